@@ -1,0 +1,3 @@
+namespace PloverQuest.Engine.Maths;
+
+public static class Scalar;

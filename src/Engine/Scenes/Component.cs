@@ -1,0 +1,3 @@
+namespace PloverQuest.Engine.Scenes;
+
+public abstract class Component;
