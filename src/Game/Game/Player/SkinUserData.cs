@@ -1,0 +1,77 @@
+using System.Text.Json.Serialization;
+
+namespace PloverQuest.Game.Player;
+
+/// <summary>For each character: the skin it wears, and those that are offered, owned and already seen.</summary>
+public sealed class SkinUserData
+{
+    public const string TutorialSkinId = "oskar_cyber";
+
+    /// <summary>By character, in display order.</summary>
+    public static IReadOnlyDictionary<string, string> DefaultSkins { get; } = new OrderedDictionary<string, string>
+    {
+        ["oskar"] = "oskar_default",
+        ["livia"] = "livia_default",
+        ["dario"] = "dario_default",
+        ["pippa"] = "pippa_default",
+        ["bruno"] = "bruno_default",
+        ["noor"] = "noor_default",
+        ["dax"] = "dax_default",
+    };
+
+    /// <summary>The skins that sticker albums unlock.</summary>
+    public static IReadOnlyList<(string CharacterId, string SkinId)> ExtraSkins { get; } =
+    [
+        ("oskar", TutorialSkinId),
+        ("oskar", "oskar_roman"),
+        ("livia", "livia_pirate"),
+        ("dario", "dario_captain"),
+        ("pippa", "pippa_dino"),
+        ("bruno", "bruno_stoneage"),
+        ("noor", "noor_mythic"),
+    ];
+
+    [JsonPropertyName("cES")] public OrderedDictionary<string, string>? CharacterEquippedSkin { get; set; }
+    [JsonPropertyName("cAS")] public SkinLists? CharacterActiveSkins { get; set; }
+    [JsonPropertyName("cUS")] public SkinLists? CharacterUnlockedSkins { get; set; }
+    [JsonPropertyName("cCS")] public SkinLists? CharacterSkinsSeenByUser { get; set; }
+
+    [JsonIgnore]
+    public bool IsInitialized => this is
+    { CharacterEquippedSkin: { }, CharacterActiveSkins: { }, CharacterUnlockedSkins: { }, CharacterSkinsSeenByUser: { } };
+
+    /// <summary>Everyone wears, owns and has seen their default skin; the extra skins are only offered.</summary>
+    public void ResetToDefault()
+    {
+        CharacterEquippedSkin = new(DefaultSkins);
+        CharacterActiveSkins = OnlyDefaultSkins();
+        CharacterUnlockedSkins = OnlyDefaultSkins();
+        CharacterSkinsSeenByUser = OnlyDefaultSkins();
+        foreach (var (characterId, skinId) in ExtraSkins)
+            CharacterActiveSkins.Include(characterId, skinId);
+    }
+
+    static SkinLists OnlyDefaultSkins()
+    {
+        var lists = new SkinLists();
+        foreach (var (characterId, skinId) in DefaultSkins)
+            lists.Include(characterId, skinId);
+        return lists;
+    }
+}
+
+/// <summary>A list of skin ids for each character. A stored null counts as no list.</summary>
+public sealed class SkinLists : OrderedDictionary<string, List<string>?>
+{
+    public IReadOnlyList<string> Of(string characterId) => this.GetValueOrDefault(characterId) ?? [];
+
+    public bool Holds(string characterId, string skinId) => Of(characterId).Contains(skinId);
+
+    public void Include(string characterId, string skinId)
+    {
+        if (!Holds(characterId, skinId))
+            this[characterId] = [.. Of(characterId), skinId];
+    }
+
+    public void Exclude(string characterId, string skinId) => this.GetValueOrDefault(characterId)?.Remove(skinId);
+}
