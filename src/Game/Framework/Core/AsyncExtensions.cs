@@ -17,10 +17,6 @@ public static class AsyncExtensions
             context.Post(_ => action(), null);
     }
 
-    /// <summary>The calling thread's context, for managers that must be used on the main thread.</summary>
-    public static SynchronizationContext CurrentContext =>
-        SynchronizationContext.Current ?? throw new InvalidOperationException("This must run on the main thread");
-
     public readonly struct ContextAwaiter(SynchronizationContext context) : INotifyCompletion
     {
         public bool IsCompleted => false;
