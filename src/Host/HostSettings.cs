@@ -1,0 +1,33 @@
+using PloverQuest.Framework.Core.Bridge;
+
+namespace PloverQuest.Host;
+
+/// <summary>What host.json can set; its keys are these names in camel case. Every key is optional.</summary>
+public sealed record HostSettings
+{
+    /// <summary>A language code such as "de" or "zh-Hant", in place of the system's.</summary>
+    public string? Language { get; set; }
+
+    /// <summary>A country code such as "BE", in place of the system's.</summary>
+    public string? Country { get; set; }
+
+    /// <summary>Where the player's state is uploaded. Without it nothing is.</summary>
+    public string BackendAddress { get; set; } = "";
+
+    /// <summary>Where downloadable documents and pictures come from. Without it they are the packaged ones.</summary>
+    public string ContentAddress { get; set; } = "";
+
+    /// <summary>The hosts of the links, the support address and the signature.</summary>
+    public AppSettings App { get; set; } = new();
+
+    /// <returns>What is wrong with the values, or null.</returns>
+    internal string? FindMistake() => this switch
+    {
+        _ when !IsEmptyOrWeb(BackendAddress) => "backendAddress is not an http or https address.",
+        _ when !IsEmptyOrWeb(ContentAddress) => "contentAddress is not an http or https address.",
+        _ when !Guid.TryParseExact(App.Signature, "D", out _) => "app.signature is not a GUID.",
+        _ => null,
+    };
+
+    static bool IsEmptyOrWeb(string address) => address == "" || Links.ParseWebAddress(address) is not null;
+}

@@ -1,0 +1,59 @@
+using System.Collections.Concurrent;
+using PloverQuest.Host.Bridge;
+
+namespace PloverQuest.Host.Storage;
+
+/// <summary>Where analytics end up: one envelope a line, in a file that never leaves this computer.</summary>
+sealed class AnalyticsJournal : IDisposable
+{
+    public const string FileName = "analytics.jsonl";
+    public const string PreviousFileName = "analytics.1.jsonl";
+    public const int RotationBytes = 4 << 20;
+
+    readonly ConcurrentQueue<byte[]> lines = new();
+    readonly DataFolder folder;
+
+    // Not the save's writer: a journal that cannot be written must not hold up the save.
+    readonly DiskWriter writer = new(Log.Warning);
+
+    public AnalyticsJournal(HostPlatform platform, DataFolder folder)
+    {
+        this.folder = folder;
+        platform.Activity.Answer("addBqEvent", Add);
+        platform.Activity.Answer("addBqEvents", (byte[][] envelopes) => Array.ForEach(envelopes, Add));
+        platform.Activity.Answer("logExternalAnalyticsEvent", (string token, string json) => Log.Info($"Milestone: {token} {json}"));
+    }
+
+    public void Flush() => writer.Flush();
+
+    public void Dispose() => writer.Dispose();
+
+    void Add(byte[] envelope)
+    {
+        lines.Enqueue([.. envelope, (byte)'\n']);
+        writer.Write(FileName, Append);
+    }
+
+    void Append()
+    {
+        var file = new FileInfo(folder.PathOf(FileName));
+        if (file is { Exists: true, Length: >= RotationBytes })
+            file.MoveTo(folder.PathOf(PreviousFileName), overwrite: true);
+
+        using var stream = new FileStream(folder.PathOf(FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+        EndBrokenLine(stream);
+        while (lines.TryDequeue(out var line))
+            stream.Write(line);
+    }
+
+    /// <summary>A killed process or a full disk may have left half a line, which must not spoil the next one.</summary>
+    static void EndBrokenLine(FileStream stream)
+    {
+        if (stream.Length == 0)
+            return;
+
+        stream.Seek(-1, SeekOrigin.End);
+        if (stream.ReadByte() != '\n')
+            stream.WriteByte((byte)'\n');
+    }
+}
