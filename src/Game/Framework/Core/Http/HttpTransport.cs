@@ -37,8 +37,9 @@ public static class HttpTransport
             var status = (int)response.StatusCode;
             return new(body, HeadersOf(response), status >= 400 ? $"HTTP/{response.Version} {status} {response.ReasonPhrase}" : null);
         }
-        catch (Exception error) when (error is HttpRequestException or IOException or OperationCanceledException)
+        catch (Exception error)
         {
+            // A server can provoke more than HttpRequestException: a redirect to a bad address is a format error.
             cancellation.ThrowIfCancellationRequested();
             return HttpAnswer.Failure(abort.IsCancellationRequested ? "Request timeout" : error.Message);
         }
