@@ -10,7 +10,14 @@ public static class PackagedDocuments
 
     static readonly ConcurrentDictionary<string, Func<byte[]>> Documents = [];
 
-    static PackagedDocuments() => FrameLoop.Resetting += Documents.Clear;
+    static PackagedDocuments() => FrameLoop.Resetting += () =>
+    {
+        Documents.Clear();
+        ContentAddress = "";
+    };
+
+    /// <summary>When not empty, the documents are fetched from under this address instead, over the network.</summary>
+    public static string ContentAddress { get; set; } = "";
 
     public static string UrlOf(string path) => $"https://{Host}/{path}";
 
@@ -23,7 +30,10 @@ public static class PackagedDocuments
         protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellation)
         {
             var url = request.RequestUri!;
-            if (!url.Host.EndsWith(".invalid", StringComparison.Ordinal))
+            if (url.Host == Host && ContentAddress != "")
+                url = request.RequestUri = new(ContentAddress.TrimEnd('/') + url.PathAndQuery);
+
+            if (!url.Host.TrimEnd('.').EndsWith(".invalid", StringComparison.Ordinal))
                 return await base.SendAsync(request, cancellation).ConfigureAwait(false);
             if (url.Host != Host)
                 throw new HttpRequestException(HttpRequestError.NameResolutionError, "Cannot resolve destination host");
