@@ -5,11 +5,15 @@ namespace PloverQuest.Engine.Tests.Animation;
 public sealed class AnimatorTests : EngineTest
 {
     readonly AnimatorController controller = new("Test");
-    readonly SceneObject rig = Live("Rig");
+    readonly SceneObject rig;
     readonly Transform hip;
     readonly List<string> log = [];
 
-    public AnimatorTests() => hip = rig.Child("Hip", at: new(0, 1, 0)).Transform;
+    public AnimatorTests()
+    {
+        rig = Live("Rig");
+        hip = rig.Child("Hip", at: new(0, 1, 0)).Transform;
+    }
 
     [Fact]
     public void AFadeBlendsThePosesAndCanBeInterruptedWithoutAJerk()
