@@ -1,0 +1,90 @@
+using PloverQuest.Engine.Rendering;
+
+namespace PloverQuest.Content.Kits.Modelling;
+
+/// <summary>
+/// All that stands still along a stretch of road, merged into one mesh for each material and section. The sections
+/// cull separately, and long triangles are cut across the road so that they follow the world's bend.
+/// </summary>
+public sealed class Scenery
+{
+    const float LongestTriangle = 5;
+
+    public Scenery(Model model, float sectionLength = 30) => Meshes =
+    [
+        .. from each in model.Merged()
+           from section in Sections(each.Geometry, sectionLength)
+           select (section.ToMesh(each.Material.Name), each.Material),
+    ];
+
+    public IReadOnlyList<(Mesh Mesh, Material Material)> Meshes { get; }
+
+    public int TriangleCount => Meshes.Sum(each => each.Mesh.TriangleCount);
+
+    /// <summary>Makes a scene object that shows the scenery. Every such object shares the meshes.</summary>
+    public SceneObject Build(string name, SceneObject? parent = null) => Show(name, parent, Meshes, castsShadow: false);
+
+    internal static SceneObject Show(
+        string name, SceneObject? parent, IReadOnlyList<(Mesh Mesh, Material Material)> meshes, bool castsShadow)
+    {
+        var root = new SceneObject(name, parent);
+        foreach (var (mesh, material) in meshes)
+        {
+            (meshes.Count == 1 ? root : root.Child($"{name} {material.Name}")).Add(
+                new MeshRenderer { Mesh = mesh, SharedMaterial = material, CastsShadow = castsShadow && !material.IsTransparent });
+        }
+
+        return root;
+    }
+
+    static IEnumerable<Geometry> Sections(Geometry geometry, float length)
+    {
+        var vertices = geometry.Vertices;
+        var indices = geometry.Indices;
+        var sections = new SortedDictionary<int, GeometryBuilder>();
+        var copies = new (GeometryBuilder? Section, int Index)[vertices.Length];
+        Span<int> corners = stackalloc int[3];
+        for (var i = 0; i < indices.Length; i += 3)
+        {
+            var (a, b, c) = (vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]]);
+            var near = MathF.Min(a.Position.Z, MathF.Min(b.Position.Z, c.Position.Z));
+            var far = MathF.Max(a.Position.Z, MathF.Max(b.Position.Z, c.Position.Z));
+            if (far - near > LongestTriangle)
+            {
+                AddInSlices(new([a, b, c], [0, 1, 2]), near, far);
+                continue;
+            }
+
+            var section = SectionAt((near + far) / 2);
+            for (var k = 0; k < 3; k++)
+            {
+                ref var copy = ref copies[indices[i + k]];
+                if (copy.Section != section)
+                    copy = (section, section.Add(vertices[indices[i + k]]));
+                corners[k] = copy.Index;
+            }
+
+            section.Fan(corners);
+        }
+
+        return sections.Values.Select(section => section.Build()).Where(section => section.TriangleCount > 0);
+
+        // Every triangle is cut at the same planes, so that neighbours still meet when they are bent.
+        void AddInSlices(Geometry rest, float near, float far)
+        {
+            for (var z = MathF.Floor(near / LongestTriangle) * LongestTriangle; z < far; z += LongestTriangle)
+            {
+                var plane = z + LongestTriangle;
+                (var slice, rest) = rest.Split(v => v.Position.Z - plane);
+                SectionAt(z + LongestTriangle / 2).Add(slice);
+            }
+        }
+
+        GeometryBuilder SectionAt(float z)
+        {
+            // What pokes out behind the start joins the first section rather than costing a draw of its own.
+            var index = (int)(z / length);
+            return sections.TryGetValue(index, out var section) ? section : sections[index] = new();
+        }
+    }
+}
