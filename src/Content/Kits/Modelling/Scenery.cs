@@ -82,8 +82,8 @@ public sealed class Scenery
 
         GeometryBuilder SectionAt(float z)
         {
-            // What pokes out behind the start joins the first section rather than costing a draw of its own.
-            var index = (int)(z / length);
+            // Shifted and rounded towards zero, so that what pokes out at either end costs no draw of its own.
+            var index = (int)((z - LongestTriangle) / length);
             return sections.TryGetValue(index, out var section) ? section : sections[index] = new();
         }
     }
