@@ -1,1 +1,8 @@
-return 0;
+using System.CommandLine;
+using PloverQuest.Workbench.Gallery;
+
+var dev = new RootCommand("Tools for working on Plover Quest. Each prints one JSON object as its last line.")
+{
+    GalleryCommand.Create(),
+};
+return dev.Parse(args).Invoke();

@@ -68,6 +68,9 @@ public sealed class DrawList
 
     public ReadOnlySpan<DrawInstance> Instances => instances.AsSpan(0, added.Count);
 
+    /// <summary>Whether anything opaque is to be drawn.</summary>
+    public bool HasSolids => calls is [{ Key.Pass: < DrawPass.Shadow }, ..];
+
     public Bend Bend { get; private set; }
 
     public Sunlight Sun { get; private set; }
@@ -148,7 +151,7 @@ public sealed class DrawList
             {
                 { IsBackdrop: true } => DrawPass.Backdrop,
                 { IsTransparent: true } => DrawPass.Transparent,
-                { IsFogged: true } when OpacityAt((Vector3.Abs(bounds.Center - eye) + bounds.Extents).Length()) < 1 => DrawPass.Fading,
+                { IsFogged: true } when OpacityAt(Bend.Apply(bounds), farEnd: true) < 1 => DrawPass.Fading,
                 _ => DrawPass.Opaque,
             };
             var order = pass == DrawPass.Transparent ? renderer.SortingOrder : 0;
@@ -187,11 +190,17 @@ public sealed class DrawList
         return order != 0 ? order : a.Number.CompareTo(b.Number);
     }
 
-    float OpacityAt(float distance) => distance * Fade.X + Fade.Y;
+    float OpacityAt(Bounds bent, bool farEnd)
+    {
+        var reach = Vector3.Dot(bent.Extents, Vector3.Abs(forward));
+        return (Vector3.Dot(bent.Center - eye, forward) + (farEnd ? reach : -reach)) * Fade.X + Fade.Y;
+    }
 
-    bool IsVisible(Bounds bounds, bool fades) =>
-        (!fades || OpacityAt(Vector3.Max(Vector3.Abs(bounds.Center - eye) - bounds.Extents, default).Length()) > 0)
-        && (view.Touches(Bend.Apply(bounds)) || alsoKept?.Touches(bounds) == true);
+    bool IsVisible(Bounds bounds, bool fades)
+    {
+        var bent = Bend.Apply(bounds);
+        return (view.Touches(bent) || alsoKept?.Touches(bounds) == true) && (!fades || OpacityAt(bent, farEnd: false) > 0);
+    }
 
     void Add(in DrawKey key, in DrawInstance instance, int sortingOrder, Bounds bounds)
     {

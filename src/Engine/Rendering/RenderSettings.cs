@@ -12,32 +12,51 @@ public enum AmbientMode
 /// <summary>The light and air that everything is drawn in. A surface shows its colour times ambient plus sun.</summary>
 public static class RenderSettings
 {
-    static RenderSettings() => FrameLoop.Resetting += static () => (Sun, Fog) = (null, false);
+    static RenderSettings()
+    {
+        Reset();
+        FrameLoop.Resetting += Reset;
+    }
 
     /// <summary>The light that counts as the sun. Without one it is any enabled light, or else a fair morning's.</summary>
     public static Light? Sun { get; set; }
 
     public static AmbientMode AmbientMode { get; set; }
 
-    public static Color AmbientSkyColor { get; set; } = new(0.58f, 0.64f, 0.76f);
+    public static Color AmbientSkyColor { get; set; }
 
-    public static Color AmbientEquatorColor { get; set; } = new(0.56f, 0.57f, 0.66f);
+    public static Color AmbientEquatorColor { get; set; }
 
-    public static Color AmbientGroundColor { get; set; } = new(0.46f, 0.41f, 0.45f);
+    public static Color AmbientGroundColor { get; set; }
 
     public static bool Fog { get; set; }
 
-    public static Color FogColor { get; set; } = new(0.82f, 0.94f, 0.98f);
+    public static Color FogColor { get; set; }
 
-    public static float FogStartDistance { get; set; } = 40;
+    public static float FogStartDistance { get; set; }
 
-    public static float FogEndDistance { get; set; } = 115;
+    public static float FogEndDistance { get; set; }
+
+    static void Reset()
+    {
+        (Sun, AmbientMode) = (null, AmbientMode.Trilight);
+        AmbientSkyColor = new(0.56f, 0.61f, 0.71f);
+        AmbientEquatorColor = new(0.58f, 0.59f, 0.68f);
+        AmbientGroundColor = new(0.5f, 0.44f, 0.48f);
+        (Fog, FogColor, FogStartDistance, FogEndDistance) = (false, new(0.82f, 0.94f, 0.98f), 40, 115);
+    }
 }
 
 /// <summary>Inputs that every shader shares.</summary>
 public static class ShaderGlobals
 {
     static readonly SortedSet<string> Enabled = [];
+
+    static ShaderGlobals() => FrameLoop.Resetting += static () =>
+    {
+        Values.Clear();
+        Values.SetFloat(UpdateSpeed, 1);
+    };
 
     /// <summary>How fast wind, water and scrolling run; 0 freezes them.</summary>
     public static ShaderProperty UpdateSpeed { get; } = "_UpdateSpeed";
@@ -90,11 +109,15 @@ public static class ShaderGlobals
 /// <summary>The engine's quality presets: 0 to 2 from plain to best, and 3, the best at a lower resolution.</summary>
 public static class QualitySettings
 {
-    public static int Level { get; set; } = 2;
+    const int Best = 2;
+
+    static QualitySettings() => FrameLoop.Resetting += static () => Level = Best;
+
+    public static int Level { get; set; } = Best;
 
     public static bool SmoothsEdges => Level >= 1;
 
-    public static bool CastsShadows => Level >= 2;
+    public static bool CastsShadows => Level >= Best;
 
     public static float ResolutionScale => Level == 3 ? 0.75f : 1;
 }

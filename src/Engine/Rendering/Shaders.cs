@@ -46,7 +46,7 @@ public static class Shaders
             { "_Overbright", 1f },
         },
         PixelCode = """
-            var rise = clamp((abs(normalize(local).y) - _HorizonPosition) / max(_GradientSize, 0.001), 0.0, 1.0);
+            float rise = clamp((abs(normalize(local).y) - _HorizonPosition) / max(_GradientSize, 0.001), 0.0, 1.0);
             color.rgb *= mix(_HorizonColor.rgb, _SkyColor.rgb, rise * (2.0 - rise)) * _Overbright;
             """,
     };
@@ -68,9 +68,9 @@ public static class Shaders
             { "_WavesFadeWidth", 60f },
         },
         VertexCode = """
-            var away = smoothstep(0.0, 1.0, (distance(world.xz, eye.xz) - _WavesFadeDistance) / max(_WavesFadeWidth, 0.01));
+            float away = smoothstep(0.0, 1.0, (distance(world.xz, eye.xz) - _WavesFadeDistance) / max(_WavesFadeWidth, 0.01));
             vec2 phase = vec2(dot(world.xz, vec2(0.31, 0.42)) + time * 1.5, dot(world.xz, vec2(-0.47, 0.19)) + time * 1.1);
-            var height = _WavesIntensity * (1.0 - away);
+            float height = _WavesIntensity * (1.0 - away);
             vec2 swell = sin(phase);
             vec2 slope = cos(phase) * height;
             world.y += (swell.x + swell.y) * 0.5 * height;
@@ -81,9 +81,9 @@ public static class Shaders
         PixelCode = """
             vec2 ripple = world.xz * 0.16 + wave(world.zx * 0.11 + time * vec2(0.09, 0.12)) * 0.22;
             vec2 crossing = wave(ripple + time * vec2(0.05, -0.07));
-            var crest = crossing.x + crossing.y + 0.6 * wave(ripple.xx * 1.7 - ripple.yy * 1.3 + time * 0.1).x;
-            var range = distance(world.xz, eye.xz);
-            var foam = clamp(1.0 - abs(crest - 0.9) * 5.0 / (1.0 + range * 0.04), 0.0, 1.0) * max(1.0 - range / 70.0, 0.0);
+            float crest = crossing.x + crossing.y + 0.6 * wave(ripple.xx * 1.7 - ripple.yy * 1.3 + time * 0.1).x;
+            float range = distance(world.xz, eye.xz);
+            float foam = clamp(1.0 - abs(crest - 0.9) * 5.0 / (1.0 + range * 0.04), 0.0, 1.0) * max(1.0 - range / 70.0, 0.0);
             color.rgb = mix(color.rgb * (1.0 + 0.02 * crest), _FoamColor.rgb, foam * _FoamColor.a);
             """,
     };

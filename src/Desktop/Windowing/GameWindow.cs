@@ -1,0 +1,125 @@
+using System.Runtime.InteropServices;
+using PloverQuest.Desktop.Graphics;
+using Raylib_cs;
+
+namespace PloverQuest.Desktop.Windowing;
+
+/// <summary>The native window: it shows the picture, between bars where its shape asks for them, and passes input on.</summary>
+public sealed class GameWindow : IDisposable
+{
+    public const string Title = "Plover Quest";
+
+    const float NarrowestAspect = 9 / 21f;
+    const float WidestAspect = 9 / 16f;
+    const float ShareOfMonitor = 0.86f;
+    const int SmallestHeight = 320;
+
+    readonly InputFeed input = new();
+    bool isFocused = true;
+    string clipboard = "";
+
+    /// <summary>Opens the window, or ends the process with a plain sentence where that cannot be done.</summary>
+    /// <param name="size">Without one, the window fits the monitor.</param>
+    /// <param name="isHidden">For taking pictures only.</param>
+    /// <param name="waitsForMonitor">Shows each picture in step with the monitor, which would falsify a measurement.</param>
+    public unsafe GameWindow((int Width, int Height)? size = null, bool isHidden = false, bool waitsForMonitor = false)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogCallback(&OnWarning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow
+            | (waitsForMonitor ? ConfigFlags.VSyncHint : 0));
+        Raylib.InitWindow(size?.Width ?? Screen.Width, size?.Height ?? Screen.Height, Title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize((int)(SmallestHeight * WidestAspect), SmallestHeight);
+        if (size is null)
+            FitMonitor();
+        if (!isHidden)
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+
+        Renderer = new();
+    }
+
+    public SceneRenderer Renderer { get; }
+
+    public bool WasClosed => Raylib.WindowShouldClose();
+
+    static Rect Picture => PictureWithin(new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+
+    /// <summary>The part of a window of that size which the picture fills.</summary>
+    public static Rect PictureWithin(Vector2 window)
+    {
+        var size = Vector2.Min(window, Vector2.Round(new(window.Y * WidestAspect, window.X / NarrowestAspect)));
+        return new(Vector2.Round((window - size) / 2, MidpointRounding.ToPositiveInfinity), size);
+    }
+
+    /// <summary>Tells the engine what has happened to the window since the last call: input, size and focus.</summary>
+    public void Poll()
+    {
+        input.Poll(Picture, Raylib.GetScreenHeight());
+        if (!Raylib.IsWindowMinimized() && !Picture.IsEmpty)
+            Screen.Resize((int)Picture.Width, (int)Picture.Height);
+
+        if (isFocused != Raylib.IsWindowFocused())
+        {
+            isFocused = !isFocused;
+            Application.ReportPause(!isFocused);
+        }
+
+        if (clipboard != Application.Clipboard)
+            Raylib.SetClipboardText(clipboard = Application.Clipboard);
+    }
+
+    public void Resize(int width, int height) => Raylib.SetWindowSize(width, height);
+
+    /// <summary>Draws the scene and shows it.</summary>
+    public void Draw()
+    {
+        if (Raylib.IsWindowMinimized())
+            return;
+
+        Renderer.Render();
+
+        // Where a window is measured in points, its pixels may be finer.
+        var density = OperatingSystem.IsMacOS() ? (float)Raylib.GetRenderHeight() / Raylib.GetScreenHeight() : 1;
+        Renderer.Show(new(Picture.Min * density, Picture.Size * density));
+        Raylib.SwapScreenBuffer();
+    }
+
+    public void Dispose()
+    {
+        Renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    static void FitMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var room = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var height = (int)MathF.Min(room.Y * ShareOfMonitor, room.X / WidestAspect) / 16 * 16;
+        if (height < SmallestHeight)
+            return;
+
+        var size = new Vector2(height * WidestAspect, height);
+        var corner = Raylib.GetMonitorPosition(monitor) + (room - size) / 2;
+        Raylib.SetWindowSize((int)size.X, (int)size.Y);
+        Raylib.SetWindowPosition((int)corner.X, (int)corner.Y);
+    }
+
+    // Raylib only warns when it gets no window, and then crashes on the missing context. This is the last chance to leave.
+    [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    static unsafe void OnWarning(int level, sbyte* format, sbyte* arguments)
+    {
+        var need = new string(format) switch
+        {
+            var text when text.Contains("Failed to initialize GLFW") || text.Contains("Failed to get primary monitor") =>
+                "a graphical display, and could not open one",
+            var text when text.Contains("Failed to initialize Window") => "OpenGL 3.3, which this display's driver does not offer",
+            _ => null,
+        };
+        if (need is null)
+            return;
+
+        Console.Error.WriteLine($"{Title} needs {need}.");
+        Environment.Exit(1);
+    }
+}

@@ -1,0 +1,45 @@
+using System.Text.Json;
+
+namespace PloverQuest.Workbench;
+
+/// <summary>How a command ends: it counts the errors logged and the problems found, and prints the last line.</summary>
+public sealed class Report : IDisposable
+{
+    int errors;
+
+    public Report()
+    {
+        Log.Logged += OnLogged;
+        Log.UnhandledException += OnUnhandled;
+    }
+
+    public int Errors => errors;
+
+    /// <summary>Prints something that is wrong, and makes the command fail.</summary>
+    public void Problem(string text)
+    {
+        Interlocked.Increment(ref errors);
+        Console.Error.WriteLine(text);
+    }
+
+    /// <summary>Prints the figures as one JSON object and gives the exit code.</summary>
+    public int Finish(object figures)
+    {
+        Console.WriteLine(JsonSerializer.Serialize(figures, JsonSerializerOptions.Web));
+        return errors == 0 ? 0 : 1;
+    }
+
+    public void Dispose()
+    {
+        Log.Logged -= OnLogged;
+        Log.UnhandledException -= OnUnhandled;
+    }
+
+    void OnLogged(LogKind kind, string message, Exception? cause)
+    {
+        if (kind == LogKind.Error)
+            Problem($"{message} {cause}");
+    }
+
+    void OnUnhandled(Exception exception) => Problem(exception.ToString());
+}
