@@ -1,0 +1,11 @@
+using PloverQuest.Engine.Bundles;
+
+namespace PloverQuest.Content;
+
+/// <summary>Everything that the game can load by key.</summary>
+public static class GameContent
+{
+    public static IReadOnlyList<Bundle> Bundles =>
+    [
+    ];
+}

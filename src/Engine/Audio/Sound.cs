@@ -1,0 +1,73 @@
+namespace PloverQuest.Engine.Audio;
+
+/// <summary>A recording that is synthesised on a background thread when it is first needed.</summary>
+/// <param name="synthesise">Gives interleaved stereo samples at <see cref="Mixer.SampleRate"/>.</param>
+public sealed class SoundClip(string name, Func<float[]> synthesise)
+{
+    static readonly TaskFactory Background = new(new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, 2).ConcurrentScheduler);
+
+    Task<short[]>? samples;
+
+    public string Name => name;
+
+    internal short[]? Samples => samples is { IsCompletedSuccessfully: true } ready ? ready.Result : null;
+
+    public float[] Synthesise() => synthesise();
+
+    public Task Prepare() => samples ??= Background.StartNew(Quantise);
+
+    internal void Release() => samples = null;
+
+    short[] Quantise()
+    {
+        try
+        {
+            return Array.ConvertAll(synthesise(), sample => (short)(Math.Clamp(sample, -1, 1) * short.MaxValue));
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"The sound \"{name}\" could not be made.", exception);
+            return [];
+        }
+    }
+}
+
+/// <summary>A group of sounds that are turned down, muted, paused and stopped together.</summary>
+public sealed class Bus(string name, Bus? parent = null)
+{
+    public string Name => name;
+    public float Volume { get; init; } = 1;
+
+    /// <summary>While this state holds the bus is silent, but plays on.</summary>
+    public SoundState MutedBy { get; init; }
+
+    internal float Gain => (MutedBy.IsValid && Sounds.Holds(MutedBy) ? 0 : Volume) * (parent?.Gain ?? 1);
+
+    internal bool IsWithin(Bus other) => this == other || parent?.IsWithin(other) == true;
+}
+
+/// <summary>How to play a clip; with several, one is picked each time.</summary>
+public sealed class Sound(Bus bus, params IReadOnlyList<SoundClip> clips)
+{
+    public Bus Bus => bus;
+    public IReadOnlyList<SoundClip> Clips => clips;
+    public float Volume { get; init; } = 1;
+
+    /// <summary>A loop is not started again on a source where it plays, and ends when that source is deactivated.</summary>
+    public bool Loops { get; init; }
+
+    /// <summary>Semitones up or down, at random.</summary>
+    public float PitchVariation { get; init; }
+
+    /// <summary>Semitones for the first, second, ... play in quick succession, starting over at the end.</summary>
+    public IReadOnlyList<int> Ladder { get; init; } = [];
+
+    /// <summary>Metres from the listener at which it has faded out; 0 for a sound that has no place.</summary>
+    public float Range { get; init; }
+
+    /// <summary>One more than this cuts off the oldest.</summary>
+    public int MaxVoices { get; init; } = 4;
+
+    internal int Rung { get; set; }
+    internal float LastPlayed { get; set; } = float.NegativeInfinity;
+}
