@@ -1,5 +1,6 @@
 using PloverQuest.App.Logging;
 using PloverQuest.Framework.Core.Bridge;
+using PloverQuest.Framework.Core.Http;
 using PloverQuest.Framework.Core.Storage;
 using PloverQuest.Host.Bridge;
 using PloverQuest.Host.Diagnostics;
@@ -34,6 +35,7 @@ public sealed class DesktopHost : IDisposable
 
         var files = new SettingsFiles(Folder, Tell);
         Settings = options.Settings ?? files.ReadSettings() ?? new HostSettings();
+        PackagedDocuments.ContentAddress = Settings.ContentAddress;
         var remoteDocument = files.ReadRemoteDocument() ?? options.RemoteDocument;
         platform.Activity.Answer("loadGridData", () => remoteDocument);
         platform.Activity.Answer("readyToReceiveMessages", Callbacks.Open);
@@ -99,6 +101,7 @@ public sealed class DesktopHost : IDisposable
         journal.Dispose();
         saves.Dispose();
         FileLogger.Stop();
+        PackagedDocuments.ContentAddress = "";
         NativeBridge.Attach(null);
         Folder.Dispose();
     }
