@@ -101,7 +101,6 @@ public sealed class DesktopHost : IDisposable
         journal.Dispose();
         saves.Dispose();
         FileLogger.Stop();
-        PackagedDocuments.ContentAddress = "";
         NativeBridge.Attach(null);
         Folder.Dispose();
     }

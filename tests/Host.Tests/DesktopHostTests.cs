@@ -1,0 +1,176 @@
+using System.Reflection;
+using PloverQuest.Framework.Core.Bridge;
+using PloverQuest.Framework.Core.Devices;
+using PloverQuest.Framework.Core.Plugins;
+using PloverQuest.Framework.Core.Storage;
+using PloverQuest.Host.Diagnostics;
+using PloverQuest.Host.Features;
+
+namespace PloverQuest.Host.Tests;
+
+public sealed class DesktopHostTests : HostTest
+{
+    const BindingFlags Own = BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+
+    [Fact]
+    public void EveryOperationOfEveryPluginIsAnsweredAndEveryReplyFindsItsHandler()
+    {
+        StartHost();
+        var plugins = typeof(NativePlatformContext).GetProperties(Own | BindingFlags.NonPublic)
+            .Select(property => property.GetValue(null)!)
+            .Select(plugin => (Type: plugin.GetType(), Instance: (object?)plugin));
+        var staticPlugins = typeof(AppPlugin).Assembly.GetTypes()
+            .Where(type => type is { IsAbstract: true, IsSealed: true } && type.Name.EndsWith("Plugin"))
+            .Select(type => (Type: type, Instance: (object?)null));
+        var operations = plugins.Concat(staticPlugins)
+            .SelectMany(plugin => plugin.Type.GetMethods(Own).Select(method => (Method: method, plugin.Instance)))
+            .Where(operation => !operation.Method.GetParameters().Any(p => p.ParameterType.IsAssignableTo(typeof(Delegate))))
+            .ToList();
+
+        foreach (var (method, instance) in operations)
+            method.Invoke(instance, [.. method.GetParameters().Select(parameter => Sample(parameter.ParameterType))]);
+        var device = new DeviceManager().GetDeviceInfo();
+        Frames(2);
+
+        Assert.NotEmpty(operations);
+        Assert.Empty(Reported);
+        Assert.Equal((StoreGroup.GooglePlay, Publisher.Velbrook), (Publishing.Group, Publishing.Publisher));
+        Assert.True(device is { TotalMemory: > 0, CpuCoreCount: > 0, ScreenDpi: > 0 });
+    }
+
+    [Fact]
+    public void CallbacksWaitForALaterFrameForTheGameAndForATransition()
+    {
+        StartHost(ready: false);
+        var arrived = new List<string>();
+        NativePlatformContext.VideoAdPlugin.OnRewardedAdLoaded += () =>
+        {
+            arrived.Add("loaded");
+            NativePlatformContext.LoadingScreenPlugin.ShowPostLoadingDialog();
+        };
+        NativePlatformContext.LoadingScreenPlugin.OnPostLoadingDialogClosed += () => arrived.Add("closed");
+
+        Host.Callbacks.Send("_OnRewardedAdLoaded");
+        Frames(3);
+        NativePlatformContext.StartSendingMessages();
+        Assert.Empty(arrived);
+
+        Frames();
+        Assert.Equal(["loaded"], arrived);
+
+        Host.Callbacks.IsTransitionPending = () => true;
+        Frames(3);
+        Assert.Equal(["loaded"], arrived);
+
+        Host.Callbacks.IsTransitionPending = () => false;
+        Frames();
+        Assert.Equal(["loaded", "closed"], arrived);
+    }
+
+    [Fact]
+    public void AnOverlayPausesOnceSwallowsFocusChangesAndWhatThePauseSavedIsOnDisk()
+    {
+        StartHost();
+        var game = new Preferences("game");
+        var pauses = new List<bool>();
+        Application.PauseChanged += pauses.Add;
+        Application.PauseChanged += _ => game.Set("gold", 42);
+
+        Host.Focus.OpenOverlay();
+        Assert.Contains("42", File.ReadAllText(Data.File("preferences/game.json")));
+        Host.Focus.SetWindowFocus(false);
+        Host.Focus.SetWindowFocus(true);
+        Host.Focus.CloseOverlay();
+
+        Assert.Equal([true, false], pauses);
+    }
+
+    [Theory]
+    [InlineData("https://example.org/a b?x=1", "https://example.org/a%20b?x=1")]
+    [InlineData("HTTP://example.org", "http://example.org/")]
+    [InlineData("https://legal.plover-quest.invalid/eula/en", null)]
+    [InlineData("file:///etc/passwd", null)]
+    [InlineData("/bin/sh", null)]
+    [InlineData("--help", null)]
+    [InlineData(null, null)]
+    public void OnlyWebAddressesReachTheBrowser(string? link, string? opened)
+    {
+        StartHost();
+        AppPlugin.ResolveAndOpenUrl(link);
+
+        Assert.Equal(opened, OpenedLinks.SingleOrDefault()?.AbsoluteUri);
+    }
+
+    [Fact]
+    public void TheFilesInTheDataFolderTakeEffect()
+    {
+        File.WriteAllText(Data.File("remote.json"), """{"vGU":"mine"}""");
+        File.WriteAllText(Data.File("host.json"), """
+            // For testing the shop.
+            { "country": "be", "backendAddress": "http://localhost:1/", "app": { "legalHost": "example.org" }, }
+            """);
+        StartHost(remoteDocument: "{}");
+
+        Assert.Equal(("BE", "http://localhost:1"), (AppPlugin.CountryCode, AppPlugin.ServerBaseUrl));
+        Assert.Equal(new AppSettings { LegalHost = "example.org" }, AppSettings.Current);
+        Assert.Contains("mine", NativePlatformContext.GridPlugin.LoadGridData());
+    }
+
+    [Theory]
+    [InlineData("host.json", "{")]
+    [InlineData("host.json", "null")]
+    [InlineData("host.json", """{"app":null}""")]
+    [InlineData("host.json", """{"langauge":"de"}""")]
+    [InlineData("host.json", """{"backendAddress":"localhost"}""")]
+    [InlineData("host.json", """{"app":{"signature":"secret"}}""")]
+    [InlineData("remote.json", "{")]
+    [InlineData("remote.json", "[]")]
+    public void ADamagedSettingsFileIsNamedAndTheDefaultsApply(string name, string text)
+    {
+        File.WriteAllText(Data.File(name), text);
+        StartHost(remoteDocument: "{}");
+
+        Assert.Contains(name, Assert.Single(Told));
+        Assert.Equal(("", new AppSettings()), (AppPlugin.ServerBaseUrl, AppSettings.Current));
+        Assert.Equal("{}", NativePlatformContext.GridPlugin.LoadGridData());
+    }
+
+    [Fact]
+    public void RemindersAddUpAndTheyAndTheChosenCountryAreRemembered()
+    {
+        StartHost();
+        NativePlatformContext.LocalNotificationPlugin.SetReminders("""[{"id":1}]""");
+        NativePlatformContext.LocalNotificationPlugin.SetReminders("""[{"id":2}]""");
+        CountryCodeOverridePlugin.OverriddenCountryCode = "SI";
+
+        StartHost();
+
+        Assert.Equal((2, "SI"), (Host.Reminders.Scheduled.Count, AppPlugin.CountryCode));
+    }
+
+    [Theory]
+    [InlineData("", "en", "")]
+    [InlineData("pt-BR", "pt", "BR")]
+    [InlineData("zh-Hant-TW", "zh-hant", "TW")]
+    [InlineData("es-419", "es", "")]
+    public void ALocaleGivesALanguageAndACountry(string locale, string language, string country) =>
+        Assert.Equal((language, country), (AppFeature.LanguageOf(locale), AppFeature.CountryOf(locale)));
+
+    [Fact]
+    public void TheProcessorLayoutIsReadFromTheKernelsList()
+    {
+        const string facts = "model name\t: Wren 9\ncpu MHz\t: 1200.5\nphysical id\t: 0\ncore id\t: 4\n\n";
+
+        var cpu = MachineFacts.ParseCpu($"processor\t: 0\n{facts}processor\t: 1\n{facts}", index => index == 0 ? 3000 : null)!;
+
+        Assert.Equal([new Package("Wren 9")], cpu.Packages);
+        Assert.Equal([(4, 3_000_000_000), (4, 1_200_500_000)], cpu.Processors.Select(p => (p.Core!.CoreId, p.Core.Frequency)));
+    }
+
+    static object? Sample(Type type) => type switch
+    {
+        _ when type == typeof(string) => "[]",
+        { IsArray: true } => Array.CreateInstanceFromArrayType(type, 0),
+        _ => Activator.CreateInstance(type),
+    };
+}
