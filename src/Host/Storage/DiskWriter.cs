@@ -72,7 +72,7 @@ public sealed class DiskWriter : IDisposable
                 job.Write();
                 failing = false;
             }
-            catch (Exception error) when (error.IsDiskFailure())
+            catch (Exception error)
             {
                 if (!failing)
                     tell($"{Path.GetFileName(job.Path)} could not be saved ({error.Message}) What was saved before is intact.");
