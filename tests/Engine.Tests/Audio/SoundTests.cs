@@ -1,0 +1,85 @@
+using PloverQuest.Engine.Audio;
+
+namespace PloverQuest.Engine.Tests.Audio;
+
+public sealed class SoundTests : EngineTest
+{
+    static readonly SoundEvent Start = new("Start");
+    static readonly SoundState Muted = new("Volume", "Muted");
+
+    readonly Bus bus = new("Effects", new("Master") { MutedBy = Muted });
+    readonly SoundClip steady = new("Steady", () => [.. Enumerable.Repeat(0.5f, 2000)]);
+
+    public SoundTests()
+    {
+        Mixer.IsAudible = true;
+        steady.Prepare().Wait();
+    }
+
+    public override void Dispose()
+    {
+        Mixer.IsAudible = false;
+        base.Dispose();
+    }
+
+    [Fact]
+    public void ALoopPlaysOnceOnASourceObeysItsBusAndEndsWithTheSource()
+    {
+        var (pause, resume, source) = (new SoundEvent("Pause"), new SoundEvent("Resume"), Live());
+        new SoundBank("Test").On(Start, new Sound(bus, steady) { Loops = true })
+            .On(pause, new SoundAction.Pause(bus)).On(resume, new SoundAction.Resume(bus)).Load();
+
+        Start.Post(source);
+        Start.Post(source);
+        Assert.Equal(0.5f, Heard().X, 0.02f);
+        pause.Post();
+        Assert.Equal(0, Heard().X);
+        resume.Post();
+        Muted.Set();
+        Assert.Equal(0, Heard().X);
+        (Muted with { Value = "On" }).Set();
+        Assert.Equal(0.5f, Heard().X, 0.02f);
+        source.SetActive(false);
+        Assert.Equal(0, Heard().X);
+        Assert.Empty(Mixer.Playing);
+    }
+
+    [Fact]
+    public void ASwitchPicksTheSoundAndItsSourcePlacesIt()
+    {
+        var (fox, bear) = (new SoundSwitch("Voice", "Fox"), new SoundSwitch("Voice", "Bear"));
+        var foxSound = new Sound(bus, steady) { Loops = true, Range = 40 };
+        new SoundBank("Test")
+            .On(Start, new SoundAction.Play(foxSound) { When = fox }, new SoundAction.Play(new(bus, steady)) { When = bear }).Load();
+        Live().Add<AudioListener>();
+        var source = Live(at: new(10, 0, 0));
+        fox.Set(source);
+
+        Start.Post(source);
+
+        Assert.Equal([foxSound], Mixer.Playing);
+        Assert.True(Heard() is var near && near.Y > 2 * near.X);
+        source.Transform.Position = new(0, 0, 50);
+        Assert.Equal(Vector2.Zero, Heard());
+    }
+
+    [Fact]
+    public void ManyVoicesAtOnceDoNotClip()
+    {
+        new SoundBank("Test").On(Start, new Sound(bus, steady) { MaxVoices = 20 }).Load();
+        for (var i = 0; i < 20; i++)
+            Start.Post();
+
+        var buffer = new float[Mixer.SampleRate * 4];
+        Mixer.Render(buffer);
+        Assert.InRange(buffer.Max(), 0.9f, 1);
+    }
+
+    Vector2 Heard()
+    {
+        var buffer = new float[Mixer.SampleRate];
+        Frames();
+        Mixer.Render(buffer);
+        return new(buffer[^2], buffer[^1]);
+    }
+}
