@@ -1,6 +1,6 @@
 namespace PloverQuest.Host;
 
-/// <summary>Pauses the game while its window is in the background or an overlay of the host covers it, and saves as it does.</summary>
+/// <summary>Pauses the game, and saves, while its window is in the background or an overlay covers it.</summary>
 public sealed class AppFocus(Action flush)
 {
     bool windowFocused = true;

@@ -41,7 +41,8 @@ public sealed class DesktopHost : IDisposable
         platform.Activity.Answer("readyToReceiveMessages", Callbacks.Open);
         MachineFacts.Register(platform);
 
-        var services = new HostServices(platform, Callbacks, Settings, new Preferences(StateStore), Focus, new Links(options.OpenBrowser));
+        var links = new Links(options.OpenBrowser);
+        var services = new HostServices(platform, Callbacks, Settings, new Preferences(StateStore), Focus, links);
         App = new AppFeature(services);
         Ads = new AdsFeature(services);
         Store = new StoreFeature(services);

@@ -16,7 +16,7 @@ public sealed record HostOptions
 
     public Action<Uri> OpenBrowser { get; init; } = Links.OpenInSystemBrowser;
 
-    /// <summary>Ends the game after a crash, given what to tell the player. The report is written and the save flushed.</summary>
+    /// <summary>Ends the game after a crash, given what to tell the player. The report and the save are on disk.</summary>
     public Action<string> Abort { get; init; } = message =>
     {
         Console.Error.WriteLine(message);

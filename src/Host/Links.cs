@@ -3,7 +3,7 @@ using System.Diagnostics;
 
 namespace PloverQuest.Host;
 
-/// <summary>Opens links in the player's browser. They may come from a remote document, so only web addresses get through.</summary>
+/// <summary>Opens links in the browser. They may come from a remote document, so only web addresses get through.</summary>
 public sealed class Links(Action<Uri> openBrowser)
 {
     /// <returns>The address if it is an absolute http or https one, otherwise null.</returns>

@@ -17,7 +17,7 @@ static class ChildGame
             RedirectStandardError = true,
         })!;
 
-    /// <summary>Large, so that most of the time goes into writing it, and different throughout from one turn to the next.</summary>
+    /// <summary>Large, so that most of the time goes into writing it, and different throughout in each turn.</summary>
     public static string SaveOf(int turn) => $"{turn}:{new string((char)('a' + turn % 26), 400_000)}";
 
     public static int TurnOf(string save) => int.Parse(save[..save.IndexOf(':')]);

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace PloverQuest.Engine.Scenes;
 
-/// <summary>Facts about the machine. The host refines those of the processor, and the window supplies those of the graphics.</summary>
+/// <summary>Facts about the machine. The host refines the processor's, and the window supplies the graphics'.</summary>
 public static class SystemInfo
 {
     public static string DeviceModel { get; set; } = RuntimeInformation.OSDescription;

@@ -23,7 +23,7 @@ public sealed class CallbackQueue
     public void Send(string handler, bool flag, string target = MessageTarget.NativeInterface) =>
         Send(handler, flag ? "true" : "false", target);
 
-    /// <summary>Sends a message that makes the game leave a screen. It, and all behind it, wait for a pending transition.</summary>
+    /// <summary>Sends a message that closes a screen. It, and all behind it, wait for a pending transition.</summary>
     public void SendClosing(string handler, string payload = "", string target = MessageTarget.NativeInterface) =>
         messages.Enqueue(new Message(target, handler, payload, ClosesScreen: true));
 

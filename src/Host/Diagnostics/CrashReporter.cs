@@ -75,7 +75,7 @@ public sealed class CrashReporter : IDisposable
         }
         catch (Exception error) when (error.IsDiskFailure())
         {
-            outcome = $"No report could be written ({error.Message}){Environment.NewLine}{string.Join(Environment.NewLine, exception)}";
+            outcome = string.Join(Environment.NewLine, [$"No report could be written ({error.Message})", .. exception]);
         }
         abort($"Plover Quest has run into a problem and must close. {outcome}");
     }
@@ -87,7 +87,7 @@ public sealed class CrashReporter : IDisposable
             return
             [
                 $"Plover Quest {AppFeature.Version} crashed at {Time.Provider.GetLocalNow():O}",
-                $"{RuntimeInformation.OSDescription}, {RuntimeInformation.FrameworkDescription}, {SystemInfo.Graphics.DeviceName}",
+                $"{RuntimeInformation.OSDescription}, .NET {Environment.Version}, {SystemInfo.Graphics.DeviceName}",
                 $"Log: {FileLogger.LogPath}",
                 "",
                 .. exception,

@@ -27,6 +27,6 @@ static class LogFiles
             throw DataFolder.Unwritable(folder.Root, error);
         }
 
-        Log.Info($"Plover Quest {AppFeature.Version} on {RuntimeInformation.OSDescription}, {RuntimeInformation.FrameworkDescription}");
+        Log.Info($"Plover Quest {AppFeature.Version} on {RuntimeInformation.OSDescription}, .NET {Environment.Version}");
     }
 }

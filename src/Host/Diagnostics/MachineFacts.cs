@@ -6,7 +6,7 @@ using PloverQuest.Host.Storage;
 
 namespace PloverQuest.Host.Diagnostics;
 
-/// <summary>What the operating system says about the hardware. Only Linux tells the processor's layout without native code.</summary>
+/// <summary>What the system says about the hardware. Only Linux tells the processor's layout without native code.</summary>
 static class MachineFacts
 {
     const string ProcessorFacts = "/proc/cpuinfo";

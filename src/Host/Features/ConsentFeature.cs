@@ -6,7 +6,8 @@ public sealed class ConsentFeature
     internal ConsentFeature(HostServices host)
     {
         var consent = host.Platform.AddFeature("getComplianceManagerWrapper");
-        consent.Answer("collectUserCompliancePreferences", () => host.Callbacks.SendClosing("_OnUserCompliancePreferencesCollected"));
+        consent.Answer("collectUserCompliancePreferences", () =>
+            host.Callbacks.SendClosing("_OnUserCompliancePreferencesCollected"));
         consent.Answer("canShowCompliancePreferencesSettings", () => false);
         consent.Answer("showCompliancePreferencesSettings", host.Callbacks.SendDialogCancelled);
         consent.Answer("isCompliant", (string _, string _) => true);

@@ -21,7 +21,8 @@ sealed class AnalyticsJournal : IDisposable
         this.folder = folder;
         platform.Activity.Answer("addBqEvent", Add);
         platform.Activity.Answer("addBqEvents", (byte[][] envelopes) => Array.ForEach(envelopes, Add));
-        platform.Activity.Answer("logExternalAnalyticsEvent", (string token, string json) => Log.Info($"Milestone: {token} {json}"));
+        platform.Activity.Answer("logExternalAnalyticsEvent", (string token, string json) =>
+            Log.Info($"Milestone: {token} {json}"));
     }
 
     public void Flush() => writer.Flush();

@@ -34,7 +34,7 @@ public sealed class DataFolder : IDisposable
         catch (IOException error)
         {
             throw new DataFolderException(
-                $"Plover Quest is already running with the data folder {Root}. Close it, or choose another folder with --data-dir.",
+                $"Plover Quest is already running on {Root}. Close it, or choose another folder with --data-dir.",
                 error);
         }
     }

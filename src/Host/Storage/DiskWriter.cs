@@ -23,7 +23,7 @@ public sealed class DiskWriter : IDisposable
         thread.Start();
     }
 
-    /// <summary>Queues the writing of a whole file. It takes the place of an unstarted write of that file just ahead of it.</summary>
+    /// <summary>Queues the writing of a whole file, in place of an unstarted write of that file just ahead of it.</summary>
     public void Write(string path, Action write)
     {
         lock (gate)

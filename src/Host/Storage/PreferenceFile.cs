@@ -4,13 +4,14 @@ using System.Text.Json;
 
 namespace PloverQuest.Host.Storage;
 
-/// <summary>One store on disk: a JSON object of texts that is only ever replaced whole, with the version before it kept.</summary>
+/// <summary>One store on disk: a JSON object of texts, only ever replaced whole, with the version before it kept.</summary>
 sealed class PreferenceFile
 {
     static readonly ImmutableSortedDictionary<string, string> Empty =
         ImmutableSortedDictionary.Create<string, string>(StringComparer.Ordinal);
 
-    static readonly JsonWriterOptions Readable = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    static readonly JsonWriterOptions Readable =
+        new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     readonly string path;
     readonly DiskWriter writer;

@@ -24,7 +24,8 @@ sealed class PreferenceFiles
         native.Ignore("init");
         native.Answer("loadPreferences", (string store) =>
             Open(store).Values is { IsEmpty: false } values ? Encoding.UTF8.GetString(PreferenceFile.ToJson(values)) : null);
-        native.Answer("set", (string store, string key, string value) => Open(store).Change(Open(store).Values.SetItem(key, value)));
+        native.Answer("set", (string store, string key, string value) =>
+            Open(store).Change(Open(store).Values.SetItem(key, value)));
         native.Answer("remove", (string store, string key) => Open(store).Change(Open(store).Values.Remove(key)));
         native.Answer("clear", (string store) => Open(store).Change(Open(store).Values.Clear()));
     }

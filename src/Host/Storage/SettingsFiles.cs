@@ -22,7 +22,8 @@ sealed class SettingsFiles(DataFolder folder, Action<string> tell)
         return settings.FindMistake() is { } mistake ? throw new JsonException(mistake) : settings;
     });
 
-    public string? ReadRemoteDocument() => Read("remote.json", text => JsonNode.Parse(text) is JsonObject ? text : throw NotAnObject());
+    public string? ReadRemoteDocument() =>
+        Read("remote.json", text => JsonNode.Parse(text) is JsonObject ? text : throw NotAnObject());
 
     static JsonException NotAnObject() => new("It is not a JSON object.");
 

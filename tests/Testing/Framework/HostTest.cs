@@ -5,7 +5,7 @@ using PloverQuest.Host;
 
 namespace PloverQuest.Testing;
 
-/// <summary>A test on the real bridge and host, in a data folder of its own. An exception in a frame still fails the test.</summary>
+/// <summary>A test on the real bridge and host, in a data folder of its own. An exception in a frame fails it.</summary>
 public abstract class HostTest : EngineTest
 {
     DesktopHost? host;
@@ -31,7 +31,7 @@ public abstract class HostTest : EngineTest
         GC.SuppressFinalize(this);
     }
 
-    /// <summary>Starts afresh on the same folder and clock, as a new process would. A running game gets no chance to save.</summary>
+    /// <summary>Starts afresh on the same folder and clock, as a new process would. The old game does not get to save.</summary>
     protected void StartHost(HostSettings? settings = null, string remoteDocument = "", bool ready = true)
     {
         StopHost();

@@ -2,7 +2,7 @@ using PloverQuest.Framework.Core.Bridge;
 
 namespace PloverQuest.Testing;
 
-/// <summary>A platform with answers that the desktop host never gives. It is its own activity and every one of its classes.</summary>
+/// <summary>A platform with answers that the desktop host never gives. It is its own activity and all its classes.</summary>
 public sealed class ScriptedPlatform : INativePlatform, INativeObject
 {
     /// <summary>Attaches itself and creates the plugins.</summary>

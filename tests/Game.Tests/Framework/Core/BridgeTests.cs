@@ -89,7 +89,8 @@ public sealed class BridgeTests : HostTest
 
         ProcessorInfo[] expected = [new("Arm64", 7, 2_000_000, 3, -1), new("Unknown", 0, 0, -1, -1)];
         Assert.Equal(expected[..processors], info.Processors);
-        Assert.Equal((graphics, chip, "", Screen.Dpi), (info.GraphicsDeviceName, info.SocName, info.OpenGLExtensions, info.ScreenDpi));
+        Assert.Equal((graphics, chip), (info.GraphicsDeviceName, info.SocName));
+        Assert.Equal(("", Screen.Dpi), (info.OpenGLExtensions, info.ScreenDpi));
         Assert.Equal("Failed to get OpenGL extensions.", Assert.Single(Reported).Message);
     }
 }

@@ -79,7 +79,8 @@ public sealed class PermissionTests : HostTest
     static string Stored(State state, int left) =>
         $$"""{"Id":"Notifications","PermissionState":"{{state}}","PermissionRequestsLeft":{{left}}}""";
 
-    static void Answer(string json) => NativePlatformContext.Deliver(MessageTarget.NativeInterface, "_OnPermissionRequestResult", json);
+    static void Answer(string json) =>
+        NativePlatformContext.Deliver(MessageTarget.NativeInterface, "_OnPermissionRequestResult", json);
 
     void PlatformSays(PermissionState state) => platform.Answers["getPermissionState"] = (int)state;
 }

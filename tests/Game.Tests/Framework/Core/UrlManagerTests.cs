@@ -13,7 +13,8 @@ public sealed class UrlManagerTests : EngineTest
     [InlineData("bemobi", "velbrook", "de", "main/customs-privacy/eula/de", "main/privacy-policy-games/de")]
     [InlineData("chinageneral", "quayside", "zh",
         "regional/customs-privacy/eula-vb-quayside/zh", "regional/customs-privacy/vb-quayside-privacypolicy/zh")]
-    public void LinksFollowTheStoreThePublisherAndTheLanguage(string store, string publisher, string language, string eula, string privacy)
+    public void LinksFollowTheStoreThePublisherAndTheLanguage(
+        string store, string publisher, string language, string eula, string privacy)
     {
         var links = Create(store, publisher, language, remote: "");
 
@@ -41,7 +42,8 @@ public sealed class UrlManagerTests : EngineTest
                 ["getStoreGroup"] = store,
                 ["getPublisherId"] = publisher,
                 ["getWebQueryParamsString"] = "v=1",
-                ["getAppSettings"] = new AppSettings { LegalHost = "main", RegionalLegalHost = "regional", LumenLegalHost = "lumen" },
+                ["getAppSettings"] =
+                    new AppSettings { LegalHost = "main", RegionalLegalHost = "regional", LumenLegalHost = "lumen" },
                 ["loadGridData"] = remote,
             },
         };

@@ -42,7 +42,7 @@ public sealed class DeviceManager
         : new ProcessorInfo("Unknown", IdRegister: 0, MaxFrequency: 0, CoreId: -1, ClusterId: -1);
 }
 
-/// <summary>The device's hardware. Memory is in megabytes and the frequency in megahertz; what is not known is zero or empty.</summary>
+/// <summary>The device's hardware. Units are megabytes and megahertz; what is not known is zero or empty.</summary>
 public sealed record DeviceInfo(
     string DeviceModel,
     long ScreenWidth,

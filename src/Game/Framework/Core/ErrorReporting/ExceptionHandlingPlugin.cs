@@ -25,7 +25,8 @@ public static partial class ExceptionHandlingPlugin
 /// <summary>Tells the platform's crash reporter what the game was doing. Main thread only.</summary>
 public static class CrashReportPlugin
 {
-    public static void ReportBreadcrumb(string message) => AndroidPluginManager.Instance.ActivityCall("reportBreadcrumb", message);
+    public static void ReportBreadcrumb(string message) =>
+        AndroidPluginManager.Instance.ActivityCall("reportBreadcrumb", message);
 
     public static void AddMetadata(string section, string key, string value) =>
         AndroidPluginManager.Instance.ActivityCall("addErrorReportingMetadata", section, key, value);

@@ -18,7 +18,8 @@ public static class VbLogSubscriber
 
     sealed class ReportSubscriber : IReportSubscriber
     {
-        public void LeaveBreadcrumb(string message) => ExceptionHandler.Forward(() => CrashReportPlugin.ReportBreadcrumb(message));
+        public void LeaveBreadcrumb(string message) =>
+            ExceptionHandler.Forward(() => CrashReportPlugin.ReportBreadcrumb(message));
 
         public void AddMetadata(string section, string key, string value) =>
             ExceptionHandler.Forward(() => CrashReportPlugin.AddMetadata(section, key, value));

@@ -3,7 +3,7 @@ using PloverQuest.Framework.Core.Configuration;
 
 namespace PloverQuest.Framework.Core.Links;
 
-/// <summary>The legal and support links for this publisher, store and language. The remote configuration may replace some.</summary>
+/// <summary>The legal and support links for this publisher, store and language, with their remote overrides.</summary>
 public sealed class UrlManager
 {
     const string GameId = "Plover+Quest";

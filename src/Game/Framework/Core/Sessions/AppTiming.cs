@@ -4,7 +4,7 @@ using PloverQuest.Framework.Core.Storage;
 
 namespace PloverQuest.Framework.Core.Sessions;
 
-/// <summary>The time of this frame, the app's first start and last update, and named clocks that run only in the foreground.</summary>
+/// <summary>The frame's time, the app's first start and last update, and named clocks that run in the foreground.</summary>
 public sealed class AppTiming
 {
     const string FirstStartKey = "GameState.FirstStartDateTime";
@@ -156,7 +156,8 @@ public sealed class AppTiming
         lastEngineFrameNumber = Time.FrameCount;
         var now = Time.Provider.GetUtcNow();
         cachedUtcTime = now.UtcDateTime;
-        cachedLocalTime = DateTime.SpecifyKind(cachedUtcTime + Time.Provider.LocalTimeZone.GetUtcOffset(now), DateTimeKind.Local);
+        var offset = Time.Provider.LocalTimeZone.GetUtcOffset(now);
+        cachedLocalTime = DateTime.SpecifyKind(cachedUtcTime + offset, DateTimeKind.Local);
     }
 
     void UpdateRunningTimes()

@@ -4,7 +4,7 @@ using PloverQuest.Framework.Core.Bridge;
 
 namespace PloverQuest.Framework.Core.Storage;
 
-/// <summary>The store for what is needed before, or apart from, the framework: the log files and the language override.</summary>
+/// <summary>The store for what is needed before the framework starts: the log files and the language override.</summary>
 public static class EnginePreferences
 {
     const string Name = "com.velbrook.ploverquest.engine";
@@ -47,7 +47,8 @@ public sealed class ExtendedEnginePreferences : IPreferences
 
     public void Set(string key, string value) => Store.Set(key, value);
 
-    public void Set(string key, DateTime value) => Store.Set(key, value.Kind == DateTimeKind.Local ? value.ToUniversalTime() : value);
+    public void Set(string key, DateTime value) =>
+        Store.Set(key, value.Kind == DateTimeKind.Local ? value.ToUniversalTime() : value);
 
     public void Set(string key, TimeSpan value) => Store.Set(key, value);
 }

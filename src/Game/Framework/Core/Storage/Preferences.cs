@@ -33,8 +33,8 @@ public sealed class Preferences : MemoryPreferences
         }
 
         Set(UnreadableKey, text);
-        VbLog.Report.NotifyException(
-            new InvalidDataException($"The preferences \"{name}\" could not be read; their text is kept as \"{UnreadableKey}\"."));
+        VbLog.Report.NotifyException(new InvalidDataException(
+            $"The preferences \"{name}\" are unreadable; their text is kept as \"{UnreadableKey}\"."));
     }
 
     public static void SaveAll() => AllPreferences.ForEach(store => store.Save());
