@@ -1,0 +1,121 @@
+using PloverQuest.Content.Kits.Sprites;
+using PloverQuest.Engine.Ui;
+using PloverQuest.Views.Widgets;
+using PloverQuest.Views.Widgets.Texts;
+using static PloverQuest.Content.Kits.Ui.UiPalette;
+
+namespace PloverQuest.Content.Kits.Ui;
+
+/// <summary>What the player taps. A button's face is its first child; what is put on the face is squashed with it.</summary>
+public static class Buttons
+{
+    static readonly ButtonAnimationConfig Squash = new()
+    {
+        UniformScale = false,
+        DownCurveX = AnimationCurve.Lines((0, 1), (1, 0.95f)),
+        DownCurveY = AnimationCurve.Lines((0, 1), (1, 0.88f)),
+        UpCurveX = AnimationCurve.Through((0, 0.95f), (0.55f, 1.03f), (1, 1)),
+        UpCurveY = AnimationCurve.Through((0, 0.88f), (0.5f, 1.07f), (1, 1)),
+        DownDuration = 0.05f,
+        UpDuration = 0.2f,
+    };
+
+    extension(ButtonComponent button)
+    {
+        public SceneObject Face => button.AnimatedTransform!.Object;
+    }
+
+    extension(SceneObject parent)
+    {
+        /// <summary>A caption, after an icon if there is one. Lettering and corners grow with the height.</summary>
+        public ButtonComponent Button(string caption, Swatch swatch, float width = 520, float height = 160, Sprite? icon = null) =>
+            parent.Tappable(caption.Length > 0 ? caption : "Button", width, height, face =>
+            {
+                var scale = Math.Clamp(height / 160, 0.6f, 1.25f);
+                face.Add(new Image { Sprite = Skins.Button(swatch), BorderScale = scale });
+                var content = face.Row(14 * scale).Filling(0, 0, 0, Skins.Lip * scale);
+                var room = width - 64 * scale;
+                if (icon is not null)
+                    room -= content.Icon(icon, height * 0.58f).RectTransform.Size.X + 14 * scale;
+
+                // As tall as the face, so that a long translation can take two lines.
+                var style = TextStyles.Caption.On(swatch) with { Size = MathF.Max(height * 0.4f, 30), LineHeight = 1.05f };
+                var label = content.Word(caption, style, room).Sized(0, height - 44 * scale);
+                label.Style = style;
+                label.Object.Add(new TextStyleComponent { BaseStyleObject = new(style), BaseStyleColor = Steel.Light });
+            });
+
+        /// <summary>An icon on a rounded square.</summary>
+        public ButtonComponent IconButton(Sprite icon, Swatch swatch, float size = 140) => parent.Tappable(icon.Name, size, size, face =>
+        {
+            face.Add(new Image { Sprite = Skins.Button(swatch), BorderScale = MathF.Min(size / 160, 1.25f) });
+            face.Icon(icon, size * 0.66f).On(Anchor.Center, y: size * 0.04f);
+        });
+
+        public ButtonComponent RoundButton(Sprite icon, Swatch swatch, float size = 130) => parent.Tappable(icon.Name, size, size, face =>
+        {
+            face.Add(new Image { Sprite = Skins.RoundButton(swatch), BorderScale = float.MaxValue });
+            face.Icon(icon, size * 0.6f).On(Anchor.Center, y: size * 0.04f);
+        });
+
+        /// <summary>A large picture that stands out of its tile, over a caption: the way into another screen.</summary>
+        public ButtonComponent MenuButton(Sprite icon, string caption, Swatch swatch, float size = 210) =>
+            parent.Tappable(icon.Name, size, size, face =>
+            {
+                face.Add(new Image { Sprite = Skins.Button(swatch) });
+                face.Icon(icon, size * 0.8f).On(Anchor.Center, y: size * 0.17f);
+                face.Label(caption, TextStyles.Caption.On(swatch) with { Size = size * 0.19f, LineHeight = 1 })
+                    .Across(Anchor.Bottom, 64, y: Skins.Lip + 4, margin: 4);
+            });
+
+        /// <summary>On the parent's top right corner.</summary>
+        public ButtonComponent CloseButton() => parent.RoundButton(Icons.Close, Red, 120).On(Anchor.TopRight, -30, -30);
+
+        /// <summary>In the parent's top left corner.</summary>
+        public ButtonComponent BackButton() => parent.IconButton(Icons.Back, Blue).At(Anchor.TopLeft, 32, -32);
+
+        /// <summary>Makes a button of whatever is put on its face. The first label there is its caption.</summary>
+        public ButtonComponent Tappable(string name, float width, float height, Action<SceneObject>? furnishFace = null)
+        {
+            var root = parent.Group(name).Sized(width, height).Add<HitArea>().Object.Add<Button>().Object;
+            var face = root.Group("Face");
+            furnishFace?.Invoke(face);
+            return root.Add(new ButtonComponent
+            {
+                AnimatedTransform = face.Transform,
+                TextComponent = face.FindInChildren<Label>(),
+                ButtonAnimation = root.Add(new ButtonAnimation { Config = Squash }),
+                DisabledGraphicList = face.AllInChildren<Graphic>(includeInactive: true),
+                DisabledGraphicMaterial = Skins.Greyscale,
+            });
+        }
+
+        /// <summary>The picture of a switch, for a row whose own button flips it.</summary>
+        public Switch Switch(bool isOn = false)
+        {
+            var track = parent.Image(Skins.Trough).Named("Switch").Sized(176, 82).Object;
+            var (on, off) = (track.Image(Skins.Capsule(Green)).Named("On").Filling(8).Object, track.Group("Off"));
+            on.Icon(Icons.Tick, 54).On(Anchor.Left, 42, 2);
+            on.Image(Skins.RoundButton(Snow)).Sized(96, 96).On(Anchor.Right, -34);
+            off.Image(Skins.RoundButton(Steel)).Sized(96, 96).On(Anchor.Left, 42);
+            (isOn ? off : on).Hidden();
+            return track.Add(new Switch { OnLook = on, OffLook = off });
+        }
+
+        /// <summary>A switch that flips itself.</summary>
+        public Toggle Toggle(bool isOn = false)
+        {
+            var looks = parent.Switch(isOn);
+            looks.Object.Get<Image>().RaycastTarget = true;
+            return looks.Object.Add(new Toggle { OnLook = looks.OnLook, OffLook = looks.OffLook, IsOn = isOn });
+        }
+
+        public Slider Slider(float width, float value = 0)
+        {
+            var slider = parent.Group("Slider").Sized(width, 84).Add<HitArea>().Object;
+            var fill = slider.Bar(width, 48, Blue).Fill;
+            var handle = slider.Image(Skins.RoundButton(Snow)).Sized(84, 84);
+            return slider.Add(new Slider { Fill = fill, Handle = handle.RectTransform, Value = value });
+        }
+    }
+}
