@@ -127,8 +127,11 @@ public sealed class Label : Graphic
             layout.Break(Style.Wraps ? room.X / fontSize - 2 * Style.Outline : float.PositiveInfinity);
             fits = layout.Lines.IsEmpty || (!layout.CutsAWord && Vector2.LessThanOrEqualAll(SizeAt(fontSize), room));
             if (fits || fontSize <= Style.MinSize)
-                return this;
+                break;
         }
+        if (fits && Style.Alignment.X == Anchor.Center.X)
+            layout.Balance();
+        return this;
     }
 
     Vector2 SizeAt(float size) =>

@@ -10,6 +10,9 @@ sealed class Face
 {
     const int Units = 1024;
 
+    // In ems. Outlines eat into the gap between words.
+    const float WordSpacing = 0.08f;
+
     readonly HarfBuzzSharp.Font shaper;
     readonly SKFont outlines;
 
@@ -24,7 +27,7 @@ sealed class Face
 
     public bool Has(int codePoint) => shaper.TryGetNominalGlyph(codePoint, out _);
 
-    public void Shape(HarfBuzzSharp.Buffer buffer, int firstId, float tracking, List<Glyph> glyphs)
+    public void Shape(ReadOnlySpan<char> text, HarfBuzzSharp.Buffer buffer, int firstId, float tracking, List<Glyph> glyphs)
     {
         shaper.Shape(buffer);
         if (buffer.Direction == Direction.RightToLeft)
@@ -34,7 +37,7 @@ sealed class Face
         for (var i = 0; i < infos.Length; i++)
         {
             var advance = (float)positions[i].XAdvance / Units;
-            var spacing = advance > 0 ? tracking : 0;
+            var spacing = text[(int)infos[i].Cluster] == ' ' ? WordSpacing : advance > 0 ? tracking : 0;
             var offset = new Vector2(positions[i].XOffset, positions[i].YOffset) / Units + new Vector2(spacing / 2, 0);
             glyphs.Add(new Glyph(firstId + (int)infos[i].Codepoint, (int)infos[i].Cluster, advance + spacing, offset));
         }

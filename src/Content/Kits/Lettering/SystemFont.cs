@@ -48,7 +48,7 @@ public sealed class SystemFont : Font
             buffer.AddUtf16(text, start, runEnd - start);
             buffer.Direction = rightToLeft ? Direction.RightToLeft : Direction.LeftToRight;
             buffer.GuessSegmentProperties();
-            faces[index].Face.Shape(buffer, index << GlyphBits, faces[index].Choice.Tracking, glyphs);
+            faces[index].Face.Shape(text, buffer, index << GlyphBits, faces[index].Choice.Tracking, glyphs);
             start = runEnd;
         }
     }

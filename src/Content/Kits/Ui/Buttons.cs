@@ -1,10 +1,22 @@
 using PloverQuest.Content.Kits.Sprites;
+using PloverQuest.Engine.Audio;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Views.Widgets;
 using PloverQuest.Views.Widgets.Texts;
 using static PloverQuest.Content.Kits.Ui.UiPalette;
 
 namespace PloverQuest.Content.Kits.Ui;
+
+/// <summary>What a click sounds like. It goes with the button's colour.</summary>
+public static class ButtonSounds
+{
+    public static readonly SoundEvent Neutral = new("UiTap");
+    public static readonly SoundEvent Confirm = new("UiConfirm");
+    public static readonly SoundEvent Close = new("UiClose");
+    public static readonly SoundEvent Refused = new("UiRefused");
+
+    public static SoundEvent For(Swatch swatch) => swatch == Green || swatch == Orange ? Confirm : swatch == Red ? Close : Neutral;
+}
 
 /// <summary>What the player taps. A button's face is its first child; what is put on the face is squashed with it.</summary>
 public static class Buttons
@@ -23,6 +35,12 @@ public static class Buttons
     extension(ButtonComponent button)
     {
         public SceneObject Face => button.AnimatedTransform!.Object;
+
+        public ButtonComponent Sounding(SoundEvent click)
+        {
+            button.OnPressedAudio = click;
+            return button;
+        }
     }
 
     extension(SceneObject parent)
@@ -39,32 +57,32 @@ public static class Buttons
                     room -= content.Icon(icon, height * 0.58f).RectTransform.Size.X + 14 * scale;
 
                 // As tall as the face, so that a long translation can take two lines.
-                var style = TextStyles.Caption.On(swatch) with { Size = MathF.Max(height * 0.4f, 30), LineHeight = 1.05f };
+                var style = TextStyles.Caption.On(swatch) with { Size = MathF.Max(20 + height * 0.3f, 30), LineHeight = 1.05f };
                 var label = content.Word(caption, style, room).Sized(0, height - 44 * scale);
                 label.Style = style;
                 label.Object.Add(new TextStyleComponent { BaseStyleObject = new(style), BaseStyleColor = Steel.Light });
-            });
+            }).Sounding(ButtonSounds.For(swatch));
 
         /// <summary>An icon on a rounded square.</summary>
         public ButtonComponent IconButton(Sprite icon, Swatch swatch, float size = 140) => parent.Tappable(icon.Name, size, size, face =>
         {
             face.Add(new Image { Sprite = Skins.Button(swatch), BorderScale = MathF.Min(size / 160, 1.25f) });
             face.Icon(icon, size * 0.66f).On(Anchor.Center, y: size * 0.04f);
-        });
+        }).Sounding(ButtonSounds.For(swatch));
 
         public ButtonComponent RoundButton(Sprite icon, Swatch swatch, float size = 130) => parent.Tappable(icon.Name, size, size, face =>
         {
             face.Add(new Image { Sprite = Skins.RoundButton(swatch), BorderScale = float.MaxValue });
             face.Icon(icon, size * 0.6f).On(Anchor.Center, y: size * 0.04f);
-        });
+        }).Sounding(ButtonSounds.For(swatch));
 
         /// <summary>A large picture that stands out of its tile, over a caption: the way into another screen.</summary>
         public ButtonComponent MenuButton(Sprite icon, string caption, Swatch swatch, float size = 210) =>
             parent.Tappable(icon.Name, size, size, face =>
             {
                 face.Add(new Image { Sprite = Skins.Button(swatch) });
-                face.Icon(icon, size * 0.8f).On(Anchor.Center, y: size * 0.17f);
-                face.Label(caption, TextStyles.Caption.On(swatch) with { Size = size * 0.19f, LineHeight = 1 })
+                face.Icon(icon, size * 0.78f).On(Anchor.Center, y: size * 0.22f);
+                face.Label(caption, TextStyles.Caption.On(swatch) with { Size = size * 0.21f, LineHeight = 1 })
                     .Across(Anchor.Bottom, 64, y: Skins.Lip + 4, margin: 4);
             });
 
@@ -85,6 +103,8 @@ public static class Buttons
                 AnimatedTransform = face.Transform,
                 TextComponent = face.FindInChildren<Label>(),
                 ButtonAnimation = root.Add(new ButtonAnimation { Config = Squash }),
+                OnPressedAudio = ButtonSounds.Neutral,
+                OnPressedDisabledAudio = ButtonSounds.Refused,
                 DisabledGraphicList = face.AllInChildren<Graphic>(includeInactive: true),
                 DisabledGraphicMaterial = Skins.Greyscale,
             });

@@ -13,7 +13,7 @@ public static partial class Icons
     public static Sprite GoldBar => Paint.Icon(p => Ingot(p).Glint(76, 25, 13));
 
     public static Sprite GoldPile => Paint.Icon(p => p
-        .At(-1, 38, bar => Ingot(bar), 0.6f).At(41, 42, bar => Ingot(bar), 0.6f).At(19, 14, bar => Ingot(bar), 0.6f)
+        .At(1, 38, bar => Ingot(bar), 0.6f).At(39, 42, bar => Ingot(bar), 0.6f).At(19, 14, bar => Ingot(bar), 0.6f)
         .Glint(70, 27, 11).Glint(17, 38, 7));
 
     public static Sprite Gem => Paint.Icon(p => Jewel(p, Pink).Glint(27, 24, 13));
@@ -30,7 +30,7 @@ public static partial class Icons
 
     public static Sprite Key => Paint.Icon(p => p
         .Toy((Circle(50, 24, 22) + Line(14, 50, 40, 50, 92) + Box(50, 66, 21, 10, 3) + Box(50, 83, 24, 11, 3) - Circle(50, 22, 10))
-            .Turned(40).Scaled(0.96f).Moved(-2, 0), Gold)
+            .Turned(40).Scaled(0.92f).Moved(-2, -4), Gold)
         .Glint(80, 17, 10));
 
     public static Sprite Star => Paint.Icon(p => p
@@ -55,11 +55,11 @@ public static partial class Icons
 
     public static Sprite Magnet => Paint.Icon(p =>
     {
-        var horseshoe = (Svg("M27 18 V54 A23 23 0 0 0 73 54 V18").Stroked(24) & Box(0, 14, 100, 100)).Scaled(0.94f).Turned(28);
+        var horseshoe = (Svg("M27 18 V54 A23 23 0 0 0 73 54 V18").Stroked(24) & Box(0, 14, 100, 100)).Scaled(0.88f).Turned(28);
         var tips = Box(0, 0, 100, 34).Turned(28);
         p.Toy(horseshoe, Red, lip: 6)
             .Within(horseshoe, iron => iron.Outline(tips, Red.Ink, 2.5f).Shade(horseshoe & tips, Steel, 3))
-            .Fill(Line(4.5f, 25, 42, 25, 55).Turned(28), Gleam);
+            .Fill(Line(4.5f, 27, 43, 27, 55).Turned(28), Gleam);
     });
 
     public static Sprite Shield => Paint.Icon(p =>
@@ -117,11 +117,16 @@ public static partial class Icons
 
     public static Sprite Chest => Paint.Icon(p =>
     {
-        var chest = Svg("M10 44 Q10 16 32 16 H68 Q90 16 90 44 L86 80 Q85 86 79 86 H21 Q15 86 14 80 Z");
-        p.Toy(chest, Wood).Within(chest, trim => trim
-                .Fill(Line(1.6f, 0, 30, 100, 30) + Line(1.6f, 0, 68, 100, 68), Wood.Dark)
-                .Toy(Box(22, 10, 10, 80) + Box(68, 10, 10, 80) + Box(0, 42, 100, 11), Gold, 2, 3))
-            .Toy(Box(40, 38, 20, 25, 7), Gold, 3, 3).Fill(Circle(50, 47, 3.6f) + Line(3.4f, 50, 48, 50, 55), Gold.Ink);
+        var lid = Svg("M9 47 Q8 15 31 15 H69 Q92 15 91 47 Z");
+        var body = Polygon(15, 50, 85, 50, 81, 82, 19, 82).Grown(3);
+        var (hoop, strap) = (Svg("M17 46 Q16 18 29 13 H38 Q28 20 28 46 Z"), Polygon(18, 52, 28, 52, 30, 86, 21, 86));
+        p.Toy(body, Wood with { Light = Wood.Dark }).Toy(lid, Wood, lip: 0)
+            .Fill(Line(1.4f, 16, 65, 84, 65) + Line(1.4f, 17, 75, 83, 75) + Line(1.4f, 14, 24, 86, 24) + Line(1.4f, 11, 34, 89, 34), Wood.Dark)
+            .Fill(Line(2.6f, 42, 20, 56, 20), Gleam)
+            .Toy(hoop + hoop.Mirrored() + strap + strap.Mirrored(), Gold, 2, 2.5f).Toy(Box(7, 43, 86, 10, 4), Gold, 2.5f, 3)
+            .Fill(Circle(24, 63, 1.5f) + Circle(25, 76, 1.5f) + Circle(76, 63, 1.5f) + Circle(75, 76, 1.5f), Gold.Dark)
+            .Toy(Svg("M41 40 H59 V57 Q57 63 50 66 Q43 63 41 57 Z").Grown(2), Gold, 2.5f, 3)
+            .Fill(Circle(50, 49, 3.6f) + Line(3.4f, 50, 50, 50, 57), Gold.Ink).Glint(80, 20, 10);
     });
 
     public static Sprite Gift => Paint.Icon(p =>

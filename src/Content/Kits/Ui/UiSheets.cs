@@ -69,7 +69,7 @@ static class UiSheets
 
         var prices = page.Row(30).Sized(1000, 150);
         prices.Button("<sprite index=2> 20", Orange, 290, 140);
-        prices.Button("Free", Violet, 340, 140, Icons.Video);
+        prices.Button("Free", Orange, 340, 140, Icons.Video);
         prices.Button("Locked", Green, 290, 140).Enabled = false;
         page.Button("Zeitmaschine jetzt sofort verbessern", Blue, 620, 150);
 

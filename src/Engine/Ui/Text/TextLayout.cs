@@ -101,6 +101,23 @@ sealed class TextLayout
             AddLine(lineStart, glyphs.Count);
     }
 
+    /// <summary>Narrows the text as far as its number of lines allows, so that no word is left alone on the last.</summary>
+    public void Balance()
+    {
+        const float Narrowing = 0.97f;
+        if (lines.Count < 2)
+            return;
+        var count = lines.Count;
+        float best;
+        do
+        {
+            best = Width;
+            Break(best * Narrowing);
+        }
+        while (lines.Count == count && !CutsAWord && Width < best);
+        Break(best + 0.001f);
+    }
+
     void AddLine(int start, int end)
     {
         var text = markup.Characters;

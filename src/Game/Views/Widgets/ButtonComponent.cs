@@ -1,3 +1,4 @@
+using PloverQuest.Engine.Audio;
 using PloverQuest.Engine.Rendering;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Views.Widgets.Texts;
@@ -19,6 +20,8 @@ public sealed class ButtonComponent : UiComponent, IPointerHandler
 
     public Label? TextComponent { get; set; }
     public ButtonAnimation? ButtonAnimation { get; init; }
+    public SoundEvent OnPressedAudio { get; set; }
+    public SoundEvent OnPressedDisabledAudio { get; init; }
 
     /// <summary>The graphics whose look follows <see cref="Enabled"/>.</summary>
     public List<Graphic> DisabledGraphicList { get; init; } = [];
@@ -116,11 +119,14 @@ public sealed class ButtonComponent : UiComponent, IPointerHandler
     {
         if (pointer.IsDragging)
             return;
-        if (Button.IsInteractable)
+        if (!Button.IsInteractable)
         {
-            IsPressing = false;
-            clicked?.Invoke();
+            OnPressedDisabledAudio.Post(Object);
+            return;
         }
+        IsPressing = false;
+        clicked?.Invoke();
+        OnPressedAudio.Post(Object);
     }
 
     protected override void OnCreate()
