@@ -1,4 +1,5 @@
 using PloverQuest.Assets;
+using PloverQuest.Runner.Levels;
 
 namespace PloverQuest.Game.Catalog;
 
@@ -20,6 +21,18 @@ public sealed class EraCatalogEntry : CatalogEntry
     public string SkyDome { get; init; } = "";
 
     public AssetReference UnlockPortal { get; init; } = new();
+
+    public IReadOnlyList<LevelStage> LevelStages { get; init; } = [];
+    public EnvironmentPiecesCatalog EnvironmentPiecesCatalog { get; init; } = new([]);
+    public AssetsQualityCatalog QualityCatalog { get; init; } = new([]);
+
+    /// <summary>The blocks that open the era in the run that unlocks it.</summary>
+    public LevelBlockSequence? EraSequence { get; init; }
+
+    /// <summary>The blocks of the run that unlocks the era's special path.</summary>
+    public LevelBlockSequence? SpecialPathSequence { get; init; }
+
+    public SpecialPathPhases SpecialPathPhasesAt(int speed) => SpecialPathsPhasesPerSpeed.Single(phases => phases.Speed == speed);
 }
 
 /// <summary>The eras, in the order of their levels.</summary>

@@ -1,4 +1,8 @@
 using PloverQuest.Assets;
+using PloverQuest.Runner.Levels;
+using PloverQuest.Runner.Presentation.Cameras;
+using PloverQuest.Runner.Presentation.Character;
+using PloverQuest.Runner.Presentation.Lighting;
 
 namespace PloverQuest.Game.Catalog;
 
@@ -15,7 +19,10 @@ public sealed class StartupStateConfig
 }
 
 /// <summary>The configuration of a state that lights its own world.</summary>
-public abstract class LitStateConfig;
+public abstract class LitStateConfig
+{
+    public required LightingSettingsAsset LightingSettingsAsset { get; init; }
+}
 
 /// <summary>The main screen's lighting.</summary>
 public sealed class MainStateConfig : LitStateConfig;
@@ -27,7 +34,13 @@ public sealed class CharacterSelectionStateConfig : LitStateConfig;
 public sealed class GameOverStateConfig : LitStateConfig;
 
 /// <summary>The run's lighting, the runner's tuning and the tutorial's track.</summary>
-public sealed class RunnerStateConfig : LitStateConfig;
+public sealed class RunnerStateConfig : LitStateConfig
+{
+    public CharacterRunnerProperties CharacterRunnerProperties { get; init; } = new();
+    public RunnerCameraInputFilterSettings RunnerCameraInputFilterSettings { get; init; } = new([]);
+    public LevelBlockSequence? TutorialBlockSequence { get; init; }
+    public LevelBlockSequence? PerformanceTestSequence { get; init; }
+}
 
 /// <summary>The templates that present each kind of reward out of a box or pack.</summary>
 public sealed class LootBoxRewardStateConfig : LitStateConfig

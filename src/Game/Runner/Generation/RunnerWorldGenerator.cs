@@ -1,0 +1,211 @@
+using PloverQuest.Game.Catalog;
+using PloverQuest.Game.Player;
+using PloverQuest.Game.Settings;
+using PloverQuest.Runner.Flows;
+using PloverQuest.Runner.Levels;
+using PloverQuest.Runner.Objects;
+using PloverQuest.Runner.Placeables;
+using PloverQuest.Runner.Presentation.Character;
+using PloverQuest.Runner.Track;
+
+namespace PloverQuest.Runner.Generation;
+
+/// <summary>The run's world: the current era's assets, pool and track and, on the way to a portal, the next era's.</summary>
+public sealed class RunnerWorldGenerator
+{
+    /// <summary>The era whose special path has placeables that travel on with the runner after their block is gone.</summary>
+    const int VolcanoEraLevel = 2;
+
+    KsKestrelUser player = null!;
+    WorldAssetsLoader? worldAssetsLoader;
+    WorldAssetsLoader? nextWorldAssetsLoader;
+
+    /// <summary>A block that is gone, and still owns placeables because it had no child to leave them to.</summary>
+    WorldBlock? postponedBlock;
+
+    public event Action<string>? OnEraSwitched;
+    public event Action<Placeable>? OnCollectibleGenerated;
+    public event Action<Placeable>? OnCollectibleCollected;
+
+    // Set by whoever builds the run, before Init.
+    public CharacterRunnerModel RunnerModel { get; set; } = null!;
+    public RunnerObjectsController RunnerObjectsController { get; set; } = null!;
+    public Transform WorldRoot { get; set; } = null!;
+    public Transform PoolRoot { get; set; } = null!;
+
+    public QualityType Quality { get; private set; }
+
+    /// <summary>How near the runner must be for a placeable to be spawned.</summary>
+    public float RenderDistance { get; private set; }
+
+    public EraCatalogEntry CurrentEraCatalog { get; private set; } = null!;
+    public RunnerPlaceablesPool PlaceablesPool { get; private set; } = null!;
+    public RunnerEraGenerator? CurrentEraGenerator { get; private set; }
+
+    public EraCatalogEntry? NextEraCatalog { get; set; }
+    public RunnerPlaceablesPool? NextEraPool { get; private set; }
+    public RunnerEraGenerator? NextEraGenerator { get; private set; }
+
+    /// <summary>A portal would have somewhere to lead.</summary>
+    public bool IsNextEraLoaded => nextWorldAssetsLoader is { IsDone: true };
+
+    public bool IsReady => CurrentEraGenerator is { IsReady: true };
+    public WorldBlock? EraRootBlock => CurrentEraGenerator?.RootBlock;
+
+    public void Init(WorldGeneratorParams start)
+    {
+        (player, Quality, RenderDistance) = (start.Player, start.Quality, start.RenderDistance);
+        worldAssetsLoader = start.WorldAssetsLoader;
+        CurrentEraCatalog = start.Era;
+        PlaceablesPool = new(PoolRoot, start.Era.QualityCatalog, worldAssetsLoader);
+
+        var (flow, initialState) = CreateFlow(start);
+        CurrentEraGenerator = new(this, start.Era, PlaceablesPool, flow);
+        CurrentEraGenerator.OnNewBlockGenerated += OnNewBlockGenerated;
+        CurrentEraGenerator.GenerateInitialBlocks(initialState);
+    }
+
+    public void OnUpdate()
+    {
+        if (CurrentEraGenerator is null)
+            return;
+
+        PlaceablesPool.UpdateQueue();
+        CurrentEraGenerator.OnUpdate();
+        NextEraPool?.UpdateQueue();
+    }
+
+    /// <summary>Gives a placed view its controller.</summary>
+    public void OnPlaceableCreated(Placeable placeable, WorldBlock? worldBlock) =>
+        RunnerObjectsController.AddPlaceable(placeable, worldBlock);
+
+    public void ReportCollectibleGenerated(Placeable collectible) => OnCollectibleGenerated?.Invoke(collectible);
+
+    public void ReportCollectibleCollected(Placeable collectible) => OnCollectibleCollected?.Invoke(collectible);
+
+    /// <summary>Removes the placeables of a block that has been hidden or destroyed.</summary>
+    public void OnWorldBlockDestroyed(WorldBlock block)
+    {
+        var registry = RunnerObjectsController;
+        if (block.EraCatalog.EraLevel == VolcanoEraLevel &&
+            block.BlockType is BlockType.SpecialCrossroad or BlockType.SpecialIntro or BlockType.Special or BlockType.SpecialOutro)
+        {
+            registry.PostponeRemovePlaceablesForBlock(block, block.GetChildBlock(0) ?? (postponedBlock ??= block));
+            return;
+        }
+
+        RemovePostponedPlaceables();
+        registry.RemovePlaceablesForBlock(block);
+    }
+
+    public void RecenterWorld(Vector3 offset) => EraRootBlock?.Recenter(offset);
+
+    /// <summary>Starts loading the era that the next portal will lead to.</summary>
+    public WorldAssetsLoader PreloadNextEraAssets(EraCatalogEntry era)
+    {
+        NextEraCatalog = era;
+        nextWorldAssetsLoader = new();
+        nextWorldAssetsLoader.LoadAssets(era, Quality);
+        NextEraPool = new(PoolRoot, era.QualityCatalog, nextWorldAssetsLoader);
+        return nextWorldAssetsLoader;
+    }
+
+    /// <summary>Lays the next era's first blocks, hidden, at the runner's speed. An unlock run plays the era's own opening.</summary>
+    public void PrepareNewEraBlocks(EraCatalogEntry era, bool isUnlock)
+    {
+        var (flow, initialState) = CreateFlow(new(era, player, nextWorldAssetsLoader!)
+        {
+            StartSpeed = RunnerModel.PathFollower.Speed,
+            Sequence = isUnlock ? era.EraSequence : null,
+        });
+        NextEraGenerator = new(this, era, NextEraPool!, flow);
+        NextEraGenerator.GenerateInitialBlocks(initialState, isNextEra: true);
+    }
+
+    /// <summary>Takes the current era down and shows the prepared one. It is for the caller to move the runner there.</summary>
+    public void SwitchEra()
+    {
+        var (previous, next) = (CurrentEraGenerator!, NextEraGenerator!);
+        previous.OnNewBlockGenerated -= OnNewBlockGenerated;
+        TakeDown(previous, PlaceablesPool, worldAssetsLoader);
+
+        next.BackgroundRenderDistance = previous.BackgroundRenderDistance;
+        next.ActivateInitialBlocks();
+        next.OnNewBlockGenerated += OnNewBlockGenerated;
+        (CurrentEraGenerator, CurrentEraCatalog) = (next, next.Era);
+        (PlaceablesPool, worldAssetsLoader) = (NextEraPool!, nextWorldAssetsLoader);
+        ForgetNextEra();
+        OnEraSwitched?.Invoke(CurrentEraCatalog.Id);
+    }
+
+    /// <summary>Drops the era that was being prepared, once the runner has passed its portal by.</summary>
+    public void CleanupUnusedEra()
+    {
+        TakeDown(NextEraGenerator, NextEraPool, nextWorldAssetsLoader);
+        ForgetNextEra();
+    }
+
+    public void OnGameQuit()
+    {
+        if (CurrentEraGenerator is null)
+            return;
+
+        NextEraPool?.CleanUp(cleanUnavailable: true);
+        nextWorldAssetsLoader?.UnloadAssets();
+        ForgetNextEra();
+        PlaceablesPool.CleanUp(cleanUnavailable: true);
+        worldAssetsLoader!.UnloadAssets();
+        CurrentEraGenerator.OnNewBlockGenerated -= OnNewBlockGenerated;
+    }
+
+    void TakeDown(RunnerEraGenerator? generator, RunnerPlaceablesPool? pool, WorldAssetsLoader? assets)
+    {
+        generator?.DestroyAllBlocks(generator.RootBlock);
+        RemovePostponedPlaceables();
+        pool?.CleanUp(cleanUnavailable: false);
+        assets?.UnloadAssets();
+    }
+
+    void ForgetNextEra() => (NextEraGenerator, NextEraCatalog, NextEraPool, nextWorldAssetsLoader) = (null, null, null, null);
+
+    void RemovePostponedPlaceables()
+    {
+        if (postponedBlock is not null)
+            RunnerObjectsController.RemovePlaceablesForBlock(postponedBlock);
+        postponedBlock = null;
+    }
+
+    (WorldFlowBase Flow, WorldFlowState InitialState) CreateFlow(WorldGeneratorParams start)
+    {
+        if (start.TestBlock is { } block)
+            return (new WorldFlowTestBlock(block), SlotFor(block));
+
+        var parameters = new BlockSelectorParams(start.Era)
+        {
+            IsPortalUnlocked = player.UnlockedEraLevels.Count > 1,
+            IsSpecialPathUnlocked = player.UnlockedSpecialPathLevels.Contains(start.Era.EraLevel),
+            IsNextEraLoaded = () => IsNextEraLoaded,
+        };
+        if (start.Sequence is { } sequence)
+            return (new WorldFlowFixedSequence(sequence, parameters), SlotFor(sequence.Sequence[0]));
+
+        var flow = new WorldFlowNormalRun(parameters);
+        if (start.TestStage is not { } stage)
+            return (flow, new() { CurrentSet = start.StartBlockType, RoadShape = start.StartRoadShape, Speed = new(start.StartSpeed) });
+
+        flow.SetTestStage(stage.Name);
+        var speed = new SpeedDifficulty(stage.StageSpeed, fixedSpeed: true);
+        return (flow, new() { CurrentSet = speed.Step == 0 ? BlockType.RaceStart : BlockType.Basic, Speed = speed });
+
+        static WorldFlowState SlotFor(LevelBlock block) =>
+            new() { CurrentSet = block.BlockType, RoadShape = block.RoadShape, Speed = new(block.BlockSpeed) };
+    }
+
+    void OnNewBlockGenerated(WorldBlock block)
+    {
+        if (block.BlockType == BlockType.SpecialCrossroad)
+            RunnerObjectsController.TriggerRunnerEvent(RunnerEvent.SpecialPathSpawned, block);
+        else if (block.BlockType == BlockType.SideCrossroad)
+            RunnerObjectsController.TriggerRunnerEvent(RunnerEvent.SidePathSpawned, block);
+    }
+}

@@ -1,0 +1,13 @@
+namespace PloverQuest.Runner.Objects;
+
+/// <summary>What the run's objects ask of the heads-up display. The run needs no more of a screen, and so can go without one.</summary>
+public interface IRunnerHud
+{
+    /// <summary>The new-high-score marker has been shown in this run.</summary>
+    bool NewHighScoreAchieved { get; }
+
+    void SetHighScore(int highScore);
+    void OnScoreIncreased(int score, int currentHighScore);
+    void ShowHighScoreAchieved();
+    void OnGoldCollected(int total);
+}

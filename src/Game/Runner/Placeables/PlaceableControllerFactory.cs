@@ -1,0 +1,36 @@
+using PloverQuest.Runner.Objects;
+using PloverQuest.Runner.Placeables.Collectibles;
+using PloverQuest.Runner.Track;
+
+namespace PloverQuest.Runner.Placeables;
+
+/// <summary>Pairs each kind of placeable view with its controller. A new kind is one line in the table.</summary>
+public static class PlaceableControllerFactory
+{
+    static readonly Dictionary<Type, Func<RunnerObject>> typesTable = new(
+    [
+        Kind<PlaceableGroupBehaviour, PlaceableGroupBehaviourController>(),
+
+        Kind<PlaceableGoldBar, GoldBarController>(),
+        Kind<PlaceableGoldPile, GoldPileController>(),
+        Kind<PlaceablePowerUp, PowerPickUpController>(),
+        Kind<PlaceablePowerUpGenerator, PowerUpGeneratorController>(),
+        Kind<PlaceableSpeedPad, SpeedPadController>(),
+    ]);
+
+    /// <summary>The classes of view that have a controller.</summary>
+    public static IReadOnlyCollection<Type> Kinds => typesTable.Keys;
+
+    /// <summary>Goes by the view's exact class. A view without a row gets an object that does nothing but see it back to the pool.</summary>
+    public static RunnerObject CreateController(Placeable placeable, WorldBlock? worldBlock)
+    {
+        var controller = typesTable.TryGetValue(placeable.GetType(), out var create) ? create() : new RunnerObject();
+        controller.PlaceableView = placeable;
+        controller.PlaceableData = placeable.GetPlaceableData();
+        controller.WorldBlock = worldBlock;
+        return controller;
+    }
+
+    static KeyValuePair<Type, Func<RunnerObject>> Kind<TView, TController>()
+        where TView : Placeable where TController : RunnerObject, new() => new(typeof(TView), () => new TController());
+}
