@@ -1,0 +1,105 @@
+using PloverQuest.Analytics;
+using PloverQuest.App.Localization;
+using PloverQuest.App.Logging;
+using PloverQuest.Framework.Core.Bridge;
+using PloverQuest.Framework.Core.Cdn;
+using PloverQuest.Framework.Core.Configuration;
+using PloverQuest.Framework.Core.Currencies;
+using PloverQuest.Framework.Core.Http;
+using PloverQuest.Framework.Core.Persistence;
+using PloverQuest.Framework.Core.Sessions;
+using PloverQuest.Framework.Core.Storage;
+using PloverQuest.Game.Catalog;
+using PloverQuest.Game.Configuration;
+using PloverQuest.Game.Player;
+using static PloverQuest.Framework.Core.Bridge.NativePlatformContext;
+
+namespace PloverQuest.Framework.Core;
+
+/// <summary>Builds the framework's managers for this game's types, and is where the game finds them. Main thread only.</summary>
+public static class KeystoneContext
+{
+    const string UserRestPath = "/rest/apps/vb/kskestrel/v1/users";
+    const string RewardsPagePath = "mrqz-rewards";
+    const int MailedLogFiles = 3;
+
+    static KeystoneContext() => FrameLoop.Resetting += () =>
+        (OnPreferenceCollectionCollected, OnPostLoadingClosed, IsPreferenceCollectionReady) = (null, null, false);
+
+    public static event Action? OnPreferenceCollectionCollected;
+    public static event Action? OnPostLoadingClosed;
+
+    /// <summary>The platform has consent questions for the player, and they are not being asked yet.</summary>
+    public static bool IsPreferenceCollectionReady { get; private set; }
+
+    public static BackendConfigurationManager BackendConfigurationManager { get; private set; } = null!;
+    public static BigQueryManager BigQueryManager { get; private set; } = null!;
+    public static AppTiming AppTiming { get; private set; } = null!;
+    public static CdnConfigurationManager<CdnItems> CdnConfigurationManager { get; private set; } = null!;
+    public static IPreferences Preferences { get; private set; } = null!;
+    public static PersistenceManager<KsKestrelUser> PersistenceManager { get; private set; } = null!;
+    public static CurrencyCatalog CurrencyCatalog { get; private set; } = null!;
+    public static CurrencyManager<KsKestrelUser> ECurrencyManager { get; private set; } = null!;
+    public static DownloadManager DownloadManager { get; private set; } = null!;
+
+    /// <summary>Call once the plugins exist. The order matters: managers hear of configurations and pauses in the order they were built.</summary>
+    public static void Init(IPreferences preferences, KeystoneCatalog keystoneCatalog)
+    {
+        EmailPlugin.OnRequestToShowIosExceptionEmail += () => SendLogs(isException: true);
+        var backendSettings = new BackendSettings(AppSettings.Current.Signature, UserRestPath);
+        var remote = BackendConfigurationManager = new(GridPlugin);
+        BigQueryManager = new(BigQueryPlugin, remote);
+        AppTiming = new(preferences);
+
+        CompliancePlugin.OnPreferenceCollectionReady += () => IsPreferenceCollectionReady = true;
+        CompliancePlugin.OnUserCompliancePreferencesCollected += OnUserCompliancePreferencesCollected;
+        LoadingScreenPlugin.OnPostLoadingDialogClosed += () => OnPostLoadingClosed?.Invoke();
+
+        CdnConfigurationManager = new(remote, keystoneCatalog.CdnConfigurations);
+
+        Preferences = preferences;
+        PersistenceManager = new(
+            remote, preferences, ICloudPlugin, playerIdProvider: null, backendSettings, AppTiming, PersistenceType.All);
+        CurrencyCatalog = keystoneCatalog.CurrencyCatalog;
+        ECurrencyManager = new(PersistenceManager, CurrencyCatalog.Entries);
+
+        DownloadManager = new(preferences);
+    }
+
+    public static void OnApplicationPause()
+    {
+        PersistenceManager.Save(UserEntitySaveType.Disk);
+        Storage.Preferences.SaveAll();
+    }
+
+    public static void OnPreferenceCollectionShown()
+    {
+        IsPreferenceCollectionReady = false;
+        CompliancePlugin.CollectUserCompliancePreferences();
+    }
+
+    public static void OnPostLoadingShown() => LoadingScreenPlugin.ShowPostLoadingDialog();
+
+    /// <summary>Hands the platform an e-mail to support with the newest log files attached.</summary>
+    public static void SendLogs(bool isException)
+    {
+        if (!EmailPlugin.CanSendEmail(isException))
+            return;
+
+        var recipient = AppSettings.Current.SupportEmail;
+        string[] logs = [.. FileLogger.LogPaths.Reverse().Take(MailedLogFiles)];
+        var flavour = Application.IsDevelopmentBuild ? "devel" : "prod";
+        var body = $"\nApp version: {AppPlugin.AppVersion} - {flavour}\nPlatform: {AppPlugin.Platform}\nUId: {AppPlugin.Uid}\n\n" +
+            "\n\nTELL US WHAT HAPPENED!\n";
+        if (isException)
+            EmailPlugin.SendEmailWithLatestException(recipient, "MRQX - Crash Report", body, logs);
+        else
+            EmailPlugin.StartSendingLogsViaEmail(recipient, "MRQX - ", body, logs);
+    }
+
+    static void OnUserCompliancePreferencesCollected()
+    {
+        IsPreferenceCollectionReady = false;
+        OnPreferenceCollectionCollected?.Invoke();
+    }
+}
