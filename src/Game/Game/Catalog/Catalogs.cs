@@ -1,4 +1,5 @@
 using PloverQuest.Assets;
+using PloverQuest.Framework.Core.Cdn;
 
 namespace PloverQuest.Game.Catalog;
 
@@ -38,4 +39,5 @@ public sealed class KeystoneCatalog
 {
     public required CurrencyCatalog CurrencyCatalog { get; init; }
     public required IapCatalog IapCatalog { get; init; }
+    public required CdnConfigurations CdnConfigurations { get; init; }
 }

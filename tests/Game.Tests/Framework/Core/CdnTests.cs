@@ -19,7 +19,7 @@ public sealed class CdnTests : FrameworkTest
 
     readonly List<string> heard = [];
 
-    string CacheFile => DataFolder.File("MRQX_REWARDS.json");
+    string CacheFile => Data.File("MRQX_REWARDS.json");
     IEnumerable<string?> Errors => Events("cdn-config", "error").Select(report => report.P5);
 
     public override void Dispose()

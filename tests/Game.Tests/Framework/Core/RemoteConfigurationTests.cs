@@ -42,8 +42,8 @@ public sealed class RemoteConfigurationTests : FrameworkTest
     public void AnUnreadableStoredDocumentDoesNotStopStartUpAndIsStillReported()
     {
         Boot(remoteConfiguration: """{"ext":7}""");
-        Stop();
-        Assert.Contains("parse-error", File.ReadAllText(DataFolder.File("analytics.jsonl")));
+        StopHost();
+        Assert.Contains("parse-error", File.ReadAllText(Data.File("analytics.jsonl")));
     }
 
     [Fact]
