@@ -29,7 +29,10 @@ public abstract class FrameworkTest : HostTest
         CdnConfigurations = cdnDefaults ?? new([]),
     };
 
-    /// <summary>Starts the host and every manager. If they are running, they are stopped first.</summary>
+    /// <summary>
+    /// Starts the host and every manager, afresh if they are running. Call it in the test, not in a constructor: the runner puts
+    /// its own context around the test, and would wait for ever for background work begun in that context.
+    /// </summary>
     protected void Boot(string remoteConfiguration = "{}", KeystoneCatalog? catalog = null)
     {
         StartHost(Settings, remoteConfiguration, ready: false);

@@ -6,6 +6,7 @@ using PloverQuest.Framework.Core.Cdn;
 using PloverQuest.Framework.Core.Configuration;
 using PloverQuest.Framework.Core.Currencies;
 using PloverQuest.Framework.Core.Http;
+using PloverQuest.Framework.Core.Links;
 using PloverQuest.Framework.Core.Persistence;
 using PloverQuest.Framework.Core.Sessions;
 using PloverQuest.Framework.Core.Storage;
@@ -33,8 +34,10 @@ public static class KeystoneContext
     public static bool IsPreferenceCollectionReady { get; private set; }
 
     public static BackendConfigurationManager BackendConfigurationManager { get; private set; } = null!;
+    public static UrlManager UrlManager { get; private set; } = null!;
     public static BigQueryManager BigQueryManager { get; private set; } = null!;
     public static AppTiming AppTiming { get; private set; } = null!;
+    public static AppSession AppSession { get; private set; } = null!;
     public static CdnConfigurationManager<CdnItems> CdnConfigurationManager { get; private set; } = null!;
     public static IPreferences Preferences { get; private set; } = null!;
     public static PersistenceManager<KsKestrelUser> PersistenceManager { get; private set; } = null!;
@@ -48,8 +51,10 @@ public static class KeystoneContext
         EmailPlugin.OnRequestToShowIosExceptionEmail += () => SendLogs(isException: true);
         var backendSettings = new BackendSettings(AppSettings.Current.Signature, UserRestPath);
         var remote = BackendConfigurationManager = new(GridPlugin);
+        UrlManager = new(remote, LanguageCodes.Parse(AppPlugin.AppLanguage), RewardsPagePath);
         BigQueryManager = new(BigQueryPlugin, remote);
         AppTiming = new(preferences);
+        AppSession = new(AppTiming, preferences);
 
         CompliancePlugin.OnPreferenceCollectionReady += () => IsPreferenceCollectionReady = true;
         CompliancePlugin.OnUserCompliancePreferencesCollected += OnUserCompliancePreferencesCollected;

@@ -10,13 +10,12 @@ public sealed class PersistenceTests : FrameworkTest
 {
     const string LocalStore = "com.velbrook.keystone.persistence";
 
-    public PersistenceTests() => Boot();
-
     static PersistenceManager<KsKestrelUser> Saves => KeystoneContext.PersistenceManager;
 
     [Fact]
     public void PausingSavesThePlayerForTheNextStart()
     {
+        Boot();
         var created = Clock.GetUtcNow().ToUnixTimeMilliseconds();
         Saves.UserEntity.HighScore = 1234;
         Clock.Step(TimeSpan.FromMinutes(65).TotalSeconds);
@@ -35,6 +34,7 @@ public sealed class PersistenceTests : FrameworkTest
     [InlineData(Preferences.GameStoreName, "Adjuster.PendingAdjustments")]
     public void UnreadableTextIsReportedOnceAndNeverOverwritten(string store, string key)
     {
+        Boot();
         foreach (var damage in new[] { """{"hS":99""", "garbage" })
         {
             new Preferences(store).Set(key, damage);
@@ -55,6 +55,7 @@ public sealed class PersistenceTests : FrameworkTest
     [InlineData(false, false, 0, "new-cloud")]
     public void ASaveThatReturnsWithoutTheGamesStoreIsOfferedOnce(bool accept, bool carryOn, int keptScore, string reported)
     {
+        Boot();
         Saves.UserEntity.HighScore = 77;
         Saves.Save(UserEntitySaveType.Disk);
         KeystoneContext.Preferences.Clear();
@@ -74,6 +75,7 @@ public sealed class PersistenceTests : FrameworkTest
     [Fact]
     public void EachUserHasAStateOfTheirOwnAndTheLastOneLoadedStaysCurrent()
     {
+        Boot();
         Assert.All(["", "0", "PersistenceManager::CurrentUserId"], id => Assert.False(Saves.CreateNewUser(id)));
         Saves.UserEntity.HighScore = 1;
         Saves.Save(UserEntitySaveType.Disk);
@@ -89,6 +91,7 @@ public sealed class PersistenceTests : FrameworkTest
     [Fact]
     public void GainsAndSpendsAreSavedAndAnnouncedButAdjustmentsAreNotSaved()
     {
+        Boot();
         var (currencies, gold) = (KeystoneContext.ECurrencyManager, KeystoneContext.CurrencyCatalog.GoldBars);
         var oldBalances = new List<long>();
         currencies.OnCurrencyBalanceChange += change => oldBalances.Add(change.OldBalance);

@@ -22,7 +22,6 @@ public sealed class UploadTests : FrameworkTest
     {
         Settings.BackendAddress = backend.Url;
         Settings.App.Signature = Signature;
-        Boot();
     }
 
     static PersistenceManager<KsKestrelUser> Saves => KeystoneContext.PersistenceManager;
@@ -39,6 +38,7 @@ public sealed class UploadTests : FrameworkTest
     [Fact]
     public void AnUploadIsTheWholeStateCompressedAndSigned()
     {
+        Boot();
         Upload(7);
 
         var request = Assert.Single(backend.Requests);
@@ -52,6 +52,7 @@ public sealed class UploadTests : FrameworkTest
     [Fact]
     public void OnlyTheNewestStateWaitsBehindTheOneInFlight()
     {
+        Boot();
         Upload(1, 2, 3);
         Assert.Equal([(1, null), (3, null)], Uploads);
     }
@@ -59,6 +60,7 @@ public sealed class UploadTests : FrameworkTest
     [Fact]
     public void ANewRemoteConfigurationCausesAnUpload()
     {
+        Boot();
         DownloadRemoteConfiguration("{}");
         FramesUntil(() => !Saves.IsUploading);
         Assert.Single(backend.Requests);
@@ -73,6 +75,7 @@ public sealed class UploadTests : FrameworkTest
     [InlineData(200, "")]
     public void AFailedUploadChangesNothingAndTheNextIsSent(int status, string body)
     {
+        Boot();
         backend.Answer = _ => Reply(body, status);
         Upload(1, 2);
 
@@ -88,6 +91,7 @@ public sealed class UploadTests : FrameworkTest
     [InlineData(409, false, 2, "MASTER", "new-remote")]
     public void ARefusalStopsUploadsUntilThePlayerChoosesAState(int code, bool accept, int keptScore, string mode, string reported)
     {
+        Boot();
         Refuse(code);
         Upload(2);
         Assert.Equal(PersistenceType.VbBackend, Saves.GetValidPendingRestoreTypes());
@@ -108,6 +112,7 @@ public sealed class UploadTests : FrameworkTest
     [Fact]
     public void BalanceListenersReadTheRestoredBalance()
     {
+        Boot();
         var seen = new List<long>();
         var currencies = KeystoneContext.ECurrencyManager;
         currencies.OnCurrencyBalanceChange += _ => seen.Add(currencies.GetCurrencyAccount(KeystoneContext.CurrencyCatalog.GoldBars).Balance);
@@ -120,6 +125,7 @@ public sealed class UploadTests : FrameworkTest
     [Fact]
     public void AnAdjustmentWaitsForTheGameAcrossARestartAndIsGrantedOnce()
     {
+        Boot();
         var granted = new List<BackendRewardPack>();
         backend.Answer = _ => Reply(Gift);
         Upload(1);
