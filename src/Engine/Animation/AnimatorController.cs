@@ -1,6 +1,8 @@
 namespace PloverQuest.Engine.Animation;
 
-/// <summary>A state machine of clips: layers of states, and the parameters that move between them. Built once and shared.</summary>
+/// <summary>
+/// A state machine of clips: layers of states, and the parameters that move between them. Built once and shared.
+/// </summary>
 public class AnimatorController
 {
     public const string BaseLayerName = "Base Layer";
@@ -41,7 +43,9 @@ public class AnimatorController
         return layers[^1];
     }
 
-    /// <summary>Declares a parameter, or changes its default. Conditions declare the parameters they read by themselves.</summary>
+    /// <summary>
+    /// Declares a parameter, or changes its default. Conditions declare the parameters they read by themselves.
+    /// </summary>
     public AnimatorController AddParameter(string name, AnimatorParameterType type, float defaultValue = 0)
     {
         var index = Declare(name, type);

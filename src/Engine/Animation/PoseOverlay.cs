@@ -7,7 +7,7 @@ public sealed class PoseOverlay
 
     public void Clear() => clips.Clear();
 
-    /// <summary>Plain clips share the overlay by weight, and hide the animator as far as their weights sum to 1.</summary>
+    /// <summary>A clip covers the animator and the clips added before it as far as its weight says, or adds to them.</summary>
     public void Add(AnimationClip clip, float elapsed, float weight, bool additive) =>
         clips.Add((clip, elapsed, weight, additive));
 
@@ -19,23 +19,10 @@ public sealed class PoseOverlay
 
     internal void MixInto(Skeleton skeleton)
     {
-        var total = 0f;
-        skeleton.BeginLayer();
         foreach (var (clip, elapsed, weight, additive) in clips)
         {
-            if (additive)
-                continue;
-            total += weight;
-            skeleton.Mix(clip, elapsed, weight / total, additive: false);
-        }
-        skeleton.EndLayer(total);
-
-        foreach (var (clip, elapsed, weight, additive) in clips)
-        {
-            if (!additive)
-                continue;
             skeleton.BeginLayer();
-            skeleton.Mix(clip, elapsed, weight: 1, additive: true);
+            skeleton.Mix(clip, elapsed, weight: 1, additive);
             skeleton.EndLayer(weight);
         }
     }

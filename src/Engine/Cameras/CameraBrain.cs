@@ -2,7 +2,9 @@ using PloverQuest.Engine.Rendering;
 
 namespace PloverQuest.Engine.Cameras;
 
-/// <summary>Gives the camera on its object the pose of the foremost virtual camera. Without one it leaves the camera alone.</summary>
+/// <summary>
+/// Gives the camera on its object the pose of the foremost virtual camera. Without one it leaves the camera alone.
+/// </summary>
 public sealed class CameraBrain : Component
 {
     readonly ShotBlender blender = new();
@@ -31,6 +33,7 @@ public sealed class CameraBrain : Component
 
         var pose = blender.Show(foremost, deltaTime);
         Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
-        (Camera.FieldOfView, Camera.NearClipPlane, Camera.FarClipPlane) = (pose.FieldOfView, pose.NearClipPlane, pose.FarClipPlane);
+        Camera.FieldOfView = pose.FieldOfView;
+        (Camera.NearClipPlane, Camera.FarClipPlane) = (pose.NearClipPlane, pose.FarClipPlane);
     }
 }

@@ -1,6 +1,8 @@
 namespace PloverQuest.Engine.Cameras;
 
-/// <summary>Cameras that fade in one over the other. All of them keep moving, so a blend can be interrupted at any speed.</summary>
+/// <summary>
+/// Cameras that fade in one over the other. All of them keep moving, so a blend can be interrupted at any speed.
+/// </summary>
 sealed class ShotBlender
 {
     record struct Shot(VirtualCameraBase Camera, float Seconds, float Progress);

@@ -31,13 +31,14 @@ public sealed class ActivationTrack(string name) : Track(name)
 
         protected internal override void ProcessFrame(FrameInfo frame, object? binding)
         {
-            if (binding is not SceneObject bound)
+            if (ObjectOf(binding) is not { } bound)
                 return;
             if (bound != target)
                 (target, wasActive) = (bound, bound.ActiveSelf);
             bound.SetActive(Array.Exists(Inputs, static input => input.Weight > 0));
         }
 
-        protected internal override void OnDestroy() => target?.SetActive(track.PostPlaybackState.Resolve(wasActive, target.ActiveSelf));
+        protected internal override void OnDestroy() =>
+            target?.SetActive(track.PostPlaybackState.Resolve(wasActive, target.ActiveSelf));
     }
 }

@@ -2,7 +2,9 @@ using PloverQuest.Engine.Animation;
 
 namespace PloverQuest.Engine.Timelines;
 
-/// <summary>Plays clips over the pose of its bound animator (or of the one on its bound object) until the timeline stops.</summary>
+/// <summary>
+/// Plays clips over the pose of its bound animator (or of the one on its bound object) until the timeline stops.
+/// </summary>
 public class AnimationTrack(string name) : Track(name)
 {
     protected internal override TrackMixer CreateMixer() => new AnimationMixer();
@@ -33,13 +35,17 @@ public sealed class AnimationClipBehaviour(AnimationClip? animation, float clipI
     internal AnimationClip? Animation => animation;
 
     // Events are reported up to the clip's end even when one frame leaps over it: a screen may be waiting for them.
-    internal void ReportEvents(Animator animator)
+    internal void ReportEvents(Animator animator, bool isJump)
     {
         if (animation is null || Director.Time < Clip.Start)
         {
             reported = null;
             return;
         }
+
+        // Time runs backwards when it is set back, and when the director starts another lap.
+        if (Elapsed < reported)
+            reported = isJump ? Elapsed - Animator.StartMargin : null;
 
         var from = reported ?? clipIn - Animator.StartMargin;
         reported = Elapsed;
@@ -61,7 +67,7 @@ public sealed class AnimationMixer : TrackMixer
 
     protected internal override void ProcessFrame(FrameInfo frame, object? binding)
     {
-        var bound = binding as Animator ?? (binding as SceneObject)?.FindInChildren<Animator>(includeInactive: true);
+        var bound = binding as Animator ?? ObjectOf(binding)?.FindInChildren<Animator>(includeInactive: true);
         if (bound != animator)
             animator?.RemoveOverlay(overlay);
         animator = bound;
@@ -80,7 +86,7 @@ public sealed class AnimationMixer : TrackMixer
         foreach (var input in Inputs)
         {
             if (IsPlaying)
-                (input as AnimationClipBehaviour)?.ReportEvents(bound);
+                (input as AnimationClipBehaviour)?.ReportEvents(bound, frame.SeekOccurred);
         }
     }
 

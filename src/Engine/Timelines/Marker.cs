@@ -1,3 +1,5 @@
+using PloverQuest.Engine.Audio;
+
 namespace PloverQuest.Engine.Timelines;
 
 /// <summary>When a marker is delivered, beyond playback simply passing it.</summary>
@@ -39,12 +41,16 @@ public sealed class Signal(string name, double time, Action? reaction = null) : 
 }
 
 /// <summary>A moment that is only for show, such as a sound: skipping ahead leaves it out.</summary>
-public sealed class Cue(string name, double time, Action effect) : Marker(name, time)
+public class Cue(string name, double time, Action effect) : Marker(name, time)
 {
     public override NotificationFlags Flags => NotificationFlags.Skippable;
 
     protected internal override void Deliver(Track track) => effect();
 }
+
+/// <summary>A cue that posts a sound event, and is named after it.</summary>
+public sealed class SoundCue(SoundEvent sound, double time, SceneObject? source)
+    : Cue(sound.Name, time, () => sound.Post(source));
 
 /// <summary>Carries bookmarks and other markers.</summary>
 public sealed class MarkerTrack(string name) : Track(name);

@@ -59,15 +59,19 @@ public class ClipBehaviour : PlayableBehaviour
     /// <summary>0 outside the clip and its extrapolation.</summary>
     public float Weight { get; private set; }
 
-    /// <summary>Seconds since the clip's start. Outside the clip it stays at the nearer end, unless the clip extrapolates.</summary>
+    /// <summary>
+    /// Seconds since the clip's start. Outside the clip it stays at the nearer end, unless the clip extrapolates.
+    /// </summary>
     public double LocalTime { get; private set; }
 
     public float Progress => (float)(LocalTime / Clip.Duration);
 
-    /// <param name="isFirst">Only a track's first clip fills the gap before it; later gaps belong to the clip they follow.</param>
-    /// <param name="nextStart">Where the gap after this clip ends.</param>
+    /// <param name="isFirst">
+    /// Only a track's first clip fills the gap before it; later gaps belong to the clip they follow.
+    /// </param>
+    /// <param name="gapEnd">Where the next clip has taken over in full.</param>
     /// <param name="isLastFrame">A clip's end is not part of it, unless the timeline ends there too.</param>
-    internal void MoveTo(double time, bool isFirst, double nextStart, bool isLastFrame)
+    internal void MoveTo(double time, bool isFirst, double gapEnd, bool isLastFrame)
     {
         const double Tolerance = 1e-6;
         var local = time - Clip.Start;
@@ -75,7 +79,7 @@ public class ClipBehaviour : PlayableBehaviour
         var extrapolation =
             isInside || (Clip.ClipCaps & ClipCaps.Extrapolation) == 0 ? Extrapolation.None
             : local < 0 ? (isFirst ? Clip.Before : Extrapolation.None)
-            : time < nextStart ? Clip.After : Extrapolation.None;
+            : time < gapEnd ? Clip.After : Extrapolation.None;
 
         LocalTime = extrapolation switch
         {
@@ -103,4 +107,8 @@ public class TrackMixer : PlayableBehaviour
     protected internal virtual void ProcessFrame(FrameInfo frame, object? binding)
     {
     }
+
+    /// <summary>The scene object that a binding is or belongs to.</summary>
+    protected static SceneObject? ObjectOf(object? binding) =>
+        binding as SceneObject ?? (binding as Component)?.Object ?? (binding as Transform)?.Object;
 }

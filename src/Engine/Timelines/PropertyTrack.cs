@@ -1,19 +1,25 @@
 namespace PloverQuest.Engine.Timelines;
 
 /// <summary>
-/// Animates one property through callbacks. The latest clip to have started holds it, the first clip holds it before that,
-/// and it keeps its last value when the timeline stops.
+/// Animates one property of its bound object through callbacks. The latest clip to have started holds the property, and the
+/// first clip holds it before that.
 /// </summary>
 public sealed class PropertyTrack(string name) : Track(name)
 {
-    protected internal override TrackMixer CreateMixer() => new Mixer();
+    /// <summary>Stopping goes back to the start of the clip on show; otherwise the last value stays.</summary>
+    public bool RewindsOnStop { get; init; }
 
-    sealed class Mixer : TrackMixer
+    protected internal override TrackMixer CreateMixer() => new Mixer(RewindsOnStop);
+
+    sealed class Mixer(bool rewindsOnStop) : TrackMixer
     {
-        (ClipBehaviour Input, float Progress, object? Binding)? shown;
+        (PropertyClip Clip, SceneObject Target, float Progress)? shown;
 
         protected internal override void ProcessFrame(FrameInfo frame, object? binding)
         {
+            if (ObjectOf(binding) is not { } target)
+                return;
+
             var current = Inputs[0];
             foreach (var input in Inputs)
             {
@@ -22,18 +28,24 @@ public sealed class PropertyTrack(string name) : Track(name)
             }
 
             // A value that merely holds is written once, which leaves the property to others in the meantime.
-            var state = (current, current.Progress, binding);
-            if ((shown == state && !frame.SeekOccurred) || binding is null)
+            var clip = (PropertyClip)current.Clip;
+            if (shown == (clip, target, current.Progress) && !frame.SeekOccurred)
                 return;
-            shown = state;
-            ((PropertyClip)current.Clip).Apply(current.Progress);
+            shown = (clip, target, current.Progress);
+            clip.Apply(target, current.Progress);
+        }
+
+        protected internal override void OnDestroy()
+        {
+            if (rewindsOnStop && shown is var (clip, target, _))
+                clip.Apply(target, 0);
         }
     }
 }
 
 /// <summary>One change of the property of a <see cref="PropertyTrack"/>.</summary>
-/// <param name="apply">Sets the property for a progress from 0 to 1. It is not called while the track is bound to nothing.</param>
-public sealed class PropertyClip(Action<float> apply) : TimelineClip
+/// <param name="apply">Sets the property on the bound object, for a progress from 0 to 1.</param>
+public sealed class PropertyClip(Action<SceneObject, float> apply) : TimelineClip
 {
-    internal Action<float> Apply { get; } = apply;
+    internal Action<SceneObject, float> Apply { get; } = apply;
 }

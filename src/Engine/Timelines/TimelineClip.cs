@@ -4,7 +4,9 @@ namespace PloverQuest.Engine.Timelines;
 [Flags]
 public enum ClipCaps { None = 0, Looping = 1, Extrapolation = 2, ClipIn = 4, SpeedMultiplier = 8, Blending = 16 }
 
-/// <summary>How a clip fills the gap before or after it: not at all, with its nearest frame, by repeating, or by running on.</summary>
+/// <summary>
+/// How a clip fills the gap before or after it: not at all, with its nearest frame, by repeating, or by running on.
+/// </summary>
 public enum Extrapolation { None, Hold, Loop, Continue }
 
 /// <summary>A stretch of a track. A custom kind of clip adds its settings and makes the behaviour that plays it.</summary>

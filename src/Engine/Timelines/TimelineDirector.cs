@@ -5,7 +5,9 @@ namespace PloverQuest.Engine.Timelines;
 /// <summary>What a director does at the end: stop, stay on the last frame while counting as playing, or start again.</summary>
 public enum WrapMode { Stop, Hold, Loop }
 
-/// <summary>The clock that moves a director. A manual one is moved by <see cref="TimelineDirector.Drive"/> and never ends by itself.</summary>
+/// <summary>
+/// The clock that moves a director. A manual one is moved by <see cref="TimelineDirector.Drive"/> and never ends by itself.
+/// </summary>
 public enum DirectorUpdateMode { GameTime, UnscaledGameTime, Manual }
 
 /// <summary>Plays a timeline. Everything here may be called from inside a signal, a notification or a track.</summary>
@@ -19,7 +21,7 @@ public sealed class TimelineDirector : Component
     bool isTimeShown;
     bool isProcessing;
 
-    /// <summary>At the natural end, and when a playing director is stopped or disabled; never for one that is not playing.</summary>
+    /// <summary>At the natural end, and when a playing director is stopped or disabled, but not when it is destroyed.</summary>
     public event Action<TimelineDirector>? Stopped;
 
     /// <summary>For each marker that a playing director reaches or jumps over, in order of time.</summary>
@@ -74,7 +76,9 @@ public sealed class TimelineDirector : Component
         graph?.Pause();
     }
 
-    /// <summary>Continues after a pause; unlike <see cref="Play"/> it does not start a director that was stopped meanwhile.</summary>
+    /// <summary>
+    /// Continues after a pause; unlike <see cref="Play"/> it does not start a director that was stopped meanwhile.
+    /// </summary>
     public void Resume() => IsPlaying = graph is { IsStarted: true };
 
     public void Stop()
@@ -85,7 +89,7 @@ public sealed class TimelineDirector : Component
         time = null;
         Speed = 1;
         seeks++;
-        if (wasPlaying)
+        if (wasPlaying && !IsDestroyed)
             Stopped?.Invoke(this);
     }
 

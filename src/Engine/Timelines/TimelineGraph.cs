@@ -35,8 +35,9 @@ sealed class TimelineGraph
             var inputs = mixer.Inputs;
             for (var index = 0; index < inputs.Length; index++)
             {
-                var nextStart = index + 1 < inputs.Length ? inputs[index + 1].Clip.Start : double.PositiveInfinity;
-                inputs[index].MoveTo(time, isFirst: index == 0, nextStart, isLastFrame: time >= Duration);
+                var next = index + 1 < inputs.Length ? inputs[index + 1].Clip : null;
+                var gapEnd = next is null ? double.PositiveInfinity : next.Start + next.EaseIn;
+                inputs[index].MoveTo(time, isFirst: index == 0, gapEnd, isLastFrame: time >= Duration);
             }
 
             // Clips that end go first, so that a neighbour which takes over the same object finds it restored.

@@ -1,0 +1,146 @@
+using PloverQuest.Animation;
+using PloverQuest.Engine.Timelines;
+
+namespace PloverQuest.Content.Kits.Timelines;
+
+/// <summary>Where timelines are authored.</summary>
+public static class Storyboards
+{
+    /// <summary>
+    /// Authors a timeline, on a new child of the owner, and returns its director. The owner must be active for it to play.
+    /// </summary>
+    public static TimelineDirector Timeline(this SceneObject owner, string name, Action<Storyboard> author)
+    {
+        var stage = owner.Child(name);
+        var storyboard = new Storyboard(stage);
+        author(storyboard);
+        return stage.Add(storyboard.Finish());
+    }
+
+    /// <summary>A timeline that repeats for as long as its owner is active.</summary>
+    public static TimelineDirector Idle(this SceneObject owner, string name, Action<Storyboard> author) =>
+        owner.Timeline(name, storyboard => author(storyboard.Looping().PlayOnEnable()));
+
+    /// <summary>A timeline that is played from bookmark to bookmark.</summary>
+    public static TimelineBookmarkComponent BookmarkTimeline(this SceneObject owner, string name, Action<Storyboard> author) =>
+        owner.Timeline(name, author).Object.Add(new TimelineBookmarkComponent());
+}
+
+/// <summary>
+/// Writes a timeline with a cursor. Everything starts at the cursor and leaves it where it is, so that what is written together
+/// happens together; <see cref="At"/>, <see cref="After"/> and <see cref="Then"/> move it.
+/// </summary>
+/// <example><code>
+/// root.Timeline("In", t => t.FadeIn(shade).PopIn(panel).Then().Signal("Shown", view.OnShown));
+/// </code></example>
+public sealed partial class Storyboard
+{
+    readonly SceneObject stage;
+    readonly Timeline timeline;
+    readonly Dictionary<(List<Track> Group, Actor Actor, object Kind), Track> tracks = [];
+    List<Track> group;
+    double previousEnd;
+    double end;
+    WrapMode wrapMode;
+    DirectorUpdateMode updateMode;
+    bool playsOnEnable;
+
+    internal Storyboard(SceneObject stage)
+    {
+        this.stage = stage;
+        timeline = new Timeline(stage.Name);
+        group = timeline.RootTracks;
+    }
+
+    /// <summary>The cursor, in seconds.</summary>
+    public double Now { get; private set; }
+
+    public Storyboard At(double seconds)
+    {
+        Now = previousEnd = seconds;
+        return this;
+    }
+
+    public Storyboard After(double seconds) => At(Now + seconds);
+
+    /// <summary>Moves to where everything written since the cursor last moved has ended. A negative gap overlaps.</summary>
+    public Storyboard Then(double gap = 0) => At(previousEnd + gap);
+
+    /// <summary>Keeps the timeline running for that long, with nothing happening.</summary>
+    public Storyboard Hold(double seconds) => Occupy(seconds);
+
+    /// <summary>Writes the same for each item, each a step later than the one before.</summary>
+    public Storyboard Stagger<T>(IEnumerable<T> items, double step, Action<Storyboard, T> author)
+    {
+        foreach (var (index, item) in items.Index())
+            Aside(Now + index * step, () => author(this, item));
+        return this;
+    }
+
+    /// <summary>Writes into a group track, which code can mute by its name. Groups may be nested.</summary>
+    public Storyboard Group(string name, Action<Storyboard> author)
+    {
+        var outer = group;
+        group = TrackFor(name, typeof(GroupTrack), static name => new GroupTrack(name)).Children;
+        Aside(Now, () => author(this));
+        group = outer;
+        return this;
+    }
+
+    public Storyboard Looping() => Set(ref wrapMode, WrapMode.Loop);
+
+    /// <summary>Stays on the last frame and never reports stopping, so that an animation keeps its final pose.</summary>
+    public Storyboard HoldLastFrame() => Set(ref wrapMode, WrapMode.Hold);
+
+    /// <summary>Runs while the game is paused or slowed.</summary>
+    public Storyboard Unscaled() => Set(ref updateMode, DirectorUpdateMode.UnscaledGameTime);
+
+    public Storyboard PlayOnEnable() => Set(ref playsOnEnable, true);
+
+    /// <summary>Puts a clip of any kind on the actor's track of that kind. The clip carries its own start.</summary>
+    public Storyboard Clip<TTrack>(Actor actor, Func<string, TTrack> newTrack, TimelineClip clip) where TTrack : Track =>
+        Place(TrackFor(actor, typeof(TTrack), newTrack), clip);
+
+    internal TimelineDirector Finish()
+    {
+        CloseShowings();
+        timeline.FixedDuration = end;
+        return new() { Timeline = timeline, WrapMode = wrapMode, UpdateMode = updateMode, PlayOnEnable = playsOnEnable };
+    }
+
+    Storyboard Set<T>(ref T setting, T value)
+    {
+        setting = value;
+        return this;
+    }
+
+    void Aside(double start, Action author)
+    {
+        var (now, endSoFar) = (Now, previousEnd);
+        At(start);
+        author();
+        (Now, previousEnd) = (now, Math.Max(endSoFar, previousEnd));
+    }
+
+    Storyboard Place(Track track, TimelineClip clip) => Reach(track.Add(clip).End);
+
+    Storyboard Occupy(double seconds) => Reach(Now + seconds);
+
+    Storyboard Reach(double time)
+    {
+        previousEnd = Math.Max(previousEnd, time);
+        end = Math.Max(end, time);
+        return this;
+    }
+
+    T TrackFor<T>(Actor actor, object kind, Func<string, T> newTrack) where T : Track
+    {
+        if (!tracks.TryGetValue((group, actor, kind), out var track))
+        {
+            tracks[(group, actor, kind)] = track = newTrack(actor.TrackName);
+            track.Binding ??= actor.Object;
+            group.Add(track);
+        }
+        return (T)track;
+    }
+}

@@ -1,0 +1,94 @@
+using PloverQuest.Animation;
+using PloverQuest.Animation.SimpleTimelines;
+using PloverQuest.Animation.States;
+using PloverQuest.Engine.Animation;
+
+namespace PloverQuest.Game.Tests.Animation;
+
+public sealed class SimpleTimelineTests : EngineTest
+{
+    readonly List<string> log = [];
+
+    [Theory]
+    [InlineData(2, 0, false, 0.5f, new[] { 0, 0.25f, 0.5f, 0.75f, 1 })]
+    [InlineData(1, 0.3f, false, 0.5f, new[] { 0, 0.5f, 1 })]
+    [InlineData(1, 0, true, 0.6f, new[] { 0, 0.6f, 1, 0.8f, 1, 1 })]
+    public void TheTimerReportsTheTimeBeforeEachStep(float duration, float delay, bool loop, float step, float[] expected)
+    {
+        List<float> reports = [];
+        var timer = new AnimationTimer();
+        timer.Start(duration, delay, progress => reports.Add(MathF.Round(progress, 3)), loop);
+        for (var update = 0; update < 6; update++)
+            timer.Update(step);
+
+        Assert.Equal(expected, reports);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0.01f)]
+    public void PlayablesFireOneAFrameAndTheEndIsAlwaysReportedAfterTheLast(float duration)
+    {
+        var timeline = Live()
+            .Add(new SimpleTimeline { Duration = duration, PlayablesList = [Say("c", 0.005f), Say("a"), Say("b")] });
+        timeline.OnStop += () => log.Add("stop");
+        timeline.Play();
+        Frames();
+        Assert.Equal(["a"], log);
+
+        Seconds(2);
+        Assert.Equal(["a", "b", "c", "stop"], log);
+    }
+
+    [Fact]
+    public void AStatesEffectsSurviveReentryFollowTheSpeedAndStopWithTheState()
+    {
+        var controller = new AnimatorController("Test");
+        var clip = new AnimationClip("Clip", 1, []);
+        var jump = controller.Base.AddState("Jump", clip).With(new SimpleTimelineAnimationStateBehaviour());
+        jump.To(jump).When("Jump");
+        jump.To(controller.Base.AddState("Run", clip)).When("Land");
+        var rig = Live("Rig");
+        var animator = rig.Add(new Animator { Controller = controller });
+        var timeline = rig.Add(new SimpleTimeline { Duration = 10, PlayablesList = [Say("whoosh")] });
+        rig.Add(new AnimatorStateDrivenSimpleTimelinesProxy()).SetAnimatorStateDrivenTimelines(rig.Add(
+            new AnimatorStateDrivenSimpleTimelines
+            {
+                TargetAnimator = animator,
+                AnimatorSimpleTimelineEntries = [new(AnimatorState.HashOf("Jump"), timeline)],
+            }));
+
+        Frames(2);
+        animator.SetTrigger("Jump");
+        Frames(2);
+        animator.Speed = 2;
+        Seconds(0.5f);
+        Assert.Equal((2, true, 2), (log.Count, timeline.IsPlaying, timeline.Speed));
+
+        animator.SetTrigger("Land");
+        Seconds(0.5f);
+        Assert.False(timeline.IsPlaying);
+    }
+
+    [Fact]
+    public void AForcedChoiceIsUsedOnceAndAWeightOfZeroIsNeverDrawn()
+    {
+        var controller = new AnimatorController("Test")
+            .AddParameter("Choice", AnimatorParameterType.Int)
+            .AddParameter("Forced", AnimatorParameterType.Int, defaultValue: 1);
+        controller.Base.AddState("Pick").With(new RandomWeightedAnimationStateBehaviour("Choice", [1, 0, 3], "Forced"));
+        var animator = Live().Add(new Animator { Controller = controller });
+
+        int[] choices = [.. Enumerable.Range(0, 400).Select(_ =>
+        {
+            animator.Play("Pick");
+            return animator.GetInteger("Choice");
+        })];
+
+        Assert.Equal(1, choices[0]);
+        Assert.DoesNotContain(1, choices[1..]);
+        Assert.InRange(choices.Count(choice => choice == 2), 270, 330);
+    }
+
+    SimpleTimelineEngineEventPlayer Say(string word, float time = 0) => new(() => log.Add(word)) { Time = time };
+}

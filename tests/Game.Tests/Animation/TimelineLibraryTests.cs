@@ -1,0 +1,207 @@
+using PloverQuest.Animation;
+using PloverQuest.Animation.Tracks;
+using PloverQuest.Engine.Particles;
+using PloverQuest.Engine.Rendering;
+using PloverQuest.Engine.Timelines;
+
+namespace PloverQuest.Game.Tests.Animation;
+
+public sealed class TimelineLibraryTests : EngineTest
+{
+    readonly Timeline timeline = new("Test");
+    readonly TimelineDirector director;
+    readonly SceneObject prop;
+    readonly List<string> log = [];
+
+    public TimelineLibraryTests()
+    {
+        director = Live().Add(new TimelineDirector { Timeline = timeline });
+        prop = Live("Prop");
+    }
+
+    [Fact]
+    public void BookmarksPauseExactlyAtTheNextOneAndCanBeResumedOrSkippedTo()
+    {
+        var bookmarks = Bookmarks(("Before", 0), ("Show", 0.2), ("Receive", 1.003), ("End", 2));
+        timeline.Add(new SignalTrack("Signals")).Markers.Add(new Signal("Shown", 1.003, () => log.Add("shown")));
+
+        bookmarks.Play("Show");
+        Seconds(3);
+        Assert.Equal((1.003, false), (director.Time, director.IsPlaying));
+        Assert.Throws<ArgumentException>(() => bookmarks.Play("Missing"));
+        bookmarks.Play("Receive");
+        Seconds(3);
+        Assert.Equal(["shown", "Receive", "End"], log);
+
+        log.Clear();
+        bookmarks.Play("Show");
+        Frames(5);
+        bookmarks.Play("Receive");
+        director.PlayInstant();
+        Assert.Equal(["shown", "End"], log);
+    }
+
+    [Fact]
+    public void AnIntroCanIdleBeforeItsBookmarkAndThenPlayPastIt()
+    {
+        var bookmarks = Bookmarks(("Intro", 0.5));
+        timeline.FixedDuration = 1;
+        bookmarks.OnReachBookmark += _ => director.PlayFromStart();
+        director.Stopped += _ => log.Add("stopped");
+
+        director.PlayFromStart();
+        Seconds(1.2f);
+        bookmarks.Play("Intro");
+        Seconds(1);
+
+        Assert.Equal(["Intro", "Intro", "stopped"], log);
+    }
+
+    [Fact]
+    public void AnEntryLeavesItsMutedTracksOutOfThatPlaybackOnly()
+    {
+        var track = timeline.Add(new EventsTrack("Events"));
+        track.Add(new EventsTrackClip { TrackEvent = new EventStringConfig(log.Add), StringParam = "fired" });
+
+        Assert.Equal(1, new TimelineEntry(director, track, null).PlayTimelineEntry());
+        Seconds(0.5f);
+        Assert.Empty(log);
+
+        new TimelineEntry(director).PlayTimelineEntry();
+        Seconds(0.5f);
+        Assert.Equal(["fired"], log);
+        Assert.Contains("Could not find the track Other on Test",
+            Assert.Throws<ArgumentNullException>(() => director.GetTrack<Track>("Other")).ParamName);
+        Assert.Throws<InvalidCastException>(() => director.GetTrack<LoopTrack>("Events"));
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(2, 3)]
+    [InlineData(-1, 10)]
+    public void ALoopClipPlaysOnceMoreThanItRepeats(int repeat, int passes)
+    {
+        timeline.Add(new LoopTrack("Loop")).Add(new LoopTrackClip { Duration = 0.51, Repeat = repeat });
+        timeline.Add(new SignalTrack("Signals")).Markers.Add(new Signal("Pass", 0.25, () => log.Add("pass")));
+        director.Play();
+        Seconds(5.1f);
+
+        Assert.Equal(passes, log.Count);
+    }
+
+    [Fact]
+    public void AValueTweenEndsExactlyOnItsFinalValueAndMayBeRestartedFromItsCallback()
+    {
+        timeline.Add(new TweenValueTrack("Fill")).Add(new TweenValueTrackClip());
+        List<float> values = [];
+        var tween = director.GetTweenTrack("Fill", (float value) =>
+        {
+            values.Add(value);
+            if (value == 0 && values.Count(each => each == 0) == 1)
+                director.PlayFromStart();
+        });
+        tween.StartValue = 1;
+        director.PlayWithSpeed(4);
+        Seconds(0.6f);
+
+        Assert.Equal([1, 0, 1, 0], values.Where(value => value is 0 or 1));
+        Assert.False(director.IsPlaying);
+    }
+
+    [Fact]
+    public void TransformTracksChainOffsetsAndRestoreAllButAHeldRotation()
+    {
+        var position = timeline.Add(new TweenPositionTrack("Position") { Binding = prop.Transform });
+        position.Add(new PositionOffsetClip { Offset = new(2, 0, 0) });
+        position.Add(new PositionOffsetClip { Offset = new(0, 2, 0), Start = 1 });
+        timeline.Add(new TweenScaleTrack("Scale") { Binding = prop.Transform })
+            .Add(new ScaleTweenClip { EndScale = new(4), Duration = 2 });
+        const RotationTrackExtrapolateBehaviour Hold = RotationTrackExtrapolateBehaviour.Hold;
+        timeline.Add(new RotationTrack("Rotation") { Binding = prop.Transform, ExtrapolateBehaviour = Hold })
+            .Add(new RotationAroundAxisClip { Angle = 90, Duration = 2 });
+
+        PlayAt(1.5);
+        AssertNear(new(2, 1, 0), prop.Transform.Position);
+        AssertNear(new(3), prop.Transform.LocalScale);
+
+        Seconds(1);
+        AssertNear(Vector3.Zero, prop.Transform.Position);
+        AssertNear(Vector3.One, prop.Transform.LocalScale);
+        AssertNear(Vector3.Right, prop.Transform.Forward);
+    }
+
+    [Fact]
+    public void MaterialsAreChangedOnACopyAndGivenBack()
+    {
+        var own = new Material("Own", Shaders.Lit) { Color = Color.Black };
+        var (glow, outline) = (new Material("Glow", Shaders.Lit), new Material("Outline", Shaders.Lit));
+        var renderer = prop.Add(new MeshRenderer { SharedMaterial = own });
+        var lender = prop.Add(new TimelineRendererShaderComponent { TargetRenderer = renderer });
+        timeline.Add(new ShaderPropertyTrack("Shader") { Binding = lender })
+            .Add(new ShaderPropertyClip { Name = "Lerp", TrackShaderPropertyName = ShaderProperty.Color });
+        timeline.Add(new PlayableTrack("Append")).Add(new MaterialAppendAsset { Renderer = renderer, MaterialToAppend = glow });
+        director.GetClip<ShaderPropertyClip>("Shader", "Lerp")!.TrackColor = Color.White;
+
+        PlayAt(0.5);
+        Assert.Equal((0.5f, 0), (renderer.SharedMaterial!.Color.R, own.Color.R));
+        Assert.Same(glow, renderer.SharedMaterials[1]);
+
+        renderer.SharedMaterials.Add(outline);
+        Seconds(1);
+        Assert.Equal([own, outline], renderer.SharedMaterials);
+    }
+
+    [Fact]
+    public void APauseClipHoldsOnceAndASequenceRunsItsTimelineBackwards()
+    {
+        var nested = Live().Add(new TimelineDirector { Timeline = new("Nested") { FixedDuration = 10 } });
+        timeline.Add(new SequenceTrack("Sequence") { Binding = nested })
+            .Add(new SequenceClip { Duration = 2, PlayBackwards = true });
+        timeline.Add(new PlayableTrack("Pause")).Add(new PauseTimelineAsset { Start = 0.5 });
+
+        director.Play();
+        Seconds(2);
+        Assert.Equal(7.5, nested.Time, tolerance: 0.2);
+        Assert.False(director.IsPlaying || nested.IsPlaying);
+
+        director.Play();
+        Seconds(2);
+        Assert.False(director.HasGraph || nested.HasGraph);
+        Assert.Equal(DirectorUpdateMode.GameTime, nested.UpdateMode);
+    }
+
+    [Fact]
+    public void EveryParticleClipRunsItsEffectAndLeavesNothingBehind()
+    {
+        var sparks = prop.Add(new ParticleSystem { PerSecond = 100, PlaysOnEnable = false });
+        var puff = Template.Of("Puff", root => root.Add(new ParticleSystem { PerSecond = 100 }));
+        var track = timeline.Add(new ParticleTrack("Sparks") { Binding = sparks });
+        track.Add(new ParticleClip());
+        track.Add(new ParticleClip { Start = 2 });
+        timeline.Add(new AttachedParticleTrack("Puff"))
+            .Add(new AttachedParticleClip { ParticleTemplate = puff.Prototype.Get<ParticleSystem>(), Parent = prop.Transform });
+
+        director.Play();
+        Seconds(0.5f);
+        Assert.Equal([true, true], prop.AllInChildren<ParticleSystem>().Select(system => system.ParticleCount > 30));
+
+        Seconds(3);
+        Assert.Equal(0, Assert.Single(prop.AllInChildren<ParticleSystem>()).ParticleCount);
+    }
+
+    void PlayAt(double time)
+    {
+        director.Time = time;
+        director.Play();
+        Frames();
+    }
+
+    TimelineBookmarkComponent Bookmarks(params (string Name, double Time)[] marks)
+    {
+        timeline.Add(new MarkerTrack("Markers"))
+            .Markers.AddRange(marks.Select(mark => new TimelineBookmark(mark.Name, mark.Time)));
+        var bookmarks = director.Object.Add(new TimelineBookmarkComponent());
+        bookmarks.OnReachBookmark += bookmark => log.Add(bookmark.Name);
+        return bookmarks;
+    }
+}
