@@ -30,7 +30,8 @@ public sealed class LoopbackServer : IDisposable
     public static byte[] Reply(byte[] body, int status = 200, string? contentEncoding = null)
     {
         var encoding = contentEncoding is null ? "" : $"Content-Encoding: {contentEncoding}\r\n";
-        var head = $"HTTP/1.1 {status} {(HttpStatusCode)status}\r\nConnection: close\r\nContent-Length: {body.Length}\r\n{encoding}\r\n";
+        var head = $"HTTP/1.1 {status} {(HttpStatusCode)status}\r\n" +
+            $"Connection: close\r\nContent-Length: {body.Length}\r\n{encoding}\r\n";
         return [.. Encoding.ASCII.GetBytes(head), .. body];
     }
 

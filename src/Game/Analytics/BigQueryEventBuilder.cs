@@ -3,7 +3,9 @@ using PloverQuest.Framework.Core.Serialization;
 
 namespace PloverQuest.Analytics;
 
-/// <summary>Fills one envelope and hands it to the sink. A dropped event has no envelope and costs nothing. Main thread only.</summary>
+/// <summary>
+/// Fills one envelope and hands it to the sink. A dropped event has no envelope and costs nothing. Main thread only.
+/// </summary>
 public readonly struct BigQueryEventBuilder(BigQueryEventData? data)
 {
     const int Offline = 0;
@@ -64,7 +66,8 @@ public readonly struct BigQueryEventBuilder(BigQueryEventData? data)
         Held.Clear();
     }
 
-    public BigQueryEventBuilder SetElapsedTime(long milliseconds) => Set(milliseconds, static (e, value) => e.Elapsedtime = value);
+    public BigQueryEventBuilder SetElapsedTime(long milliseconds) =>
+        Set(milliseconds, static (e, value) => e.Elapsedtime = value);
     public BigQueryEventBuilder SetP1(string? p1) => Set(p1, static (e, value) => e.P1 = value);
     public BigQueryEventBuilder SetP2(string? p2) => Set(p2, static (e, value) => e.P2 = value);
     public BigQueryEventBuilder SetP3(long p3) => Set(p3, static (e, value) => e.P3 = value);

@@ -19,7 +19,8 @@ public sealed class AnalyticsPipeTests : EngineTest, IBigQueryPlugin
         FrameLoop.Reset(new ManualClock(DateTimeOffset.FromUnixTimeMilliseconds(5000), zone));
         BigQueryEventBuilder.BigQueryPlugin = this;
 
-        BigQueryEventBuilder.Always("g", "e", immediate: true).SetP3(0).SetP2(null).SetP1("").SetPayload(new ErrorData("x")).Add();
+        BigQueryEventBuilder.Always("g", "e", immediate: true).SetP3(0).SetP2(null).SetP1("")
+            .SetPayload(new ErrorData("x")).Add();
 
         Assert.Equal(
             """{"gid":"g","eid":"e","p1":"","p3":0,"data":"{\"errorString\":\"x\"}",""" +
@@ -63,7 +64,10 @@ public sealed class AnalyticsPipeTests : EngineTest, IBigQueryPlugin
 
     [Fact]
     public void ATimingPayloadWritesTheSharedKeysBeforeItsOwn() => Assert.Equal(
-        """{"bT":"Development","a":0,"sC":0,"m":0,"hLc30":0,"hLc70":0,"sD":0,"qS":null,"oV":null,"bN":null,"dM":null,"iFl":true}""",
+        """{"bT":"Development","a":0,"sC":0,"m":0,"hLc30":0,"hLc70":0,"sD":0,""" +
+        """
+        "qS":null,"oV":null,"bN":null,"dM":null,"iFl":true}
+        """,
         Json.Write(new AppLoadingPerformanceData { BTValue = PerformanceData.BTEnum.Development, IFl = true }));
 
     void IBigQueryPlugin.AddEvent(byte[] data) => sent.Add(Encoding.UTF8.GetString(data));

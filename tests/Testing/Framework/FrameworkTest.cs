@@ -10,7 +10,9 @@ using PloverQuest.Host;
 
 namespace PloverQuest.Testing;
 
-/// <summary>A test of the whole framework on the real host. Each <see cref="Boot"/> is like a new process on the same folder.</summary>
+/// <summary>
+/// A test of the whole framework on the real host. Each <see cref="Boot"/> is like a new process on the same folder.
+/// </summary>
 public abstract class FrameworkTest : HostTest
 {
     readonly List<BigQueryEventData> events = [];
@@ -23,7 +25,8 @@ public abstract class FrameworkTest : HostTest
     {
         CurrencyCatalog = new()
         {
-            Entries = [.. Enum.GetValues<CurrencyType>().Select(type => new CurrencyCatalogEntry { Id = type.ToWireText(), Type = type })],
+            Entries = [.. Enum.GetValues<CurrencyType>()
+                .Select(type => new CurrencyCatalogEntry { Id = type.ToWireText(), Type = type })],
         },
         IapCatalog = new() { Entries = [] },
         CdnConfigurations = cdnDefaults ?? new([]),

@@ -6,7 +6,8 @@ public static class LanguageCodes
     public const string Default = "en";
     const string TraditionalChinese = "zh-hant";
 
-    static readonly string[] All = ["en", "zh", "zh-hant", "ru", "es", "pt", "ar", "tr", "fr", "de", "it", "ko", "ja", "hi", "vi"];
+    static readonly string[] All =
+        ["en", "zh", "zh-hant", "ru", "es", "pt", "ar", "tr", "fr", "de", "it", "ko", "ja", "hi", "vi"];
     static readonly string[] TraditionalMarks = ["hant", "tw", "hk", "mo"];
 
     static LanguageCodes() => FrameLoop.Resetting += () => Supported = [.. All];
@@ -24,5 +25,6 @@ public static class LanguageCodes
         return Supported.Find(supported => code.StartsWith(supported, StringComparison.Ordinal)) ?? Default;
     }
 
-    public static bool IsEasternLanguage(string? code) => code is "vi" or "ko" or "zh" or "ar" or "hi" or "ja" or TraditionalChinese;
+    public static bool IsEasternLanguage(string? code) =>
+        code is "vi" or "ko" or "zh" or "ar" or "hi" or "ja" or TraditionalChinese;
 }

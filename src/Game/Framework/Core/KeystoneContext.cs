@@ -45,7 +45,9 @@ public static class KeystoneContext
     public static CurrencyManager<KsKestrelUser> ECurrencyManager { get; private set; } = null!;
     public static DownloadManager DownloadManager { get; private set; } = null!;
 
-    /// <summary>Call once the plugins exist. The order matters: managers hear of configurations and pauses in the order they were built.</summary>
+    /// <summary>
+    /// Call once the plugins exist. The order matters: managers hear of configurations and pauses in the order they were built.
+    /// </summary>
     public static void Init(IPreferences preferences, KeystoneCatalog keystoneCatalog)
     {
         EmailPlugin.OnRequestToShowIosExceptionEmail += () => SendLogs(isException: true);
@@ -94,8 +96,8 @@ public static class KeystoneContext
         var recipient = AppSettings.Current.SupportEmail;
         string[] logs = [.. FileLogger.LogPaths.Reverse().Take(MailedLogFiles)];
         var flavour = Application.IsDevelopmentBuild ? "devel" : "prod";
-        var body = $"\nApp version: {AppPlugin.AppVersion} - {flavour}\nPlatform: {AppPlugin.Platform}\nUId: {AppPlugin.Uid}\n\n" +
-            "\n\nTELL US WHAT HAPPENED!\n";
+        var body = $"\nApp version: {AppPlugin.AppVersion} - {flavour}\nPlatform: {AppPlugin.Platform}" +
+            $"\nUId: {AppPlugin.Uid}\n\n\n\nTELL US WHAT HAPPENED!\n";
         if (isException)
             EmailPlugin.SendEmailWithLatestException(recipient, "MRQX - Crash Report", body, logs);
         else

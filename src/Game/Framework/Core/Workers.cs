@@ -2,7 +2,9 @@ using System.Collections.Concurrent;
 
 namespace PloverQuest.Framework.Core;
 
-/// <summary>The two threads that do all background work, so that it never crowds out the frame loop. Further jobs queue.</summary>
+/// <summary>
+/// The two threads that do all background work, so that it never crowds out the frame loop. Further jobs queue.
+/// </summary>
 public static class Workers
 {
     public const int ThreadCount = 2;

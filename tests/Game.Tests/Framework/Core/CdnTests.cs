@@ -73,7 +73,8 @@ public sealed class CdnTests : FrameworkTest
         FramesUntil(() => heard.Count == 2);
 
         Assert.Equal([BuiltIn, BuiltIn], heard);
-        Assert.Collection(Errors, first => Assert.StartsWith(reason, first), then => Assert.StartsWith("Failed downloading (", then));
+        Assert.Collection(
+            Errors, first => Assert.StartsWith(reason, first), then => Assert.StartsWith("Failed downloading (", then));
         Assert.False(File.Exists(CacheFile));
     }
 
@@ -107,13 +108,16 @@ public sealed class CdnTests : FrameworkTest
             """);
 
         Assert.Equal([BuiltIn], heard);
-        Assert.Equal(["Type is not registered 0", "No sha provided for MRQX_REWARDS", "No url provided for MRQX_REWARDS"], Errors);
+        Assert.Equal(
+            ["Type is not registered 0", "No sha provided for MRQX_REWARDS", "No url provided for MRQX_REWARDS"], Errors);
     }
 
     string Announcing(string document)
     {
         var sha = CryptoUtils.ComputeSha256(Encoding.UTF8.GetBytes(document)).ToUpperInvariant();
-        return $$"""{"activeEventGroups":["cdn-config"],"cIsCs":[{"t":"MRQX_REWARDS","u":"{{server.Url}}/rewards","sha":"{{sha}}"}]}""";
+        return $$"""
+            {"activeEventGroups":["cdn-config"],"cIsCs":[{"t":"MRQX_REWARDS","u":"{{server.Url}}/rewards","sha":"{{sha}}"}]}
+            """;
     }
 
     void Listen(string remoteConfiguration, bool accept = true)

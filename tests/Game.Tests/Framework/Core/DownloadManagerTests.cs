@@ -101,7 +101,8 @@ public sealed class DownloadManagerTests : EngineTest
     public void TheSweepDeletesNothingOutsideTheCache()
     {
         File.WriteAllText(folder.File("precious"), "keep");
-        preferences.Set("DownloadManager::StoredDownloads", Json.Write(new Dictionary<string, long> { [folder.File("precious")] = 0 }));
+        var expired = new Dictionary<string, long> { [folder.File("precious")] = 0 };
+        preferences.Set("DownloadManager::StoredDownloads", Json.Write(expired));
 
         _ = new DownloadManager(preferences);
         Assert.True(File.Exists(folder.File("precious")));

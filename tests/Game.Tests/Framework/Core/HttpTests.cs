@@ -20,7 +20,7 @@ public sealed class HttpTests : EngineTest
     public void ABodyIsPostedAsJsonAndCompressedAbove200Bytes(int length, bool compressed)
     {
         var body = new string('x', length);
-        Finish(Start(server.Url, body));
+        Finish(Start(server.Url, Encoding.UTF8.GetBytes(body)));
 
         var request = Assert.Single(server.Requests);
         Assert.Equal(("POST", body, compressed), (request.Method, request.Text, request.IsCompressed));
@@ -99,8 +99,9 @@ public sealed class HttpTests : EngineTest
         Assert.Contains("404", Failure(Start(PackagedDocuments.UrlOf("news/missing.txt"))));
     }
 
-    static Task<byte[]> Start(string url, string? body = null, double timeoutSeconds = 120, CancellationToken cancellation = default) =>
-        new ThreadedHttpRequest(url, "Plover/1.0", TimeSpan.FromSeconds(timeoutSeconds), body is null ? null : Encoding.UTF8.GetBytes(body))
+    static Task<byte[]> Start(
+        string url, byte[]? body = null, double timeoutSeconds = 120, CancellationToken cancellation = default) =>
+        new ThreadedHttpRequest(url, "Plover/1.0", TimeSpan.FromSeconds(timeoutSeconds), body)
             .StartCheckResponse(MainThread.Context, cancellation);
 
     string Failure(Task exchange) => Assert.Throws<HttpCallException>(() => Finish(exchange)).Message;

@@ -58,6 +58,21 @@ public sealed class UploadTests : FrameworkTest
     }
 
     [Fact]
+    public void AnUploadWaitsUntilThePlayersIdIsResolved()
+    {
+        Boot();
+        var player = new PlayerId();
+        var uploader = new BackendStateManager<KsKestrelUser>(
+            new(Signature, "/users"), KeystoneContext.BackendConfigurationManager, player, KeystoneContext.Preferences);
+        uploader.SendUserToBackend("{}"u8.ToArray(), SendingMode.Normal);
+        Assert.True(uploader.IsIdle);
+
+        player.Resolve("a&b");
+        FramesUntil(() => uploader.IsIdle);
+        Assert.Equal("a&b", Query(Assert.Single(backend.Requests), "rId"));
+    }
+
+    [Fact]
     public void ANewRemoteConfigurationCausesAnUpload()
     {
         Boot();
@@ -89,7 +104,8 @@ public sealed class UploadTests : FrameworkTest
     [InlineData(409, true, 900, "RESTORED", "restored-remote")]
     [InlineData(406, false, 2, "NEW", "new")]
     [InlineData(409, false, 2, "MASTER", "new-remote")]
-    public void ARefusalStopsUploadsUntilThePlayerChoosesAState(int code, bool accept, int keptScore, string mode, string reported)
+    public void ARefusalStopsUploadsUntilThePlayerChoosesAState(
+        int code, bool accept, int keptScore, string mode, string reported)
     {
         Boot();
         Refuse(code);
@@ -114,8 +130,8 @@ public sealed class UploadTests : FrameworkTest
     {
         Boot();
         var seen = new List<long>();
-        var currencies = KeystoneContext.ECurrencyManager;
-        currencies.OnCurrencyBalanceChange += _ => seen.Add(currencies.GetCurrencyAccount(KeystoneContext.CurrencyCatalog.GoldBars).Balance);
+        var (currencies, gold) = (KeystoneContext.ECurrencyManager, KeystoneContext.CurrencyCatalog.GoldBars);
+        currencies.OnCurrencyBalanceChange += _ => seen.Add(currencies.GetCurrencyAccount(gold).Balance);
 
         Refuse(409);
         Saves.ApplyRestore(PersistenceType.VbBackend);
@@ -159,5 +175,19 @@ public sealed class UploadTests : FrameworkTest
             Saves.Save(UserEntitySaveType.Backend);
         }
         FramesUntil(() => !Saves.IsUploading);
+    }
+
+    sealed class PlayerId : IPlayerIdProvider
+    {
+        public event Action? OnPlayerIdUpdate;
+
+        public string? UniquePlayerId { get; private set; }
+        public bool IsPlayerIdResolved => UniquePlayerId is not null;
+
+        public void Resolve(string id)
+        {
+            UniquePlayerId = id;
+            OnPlayerIdUpdate?.Invoke();
+        }
     }
 }

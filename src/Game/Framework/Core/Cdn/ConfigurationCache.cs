@@ -19,7 +19,9 @@ public sealed record CdnConfigurationSaveObject(
     [property: JsonPropertyName("h")] string? Check,
     [property: JsonPropertyName("d")] string? Data);
 
-/// <summary>Downloads and verifies CDN items, and keeps one file for each type, guarded by a stored hash. Main thread only.</summary>
+/// <summary>
+/// Downloads and verifies CDN items, and keeps one file for each type, guarded by a stored hash. Main thread only.
+/// </summary>
 public sealed class ConfigurationCache(SynchronizationContext mainThread)
 {
     static readonly TimeSpan FetchTimeout = TimeSpan.FromSeconds(120);
@@ -30,7 +32,8 @@ public sealed class ConfigurationCache(SynchronizationContext mainThread)
 
     public string GetFilePath(string type) => $"{folder}/{type}.json";
 
-    public CdnConfiguration? TryToGetCachedItems(string type, Func<byte[], object?> parser, out bool shaMatch, out bool fileExists)
+    public CdnConfiguration? TryToGetCachedItems(
+        string type, Func<byte[], object?> parser, out bool shaMatch, out bool fileExists)
     {
         var path = GetFilePath(type);
         shaMatch = fileExists = CacheFile.HasContent(path);

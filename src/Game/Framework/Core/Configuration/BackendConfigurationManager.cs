@@ -5,7 +5,9 @@ using PloverQuest.Framework.Core.Plugins;
 
 namespace PloverQuest.Framework.Core.Configuration;
 
-/// <summary>Holds the remote ("grid") configuration and hands it to listeners, each as its own record type. Main thread only.</summary>
+/// <summary>
+/// Holds the remote ("grid") configuration and hands it to listeners, each as its own record type. Main thread only.
+/// </summary>
 public sealed class BackendConfigurationManager
 {
     const string ConfigurationType = "grid";
@@ -51,7 +53,8 @@ public sealed class BackendConfigurationManager
         registeredTypes.GetValueOrDefault(typeof(T))?.Listeners.RemoveAll(entry => entry.ActualListener.Equals(listener));
 
     /// <summary>Null for a bad document, which is reported. Safe on any thread.</summary>
-    public T? ParseType<T>(byte[] document) where T : class => ConfigurationParser.Parse<T>(document, ConfigurationType, mainThread);
+    public T? ParseType<T>(byte[] document) where T : class =>
+        ConfigurationParser.Parse<T>(document, ConfigurationType, mainThread);
 
     T? ParseCurrent<T>() where T : class => jsonData.IsEmpty() ? null : ParseType<T>(jsonData);
 

@@ -21,5 +21,6 @@ public sealed class BackendRewardPack
     [JsonPropertyName("a")] public int Amount { get; set; }
     [JsonPropertyName("c")] public bool IsConsumable { get; set; }
 
-    public override string ToString() => $"[RewardPack: Type={Type}, Value={Value}, Amount={Amount}, IsConsumable={IsConsumable}]";
+    public override string ToString() =>
+        $"[RewardPack: Type={Type}, Value={Value}, Amount={Amount}, IsConsumable={IsConsumable}]";
 }

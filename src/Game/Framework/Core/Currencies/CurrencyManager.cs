@@ -46,7 +46,9 @@ public sealed class CurrencyManager<TUser> where TUser : UserEntity
         return Announce(change, amount, currencyEvent);
     }
 
-    /// <summary>Debits and saves; gives the new balance, which is negative if the caller did not ask <see cref="CanDebit"/>.</summary>
+    /// <summary>
+    /// Debits and saves; gives the new balance, which is negative if the caller did not ask <see cref="CanDebit"/>.
+    /// </summary>
     public long TakeCurrency(ICurrency currency, long amount, IGcTemplate currencyEvent)
     {
         var change = BeginChange(currency);

@@ -1,12 +1,15 @@
 namespace PloverQuest.Framework.Core.Http;
 
-/// <summary>Files that can be fetched again: one that is missing, empty or unreadable is simply not there. Safe on any thread.</summary>
+/// <summary>
+/// Files that can be fetched again: one that is missing, empty or unreadable is simply not there. Safe on any thread.
+/// </summary>
 static class CacheFile
 {
     // Held only to read, swap or delete, never while new content is written, so the main thread does not wait long.
     static readonly Lock Gate = new();
 
-    public static bool HasContent(string path) => !string.IsNullOrEmpty(path) && new FileInfo(path) is { Exists: true, Length: > 0 };
+    public static bool HasContent(string path) =>
+        !string.IsNullOrEmpty(path) && new FileInfo(path) is { Exists: true, Length: > 0 };
 
     public static byte[]? Read(string path)
     {

@@ -35,7 +35,8 @@ public static class HttpTransport
             using var response = await Client.SendAsync(request, abort.Token).ConfigureAwait(false);
             var body = await response.Content.ReadAsByteArrayAsync(abort.Token).ConfigureAwait(false);
             var status = (int)response.StatusCode;
-            return new(body, HeadersOf(response), status >= 400 ? $"HTTP/{response.Version} {status} {response.ReasonPhrase}" : null);
+            var error = status >= 400 ? $"HTTP/{response.Version} {status} {response.ReasonPhrase}" : null;
+            return new(body, HeadersOf(response), error);
         }
         catch (Exception error)
         {

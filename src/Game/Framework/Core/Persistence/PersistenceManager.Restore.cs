@@ -121,6 +121,7 @@ public sealed partial class PersistenceManager<TUser>
         OnBackendRestoreStateCancel?.Invoke(remote);
 
         backend.ClearRestorePendingData();
-        Save(UserEntitySaveType.Backend, remote ? SendingMode.ForcingOverwriteAsNewWithRemote : SendingMode.ForcingOverwriteAsNew);
+        var mode = remote ? SendingMode.ForcingOverwriteAsNewWithRemote : SendingMode.ForcingOverwriteAsNew;
+        Save(UserEntitySaveType.Backend, mode);
     }
 }

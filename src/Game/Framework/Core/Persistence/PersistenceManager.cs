@@ -89,7 +89,9 @@ public sealed partial class PersistenceManager<TUser> : IPersistenceManager<TUse
         backend.ApplyPendingAdjustments();
     }
 
-    /// <summary>Adds an id to the known ones, unless it is empty, known or reserved. Its state is created when it is loaded.</summary>
+    /// <summary>
+    /// Adds an id to the known ones, unless it is empty, known or reserved. Its state is created when it is loaded.
+    /// </summary>
     public bool CreateNewUser(string? userId, bool saveToDisk = true, bool saveToCloud = true)
     {
         if (string.IsNullOrEmpty(userId) || userId.StartsWith(ReservedPrefix, StringComparison.Ordinal))

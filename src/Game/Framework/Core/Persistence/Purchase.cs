@@ -2,7 +2,9 @@ using System.Text.Json.Serialization;
 
 namespace PloverQuest.Framework.Core.Persistence;
 
-/// <summary>One store purchase, identified by its pack and transaction. Its receipt and payload are written but never read back.</summary>
+/// <summary>
+/// One store purchase, identified by its pack and transaction. Its receipt and payload are written but never read back.
+/// </summary>
 public sealed class Purchase(string? receiptData, string? payload) : IEquatable<Purchase>
 {
     public Purchase() : this(null, null) { }
@@ -14,7 +16,8 @@ public sealed class Purchase(string? receiptData, string? payload) : IEquatable<
     [JsonPropertyName("p")] public double Price { get; set; }
     [JsonPropertyName("cId")] public string? CurrencyId { get; set; }
 
-    public bool Equals(Purchase? other) => other is not null && IapPackId == other.IapPackId && TransactionId == other.TransactionId;
+    public bool Equals(Purchase? other) =>
+        other is not null && IapPackId == other.IapPackId && TransactionId == other.TransactionId;
 
     public override bool Equals(object? other) => Equals(other as Purchase);
 

@@ -15,7 +15,9 @@ public enum PersistenceType
     All = -1,
 }
 
-/// <summary>The framework's part of the player's saved state. A game derives its own record, whose keys are written first.</summary>
+/// <summary>
+/// The framework's part of the player's saved state. A game derives its own record, whose keys are written first.
+/// </summary>
 public abstract class UserEntity
 {
     [JsonPropertyName("cVs")]

@@ -57,6 +57,6 @@ public static class Json
     static void RefuseInitOnlyMembers(JsonTypeInfo type)
     {
         if (type.Properties.FirstOrDefault(p => p.AssociatedParameter is { IsMemberInitializer: true }) is { } member)
-            throw new InvalidOperationException($"{type.Type.Name}: \"{member.Name}\" needs 'set' in place of 'init' or 'required'");
+            throw new InvalidOperationException($"{type.Type.Name}: \"{member.Name}\" needs 'set', not 'init' or 'required'");
     }
 }

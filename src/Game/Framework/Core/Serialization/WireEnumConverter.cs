@@ -4,14 +4,17 @@ using System.Text.Json.Serialization;
 
 namespace PloverQuest.Framework.Core.Serialization;
 
-/// <summary>The texts that enumeration members travel as: their <see cref="JsonStringEnumMemberNameAttribute"/>, else their name.</summary>
+/// <summary>
+/// The texts that enumeration members travel as: their <see cref="JsonStringEnumMemberNameAttribute"/>, else their name.
+/// </summary>
 public static class WireText
 {
     public static string ToWireText<T>(this T value) where T : struct, Enum =>
         Table<T>.Texts.TryGetValue(value, out var text) ? text : value.ToString("D");
 
     /// <summary>Accepts a member's wire text or its name, in their exact case.</summary>
-    public static bool TryParse<T>(string text, out T value) where T : struct, Enum => Table<T>.Members.TryGetValue(text, out value);
+    public static bool TryParse<T>(string text, out T value) where T : struct, Enum =>
+        Table<T>.Members.TryGetValue(text, out value);
 
     static class Table<T> where T : struct, Enum
     {
