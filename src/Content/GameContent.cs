@@ -1,3 +1,4 @@
+using PloverQuest.Content.Eras;
 using PloverQuest.Engine.Bundles;
 
 namespace PloverQuest.Content;
@@ -7,5 +8,6 @@ public static class GameContent
 {
     public static IReadOnlyList<Bundle> Bundles =>
     [
+        .. AllEras.Bundles,
     ];
 }

@@ -1,0 +1,16 @@
+using PloverQuest.Content.Eras.Prehistoric;
+using PloverQuest.Content.Kits.Tracks;
+using PloverQuest.Engine.Bundles;
+
+namespace PloverQuest.Content.Eras;
+
+/// <summary>The eras that have a track. Listing one here puts it into the bundles, the era catalog and the content check.</summary>
+public static class AllEras
+{
+    public static IReadOnlyList<Era> List { get; } = [PrehistoricEra.Era];
+
+    public static IEnumerable<Bundle> Bundles => List.Select(era => era.Bundle).Prepend(Pickups.Bundle);
+
+    /// <summary>A sentence for each breach of the track's rules.</summary>
+    public static IEnumerable<string> Check() => List.SelectMany(era => era.Check());
+}

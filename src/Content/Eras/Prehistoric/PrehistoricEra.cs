@@ -1,0 +1,25 @@
+using PloverQuest.Content.Gallery;
+using PloverQuest.Content.Kits.Tracks;
+
+namespace PloverQuest.Content.Eras.Prehistoric;
+
+/// <summary>A steaming morning jungle, where every player's first run takes place.</summary>
+public static class PrehistoricEra
+{
+    public static Era Era { get; } = new("Prehistoric", level: 1)
+    {
+        Lighting = JungleSky.Morning,
+        Sky = JungleSky.Dome,
+        Pieces = JunglePieces.All,
+        Obstacles = JungleObstacles.All,
+    };
+
+    [Sheet("Prehistoric pieces", Width = 405, Height = 720)]
+    static IEnumerable<Exhibit> Pieces() => new TrackPreview(Era).Pieces();
+
+    [Sheet("Prehistoric from above")]
+    static IEnumerable<Exhibit> PiecesFromAbove() => new TrackPreview(Era).PiecesFromAbove();
+
+    [Sheet("Prehistoric obstacles")]
+    static IEnumerable<Exhibit> Obstacles() => new TrackPreview(Era).Obstacles();
+}

@@ -1,0 +1,119 @@
+using PloverQuest.Assets;
+using PloverQuest.Engine.Bundles;
+using PloverQuest.Game.Catalog;
+using PloverQuest.Runner.Flows;
+using PloverQuest.Runner.Levels;
+using PloverQuest.Runner.Presentation.Lighting;
+
+namespace PloverQuest.Content.Kits.Tracks;
+
+/// <summary>All of an era's track content. Its level blocks are the text files in the folder Eras/NAME/Blocks.</summary>
+public sealed class Era(string name, int level)
+{
+    readonly Dictionary<int, Template?> templates = [];
+
+    public string Name => name;
+    public string Id => $"Era{name}";
+
+    /// <summary>The mood of every piece that names none of its own.</summary>
+    public required LightingSettingsAsset Lighting { get; init; }
+
+    /// <summary>Makes the sky dome, given its asset name.</summary>
+    public required Func<string, Template> Sky { get; init; }
+
+    public required IReadOnlyList<Piece> Pieces { get; init; }
+
+    /// <summary>At least one for each role that the blocks use. Where there are several, they take turns.</summary>
+    public required IReadOnlyList<Obstacle> Obstacles { get; init; }
+
+    /// <summary>Every other template: hazards, triggers, set pieces.</summary>
+    public IReadOnlyList<TrackAsset> Extras { get; init; } = [];
+
+    /// <summary>Tuned or compound placements, which blocks name as they name assets. A position is an offset from the spot.</summary>
+    public IReadOnlyDictionary<string, PlaceableProxy> Stamps { get; init; } = new Dictionary<string, PlaceableProxy>();
+
+    public IReadOnlyList<SpecialPathPhases> SpecialPathPhases { get; init; } = [];
+
+    /// <summary>The blocks that open the era when it is unlocked, named as for <see cref="Sequence"/>.</summary>
+    public IReadOnlyList<string> EraSequence { get; init; } = [];
+
+    public IReadOnlyList<string> SpecialPathSequence { get; init; } = [];
+    public AssetReference UnlockPortal { get; init; } = new();
+
+    /// <summary>The era's own templates. Those of <see cref="Pickups"/> come on top.</summary>
+    public IReadOnlyList<TrackAsset> Assets => field ??=
+    [
+        new(SkyName, Sky),
+        .. Obstacles.Select(obstacle => new TrackAsset(NameOf(obstacle), obstacle.MakeTemplate)),
+        .. Pieces.Select(piece => new TrackAsset(NameOf(piece), piece.MakeTemplate)),
+        .. Extras,
+    ];
+
+    /// <summary>Every block of the era's files, once for each of its types and speeds.</summary>
+    public IReadOnlyList<BuiltBlock> Blocks => field ??= new BlockBuilder(this).Build(BlockFiles.Read($"Eras/{name}/Blocks"));
+
+    public EraCatalogEntry Entry => field ??= new()
+    {
+        Id = Id,
+        EraLevel = level,
+        SkyDome = SkyName,
+        UnlockPortal = UnlockPortal,
+        SpecialPathsPhasesPerSpeed = SpecialPathPhases,
+        QualityCatalog = new([.. Assets.Concat(Pickups.All).Select(asset => asset.Element)]),
+        EnvironmentPiecesCatalog = new([.. Pieces.Select(DataOf)]),
+        LevelStages =
+        [
+            .. SpeedDifficulty.Speeds.Select(speed => Stage($"{name}_{speed}", speed)),
+            Stage($"{name}_Jetpack", BlockBuilder.JetpackSpeed),
+        ],
+        EraSequence = EraSequence.Count > 0 ? Sequence(EraSequence) : null,
+        SpecialPathSequence = SpecialPathSequence.Count > 0 ? Sequence(SpecialPathSequence) : null,
+    };
+
+    public Bundle Bundle => field ??= TrackAsset.BundleOf(Id, Assets, Pickups.Bundle);
+
+    string SkyName => $"sky_{name}";
+
+    /// <summary>A fixed run of blocks, each named with its speed: "FirstHop_12".</summary>
+    public LevelBlockSequence Sequence(params IEnumerable<string> blockNames) => new(Id,
+    [
+        .. blockNames.Select(blockName => Blocks.FirstOrDefault(built => built.Block.Name == blockName)?.Block ??
+            throw new ArgumentException($"{Id} has no block named {blockName}", nameof(blockNames))),
+    ]);
+
+    /// <summary>A template built at once and kept, for checks and previews. The game loads its own from the bundle.</summary>
+    public Template? TemplateOf(int assetId) => templates.TryGetValue(assetId, out var template)
+        ? template
+        : templates[assetId] = Assets.Concat(Pickups.All).FirstOrDefault(asset => asset.Element.Id == assetId)?.Build();
+
+    /// <summary>The era's breaches of <see cref="TrackRules"/>.</summary>
+    public IEnumerable<string> Check() => new TrackRules(Entry, TemplateOf).Check();
+
+    public string NameOf(Piece piece) => $"env_{name}_{piece.Name}";
+
+    public string NameOf(Obstacle obstacle) => $"obs_{name}_{obstacle.Name}";
+
+    LevelStage Stage(string stageName, int speed) => new()
+    {
+        Name = stageName,
+        StageSpeed = speed,
+        BlockSets =
+        [
+            .. Blocks.Where(built => built.Block.BlockSpeed == speed && built.Weight > 0)
+                .GroupBy(built => built.Block.BlockType, built => new LevelBlockEntry(built.Block, built.Weight))
+                .Select(set => new LevelBlockSet(set.Key, [.. set])),
+        ],
+    };
+
+    EnvironmentPieceData DataOf(Piece piece) => new()
+    {
+        Id = AssetId.Of(NameOf(piece)),
+        Shape = piece.Shape,
+        BlockFlags = piece.Serves.Aggregate(0, (flags, type) => flags | 1 << (int)type),
+        Category = piece.Category,
+        IsTransition = piece.LeadsTo is not null,
+        TransitionCategory = piece.LeadsTo ?? "",
+        Probability = piece.OnlyByName ? 0 : 1,
+        AmbientType = piece.Lighting ?? Lighting,
+    };
+}

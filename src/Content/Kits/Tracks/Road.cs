@@ -1,0 +1,97 @@
+using PloverQuest.Content.Kits.Modelling;
+using PloverQuest.Runner.Levels;
+using PloverQuest.Runner.Paths;
+using PloverQuest.Runner.Track;
+
+namespace PloverQuest.Content.Kits.Tracks;
+
+/// <summary>The standard road of one shape, in its piece's frame: what blocks are laid along and scenery is put beside.</summary>
+public sealed class Road
+{
+    public const float Length = EnvironmentPiece.StandardLength;
+
+    /// <summary>From the middle of the road to the outer edge of a lane.</summary>
+    public const float HalfWidth = 1.5f * Lanes.Width;
+
+    /// <summary>How far to either side of a road its scenery may reach without meeting that of a neighbouring branch.</summary>
+    public const float SceneryReach = RoadLayouts.BranchOffset / 2;
+
+    const float StripStep = 2;
+
+    /// <summary>How much lower each branch is paved than the one before, so that they do not flicker where they overlap.</summary>
+    const float BranchDrop = 0.015f;
+
+    static readonly Dictionary<PathShapeType, Lazy<Road>> roads =
+        Enum.GetValues<PathShapeType>().ToDictionary(shape => shape, shape => new Lazy<Road>(() => new(shape)));
+
+    readonly PathPoint[][] outlines;
+
+    Road(PathShapeType shape)
+    {
+        PathShape = shape;
+        Data = RoadLayouts.Of(shape);
+        SubPaths = [.. Data.Samples.Select(samples => new VertexPath(samples))];
+        outlines = [.. SubPaths.Select((_, path) => Enumerable.Range(0, Steps(path) + 1)
+            .Select(step => At(SubPaths[path].Length * step / Steps(path), path)).ToArray())];
+    }
+
+    public PathShapeType PathShape { get; }
+    public PathCreatorData Data { get; }
+    public IReadOnlyList<VertexPath> SubPaths { get; }
+
+    /// <summary>The ground that the piece must cover: every sub-path and the scenery beside it.</summary>
+    public Area Area => new(
+        outlines.SelectMany(points => points).Min(point => point.Position.X) - SceneryReach,
+        outlines.SelectMany(points => points).Max(point => point.Position.X) + SceneryReach,
+        0,
+        Length);
+
+    public static Road Of(PathShapeType shape) => roads[shape].Value;
+
+    /// <summary>The middle of the road, so many metres along a sub-path.</summary>
+    public PathPoint At(float distance, int path = 0) => SubPaths[path].GetPointAtDistance(distance, EndOfPathInstruction.Stop);
+
+    /// <summary>The middle of a sub-path, for tubes and rows to follow.</summary>
+    public Curve Line(int path = 0) => new(t => At(t * SubPaths[path].Length, path).Position, Steps(path));
+
+    /// <summary>Metres from a spot on the ground to the middle of the nearest road.</summary>
+    public float DistanceTo(float x, float z) => Enumerable.Range(0, SubPaths.Count).Min(path => DistanceTo(path, x, z));
+
+    /// <summary>All that is within a margin of a road's edge: for <see cref="Scatter.Avoid"/>.</summary>
+    public Region Within(float margin) => new(p => DistanceTo(p.X, p.Z) - HalfWidth - margin);
+
+    /// <summary>A model moved to a spot beside a sub-path, and turned as the road is there.</summary>
+    public Model Beside(Model model, float distance, float across = 0, int path = 0)
+    {
+        var point = At(distance, path);
+        return model.Turned(y: Quaternion.LookRotation(point.Direction).EulerAngles.Y).At(point.Position + point.Right * across);
+    }
+
+    /// <summary>A flat cross-section swept along every sub-path: the surface that is run on.</summary>
+    public Model Paving(params (float X, float Y, Color Color)[] section) =>
+        Model.Of(SubPaths.Count, path => Shape.Strip(Line(path), section, Steps(path)).At(y: -BranchDrop * path));
+
+    /// <summary>A cross-section swept along every sub-path and left out where it would cross another: a kerb, a bank.</summary>
+    public Model Edging(params (float X, float Y, Color Color)[] section) => Model.Of(SubPaths.Count, path =>
+    {
+        var others = Enumerable.Range(0, SubPaths.Count).Where(other => other != path).ToList();
+        var strip = Shape.Strip(Line(path), section, Steps(path));
+        return others.Count == 0 ? strip : strip.Trimmed(new(p => HalfWidth - others.Min(other => DistanceTo(other, p.X, p.Z))));
+    });
+
+    int Steps(int path) => (int)MathF.Ceiling(SubPaths[path].Length / StripStep);
+
+    // Every road runs towards +Z, so the point that is level with the spot is found by its z alone.
+    float DistanceTo(int path, float x, float z)
+    {
+        var points = outlines[path];
+        z = Math.Clamp(z, 0, Length);
+        if (z < points[0].Position.Z || z > points[^1].Position.Z)
+            return Length;
+
+        var next = Math.Max(1, Array.FindIndex(points, point => point.Position.Z >= z));
+        var (from, to) = (points[next - 1], points[next]);
+        var middle = float.Lerp(from.Position.X, to.Position.X, Scalar.InverseLerp(from.Position.Z, to.Position.Z, z));
+        return MathF.Abs(x - middle) * from.Direction.Z;
+    }
+}

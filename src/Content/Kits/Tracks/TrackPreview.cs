@@ -1,0 +1,72 @@
+using PloverQuest.Content.Gallery;
+using PloverQuest.Engine.Rendering;
+using PloverQuest.Runner.Levels;
+using PloverQuest.Runner.Presentation.Lighting;
+
+namespace PloverQuest.Content.Kits.Tracks;
+
+/// <summary>An era's pieces and obstacles for the gallery, as the player will see them.</summary>
+public sealed class TrackPreview(Era era)
+{
+    static readonly Vector3 CameraOffset = new(0, 3.2f, -5.5f);
+    static readonly Vector3 CameraAngles = new(13, 0, 0);
+
+    /// <summary>Each piece from behind a runner near its start and half-way along, with a block that it can carry.</summary>
+    public IEnumerable<Exhibit> Pieces() =>
+        from piece in era.Pieces
+        from distance in new[] { 6, 60 }
+        select new SceneExhibit($"{piece.Name} at {distance} m", () => FromRoad(piece, distance)) { Seconds = 1 };
+
+    public IEnumerable<Exhibit> PiecesFromAbove() => era.Pieces.Select(piece =>
+        new ModelExhibit(piece.Name, () => Build(era.NameOf(piece))) { Yaw = 180, Pitch = 60 });
+
+    public IEnumerable<Exhibit> Obstacles() => era.Obstacles.Select(obstacle =>
+        new ModelExhibit($"{obstacle.Name} ({obstacle.Role.Name})", () => Build(era.NameOf(obstacle))) { Yaw = 200 });
+
+    SceneObject Build(string assetName) => Build(AssetId.Of(assetName));
+
+    SceneObject Build(int assetId, SceneObject? parent = null, Vector3 at = default)
+    {
+        var built = era.TemplateOf(assetId)!.Build();
+        built.Transform.SetParent(parent?.Transform);
+        built.Transform.LocalPosition = at;
+        built.SetActive(true);
+        return built;
+    }
+
+    SceneObject FromRoad(Piece piece, float distance)
+    {
+        var scene = new SceneObject(piece.Name);
+        var road = Road.Of(piece.Shape);
+        Build(AssetId.Of(era.NameOf(piece)), scene);
+        Build(AssetId.Of(era.NameOf(era.Pieces.First(next => next.Shape == PathShapeType.Straight))), scene,
+            at: road.At(float.MaxValue, piece.Serves.Contains(BlockType.SideOutro) ? 1 : 0).Position);
+
+        var blocks = era.Blocks.Select(built => built.Block).Where(block =>
+            block is { BlockSpeed: 18, BlockType: not BlockType.RaceStart } &&
+            block.RoadShape == piece.Shape && piece.Serves.Contains(block.BlockType)).ToList();
+        foreach (var proxy in blocks.Count == 0 ? [] : new Rng(AssetId.Of(piece.Name)).Pick(blocks).Placeables)
+            Build(proxy.Id, scene, proxy.Position).Transform.LocalRotation = proxy.Rotation;
+
+        var runner = road.At(distance);
+        var heading = Quaternion.LookRotation(runner.Direction);
+        var eye = scene.Child("Camera", runner.Position + heading * CameraOffset, CameraAngles + heading.EulerAngles);
+        eye.Add(new Camera { FarClipPlane = 118 });
+        ShaderGlobals.Values.SetFloat(ShaderGlobals.DisableBending, 0);
+        ShaderGlobals.Values.SetVector(ShaderGlobals.BendingPivot, new(runner.Position, 0));
+        ShaderGlobals.Values.SetVector(ShaderGlobals.BendingFactor, new(heading * new Vector3(LevelBlock.DefaultCurvature / 100, 0), 0));
+
+        var lighting = piece.Lighting ?? era.Lighting;
+        var sky = Build(AssetId.Of(era.Entry.SkyDome), scene, eye.Transform.Position with { Y = 0 }).Get<SkyDomeView>();
+        sky.SetSkySettings(lighting.Sky);
+        sky.SetGroundSettings(lighting.Ground);
+        RenderSettings.Sun = scene.Child("Sun", angles: lighting.LightRotation)
+            .Add(new Light { Color = lighting.LightColor, Intensity = lighting.Intensity, ShadowStrength = lighting.ShadowStrength });
+        (RenderSettings.Fog, RenderSettings.FogColor) = (lighting.EnableFog, lighting.FogColor);
+        (RenderSettings.FogStartDistance, RenderSettings.FogEndDistance) = (lighting.FogStart, lighting.FogEnd - 4);
+        RenderSettings.AmbientSkyColor = lighting.SkyColor;
+        RenderSettings.AmbientEquatorColor = lighting.EquatorColor;
+        RenderSettings.AmbientGroundColor = lighting.GroundColor;
+        return scene;
+    }
+}
