@@ -1,6 +1,7 @@
 using System.CommandLine;
 using PloverQuest.Desktop;
 using PloverQuest.Desktop.Windowing;
+using PloverQuest.Host.Storage;
 
 var dataFolder = new Option<string?>("--data-dir")
 {
@@ -10,18 +11,17 @@ var dataFolder = new Option<string?>("--data-dir")
 var play = new RootCommand("Plover Quest: run through three eras.") { dataFolder };
 play.SetAction(arguments =>
 {
+    using var signals = new QuitSignals();
     using var window = new GameWindow(waitsForMonitor: true);
     try
     {
-        Boot.Start(TimeProvider.System, arguments.GetValue(dataFolder));
+        using var game = new GameApp(TimeProvider.System, arguments.GetValue(dataFolder) ?? DataFolder.DefaultPath);
+        return game.Play(window, signals) ? 0 : 1;
     }
-    catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
+    catch (DataFolderException exception)
     {
-        Console.Error.WriteLine($"{GameWindow.Title} cannot use its data folder: {exception.Message}");
+        Console.Error.WriteLine(exception.Message);
         return 1;
     }
-
-    GameLoop.Run(window);
-    return 0;
 });
 return play.Parse(args).Invoke();

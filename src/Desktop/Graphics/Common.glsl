@@ -33,14 +33,14 @@ vec3 lightOn(vec3 normal)
     return mix(ambientEquator, normal.y > 0.0 ? ambientSky : ambientGround, abs(normal.y)) + sunColor * sun;
 }
 
-// Whatever the pixel stage leaves unread, the linker drops.
-PASSED vec4 passedColor;
+// Whatever the pixel stage leaves unread, the linker drops. Centroid keeps thin triangles from sparkling at their edges.
+centroid PASSED vec4 passedColor;
 PASSED vec2 passedUv;
 PASSED vec2 passedUv1;
 PASSED vec3 passedLocal;
 PASSED vec3 passedWorld;
-PASSED vec3 passedNormal;
-PASSED vec3 passedLight;
+centroid PASSED vec3 passedNormal;
+centroid PASSED vec3 passedLight;
 PASSED vec3 passedToEye;
 PASSED vec3 passedShadow;
 PASSED float passedGlow;

@@ -45,6 +45,8 @@ vec3 glossy(vec4 color)
 #endif
 
 #ifdef SHADOWED
+const vec2 softening[4] = vec2[](vec2(1.1, 0.4), vec2(-0.4, 1.1), vec2(-1.1, -0.4), vec2(0.4, -1.1));
+
 // The map holds a caster's coverage in red, and its depth, weighted by that, in green.
 float shadow()
 {
@@ -52,7 +54,11 @@ float shadow()
     if (max(fromCentre.x, fromCentre.y) >= 0.5)
         return 0.0;
 
-    vec2 caster = textureLod(shadowMap, passedShadow.xy, 0.0).rg;
+    vec2 texel = 1.0 / vec2(textureSize(shadowMap, 0));
+    vec2 caster = vec2(0.0);
+    for (int i = 0; i < 4; i++)
+        caster += textureLod(shadowMap, passedShadow.xy + softening[i] * texel, 0.0).rg * 0.25;
+
     float gap = (passedShadow.z * 0.5 + 0.5 - caster.y / max(caster.x, 0.004)) * shadowFadePerDepth;
     return caster.x * shadowIntensity * clamp(1.0 - gap, 0.0, 1.0) * step(-0.1, gap);
 }

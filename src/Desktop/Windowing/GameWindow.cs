@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using PloverQuest.Desktop.Graphics;
 using Raylib_cs;
@@ -13,6 +14,10 @@ public sealed class GameWindow : IDisposable
     const float WidestAspect = 9 / 16f;
     const float ShareOfMonitor = 0.86f;
     const int SmallestHeight = 320;
+
+    // The numbers are GLFW's for a missing API, version and pixel format.
+    static readonly string[] NoOpenGl = ["Error: 65542", "Error: 65543", "Error: 65545", "Failed to initialize Window"];
+    static readonly string[] NoDisplay = ["Failed to initialize GLFW", "Failed to get primary monitor"];
 
     readonly InputFeed input = new();
     bool isFocused = true;
@@ -39,6 +44,8 @@ public sealed class GameWindow : IDisposable
         Renderer = new();
     }
 
+    public event Action<bool>? FocusChanged;
+
     public SceneRenderer Renderer { get; }
 
     public bool WasClosed => Raylib.WindowShouldClose();
@@ -52,7 +59,7 @@ public sealed class GameWindow : IDisposable
         return new(Vector2.Round((window - size) / 2, MidpointRounding.ToPositiveInfinity), size);
     }
 
-    /// <summary>Tells the engine what has happened to the window since the last call: input, size and focus.</summary>
+    /// <summary>Tells the engine what has happened to the window since the last call, and raises <see cref="FocusChanged"/>.</summary>
     public void Poll()
     {
         input.Poll(Picture, Raylib.GetScreenHeight());
@@ -62,7 +69,7 @@ public sealed class GameWindow : IDisposable
         if (isFocused != Raylib.IsWindowFocused())
         {
             isFocused = !isFocused;
-            Application.ReportPause(!isFocused);
+            FocusChanged?.Invoke(isFocused);
         }
 
         if (clipboard != Application.Clipboard)
@@ -106,16 +113,13 @@ public sealed class GameWindow : IDisposable
     }
 
     // Raylib only warns when it gets no window, and then crashes on the missing context. This is the last chance to leave.
-    [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static unsafe void OnWarning(int level, sbyte* format, sbyte* arguments)
     {
-        var need = new string(format) switch
-        {
-            var text when text.Contains("Failed to initialize GLFW") || text.Contains("Failed to get primary monitor") =>
-                "a graphical display, and could not open one",
-            var text when text.Contains("Failed to initialize Window") => "OpenGL 3.3, which this display's driver does not offer",
-            _ => null,
-        };
+        var warning = Logging.GetLogMessage((nint)format, (nint)arguments);
+        var need = NoDisplay.Any(warning.Contains) ? "a graphical display, and could not open one"
+            : NoOpenGl.Any(warning.Contains) ? "OpenGL 3.3, which this display's driver does not offer"
+            : null;
         if (need is null)
             return;
 

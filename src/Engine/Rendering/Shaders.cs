@@ -79,7 +79,7 @@ public static class Shaders
             color.rgb *= 1.0 + (swell.x + swell.y) * 0.035 * (1.0 - away);
             """,
         PixelCode = """
-            vec2 ripple = world.xz * 0.16 + wave(world.zx * 0.11 + time * vec2(0.09, 0.12)) * 0.22;
+            vec2 ripple = world.xz * 0.3 + wave(world.zx * 0.19 + time * vec2(0.09, 0.12)) * 0.22;
             vec2 crossing = wave(ripple + time * vec2(0.05, -0.07));
             float crest = crossing.x + crossing.y + 0.6 * wave(ripple.xx * 1.7 - ripple.yy * 1.3 + time * 0.1).x;
             float range = distance(world.xz, eye.xz);

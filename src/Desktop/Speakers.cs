@@ -1,0 +1,39 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using PloverQuest.Engine.Audio;
+using Raylib_cs;
+
+namespace PloverQuest.Desktop;
+
+/// <summary>Plays the mixer on the sound device. The device asks from a thread of its own, so a slow frame leaves no gap.</summary>
+public sealed unsafe class Speakers : IDisposable
+{
+    const int Channels = 2;
+    const int BitsPerSample = 32;
+
+    readonly AudioStream stream = Raylib.LoadAudioStream(Mixer.SampleRate, BitsPerSample, Channels);
+
+    Speakers()
+    {
+        Mixer.IsAudible = true;
+        Raylib.SetAudioStreamCallback(stream, &Fill);
+        Raylib.PlayAudioStream(stream);
+    }
+
+    /// <returns>Nothing when there is no device: the game then runs silent.</returns>
+    public static Speakers? Open()
+    {
+        Raylib.InitAudioDevice();
+        return Raylib.IsAudioDeviceReady() ? new() : null;
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadAudioStream(stream);
+        Raylib.CloseAudioDevice();
+        Mixer.IsAudible = false;
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Fill(void* buffer, uint frames) => Mixer.Render(new Span<float>(buffer, (int)frames * Channels));
+}

@@ -1,0 +1,96 @@
+using System.CommandLine;
+using PloverQuest.Desktop;
+using PloverQuest.Desktop.Windowing;
+using PloverQuest.Host;
+
+namespace PloverQuest.Workbench;
+
+/// <summary>How a command that plays the game is to run it.</summary>
+public sealed record PlaytestOptions(int Seed = 1, string? DataFolder = null, bool ShowsWindow = false, string? ShotsFolder = null)
+{
+    /// <summary>Gives the command the options that all such commands take, and returns what reads them.</summary>
+    public static Func<ParseResult, PlaytestOptions> AddTo(Command command)
+    {
+        var seed = new Option<int>("--seed") { Description = "The same seed repeats a run.", HelpName = "N", DefaultValueFactory = _ => 1 };
+        var data = new Option<string?>("--data-dir") { Description = "Play on this data folder, not a temporary one.", HelpName = "DIR" };
+        var window = new Option<bool>("--window") { Description = "Watch it in a window, in real time." };
+        var shots = new Option<string?>("--shots") { Description = "Write screenshots here.", HelpName = "DIR" };
+        foreach (var option in (Option[])[seed, data, window, shots])
+            command.Add(option);
+
+        return parsed => new(parsed.GetValue(seed), parsed.GetValue(data), parsed.GetValue(window), parsed.GetValue(shots));
+    }
+}
+
+/// <summary>The real game on a hand-stepped clock: headless and as fast as it goes, unless it is watched or photographed.</summary>
+public sealed class Playtest : IDisposable
+{
+    readonly PlaytestOptions options;
+    readonly DirectoryInfo? temporaryFolder;
+    readonly VirtualDisplay? display;
+    readonly FramePacer pacer = new();
+    int shots;
+
+    public Playtest(PlaytestOptions options, HostOptions? hostOptions = null)
+    {
+        this.options = options;
+        if (options.ShowsWindow || options.ShotsFolder is not null)
+        {
+            display = VirtualDisplay.StartIfNeeded();
+            Window = new((Screen.Width, Screen.Height), isHidden: !options.ShowsWindow);
+        }
+
+        temporaryFolder = options.DataFolder is null ? Directory.CreateTempSubdirectory("plover-quest-") : null;
+        Seeds.Restart(options.Seed);
+        Game = new(Clock, options.DataFolder ?? temporaryFolder!.FullName, hostOptions);
+    }
+
+    public ManualClock Clock { get; } = new(new(2030, 1, 1, 12, 0, 0, TimeSpan.Zero));
+
+    public GameApp Game { get; }
+
+    public GameWindow? Window { get; }
+
+    /// <summary>Runs one frame of a sixtieth of a second.</summary>
+    public void Step()
+    {
+        if (!options.ShowsWindow)
+        {
+            Clock.Step();
+            return;
+        }
+
+        Window!.Poll();
+        Clock.Step();
+        Window.Draw();
+        pacer.WaitForNextFrame();
+    }
+
+    /// <summary>Changes the size of the window, whether or not there is one.</summary>
+    public void Resize(int width, int height)
+    {
+        var picture = GameWindow.PictureWithin(new(width, height));
+        Screen.Resize((int)picture.Width, (int)picture.Height);
+        Window?.Resize(width, height);
+    }
+
+    /// <summary>Writes a numbered screenshot, if screenshots were asked for.</summary>
+    public void Shot(string name)
+    {
+        if (options.ShotsFolder is not { } folder)
+            return;
+
+        Directory.CreateDirectory(folder);
+        Window!.Renderer.Render();
+        Window.Renderer.Capture().SavePng(Path.Combine(folder, $"{++shots:000}-{Pictures.FileName(name)}.png"));
+    }
+
+    public void Dispose()
+    {
+        Game.Host.Close();
+        Game.Dispose();
+        Window?.Dispose();
+        display?.Dispose();
+        temporaryFolder?.Delete(recursive: true);
+    }
+}
