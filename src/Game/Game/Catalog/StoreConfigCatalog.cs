@@ -1,3 +1,5 @@
+using PloverQuest.Framework.Core.Bridge;
+
 namespace PloverQuest.Game.Catalog;
 
 /// <summary>The features that one store allows, under the store's id.</summary>
@@ -29,6 +31,20 @@ public sealed class StoreConfigCatalogEntry : CatalogEntry
 /// <summary>The feature switches of every store that the game is published through.</summary>
 public sealed class StoreConfigCatalog : Catalog<StoreConfigCatalogEntry>
 {
-    /// <summary>This build's store. A store without an entry has every optional feature off.</summary>
+    /// <summary>This build's store. One without an entry gets the entry with the empty id, or else no optional feature.</summary>
     public StoreConfigCatalogEntry CurrentStoreConfig { get; private set; } = new() { Id = "" };
+
+    public void Init() => CurrentStoreConfig = GetEntry(StoreIdOf(Publishing.Group)) ?? GetEntry("") ?? CurrentStoreConfig;
+
+    static string StoreIdOf(StoreGroup group) => group switch
+    {
+        StoreGroup.AppStore => "iOS",
+        StoreGroup.GooglePlay => "Android",
+        StoreGroup.Amazon => "Amazon",
+        StoreGroup.Bemobi => "Bemobi",
+        StoreGroup.Gameloft => "Gameloft",
+        StoreGroup.Huawei => "Huawei",
+        StoreGroup.ChinaAppStore => "iOS_CN",
+        _ => "",
+    };
 }

@@ -1,0 +1,67 @@
+using PloverQuest.Framework.Core;
+using PloverQuest.Framework.Core.Bridge;
+using PloverQuest.Framework.Core.Cdn;
+
+namespace PloverQuest.Game.Configuration;
+
+/// <summary>The game's one source of remotely tunable settings. Read values when needed: a change may come at any time.</summary>
+public sealed class ConfigurationProvider
+{
+    const string DefaultVideoGalleryUrl = "vbinternal://videogallery/jw/showcase";
+
+    /// <summary>Raised with a downloadable list after it was stored.</summary>
+    public event Action<object>? OnConfigurationChanged;
+
+    /// <summary>The last remote document, as it arrived.</summary>
+    public GameBackendConfiguration? GameConfiguration { get; private set; }
+
+    public EffectiveGameConfiguration GameExtConfiguration { get; private set; } = new(null);
+
+    public IReadOnlyList<BackendWeightedRewardConfig> DefaultRewardsConfig { get; private set; } = [];
+    public IReadOnlyList<StickerData> StickersConfig { get; private set; } = [];
+    public IReadOnlyList<BackendLevelTreeConfig> BackendLevelTreeConfig { get; private set; } = [];
+
+    public string VideoGalleryUrl => GameConfiguration?.VideoGalleryUrl ?? DefaultVideoGalleryUrl;
+
+    /// <summary>The user id that the settings show.</summary>
+    public string Udid => GameConfiguration?.UserHash ?? AppPlugin.Uid;
+
+    /// <summary>All three lists are stored by the time this returns.</summary>
+    public void Init()
+    {
+        KeystoneContext.BackendConfigurationManager.RegisterAndTriggerConfigurationChanged<GameBackendConfiguration>(Apply);
+        Follow<BackendWeightedRewardConfig>(CdnItems.MRQX_REWARDS, ContentListRules.FaultIn, list => DefaultRewardsConfig = list);
+        Follow<StickerData>(CdnItems.MRQX_STICKERS, ContentListRules.FaultIn, list => StickersConfig = list);
+        Follow<BackendLevelTreeConfig>(CdnItems.MRQX_LEVEL_TREE, ContentListRules.FaultIn, list => BackendLevelTreeConfig = list);
+    }
+
+    void Apply(GameBackendConfiguration? root)
+    {
+        GameConfiguration = root;
+        GameExtConfiguration = new(root?.ConfigPz?.Configurations);
+    }
+
+    void Follow<T>(CdnItems item, Func<IReadOnlyList<T>, string?> findFault, Action<List<T>> store)
+    {
+        KeystoneContext.CdnConfigurationManager.RegisterAndTriggerItemConfigListener(
+            new ItemConfigListener<List<T>>(AcceptIfSound, Accept), item);
+
+        // After a refusal the framework delivers the packaged list instead.
+        bool AcceptIfSound(List<T> list)
+        {
+            if (findFault(list) is { } fault)
+            {
+                Log.Warning($"The downloaded list {item} was refused: {fault}.");
+                return false;
+            }
+            Accept(list);
+            return true;
+        }
+
+        void Accept(List<T> list)
+        {
+            store(list);
+            OnConfigurationChanged?.Invoke(list);
+        }
+    }
+}

@@ -1,0 +1,109 @@
+using PloverQuest.Analytics.Events;
+using PloverQuest.App.States;
+using PloverQuest.Framework.Core;
+using PloverQuest.Game.Configuration;
+using PloverQuest.Game.Economy;
+
+namespace PloverQuest.Game.Player;
+
+/// <summary>Turns gold bars into progress on the level tree.</summary>
+public sealed class TimeMachine(UserContext player, ConfigurationProvider configuration) : IStateStackDelegate
+{
+    public const int MaxLevelNumber = 999;
+
+    /// <summary>Past the end of the level tree, this many levels repeat.</summary>
+    public const int CycleLength = 30;
+
+    const string OrderOverrideKey = "OrderOverride";
+
+    List<int> eraUnlockOrder = [];
+
+    public enum OrderOverrides { Unset, Default, PirateEraFirst }
+
+    public int CurrentLevelIndex => User.TimeMachineLevelIndex;
+    public int CurrentLevelNumber => CurrentLevelIndex + 1;
+
+    /// <summary>The unlocked eras in their order, then the others in the order in which the level tree unlocks them.</summary>
+    public List<int> EraLevelsOrder => [.. User.UnlockedEraLevels, .. eraUnlockOrder.Except(User.UnlockedEraLevels)];
+
+    KsKestrelUser User => player.User;
+    bool IsAtTop => CurrentLevelNumber >= MaxLevelNumber;
+    int NextLevelCost => GetLevelConfig(CurrentLevelNumber + 1).UpgradeCost;
+    static long GoldBars => CurrencySystem.Instance.BalanceOf(CurrencyType.GoldBars);
+
+    public void Init() => eraUnlockOrder =
+    [
+        KsKestrelUser.FirstEraLevel,
+        .. configuration.BackendLevelTreeConfig.Where(level => level.IsEra()).Select(level => level.GetEraLevel()),
+    ];
+
+    /// <summary>The position in the level tree of a level from 2 on. The tree's last entry is never used.</summary>
+    public int ComputeBackendLevelIndex(int levelNumber)
+    {
+        while (levelNumber > configuration.BackendLevelTreeConfig.Count)
+            levelNumber -= CycleLength;
+        return levelNumber - 2;
+    }
+
+    /// <summary>The cost of reaching a level from 2 on, and its reward.</summary>
+    public BackendLevelTreeConfig GetLevelConfig(int levelNumber) =>
+        configuration.BackendLevelTreeConfig[ComputeBackendLevelIndex(levelNumber)];
+
+    /// <summary>Spends the whole balance, and gives the number of levels gained.</summary>
+    public int ConvertAllGoldBarsToProgress()
+    {
+        var goldBars = GoldBars;
+        if (goldBars == 0)
+            return 0;
+
+        var previousLevel = CurrentLevelNumber;
+        var levelsGained = CheckForLevelUpgrades(goldBars);
+
+        // The debit saves, so the levels and their price reach the disk together.
+        CurrencySystem.Instance.TakeCurrency(player.CurrencyCatalog.GoldBars, goldBars, new GcConvertToProgressSpendGoldBars(
+            new() { PreviousLevelNumber = previousLevel, NewLevelNumber = CurrentLevelNumber }));
+        if (levelsGained > 0)
+            new LevelProgressionLevelUp(previousLevel, CurrentLevelNumber).Post();
+        return levelsGained;
+    }
+
+    /// <summary>One level up, free of charge.</summary>
+    public void IncreaseLevel()
+    {
+        if (IsAtTop)
+            return;
+        User.TimeMachineLevelIndex++;
+        player.SaveUser();
+    }
+
+    /// <summary>How many whole percent of the way to the next level are filled.</summary>
+    public long GetAnalyticsProgress() =>
+        NextLevelCost == 0 ? 0 : (long)((float)User.GoldBarsAmountInCurrentLevel / NextLevelCost * 100);
+
+    public void OnCurrentStateWillChange(IStateStack stateStack, IStateBase? newState)
+    {
+        var preferences = KeystoneContext.Preferences;
+        if (newState?.Id == "MainState" && (OrderOverrides)preferences.GetInt(OrderOverrideKey) == OrderOverrides.Unset)
+            preferences.Set(OrderOverrideKey, (int)OrderOverrides.Default);
+    }
+
+    public void OnCurrentStateDidChange(IStateStack stateStack, IStateBase? newState)
+    {
+    }
+
+    int CheckForLevelUpgrades(long goldBars)
+    {
+        if (IsAtTop)
+            return 0;
+
+        var startIndex = CurrentLevelIndex;
+        var pool = User.GoldBarsAmountInCurrentLevel + goldBars;
+        while (!IsAtTop && pool >= NextLevelCost)
+        {
+            pool -= NextLevelCost;
+            User.TimeMachineLevelIndex++;
+        }
+        User.GoldBarsAmountInCurrentLevel = IsAtTop ? 0 : (int)pool;
+        return CurrentLevelIndex - startIndex;
+    }
+}
