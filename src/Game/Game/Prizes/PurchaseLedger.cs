@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using PloverQuest.Framework.Core.Persistence;
 using PloverQuest.Framework.Core.Serialization;
 using PloverQuest.Framework.Core.Storage;
 using PloverQuest.Game.Economy;
@@ -11,27 +12,13 @@ namespace PloverQuest.Game.Prizes;
 /// reach the disk in order: a grant first notes the player's total credit, and a later start that finds the total
 /// higher knows that the grant was saved.
 /// </summary>
-sealed class PurchaseLedger
+sealed class PurchaseLedger(IPreferences preferences)
 {
     const string Key = "RewardManager.Purchases";
     const int RememberedTransactions = 100;
 
-    readonly IPreferences preferences;
-    readonly Book book;
+    readonly Book book = preferences.ReadOrKeepAside<Book>(Key) ?? new();
     readonly Dictionary<RewardContent, OwedReward> entries = [];
-
-    public PurchaseLedger(IPreferences preferences)
-    {
-        this.preferences = preferences;
-        var text = preferences.GetString(Key);
-        if (!Json.TryRead(text, out Book? stored) && text is not null)
-        {
-            Log.Error($"The preference {Key} is unreadable; it is kept as {Key}.Unreadable.");
-            preferences.Set($"{Key}.Unreadable", text);
-            preferences.Remove(Key);
-        }
-        book = stored ?? new();
-    }
 
     /// <summary>The rewards that an earlier process still owed, oldest first.</summary>
     public List<RewardContent> Recover(long totalCredited)

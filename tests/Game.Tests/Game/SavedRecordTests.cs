@@ -1,0 +1,69 @@
+using System.Text.Json.Nodes;
+using PloverQuest.Framework.Core.Persistence;
+using PloverQuest.Framework.Core.Serialization;
+using PloverQuest.Game.Player;
+
+namespace PloverQuest.Tests.Game;
+
+public sealed class SavedRecordTests
+{
+    public SavedRecordTests() => Json.UseResolvers(KsDataUtf8Resolver.Default, KeystoneUtf8Resolver.Default);
+
+    [Fact]
+    public void A_new_record_is_written_with_every_key_in_order()
+    {
+        const string defaults = """
+            "livia":["livia_default"],"dario":["dario_default"],"pippa":["pippa_default"],"bruno":["bruno_default"],
+            "noor":["noor_default"],"dax":["dax_default"]
+            """;
+        const string expected = $$$"""
+            {"hS":0,"nR":0,"tML":0,"gBA":0,"cRE":[],
+            "cUD":{"sC":"oskar","aC":["oskar","livia","dario","pippa","bruno","noor","dax"]},
+            "sUD":{"cES":{"oskar":"oskar_default","livia":"livia_default","dario":"dario_default","pippa":"pippa_default",
+            "bruno":"bruno_default","noor":"noor_default","dax":"dax_default"},
+            "cAS":{"oskar":["oskar_default","oskar_cyber","oskar_roman"],"livia":["livia_default","livia_pirate"],
+            "dario":["dario_default","dario_captain"],"pippa":["pippa_default","pippa_dino"],
+            "bruno":["bruno_default","bruno_stoneage"],"noor":["noor_default","noor_mythic"],"dax":["dax_default"]},
+            "cUS":{"oskar":["oskar_default"],{{{defaults}}}},"cCS":{"oskar":["oskar_default"],{{{defaults}}}}},
+            "t":{"dTs":["None"]},"s":{"mE":true,"sE":true},"rTA":{"uRTs":0},"nD":{"lAS":-1},
+            "aDSI":1,"tSDIM":0,"lEPM":0,"uS":[],"uEL":[1],"cE":0,"uSPL":[],"lWAL":0,"lWAS":0,"lWSD":0,
+            "cVs":{},"rId":null,"fCT":0,"lST":0,"mSIA":0}
+            """;
+        Assert.Equal(expected.ReplaceLineEndings(""), Json.Write(NewUser()));
+    }
+
+    [Fact]
+    public void A_null_part_loads_as_a_missing_one()
+    {
+        var fresh = Json.Write(NewUser());
+        foreach (var (key, _) in JsonNode.Parse(fresh)!.AsObject().Where(member => member.Value is JsonObject or JsonArray))
+            Assert.Equal(fresh, Json.Write(Load($$"""{"{{key}}":null}""")));
+        Assert.Equal(fresh, Json.Write(Load("""{"t":{"dTs":null},"cUD":{"sC":"","aC":["noor"]},"sUD":{"cES":{}},"uEL":[],"x":1}""")));
+    }
+
+    [Fact]
+    public void Gaps_in_the_skin_maps_and_tutorial_steps_survive_a_load()
+    {
+        var user = Load("""
+            {"t":{"dTs":["None","runner-finished","lootbox-opened"]},
+             "sUD":{"cES":{"noor":"noor_mythic"},"cAS":{"oskar":null},"cUS":{},"cCS":{}}}
+            """);
+        Assert.Equal([TutorialStep.None, TutorialStep.RunnerFinished, TutorialStep.FirstRewardClaimed], user.Tutorial.DoneTutorialSteps);
+        Assert.Equal("noor_mythic", Assert.Single(user.SkinUserData.CharacterEquippedSkin!).Value);
+        Assert.Empty(user.SkinUserData.CharacterActiveSkins!.Of("oskar"));
+    }
+
+    static KsKestrelUser NewUser()
+    {
+        var user = new KsKestrelUser();
+        user.OnCreate();
+        return user;
+    }
+
+    static KsKestrelUser Load(string json)
+    {
+        var user = Json.Read<KsKestrelUser>(json)!;
+        user.OnRestore(PersistenceType.Disk);
+        return user;
+    }
+}
