@@ -1,4 +1,5 @@
 using PloverQuest.Content.Eras;
+using PloverQuest.Content.Catalogs;
 using PloverQuest.Engine.Bundles;
 
 namespace PloverQuest.Content;
@@ -9,5 +10,7 @@ public static class GameContent
     public static IReadOnlyList<Bundle> Bundles =>
     [
         .. AllEras.Bundles,
+        CatalogBundle.Bundle,
+        CatalogBundle.ShopPacks,
     ];
 }

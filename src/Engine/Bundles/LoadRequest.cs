@@ -3,7 +3,6 @@ namespace PloverQuest.Engine.Bundles;
 /// <summary>A load that ends in a later frame, on the main thread.</summary>
 public sealed class LoadRequest
 {
-    static readonly TimeSpan FrameBudget = TimeSpan.FromMilliseconds(8);
     static readonly List<LoadRequest> Pending = [];
 
     // Few enough to leave a core for the frames.
@@ -23,6 +22,9 @@ public sealed class LoadRequest
 
     /// <summary>Raised for a failed load too.</summary>
     public event Action? Completed;
+
+    /// <summary>How much of each frame loads may take.</summary>
+    public static TimeSpan FrameBudget { get; set; } = TimeSpan.FromMilliseconds(8);
 
     public bool IsDone { get; private set; }
 

@@ -3,7 +3,7 @@ using PloverQuest.Analytics.Events;
 using PloverQuest.Framework.Core.Serialization;
 using Retired = PloverQuest.Analytics.Events.Retired;
 
-namespace PloverQuest.Tests.Analytics;
+namespace PloverQuest.Game.Tests.Analytics;
 
 public sealed class GameEventTests : EngineTest
 {

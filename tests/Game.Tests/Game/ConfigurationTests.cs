@@ -9,7 +9,7 @@ using PloverQuest.Game.Catalog;
 using PloverQuest.Game.Configuration;
 using static PloverQuest.Game.Economy.CurrencyType;
 
-namespace PloverQuest.Tests.Game;
+namespace PloverQuest.Game.Tests.Game;
 
 public sealed class ConfigurationTests : EconomyTest
 {
@@ -108,7 +108,7 @@ public sealed class ConfigurationTests : EconomyTest
         var item = new { t = $"MRQX_{list.Replace('-', '_').ToUpperInvariant()}", u = PackagedDocuments.UrlOf(sha), sha };
 
         var reports = Reports();
-        DownloadRemoteConfiguration($$"""{"activeEventGroups":["cdn-config"],"CDNKEY":[{{Json.Write(item)}}]}""");
+        DownloadRemoteConfiguration($$"""{"activeEventGroups":["cdn-config"],"cIsCs":[{{Json.Write(item)}}]}""");
         FramesUntil(() => Reports() > reports);
 
         int Reports() => Events("cdn-config", "success").Count() + Events("cdn-config", "error").Count();

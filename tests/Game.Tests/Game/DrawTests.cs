@@ -3,7 +3,7 @@ using PloverQuest.Game.Economy;
 using PloverQuest.Game.Prizes;
 using static PloverQuest.Game.Economy.CurrencyType;
 
-namespace PloverQuest.Tests.Game;
+namespace PloverQuest.Game.Tests.Game;
 
 public sealed class DrawTests : EngineTest
 {

@@ -6,14 +6,13 @@ using PloverQuest.Content.Economy;
 using PloverQuest.Framework.Core.Cdn;
 using PloverQuest.Framework.Core.Configuration;
 using PloverQuest.Framework.Core.Serialization;
-using PloverQuest.Game;
 using PloverQuest.Game.Catalog;
 using PloverQuest.Game.Configuration;
 using PloverQuest.Game.Economy;
 using PloverQuest.Game.Player;
 using PloverQuest.Game.Prizes;
 
-namespace PloverQuest.Tests.Game;
+namespace PloverQuest.Game.Tests.Game;
 
 /// <summary>The game's logic on the real framework and host, with the packaged catalogs and lists, but without screens.</summary>
 public abstract class EconomyTest : FrameworkTest, IContext

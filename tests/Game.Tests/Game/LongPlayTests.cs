@@ -6,7 +6,7 @@ using PloverQuest.Game.Player;
 using PloverQuest.Game.Prizes;
 using static PloverQuest.Game.Configuration.LevelTreeRewardType;
 
-namespace PloverQuest.Tests.Game;
+namespace PloverQuest.Game.Tests.Game;
 
 public sealed class LongPlayTests : EconomyTest
 {

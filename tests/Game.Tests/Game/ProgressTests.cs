@@ -4,7 +4,7 @@ using PloverQuest.Framework.Core.Sessions;
 using PloverQuest.Game.Economy;
 using PloverQuest.Game.Player;
 
-namespace PloverQuest.Tests.Game;
+namespace PloverQuest.Game.Tests.Game;
 
 public sealed class ProgressTests : EconomyTest
 {

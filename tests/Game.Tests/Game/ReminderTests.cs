@@ -4,7 +4,7 @@ using PloverQuest.Framework.Core.Plugins;
 using PloverQuest.Game.Player;
 using PloverQuest.Game.Reminders;
 
-namespace PloverQuest.Tests.Game;
+namespace PloverQuest.Game.Tests.Game;
 
 public sealed class ReminderTests : EconomyTest
 {
@@ -69,6 +69,8 @@ public sealed class ReminderTests : EconomyTest
 
     sealed class Device : ILocalNotificationPlugin, IPermissionPlugin
     {
+        public event Action<string>? OnRequestedPermissionResult;
+
         public List<string> Reminders { get; } = [];
         public int PermissionRequests { get; private set; }
 
@@ -79,6 +81,17 @@ public sealed class ReminderTests : EconomyTest
             var reminder = JsonNode.Parse(jsonArray)![0]!;
             Reminders.Add($"{DateTimeOffset.FromUnixTimeMilliseconds((long)reminder["fireTime"]!):MM-dd HH:mm} {reminder["text"]}");
         }
-PERM
+
+        public PermissionState GetPermissionState(string permissionId) => PermissionState.RequestingAvailable;
+
+        // The player dismisses the question without answering it.
+        public void RequestOptionalPermission(string permissionId, bool showExplanationDialogs, bool showFixItDialog)
+        {
+            PermissionRequests++;
+            OnRequestedPermissionResult?.Invoke($$"""{"{{permissionId}}":2}""");
+        }
+
+        public void RequestCrucialPermission(string permissionId, bool showExplanationDialogs, bool showFixItDialog) =>
+            Assert.Fail("Reminders are optional.");
     }
 }

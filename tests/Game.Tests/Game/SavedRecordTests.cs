@@ -3,7 +3,7 @@ using PloverQuest.Framework.Core.Persistence;
 using PloverQuest.Framework.Core.Serialization;
 using PloverQuest.Game.Player;
 
-namespace PloverQuest.Tests.Game;
+namespace PloverQuest.Game.Tests.Game;
 
 public sealed class SavedRecordTests
 {

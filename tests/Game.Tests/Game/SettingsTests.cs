@@ -3,7 +3,7 @@ using PloverQuest.Engine.Rendering;
 using PloverQuest.Framework.Core.Storage;
 using PloverQuest.Game.Settings;
 
-namespace PloverQuest.Tests.Game;
+namespace PloverQuest.Game.Tests.Game;
 
 public sealed class SettingsTests : EconomyTest
 {

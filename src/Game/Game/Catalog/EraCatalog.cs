@@ -1,4 +1,5 @@
 using PloverQuest.Assets;
+using PloverQuest.Engine.Audio;
 using PloverQuest.Runner.Levels;
 
 namespace PloverQuest.Game.Catalog;
@@ -21,6 +22,15 @@ public sealed class EraCatalogEntry : CatalogEntry
     public string SkyDome { get; init; } = "";
 
     public AssetReference UnlockPortal { get; init; } = new();
+    public Color EraPortalColor { get; init; }
+
+    public SoundBank? EraSoundBank { get; init; }
+    public SoundState MainPathMusicState { get; init; }
+    public SoundState SpecialPathMusicState { get; init; }
+    public SoundState SpecialPath2MusicState { get; init; }
+    public SoundState DeathMusicState { get; init; }
+    public SoundState ExitMusicState { get; init; }
+    public SoundState UnlockMusicState { get; init; }
 
     public IReadOnlyList<LevelStage> LevelStages { get; init; } = [];
     public EnvironmentPiecesCatalog EnvironmentPiecesCatalog { get; init; } = new([]);

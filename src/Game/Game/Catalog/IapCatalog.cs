@@ -1,4 +1,5 @@
 using PloverQuest.Assets;
+using PloverQuest.Engine.Ui;
 using PloverQuest.Framework.Services.Purchases;
 using PloverQuest.Game.Economy;
 
@@ -13,6 +14,7 @@ public sealed class KsIapPack : IapPack
     public required CurrencyType Type { get; init; }
 
     public AssetReference ViewReference { get; init; } = new();
+    public Sprite? Sprite { get; init; }
     public CurrencyType PurchaseCurrencyType { get; set; }
     public long Price { get; set; }
 }

@@ -22,11 +22,11 @@ public sealed partial class RewardManager
         Rng.Shared.Shuffle(missing);
 
         // The first two rewards also open another character's album, to show that there are more.
-        StickerData?[] rigged = missing.Length switch
+        IEnumerable<StickerData?> rigged = missing.Length switch
         {
             4 => [missing[0], FindMissingCommonSticker("livia")],
             3 => [missing[0], FindMissingCommonSticker("pippa")],
-            _ => missing,
+            _ => [missing[0], missing[1]],
         };
         reward.StickerIds = [.. rigged.OfType<StickerData>().Select(sticker => sticker.StickerId)];
         return true;

@@ -1,3 +1,4 @@
+using PloverQuest.Engine.Bundles;
 using PloverQuest.Engine.Rendering;
 using PloverQuest.Framework.Core.Storage;
 
@@ -35,6 +36,18 @@ public static class PerformanceSettingsHelper
             preferences?.Set(UserSelectedKey, value.ToString());
             QualityLevel = value;
         }
+    }
+
+    /// <summary>How far loading may go at the cost of smooth frames.</summary>
+    public static ThreadPriority LoadingThreadPriority
+    {
+        set => LoadRequest.FrameBudget = TimeSpan.FromMilliseconds(value switch
+        {
+            ThreadPriority.Lowest => 2,
+            ThreadPriority.BelowNormal => 4,
+            ThreadPriority.Normal => 8,
+            _ => 25,
+        });
     }
 
     /// <summary>Applies the player's choice if there is one, else the stored measurement. A new device counts as fast.</summary>
