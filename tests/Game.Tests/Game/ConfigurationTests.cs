@@ -13,13 +13,12 @@ namespace PloverQuest.Game.Tests.Game;
 
 public sealed class ConfigurationTests : EconomyTest
 {
-    public ConfigurationTests() => Start();
-
     EffectiveGameConfiguration Effective => ConfigurationProvider.GameExtConfiguration;
 
     [Fact]
     public void Remote_blocks_replace_their_defaults_unless_they_are_unusable()
     {
+        Start();
         Assert.Equal(AppPlugin.Uid, ConfigurationProvider.Udid);
         DownloadRemoteConfiguration("""{"uH":"me","pz":{"ext":{"sMPC":{"v":[7,9]},"gPRA":null,"rCUD":{"r":[1,2]},"rLBEVs":{}}}}""");
         Assert.Equal([7, 9, 9], Enumerable.Range(1, 3).Select(Effective.SaveMePricesConfiguration.PriceAtCrash));
@@ -38,6 +37,7 @@ public sealed class ConfigurationTests : EconomyTest
     [InlineData("""[{"f":"common-sticker","t":"gold-bars","r":50},{"f":"gold-bars","t":"common-sticker","r":40}]""", 120)]
     public void An_exchange_rounds_up_and_prefers_the_reverse_rate(string rates, int goldBars)
     {
+        Start();
         DownloadRemoteConfiguration($$$"""{"pz":{"ext":{"eXR":{{{rates}}} } } }""");
         Assert.Equal(goldBars, UserContext.CurrencyExchange.ExchangeCurrency(CommonSticker, GoldBars, 3));
     }
@@ -55,6 +55,7 @@ public sealed class ConfigurationTests : EconomyTest
     [InlineData("stickers", "\"p\":11", "\"p\":12")]
     public void A_downloaded_list_that_would_break_the_game_is_refused(string list, string? sound, string? broken)
     {
+        Start();
         var packaged = StoredLists();
         Download(list, sound is null ? Json.Write(ConfigurationProvider.BackendLevelTreeConfig.Take(30)) : Edited(list, sound, broken));
         Assert.Single(Events("cdn-config", "error"));
@@ -67,6 +68,7 @@ public sealed class ConfigurationTests : EconomyTest
     [Fact]
     public void Sound_downloaded_lists_take_effect_at_once()
     {
+        Start();
         Download("stickers", Edited("stickers", "pippa_dino_01", "pippa_dino_new"));
         Assert.NotNull(UserContext.Stickers.GetStickerData("pippa_dino_new"));
 
@@ -82,6 +84,7 @@ public sealed class ConfigurationTests : EconomyTest
     [Fact]
     public void Catalogs_with_gaps_fall_back_or_leave_the_gap_out()
     {
+        Start();
         Assert.Equal("Android", Catalogs.StoreConfigCatalog.CurrentStoreConfig.Id);
         var stores = new StoreConfigCatalog { Entries = [new() { Id = "iOS", HasBanners = true }] };
         stores.Init();

@@ -16,17 +16,12 @@ public sealed class GrantingTests : EconomyTest
     const string Common = "pippa_dino_01";
     const string OtherCommon = "livia_pirate_01";
 
-    readonly long startingHardCurrency;
-
-    public GrantingTests()
-    {
-        Start();
-        startingHardCurrency = Balance(HardCurrency);
-    }
+    long StartingHardCurrency => Catalogs.CurrencyCatalog.HardCurrency.InitialBalance;
 
     [Fact]
     public void A_duplicate_is_paid_once_a_new_sticker_drawn_twice_counts_twice_and_an_unknown_one_is_dropped()
     {
+        Start();
         User.UserStickers.Add(Common);
         var reward = new RewardContent("ShopState")
         {
@@ -49,6 +44,7 @@ public sealed class GrantingTests : EconomyTest
     [Fact]
     public void Packs_draw_the_same_prizes_even_after_a_restart_until_something_is_granted()
     {
+        Start();
         BackendRewardPack[] packs =
         [
             Pack("CURRENCY", "hard-currency", 1000), Pack("LOOT_BOX", "epic-box"), Pack("STICKER", "rare-sticker", 8),
@@ -71,6 +67,7 @@ public sealed class GrantingTests : EconomyTest
     [Fact]
     public void Three_rigged_rewards_complete_the_tutorial_album_and_open_two_others()
     {
+        Start();
         string[][] albums = [["oskar_cyber", "livia_pirate"], ["oskar_cyber", "pippa_dino"], ["oskar_cyber", "oskar_cyber"]];
         foreach (var expected in albums)
         {
@@ -91,6 +88,7 @@ public sealed class GrantingTests : EconomyTest
     [InlineData("granted")]
     public void A_purchase_is_granted_once_wherever_the_process_stops(string stop)
     {
+        Start();
         Assert.True(RewardManager.OnRewardConsumablePurchaseHandle(Purchase(), "t-1"));
         if (stop == "shown")
             RewardManager.ConsumeReward();
@@ -105,7 +103,7 @@ public sealed class GrantingTests : EconomyTest
         Start();
         Assert.True(RewardManager.OnRewardConsumablePurchaseHandle(Purchase(), "t-1"));
         GrantQueued();
-        Assert.Equal(startingHardCurrency + 80, Balance(HardCurrency));
+        Assert.Equal(StartingHardCurrency + 80, Balance(HardCurrency));
 
         Start();
         Assert.Null(RewardManager.PeekNextReward());
@@ -124,11 +122,12 @@ public sealed class GrantingTests : EconomyTest
     [Fact]
     public void An_adjustment_with_a_box_left_by_an_earlier_start_is_applied_once_the_pools_exist()
     {
+        Start();
         List<BackendRewardPack> packs = [Pack("LOOT_BOX", "premium-box"), Pack("CURRENCY", "hard-currency", -15)];
         KeystoneContext.Preferences.Set("Adjuster.PendingAdjustments", Json.Write(packs));
         Start();
         var balances = (Gold: Balance(GoldBars), Hard: Balance(HardCurrency));
-        Assert.True(balances.Gold > 0 && balances.Hard < startingHardCurrency);
+        Assert.True(balances.Gold > 0 && balances.Hard < StartingHardCurrency);
         Assert.Empty(User.UserStickers);
 
         Start();

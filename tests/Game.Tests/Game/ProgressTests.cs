@@ -8,11 +8,10 @@ namespace PloverQuest.Game.Tests.Game;
 
 public sealed class ProgressTests : EconomyTest
 {
-    public ProgressTests() => Start();
-
     [Fact]
     public void Gold_bars_buy_levels_and_the_rest_stays_in_the_next()
     {
+        Start();
         Assert.Equal(0, TimeMachine.ConvertAllGoldBarsToProgress());
         Assert.Empty(Events("gc", "convert-to-progress"));
 
@@ -32,6 +31,7 @@ public sealed class ProgressTests : EconomyTest
     [Fact]
     public void The_last_levels_repeat_up_to_the_top_where_gold_bars_are_used_up()
     {
+        Start();
         var length = ConfigurationProvider.BackendLevelTreeConfig.Count;
         int[] levels = [2, length, length + 1, length + 30, length + 31];
         Assert.Equal([0, length - 2, length - 31, length - 2, length - 31], levels.Select(TimeMachine.ComputeBackendLevelIndex));
@@ -48,6 +48,7 @@ public sealed class ProgressTests : EconomyTest
     [Fact]
     public void An_unlocked_era_is_chosen_only_after_the_first_reward()
     {
+        Start();
         UserContext.UnlockEra(3);
         Assert.Equal([1, 3, 2], TimeMachine.EraLevelsOrder);
         Assert.Equal("EraPrehistoric", UserContext.PreRunnerSettings.StartingEra?.Id);
@@ -66,6 +67,7 @@ public sealed class ProgressTests : EconomyTest
     [Fact]
     public void The_next_tutorial_step_follows_the_highest_done_but_the_hint_is_the_first_missing()
     {
+        Start();
         Assert.True(UserContext.TutorialController.MarkStepAsDone(TutorialStep.FirstRewardClaimed));
         Start();
 
@@ -83,6 +85,7 @@ public sealed class ProgressTests : EconomyTest
     [Fact]
     public void A_skin_is_unlocked_once_for_its_own_character_and_only_then_worn()
     {
+        Start();
         var skins = UserContext.SkinManager;
         Assert.False(skins.TryEquipSkin("oskar", "oskar_cyber"));
         Assert.False(skins.TryUnlockSkin("oskar", "livia_pirate"));
@@ -107,6 +110,7 @@ public sealed class ProgressTests : EconomyTest
     [Fact]
     public void A_replaced_user_context_stops_counting_sessions()
     {
+        Start();
         UserContext.Dispose();
         UserContext = new(this);
         UserContext.Init();
@@ -125,6 +129,7 @@ public sealed class ProgressTests : EconomyTest
     [Fact]
     public void A_start_on_a_later_day_counts_one_active_day()
     {
+        Start();
         foreach (var (away, days) in new[] { (TimeSpan.FromDays(3), 2), (TimeSpan.FromHours(1), 2) })
         {
             LifecycleEventHandler.TriggerOnPauseActions();

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using PloverQuest.Framework.Core;
 using PloverQuest.Framework.Core.Plugins;
+using PloverQuest.Framework.Core.Sessions;
 using PloverQuest.Game.Player;
 using PloverQuest.Game.Reminders;
 
@@ -55,6 +56,7 @@ public sealed class ReminderTests : EconomyTest
             manager.TryCheckOrRequestNotificationPermission();
             if (device.PermissionRequests > before)
                 requests.Add(session);
+            LifecycleEventHandler.TriggerOnPauseActions();
             Clock.Advance(TimeSpan.FromHours(session % 3 == 2 ? 22 : 1));
         }
         Assert.Equal([4, 7], requests);
