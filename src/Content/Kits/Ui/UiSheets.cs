@@ -1,5 +1,6 @@
 using PloverQuest.Content.Gallery;
 using PloverQuest.Engine.Ui;
+using PloverQuest.Views.Widgets;
 using static PloverQuest.Content.Kits.Ui.UiPalette;
 
 namespace PloverQuest.Content.Kits.Ui;
@@ -13,7 +14,20 @@ static class UiSheets
 
     [Sheet("Interface", Width = 540, Height = 960)]
     static IEnumerable<Exhibit> Interface() =>
-        [new SceneExhibit("Lettering", Lettering), new SceneExhibit("Controls", Controls), new SceneExhibit("Surfaces", Surfaces)];
+    [
+        new SceneExhibit("Lettering", Lettering),
+        new SceneExhibit("Controls", Controls) { Seconds = 1, Start = Notify },
+        new SceneExhibit("Surfaces", Surfaces) { Seconds = 0.5f, Start = EarnGold },
+    ];
+
+    static void Notify(SceneObject screen) => screen.FindInChildren<ButtonNotificationComponent>()!.EnableNotification(true);
+
+    static void EarnGold(SceneObject screen)
+    {
+        var bar = screen.FindInChildren<ProgressBarComponent>()!;
+        bar.Init(currentAccountBalance: 200, newAchievedCurrency: 550, thresholds: [1000], level: 0, runningBoxes: 2);
+        bar.StartProgressBarFill();
+    }
 
     static SceneObject Lettering()
     {
@@ -74,9 +88,9 @@ static class UiSheets
         page.Button("Zeitmaschine jetzt sofort verbessern", Blue, 620, 150);
 
         var menu = page.Row(36).Sized(1000, 250);
-        menu.MenuButton(Icons.Shop, "Shop", Violet).Object.Badge("3");
+        menu.MenuButton(Icons.Shop, "Shop", Violet).Face.Badge("3");
         menu.MenuButton(Icons.Outfit, "Crew", Orange);
-        menu.MenuButton(Icons.Hourglass, "Eras", Teal).Object.Badge("!");
+        menu.MenuButton(Icons.Hourglass, "Eras", Teal).Face.Notification();
         menu.MenuButton(Icons.Wheel, "Spin", Pink);
         page.Button("Play", Green, 700, 210, Icons.Play);
         return screen;
@@ -90,7 +104,7 @@ static class UiSheets
         var prize = page.Group().Sized(900, 400);
         prize.Sunburst(900);
         prize.Icon(Icons.Chest, 380);
-        page.Bar(760, 76, Gold, 0.62f, "620 / 1,000").Object.Icon(Icons.Gift, 130).On(Anchor.Right);
+        page.Group().Sized(900, 130).ProgressBar(720, Icons.Gift).At(Anchor.Left, 40);
 
         var offers = page.Row(26).Sized(1020, 460);
         foreach (var (swatch, icon, amount) in new[] { (Blue, Icons.GoldPile, "5,000"), (Violet, Icons.GemPile, "80"), (Teal, Icons.Sticker, "12") })
