@@ -11,6 +11,7 @@ public abstract class UiTest : EngineTest
         Screen.Resize(1080, 1920);
         InputModule = Live("Input").Add<InputModule>();
         Canvas = RectTransform.Create("Canvas").Object.Wake().Add<Canvas>();
+        Frames();
     }
 
     protected InputModule InputModule { get; }

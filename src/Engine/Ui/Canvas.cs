@@ -47,7 +47,8 @@ public sealed class Canvas : UiComponent, ICanvas
     Vector2 PixelSize => Viewer?.TargetTexture is { } target ? new(target.Width, target.Height) : Screen.Size;
     float ScreenScale => MathF.Min(PixelSize.X / ReferenceSize.X, PixelSize.Y / ReferenceSize.Y);
 
-    bool ICanvas.IsSeenBy(Camera camera) => Root.Mode == CanvasMode.World ? camera.CullingMask.Contains(Object.Layer) : camera == Viewer;
+    bool ICanvas.IsSeenBy(Camera camera) =>
+        Root.Mode == CanvasMode.World ? camera.CullingMask.Contains(Object.Layer) : camera == Viewer;
 
     public CanvasGeometry GetGeometry()
     {
@@ -136,7 +137,8 @@ public sealed class Canvas : UiComponent, ICanvas
         var scale = ScreenScale;
         if (Viewer is { } camera)
         {
-            rect.SetPositionAndRotation(camera.Transform.Position + camera.Transform.Forward * PlaneDistance, camera.Transform.Rotation);
+            rect.SetPositionAndRotation(
+                camera.Transform.Position + camera.Transform.Forward * PlaneDistance, camera.Transform.Rotation);
             scale = camera.ViewSizeAt(PlaneDistance).Y / rect.Size.Y;
         }
         else

@@ -10,7 +10,9 @@ public abstract class Graphic : UiComponent
     /// <summary>Null blends plainly.</summary>
     public Material? Material { get; set; }
 
-    /// <summary>Whether its rectangle catches the pointer, for this object or the nearest above it that handles the event.</summary>
+    /// <summary>
+    /// Whether its rectangle catches the pointer, for this object or the nearest above it that handles the event.
+    /// </summary>
     public bool RaycastTarget { get; set; }
 
     protected internal abstract void Populate(UiMesh mesh);

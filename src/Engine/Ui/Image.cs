@@ -57,7 +57,8 @@ public sealed class Image : Graphic
         var toUv = sprite.Uv.Size / sprite.Size;
 
         ReadOnlySpan<Vector2> points = [outer.Min, inner.Min, inner.Max, outer.Max];
-        ReadOnlySpan<Vector2> uvs = [sprite.Uv.Min, sprite.Uv.Min + middle.Min * toUv, sprite.Uv.Min + middle.Max * toUv, sprite.Uv.Max];
+        ReadOnlySpan<Vector2> uvs =
+            [sprite.Uv.Min, sprite.Uv.Min + middle.Min * toUv, sprite.Uv.Min + middle.Max * toUv, sprite.Uv.Max];
         for (var row = 0; row < 3; row++)
         {
             for (var column = 0; column < 3; column++)

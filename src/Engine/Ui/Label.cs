@@ -93,11 +93,7 @@ public sealed class Label : Graphic
         return null;
     }
 
-    internal void Hug()
-    {
-        var size = RectTransform.Size;
-        RectTransform.Size = new(Hugs.HasFlag(Axes.Horizontal) ? TextSize.X : size.X, Hugs.HasFlag(Axes.Vertical) ? TextSize.Y : size.Y);
-    }
+    internal void Hug() => RectTransform.Size = Hugs.Pick(TextSize, RectTransform.Size);
 
     protected internal override void Populate(UiMesh mesh)
     {
@@ -113,9 +109,7 @@ public sealed class Label : Graphic
 
     Label Fitted()
     {
-        var room = new Vector2(
-            Hugs.HasFlag(Axes.Horizontal) ? MaxWidth : RectTransform.Size.X,
-            Hugs.HasFlag(Axes.Vertical) ? float.PositiveInfinity : RectTransform.Size.Y) + new Vector2(Slack);
+        var room = Hugs.Pick(new(MaxWidth, float.PositiveInfinity), RectTransform.Size) + new Vector2(Slack);
         if (isShaped && fittedTo == room)
             return this;
         if (!isShaped && Style.Font is not null)
@@ -135,7 +129,8 @@ public sealed class Label : Graphic
     }
 
     Vector2 SizeAt(float size) =>
-        layout.Lines.IsEmpty ? Vector2.Zero : new Vector2(layout.Width + 2 * Style.Outline, layout.Height * Style.LineHeight) * size;
+        layout.Lines.IsEmpty ? Vector2.Zero
+            : new Vector2(layout.Width + 2 * Style.Outline, layout.Height * Style.LineHeight) * size;
 
     float HeightOf(TextLine line) => line.Scale * Style.LineHeight * fontSize;
 

@@ -1,7 +1,8 @@
 namespace PloverQuest.Engine.Ui;
 
 /// <summary>The state of a gesture, in pixels of the screen.</summary>
-public readonly record struct PointerEvent(Vector2 Position, Vector2 PressPosition, Vector2 Delta = default, bool IsDragging = false);
+public readonly record struct PointerEvent(
+    Vector2 Position, Vector2 PressPosition, Vector2 Delta = default, bool IsDragging = false);
 
 /// <summary>
 /// Takes presses. An event goes to the running handlers of one object: the graphic that was hit, or the nearest above it that

@@ -27,7 +27,8 @@ public readonly record struct Insets(float Left, float Top, float Right, float B
 
     public Vector2 Total => new(Left + Right, Top + Bottom);
 
-    public static Insets operator *(Insets a, float factor) => new(a.Left * factor, a.Top * factor, a.Right * factor, a.Bottom * factor);
+    public static Insets operator *(Insets a, float factor) =>
+        new(a.Left * factor, a.Top * factor, a.Right * factor, a.Bottom * factor);
 
     public Rect Shrink(Rect rect) => new(rect.Min + new Vector2(Left, Bottom), rect.Size - Total);
 }

@@ -11,7 +11,9 @@ public interface IListDelegate
     ListCellView GetCellView(RecyclingList list, int dataIndex);
 }
 
-/// <summary>The root component of a row of a <see cref="RecyclingList"/>. It is deactivated while it waits to be used again.</summary>
+/// <summary>
+/// The root component of a row of a <see cref="RecyclingList"/>. It is deactivated while it waits to be used again.
+/// </summary>
 public class ListCellView : UiComponent
 {
     public int DataIndex { get; internal set; }

@@ -54,7 +54,8 @@ public class ScrollView : UiComponent, IDragHandler, IWheelHandler
             Offset = offset;
     }
 
-    void IWheelHandler.OnWheel(float notches) => ScrollTo((glide?.To ?? Offset) - notches * UnitsPerNotch, WheelSeconds, Ease.Out);
+    void IWheelHandler.OnWheel(float notches) =>
+        ScrollTo((glide?.To ?? Offset) - notches * UnitsPerNotch, WheelSeconds, Ease.Out);
 
     void IDragHandler.OnPotentialDrag(PointerEvent pointer) => StopMovement();
 
@@ -62,7 +63,8 @@ public class ScrollView : UiComponent, IDragHandler, IWheelHandler
 
     void IDragHandler.OnDrag(PointerEvent pointer)
     {
-        if (RectTransform.ScreenToLocal(pointer.Position) - RectTransform.ScreenToLocal(pointer.Position - pointer.Delta) is not { } step)
+        var from = RectTransform.ScreenToLocal(pointer.Position - pointer.Delta);
+        if (RectTransform.ScreenToLocal(pointer.Position) - from is not { } step)
             return;
         pulled += IsHorizontal ? -step.X : step.Y;
         Offset = float.Lerp(Math.Clamp(pulled, 0, MaxOffset), pulled, OverscrollGive);

@@ -16,7 +16,9 @@ public sealed class Sprite(Texture texture)
     /// <summary>The edges of the picture that keep their size when an image stretches it.</summary>
     public Insets Border { get; init; }
 
-    /// <summary>A margin of the picture, within the border, that is drawn outside the image's rectangle: room for a shadow.</summary>
+    /// <summary>
+    /// A margin of the picture, within the border, that is drawn outside the image's rectangle: room for a shadow.
+    /// </summary>
     public float Bleed { get; init; }
 
     public Vector2 Size => new Vector2(texture.Width, texture.Height) * Uv.Size / PixelsPerUnit;

@@ -16,7 +16,7 @@ public static class UiInspector
     /// <summary>What a press can reach now: on screen, uncovered, unclipped and not switched off.</summary>
     public static List<Tappable> Tappables() =>
     [
-        .. from element in Shown<IPointerHandler>().Cast<Component>().Where(handler => handler.IsRunning).Select(handler => handler.Object).Distinct()
+        .. from element in Shown<IPointerHandler>().Cast<Component>().Select(handler => handler.Object).Distinct()
            where element.Find<Control>() is not { IsInteractable: false }
            let point = PointOn(element)
            where point is not null
@@ -24,7 +24,8 @@ public static class UiInspector
     ];
 
     /// <summary>The labels that are drawn and have something to say.</summary>
-    public static List<Label> Labels() => [.. Shown<Label>().Where(label => label is { IsRunning: true, Text.Length: > 0 } && IsVisible(label))];
+    public static List<Label> Labels() =>
+        [.. Shown<Label>().Where(label => label is { IsRunning: true, Text.Length: > 0 } && IsVisible(label))];
 
     public static List<Label> OverflowingLabels() => Labels().FindAll(label => label.Overflows);
 
@@ -36,11 +37,13 @@ public static class UiInspector
         from y in Probes
         from x in Probes
         let point = rect.LocalToScreen(rect.Rect.Min + rect.Size * new Vector2(x, y))
-        where Screen.SafeArea.Contains(point) && InputModule.HandlerOf<IPointerHandler>(InputModule.Raycast(point)?.Object) == element
+        where Screen.SafeArea.Contains(point)
+            && InputModule.HandlerOf<IPointerHandler>(InputModule.Raycast(point)?.Object) == element
         select (Vector2?)point).FirstOrDefault();
 
     static IEnumerable<T> Shown<T>() where T : class =>
-        ICanvas.Shown.OfType<Canvas>().Where(canvas => canvas.Root == canvas).SelectMany(canvas => canvas.Object.AllInChildren<T>());
+        ICanvas.Shown.OfType<Canvas>().Where(canvas => canvas.Root == canvas)
+            .SelectMany(canvas => canvas.Object.AllInChildren<T>());
 
     static bool IsVisible(Graphic graphic) =>
         graphic.Object.FindInParents<Canvas>() is { IsShown: true } canvas

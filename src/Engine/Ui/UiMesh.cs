@@ -9,7 +9,9 @@ public interface IMeshModifier
     void ModifyMesh(UiMesh mesh);
 }
 
-/// <summary>The triangles of the graphic being drawn, in its own space. They are placed, faded and clipped on their way out.</summary>
+/// <summary>
+/// The triangles of the graphic being drawn, in its own space. They are placed, faded and clipped on their way out.
+/// </summary>
 public sealed class UiMesh
 {
     // A triangle cut by four edges gains at most one corner from each.

@@ -40,9 +40,11 @@ public sealed class LayoutTests : UiTest
     [Fact]
     public void NestedGroupsHugTheirContentInOnePass()
     {
-        var column = Box(0, 0, 320, 0).Add(new StackLayout { IsVertical = true, Stretches = true, Spacing = 5, Hugs = Axes.Vertical });
+        var column = Box(0, 0, 320, 0)
+            .Add(new StackLayout { IsVertical = true, Stretches = true, Spacing = 5, Hugs = Axes.Vertical });
         Box(0, 0, 10, 45, column.Object);
-        var grid = Box(0, 0, 0, 0, column.Object).Add(new GridLayout { CellSize = new(100), Spacing = new(10), Hugs = Axes.Vertical });
+        var grid = Box(0, 0, 0, 0, column.Object)
+            .Add(new GridLayout { CellSize = new(100), Spacing = new(10), Hugs = Axes.Vertical });
         var cells = Enumerable.Range(0, 4).Select(_ => Box(0, 0, 0, 0, grid.Object)).ToList();
         Frames();
 

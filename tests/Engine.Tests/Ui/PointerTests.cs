@@ -52,7 +52,8 @@ public sealed class PointerTests : UiTest
         var camera = Live("Camera", new(3, 4, -5)).Add(new Camera { IsOrthographic = orthographic });
         (Canvas.Mode, Canvas.Camera) = (mode, camera);
         if (mode == CanvasMode.World)
-            (Canvas.Transform.Position, Canvas.Transform.EulerAngles, Canvas.Transform.LocalScale) = (new(3, 4, 9), new(0, 30, 0), new(0.005f));
+            (Canvas.Transform.Position, Canvas.Transform.EulerAngles, Canvas.Transform.LocalScale) =
+                (new(3, 4, 9), new(0, 30, 0), new(0.005f));
         ButtonOn(Box(900, 100, 80, 80), "small");
         Frames();
 

@@ -25,7 +25,8 @@ public sealed class TextTests : UiTest
         layout.Shape(text, Font);
         layout.Break(width);
 
-        var lines = layout.Lines.ToArray().Select(line => string.Concat(layout.InVisualOrder(line).ToArray().Select(glyph => (char)glyph.Id)));
+        var lines = layout.Lines.ToArray()
+            .Select(line => string.Concat(layout.InVisualOrder(line).ToArray().Select(glyph => (char)glyph.Id)));
         Assert.Equal(expected, string.Join('|', lines));
     }
 

@@ -6,7 +6,9 @@ using Font = PloverQuest.Engine.Ui.Text.Font;
 
 namespace PloverQuest.Content.Kits.Lettering;
 
-/// <summary>The game's lettering: the first installed of a list of heavy, friendly faces, with a fallback for each script.</summary>
+/// <summary>
+/// The game's lettering: the first installed of a list of heavy, friendly faces, with a fallback for each script.
+/// </summary>
 public sealed class SystemFont : Font
 {
     /// <summary>Faces in order of preference. Plumpness, in ems, rounds their corners; joined scripts take no tracking.</summary>

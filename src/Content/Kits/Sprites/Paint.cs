@@ -33,7 +33,8 @@ public static class Paint
     public static Sprite Sprite(
         int width, int height, Action<Painter> paint, object? variant = null, float density = 1,
         [CallerMemberName] string name = "", [CallerFilePath] string file = "") =>
-        Painted.GetOrAdd((file, name, variant), _ => new(Texture(name, width, height, paint, density)) { PixelsPerUnit = density });
+        Painted.GetOrAdd(
+            (file, name, variant), _ => new(Texture(name, width, height, paint, density)) { PixelsPerUnit = density });
 
     /// <summary>As <see cref="Sprite"/>, square, on a grid of 100 by 100.</summary>
     public static Sprite Icon(

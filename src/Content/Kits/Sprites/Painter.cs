@@ -21,7 +21,8 @@ public sealed class Painter(SKCanvas canvas, float width, float height)
 
     public Painter Fill(Cutout cutout, Vector2 from, Vector2 to, params Color[] colors)
     {
-        using var shader = SKShader.CreateLinearGradient(new(from.X, from.Y), new(to.X, to.Y), ToSkia(colors), SKShaderTileMode.Clamp);
+        using var shader = SKShader.CreateLinearGradient(
+            new(from.X, from.Y), new(to.X, to.Y), ToSkia(colors), SKShaderTileMode.Clamp);
         return Draw(cutout, new SKPaint { Shader = shader });
     }
 
@@ -52,7 +53,9 @@ public sealed class Painter(SKCanvas canvas, float width, float height)
         return Draw(cutout, new SKPaint { ColorF = ToSkia(color), MaskFilter = blur });
     }
 
-    /// <summary>A band inside the cutout's edge, as deep as the offset: along the top if it points down, the foot if up.</summary>
+    /// <summary>
+    /// A band inside the cutout's edge, as deep as the offset: along the top if it points down, the foot if up.
+    /// </summary>
     public Painter Rim(Cutout cutout, Color color, float x, float y) =>
         Clipped(cutout.Moved(x, y), SKClipOperation.Difference, rim => rim.Fill(cutout, color));
 
@@ -73,11 +76,13 @@ public sealed class Painter(SKCanvas canvas, float width, float height)
 
     /// <summary>The house look: a dark outline that is heavier below, light from above, a darker lip and a bright rim.</summary>
     public Painter Toy(Cutout cutout, Swatch swatch, float outline = 4, float lip = 5) =>
-        Outline(cutout.Moved(0, outline * 0.6f), swatch.Ink, outline).Outline(cutout, swatch.Ink, outline).Shade(cutout, swatch, lip);
+        Outline(cutout.Moved(0, outline * 0.6f), swatch.Ink, outline).Outline(cutout, swatch.Ink, outline)
+            .Shade(cutout, swatch, lip);
 
     /// <summary>The house look without its outline, for the parts of a thing that share one.</summary>
     public Painter Shade(Cutout cutout, Swatch swatch, float lip = 5) =>
-        Fill(cutout, swatch.Light, swatch.Base).Rim(cutout, swatch.Dark, 0, -lip).Rim(cutout, Color.White with { A = 0.5f }, 0, lip / 2);
+        Fill(cutout, swatch.Light, swatch.Base).Rim(cutout, swatch.Dark, 0, -lip)
+            .Rim(cutout, Color.White with { A = 0.5f }, 0, lip / 2);
 
     internal static SKPaint Pen(float penWidth) => new()
     {

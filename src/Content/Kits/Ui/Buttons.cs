@@ -15,7 +15,8 @@ public static class ButtonSounds
     public static readonly SoundEvent Close = new("UiClose");
     public static readonly SoundEvent Refused = new("UiRefused");
 
-    public static SoundEvent For(Swatch swatch) => swatch == Green || swatch == Orange ? Confirm : swatch == Red ? Close : Neutral;
+    public static SoundEvent For(Swatch swatch) =>
+        swatch == Green || swatch == Orange ? Confirm : swatch == Red ? Close : Neutral;
 }
 
 /// <summary>What the player taps. A button's face is its first child; what is put on the face is squashed with it.</summary>
@@ -46,7 +47,8 @@ public static class Buttons
     extension(SceneObject parent)
     {
         /// <summary>A caption, after an icon if there is one. Lettering and corners grow with the height.</summary>
-        public ButtonComponent Button(string caption, Swatch swatch, float width = 520, float height = 160, Sprite? icon = null) =>
+        public ButtonComponent Button(
+            string caption, Swatch swatch, float width = 520, float height = 160, Sprite? icon = null) =>
             parent.Tappable(caption.Length > 0 ? caption : "Button", width, height, face =>
             {
                 var scale = Math.Clamp(height / 160, 0.6f, 1.25f);
@@ -64,13 +66,15 @@ public static class Buttons
             }).Sounding(ButtonSounds.For(swatch));
 
         /// <summary>An icon on a rounded square.</summary>
-        public ButtonComponent IconButton(Sprite icon, Swatch swatch, float size = 140) => parent.Tappable(icon.Name, size, size, face =>
+        public ButtonComponent IconButton(Sprite icon, Swatch swatch, float size = 140) =>
+            parent.Tappable(icon.Name, size, size, face =>
         {
             face.Add(new Image { Sprite = Skins.Button(swatch), BorderScale = MathF.Min(size / 160, 1.25f) });
             face.Icon(icon, size * 0.66f).On(Anchor.Center, y: size * 0.04f);
         }).Sounding(ButtonSounds.For(swatch));
 
-        public ButtonComponent RoundButton(Sprite icon, Swatch swatch, float size = 130) => parent.Tappable(icon.Name, size, size, face =>
+        public ButtonComponent RoundButton(Sprite icon, Swatch swatch, float size = 130) =>
+            parent.Tappable(icon.Name, size, size, face =>
         {
             face.Add(new Image { Sprite = Skins.RoundButton(swatch), BorderScale = float.MaxValue });
             face.Icon(icon, size * 0.6f).On(Anchor.Center, y: size * 0.04f);

@@ -9,6 +9,7 @@ namespace PloverQuest.Content.Kits.Ui;
 public static partial class Icons
 {
     static readonly Color Gleam = Color.White with { A = 0.75f };
+    static readonly Swatch Paper = Cream with { Ink = Wood.Ink };
 
     public static Sprite GoldBar => Paint.Icon(p => Ingot(p).Glint(76, 25, 13));
 
@@ -29,8 +30,8 @@ public static partial class Icons
         .Toy(Svg("M81 65 L60 86 Q58 64 62 65 Z"), Steel, 2, 0), degrees: -11));
 
     public static Sprite Key => Paint.Icon(p => p
-        .Toy((Circle(50, 24, 22) + Line(14, 50, 40, 50, 92) + Box(50, 66, 21, 10, 3) + Box(50, 83, 24, 11, 3) - Circle(50, 22, 10))
-            .Turned(40).Scaled(0.92f).Moved(-2, -4), Gold)
+        .Toy((Circle(50, 24, 22) + Line(14, 50, 40, 50, 92) + Box(50, 66, 21, 10, 3) + Box(50, 83, 24, 11, 3)
+            - Circle(50, 22, 10)).Turned(40).Scaled(0.92f).Moved(-2, -4), Gold)
         .Glint(80, 17, 10));
 
     public static Sprite Star => Paint.Icon(p => p
@@ -86,7 +87,8 @@ public static partial class Icons
         }
     });
 
-    public static Sprite Boost => Paint.Icon(p => p.Toy(Polygon(46, 11, 72, 11, 57, 39, 77, 39, 35, 88, 44, 55, 25, 55).Grown(3), Gold));
+    public static Sprite Boost =>
+        Paint.Icon(p => p.Toy(Polygon(46, 11, 72, 11, 57, 39, 77, 39, 35, 88, 44, 55, 25, 55).Grown(3), Gold));
 
     public static Sprite Clock => Paint.Icon(p => p
         .Toy(Box(39, 7, 22, 10, 4) + Box(45, 12, 10, 14) + Box(43, 7, 14, 12, 3).Turned(42, 50, 55), Orange, 3.5f, 2)
@@ -95,7 +97,8 @@ public static partial class Icons
         .Fill(Svg("M50 54 V33 A21 21 0 0 1 68 64 Z"), Orange.Light).Fill(Line(6, 50, 37, 50, 54, 61, 60), Ink));
 
     public static Sprite Hourglass => Paint.Icon(p => p
-        .Toy(Svg("M28 18 C26 38 44 42 44 49 C44 56 26 60 28 80 H72 C74 60 56 56 56 49 C56 42 74 38 72 18 Z"), Snow with { Base = Blue.Light })
+        .Toy(Svg("M28 18 C26 38 44 42 44 49 C44 56 26 60 28 80 H72 C74 60 56 56 56 49 C56 42 74 38 72 18 Z"),
+            Snow with { Base = Blue.Light })
         .Fill(Svg("M35 32 H65 Q60 40 52 45 V62 Q64 66 68 79 H32 Q36 66 48 62 V45 Q40 40 35 32 Z"), Violet.Light, Violet.Base)
         .Toy(Box(20, 9, 60, 11, 5), Gold, lip: 3).Toy(Box(20, 78, 60, 11, 5), Gold, lip: 3));
 
@@ -110,7 +113,7 @@ public static partial class Icons
         var awning = Enumerable.Range(0, 5).Select(scallop => Circle(17.2f + scallop * 16.4f, 39, 8.2f))
             .Aggregate(Polygon(20, 13, 80, 13, 91, 38, 9, 38), (a, b) => a + b);
         var stripes = Polygon(32, 12, 44, 12, 41.8f, 38, 41.8f, 50, 25.4f, 50, 25.4f, 38);
-        p.Toy(Box(18, 36, 64, 50, 4), Cream with { Ink = Wood.Ink }).Fill(Box(25, 42, 50, 26, 3), Night.Dark, Night.Light)
+        p.Toy(Box(18, 36, 64, 50, 4), Paper).Fill(Box(25, 42, 50, 26, 3), Night.Dark, Night.Light)
             .At(33, 42, bar => Ingot(bar), 0.34f).Toy(Box(13, 69, 74, 19, 5), Wood)
             .Toy(awning, Red, lip: 4).Shade(awning & (stripes + stripes.Mirrored()), Snow, 4);
     });
@@ -121,7 +124,8 @@ public static partial class Icons
         var body = Polygon(15, 50, 85, 50, 81, 82, 19, 82).Grown(3);
         var (hoop, strap) = (Svg("M17 46 Q16 18 29 13 H38 Q28 20 28 46 Z"), Polygon(18, 52, 28, 52, 30, 86, 21, 86));
         p.Toy(body, Wood with { Light = Wood.Dark }).Toy(lid, Wood, lip: 0)
-            .Fill(Line(1.4f, 16, 65, 84, 65) + Line(1.4f, 17, 75, 83, 75) + Line(1.4f, 14, 24, 86, 24) + Line(1.4f, 11, 34, 89, 34), Wood.Dark)
+            .Fill(Line(1.4f, 16, 65, 84, 65) + Line(1.4f, 17, 75, 83, 75), Wood.Dark)
+            .Fill(Line(1.4f, 14, 24, 86, 24) + Line(1.4f, 11, 34, 89, 34), Wood.Dark)
             .Fill(Line(2.6f, 42, 20, 56, 20), Gleam)
             .Toy(hoop + hoop.Mirrored() + strap + strap.Mirrored(), Gold, 2, 2.5f).Toy(Box(7, 43, 86, 10, 4), Gold, 2.5f, 3)
             .Fill(Circle(24, 63, 1.5f) + Circle(25, 76, 1.5f) + Circle(76, 63, 1.5f) + Circle(75, 76, 1.5f), Gold.Dark)
@@ -147,23 +151,26 @@ public static partial class Icons
     });
 
     public static Sprite Album => Paint.Icon(p => p
-        .Toy(Box(19, 60, 62, 29, 8), Cream with { Ink = Violet.Ink }, lip: 4).Fill(Polygon(58, 76, 70, 76, 70, 95, 64, 90, 58, 95), Red.Base)
+        .Toy(Box(19, 60, 62, 29, 8), Cream with { Ink = Violet.Ink }, lip: 4)
+        .Fill(Polygon(58, 76, 70, 76, 70, 95, 64, 90, 58, 95), Red.Base)
         .Toy(Box(17, 10, 66, 66, 8), Violet).Fill(Box(28, 10, 3, 66), Violet.Dark)
         .Toy(Cutout.Star(56, 42, 16, 8).Grown(2), Gold, 2.5f, 3));
 
     public static Sprite Outfit => Paint.Icon(p => p
-        .Toy(Svg("M36 16 Q50 26 64 16 Q80 20 90 42 L76 50 L71 42 L73 83 Q50 89 27 83 L29 42 L24 50 L10 42 Q20 20 36 16 Z").Grown(2), Teal)
+        .Toy(Svg("M36 16 Q50 26 64 16 Q80 20 90 42 L76 50 L71 42 L73 83 Q50 89 27 83 L29 42 L24 50 L10 42 Q20 20 36 16 Z")
+            .Grown(2), Teal)
         .Toy(Polygon(37, 15, 50, 26, 42, 35, 31, 22) + Polygon(63, 15, 50, 26, 58, 35, 69, 22), Snow, 2.5f, 2)
         .Toy(Circle(50, 46, 3) + Circle(50, 62, 3), Gold, 2, 1));
 
     public static Sprite Map => Paint.Icon(p => p
-        .Toy(Polygon(11, 24, 37, 16, 63, 24, 89, 16, 89, 75, 63, 83, 37, 75, 11, 83).Grown(2), Cream with { Ink = Wood.Ink }, lip: 3)
+        .Toy(Polygon(11, 24, 37, 16, 63, 24, 89, 16, 89, 75, 63, 83, 37, 75, 11, 83).Grown(2), Paper, lip: 3)
         .Fill(Polygon(37, 14, 63, 22, 63, 85, 37, 77), Cream.Dark with { A = 0.55f })
-        .Fill(Line(4.5f, 21, 68, 25, 61) + Line(4.5f, 32, 55, 39, 55) + Line(4.5f, 47, 60, 54, 60) + Line(4.5f, 61, 56, 64, 52), Wood.Dark)
+        .Fill(Line(4.5f, 21, 68, 25, 61) + Line(4.5f, 32, 55, 39, 55), Wood.Dark)
+        .Fill(Line(4.5f, 47, 60, 54, 60) + Line(4.5f, 61, 56, 64, 52), Wood.Dark)
         .Fill(Line(6.5f, 66, 30, 80, 44) + Line(6.5f, 80, 30, 66, 44), Red.Base));
 
     public static Sprite News => Paint.Icon(p => p
-        .Toy(Box(9, 21, 82, 58, 10), Cream with { Ink = Wood.Ink })
+        .Toy(Box(9, 21, 82, 58, 10), Paper)
         .Stroke(Svg("M14 27 L50 55 L86 27 M15 71 L37 46 M85 71 L63 46"), Wood.Light, 3).Toy(Circle(50, 53, 9), Red, 2.5f, 3));
 
     public static Sprite Gamepad => Paint.Icon(p => p
@@ -198,7 +205,7 @@ public static partial class Icons
             .Fill(Polygon(17, 42, 41, 53, 41, 80, 8, 65), Gold.Dark, Orange.Dark).Fill(side, Gold.Base, Gold.Dark)
             .Fill(top, Gold.Light).Fill(top.Scaled(0.55f, 51, 37.5f), Gold.Base with { A = 0.6f })
             .Fill(Line(2.4f, 18, 42.5f, 41, 53, 83, 31.5f), Gleam)
-            .Within(side, shine => shine.Fill(Line(6, 62, 40, 54, 76) + Line(2.5f, 70, 36, 62, 72), Color.White with { A = 0.35f }));
+            .Fill(side & (Line(6, 62, 40, 54, 76) + Line(2.5f, 70, 36, 62, 72)), Color.White with { A = 0.35f });
     }
 
     static Painter Glint(this Painter p, float x, float y, float radius) => p.Fill(Sparkle(x, y, radius), Color.White);

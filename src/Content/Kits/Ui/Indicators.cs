@@ -1,15 +1,22 @@
+using PloverQuest.Animation.Tracks;
 using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Engine.Timelines;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Views.Widgets;
 using static PloverQuest.Content.Kits.Ui.UiPalette;
+using static PloverQuest.Views.Widgets.ProgressBarComponent;
 
 namespace PloverQuest.Content.Kits.Ui;
 
-/// <summary>Badges and bars with their timelines, ready for a view to drive. A badge sits on its parent's top right corner.</summary>
+/// <summary>
+/// Badges and bars with their timelines, ready for a view to drive. A badge sits on its parent's top right corner.
+/// </summary>
 public static class Indicators
 {
     const double FillSeconds = 1.5;
+    const double PopSeconds = 0.35;
+
+    static readonly AnimationCurve Spring = AnimationCurve.Of(Ease.OutBack);
 
     extension(SceneObject parent)
     {
@@ -23,9 +30,9 @@ public static class Indicators
                 NotificationIcon = icon,
                 NormalButton = normalLook,
                 ActiveButton = activeLook,
-                NotificationIntroTimeline = parent.Timeline("Badge intro", t => t.Unscaled().PopIn(icon).Signal("Shown", Show)),
-                NotificationIconIntroTimeline = parent.Timeline("Badge return", t => t.Unscaled().PopIn(icon)),
-                NotificationLoopTimeline = Beckon(parent, icon),
+                NotificationIntroTimeline = parent.Timeline("Badge intro", t => Pop(t, icon).Signal("Shown", Show)),
+                NotificationIconIntroTimeline = parent.Timeline("Badge return", t => Pop(t, icon)),
+                NotificationLoopTimeline = Beckon(parent, icon.Transform.Children[0].Object),
             });
 
             void Show()
@@ -43,8 +50,8 @@ public static class Indicators
             {
                 NotificationIcon = icon,
                 NotificationIntroTimeline =
-                    parent.Timeline("Badge intro", t => t.Unscaled().PopIn(icon).Signal("Shown", () => icon.SetActive(true))),
-                NotificationLoopTimeline = Beckon(parent, icon),
+                    parent.Timeline("Badge intro", t => Pop(t, icon).Signal("Shown", () => icon.SetActive(true))),
+                NotificationLoopTimeline = Beckon(parent, icon.Transform.Children[0].Object),
             });
         }
 
@@ -78,20 +85,26 @@ public static class Indicators
                 NumberNotificationComponent = goal.NumberNotification(),
                 ColorAnimation = root.Timeline("Flash", t => t.Tint(current, Orange.Light, Color.White, 0.5).Punch(pointer)),
                 ProgressBarTimeline = root.Timeline("Fill", t => t
-                    .Group(ProgressBarComponent.FillGroup, fill => fill.Value(ProgressBarComponent.FillTrack, FillSeconds, Ease.Smooth))
-                    .Group(ProgressBarComponent.SpedFillGroup, fill => fill.Value(ProgressBarComponent.SpedFillTrack, FillSeconds, Ease.Linear))),
-                ProgressBarResetTimeline = root.Timeline("Reset", t => t.Value(ProgressBarComponent.ResetTrack, 1, Ease.In).Punch(goal, 0.3f, 1)),
+                    .Group(FillGroup, fill => fill.Value(FillTrack, FillSeconds, Ease.Smooth))
+                    .Group(SpedFillGroup, fill => fill.Value(SpedFillTrack, FillSeconds, Ease.Linear))),
+                ProgressBarResetTimeline = root.Timeline("Reset", t => t.Value(ResetTrack, 1, Ease.In).Punch(goal, 0.3f, 1)),
             });
         }
     }
 
     static SceneObject Mark(SceneObject parent)
     {
-        var mark = parent.Image(Skins.Badge(Red)).Named("Notification").Sized(74, 74).On(Anchor.TopRight, -16, -16).Hidden().Object;
-        mark.Icon(Icons.Alert, 50);
+        var mark = parent.Group("Notification").Sized(74, 74).On(Anchor.TopRight, -16, -16).Hidden();
+        mark.Image(Skins.Badge(Red)).Object.Icon(Icons.Alert, 50);
         return mark;
     }
 
+    // A scale track puts the size back when it stops; a rewound PopIn would leave the badge at nothing.
+    static Storyboard Pop(Storyboard timeline, SceneObject badge) => timeline.Unscaled().Clip(
+        badge, name => new TweenScaleTrack(name),
+        new ScaleTweenClip { Duration = PopSeconds, EndScale = Vector3.One, XInterpolation = Spring, YInterpolation = Spring });
+
     static TimelineDirector Beckon(SceneObject owner, SceneObject badge) =>
-        owner.Timeline("Badge loop", t => t.Unscaled().Looping().Pulse(badge, 0.1f, seconds: 2.4, times: 2).After(1.4).Wobble(badge, 16));
+        owner.Timeline("Badge loop", t => t.Unscaled().Looping()
+            .Pulse(badge, 0.1f, seconds: 2.4, times: 2).After(1.4).Wobble(badge, 16));
 }

@@ -13,7 +13,8 @@ public static class Layouts
         Element(name, Canvas.ReferenceSize.X, Canvas.ReferenceSize.Y).Add(new Canvas { SortingOrder = sortingOrder }).Object;
 
     /// <summary>The dormant root of a piece that is instantiated into a screen, such as a cell or a card.</summary>
-    public static SceneObject Element(string name, float width, float height) => RectTransform.Create(name).Object.Sized(width, height);
+    public static SceneObject Element(string name, float width, float height) =>
+        RectTransform.Create(name).Object.Sized(width, height);
 
     extension(SceneObject parent)
     {
@@ -38,11 +39,18 @@ public static class Layouts
 
         /// <summary>Children side by side, centred.</summary>
         public SceneObject Row(float spacing = 24, Vector2? alignment = null, Axes hugs = Axes.None, Insets padding = default) =>
-            parent.Group("Row").Add(new StackLayout { Spacing = spacing, Alignment = alignment ?? Anchor.Center, Hugs = hugs, Padding = padding }).Object;
+            parent.Group("Row").Add(new StackLayout
+            {
+                Spacing = spacing,
+                Alignment = alignment ?? Anchor.Center,
+                Hugs = hugs,
+                Padding = padding,
+            }).Object;
 
         /// <summary>Children one below another, centred, and as wide as the column if it stretches them.</summary>
         public SceneObject Column(
-            float spacing = 24, Vector2? alignment = null, Axes hugs = Axes.None, Insets padding = default, bool stretches = false) =>
+            float spacing = 24, Vector2? alignment = null, Axes hugs = Axes.None, Insets padding = default,
+            bool stretches = false) =>
             parent.Group("Column").Add(new StackLayout
             {
                 IsVertical = true,
@@ -65,7 +73,14 @@ public static class Layouts
         /// <summary>A column that scrolls. Put its children on the view's content.</summary>
         public ScrollView ScrollColumn(float spacing = 24, Insets padding = default) => parent.Scroller(content =>
         {
-            content.Object.Add(new StackLayout { IsVertical = true, Stretches = true, Spacing = spacing, Padding = padding, Hugs = Axes.Vertical });
+            content.Object.Add(new StackLayout
+            {
+                IsVertical = true,
+                Stretches = true,
+                Spacing = spacing,
+                Padding = padding,
+                Hugs = Axes.Vertical,
+            });
             return new ScrollView { Content = content };
         });
 
@@ -78,7 +93,9 @@ public static class Layouts
             return new ScrollView { Content = content, IsHorizontal = true };
         });
 
-        /// <summary>A clipped window for any scroll view or recycling list, which is created around the content given to it.</summary>
+        /// <summary>
+        /// A clipped window for any scroll view or recycling list, which is created around the content given to it.
+        /// </summary>
         public T Scroller<T>(Func<RectTransform, T> create) where T : ScrollView
         {
             var window = parent.Window("Scroller").Add<HitArea>().Object;
@@ -90,7 +107,8 @@ public static class Layouts
         /// <summary>Lets these edges of an element inside the safe area reach those of the screen.</summary>
         public SceneObject Reaching(ApplyEdgeOffset edges)
         {
-            var safeArea = parent.FindInParents<SafeAreaComponent>() ?? throw new InvalidOperationException($"{parent} is in no safe area.");
+            var safeArea = parent.FindInParents<SafeAreaComponent>()
+                ?? throw new InvalidOperationException($"{parent} is in no safe area.");
             safeArea.SafeAreaRectTransformOffsets.Add(parent.Add(new SafeAreaRectTransformOffset { Edges = edges }));
             return parent;
         }

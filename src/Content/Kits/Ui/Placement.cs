@@ -94,7 +94,8 @@ public static class Placement
         public T On(Vector2 anchor, float x = 0, float y = 0) => Keep(part, part.Object.On(anchor, x, y));
         public T From(Vector2 anchor, float x = 0, float y = 0) => Keep(part, part.Object.From(anchor, x, y));
         public T Sized(float width, float height) => Keep(part, part.Object.Sized(width, height));
-        public T Filling(float left, float top, float right, float bottom) => Keep(part, part.Object.Filling(left, top, right, bottom));
+        public T Filling(float left, float top, float right, float bottom) =>
+            Keep(part, part.Object.Filling(left, top, right, bottom));
         public T Filling(float margin = 0) => Keep(part, part.Object.Filling(margin));
 
         public T Across(Vector2 anchor, float height, float y = 0, float margin = 0) =>

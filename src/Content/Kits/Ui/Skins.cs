@@ -29,13 +29,15 @@ public static class Skins
         .Fill(Box(5, 5, 72, 72, 36), Night.Dark, Night.Base));
 
     /// <summary>A white light that fades outwards.</summary>
-    public static Sprite Glow => Paint.Sprite(128, 128, p => p.Radial(p.Everything, White(1), White(0.62f), White(0.25f), White(0.06f), White(0)));
+    public static Sprite Glow =>
+        Paint.Sprite(128, 128, p => p.Radial(p.Everything, White(1), White(0.62f), White(0.25f), White(0.06f), White(0)));
 
     /// <summary>A white sunburst.</summary>
     public static Sprite Rays => Paint.Sprite(512, 512, p =>
         p.Radial(Polygon(256, 256, 224, 0, 288, 0).Around(12, 256, 256), White(0.9f), White(0.6f), White(0.22f), White(0)));
 
-    public static Sprite Sparkle => Paint.Icon(p => p.Radial(Circle(50, 50, 34), White(0.6f), White(0)).Fill(Cutout.Sparkle(50, 50, 48), White(1)), 96);
+    public static Sprite Sparkle =>
+        Paint.Icon(p => p.Radial(Circle(50, 50, 34), White(0.6f), White(0)).Fill(Cutout.Sparkle(50, 50, 48), White(1)), 96);
 
     /// <summary>White at the top, clear at the foot.</summary>
     public static Sprite Fade => Paint.Sprite(4, 128, p => p.Fill(p.Everything, White(1), White(0.45f), White(0)));
@@ -113,7 +115,8 @@ public static class Skins
     /// <summary>A full-screen wash, lightest a little above the middle.</summary>
     public static Sprite Backdrop(Swatch swatch) => Paint.Sprite(108, 192, variant: swatch, paint: p => p
         .Fill(p.Everything, swatch.Dark, swatch.Base, swatch.Dark, Color.Lerp(swatch.Dark, swatch.Ink, 0.6f))
-        .Radial(Oval(54, 76, 80, 90), swatch.Light with { A = 0.8f }, swatch.Light with { A = 0.25f }, swatch.Light with { A = 0 }));
+        .Radial(Oval(54, 76, 80, 90),
+            swatch.Light with { A = 0.8f }, swatch.Light with { A = 0.25f }, swatch.Light with { A = 0 }));
 
     static Color White(float alpha) => Color.White with { A = alpha };
 

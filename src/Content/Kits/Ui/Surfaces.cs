@@ -48,15 +48,18 @@ public static class Surfaces
         {
             var wash = parent.Image(Skins.Backdrop(swatch));
             wash.RaycastTarget = true;
-            wash.Object.Group("Pattern").Add(new RawImage { Texture = Skins.Pattern, TileSize = new(320), Color = Color.White with { A = 0.07f } });
+            wash.Object.Group("Pattern")
+                .Add(new RawImage { Texture = Skins.Pattern, TileSize = new(320), Color = Color.White with { A = 0.07f } });
             return wash.Object;
         }
 
         /// <summary>Dims what lies behind a pop-up, and keeps the pointer from it.</summary>
-        public Image Scrim() => parent.Group("Scrim").Add(new Image { Color = Night.Ink with { A = 0.78f }, RaycastTarget = true });
+        public Image Scrim() =>
+            parent.Group("Scrim").Add(new Image { Color = Night.Ink with { A = 0.78f }, RaycastTarget = true });
 
         public SceneObject Panel(float width, float height, Swatch? frame = null) =>
-            parent.Group("Panel").Sized(width, height).Add(new Image { Sprite = Skins.Panel(frame ?? Blue), RaycastTarget = true }).Object;
+            parent.Group("Panel").Sized(width, height)
+                .Add(new Image { Sprite = Skins.Panel(frame ?? Blue), RaycastTarget = true }).Object;
 
         public SceneObject Card(Swatch swatch) => parent.Image(Skins.Card(swatch)).Object;
 
@@ -75,13 +78,15 @@ public static class Surfaces
         {
             var bubble = parent.Image(Skins.Bubble).Sized(width, height).Object;
             bubble.Image(Skins.BubbleTail).Sized(80, 64).On(Anchor.Bottom, y: -4);
-            return bubble.Add(new Titled { Label = bubble.Label(text, TextStyles.Body with { Color = Ink }).Filling(36, 20, 36, 34) });
+            return bubble.Add(
+                new Titled { Label = bubble.Label(text, TextStyles.Body with { Color = Ink }).Filling(36, 20, 36, 34) });
         }
 
         /// <summary>A count or a short word in a capsule that grows with it, on the parent's top right corner.</summary>
         public Titled Badge(string text, Swatch? swatch = null)
         {
-            var badge = parent.Row(hugs: Axes.Horizontal, padding: new(21, 0)).Named("Badge").Sized(74, 74).On(Anchor.TopRight, -16, -16);
+            var badge = parent.Row(hugs: Axes.Horizontal, padding: new(21, 0)).Named("Badge").Sized(74, 74)
+                .On(Anchor.TopRight, -16, -16);
             badge.Add(new Image { Sprite = Skins.Badge(swatch ?? Red) });
             var style = TextStyles.Number.On(swatch ?? Red) with { Size = 40, Outline = 0.08f, Drop = 0 };
             return badge.Add(new Titled { Label = badge.Word(text, style, maxWidth: 320) });

@@ -29,7 +29,7 @@ public static class TextStyles
 
     /// <summary>Large and golden, for a score or a prize.</summary>
     public static TextStyle Jackpot { get; } =
-        Caption with { Size = 130, Color = Gold.Light.Lighter(0.5f), FootColor = Gold.Base, OutlineColor = Gold.Ink, Outline = 0.075f };
+        Caption.On(Gold) with { Size = 130, Color = Gold.Light.Lighter(0.5f), FootColor = Gold.Base, Outline = 0.075f };
 
     /// <summary>Outlined in the ink of the surface that it sits on.</summary>
     public static TextStyle On(this TextStyle style, Swatch surface) => style with { OutlineColor = surface.Ink };

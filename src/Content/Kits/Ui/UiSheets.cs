@@ -1,4 +1,5 @@
 using PloverQuest.Content.Gallery;
+using PloverQuest.Content.Kits.Sprites;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Views.Widgets;
 using static PloverQuest.Content.Kits.Ui.UiPalette;
@@ -49,8 +50,10 @@ static class UiSheets
         {
             lines.Word(line, TextStyles.Heading, maxWidth: 800);
         }
-        lines.Paragraph("Dax has run off with the gold <color=#E2443B>again</color>. <link=rules><u>Read how</u></link> to win it back.", 780);
-        lines.Paragraph("هرب داكس بالذهب (مرة أخرى). اجمع 100% من الملصقات في Plover Quest لتستعيده!", 780, TextStyles.Body.Aligned(Anchor.Left));
+        lines.Paragraph(
+            "Dax has run off with the gold <color=#E2443B>again</color>. <link=rules><u>Read how</u></link> to win it back.", 780);
+        lines.Paragraph("هرب داكس بالذهب (مرة أخرى). اجمع 100% من الملصقات في Plover Quest لتستعيده!", 780,
+            TextStyles.Body.Aligned(Anchor.Left));
         lines.Paragraph("达克斯又带着金条跑了。穿越三个时代，追上他，把金条夺回来吧！", 780, TextStyles.Body.Aligned(Anchor.Left));
         panel.Button("Run!", Green, 560, 180, Icons.Play).At(Anchor.Bottom, y: 90);
         return screen;
@@ -62,7 +65,8 @@ static class UiSheets
         var page = screen.Backdrop(Blue).Column(44);
         var top = page.Row(56).Sized(1000, 140);
         top.IconButton(Icons.Back, Blue);
-        top.Counter(Icons.GoldBar, "12,480", 340, roomOnRight: 50).Object.RoundButton(Icons.Plus, Green, 92).On(Anchor.Right, -28);
+        top.Counter(Icons.GoldBar, "12,480", 340, roomOnRight: 50).Object.RoundButton(Icons.Plus, Green, 92)
+            .On(Anchor.Right, -28);
         top.Counter(Icons.Gem, "35", 230);
 
         var symbols = page.Row(30).Sized(1000, 140);
@@ -99,15 +103,16 @@ static class UiSheets
     static SceneObject Surfaces()
     {
         var screen = Layouts.Screen("Surfaces");
-        var page = screen.Backdrop(Night).Column(40);
+        var page = screen.Backdrop(Night).Column(26);
         page.Ribbon("New record!", 820, Red);
         var prize = page.Group().Sized(900, 400);
         prize.Sunburst(900);
         prize.Icon(Icons.Chest, 380);
         page.Group().Sized(900, 130).ProgressBar(720, Icons.Gift).At(Anchor.Left, 40);
 
-        var offers = page.Row(26).Sized(1020, 460);
-        foreach (var (swatch, icon, amount) in new[] { (Blue, Icons.GoldPile, "5,000"), (Violet, Icons.GemPile, "80"), (Teal, Icons.Sticker, "12") })
+        var offers = page.ScrollRow(26, new(40, 40, 40, 0)).Sized(1080, 520).Content.Object;
+        (Swatch, Sprite, string)[] goods = [(Blue, Icons.GoldPile, "5,000"), (Violet, Icons.GemPile, "80"), (Teal, Icons.Key, "2")];
+        foreach (var (swatch, icon, amount) in goods)
         {
             var card = offers.Card(swatch).Sized(316, 440);
             card.Image(Skins.Glow, Color.White with { A = 0.6f }).Sized(290, 290).On(Anchor.Center, y: 20);
@@ -117,10 +122,16 @@ static class UiSheets
         }
         offers.Transform.Children[1].Object.Badge("Best value", Orange).On(Anchor.Top, y: 10).Tilted(4);
 
-        page.Bubble("Swipe up to jump over anything low!", 760, 190).Object.Icon(Icons.Hand, 170).On(Anchor.BottomRight, -20, -10).Tilted(20);
+        page.Bubble("Swipe up to jump over anything low!", 760, 190).Object.Icon(Icons.Hand, 170).On(Anchor.Right, 30, -10)
+            .Tilted(20);
         var boosts = page.Row(30).Sized(1000, 200);
-        foreach (var (icon, left) in new[] { (Icons.Magnet, 0.8f), (Icons.Shield, 0.45f), (Icons.Jetpack, 0.04f) })
+        foreach (var (icon, left) in new[] { (Icons.Magnet, 0.8f), (Icons.Jetpack, 0.45f) })
             boosts.Group().Sized(300, 120).Bar(230, 52, Teal, left).At(Anchor.Right).Object.Icon(icon, 120).On(Anchor.Left, -34);
+        var dial = boosts.Image(Skins.Badge(Night)).Sized(170, 170);
+        dial.BorderScale = float.MaxValue;
+        var timeLeft = dial.Object.Image(Skins.Pill, Teal.Light).Filling(22);
+        (timeLeft.FillMethod, timeLeft.FillAmount) = (FillMethod.Radial, 0.7f);
+        dial.Object.Icon(Icons.Shield, 96);
         return screen;
     }
 }

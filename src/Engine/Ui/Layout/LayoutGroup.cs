@@ -4,6 +4,13 @@ namespace PloverQuest.Engine.Ui.Layout;
 [Flags]
 public enum Axes { None = 0, Horizontal = 1, Vertical = 2, Both = Horizontal | Vertical }
 
+static class AxesExtensions
+{
+    /// <summary>Takes each coordinate from the first vector if it lies along these axes, else from the second.</summary>
+    public static Vector2 Pick(this Axes axes, Vector2 along, Vector2 otherwise) =>
+        new((axes & Axes.Horizontal) != 0 ? along.X : otherwise.X, (axes & Axes.Vertical) != 0 ? along.Y : otherwise.Y);
+}
+
 /// <summary>Tells the parent's layout group how to treat this object.</summary>
 public sealed class LayoutElement : Component
 {
@@ -54,9 +61,8 @@ public abstract class LayoutGroup : UiComponent
     /// <summary>Hugs content of this size where asked to, and returns where that content lies.</summary>
     protected Rect Enclose(Vector2 content)
     {
-        var (size, wanted) = (RectTransform.Size, content + Padding.Total);
         if (Hugs != Axes.None)
-            RectTransform.Size = new(Hugs.HasFlag(Axes.Horizontal) ? wanted.X : size.X, Hugs.HasFlag(Axes.Vertical) ? wanted.Y : size.Y);
+            RectTransform.Size = Hugs.Pick(content + Padding.Total, RectTransform.Size);
         return new(Room.Min + (Room.Size - content) * Alignment, content);
     }
 

@@ -1,6 +1,8 @@
 namespace PloverQuest.Engine.Ui.Layout;
 
-/// <summary>A row from the left or a column from the top. Children keep their own size unless they flex or are stretched.</summary>
+/// <summary>
+/// A row from the left or a column from the top. Children keep their own size unless they flex or are stretched.
+/// </summary>
 public sealed class StackLayout : LayoutGroup
 {
     public bool IsVertical { get; init; }

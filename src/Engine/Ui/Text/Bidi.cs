@@ -44,7 +44,8 @@ static class Bidi
             UnicodeCategory.DecimalDigitNumber => Kind.Number,
             UnicodeCategory.CurrencySymbol => Kind.Terminator,
             UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.Format => Kind.Mark,
-            _ when character is >= '\u0590' and <= '\u08FF' or >= '\uFB1D' and <= '\uFDFF' or >= '\uFE70' and <= '\uFEFC' => Kind.Right,
+            _ when character is >= '\u0590' and <= '\u08FF' or >= '\uFB1D' and <= '\uFDFF' or >= '\uFE70' and <= '\uFEFC' =>
+                Kind.Right,
             _ => char.IsLetter(character) ? Kind.Left : Kind.Neutral,
         },
     };

@@ -22,7 +22,9 @@ static class GlyphAtlas
     static int penY;
     static int rowHeight;
 
-    /// <summary>The next stored size above the one on screen: sampling down a little keeps moving text smooth and sharp.</summary>
+    /// <summary>
+    /// The next stored size above the one on screen: sampling down a little keeps moving text smooth and sharp.
+    /// </summary>
     public static int SizeFor(float pixelsPerEm) => (int)Math.Clamp(
         MathF.Pow(2, MathF.Ceiling(MathF.Log2(pixelsPerEm) * SizesPerOctave + 1) / SizesPerOctave), SmallestEm, LargestEm);
 

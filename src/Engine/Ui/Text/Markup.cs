@@ -33,7 +33,8 @@ sealed class Markup
         style = CharacterStyle.Plain;
         for (var i = 0; i < source.Length; i++)
         {
-            if (source[i] == '<' && source[i..].IndexOf('>') is > 1 and var length && Apply(source.Slice(i + 1, length - 1), i + 1))
+            if (source[i] == '<' && source[i..].IndexOf('>') is > 1 and var length
+                && Apply(source.Slice(i + 1, length - 1), i + 1))
                 i += length;
             else if (source[i] != '\r')
                 Add(source[i] == '\t' ? ' ' : source[i], style);

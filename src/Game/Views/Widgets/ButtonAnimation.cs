@@ -62,8 +62,10 @@ public sealed class ButtonAnimation : Component, IPointerHandler
         if (state == ButtonState.None)
             return;
         var isDown = state == ButtonState.Down;
-        normalizedTime = Scalar.Clamp01(normalizedTime + Time.UnscaledDelta / (isDown ? Config.DownDuration : -Config.UpDuration));
-        animatedTransform?.LocalScale = defaultScale * (isDown ? Config.GetDownValue(normalizedTime) : Config.GetUpValue(1 - normalizedTime));
+        normalizedTime = Scalar.Clamp01(
+            normalizedTime + Time.UnscaledDelta / (isDown ? Config.DownDuration : -Config.UpDuration));
+        animatedTransform?.LocalScale =
+            defaultScale * (isDown ? Config.GetDownValue(normalizedTime) : Config.GetUpValue(1 - normalizedTime));
         if (normalizedTime == (isDown ? 1 : 0))
             state = ButtonState.None;
     }

@@ -5,7 +5,9 @@ using PloverQuest.Views.Widgets.Texts;
 
 namespace PloverQuest.Views.Widgets;
 
-/// <summary>Every tappable control of the game: it reports presses, releases and clicks, with a sound and a disabled look.</summary>
+/// <summary>
+/// Every tappable control of the game: it reports presses, releases and clicks, with a sound and a disabled look.
+/// </summary>
 public sealed class ButtonComponent : UiComponent, IPointerHandler
 {
     Action? clicked;

@@ -5,7 +5,9 @@ using PloverQuest.Views.Widgets.Texts;
 
 namespace PloverQuest.Views.Widgets;
 
-/// <summary>A marker that draws the eye to a button: an intro plays when it is switched on, and a loop while it is shown.</summary>
+/// <summary>
+/// A marker that draws the eye to a button: an intro plays when it is switched on, and a loop while it is shown.
+/// </summary>
 public abstract class NotificationComponent : Component
 {
     bool isLoopDelayed;

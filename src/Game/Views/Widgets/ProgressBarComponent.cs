@@ -64,9 +64,11 @@ public sealed class ProgressBarComponent : Component
 
     NumberNotificationComponent? DrivenBadge => ShowNumberNotification ? NumberNotificationComponent : null;
 
-    public void Init(long currentAccountBalance, long newAchievedCurrency, IReadOnlyList<long> thresholds, long level, long runningBoxes)
+    public void Init(
+        long currentAccountBalance, long newAchievedCurrency, IReadOnlyList<long> thresholds, long level, long runningBoxes)
     {
-        (heldCurrency, achievedCurrency, progressionTable, progressionLevel) = (currentAccountBalance, newAchievedCurrency, thresholds, level);
+        (heldCurrency, achievedCurrency, progressionTable, progressionLevel) =
+            (currentAccountBalance, newAchievedCurrency, thresholds, level);
         CalculateBarPercentages();
         Show(currentBarPercentage);
         SetAchievedCurrencyBarFill(nextAchievedBarPercentage);
@@ -148,11 +150,14 @@ public sealed class ProgressBarComponent : Component
 
     public void UpdateNotificationNumber(long count) => DrivenBadge?.EnableNotification(count);
 
-    public void EnableNotificationNumber(bool enable) => NumberNotificationComponent?.EnableNotification(enable ? 1 : 0, instant: true);
+    public void EnableNotificationNumber(bool enable) =>
+        NumberNotificationComponent?.EnableNotification(enable ? 1 : 0, instant: true);
 
-    public void SubscribeNotificationIntroFinish(Action callback) => NumberNotificationComponent?.OnIntroTimelineFinished += callback;
+    public void SubscribeNotificationIntroFinish(Action callback) =>
+        NumberNotificationComponent?.OnIntroTimelineFinished += callback;
 
-    public void UnsubscribeNotificationIntroFinish(Action callback) => NumberNotificationComponent?.OnIntroTimelineFinished -= callback;
+    public void UnsubscribeNotificationIntroFinish(Action callback) =>
+        NumberNotificationComponent?.OnIntroTimelineFinished -= callback;
 
     protected override void OnEnable()
     {

@@ -3,7 +3,9 @@ using PloverQuest.Framework.Services.Display;
 
 namespace PloverQuest.Views.Widgets;
 
-/// <summary>Keeps a view's content, which is stretched over its canvas, clear of the display's edges and the banner at the top.</summary>
+/// <summary>
+/// Keeps a view's content, which is stretched over its canvas, clear of the display's edges and the banner at the top.
+/// </summary>
 public sealed class SafeAreaComponent : UiComponent
 {
     DisplaySafeArea insets = new();

@@ -3,7 +3,9 @@ using PloverQuest.Engine.Ui;
 
 namespace PloverQuest.Views.Widgets;
 
-/// <summary>One level of the time machine as a button: an era, a special path or a plain level, behind a lock until reached.</summary>
+/// <summary>
+/// One level of the time machine as a button: an era, a special path or a plain level, behind a lock until reached.
+/// </summary>
 public sealed class TimeMachineLevelButton : Component, IPointerHandler, IDragHandler, IHoverHandler
 {
     const int BorderNormal = 7;

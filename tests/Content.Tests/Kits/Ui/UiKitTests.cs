@@ -50,14 +50,14 @@ public sealed class UiKitTests : UiTest
 
         badge.EnableNotification(true, instant: true);
         Frames();
-        Assert.InRange(icon.Transform.LocalScale.X, 0.9f, 1.1f);
+        Assert.InRange(icon.Transform.Children[0].WorldScale.X, 0.9f, 1.1f);
 
         badge.PauseNotification(keepNotificationIconActive: false);
         Assert.False(icon.ActiveSelf);
         badge.UnpauseNotification();
         Seconds(1);
         Assert.True(icon.ActiveSelf && badge.NotificationLoopTimeline!.IsPlaying);
-        Assert.InRange(icon.Transform.LocalScale.X, 0.9f, 1.1f);
+        Assert.InRange(icon.Transform.Children[0].WorldScale.X, 0.9f, 1.1f);
     }
 
     [Theory]

@@ -31,7 +31,8 @@ public sealed class WidgetTests : UiTest
         content.Stretch();
         background.Stretch();
         var safeArea = content.Object.Add<SafeAreaComponent>();
-        safeArea.SafeAreaRectTransformOffsets.Add(background.Object.Add(new SafeAreaRectTransformOffset { Edges = ApplyEdgeOffset.Top }));
+        safeArea.SafeAreaRectTransformOffsets.Add(
+            background.Object.Add(new SafeAreaRectTransformOffset { Edges = ApplyEdgeOffset.Top }));
 
         safeArea.SetSafeArea(new() { Top = 80, Bottom = 40 });
         safeArea.SetBannerHeightInPx(150);

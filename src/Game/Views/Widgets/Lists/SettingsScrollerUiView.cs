@@ -52,14 +52,15 @@ public sealed class SettingsScrollerUiView : ScrollerUiView
         ButtonAction = onButtonClicked,
     });
 
-    public void AddToggleCell(Action onToggleClicked, string localizationKey, bool isEnabled) => AddCellData(new SettingsToggleCellData
-    {
-        ScrollerType = (int)SettingsCellScrollerTypes.Toggle,
-        CellSize = RowHeight,
-        LocalizationKey = localizationKey,
-        ToggleClicked = onToggleClicked,
-        IsEnabled = isEnabled,
-    });
+    public void AddToggleCell(Action onToggleClicked, string localizationKey, bool isEnabled) =>
+        AddCellData(new SettingsToggleCellData
+        {
+            ScrollerType = (int)SettingsCellScrollerTypes.Toggle,
+            CellSize = RowHeight,
+            LocalizationKey = localizationKey,
+            ToggleClicked = onToggleClicked,
+            IsEnabled = isEnabled,
+        });
 
     public void AddQualityCell(Action<QualityType> onQualityButtonClicked, QualityType currentQuality) =>
         AddCellData(new SettingsQualityCellData

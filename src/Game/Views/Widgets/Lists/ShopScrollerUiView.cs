@@ -32,7 +32,8 @@ public sealed class ShopScrollerUiView : ScrollerUiView
 
     public void AddOfferCell(Action<Pack> onOfferClicked, Pack pack) => Add(Offer(onOfferClicked, pack));
 
-    public void AddCellRow(IReadOnlyList<Action<Pack>> onOfferClicked, IReadOnlyList<Pack> packs, IReadOnlyList<SceneObject> subViews)
+    public void AddCellRow(
+        IReadOnlyList<Action<Pack>> onOfferClicked, IReadOnlyList<Pack> packs, IReadOnlyList<SceneObject> subViews)
     {
         if (onOfferClicked.Count is < 1 or > FullRow)
         {
@@ -43,7 +44,12 @@ public sealed class ShopScrollerUiView : ScrollerUiView
         var offers = onOfferClicked.Zip(packs, Offer).ToList();
         foreach (var (card, offer) in subViews.Zip(offers))
             card.Get<ScrollerCellView>().SetData(offer);
-        var row = new ShopOfferRowCellData { ScrollerType = (int)ShopCellScrollerTypes.Row, ShopOfferData = offers, SubViews = [.. subViews] };
+        var row = new ShopOfferRowCellData
+        {
+            ScrollerType = (int)ShopCellScrollerTypes.Row,
+            ShopOfferData = offers,
+            SubViews = [.. subViews],
+        };
         Add(row, measure: offers.Count < FullRow ? subViews[0] : null);
     }
 
