@@ -1,4 +1,5 @@
 using PloverQuest.Content.Kits.Sprites;
+using PloverQuest.Content.Sounds;
 using PloverQuest.Engine.Audio;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Views.Widgets;
@@ -6,18 +7,6 @@ using PloverQuest.Views.Widgets.Texts;
 using static PloverQuest.Content.Kits.Ui.UiPalette;
 
 namespace PloverQuest.Content.Kits.Ui;
-
-/// <summary>What a click sounds like. It goes with the button's colour.</summary>
-public static class ButtonSounds
-{
-    public static readonly SoundEvent Neutral = new("UiTap");
-    public static readonly SoundEvent Confirm = new("UiConfirm");
-    public static readonly SoundEvent Close = new("UiClose");
-    public static readonly SoundEvent Refused = new("UiRefused");
-
-    public static SoundEvent For(Swatch swatch) =>
-        swatch == Green || swatch == Orange ? Confirm : swatch == Red ? Close : Neutral;
-}
 
 /// <summary>What the player taps. A button's face is its first child; what is put on the face is squashed with it.</summary>
 public static class Buttons
@@ -63,7 +52,7 @@ public static class Buttons
                 var label = content.Word(caption, style, room).Sized(0, height - 44 * scale);
                 label.Style = style;
                 label.Object.Add(new TextStyleComponent { BaseStyleObject = new(style), BaseStyleColor = Steel.Light });
-            }).Sounding(ButtonSounds.For(swatch));
+            }).Sounding(ClickOf(swatch));
 
         /// <summary>An icon on a rounded square.</summary>
         public ButtonComponent IconButton(Sprite icon, Swatch swatch, float size = 140) =>
@@ -71,14 +60,14 @@ public static class Buttons
         {
             face.Add(new Image { Sprite = Skins.Button(swatch), BorderScale = MathF.Min(size / 160, 1.25f) });
             face.Icon(icon, size * 0.66f).On(Anchor.Center, y: size * 0.04f);
-        }).Sounding(ButtonSounds.For(swatch));
+        }).Sounding(ClickOf(swatch));
 
         public ButtonComponent RoundButton(Sprite icon, Swatch swatch, float size = 130) =>
             parent.Tappable(icon.Name, size, size, face =>
         {
             face.Add(new Image { Sprite = Skins.RoundButton(swatch), BorderScale = float.MaxValue });
             face.Icon(icon, size * 0.6f).On(Anchor.Center, y: size * 0.04f);
-        }).Sounding(ButtonSounds.For(swatch));
+        }).Sounding(ClickOf(swatch));
 
         /// <summary>A large picture that stands out of its tile, over a caption: the way into another screen.</summary>
         public ButtonComponent MenuButton(Sprite icon, string caption, Swatch swatch, float size = 210) =>
@@ -94,7 +83,8 @@ public static class Buttons
         public ButtonComponent CloseButton() => parent.RoundButton(Icons.Close, Red, 120).On(Anchor.TopRight, -30, -30);
 
         /// <summary>In the parent's top left corner.</summary>
-        public ButtonComponent BackButton() => parent.IconButton(Icons.Back, Blue).At(Anchor.TopLeft, 32, -32);
+        public ButtonComponent BackButton() =>
+            parent.IconButton(Icons.Back, Blue).Sounding(GlobalSounds.Back).At(Anchor.TopLeft, 32, -32);
 
         /// <summary>Makes a button of whatever is put on its face. The first label there is its caption.</summary>
         public ButtonComponent Tappable(string name, float width, float height, Action<SceneObject>? furnishFace = null)
@@ -107,8 +97,8 @@ public static class Buttons
                 AnimatedTransform = face.Transform,
                 TextComponent = face.FindInChildren<Label>(),
                 ButtonAnimation = root.Add(new ButtonAnimation { Config = Squash }),
-                OnPressedAudio = ButtonSounds.Neutral,
-                OnPressedDisabledAudio = ButtonSounds.Refused,
+                OnPressedAudio = GlobalSounds.Click,
+                OnPressedDisabledAudio = GlobalSounds.Denied,
                 DisabledGraphicList = face.AllInChildren<Graphic>(includeInactive: true),
                 DisabledGraphicMaterial = Skins.Greyscale,
             });
@@ -131,7 +121,9 @@ public static class Buttons
         {
             var looks = parent.Switch(isOn);
             looks.Object.Get<Image>().RaycastTarget = true;
-            return looks.Object.Add(new Toggle { OnLook = looks.OnLook, OffLook = looks.OffLook, IsOn = isOn });
+            var toggle = looks.Object.Add(new Toggle { OnLook = looks.OnLook, OffLook = looks.OffLook, IsOn = isOn });
+            toggle.Changed += _ => GlobalSounds.Toggle.Post();
+            return toggle;
         }
 
         public Slider Slider(float width, float value = 0)
@@ -142,4 +134,6 @@ public static class Buttons
             return slider.Add(new Slider { Fill = fill, Handle = handle.RectTransform, Value = value });
         }
     }
+
+    static SoundEvent ClickOf(Swatch swatch) => swatch == Red ? GlobalSounds.Back : GlobalSounds.Click;
 }
