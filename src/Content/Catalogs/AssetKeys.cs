@@ -2,7 +2,9 @@ using PloverQuest.Game.Catalog;
 
 namespace PloverQuest.Content.Catalogs;
 
-/// <summary>The key of every asset that a catalog refers to. Whoever authors the asset registers it under the same call.</summary>
+/// <summary>
+/// The key of every asset that a catalog refers to. Whoever authors the asset registers it under the same call.
+/// </summary>
 public static class AssetKeys
 {
     public const string CharacterRig = "characters/rig";

@@ -46,7 +46,8 @@ public static class CastCatalogs
             Index = index,
             IsCharacter = isPlayable,
             CharacterHeadAssetReference = new(AssetKeys.Head(id)),
-            CharacterViewConfigByType = places.ToDictionary(place => place, place => new AssetReference(AssetKeys.CharacterView(id, place))),
+            CharacterViewConfigByType = places.ToDictionary(
+                place => place, place => new AssetReference(AssetKeys.CharacterView(id, place))),
         };
     }
 

@@ -28,10 +28,12 @@ public static class ShopCatalogs
 
     public static StickerPackCatalog StickerPacks() => new()
     {
-        Entries = [StickerPack(StickerPack1), StickerPack(StickerPack2), StickerPack(StickerPack3), StickerPack(SingleStickerPack)],
+        Entries = [.. new[] { StickerPack1, StickerPack2, StickerPack3, SingleStickerPack }.Select(StickerPack)],
     };
 
-    /// <summary>The packs that the store sells, smallest first: a player who is short is offered the first that suffices.</summary>
+    /// <summary>
+    /// The packs that the store sells, smallest first: a player who is short is offered the first that suffices.
+    /// </summary>
     public static IapCatalog StorePacks()
     {
         var group = new KsIapPacksGroup

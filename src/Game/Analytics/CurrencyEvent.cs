@@ -14,7 +14,8 @@ public abstract class CurrencyEvent(string eventId, string? itemId = null, strin
     public void SetNewAmount(long newAmount) => balance = newAmount;
 
     public void Post() =>
-        Describe(BigQueryEventBuilder.Always("gc", eventId)).SetP1(currency).SetP2(itemId).SetP3(change).SetP4(balance).SetP5(p5).Add();
+        Describe(BigQueryEventBuilder.Always("gc", eventId))
+            .SetP1(currency).SetP2(itemId).SetP3(change).SetP4(balance).SetP5(p5).Add();
 
     /// <summary>Adds what else the event carries.</summary>
     protected virtual BigQueryEventBuilder Describe(BigQueryEventBuilder envelope) => envelope;

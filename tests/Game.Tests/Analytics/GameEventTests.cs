@@ -8,9 +8,9 @@ namespace PloverQuest.Game.Tests.Analytics;
 public sealed class GameEventTests : EngineTest
 {
     const string Run =
-        """{"runType":"eraUnlock","runSequenceNumber":0,"eraId":"EraPirates","blockId":null,"obstacleId":null,"speedAtCrash":0}""";
+        """{"runType":"eraUnlock","runSequenceNumber":0,"eraId":"Era","blockId":null,"obstacleId":null,"speedAtCrash":0}""";
 
-    static readonly ContinueRunData Crash = new() { RunTypeValue = ContinueRunData.RunTypeEnum.EraUnlock, EraId = "EraPirates" };
+    static readonly ContinueRunData Crash = new() { RunTypeValue = ContinueRunData.RunTypeEnum.EraUnlock, EraId = "Era" };
     static readonly FailedVideoData TimedOut = new() { FailReasonValue = FailedVideoData.FailReasonEnum.EngineTimeout };
 
     public GameEventTests() => Json.UseResolvers(KsAnalyticsUtf8Resolver.Default, KeystoneUtf8Resolver.Default);
@@ -45,9 +45,10 @@ public sealed class GameEventTests : EngineTest
             "settings/settings-change on-demand |sound-fx|off||||"
         },
         {
-            new CharacterSelectionScreenExit("a", "b", CharacterSelectionScreenExit.EntryPointOf("noor"), new() { OutfitsList = [] }),
-            """character-selection/screen-exit on-demand |a|b|||Noor|{"uniqueCharactersViewed":0,"uniqueCharactersSelected":0,""" +
-            "\"outfitsList\":[],\"uniqueOutfitsUnlocked\":0,\"tapsOnBurger\":0}"
+            new CharacterSelectionScreenExit(
+                "a", "b", CharacterSelectionScreenExit.EntryPointOf("noor"), new() { OutfitsList = [] }),
+            """character-selection/screen-exit on-demand |a|b|||Noor|{"uniqueCharactersViewed":0,""" +
+            "\"uniqueCharactersSelected\":0,\"outfitsList\":[],\"uniqueOutfitsUnlocked\":0,\"tapsOnBurger\":0}"
         },
     };
 
@@ -71,6 +72,7 @@ public sealed class GameEventTests : EngineTest
     public void A_run_type_is_written_as_text_and_not_read_back()
     {
         Assert.Equal(Run.Replace("eraUnlock", "normalRun"), Json.Write(Json.Read<ContinueRunData>(Run)));
-        Assert.Equal("""{"runType":"normaRun","runSequenceNumber":0,"characterId":null}""", Json.Write(new Retired.RunStartData()));
+        Assert.Equal("""{"runType":"normaRun","runSequenceNumber":0,"characterId":null}""",
+            Json.Write(new Retired.RunStartData()));
     }
 }

@@ -20,7 +20,8 @@ public sealed class ConfigurationTests : EconomyTest
     {
         Start();
         Assert.Equal(AppPlugin.Uid, ConfigurationProvider.Udid);
-        DownloadRemoteConfiguration("""{"uH":"me","pz":{"ext":{"sMPC":{"v":[7,9]},"gPRA":null,"rCUD":{"r":[1,2]},"rLBEVs":{}}}}""");
+        DownloadRemoteConfiguration(
+            """{"uH":"me","pz":{"ext":{"sMPC":{"v":[7,9]},"gPRA":null,"rCUD":{"r":[1,2]},"rLBEVs":{}}}}""");
         Assert.Equal([7, 9, 9], Enumerable.Range(1, 3).Select(Effective.SaveMePricesConfiguration.PriceAtCrash));
         Assert.Equal([36, 36, 42, 72], ((int[])[12, 13, 14, 24]).Select(Effective.RunnerCleanUpDistanceConfiguration.RadiusAt));
         Assert.Equal((10, 5), (Effective.GoldPileReward.Value, Effective.RunnerLootBoxEconomyConfiguration.ThresholdAfter(0)));
@@ -57,12 +58,14 @@ public sealed class ConfigurationTests : EconomyTest
     {
         Start();
         var packaged = StoredLists();
-        Download(list, sound is null ? Json.Write(ConfigurationProvider.BackendLevelTreeConfig.Take(30)) : Edited(list, sound, broken));
+        Download(list,
+            sound is null ? Json.Write(ConfigurationProvider.BackendLevelTreeConfig.Take(30)) : Edited(list, sound, broken));
         Assert.Single(Events("cdn-config", "error"));
         Assert.Equal(packaged, StoredLists());
 
         string StoredLists() => Json.Write<object[]>(
-            [ConfigurationProvider.BackendLevelTreeConfig, ConfigurationProvider.DefaultRewardsConfig, ConfigurationProvider.StickersConfig]);
+            [ConfigurationProvider.BackendLevelTreeConfig, ConfigurationProvider.DefaultRewardsConfig,
+            ConfigurationProvider.StickersConfig]);
     }
 
     [Fact]
@@ -76,7 +79,8 @@ public sealed class ConfigurationTests : EconomyTest
         Assert.Equal(999, UserContext.Roulette.GenerateNewRewards().JackpotReward.Amount);
 
         // Longer than the packaged list, so that a level past that one's end has its own entry.
-        Download("level-tree", Json.Write(Enumerable.Repeat(new BackendLevelTreeConfig { UpgradeCost = 40, RewardType = "SC" }, 200)));
+        Download("level-tree",
+            Json.Write(Enumerable.Repeat(new BackendLevelTreeConfig { UpgradeCost = 40, RewardType = "SC" }, 200)));
         (User.TimeMachineLevelIndex, User.GoldBarsAmountInCurrentLevel) = (150, 10);
         Assert.Equal(25, TimeMachine.GetAnalyticsProgress());
     }
@@ -90,7 +94,8 @@ public sealed class ConfigurationTests : EconomyTest
         stores.Init();
         Assert.False(stores.CurrentStoreConfig.HasBanners);
 
-        var currencies = new CurrencyCatalog { Entries = [new() { Id = "tv", Type = Video }, new() { Id = "gold", Type = GoldBars }] };
+        var currencies =
+            new CurrencyCatalog { Entries = [new() { Id = "tv", Type = Video }, new() { Id = "gold", Type = GoldBars }] };
         Assert.Equal(["gold", "tv"], currencies.InTypeOrder.Select(currency => currency.Id));
         Assert.Null(currencies.GetByBackendId("epic-box"));
         Assert.Throws<KeyNotFoundException>(() => currencies.GetByBackendId("EpicBoxes"));

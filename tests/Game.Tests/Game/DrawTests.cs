@@ -44,7 +44,8 @@ public sealed class DrawTests : EngineTest
         Assert.Equal(["a", "a"], premium.StickerIds);
         Assert.Equal([8, 4, 2, 2], dice.UpperBounds);
 
-        Assert.Contains("'big' does not exist", Assert.Throws<KeyNotFoundException>(() => boxes.GenerateLootBoxContent(EpicBoxes)).Message);
+        Assert.Contains("'big' does not exist",
+            Assert.Throws<KeyNotFoundException>(() => boxes.GenerateLootBoxContent(EpicBoxes)).Message);
         Assert.Throws<ArgumentException>(() => boxes.GenerateLootBoxContent(Video));
     }
 
@@ -54,7 +55,13 @@ public sealed class DrawTests : EngineTest
     [InlineData("g3 g1 g2", "g3 g1 g2")]
     public void The_wheel_spreads_prizes_of_one_kind_apart(string slots, string wheel)
     {
-        var kinds = new Dictionary<char, CurrencyType> { ['g'] = GoldBars, ['c'] = CommonSticker, ['h'] = HardCurrency, ['r'] = RareSticker };
+        var kinds = new Dictionary<char, CurrencyType>
+        {
+            ['g'] = GoldBars,
+            ['c'] = CommonSticker,
+            ['h'] = HardCurrency,
+            ['r'] = RareSticker,
+        };
         var names = slots.Split(' ').ToDictionary(name => new RouletteRewardConfig(1, kinds[name[0]], 1));
         Assert.Equal(wheel, string.Join(' ', Roulette.SpreadByKind([.. names.Keys]).Select(slot => names[slot])));
     }
@@ -63,7 +70,8 @@ public sealed class DrawTests : EngineTest
     public void The_wheel_shows_the_prize_the_jackpot_and_the_rarest_others()
     {
         // Amounts name the entries. The first two weigh the same, so the first is the jackpot.
-        rewards.ParseRewards([.. Enumerable.Range(0, 20).Select(i => Entry("roulette", "", i < 19 ? GoldBars : HardCurrency, i, Math.Max(i, 1)))]);
+        rewards.ParseRewards(
+            [.. Enumerable.Range(0, 20).Select(i => Entry("roulette", "", i < 19 ? GoldBars : HardCurrency, i, Math.Max(i, 1)))]);
         var roulette = new Roulette(rewards);
         var jackpotSlots = new HashSet<int>();
         for (var i = 0; i < 20; i++)
@@ -81,7 +89,13 @@ public sealed class DrawTests : EngineTest
     }
 
     static BackendWeightedRewardConfig Entry(string category, string pool, CurrencyType type, int amount, int weight) =>
-        new() { CategoryId = category, PoolId = pool, Weight = weight, Reward = new() { Value = type.BackendId(), Amount = amount } };
+        new()
+        {
+            CategoryId = category,
+            PoolId = pool,
+            Weight = weight,
+            Reward = new() { Value = type.BackendId(), Amount = amount },
+        };
 
     sealed class LoadedDice(int roll) : Random
     {

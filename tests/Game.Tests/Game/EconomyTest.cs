@@ -38,7 +38,8 @@ public abstract class EconomyTest : FrameworkTest, IContext
     protected void Start(string? remoteConfiguration = null)
     {
         Json.UseResolvers(
-            KsConfigUtf8Resolver.Default, KsDataUtf8Resolver.Default, KsAnalyticsUtf8Resolver.Default, KeystoneUtf8Resolver.Default);
+            KsConfigUtf8Resolver.Default, KsDataUtf8Resolver.Default, KsAnalyticsUtf8Resolver.Default,
+            KeystoneUtf8Resolver.Default);
         var (bundle, index) = (CatalogBundle.Bundle.Load(), CatalogBundle.Index);
         Catalogs = new()
         {

@@ -48,7 +48,8 @@ public sealed class GrantingTests : EconomyTest
         BackendRewardPack[] packs =
         [
             Pack("CURRENCY", "hard-currency", 1000), Pack("LOOT_BOX", "epic-box"), Pack("STICKER", "rare-sticker", 8),
-            Pack("UNLOCK", "noor_mythic"), Pack("UNLOCK", "nobody_special"), Pack("CURRENCY", "moon-rocks"), Pack("RUMOUR", "video"),
+            Pack("UNLOCK", "noor_mythic"), Pack("UNLOCK", "nobody_special"),
+            Pack("CURRENCY", "moon-rocks"), Pack("RUMOUR", "video"),
         ];
         var first = Convert().ToString();
         Start();

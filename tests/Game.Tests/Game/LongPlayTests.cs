@@ -30,7 +30,8 @@ public sealed class LongPlayTests : EconomyTest
         }
         SaveAndRestart();
 
-        Assert.All(SkinUserData.ExtraSkins, skin => Assert.True(UserContext.SkinManager.IsSkinUnlocked(skin.CharacterId, skin.SkinId)));
+        Assert.All(SkinUserData.ExtraSkins,
+            skin => Assert.True(UserContext.SkinManager.IsSkinUnlocked(skin.CharacterId, skin.SkinId)));
         Assert.Equal([1, 2, 3], User.UnlockedEraLevels);
         Assert.Equal([1, 2, 3], User.UnlockedSpecialPathLevels);
         Assert.All(Catalogs.CurrencyCatalog.Entries, currency =>
@@ -41,7 +42,8 @@ public sealed class LongPlayTests : EconomyTest
             Assert.Equal(currency.InitialBalance + credit - debit, account.Balance);
         });
 
-        var spentOnLevels = Enumerable.Range(2, TimeMachine.CurrentLevelIndex).Sum(level => TimeMachine.GetLevelConfig(level).UpgradeCost);
+        var spentOnLevels = Enumerable.Range(2, TimeMachine.CurrentLevelIndex)
+            .Sum(level => TimeMachine.GetLevelConfig(level).UpgradeCost);
         Assert.Equal(debits[CurrencyType.GoldBars], spentOnLevels + User.GoldBarsAmountInCurrentLevel);
         Assert.Empty(Reported);
     }

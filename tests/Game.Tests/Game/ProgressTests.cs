@@ -25,7 +25,8 @@ public sealed class ProgressTests : EconomyTest
         Assert.Equal((1, 3), (levelUp.P3, levelUp.P4));
 
         Start();
-        Assert.Equal((3, 50, 0), (TimeMachine.CurrentLevelNumber, TimeMachine.GetAnalyticsProgress(), Balance(CurrencyType.GoldBars)));
+        Assert.Equal((3, 50, 0),
+            (TimeMachine.CurrentLevelNumber, TimeMachine.GetAnalyticsProgress(), Balance(CurrencyType.GoldBars)));
     }
 
     [Fact]
@@ -41,7 +42,8 @@ public sealed class ProgressTests : EconomyTest
         {
             Earn(5_000_000_000);
             Assert.Equal(gained, TimeMachine.ConvertAllGoldBarsToProgress());
-            Assert.Equal((999, 0, 0), (TimeMachine.CurrentLevelNumber, User.GoldBarsAmountInCurrentLevel, Balance(CurrencyType.GoldBars)));
+            Assert.Equal((999, 0, 0),
+                (TimeMachine.CurrentLevelNumber, User.GoldBarsAmountInCurrentLevel, Balance(CurrencyType.GoldBars)));
         }
     }
 

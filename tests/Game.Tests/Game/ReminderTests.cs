@@ -18,7 +18,8 @@ public sealed class ReminderTests : EconomyTest
         EventsDispatcher.HandleApplicationPause();
         EventsDispatcher.HandleApplicationPause();
         Assert.Equal(
-            ["03-17 17:00 reengage4", "03-21 17:00 reengage2", "03-28 17:00 reengage3", "04-04 17:00 reengage1", "04-18 17:00 reengage5"],
+            ["03-17 17:00 reengage4", "03-21 17:00 reengage2", "03-28 17:00 reengage3",
+            "04-04 17:00 reengage1", "04-18 17:00 reengage5"],
             device.Reminders);
 
         EventsDispatcher.HandleApplicationResume();
@@ -38,7 +39,8 @@ public sealed class ReminderTests : EconomyTest
     [InlineData("03-20 20:55", "03-21 09:00")]
     public void A_reminder_avoids_the_night_the_present_and_other_reminders(string candidate, string expected)
     {
-        Assert.Equal(At(expected), NotificationTimeFinder.FindValidFireTime(At(candidate), [At("03-20 15:00"), At("03-20 20:50")]));
+        Assert.Equal(At(expected),
+            NotificationTimeFinder.FindValidFireTime(At(candidate), [At("03-20 15:00"), At("03-20 20:50")]));
 
         static DateTime At(string time) => DateTimeOffset.Parse($"2030-{time}Z").UtcDateTime;
     }
@@ -81,7 +83,8 @@ public sealed class ReminderTests : EconomyTest
         public void SetReminders(string jsonArray)
         {
             var reminder = JsonNode.Parse(jsonArray)![0]!;
-            Reminders.Add($"{DateTimeOffset.FromUnixTimeMilliseconds((long)reminder["fireTime"]!):MM-dd HH:mm} {reminder["text"]}");
+            var fireTime = DateTimeOffset.FromUnixTimeMilliseconds((long)reminder["fireTime"]!);
+            Reminders.Add($"{fireTime:MM-dd HH:mm} {reminder["text"]}");
         }
 
         public PermissionState GetPermissionState(string permissionId) => PermissionState.RequestingAvailable;

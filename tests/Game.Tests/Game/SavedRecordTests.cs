@@ -38,7 +38,8 @@ public sealed class SavedRecordTests
         var fresh = Json.Write(NewUser());
         foreach (var (key, _) in JsonNode.Parse(fresh)!.AsObject().Where(member => member.Value is JsonObject or JsonArray))
             Assert.Equal(fresh, Json.Write(Load($$"""{"{{key}}":null}""")));
-        Assert.Equal(fresh, Json.Write(Load("""{"t":{"dTs":null},"cUD":{"sC":"","aC":["noor"]},"sUD":{"cES":{}},"uEL":[],"x":1}""")));
+        Assert.Equal(fresh,
+            Json.Write(Load("""{"t":{"dTs":null},"cUD":{"sC":"","aC":["noor"]},"sUD":{"cES":{}},"uEL":[],"x":1}""")));
     }
 
     [Fact]
@@ -48,7 +49,8 @@ public sealed class SavedRecordTests
             {"t":{"dTs":["None","runner-finished","lootbox-opened"]},
              "sUD":{"cES":{"noor":"noor_mythic"},"cAS":{"oskar":null},"cUS":{},"cCS":{}}}
             """);
-        Assert.Equal([TutorialStep.None, TutorialStep.RunnerFinished, TutorialStep.FirstRewardClaimed], user.Tutorial.DoneTutorialSteps);
+        Assert.Equal([TutorialStep.None, TutorialStep.RunnerFinished, TutorialStep.FirstRewardClaimed],
+            user.Tutorial.DoneTutorialSteps);
         Assert.Equal("noor_mythic", Assert.Single(user.SkinUserData.CharacterEquippedSkin!).Value);
         Assert.Empty(user.SkinUserData.CharacterActiveSkins!.Of("oskar"));
     }

@@ -23,7 +23,8 @@ public sealed class SettingsTests : EconomyTest
 
         PerformanceSettingsHelper.InitAndEvaluateDeviceQuality(preferences);
         Assert.Equal((tier, (int)tier), (PerformanceSettingsHelper.QualityLevel, QualitySettings.Level));
-        Assert.Equal((keywords, renderDistance), (string.Concat(ShaderGlobals.Keywords), PerformanceSettingsHelper.GetRenderDistance()));
+        Assert.Equal((keywords, renderDistance),
+            (string.Concat(ShaderGlobals.Keywords), PerformanceSettingsHelper.GetRenderDistance()));
 
         PerformanceSettingsHelper.UserQualityTier = QualityType.High;
         PerformanceSettingsHelper.InitAndEvaluateDeviceQuality(preferences);

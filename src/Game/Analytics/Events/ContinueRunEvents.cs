@@ -25,7 +25,8 @@ public sealed class ContinueRunData
 }
 
 /// <summary>A step of the offer to continue a crashed run. Only a completed one is always sent.</summary>
-public abstract class ContinueRunOffer(string groupId, string eventId, long runDuration, string options, long sequenceNumber, object data)
+public abstract class ContinueRunOffer(
+    string groupId, string eventId, long runDuration, string options, long sequenceNumber, object data)
     : IVideoOfferTemplate
 {
     string? videoType;

@@ -18,7 +18,8 @@ public sealed class CurrencyCatalog : Catalog<CurrencyCatalogEntry>
     public CurrencyCatalogEntry RunningBoxes => field ??= GetByCurrencyType(CurrencyType.RunningBoxes);
 
     /// <summary>The entry of each currency that has one, in the order of <see cref="CurrencyType"/>.</summary>
-    public IEnumerable<CurrencyCatalogEntry> InTypeOrder => Enum.GetValues<CurrencyType>().Select(Find).OfType<CurrencyCatalogEntry>();
+    public IEnumerable<CurrencyCatalogEntry> InTypeOrder =>
+        Enum.GetValues<CurrencyType>().Select(Find).OfType<CurrencyCatalogEntry>();
 
     /// <summary>True for the backend id of every currency, even one without an entry.</summary>
     public bool ContainsEntryWithBackendId(string? backendId) => CurrencyTypes.FromBackendId(backendId) is not null;

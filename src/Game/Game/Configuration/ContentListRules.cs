@@ -4,7 +4,9 @@ using PloverQuest.Game.Prizes;
 
 namespace PloverQuest.Game.Configuration;
 
-/// <summary>What a downloadable list must hold for the game to run on it. Each check names the first fault, or gives null.</summary>
+/// <summary>
+/// What a downloadable list must hold for the game to run on it. Each check names the first fault, or gives null.
+/// </summary>
 public static class ContentListRules
 {
     const int SmallAlbumSlots = 4;

@@ -12,7 +12,11 @@ public sealed class EffectiveGameConfiguration(GameConfigurations? remote)
     public RunnerLootBoxEconomyConfiguration RunnerLootBoxEconomyConfiguration { get; } =
         remote?.RunnerLootBoxEconomyConfiguration is { Values.Length: > 0 } thresholds ? thresholds : new()
         {
-            Values = [5, 60, 120, 185, 245, 310, 375, 375, 375, 440, 505, 660, 660, 815, 815, 970, 970, 1125, 1125, 1435, 1745, 1745],
+            Values =
+            [
+                5, 60, 120, 185, 245, 310, 375, 375, 375, 440, 505,
+                660, 660, 815, 815, 970, 970, 1125, 1125, 1435, 1745, 1745,
+            ],
         };
 
     public IReadOnlyList<CurrencyExchangeRateConfig> ExchangeRates { get; } = remote?.ExchangeRates ??

@@ -16,7 +16,9 @@ public sealed class CurrencySystem
     public long GotCurrency(ICurrency currency, long amount, IGcTemplate gcEvent) =>
         KeystoneContext.ECurrencyManager.GotCurrency(currency, amount, gcEvent);
 
-    /// <summary>Credits part of a reward; <paramref name="packType"/> is the analytics id of the pack that it came from.</summary>
+    /// <summary>
+    /// Credits part of a reward; <paramref name="packType"/> is the analytics id of the pack that it came from.
+    /// </summary>
     public long GotCurrency(string sourceScreen, CurrencyType type, long amount, string packType) =>
         GotCurrency(KeystoneContext.CurrencyCatalog.GetByCurrencyType(type), amount, new GcGetReward(packType, sourceScreen));
 

@@ -29,7 +29,8 @@ public static class CurrencyTypes
     static readonly Dictionary<string, CurrencyType> ByBackendId = Enum.GetValues<CurrencyType>().ToDictionary(BackendId);
 
     /// <summary>From the commonest to the rarest.</summary>
-    public static IReadOnlyList<CurrencyType> StickerRarities { get; } = [.. Enum.GetValues<CurrencyType>().Where(IsStickerRarity)];
+    public static IReadOnlyList<CurrencyType> StickerRarities { get; } =
+        [.. Enum.GetValues<CurrencyType>().Where(IsStickerRarity)];
 
     public static string BackendId(this CurrencyType type) => type.ToWireText();
 
@@ -38,7 +39,8 @@ public static class CurrencyTypes
 
     public static bool IsMoney(this CurrencyType type) => type is CurrencyType.GoldBars or CurrencyType.HardCurrency;
 
-    public static bool IsLootBox(this CurrencyType type) => type is >= CurrencyType.RunningBoxes and <= CurrencyType.TimeMachineBoxes;
+    public static bool IsLootBox(this CurrencyType type) =>
+        type is >= CurrencyType.RunningBoxes and <= CurrencyType.TimeMachineBoxes;
 
     public static bool IsStickerRarity(this CurrencyType type) =>
         type is >= CurrencyType.CommonSticker and <= CurrencyType.LegendarySticker;

@@ -49,7 +49,8 @@ public sealed class SkinManager(UserContext player)
     /// <summary>Empty for a character without one.</summary>
     public string GetDefaultSkinId(string characterId) => SkinUserData.DefaultSkins.GetValueOrDefault(characterId, "");
 
-    public string GetEquippedSkinId(string characterId) => Equipped.GetValueOrDefault(characterId) ?? GetDefaultSkinId(characterId);
+    public string GetEquippedSkinId(string characterId) =>
+        Equipped.GetValueOrDefault(characterId) ?? GetDefaultSkinId(characterId);
 
     public IReadOnlyList<string> GetActiveSkinIds(string characterId) => Active.Of(characterId);
 

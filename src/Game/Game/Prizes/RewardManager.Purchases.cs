@@ -37,7 +37,9 @@ public sealed partial class RewardManager
 
     /// <summary>The game sells nothing permanent, so such a purchase stays unrewarded.</summary>
     public bool OnRewardNonConsumablePurchaseHandle(KsIapPack pack) =>
-        BuildConfig.IsProdOrDevel ? throw new InvalidOperationException($"Unrecognized non consumable iap: \"{pack.Id}\"") : false;
+        BuildConfig.IsProdOrDevel
+            ? throw new InvalidOperationException($"Unrecognized non consumable iap: \"{pack.Id}\"")
+            : false;
 
     void ResumePurchases()
     {

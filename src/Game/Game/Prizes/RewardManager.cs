@@ -40,7 +40,8 @@ public sealed partial class RewardManager
     {
         var preferences = KeystoneContext.Preferences;
         var random = new Rng(preferences.HasKey(SeedKey) ? preferences.GetInt(SeedKey) : RandomizeSeed());
-        var reward = new RewardContent(sourceScreen) { Pack = sourcePack is null ? null : RewardContent.RewardPack.Of(sourcePack) };
+        var reward =
+            new RewardContent(sourceScreen) { Pack = sourcePack is null ? null : RewardContent.RewardPack.Of(sourcePack) };
         foreach (var pack in packs)
         {
             if (pack is { Type: BackendRewardTypes.Unlock, Value: { } skinId })
@@ -115,7 +116,8 @@ public sealed partial class RewardManager
         }
     }
 
-    long ValueInGoldBars(StickerData duplicate) => Player.CurrencyExchange.ExchangeCurrency(duplicate.Rarity, CurrencyType.GoldBars, 1);
+    long ValueInGoldBars(StickerData duplicate) =>
+        Player.CurrencyExchange.ExchangeCurrency(duplicate.Rarity, CurrencyType.GoldBars, 1);
 
     void GiveStickersToPlayer(RewardContent reward)
     {
@@ -127,7 +129,8 @@ public sealed partial class RewardManager
                 Credit(reward, rarity, count);
         }
         if (reward.DuplicateStickers.Count > 0)
-            CurrencySystem.Instance.GotCurrency(Currencies.GoldBars, reward.TotalDuplicatesValue, new GcConversionGoldFromDuplicates());
+            CurrencySystem.Instance.GotCurrency(
+                Currencies.GoldBars, reward.TotalDuplicatesValue, new GcConversionGoldFromDuplicates());
     }
 
     void AddToAlbum(StickerData sticker)

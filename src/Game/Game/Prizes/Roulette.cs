@@ -2,7 +2,9 @@ namespace PloverQuest.Game.Prizes;
 
 /// <summary>One spin: the wheel's slots in order, and which of them are the jackpot and the player's prize.</summary>
 public sealed record RouletteSetupData(
-    IReadOnlyList<RouletteRewardConfig> AllRouletteRewards, RouletteRewardConfig JackpotReward, RouletteRewardConfig RewardForUser);
+    IReadOnlyList<RouletteRewardConfig> AllRouletteRewards,
+    RouletteRewardConfig JackpotReward,
+    RouletteRewardConfig RewardForUser);
 
 /// <summary>Decides a whole spin before the wheel moves.</summary>
 public sealed class Roulette(Rewards rewards)

@@ -35,7 +35,8 @@ public sealed class Stickers(Rewards rewards)
 
     /// <summary>Grouped by album, the albums in the order of their first appearance. Drops ids that the list lacks.</summary>
     public List<StickerData> GetSortedStickerData(IEnumerable<string> stickerIds) =>
-        [.. stickerIds.Select(GetStickerData).OfType<StickerData>().GroupBy(sticker => sticker.SkinId).SelectMany(album => album)];
+        [.. stickerIds.Select(GetStickerData).OfType<StickerData>()
+            .GroupBy(sticker => sticker.SkinId).SelectMany(album => album)];
 
     /// <summary>Each sticker is drawn on its own, so the same one may come up again.</summary>
     public List<string> GenerateRandomStickersOfType(CurrencyType rarity, long amount, Random? random = null)

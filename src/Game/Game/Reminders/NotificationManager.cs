@@ -100,7 +100,8 @@ public sealed class NotificationManager
         if (!context.Catalogs.StoreConfigCatalog.CurrentStoreConfig.HasLocalReminders || !AreLocalRemindersEnabledInSettings)
             return;
 
-        var today = NotificationTimeFinder.ToUtc(DateTime.SpecifyKind(AppTiming.UtcNow.Date, DateTimeKind.Unspecified) + LocalFireTime);
+        var today = NotificationTimeFinder.ToUtc(
+            DateTime.SpecifyKind(AppTiming.UtcNow.Date, DateTimeKind.Unspecified) + LocalFireTime);
         var providers = Reminders.Select(reminder =>
             new ReengagementNotificationProvider(reminder.MessageKey, today.AddDays(reminder.DaysAway), getText));
         INotificationTimedProvider timing = TimedProviderType == NotificationTimedProviderType.Incremental

@@ -82,5 +82,6 @@ public static class PerformanceSettingsHelper
 
     // The slope and offset of a ramp over distance that is 1 at the start and 0 at the end.
     static void FadeOutBetween(float start, float end) =>
-        ShaderGlobals.Values.SetVector(ShaderGlobals.AlphaBlendingParams, new Vector4(-1 / (end - start), end / (end - start), 0, 0));
+        ShaderGlobals.Values.SetVector(
+            ShaderGlobals.AlphaBlendingParams, new Vector4(-1 / (end - start), end / (end - start), 0, 0));
 }
