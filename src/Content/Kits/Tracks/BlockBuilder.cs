@@ -11,6 +11,9 @@ public sealed class BlockBuilder(Era era)
     /// <summary>The jetpack stage has no place on the ladder of speeds.</summary>
     public const int JetpackSpeed = 0;
 
+    /// <summary>About as long as a block lasts, so that each block's bend is reached before the next one's begins.</summary>
+    const float BendSeconds = 6;
+
     public List<BuiltBlock> Build(IReadOnlyList<BlockSource> sources)
     {
         if (sources.GroupBy(source => source.Name).FirstOrDefault(group => group.Count() > 1) is { } twins)
@@ -45,7 +48,8 @@ public sealed class BlockBuilder(Era era)
         BlockType = type,
         RoadShape = source.Road,
         CameraType = source.Camera,
-        Curvature = source.Bend ?? LevelBlock.DefaultCurvature,
+        Curvature = source.Bend,
+        CurvatureSpeed = BendSeconds,
         ForcePiece = source.Piece is not null,
         PieceId = source.Piece is null ? 0 : AssetId.Of(era.NameOf(PieceOf(source))),
         Placeables = placeables,

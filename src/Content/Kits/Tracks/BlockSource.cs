@@ -28,6 +28,9 @@ public sealed record ExactPlacement(SourceLine Line, string Name, int Path, floa
 /// <summary>A block as written in its file.</summary>
 public sealed class BlockSource(SourceLine line, string name)
 {
+    /// <summary>At 100 m the road has swung 7 m aside and dropped 4.5 m, so that what is far rises over a horizon.</summary>
+    public static readonly Vector2 UsualBend = new(-0.7f, -0.45f);
+
     public SourceLine Line => line;
     public string Name => name;
     public List<int> Speeds { get; } = [];
@@ -35,7 +38,7 @@ public sealed class BlockSource(SourceLine line, string name)
     public bool IsJetpack { get; set; }
     public PathShapeType Road { get; set; }
     public int Weight { get; set; } = 10;
-    public Vector2? Bend { get; set; }
+    public Vector2 Bend { get; set; } = UsualBend;
     public RunnerCameraType Camera { get; set; }
     public string? Piece { get; set; }
     public List<string> Then { get; } = [];

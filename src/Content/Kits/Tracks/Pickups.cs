@@ -17,7 +17,7 @@ public static class Pickups
     /// <summary>How far above what the runner stands on a pickup floats.</summary>
     public const float Height = 0.65f;
 
-    static readonly Color Gold = Color.Hex(0xffc21f), GoldDeep = Color.Hex(0xe08a00), GoldBright = Color.Hex(0xfff3a8);
+    static readonly Color Gold = Color.Hex(0xffbe14), GoldDeep = Color.Hex(0xe08a00), GoldBright = Color.Hex(0xfff3a8);
     static readonly Color Red = Color.Hex(0xf0403c), Blue = Color.Hex(0x2f8df5), Violet = Color.Hex(0x9b5cf0);
     static readonly Color Steel = Color.Hex(0xe6eef5), Flame = Color.Hex(0xff7a2b);
 
@@ -44,7 +44,7 @@ public static class Pickups
         { Yaw = 190 });
 
     static Model Bar() => Shape.Box(0.62f, 0.24f, 0.32f, round: 0.035f).Tapered(0.76f)
-        .Rising(GoldDeep, Gold, GoldBright).Glowing(0.35f).With(Materials.Glossy);
+        .Rising(GoldDeep, Gold).Glowing(0.3f).With(Materials.Glossy);
 
     static Template MakeGoldBar(string name)
     {
@@ -62,8 +62,8 @@ public static class Pickups
     static TrackAsset PowerUp(PowerUpType type, Func<Model> emblem, Color glow) => new(PlaceablePowerUp.AssetName(type), name =>
     {
         var model = emblem().Centered().Shaded(0.5f).Glowing(0.25f).With(Materials.Glossy);
-        var halo = Shape.Disc(0.95f, sides: 20).Painted(glow.Lighter(0.35f)).Faded(0, 0.9f).Turned(x: -90).At(z: 0.35f)
-            .With(Materials.Radiant);
+        var halo = Shape.Disc(0.95f, sides: 20).Painted(glow.Lighter(0.55f)).Faded(0, 1).Turned(x: -90).At(z: 0.35f)
+            .With(Materials.Translucent);
         var hovering = Hovering();
         return Template.Of(name, root =>
         {

@@ -32,7 +32,7 @@ public sealed class Road
         Data = RoadLayouts.Of(shape);
         SubPaths = [.. Data.Samples.Select(samples => new VertexPath(samples))];
         outlines = [.. SubPaths.Select((_, path) => Enumerable.Range(0, Steps(path) + 1)
-            .Select(step => At(SubPaths[path].Length * step / Steps(path), path)).ToArray())];
+            .Select(step => Drawn(path, (float)step / Steps(path))).ToArray())];
     }
 
     public PathShapeType PathShape { get; }
@@ -52,7 +52,7 @@ public sealed class Road
     public PathPoint At(float distance, int path = 0) => SubPaths[path].GetPointAtDistance(distance, EndOfPathInstruction.Stop);
 
     /// <summary>The middle of a sub-path, for tubes and rows to follow.</summary>
-    public Curve Line(int path = 0) => new(t => At(t * SubPaths[path].Length, path).Position, Steps(path));
+    public Curve Line(int path = 0) => new(t => Drawn(path, t).Position, Steps(path));
 
     /// <summary>Metres from a spot on the ground to the middle of the nearest road.</summary>
     public float DistanceTo(float x, float z) => Enumerable.Range(0, SubPaths.Count).Min(path => DistanceTo(path, x, z));
@@ -78,6 +78,16 @@ public sealed class Road
         var strip = Shape.Strip(Line(path), section, Steps(path));
         return others.Count == 0 ? strip : strip.Trimmed(new(p => HalfWidth - others.Min(other => DistanceTo(other, p.X, p.Z))));
     });
+
+    // A branch is run from the middle of an outer lane. It is drawn from the middle of the trunk, so that its edge has no step.
+    PathPoint Drawn(int path, float t)
+    {
+        var distance = t * SubPaths[path].Length;
+        var lane = Data.Connections.FirstOrDefault(connection => connection.DestPathId == path)?.Lane ?? 0;
+        var inwards = Scalar.SmoothStep(lane * Lanes.Width, 0, distance / (RoadLayouts.PartedDistance - RoadLayouts.ForkDistance));
+        var point = At(distance, path);
+        return point with { Position = point.Position - Vector3.Right * inwards };
+    }
 
     int Steps(int path) => (int)MathF.Ceiling(SubPaths[path].Length / StripStep);
 

@@ -18,7 +18,7 @@ public static class RoadLayouts
     public const float MergeOffset = 16;
 
     /// <summary>Past the fork, the lanes that overlap another road stay closed up to here.</summary>
-    const float PartedDistance = 36;
+    public const float PartedDistance = 36;
 
     /// <summary>Bends end here, so that the next block starts square.</summary>
     const float StraightAgainDistance = 114;
@@ -100,7 +100,7 @@ public static class RoadLayouts
         public Layout Branch(int lane, bool isOpen = true)
         {
             var x = lane * Lanes.Width;
-            Path([Start(x, ForkDistance), .. Bend(x, lane * BranchOffset, Lanes.Centre | Lanes.MaskOf(lane))]);
+            Path([Start(x, ForkDistance), .. Bend(x, lane * BranchOffset, Lanes.Centre)]);
             return isOpen ? Connect(fromAnchor: 1, lane) : this;
         }
 

@@ -54,7 +54,7 @@ public sealed class TrackPreview(Era era)
         eye.Add(new Camera { FarClipPlane = 118 });
         ShaderGlobals.Values.SetFloat(ShaderGlobals.DisableBending, 0);
         ShaderGlobals.Values.SetVector(ShaderGlobals.BendingPivot, new(runner.Position, 0));
-        ShaderGlobals.Values.SetVector(ShaderGlobals.BendingFactor, new(heading * new Vector3(LevelBlock.DefaultCurvature / 100, 0), 0));
+        ShaderGlobals.Values.SetVector(ShaderGlobals.BendingFactor, new(heading * new Vector3(BlockSource.UsualBend / 100, 0), 0));
 
         var lighting = piece.Lighting ?? era.Lighting;
         var sky = Build(AssetId.Of(era.Entry.SkyDome), scene, eye.Transform.Position with { Y = 0 }).Get<SkyDomeView>();

@@ -19,8 +19,6 @@ public enum PathShapeType
 /// <summary>One authored stretch of track: a road shape and the placeables laid on it.</summary>
 public sealed class LevelBlock
 {
-    public static readonly Vector2 DefaultCurvature = new(-0.1f, -0.05f);
-
     public required string Name { get; init; }
 
     /// <summary>The speed step that the block is made for, in metres per second.</summary>
@@ -41,7 +39,7 @@ public sealed class LevelBlock
     public bool AdaptToPath { get; init; }
 
     /// <summary>How the world bends, sideways and upwards, while the runner is on the block.</summary>
-    public Vector2 Curvature { get; init; } = DefaultCurvature;
+    public Vector2 Curvature { get; init; } = new(-0.1f, -0.05f);
 
     /// <summary>Seconds taken to reach <see cref="Curvature"/>.</summary>
     public float CurvatureSpeed { get; init; } = 20;

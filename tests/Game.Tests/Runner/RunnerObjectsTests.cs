@@ -1,0 +1,52 @@
+using PloverQuest.Runner.Objects;
+
+namespace PloverQuest.Game.Tests.Runner;
+
+public sealed class RunnerObjectsTests : EngineTest
+{
+    readonly RunnerObjectsController registry = new(new(remote: null));
+    readonly List<string> log = [];
+
+    [Fact]
+    public void ObjectsMayLeaveAndJoinInTheMiddleOfAPass()
+    {
+        registry.Add(new Probe("a", log, probe => probe.Remove()));
+        registry.Add(new Probe("b", log, _ => registry.Add(new Probe("d", log))));
+        registry.Add(new Probe("c", log));
+
+        registry.OnUpdate(0.1f);
+        registry.OnGameQuit();
+
+        Assert.Equal("a, a exits, b, c, d, b hears GameQuit, c hears GameQuit, d hears GameQuit, b exits, c exits, d exits", string.Join(", ", log));
+        Assert.Null(RunnerObjectsController.Instance);
+    }
+
+    [Fact]
+    public void OneEmptyBlockRootIsDestroyedInEachFrame()
+    {
+        SceneObject[] roots = [Live(), Live(), Live()];
+        roots[0].Child("Not yet back in the pool");
+        Array.ForEach(roots, registry.DestroyWhenEmpty);
+
+        registry.OnUpdate(0.1f);
+
+        Assert.Equal([false, true, false], roots.Select(root => root.IsDestroyed));
+    }
+
+    sealed class Probe(string name, List<string> log, Action<Probe>? update = null) : RunnerListener
+    {
+        public override void OnUpdate(float deltaTime)
+        {
+            log.Add(name);
+            update?.Invoke(this);
+        }
+
+        public override void OnExit()
+        {
+            base.OnExit();
+            log.Add($"{name} exits");
+        }
+
+        protected override void OnRunnerEvent(RunnerEvent runnerEvent, object? payload) => log.Add($"{name} hears {runnerEvent}");
+    }
+}
