@@ -90,15 +90,4 @@ public abstract class TrackWalk : EngineTest
         if (kind >= LogKind.Error)
             Errors.Add(message);
     }
-
-    protected sealed class RecordingHud : IRunnerHud
-    {
-        public int Gold { get; private set; }
-        public bool NewHighScoreAchieved { get; private set; }
-
-        public void OnGoldCollected(int total) => Gold = total;
-        public void ShowHighScoreAchieved() => NewHighScoreAchieved = true;
-        public void SetHighScore(int highScore) { }
-        public void OnScoreIncreased(int score, int currentHighScore) { }
-    }
 }

@@ -1,5 +1,6 @@
 using PloverQuest.Content.Gallery;
 using PloverQuest.Content.Kits.Tracks;
+using PloverQuest.Content.Sounds.Music;
 
 namespace PloverQuest.Content.Eras.Prehistoric;
 
@@ -10,6 +11,7 @@ public static class PrehistoricEra
     {
         Lighting = JungleSky.Morning,
         Sky = JungleSky.Dome,
+        Music = EraMusic.Prehistoric,
         Pieces = JunglePieces.All,
         Obstacles = JungleObstacles.All,
     };

@@ -1,4 +1,5 @@
-using PloverQuest.Assets;
+using PloverQuest.Content.Catalogs;
+using PloverQuest.Content.Sounds.Music;
 using PloverQuest.Engine.Bundles;
 using PloverQuest.Game.Catalog;
 using PloverQuest.Runner.Flows;
@@ -21,6 +22,7 @@ public sealed class Era(string name, int level)
     /// <summary>Makes the sky dome, given its asset name.</summary>
     public required Func<string, Template> Sky { get; init; }
 
+    public required EraMusic Music { get; init; }
     public required IReadOnlyList<Piece> Pieces { get; init; }
 
     /// <summary>At least one for each role that the blocks use. Where there are several, they take turns.</summary>
@@ -38,7 +40,6 @@ public sealed class Era(string name, int level)
     public IReadOnlyList<string> EraSequence { get; init; } = [];
 
     public IReadOnlyList<string> SpecialPathSequence { get; init; } = [];
-    public AssetReference UnlockPortal { get; init; } = new();
 
     /// <summary>The era's own templates. Those of <see cref="Pickups"/> come on top.</summary>
     public IReadOnlyList<TrackAsset> Assets => field ??=
@@ -57,7 +58,14 @@ public sealed class Era(string name, int level)
         Id = Id,
         EraLevel = level,
         SkyDome = SkyName,
-        UnlockPortal = UnlockPortal,
+        UnlockPortal = new(AssetKeys.UnlockPortal(Id)),
+        EraSoundBank = Music.Bank,
+        MainPathMusicState = Music.MainPath,
+        SpecialPathMusicState = Music.SpecialPath,
+        SpecialPath2MusicState = Music.SpecialPath2,
+        DeathMusicState = Music.Death,
+        ExitMusicState = Music.Exit,
+        UnlockMusicState = Music.Unlock,
         SpecialPathsPhasesPerSpeed = SpecialPathPhases,
         QualityCatalog = new([.. Assets.Concat(Pickups.All).Select(asset => asset.Element)]),
         EnvironmentPiecesCatalog = new([.. Pieces.Select(DataOf)]),

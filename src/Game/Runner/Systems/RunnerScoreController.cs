@@ -1,0 +1,51 @@
+using PloverQuest.Framework.Core.Persistence;
+using PloverQuest.Game.Player;
+using PloverQuest.Runner.Objects;
+
+namespace PloverQuest.Runner.Systems;
+
+/// <summary>Scores each whole metre run, times the time machine's level, and saves a new high score when the run ends.</summary>
+public sealed class RunnerScoreController(UserContext player) : RunnerListener
+{
+    readonly int currentHighScore = player.User.HighScore;
+    Vector3? characterPosition;
+    float distance;
+
+    public override void OnEnter()
+    {
+        base.OnEnter();
+        UiView.SetHighScore(currentHighScore);
+    }
+
+    public override void OnUpdate(float deltaTime)
+    {
+        var moved = Vector3.Distance(characterPosition ?? RunnerModel.Position, RunnerModel.Position);
+        characterPosition = RunnerModel.Position;
+        distance = RunnerModel.RealSpeed == 0 ? 0 : distance + moved;
+        if (distance <= 1)
+            return;
+
+        var metres = (int)distance;
+        distance -= metres;
+        RunnerModel.Score += metres * (player.User.TimeMachineLevelIndex + 1);
+        UiView.OnScoreIncreased(RunnerModel.Score, currentHighScore);
+        if (currentHighScore != 0 && RunnerModel.Score > currentHighScore && !UiView.NewHighScoreAchieved)
+            UiView.ShowHighScoreAchieved();
+    }
+
+    protected override void OnRunnerEvent(RunnerEvent runnerEvent, object? payload)
+    {
+        if (runnerEvent == RunnerEvent.WorldRecenter)
+            characterPosition = RunnerModel.Position;
+        else if (runnerEvent == RunnerEvent.GameQuit)
+            SaveHighScore();
+    }
+
+    void SaveHighScore()
+    {
+        if (!player.TutorialController.IsRunnerTutorialFinished || RunnerModel.Score <= currentHighScore)
+            return;
+        player.User.HighScore = RunnerModel.Score;
+        player.SaveUser(UserEntitySaveType.Disk);
+    }
+}

@@ -1,0 +1,17 @@
+using PloverQuest.Runner.Objects;
+
+namespace PloverQuest.Testing;
+
+/// <summary>A heads-up display that only remembers what it was told.</summary>
+public sealed class RecordingHud : IRunnerHud
+{
+    public int Gold { get; private set; }
+    public int Score { get; private set; }
+    public int HighScore { get; private set; }
+    public bool NewHighScoreAchieved { get; private set; }
+
+    public void OnGoldCollected(int total) => Gold = total;
+    public void ShowHighScoreAchieved() => NewHighScoreAchieved = true;
+    public void SetHighScore(int highScore) => HighScore = highScore;
+    public void OnScoreIncreased(int score, int currentHighScore) => Score = score;
+}
