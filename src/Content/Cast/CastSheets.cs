@@ -1,12 +1,15 @@
 using PloverQuest.Content.Cast.Moves;
 using PloverQuest.Content.Gallery;
 using PloverQuest.Content.Kits.Rigs;
+using PloverQuest.Engine.Animation;
 
 namespace PloverQuest.Content.Cast;
 
 /// <summary>The cast in the gallery.</summary>
 static class CastSheets
 {
+    const string Lead = "oskar_default";
+
     static readonly Bounds Standing = new(new(0, 0.98f, 0), new(1.1f, 1.9f, 0.3f));
     static readonly Bounds Face = new(new(0, 1.38f, 0.1f), new(0.8f, 0.8f, 0.1f));
     static readonly Bounds Roomy = new(new(0, 1, -0.1f), new(1.7f, 2.1f, 1));
@@ -20,8 +23,11 @@ static class CastSheets
         Crew.Outfits.Select(outfit => Still(outfit.Id, outfit.Id, Running.Run, 0.2f) with { Frame = Standing, Yaw = 172, Pitch = 22 });
 
     [Sheet("Cast turnaround")]
-    static IEnumerable<Exhibit> Turnaround() => Enumerable.Range(0, 8).Select(i =>
-        Still($"{45 * i}", "oskar_default", Acting.Idle, 0) with { Frame = Standing, Yaw = 45 * i });
+    static IEnumerable<Exhibit> Turnaround() =>
+    [
+        .. Enumerable.Range(0, 4).Select(i => Still($"{60 * i} degrees", Lead, Acting.Idle, 0) with { Frame = Standing, Yaw = 60 * i }),
+        .. Strip("Running", Running.Run, yaw: 180, frames: 4).Select(frame => frame with { Frame = Standing, Pitch = 22 }),
+    ];
 
     [Sheet("Cast faces")]
     static IEnumerable<Exhibit> Faces() =>
@@ -30,6 +36,18 @@ static class CastSheets
         select Still($"{character.Id} {face.Item1}", character.Outfits[0].Id, Motion.From(Poses.Stance + face.Item2).Hold(1).InCalm(), 0)
             with
         { Frame = Face, Pitch = 4, Yaw = 16 };
+
+    [Sheet("Cast robot")]
+    static IEnumerable<Exhibit> Robot() =>
+        from act in new[] { ("Blink", 0.08f, 0), ("Reset", 0.5f, 25), ("Reset", 0.5f, 150), ("IdleBreak", 0.7f, 15), ("IdleBreak", 2.1f, 15),
+            ("Upgrade", 0.45f, 15), ("Upgrade", 1.2f, 15) }
+        select new ModelExhibit($"Zorvik {act.Item1}", () => Zorvik.Build())
+        {
+            Start = robot => robot.Get<Animator>().SetTrigger(act.Item1),
+            Seconds = act.Item2,
+            Yaw = act.Item3,
+            Frame = Standing,
+        };
 
     [Sheet("Moves of the run", Width = 250, Height = 280)]
     static IEnumerable<Exhibit> Run() => Strip("Run", Running.Run, 180).Concat(Strip("Run", Running.Run, 90)).Concat(
@@ -60,7 +78,7 @@ static class CastSheets
 
     static IEnumerable<ModelExhibit> Strip(string name, Motion motion, float yaw, int frames = 8) =>
         Enumerable.Range(0, frames).Select(i => motion.Length * (i + 0.5f) / frames).Select(time =>
-            Still($"{name} {time:0.00}", "oskar_default", motion, time) with { Frame = Roomy, Yaw = yaw, Pitch = 18 });
+            Still($"{name} {time:0.00}", Lead, motion, time) with { Frame = Roomy, Yaw = yaw, Pitch = 18 });
 
     static ModelExhibit Still(string label, string skinId, Motion motion, float time) =>
         new(label, () => Puppet.Build(skinId, motion, time, speed: 0));

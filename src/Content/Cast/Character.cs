@@ -28,7 +28,7 @@ public sealed record HeadModel(SkinnedModel Head, SkinnedModel LeftEye, SkinnedM
 /// <summary>The shading baked into every character.</summary>
 static class Finish
 {
-    static readonly Color Underside = new(0.84f, 0.8f, 0.88f);
+    static readonly Color Underside = new(0.95f, 0.89f, 0.84f);
 
     public static Figure Of(Figure figure) => figure.Each(model => model.Colored(v =>
         v.Color * Color.Lerp(Color.White, Underside, (0.2f - v.Normal.Y) * (1 - v.Glow))));

@@ -8,7 +8,7 @@ namespace PloverQuest.Content.Cast.Anatomy;
 public sealed record Eyes(Skull Mount, Color Iris, Color BrowColor)
 {
     /// <summary>How far inside the head a shut eye's line rests, and how far an open eye sinks to blink.</summary>
-    public const float Recess = 0.07f;
+    public const float Recess = 0.04f;
 
     /// <summary>The texture offset at which a pupil looks straight ahead.</summary>
     public static readonly Vector2 PupilOffset = new(0.5f, 0.5f);

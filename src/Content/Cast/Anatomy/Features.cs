@@ -23,13 +23,13 @@ static class Features
         Shape.Dome(1, 1, sides: width > 0.03f ? 10 : 7).Turned(x: 90).Scaled(width, height, depth).Painted(color);
 
     /// <summary>A plump feather or lock of fur that grows up from the origin, wide along X, and curls towards -Z.</summary>
-    public static Model Feather(float length, float width, float curl = 0.15f, float flatten = 0.45f) => Shape.Tube(
-        new(t => new(0, length * t, -length * curl * t * t)), (width * 0.45f, width * 0.9f, width, width * 0.42f),
-        sides: 6, Ends.Round, steps: 4, flatten);
+    public static Model Feather(float length, float width, float curl = 0.15f, float flatten = 0.45f) =>
+        Shape.Lathe([(0, -0.08f), (0.5f, 0), (0.92f, 0.3f), (1, 0.6f), (0.8f, 0.86f), (0.42f, 1.04f), (0, 1.12f)], sides: 8)
+            .Deformed(p => new(p.X * width, p.Y * length, p.Z * width * flatten - length * curl * p.Y * p.Y)).Smoothed();
 
     /// <summary>A pointed lock of fur that grows up from the origin.</summary>
     public static Model Lock(float length, float width, Color color) =>
-        Shape.Tube(Curve.Line(new(0, -0.03f, 0), new(0, length, 0)), (width, width * 0.8f, 0.006f), 6, Ends.Open, steps: 3)
+        Shape.Tube(Curve.Line(new(0, -0.03f, 0), new(0, length, 0)), (width, width * 0.8f, 0.01f), 7, Ends.Flat, steps: 4)
             .Painted(color);
 
     /// <summary>Copies spread like a hand of cards, about Z, the outer ones smaller.</summary>
@@ -78,7 +78,22 @@ static class Features
 
     /// <summary>Three locks of fur that stick out from each cheek.</summary>
     public static Model Ruff(Skull skull, float length, Color color) =>
-        Model.Of(3, i => skull.Plant(Lock(length * (i == 1 ? 1 : 0.72f), 0.062f, color), 88, -4 - 15 * i)).Paired();
+        Fan(Feather(length + 0.08f, 0.066f, 0.1f, 0.9f).Painted(color), 3, 58).At(y: -0.1f).Turned(y: 18, z: -104)
+            .At(skull.At(82, -21)).Paired();
+
+    /// <summary>A layer of fur or feathers down the back of the head, ending in scallops at <paramref name="pitch"/>.</summary>
+    public static Model Nape(Skull skull, float pitch, int scallops, Color root, Color tips)
+    {
+        const float Spread = 190;
+        return Shape.Sheet(scallops * 6, 6, (u, v) =>
+        {
+            var (side, scallop) = (2 * u - 1, MathF.Abs(float.SinPi(u * scallops)));
+            var edge = pitch + 26 * side * side + 15 * (1 - scallop);
+            var point = skull.At(180 - side * Spread / 2, float.Lerp(edge, 84, MathF.Pow(v, 1.7f)));
+            var thickness = 0.004f + 0.032f * (1 - v) * (0.55f + 0.45f * scallop) * (1 - MathF.Pow(side, 6));
+            return point + (point - skull.Center).Normalized * (v == 0 ? -0.004f : thickness);
+        }).Gradient(tips, Color.Lerp(tips, root, 0.3f), root, root);
+    }
 
     public static Model Whiskers(Skull muzzle, Color color) => Model.Of(2, i =>
         Stroke(0.2f, 0.014f, (0.006f, 0.003f), color).At(x: 0.08f).Turned(y: 15, z: 6 - 22 * i).At(muzzle.At(62, 2 - 10 * i))).Paired();

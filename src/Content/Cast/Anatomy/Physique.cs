@@ -72,23 +72,19 @@ sealed record Physique(Color Fur, Color Belly)
     /// <summary>Arms that are wings, ending in three long feathers for fingers.</summary>
     public Figure Wings(Color tips) => OnArms(
         Shape.Tube(Curve.Line(new(0, 0.92f, 0), new(0, 0.58f, -0.01f)), (0.075f, 0.092f, 0.095f, 0.075f), 8, Ends.Round)
-            .Scaled(x: 0.72f).At(x: ArmX).Gradient(Fur, Fur, Fur.Darker(0.1f))) + Feathers(tips);
-
-    public Figure Feathers(Color tips) =>
-        Features.Fan(Features.Feather(0.22f, 0.05f, 0.15f, 0.75f).Gradient(Fur.Darker(0.1f), Fur.Darker(0.1f), tips, tips), 3, 54)
+            .Scaled(x: 0.72f).At(x: ArmX).Gradient(Fur, Fur, Fur.Darker(0.1f)))
+        + Features.Fan(Features.Feather(0.25f, 0.058f, 0.15f, 0.8f).Gradient(Fur.Darker(0.1f), Fur.Darker(0.1f), tips, tips), 3, 54)
             .Turned(y: 90, z: 180).At(ArmX, 0.61f).On(Bones.Wrist).Paired();
 
     /// <summary>A bird's legs: feathered thighs, thin shanks and three long toes.</summary>
     public Figure BirdLegs(Color shank)
     {
-        var toe = Shape.Rod(new(0, 0.06f, 0), new(0, 0.046f, 0.19f), (0.045f, 0.047f), sides: 7);
+        var toe = Shape.Rod(new(0, 0.06f, 0), new(0, 0.046f, 0.19f), 0.046f, sides: 7);
         var foot = Model.Of(3, i => toe.Turned(y: 32 * (i - 1))) + Shape.Egg(0.066f, 0.062f, 0.085f, sides: 8).At(0, 0.066f, -0.015f);
-        return OnLegs(Shanks(shank) + Shape.Egg(0.095f, 0.13f, 0.1f).At(0.12f, 0.49f).Painted(Belly))
+        var leg = Shape.Tube(Curve.Line(new(0.12f, 0.48f, 0), new(0.12f, 0.08f, 0)), 0.04f, 7, Ends.Open, steps: 6);
+        return OnLegs(leg.Painted(shank) + Shape.Egg(0.095f, 0.13f, 0.1f).At(0.12f, 0.49f).Painted(Belly))
             + OnFeet(foot.Rising(shank.Darker(0.12f), shank));
     }
-
-    public static Model Shanks(Color color) =>
-        Shape.Tube(Curve.Line(new(0.12f, 0.48f, 0), new(0.12f, 0.08f, 0)), 0.04f, 7, Ends.Open, steps: 6).Painted(color);
 
     /// <summary>Paws with pads underneath, which is the side that a player sees.</summary>
     public static Figure Paws(Color color, Color pads, float size = 1) => OnFeet(Model.Of(

@@ -24,16 +24,16 @@ static class Wardrobe
             });
 
     /// <summary>A scarf wound round the neck, with two long ends.</summary>
-    public static Figure Scarf(Color color, Color stripe, float length = 0.6f, float glow = 0)
+    public static Figure Scarf(Color color, Color stripe, float length = 0.6f)
     {
         Figure End(float reach) => Shape
-            .Tube(Curve.Line(new(0.04f, 1.01f, -0.21f), new(0.04f, 1.01f, -0.21f - reach)), (0.04f, 0.07f, 0.084f), 6, steps: 8, flatten: 0.3f)
+            .Tube(Curve.Line(new(0.04f, 1.01f, -0.21f), new(0.04f, 1.01f, -0.21f - reach)), (0.045f, 0.08f, 0.098f), 6, steps: 8, flatten: 0.32f)
             .Gradient(color.Darker(0.12f), color, color.Lighter(0.1f))
             .Patch(Region.Behind(-0.09f - reach), stripe).Patch(Region.Behind(-0.15f - reach), color.Lighter(0.1f))
-            .Glowing(glow).On(Bones.Scarf);
+            .On(Bones.Scarf);
 
         var knot = Shape.Egg(0.075f, 0.062f, 0.06f, sides: 8).At(0, 1.01f, -0.235f).Painted(color.Darker(0.06f));
-        return (Collar(color) + knot).Glowing(glow).On(Bones.Chest) + End(length) + End(length * 0.78f).Mirrored();
+        return (Collar(color) + knot).On(Bones.Chest) + End(length) + End(length * 0.78f).Mirrored();
     }
 
     public static Model Collar(Color color, float radius = 0.175f, float thickness = 0.062f) =>
@@ -48,7 +48,7 @@ static class Wardrobe
             return new(-across * (0.16f + 0.17f * MathF.Sqrt(drop)), 1.02f - length * drop * (1 - 0.1f * across * across),
                 -0.19f - 0.17f * MathF.Sqrt(drop) + 0.09f * across * across - fold);
         });
-        var outside = cloth.Gradient(color, color.Darker(0.12f)).Patch(new(p => p.Y - 1.1f + length - 0.55f * p.X * p.X), hem);
+        var outside = cloth.Gradient(color, color.Darker(0.12f)).Hemmed(0.1f, hem);
         return (outside + cloth.InsideOut().Painted(color.Darker(0.35f))).On(Bones.Cape);
     }
 
@@ -97,7 +97,7 @@ static class Wardrobe
                 var pleat = 0.02f * drop * float.CosPi(2 * pleats * u);
                 return body.At(yaw, Waist, 0.022f + 0.05f * MathF.Sqrt(drop) + pleat) with { Y = float.Lerp(Waist, to - pleat, drop) };
             });
-            return (cloth.Painted(color).Patch(Region.Below(to + 0.04f), hem) + cloth.InsideOut().Painted(color.Darker(0.4f)))
+            return (cloth.Painted(color).Hemmed(0.04f / (Waist - to), hem) + cloth.InsideOut().Painted(color.Darker(0.4f)))
                 .On(Bones.Hips, Bones.Hem);
         }
 

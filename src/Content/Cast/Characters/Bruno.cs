@@ -25,10 +25,10 @@ static class Bruno
 
     static Figure Head() => Figure.Of(
         Model.Of(
-            Skull.Form().Rising(Honey.Darker(0.06f), Honey.Lighter(0.1f)), Cheeks(Skull, 44, -12), Ruff(Skull, 0.07f, Honey),
-            Skull.Plant(Fan(Lock(0.09f, 0.045f, Honey.Lighter(0.1f)), 3, 80), 0, 80)).On(Bones.Head),
+            Skull.Form().Rising(Honey.Darker(0.06f), Honey.Lighter(0.1f)), Cheeks(Skull, 44, -12),
+            Skull.Plant(Fan(Feather(0.11f, 0.04f, 0.6f, 0.9f), 2, 60).Turned(z: 15).Painted(Honey.Lighter(0.1f)), 0, 76)).On(Bones.Head),
         Snout(new(new(0, 1.225f, 0.27f), new(0.175f, 0.135f, 0.16f)), Oat, nose: 0.072f, smile: 0.2f),
-        Ear(Outline.Circle(0.125f, 12), 0.11f, Honey, Oat).At(0.28f, 1.6f, -0.02f).On(Bones.RoundEar).Paired());
+        Ear(Outline.Circle(0.125f, 16), 0.11f, Honey, Oat).At(0.28f, 1.6f, -0.02f).On(Bones.RoundEar).Paired());
 
     static Figure Bear => Figure.Of(
         Body.Arms(), Body.Hands(Honey, 1.3f), Paws(Honey, Peat, 1.22f),

@@ -26,13 +26,14 @@ static class Dario
     static Figure Head()
     {
         var muzzle = new Skull(new(0, 1.22f, 0.27f), new(0.175f, 0.11f, 0.135f));
-        var quiff = Feather(0.22f, 0.075f, curl: -0.75f, flatten: 0.85f).Gradient(Cocoa, Dark, Dark);
+        var quiff = Feather(0.17f, 0.08f, curl: -1, flatten: 1.1f).Gradient(Cocoa, Dark, Dark);
         return Figure.Of(
-            (Skull.Form().Painted(Cocoa).Patch(new(p => p.Y - 1.3f + MathF.Max(0, 0.12f - p.Z)), Biscuit) + Whiskers(muzzle, Dark))
+            (Skull.Form().Rising(Cocoa.Lighter(0.1f), Cocoa, Cocoa.Darker(0.15f)).Patch(new(p => p.Y - 1.3f + MathF.Max(0, 0.12f - p.Z)), Biscuit) + Whiskers(muzzle, Dark)
+                + Nape(Skull, pitch: 4, scallops: 3, Cocoa.Darker(0.15f), Dark))
                 .On(Bones.Head),
             Snout(muzzle, Cream, nose: 0.062f, smile: 0.24f),
             Ear(Outline.Circle(0.078f, 10), 0.07f, Cocoa, Biscuit).At(0.33f, 1.49f, -0.02f).On(Bones.RoundEar).Paired(),
-            Fan(quiff, 3, 50).Turned(x: -18, z: -14).At(0, 1.57f, 0.04f).On(Bones.RoundEar));
+            Fan(quiff, 3, 80).Turned(x: -22, y: 28).At(0, 1.58f, 0.06f).On(Bones.RoundEar));
     }
 
     static Figure Rudder => OnTail(TailForm(0.74f, (0.11f, 0.135f, 0.1f, 0.03f), lift: 0.05f, flatten: 0.62f).Gradient(Cocoa, Cocoa, Dark));
@@ -55,13 +56,13 @@ static class Dario
         var (navy, red) = (Color.Hex(0x24489c), Color.Hex(0xe8453c));
         var bicorne = Outline.Symmetric((0.25f, -0.03f), (0.52f, -0.07f), (0.42f, 0.1f), (0.25f, 0.27f), (0.06f, 0.35f)).Smooth(2);
         var hat = Model.Of(
-            Shape.Cushion(bicorne, 0.44f, steps: 3).Painted(navy),
+            Shape.Cushion(bicorne, 0.56f, steps: 3).Painted(navy),
             Shape.Tube(new(t => new(bicorne.Points[(int)(t * bicorne.Points.Count + 0.5f) % bicorne.Points.Count], 0), bicorne.Points.Count), 0.026f, 5)
                 .Painted(Cream),
-            (Dot(0.075f, 0.075f, red, 0.04f) + Dot(0.035f, 0.035f, Cream, 0.06f)).At(0, 0.14f, 0.205f));
+            (Dot(0.075f, 0.075f, red, 0.04f) + Dot(0.035f, 0.035f, Cream, 0.06f)).At(0, 0.14f, 0.262f));
         return Figure.Of(
-            hat.Turned(x: -12, z: 5).At(0, 1.58f, -0.02f).On(Bones.Head),
-            Fan(Feather(0.36f, 0.075f, curl: 0.7f).Gradient(red, red.Lighter(0.3f), Cream), 3, 44).Turned(z: -22).At(0.12f, 1.8f, -0.08f)
+            hat.Turned(x: -12, z: 5).At(0, 1.54f, -0.05f).On(Bones.Head),
+            Fan(Feather(0.36f, 0.075f, curl: 0.7f).Gradient(red, red.Lighter(0.3f), Cream), 3, 44).Turned(z: -22).At(0.12f, 1.76f, -0.1f)
                 .On(Bones.Plume),
             OnTorso(
                 Body.TorsoForm.Painted(Cream), Body.Top(navy, Lemon, hem: 0.6f, opening: 0.07f), Body.Belt(Ink, Steel, 0.64f),

@@ -19,20 +19,20 @@ static class Dax
     static readonly Physique Body = new(Slate, Ash) { Stoutness = 0.78f, Limb = 0.046f };
 
     public static Character Character { get; } = new(
-        "dax", new(Skull, Color.Hex(0xc9d630), Coal.Darker(0.4f)) { Hood = (0.4f, Slate.Darker(0.2f)), BrowSlant = 20, BrowThickness = 0.024f, Size = new(0.088f, 0.1f), Pitch = 10 },
+        "dax", new(Skull, Color.Hex(0xc9d630), Coal.Darker(0.4f)) { Hood = (0.4f, Color.Hex(0x6a5a94)), BrowSlant = 20, BrowThickness = 0.024f, Size = new(0.088f, 0.1f), Pitch = 10 },
         Head,
         new Outfit("dax_default", Coat));
 
     static Figure Head()
     {
-        var muzzle = new Skull(new(0, 1.225f, 0.27f), new(0.125f, 0.095f, 0.23f));
+        var muzzle = new Skull(new(0, 1.225f, 0.27f), new(0.125f, 0.095f, 0.26f));
         var moustache = Shape.Tube(Curve.Through(default, new(0.1f, -0.02f, -0.01f), new(0.19f, 0.02f, -0.03f), new(0.18f, 0.08f, -0.03f)), (0.02f, 0.018f, 0.005f), 5);
         return Figure.Of(
             Model.Of(
-                Skull.Form().Painted(Slate).Patch(new(p => p.Y - 1.25f + MathF.Max(0, -p.Z)), Ash)
-                    .Patch(Region.Egg(new(0.15f, 1.385f, 0.22f), 0.22f, 0.135f, 0.24f).Paired(), Coal),
+                Skull.Form().Painted(Slate).Patch(new(p => p.Y - 1.25f + MathF.Max(0, -p.Z)), Ash),
+                Nape(Skull, pitch: -10, scallops: 5, Slate, Slate.Darker(0.35f)),
                 Ruff(Skull, 0.12f, Ash),
-                moustache.At(0.03f, 1.245f, 0.47f).Paired().Painted(Coal),
+                moustache.At(0.03f, 1.245f, 0.5f).Paired().Painted(Coal),
                 muzzle.Wrap(Lock(0.04f, 0.016f, Color.White).Turned(z: 180).At(z: 0.006f), 24, -24)).On(Bones.Head),
             Snout(muzzle, Ash, nose: 0.042f, smile: 0.2f),
             Ear(Outline.Symmetric((0.07f, -0.04f), (0.095f, 0.07f), (0.02f, 0.18f)).Smooth(2), 0.08f, Slate, Rosy)

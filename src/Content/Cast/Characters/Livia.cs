@@ -35,9 +35,12 @@ static class Livia
             ear.Turned(z: -20).At(0.17f, 1.55f, -0.01f).On(Bones.Ear).Paired());
     }
 
-    static Figure Brush => OnTail(TailForm(0.72f, (0.05f, 0.13f, 0.175f, 0.14f, 0.015f), lift: 0.16f)
+    static Figure Brush => Shape.Tube(
+            Curve.Through(new(0, 0.58f, -0.15f), new(0.03f, 0.56f, -0.42f), new(0.15f, 0.72f, -0.62f), new(0.3f, 1.06f, -0.66f)),
+            (0.05f, 0.115f, 0.16f, 0.135f, 0.015f), 10, Ends.Round, steps: 12)
         .Gradient(Rust.Darker(0.1f), Rust, Rust)
-        .Patch(new(p => p.Z + 0.62f + 0.03f * MathF.Cos(5 * MathF.Atan2(p.X, p.Y - 0.66f))), Cream));
+        .Patch(Region.Ball(new(0.3f, 1.06f, -0.66f), 0.27f), Cream)
+        .On(Bones.Tail[0], Bones.Tail[1]);
 
     static Figure Jacket()
     {
@@ -66,7 +69,7 @@ static class Livia
                 Cloth(Skull.Form(), Region.Beyond(new(0, 1.43f, 0), new(0, 1, -0.48f)), red, red.Darker(0.15f), 0.03f),
                 Model.Of(9, i => Skull.Wrap(Dot(0.028f, 0.028f, Cream).At(z: 0.03f), 180 + 30 * (i - 4), i % 2 == 0 ? 48 : 26)),
                 Skull.Plant(Shape.Ball(0.065f, 8).Painted(red) + Fan(tie, 2, 70).Turned(x: 50), 180, -2),
-                Shape.Ring(0.05f, 0.012f, 10, 4).Turned(x: 90).At(0.37f, 1.66f, 0).Painted(Steel)).On(Bones.Head),
+                Shape.Ring(0.05f, 0.012f, 10, 4).Turned(x: 90).At(0.335f, 1.6f, 0).Painted(Steel)).On(Bones.Head),
             OnTorso(
                 Body.TorsoForm.Striped(Vector3.UnitY, 12, Cream, navy), Body.Band(red, 0.64f, 0.14f),
                 Body.Band(Leather, 0.8f, 0.08f, slant: 0.16f, lift: 0.016f)),

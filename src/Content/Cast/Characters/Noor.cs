@@ -23,20 +23,20 @@ static class Noor
         new("noor_default", Inventor),
         new("noor_mythic", Mythic) { HidesEars = true });
 
-    static Model Fleck(Color color) => Stroke(0.07f, -0.03f, (0.007f, 0.014f, 0.007f), color);
+    static Model Fleck => Stroke(0.07f, -0.03f, (0.007f, 0.014f, 0.007f), Indigo);
 
     static Figure Head() => Figure.Of(
         Model.Of(
             Skull.Form(30).Painted(Indigo).Patch(Region.Ball(new(0.14f, 1.32f, 0.29f), 0.235f).Paired(), Midnight)
                 .Patch(Region.Ball(new(0.14f, 1.32f, 0.29f), 0.21f).Paired(), Mist),
-            Model.Of(5, i => Skull.Wrap(Fleck(Mist), 180 + 19 * (i - 2), i % 2 == 0 ? -6 : -22))).On(Bones.Head),
+            Nape(Skull, pitch: -30, scallops: 7, Indigo, Indigo.Lighter(0.35f))).On(Bones.Head),
         Beak(0.15f, 0.062f, hook: 0.06f, Amber, Amber.Darker(0.15f)),
         Fan(Feather(0.26f, 0.055f, 0.25f, 0.7f).Gradient(Indigo, Indigo, Midnight), 3, 44).Turned(z: -38).At(0.21f, 1.54f, 0)
             .On(Bones.TuftEar).Paired());
 
     static Figure Owl => Figure.Of(
         Body.Wings(Midnight), Body.BirdLegs(Amber),
-        Fan(Feather(0.27f, 0.07f, -0.15f).Painted(Indigo).Patch(Region.Above(0.21f), Mist), 3, 50).Turned(x: -92).At(0, 0.56f, -0.22f)
+        Fan(Feather(0.27f, 0.07f, -0.15f).Painted(Indigo).Patch(Region.Above(0.21f), Mist), 3, 50).Turned(x: -118).At(0, 0.58f, -0.22f)
             .On(Bones.Tail[0], Bones.Tail[1]));
 
     static Figure Inventor()
@@ -50,9 +50,9 @@ static class Noor
             Shape.Rod(new(0.18f, -0.07f, 0), new(0.18f, 0.1f, 0), 0.042f).Paired().Painted(Color.Hex(0xff7a59)));
         return Figure.Of(
             Model.Of(
-                Shape.Tube(new(t => Skull.At(360 * t, 30 + 17 * float.CosPi(2 * t)), 20), 0.028f, 5, Ends.Open).Painted(Leather),
+                Shape.Tube(new(t => Skull.At(360 * t, 30 + 17 * float.CosPi(2 * t)), 20), 0.042f, 5, Ends.Open).Painted(Leather),
                 Skull.Plant(goggle, 25, 48).Paired()).On(Bones.Head),
-            OnTorso(Body.Hide, Body.Belt(Leather, Steel, 0.6f), Model.Of(5, i => Body.Wrap(Fleck(Indigo), 13 * (i - 2), i % 2 == 0 ? 0.87f : 0.78f))),
+            OnTorso(Body.Hide, Body.Belt(Leather, Steel, 0.6f), Model.Of(5, i => Body.Wrap(Fleck, 13 * (i - 2), i % 2 == 0 ? 0.87f : 0.78f))),
             pack.At(0, 0.83f, -0.3f).On(Bones.Chest),
             Owl);
     }

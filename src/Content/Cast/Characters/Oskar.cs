@@ -10,8 +10,9 @@ namespace PloverQuest.Content.Cast.Characters;
 /// <summary>The eager leader: a sand plover with a black bib and a teal scarf.</summary>
 static class Oskar
 {
-    static readonly Color Sand = Color.Hex(0xe3b574);
-    static readonly Color Umber = Color.Hex(0x9a6238);
+    static readonly Color Sand = Color.Hex(0xecc283);
+    static readonly Color Cap = Color.Hex(0xcb9152);
+    static readonly Color Umber = Color.Hex(0x8a5430);
     static readonly Color Bib = Color.Hex(0x34303f);
     static readonly Color Orange = Color.Hex(0xff8f2b);
     static readonly Color Teal = Color.Hex(0x12bdb8);
@@ -28,38 +29,40 @@ static class Oskar
     static Figure Head()
     {
         var face = Region.Egg(new(0.15f, 1.35f, 0.3f), 0.19f, 0.235f, 0.25f).Paired();
-        var throat = new Region(p => p.Y - 1.2f - 0.28f * p.Z);
-        var crest = Fan(Feather(0.3f, 0.058f, curl: 0.55f, flatten: 0.7f).Gradient(Sand, Sand, Umber, Bib), 3, 62, shrink: 0.26f);
+        var throat = new Region(p => p.Y - 1.21f - 0.14f * p.Z);
+        var crest = Feather(0.29f, 0.068f, curl: 0.75f, flatten: 0.75f).Gradient(Cap, Cap, Umber, Bib);
         return Figure.Of(
             Model.Of(
-                Skull.Form(30).Rising(Sand, Sand, Sand.Lighter(0.12f)).Patch(face, Cream).Patch(throat, Cream),
-                Ruff(Skull, 0.11f, Cream),
-                Cheeks(Skull),
-                Model.Of(3, i => Skull.Wrap(Speck, 180 + 21 * (i - 1), i == 1 ? 6 : 20))).On(Bones.Head),
-            Beak(0.25f, 0.1f, hook: 0.02f, Orange, Bib),
-            crest.Turned(x: 12).At(0, 1.6f, 0.05f).On(Bones.Ear));
+                Skull.Form(30).Rising(Sand, Sand, Sand, Cap, Cap).Patch(face, Cream).Patch(throat, Cream),
+                Nape(Skull, pitch: -8, scallops: 5, Cap, Color.Lerp(Cap, Umber, 0.5f)),
+                Ruff(Skull, 0.13f, Cream),
+                Cheeks(Skull)).On(Bones.Head),
+            Beak(0.25f, 0.108f, hook: 0.02f, Orange, Bib),
+            Fan(crest, 3, 74, shrink: 0.24f).Turned(x: 26, z: -6).At(0, 1.6f, 0.07f).On(Bones.Ear));
     }
 
-    static Model Speck => Stroke(0.07f, -0.03f, (0.008f, 0.016f, 0.008f), Color.Lerp(Sand, Umber, 0.65f));
-
-    static Figure Tail(Color root, Color band, Color tip) => Fan(
-            Feather(0.34f, 0.062f, curl: -0.2f).Gradient(root, root).Patch(Region.Above(0.2f), band).Patch(Region.Above(0.29f), tip), 5, 76)
-        .Turned(x: -78).At(0, 0.57f, -0.2f).On(Bones.Tail[0], Bones.Tail[1]);
+    // Either cocked well up or let well down, or a camera behind would see it edge on.
+    static Figure Tail(Color root, Color tip, float lift = 72)
+    {
+        var feather = Shape.Egg(0.075f, 0.18f, 0.04f).Tapered(1.5f).Scaled(x: 0.8f).At(y: 0.17f).Gradient(root, root, tip, tip);
+        return Fan(feather.Glowing(0.2f), 3, 64, 0.12f).Turned(x: lift - 90).At(0, 0.5f, -0.28f).On(Bones.Tail[0]);
+    }
 
     static Figure Explorer()
     {
-        var clock = Model.Of(
-            Shape.Ring(0.075f, 0.02f).Turned(x: 90).Painted(Brass), Dot(0.075f, 0.075f, Cream, 0.016f),
-            Shape.Rod(new(0, 0, 0.018f), new(0, 0.048f, 0.014f), 0.008f, 4).Painted(Bib),
-            Shape.Rod(new(0, 0, 0.018f), new(-0.032f, -0.012f, 0.016f), 0.008f, 4).Painted(Bib));
+        var watch = Model.Of(
+            Shape.Ring(0.06f, 0.018f).Turned(x: 90).Painted(Brass),
+            Dot(0.06f, 0.06f, Cream, 0.016f),
+            Shape.Rod(new(0, 0, 0.018f), new(0, 0.038f, 0.014f), 0.007f, 4).Painted(Bib),
+            Shape.Rod(new(0, 0, 0.018f), new(-0.026f, -0.01f, 0.016f), 0.007f, 4).Painted(Bib));
         return Figure.Of(
             OnTorso(
-                Body.Hide.Patch(new(p => 0.8f + 2.4f * p.X * p.X - p.Y + MathF.Max(0, -p.Z) * 0.5f), Bib),
-                Body.Band(Leather, 0.77f, 0.075f, slant: -0.17f, lift: 0.016f),
-                Body.Wrap(clock.At(z: 0.04f), 180, 0.77f)),
+                Body.Hide.Patch(new(p => 0.78f + 2.4f * p.X * p.X - p.Y + MathF.Max(0, -p.Z) * 0.5f), Bib),
+                Body.Band(Leather, 0.63f, 0.07f, slant: -0.03f, lift: 0.014f),
+                Body.Wrap(watch.At(z: 0.035f), 24, 0.63f)),
             Body.Wings(Umber),
             Body.BirdLegs(Orange),
-            Tail(Sand, Bib, Cream),
+            Tail(Cream, Umber),
             Scarf(Teal, Cream));
     }
 
@@ -74,7 +77,7 @@ static class Oskar
             Model.Of(
                 Cloth(Skull.Form(), !visor & Region.Above(1.12f), shell, suit, 0.04f, 0.045f),
                 Skull.Plant(earpiece, 92, 0).Paired(),
-                Skull.Wrap(Stroke(0.36f, -0.07f, 0.02f, neon).At(z: 0.04f).Repeated(2, y: 0.09f).Glowing(), 180, 0),
+                Skull.Wrap(Stroke(0.62f, 0, 0.022f, neon).Turned(z: 90).At(0.1f, 0, 0.036f).Paired().Glowing(), 180, 34),
                 fin.Turned(y: 90).At(y: 1.64f).Painted(pink)).On(Bones.Head),
             OnTorso(
                 Body.TorsoForm.Painted(suit), Body.Top(shell, Steel, hem: 0.72f, thickness: 0.035f), Body.Band(neon, 0.62f).Glowing(),
@@ -85,7 +88,7 @@ static class Oskar
             Collar(suit).On(Bones.Chest),
             Body.Sleeves(suit, neon), Body.Pauldrons(shell, neon), Body.Hands(shell),
             OnLegs(Body.LegForm().Painted(suit)), Body.Boots(shell, neon, top: 0.28f),
-            Tail(suit, shell, neon));
+            Tail(suit, neon, lift: -30));
     }
 
     static Figure Roman()
@@ -108,6 +111,6 @@ static class Oskar
             Body.Wings(Umber), Body.Pauldrons(Steel, bronze),
             Body.BirdLegs(Orange),
             Shape.Ring(0.043f, 0.016f, sides: 8, wireSides: 4).Repeated(3, y: 0.05f).At(0.12f, 0.14f).Painted(Leather).On(Bones.Knee).Paired(),
-            Tail(Sand, Bib, Cream));
+            Tail(Cream, Umber, lift: -35));
     }
 }

@@ -35,7 +35,7 @@ static class Pippa
                 Cheeks(Skull, 46, 2),
                 Skull.Wrap(Stroke(0.4f, -0.035f, 0.009f, Ink), pitch: -4),
                 Skull.Wrap(Dot(0.011f, 0.014f, Ink).Row(2, 0.07f), pitch: 13),
-                Model.Of(5, i => Skull.Wrap(Dot(0.05f - 0.008f * (i % 3), 0.036f, Moss), 180 + 22 * (i - 2), i % 2 == 0 ? 10 : 30))).On(Bones.Head),
+                Model.Of(6, i => Skull.Wrap(Dot(0.055f - 0.012f * (i % 3), 0.042f - 0.009f * (i % 3), Moss), 128 + 20 * i, 6 + i * 23 % 37))).On(Bones.Head),
             Skull.Wrap(Grin(0.24f, 0.075f), pitch: -8).On(Bones.Mouth),
             (loop.Paired() + Shape.Ball(0.055f, 8).Painted(Pink.Darker(0.12f))).Turned(x: -15, z: 8).At(0, 1.56f, -0.09f).On(Bones.Ear));
     }
@@ -56,7 +56,7 @@ static class Pippa
         var (violet, peach) = (Color.Hex(0x9560e8), Color.Hex(0xffb066));
         var hood = new Skull(new(0, 1.36f, -0.01f), new(0.42f, 0.38f, 0.36f));
         var face = Region.Egg(new(0, 1.33f, 0.33f), 0.42f, 0.33f, 0.33f);
-        var plate = Shape.Cushion(Outline.Symmetric((0.08f, -0.03f), (0.075f, 0.06f), (0.005f, 0.16f)).Rounded(0.04f), 0.07f).Turned(y: 90).Painted(peach);
+        var plate = Shape.Cushion(Outline.Symmetric((0.08f, -0.03f), (0.075f, 0.06f), (0.005f, 0.16f)).Rounded(0.04f), 0.1f).Turned(y: 90).Painted(peach);
         var suit = Body with { Fur = violet, Belly = peach.Lighter(0.5f), Stoutness = 0.95f, Limb = 0.06f };
         return Figure.Of(
             Model.Of(

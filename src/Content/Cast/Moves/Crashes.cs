@@ -29,7 +29,7 @@ public static class Crashes
         .Then(Reeling(Seated(-1.25f)))
         .Marked(Thud, 0.46f).InCalm();
 
-    /// <summary>Thrown back head over heels.</summary>
+    /// <summary>Thrown back head over heels, and bounced round to face the camera.</summary>
     public static Motion Wipeout => From(Flattened).Hold(0.07f)
         .To(0.3f, Starfish + Shocked + Shift(y: 1.1f, z: -1), Ease.Out)
         .To(0.3f, Seated(-1.8f) + Squash(0.3f) + Wincing, Ease.In)
@@ -37,6 +37,7 @@ public static class Crashes
         .To(0.22f, Seated(-2.1f) + Wincing, Ease.OutBounce)
         .Then(Reeling(Seated(-2.1f)))
         .Plus(time => Tumble(forward: -360 * Ease.Out(Scalar.Clamp01((time - 0.07f) / 0.6f))))
+        .Plus(time => Tumble(turn: 155 * Ease.Smooth(Scalar.Clamp01((time - 0.5f) / 0.45f))))
         .Marked(Thud, 0.67f).InCalm();
 
     /// <summary>Spun round like a top, ending up sitting and facing the way back.</summary>

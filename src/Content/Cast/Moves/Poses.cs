@@ -12,7 +12,7 @@ public static class Poses
 
     public static Pose Shut => Wink.Paired;
 
-    public static Pose Wink => Bones.Lid.Grow(y: -0.96f) + Bones.Lid.Move(z: -Eyes.Recess) + Bones.Lash.Move(z: Eyes.Recess);
+    public static Pose Wink => Bones.Lid.Grow(y: -0.96f) + Bones.Lid.Move(z: -Eyes.Recess * 1.45f) + Bones.Lash.Move(z: Eyes.Recess);
 
     public static Pose Glad => Mouth(0.7f) + Brows(raise: 0.6f);
 
@@ -24,7 +24,8 @@ public static class Poses
     public static Pose Shocked =>
         (Bones.Lid.Grow(0.06f, 0.14f) + Bones.Eye.Grow(0.6f, 0.6f)).Paired + Mouth(1.15f) + Brows(raise: 1, frown: -14);
 
-    public static Pose Wincing => Shut + Mouth(0.4f) + Brows(raise: -0.3f, frown: -18);
+    public static Pose Wincing =>
+        Shut + (Bones.Lash.Grow(y: -0.45f) + Bones.Lash.Turn(z: 16)).Paired + Mouth(0.4f) + Brows(raise: -0.3f, frown: -18);
 
     public static Pose Stance => Arm(forward: 2, outward: 32, bend: 24, twist: -35).Paired + Planted;
 
@@ -36,9 +37,13 @@ public static class Poses
     public static Pose Hooray => Arm(forward: 14, outward: 128, bend: 22, twist: 80);
 
     /// <summary><paramref name="twist"/> turns the way the elbow bends: 0 is forwards, -90 towards the body and 90 away.</summary>
-    public static Pose Arm(float forward, float outward, float bend = 20, float twist = 0) =>
-        Bones.Shoulder.Turn(x: outward > 90 ? forward : -forward, z: outward) + Bones.Elbow.Turn(x: -bend, y: twist)
-        + Bones.Shoulder.Move(outward * 0.0004f, outward * 0.0002f);
+    public static Pose Arm(float forward, float outward, float bend = 20, float twist = 0)
+    {
+        // A raised arm grows a little, to get the hand clear of so large a head.
+        var reach = 0.045f * Scalar.Clamp01((outward - 70) / 50);
+        return Bones.Shoulder.Turn(x: outward > 90 ? forward : -forward, z: outward) + Bones.Elbow.Turn(x: -bend, y: twist)
+            + Bones.Shoulder.Move(outward * 0.0004f, outward * 0.0002f) + Bones.Elbow.Move(y: -reach) + Bones.Wrist.Move(y: -reach);
+    }
 
     /// <summary>Metres from where the foot rests; <paramref name="pitch"/> points the toes down.</summary>
     public static Pose Foot(float x = 0, float y = 0, float z = 0, float pitch = 0, float yaw = 0) =>
@@ -55,11 +60,7 @@ public static class Poses
         Bones.Head.Turn(-up, right, -tilt) + Gaze(Math.Clamp(right / 50, -1, 1), up / 40);
 
     /// <summary>From -1 to 1 each way.</summary>
-    public static Pose Gaze(float right, float up = 0)
-    {
-        var eye = Bones.Eye.Move(right * 0.028f, up * 0.028f);
-        return eye + Bones.Eye.Twin.Move(right * 0.028f, up * 0.028f);
-    }
+    public static Pose Gaze(float right, float up = 0) => (Bones.Eye.Move(right, up) + Bones.Eye.Twin.Move(right, up)) * 0.028f;
 
     /// <summary>Carries the whole character, feet and all.</summary>
     public static Pose Shift(float x = 0, float y = 0, float z = 0) => Bones.Body.Move(x, y, z);
@@ -79,7 +80,7 @@ public static class Poses
     public static Pose Brows(float raise = 0, float frown = 0) =>
         (Bones.Brow.Move(y: 0.026f * raise, z: -0.012f * raise) + Bones.Brow.Turn(z: frown)).Paired;
 
-    /// <summary>Fades in and out a wave of so many beats a second.</summary>
+    /// <summary>A layer that swings to a pose and its opposite so many times a second.</summary>
     public static Func<float, Pose> Shake(Pose pose, float perSecond) => time => pose * Wave(time * perSecond);
 
     extension(Motion motion)
@@ -97,10 +98,10 @@ public static class Poses
         Motion Fluttering(float wind, float lean, float perSecond) => motion.Plus(time =>
         {
             var (beat, size) = (motion.Beats(time, perSecond), float.Lerp(0.22f, 1, wind));
-            var pose = Bones.Scarf[0].Turn(x: float.Lerp(-60, 12, wind) - lean, y: float.Lerp(-22, -27, wind)).Paired
-                + Bones.Scarf[1].Turn(x: -18 * (1 - wind)).Paired
+            var pose = Bones.Scarf[0].Turn(float.Lerp(-46, 0, wind) - lean, float.Lerp(-62, -42, wind), 36).Paired
+                + Bones.Scarf[1].Turn(x: -22 * (1 - wind), y: 20 * (1 - wind), z: 14).Paired
                 + Bones.Cape[0].Turn(x: wind * (42 - lean)) + Bones.Hem.Turn(x: wind * 30)
-                + Bones.Tail[0].Turn(x: 6 - lean / 2)
+                + Bones.Tail[0].Turn(x: -lean / 3)
                 + Bones.Wing.Turn(y: 10 * wind + 6 * Wave(beat), z: 9 * size * Wave(beat)).Paired
                 + (Bones.Ear.Turn(x: -12 * wind) + Bones.TuftEar.Turn(x: -12 * wind)).Paired;
             for (var link = 0; link < 3; link++)

@@ -120,7 +120,8 @@ public static class Running
             var (stride, bounce) = (time / StrideSeconds, Wave(time / StrideSeconds * 2 - 0.48f));
             return Crouch(-0.01f - 0.06f * bounce) + Stretch(0.04f * bounce) + Bones.Head.Turn(x: 3 * Wave(stride * 2 - 0.2f))
                 + Bones.Hips.Move(x: 0.022f * Wave(stride + 0.1f)) + Bones.Hips.Turn(y: -12 * Wave(stride + 0.25f), z: 4 * Wave(stride))
-                + Bones.Chest.Turn(y: 12 * Wave(stride + 0.25f), z: -6 * Wave(stride)) + Bones.Head.Turn(z: 4 * Wave(stride - 0.1f));
+                + Bones.Chest.Turn(y: 12 * Wave(stride + 0.25f), z: -6 * Wave(stride)) + Bones.Head.Turn(z: 4 * Wave(stride - 0.1f))
+                + Bones.Tail[0].Turn(y: 26 * Wave(stride + 0.2f), z: 9 * Wave(stride + 0.2f)) + Bones.Tail[1].Turn(y: 12 * Wave(stride));
         })
         .Marked(Step, 0.02f, 0.02f + StrideSeconds / 2);
 
@@ -140,7 +141,7 @@ public static class Running
         + Tumble(forward: 58) + Bones.Chest.Turn(x: -8) + Bones.Head.Turn(x: -36) + Arm(-10, 80, 10).Paired
         + Foot(0.02f, 0.03f, -0.06f, 70) + Foot(0.02f, 0.17f, -0.14f, 90).Mirrored + Glad;
 
-    static Pose Pump(float swing) => Arm(forward: 52 * swing - 4, outward: 44 - 8 * swing, bend: 62 + 26 * swing, twist: -10);
+    static Pose Pump(float swing) => Arm(forward: 52 * swing - 4, outward: 56, bend: 66 + 20 * swing, twist: 0);
 
     static Pose Flail(float phase) => Arm(25 * Wave(phase), 116 + 16 * Wave(phase + 0.25f), 30 + 20 * Wave(phase - 0.1f), 80);
 }

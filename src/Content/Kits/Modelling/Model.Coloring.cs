@@ -37,11 +37,10 @@ public sealed partial class Model
     }
 
     /// <summary>Paints a region with a crisp edge, cutting triangles along it: a bib, a mask, a spot.</summary>
-    public Model Patch(Region region, Color color) => Reshaped(geometry =>
-    {
-        var (inside, outside) = geometry.Split(v => region.Distance(v.Position));
-        return Geometry.Join([inside.Map(v => v with { Color = color }), outside]);
-    });
+    public Model Patch(Region region, Color color) => Patch(v => region.Distance(v.Position), color);
+
+    /// <summary>Paints the first <paramref name="fraction"/> of each shape, from its foot or root, with a crisp edge.</summary>
+    public Model Hemmed(float fraction, Color color) => Patch(v => v.Along - fraction, color);
 
     /// <summary>Paints a region with an edge that fades over <paramref name="softness"/> metres: a cheek, a scorch.</summary>
     public Model Blush(Region region, Color color, float softness) =>
@@ -89,6 +88,12 @@ public sealed partial class Model
         var (light, warmth) = (1 + rng.Range(-amount, amount * 0.6f), rng.Range(-amount, amount) * 0.6f);
         return Tinted(new(light + warmth, light, light - warmth));
     }
+
+    Model Patch(Func<ModelVertex, float> field, Color color) => Reshaped(geometry =>
+    {
+        var (inside, outside) = geometry.Split(field);
+        return Geometry.Join([inside.Map(v => v with { Color = color }), outside]);
+    });
 
     static float Ramp(float from, float to, float value)
     {

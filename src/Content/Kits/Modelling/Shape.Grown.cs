@@ -4,7 +4,7 @@ public static partial class Shape
 {
     /// <summary>A lumpy ball: a bush, a tree's crown, a cloud.</summary>
     public static Model Blob(float radius, float roughness = 0.25f, int seed = 0, int sides = 9) =>
-        Ball(1, sides).Moved(p => p * radius * (1 + 1.6f * roughness * Noise.At(p * 1.3f, seed))).Smoothed();
+        Ball(1, sides).Moved(p => p * radius * (1 + 1.25f * roughness * Noise.At(p * 1.1f, seed))).Smoothed();
 
     /// <summary>A chiselled boulder of about this size, bedded a little into the ground.</summary>
     public static Model Rock(float width, float height, float depth, int seed = 0, int sides = 8)
