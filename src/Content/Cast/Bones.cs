@@ -34,7 +34,9 @@ public static class Bones
     public static readonly Joint Elbow = Skeleton.AddPair("Elbow", Shoulder, 0.2f, 0.73f, 0);
     public static readonly Joint Wrist = Skeleton.AddPair("Wrist", Elbow, 0.2f, 0.55f, 0);
 
-    /// <summary>Moves and sizes the pupil's picture. It rests where the head joint does, so its local position is the gaze.</summary>
+    /// <summary>
+    /// Moves and sizes the pupil's picture. It rests where the head joint does, so its local position is the gaze.
+    /// </summary>
     public static readonly Joint Eye = Skeleton.AddPair("Eye", Head, 0, 1.05f, 0);
 
     /// <summary>Carries the open eye, and flattens it to blink.</summary>

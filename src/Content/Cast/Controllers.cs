@@ -38,7 +38,8 @@ public static class Controllers
         layer.On("UnlockEra", Acting.Rejoice, 0.15f);
         layer.On("StartRun", Running.Start).To(carryOn).AtEnd();
         layer.On("Revive", Crashes.Revive).To(land, Instant).AtEnd();
-        foreach (var state in layer.OnEitherSide("Switch", Running.DodgeRight).Concat(layer.OnEitherSide("Bump", Running.StumbleRight)))
+        var dodges = layer.OnEitherSide("Switch", Running.DodgeRight);
+        foreach (var state in dodges.Concat(layer.OnEitherSide("Bump", Running.StumbleRight)))
             state.To(carryOn).AtEnd();
 
         var slide = layer.On("Slide", Running.Slide(slideSeconds));
@@ -69,13 +70,16 @@ public static class Controllers
         }
     }
 
-    /// <summary>Position 0 stands at the portal, and the others sit at the table, where story indices 0 to 3 are acted.</summary>
+    /// <summary>
+    /// Position 0 stands at the portal, and the others sit at the table, where story indices 0 to 3 are acted.
+    /// </summary>
     public static AnimatorController Hub()
     {
         var controller = Blinking("Hub");
         var layer = controller.Base;
         var entry = layer.AddState("Entry");
-        var (stand, eager, sit) = (layer.Add("Stand", Acting.Idle), layer.Add("Eager", Acting.Eager), layer.Add("Sit", Acting.Sit));
+        var (stand, eager, sit) =
+            (layer.Add("Stand", Acting.Idle), layer.Add("Eager", Acting.Eager), layer.Add("Sit", Acting.Sit));
         entry.To(sit, 0).Unless("Position", 0);
         entry.To(stand, 0);
         stand.To(sit, 0).Unless("Position", 0);
@@ -83,9 +87,11 @@ public static class Controllers
         stand.To(eager, 0.2f).When("GameIntro", true);
         eager.To(stand, 0.2f).When("GameIntro", false);
 
-        foreach (var (index, motion) in new[] { Acting.Greet, Acting.LookAbout, Acting.Yawn, Acting.TapFoot, Acting.Dance }.Index())
+        Motion[] breaks = [Acting.Greet, Acting.LookAbout, Acting.Yawn, Acting.TapFoot, Acting.Dance];
+        Motion[] stories = [Acting.SitAndTell, Acting.SitAndLaugh, Acting.SitAndClap, Acting.SitAndCheer];
+        foreach (var (index, motion) in breaks.Index())
             Aside(stand, $"IdleBreak{index}", motion).When("IdleBreak").When("StoryIndex", index);
-        foreach (var (index, motion) in new[] { Acting.SitAndTell, Acting.SitAndLaugh, Acting.SitAndClap, Acting.SitAndCheer }.Index())
+        foreach (var (index, motion) in stories.Index())
             Aside(sit, $"Story{index}", motion).When("Story").When("StoryIndex", index);
         Aside(sit, "Doze", Acting.SitAndDoze).When("IdleBreak");
 
@@ -104,8 +110,9 @@ public static class Controllers
         var (idle, proud) = (layer.Add("Idle", Acting.Idle), layer.Add("Proud", Acting.Proud));
         idle.To(proud, 0.4f).When("Random", 1);
         proud.To(idle, 0.4f).When("Random", 0);
-        foreach (var (trigger, motion) in new[] { ("BreakIdle", Acting.LookAbout), ("SelectMe", Acting.PickMe), ("SwapOutfit", Acting.Twirl) })
-            layer.On(trigger, motion, 0.1f).To(idle, 0.2f).AtEnd();
+        layer.On("BreakIdle", Acting.LookAbout, 0.1f).To(idle, 0.2f).AtEnd();
+        layer.On("SelectMe", Acting.PickMe, 0.1f).To(idle, 0.2f).AtEnd();
+        layer.On("SwapOutfit", Acting.Twirl, 0.1f).To(idle, 0.2f).AtEnd();
         foreach (var (index, motion) in new[] { Acting.Cheer, Acting.Backflip }.Index())
         {
             var celebration = layer.Add($"Celebration{index + 1}", motion);

@@ -11,7 +11,8 @@ public static class Crew
     public static IEnumerable<Outfit> Outfits => Characters.SelectMany(character => character.Outfits);
 
     public static Character Character(string id) =>
-        Characters.FirstOrDefault(character => character.Id == id) ?? throw new ArgumentException($"There is no character {id}.");
+        Characters.FirstOrDefault(character => character.Id == id)
+        ?? throw new ArgumentException($"There is no character {id}.");
 
     public static Outfit Outfit(string skinId) =>
         Outfits.FirstOrDefault(outfit => outfit.Id == skinId) ?? throw new ArgumentException($"There is no skin {skinId}.");

@@ -8,7 +8,9 @@ using static PloverQuest.Content.Kits.Rigs.Motion;
 
 namespace PloverQuest.Content.Cast;
 
-/// <summary>The clubhouse's fussy caretaker: a brass robot with one cyan eye and a feather duster, hovering above its origin.</summary>
+/// <summary>
+/// The clubhouse's fussy caretaker: a brass robot with one cyan eye and a feather duster, hovering above its origin.
+/// </summary>
 public static class Zorvik
 {
     const float BobSeconds = 2.4f;
@@ -51,7 +53,8 @@ public static class Zorvik
         .During(0.3f, 1.45f, time => Elbow.Turn(y: 28 * Wave(time * 5)) + Wrist.Turn(z: 26 * Wave(time * 5 - 0.15f)));
 
     static Motion Delight => From(Poised).To(0.18f, Poised + Body.Move(y: -0.14f) + Body.Stretch(-0.14f) + Shut)
-        .Snap(0.5f, Arm(0, 122, 25, 80).Paired + Body.Move(y: 0.26f) + Head.Move(y: 0.1f) + Eye.Grow(0.25f, 0.25f) + Jet.Grow(0.3f, 1.1f, 0.3f))
+        .Snap(0.5f, Arm(0, 122, 25, 80).Paired + Body.Move(y: 0.26f) + Head.Move(y: 0.1f) + Eye.Grow(0.25f, 0.25f)
+            + Jet.Grow(0.3f, 1.1f, 0.3f))
         .Hold(0.9f).To(0.45f, Poised)
         .During(0.6f, 1.6f, time => Shoulder.Turn(z: 16 * Wave(time * 4)).Paired + Head.Turn(z: 9 * Wave(time * 2)))
         .Plus(time => Body.Turn(y: 360 * Ease.Smooth(Scalar.Clamp01((time - 0.15f) / 0.6f))));
@@ -70,9 +73,11 @@ public static class Zorvik
         controller.Base.AnyStateTo(idle, 0.25f).When("Reset");
         Answer("IdleBreak", Dusting, idle, 0.2f);
         Answer("Upgrade", Delight, idle, 0.2f);
-        Answer("Blink", From(Shut).Hold(0.1f).Snap(0.14f, Pose.Rest), controller.AddLayer("Face", additive: true).AddState("Open"), 0.03f);
+        Answer("Blink", From(Shut).Hold(0.1f).Snap(0.14f, Pose.Rest),
+            controller.AddLayer("Face", additive: true).AddState("Open"), 0.03f);
         Add(controller.AddLayer("Hover", additive: true), "Hover", Cycle(BobSeconds, phase =>
-            Body.Move(y: 0.045f * Wave(phase)) + Body.Turn(z: 2.5f * Wave(phase + 0.3f)) + Head.Move(y: 0.012f * Wave(phase - 0.2f))
+            Body.Move(y: 0.045f * Wave(phase)) + Body.Turn(z: 2.5f * Wave(phase + 0.3f))
+                + Head.Move(y: 0.012f * Wave(phase - 0.2f))
             + Key.Turn(z: 360 * phase) + Jet.Stretch(0.14f * Wave(phase * 17))));
         return controller;
 
@@ -83,7 +88,8 @@ public static class Zorvik
             state.To(home, fade).AtEnd();
         }
 
-        static AnimatorState Add(AnimatorLayer layer, string name, Motion motion) => layer.AddState(name, motion.Bake(name, Skeleton));
+        static AnimatorState Add(AnimatorLayer layer, string name, Motion motion) =>
+            layer.AddState(name, motion.Bake(name, Skeleton));
     }
 
     static Figure Trunk()
@@ -93,7 +99,8 @@ public static class Zorvik
             Shape.Ring(0.075f, 0.018f).Turned(x: 90).Painted(Copper),
             Dot(0.075f, 0.075f, Cream, 0.018f),
             Shape.Rod(new(0, -0.01f, 0.02f), new(0.035f, 0.04f, 0.016f), 0.008f, 4).Painted(Color.Hex(0xe8453c)));
-        var bow = Shape.Cushion(Outline.Of((0, 0), (0.13f, 0.06f), (0.13f, -0.06f)).Rounded(0.03f), 0.05f).Paired() + Shape.Ball(0.032f, 7);
+        var bow = Shape.Cushion(Outline.Of((0, 0), (0.13f, 0.06f), (0.13f, -0.06f)).Rounded(0.03f), 0.05f).Paired()
+            + Shape.Ball(0.032f, 7);
         return Figure.Of(
             Model.Of(
                 boiler.Form(20).Rising(Brass.Darker(0.15f), Brass.Lighter(0.12f)).Patch(Region.Below(0.66f), Copper),
@@ -103,7 +110,8 @@ public static class Zorvik
                 bow.At(0, 1, 0.19f).Painted(Color.Hex(0x8d4fe0)),
                 Shape.Tube(Curve.Coil(0.065f, 0.16f, 3), 0.018f, 4).At(y: 1).Painted(Iron),
                 Shape.Cylinder((0.15f, 0.09f), 0.11f, 0.02f, 12).At(y: 0.42f).Painted(Iron)).On(Body),
-            Shape.Vase([(0, 0.14f), (0.06f, 0.26f), (0.11f, 0.38f), (0.09f, 0.46f)]).Gradient(Cyan, Cyan, Color.White).Glowing().On(Jet),
+            Shape.Vase([(0, 0.14f), (0.06f, 0.26f), (0.11f, 0.38f), (0.09f, 0.46f)]).Gradient(Cyan, Cyan, Color.White)
+                .Glowing().On(Jet),
             (Shape.Ring(0.07f, 0.024f).Turned(z: 90).At(0, 0.085f, -0.44f).Repeated(2, y: -0.17f)
                 + Shape.Rod(new(0, 0, -0.25f), new(0, 0, -0.45f), 0.026f)).At(y: 0.8f).Painted(Steel).On(Key));
     }
@@ -124,16 +132,19 @@ public static class Zorvik
                     + Shape.Dome(0.04f, 0.03f).At(y: 0.065f).Painted(Cyan).Glowing(), 90, 0).Paired()).On(Head),
             lens.At(0, 1.3f, 0.332f).Glowing().On(Eye),
             Stroke(0.28f, 0.045f, 0.026f, Iron).At(0, 1.48f, 0.3f).On(Brow),
-            (Shape.Tube(Curve.Lean(0.22f, 10), 0.014f, 5).Painted(Iron) + Shape.Ball(0.05f).At(0.04f, 0.25f).Painted(Cyan).Glowing())
+            (Shape.Tube(Curve.Lean(0.22f, 10), 0.014f, 5).Painted(Iron)
+                + Shape.Ball(0.05f).At(0.04f, 0.25f).Painted(Cyan).Glowing())
                 .At(y: 1.55f).On(Aerial));
     }
 
     static Figure Arms()
     {
         var hose = Shape.Tube(Curve.Line(new(0.3f, 0.88f, 0), new(0.3f, 0.5f, 0)), 0.034f).Banded(Iron, Steel, bands: 9);
-        var claw = Shape.Tube(Curve.Through(default, new(0, -0.05f, 0.06f), new(0, -0.13f, 0.025f)), (0.03f, 0.022f), 6, Ends.Round);
+        var claw =
+            Shape.Tube(Curve.Through(default, new(0, -0.05f, 0.06f), new(0, -0.13f, 0.025f)), (0.03f, 0.022f), 6, Ends.Round);
         var duster = Shape.Rod(default, new(0, 0.26f, 0), 0.015f).Painted(Leather)
-            + Feather(0.22f, 0.05f, -0.4f).Gradient(Color.Hex(0xe0559c), Color.Hex(0xffb3d9)).Turned(x: 10).Whorl(6).At(y: 0.23f);
+            + Feather(0.22f, 0.05f, -0.4f).Gradient(Color.Hex(0xe0559c), Color.Hex(0xffb3d9)).Turned(x: 10).Whorl(6)
+                .At(y: 0.23f);
         return Figure.Of(
             hose.On(Shoulder, Elbow, Wrist),
             Shape.Ball(0.075f).At(0.29f, 0.88f).Painted(Copper).On(Body),

@@ -45,7 +45,8 @@ public sealed record Eyes(Skull Mount, Color Iris, Color BrowColor)
         var lashes = Model.Of(HasLashes ? 2 : 0, i => Features.Stroke(0.05f, -0.006f, (0.014f, 0.004f), Features.Ink)
             .Turned(z: 25 + 22 * i).At(Size.X * (1.12f - 0.2f * i), Size.Y * (0.55f + 0.3f * i), 0.008f));
         var shut = Features.Stroke(Size.X * 1.7f, 0.04f, (0.01f, 0.019f, 0.01f), Features.Ink).At(y: -0.02f, z: 0.004f);
-        var brow = Features.Stroke(0.125f, 0.018f, (BrowThickness * 0.9f, BrowThickness * 1.15f, BrowThickness * 0.55f), BrowColor)
+        var brow =
+            Features.Stroke(0.125f, 0.018f, (BrowThickness * 0.9f, BrowThickness * 1.15f, BrowThickness * 0.55f), BrowColor)
             .Turned(z: BrowSlant).At(y: Size.Y + 0.045f, z: 0.01f);
         return Figure.Of(
             Placed(rim + hood + lashes).On(Bones.Lid),

@@ -15,7 +15,8 @@ static class Features
 
     /// <summary>A drawn line from left to right, bowed up by <paramref name="rise"/>.</summary>
     public static Model Stroke(float width, float rise, Girth thickness, Color color) =>
-        Shape.Tube(Curve.Bow(new(-width / 2, 0, 0), new(width / 2, 0, 0), rise), thickness, 5, Ends.Round, steps: width > 0.3f ? 12 : 5)
+        Shape.Tube(
+            Curve.Bow(new(-width / 2, 0, 0), new(width / 2, 0, 0), rise), thickness, 5, Ends.Round, steps: width > 0.3f ? 12 : 5)
             .Painted(color);
 
     /// <summary>A low round bump: a cheek, a spot, a button.</summary>
@@ -96,7 +97,8 @@ static class Features
     }
 
     public static Model Whiskers(Skull muzzle, Color color) => Model.Of(2, i =>
-        Stroke(0.2f, 0.014f, (0.006f, 0.003f), color).At(x: 0.08f).Turned(y: 15, z: 6 - 22 * i).At(muzzle.At(62, 2 - 10 * i))).Paired();
+        Stroke(0.2f, 0.014f, (0.006f, 0.003f), color).At(x: 0.08f).Turned(y: 15, z: 6 - 22 * i).At(muzzle.At(62, 2 - 10 * i)))
+            .Paired();
 
     /// <summary>An ear in the XY plane, lined with another colour on its front.</summary>
     public static Model Ear(Outline outline, float depth, Color fur, Color lining)

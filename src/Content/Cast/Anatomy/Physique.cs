@@ -3,7 +3,9 @@ using PloverQuest.Content.Kits.Rigs;
 
 namespace PloverQuest.Content.Cast.Anatomy;
 
-/// <summary>A character's build and colouring from the neck down. Its parts, and clothes that fit them, are made from it.</summary>
+/// <summary>
+/// A character's build and colouring from the neck down. Its parts, and clothes that fit them, are made from it.
+/// </summary>
 sealed record Physique(Color Fur, Color Belly)
 {
     const float Seat = 0.42f;
@@ -48,7 +50,8 @@ sealed record Physique(Color Fur, Color Belly)
 
     /// <summary>The right arm from the shoulder down to a height, as a tube so much thicker than the arm itself.</summary>
     public Model ArmForm(float to = 0.56f, float extra = 0) => Shape.Tube(
-        Curve.Line(new(ArmX, 0.92f, 0), new(ArmX, to, 0)), (Limb * 1.12f + extra, Limb * 0.92f + extra), 8, Ends.Round, steps: 6);
+        Curve.Line(new(ArmX, 0.92f, 0), new(ArmX, to, 0)), (Limb * 1.12f + extra, Limb * 0.92f + extra), 8,
+        Ends.Round, steps: 6);
 
     public Model LegForm(float to = 0.1f, float extra = 0) => Shape.Tube(
         Curve.Line(new(0.12f, 0.56f, 0), new(0.12f, to, 0)), (Limb * 1.5f + extra, Limb * 1.12f + extra, Limb + extra),
@@ -73,14 +76,16 @@ sealed record Physique(Color Fur, Color Belly)
     public Figure Wings(Color tips) => OnArms(
         Shape.Tube(Curve.Line(new(0, 0.92f, 0), new(0, 0.58f, -0.01f)), (0.075f, 0.092f, 0.095f, 0.075f), 8, Ends.Round)
             .Scaled(x: 0.72f).At(x: ArmX).Gradient(Fur, Fur, Fur.Darker(0.1f)))
-        + Features.Fan(Features.Feather(0.25f, 0.058f, 0.15f, 0.8f).Gradient(Fur.Darker(0.1f), Fur.Darker(0.1f), tips, tips), 3, 54)
+        + Features.Fan(
+            Features.Feather(0.25f, 0.058f, 0.15f, 0.8f).Gradient(Fur.Darker(0.1f), Fur.Darker(0.1f), tips, tips), 3, 54)
             .Turned(y: 90, z: 180).At(ArmX, 0.61f).On(Bones.Wrist).Paired();
 
     /// <summary>A bird's legs: feathered thighs, thin shanks and three long toes.</summary>
     public Figure BirdLegs(Color shank)
     {
         var toe = Shape.Rod(new(0, 0.06f, 0), new(0, 0.046f, 0.19f), 0.046f, sides: 7);
-        var foot = Model.Of(3, i => toe.Turned(y: 32 * (i - 1))) + Shape.Egg(0.066f, 0.062f, 0.085f, sides: 8).At(0, 0.066f, -0.015f);
+        var foot = Model.Of(3, i => toe.Turned(y: 32 * (i - 1)))
+            + Shape.Egg(0.066f, 0.062f, 0.085f, sides: 8).At(0, 0.066f, -0.015f);
         var leg = Shape.Tube(Curve.Line(new(0.12f, 0.48f, 0), new(0.12f, 0.08f, 0)), 0.04f, 7, Ends.Open, steps: 6);
         return OnLegs(leg.Painted(shank) + Shape.Egg(0.095f, 0.13f, 0.1f).At(0.12f, 0.49f).Painted(Belly))
             + OnFeet(foot.Rising(shank.Darker(0.12f), shank));

@@ -14,7 +14,8 @@ static class Wardrobe
     const float RolledEdge = 0.012f;
 
     /// <summary>The part of a form that lies within the cut, raised off it, with a rolled and piped edge.</summary>
-    public static Model Cloth(Model form, Region cut, Color color, Color piping, float thickness = 0.02f, float border = 0.036f) =>
+    public static Model Cloth(
+        Model form, Region cut, Color color, Color piping, float thickness = 0.02f, float border = 0.036f) =>
         form.Trimmed(cut).Painted(color)
             .Patch(new(p => -cut.Distance(p) - border), piping)
             .Patch(new(p => -cut.Distance(p) - RolledEdge), piping.Darker(0.12f))
@@ -27,7 +28,8 @@ static class Wardrobe
     public static Figure Scarf(Color color, Color stripe, float length = 0.6f)
     {
         Figure End(float reach) => Shape
-            .Tube(Curve.Line(new(0.04f, 1.01f, -0.21f), new(0.04f, 1.01f, -0.21f - reach)), (0.045f, 0.08f, 0.098f), 6, steps: 8, flatten: 0.32f)
+            .Tube(Curve.Line(new(0.04f, 1.01f, -0.21f), new(0.04f, 1.01f, -0.21f - reach)), (0.045f, 0.08f, 0.098f), 6, steps: 8,
+                flatten: 0.32f)
             .Gradient(color.Darker(0.12f), color, color.Lighter(0.1f))
             .Patch(Region.Behind(-0.09f - reach), stripe).Patch(Region.Behind(-0.15f - reach), color.Lighter(0.1f))
             .On(Bones.Scarf);
@@ -64,7 +66,8 @@ static class Wardrobe
         /// <summary>Sleeves that end in a cuff at the given height: 0.6 is the wrist and 0.78 above the elbow.</summary>
         public Figure Sleeves(Color color, Color cuff, float to = 0.61f) => OnArms(
             body.ArmForm(to + 0.04f, extra: 0.014f).Painted(color)
-            + Shape.Cylinder((body.Limb + 0.03f, body.Limb + 0.022f), 0.06f, 0.014f, sides: 9).At(body.ArmX, to - 0.03f).Painted(cuff));
+            + Shape.Cylinder((body.Limb + 0.03f, body.Limb + 0.022f), 0.06f, 0.014f, sides: 9).At(body.ArmX, to - 0.03f)
+                .Painted(cuff));
 
         public Figure Trousers(Color color, Color cuff, float to = 0.2f, float waist = 0.66f) => Figure.Of(
             OnTorso(Cloth(body.TorsoForm, Region.Below(waist), color, color, 0.012f)),
@@ -76,16 +79,21 @@ static class Wardrobe
                 + Shape.Slab(Outline.Symmetric((0.07f, -0.11f), (0.115f, 0.12f), (0.07f, 0.22f)).Rounded(0.06f), 0.04f, 0.012f)
                     .Turned(x: 90).At(y: 0.02f).Painted(trim)).Scaled(size))
             + Model.Of(
-                Shape.Cylinder((body.Limb + 0.012f, body.Limb + 0.028f), top - 0.08f, 0.01f, sides: 9).At(y: 0.08f).Painted(color),
+                Shape.Cylinder((body.Limb + 0.012f, body.Limb + 0.028f), top - 0.08f, 0.01f, sides: 9).At(y: 0.08f)
+                    .Painted(color),
                 Shape.Ring(body.Limb + 0.022f, 0.022f, sides: 9).At(y: top).Painted(trim)).At(x: 0.12f).On(Bones.Knee).Paired();
 
-        /// <summary>A band round the torso; <paramref name="slant"/> metres higher on the right makes it a shoulder strap.</summary>
+        /// <summary>
+        /// A band round the torso; <paramref name="slant"/> metres higher on the right makes it a shoulder strap.
+        /// </summary>
         public Model Band(Color color, float y, float width = 0.07f, float slant = 0, float lift = 0.03f) =>
             Shape.Sheet(22, 3, (u, v) => body.At(
-                -360 * u, y + (v - 0.5f) * width - slant * float.SinPi(2 * u), v is 0 or 1 ? lift - 0.022f : lift + 0.008f)).Painted(color);
+                -360 * u, y + (v - 0.5f) * width - slant * float.SinPi(2 * u), v is 0 or 1 ? lift - 0.022f : lift + 0.008f))
+                    .Painted(color);
 
         public Model Belt(Color color, Color buckle, float y = 0.62f) => body.Band(color, y, 0.1f)
-            + body.Wrap(Shape.Slab(Outline.Rectangle(0.1f, 0.085f).Rounded(0.025f), 0.03f, 0.01f).At(z: 0.04f).Painted(buckle), 0, y);
+            + body.Wrap(
+                Shape.Slab(Outline.Rectangle(0.1f, 0.085f).Rounded(0.025f), 0.03f, 0.01f).At(z: 0.04f).Painted(buckle), 0, y);
 
         /// <summary>Coat tails or a skirt, flaring from the waist, the back of which flies up in a run.</summary>
         public Figure Skirt(Color color, Color hem, float to = 0.34f, float openDegrees = 0, int pleats = 0)
@@ -95,7 +103,8 @@ static class Wardrobe
             {
                 var (yaw, drop) = (float.Lerp(360 - openDegrees / 2, openDegrees / 2, u), 1 - v);
                 var pleat = 0.02f * drop * float.CosPi(2 * pleats * u);
-                return body.At(yaw, Waist, 0.022f + 0.05f * MathF.Sqrt(drop) + pleat) with { Y = float.Lerp(Waist, to - pleat, drop) };
+                var flare = 0.022f + 0.05f * MathF.Sqrt(drop) + pleat;
+                return body.At(yaw, Waist, flare) with { Y = float.Lerp(Waist, to - pleat, drop) };
             });
             return (cloth.Painted(color).Hemmed(0.04f / (Waist - to), hem) + cloth.InsideOut().Painted(color.Darker(0.4f)))
                 .On(Bones.Hips, Bones.Hem);
@@ -103,7 +112,8 @@ static class Wardrobe
 
         /// <summary>Rounded plates on top of the arms.</summary>
         public Figure Pauldrons(Color color, Color rim, float radius = 0.11f) => Model.Of(
-                Shape.Dome(radius, radius * 0.85f).Painted(color), Shape.Ring(radius, 0.018f, sides: 10, wireSides: 4).Painted(rim))
+                Shape.Dome(radius, radius * 0.85f).Painted(color),
+                Shape.Ring(radius, 0.018f, sides: 10, wireSides: 4).Painted(rim))
             .Turned(z: -24).At(body.ArmX + 0.015f, 0.915f).On(Bones.Shoulder).Paired();
     }
 }

@@ -18,7 +18,8 @@ static class Livia
     static readonly Physique Body = new(Rust, Cream) { Stoutness = 0.82f, Limb = 0.052f };
 
     public static Character Character { get; } = new(
-        "livia", new(Skull, Color.Hex(0x35b56a), Socks) { Hood = (0.2f, Plum.Lighter(0.2f)), HasLashes = true, BrowSlant = 5 }, Head,
+        "livia", new(Skull, Color.Hex(0x35b56a), Socks) { Hood = (0.2f, Plum.Lighter(0.2f)), HasLashes = true, BrowSlant = 5 },
+        Head,
         new("livia_default", Jacket),
         new("livia_pirate", Pirate));
 
@@ -28,7 +29,8 @@ static class Livia
             .Patch(Region.Above(0.26f), Socks);
         return Figure.Of(
             Model.Of(
-                Skull.Form().Painted(Rust).Patch(new(p => p.Y - 1.23f - 0.3f * MathF.Abs(p.X) + MathF.Max(0, -p.Z) * 0.9f), Cream),
+                Skull.Form().Painted(Rust)
+                    .Patch(new(p => p.Y - 1.23f - 0.3f * MathF.Abs(p.X) + MathF.Max(0, -p.Z) * 0.9f), Cream),
                 Ruff(Skull, 0.17f, Cream),
                 Skull.Plant(Fan(Lock(0.13f, 0.05f, Rust), 3, 70).Turned(z: 20), 0, 62)).On(Bones.Head),
             Snout(new(new(0, 1.22f, 0.27f), new(0.125f, 0.1f, 0.2f)), Cream, nose: 0.045f, smile: 0.17f),
@@ -45,7 +47,8 @@ static class Livia
     static Figure Jacket()
     {
         var lilac = Color.Hex(0xe9b8f5);
-        var bolt = Outline.Of((0.05f, 0.11f), (-0.07f, -0.02f), (-0.005f, -0.02f), (-0.04f, -0.11f), (0.07f, 0.03f), (0.01f, 0.03f));
+        var bolt =
+            Outline.Of((0.05f, 0.11f), (-0.07f, -0.02f), (-0.005f, -0.02f), (-0.04f, -0.11f), (0.07f, 0.03f), (0.01f, 0.03f));
         return Figure.Of(
             OnTorso(
                 Body.Hide, Body.Top(Plum, lilac, hem: 0.63f, opening: 0.06f),
@@ -60,7 +63,8 @@ static class Livia
     {
         var (red, navy) = (Color.Hex(0xd92f45), Color.Hex(0x27407a));
         var cutlass = Model.Of(
-            Shape.Slab(Outline.Of((-0.03f, 0), (0.03f, 0), (0.075f, -0.42f), (-0.06f, -0.58f), (-0.025f, -0.35f)), 0.03f, 0.012f).Painted(Steel),
+            Shape.Slab(Outline.Of((-0.03f, 0), (0.03f, 0), (0.075f, -0.42f), (-0.06f, -0.58f), (-0.025f, -0.35f)), 0.03f, 0.012f)
+                .Painted(Steel),
             Shape.Dome(0.075f, 0.05f).Turned(x: 180).At(y: 0.04f).TwoSided().Painted(Brass),
             Shape.Rod(default, new(0, 0.14f, 0), 0.025f).Painted(Leather));
         var tie = Feather(0.3f, 0.06f).Painted(red);

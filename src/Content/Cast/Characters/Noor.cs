@@ -36,13 +36,15 @@ static class Noor
 
     static Figure Owl => Figure.Of(
         Body.Wings(Midnight), Body.BirdLegs(Amber),
-        Fan(Feather(0.27f, 0.07f, -0.15f).Painted(Indigo).Patch(Region.Above(0.21f), Mist), 3, 50).Turned(x: -118).At(0, 0.58f, -0.22f)
+        Fan(Feather(0.27f, 0.07f, -0.15f).Painted(Indigo).Patch(Region.Above(0.21f), Mist), 3, 50).Turned(x: -118)
+            .At(0, 0.58f, -0.22f)
             .On(Bones.Tail[0], Bones.Tail[1]));
 
     static Figure Inventor()
     {
         var glass = Color.Hex(0x8ff0ff);
-        var goggle = Shape.Cylinder((0.1f, 0.092f), 0.075f, 0.015f, 12).Painted(Steel) + Shape.Dome(0.072f, 0.03f).At(y: 0.072f).Painted(glass).Glowing(0.5f);
+        var goggle = Shape.Cylinder((0.1f, 0.092f), 0.075f, 0.015f, 12).Painted(Steel)
+            + Shape.Dome(0.072f, 0.03f).At(y: 0.072f).Painted(glass).Glowing(0.5f);
         var pack = Model.Of(
             Shape.Box(0.3f, 0.27f, 0.15f, 0.05f, 2).Centered().Painted(Leather),
             Shape.Slab(Outline.Gear(7, 0.105f, 0.078f), 0.04f, 0.008f).At(z: -0.085f).Painted(Steel),
@@ -52,7 +54,8 @@ static class Noor
             Model.Of(
                 Shape.Tube(new(t => Skull.At(360 * t, 30 + 17 * float.CosPi(2 * t)), 20), 0.042f, 5, Ends.Open).Painted(Leather),
                 Skull.Plant(goggle, 25, 48).Paired()).On(Bones.Head),
-            OnTorso(Body.Hide, Body.Belt(Leather, Steel, 0.6f), Model.Of(5, i => Body.Wrap(Fleck, 13 * (i - 2), i % 2 == 0 ? 0.87f : 0.78f))),
+            OnTorso(Body.Hide, Body.Belt(Leather, Steel, 0.6f),
+                Model.Of(5, i => Body.Wrap(Fleck, 13 * (i - 2), i % 2 == 0 ? 0.87f : 0.78f))),
             pack.At(0, 0.83f, -0.3f).On(Bones.Chest),
             Owl);
     }
@@ -67,8 +70,10 @@ static class Noor
         return Figure.Of(
             Model.Of(
                 Model.Of(7, i => Skull.Wrap(Fan(leaf, 2, 56).Turned(z: 90).At(z: 0.025f), 38 + 23 * i, 46 - 4 * i)).Paired(),
-                Skull.Wrap(Shape.Cushion(Outline.Star(4, 0.085f, 0.035f), 0.05f).At(z: 0.02f).Painted(rose).Glowing(0.7f), pitch: 48)).On(Bones.Head),
-            Fan(Feather(0.28f, 0.05f).Gradient(Color.White, Color.White, rose), 3, 50).Turned(x: -25, z: -28).At(0.3f, 1.5f, -0.02f).Paired().On(Bones.Head),
+                Skull.Wrap(Shape.Cushion(Outline.Star(4, 0.085f, 0.035f), 0.05f).At(z: 0.02f).Painted(rose).Glowing(0.7f),
+                    pitch: 48)).On(Bones.Head),
+            Fan(Feather(0.28f, 0.05f).Gradient(Color.White, Color.White, rose), 3, 50).Turned(x: -25, z: -28)
+                .At(0.3f, 1.5f, -0.02f).Paired().On(Bones.Head),
             wing.Turned(y: 20).At(0.07f, 0.86f, -0.27f).On(Bones.Wing).Paired(),
             OnTorso(
                 Body.Hide, Cloth(Body.TorsoForm, Region.Beyond(new(0, 0.92f, 0), new(-0.6f, -1, 0)), Cream, rose),

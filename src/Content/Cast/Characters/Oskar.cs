@@ -70,9 +70,11 @@ static class Oskar
     {
         var (shell, suit, neon, pink) = (Color.Hex(0xeef3ff), Color.Hex(0x2b3570), Color.Hex(0x3df2ff), Color.Hex(0xff4fc3));
         var visor = Region.Egg(new(0, 1.26f, 0.3f), 0.36f, 0.33f, 0.33f);
-        var earpiece = Shape.Cylinder((0.11f, 0.09f), 0.08f, 0.02f).Painted(suit) + Shape.Dome(0.06f, 0.03f).At(y: 0.08f).Painted(neon).Glowing();
+        var earpiece = Shape.Cylinder((0.11f, 0.09f), 0.08f, 0.02f).Painted(suit)
+            + Shape.Dome(0.06f, 0.03f).At(y: 0.08f).Painted(neon).Glowing();
         var blade = Shape.Slab(Outline.Of((0, -0.05f), (0.3f, 0.05f), (0.5f, 0.26f), (0.2f, 0.17f), (0, 0.07f)), 0.035f, 0.012f);
-        var fin = Shape.Slab(Outline.Of((-0.16f, 0), (0.1f, 0.19f), (0.38f, 0.2f), (0.26f, -0.16f)).Rounded(0.05f), 0.05f, 0.018f);
+        var fin = Shape.Slab(
+            Outline.Of((-0.16f, 0), (0.1f, 0.19f), (0.38f, 0.2f), (0.26f, -0.16f)).Rounded(0.05f), 0.05f, 0.018f);
         return Figure.Of(
             Model.Of(
                 Cloth(Skull.Form(), !visor & Region.Above(1.12f), shell, suit, 0.04f, 0.045f),
@@ -80,9 +82,11 @@ static class Oskar
                 Skull.Wrap(Stroke(0.62f, 0, 0.022f, neon).Turned(z: 90).At(0.1f, 0, 0.036f).Paired().Glowing(), 180, 34),
                 fin.Turned(y: 90).At(y: 1.64f).Painted(pink)).On(Bones.Head),
             OnTorso(
-                Body.TorsoForm.Painted(suit), Body.Top(shell, Steel, hem: 0.72f, thickness: 0.035f), Body.Band(neon, 0.62f).Glowing(),
+                Body.TorsoForm.Painted(suit), Body.Top(shell, Steel, hem: 0.72f, thickness: 0.035f),
+                Body.Band(neon, 0.62f).Glowing(),
                 Body.Wrap(Dot(0.06f, 0.06f, neon, 0.03f).At(z: 0.035f).Glowing(), 0, 0.84f),
-                Body.Wrap(Dot(0.12f, 0.12f, suit, 0.07f).At(z: 0.02f) + Dot(0.07f, 0.07f, neon, 0.04f).At(z: 0.07f).Glowing(), 180, 0.82f)),
+                Body.Wrap(Dot(0.12f, 0.12f, suit, 0.07f).At(z: 0.02f)
+                    + Dot(0.07f, 0.07f, neon, 0.04f).At(z: 0.07f).Glowing(), 180, 0.82f)),
             (blade.Painted(neon) + blade.Scaled(0.7f).Turned(z: -38).At(z: -0.02f).Painted(pink)).Glowing(0.85f).Turned(y: 22)
                 .At(0.1f, 0.86f, -0.26f).On(Bones.Wing).Paired(),
             Collar(suit).On(Bones.Chest),
@@ -95,7 +99,8 @@ static class Oskar
     {
         var (red, bronze) = (Color.Hex(0xdc3238), Color.Hex(0xc9803f));
         var open = Region.Egg(new(0, 1.25f, 0.3f), 0.35f, 0.33f, 0.32f);
-        var bristle = Shape.Tube(Curve.Line(new(0, 0.36f, 0), new(0, 0.56f, 0)), (0.04f, 0.066f), 6, Ends.Round).Gradient(red.Darker(0.25f), red);
+        var bristle = Shape.Tube(Curve.Line(new(0, 0.36f, 0), new(0, 0.56f, 0)), (0.04f, 0.066f), 6, Ends.Round)
+            .Gradient(red.Darker(0.25f), red);
         return Figure.Of(
             Model.Of(
                 Cloth(Skull.Form(), !open & Region.Above(1.15f), Steel, bronze, 0.038f, 0.05f),
@@ -110,7 +115,8 @@ static class Oskar
             Collar(red, thickness: 0.05f).On(Bones.Chest), Cape(red, Cream, 0.5f),
             Body.Wings(Umber), Body.Pauldrons(Steel, bronze),
             Body.BirdLegs(Orange),
-            Shape.Ring(0.043f, 0.016f, sides: 8, wireSides: 4).Repeated(3, y: 0.05f).At(0.12f, 0.14f).Painted(Leather).On(Bones.Knee).Paired(),
+            Shape.Ring(0.043f, 0.016f, sides: 8, wireSides: 4).Repeated(3, y: 0.05f).At(0.12f, 0.14f).Painted(Leather)
+                .On(Bones.Knee).Paired(),
             Tail(Cream, Umber, lift: -35));
     }
 }

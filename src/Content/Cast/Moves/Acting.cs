@@ -13,16 +13,19 @@ public static class Acting
     /// <summary>For an additive layer.</summary>
     public static Motion Blink => From(Pose.Rest).To(0.05f, Shut + Brows(-0.3f)).Hold(0.05f).To(0.08f, Pose.Rest);
 
-    public static Motion Idle => Cycle(4.8f, phase => Stance + Sway(phase) + Look(right: 7 * Wave(phase + 0.1f), tilt: 3 * Wave(phase))).InCalm();
+    public static Motion Idle =>
+        Cycle(4.8f, phase => Stance + Sway(phase) + Look(right: 7 * Wave(phase + 0.1f), tilt: 3 * Wave(phase))).InCalm();
 
     /// <summary>Hands on hips, bobbing at the knees.</summary>
     public static Motion Proud => Cycle(2.4f, phase => Planted + HandOnHip.Paired + Lean(-5) + Sway(phase) + Mouth(0.25f)
         + Crouch(0.014f * (1 + Wave(phase * 4))) + Look(up: 4, tilt: 4 * Wave(phase))).InCalm();
 
     /// <summary>Jogging on the spot, keen to be off.</summary>
-    public static Motion Eager => Cycle(0.6f, Foot(), Foot(), Foot(y: 0.03f, pitch: 15), Foot(y: 0.2f, z: 0.08f, pitch: 25), Foot(y: 0.1f, pitch: 15))
-        .Plus(time => Arm(-22 * Wave(time / 0.6f - 0.4f), 38, 85, -15) + Crouch(0.012f + 0.014f * Wave(time / 0.3f))).Alternating()
-        .Plus(Lean(6) + Glad * 0.5f).InCalm();
+    public static Motion Eager =>
+        Cycle(0.6f, Foot(), Foot(), Foot(y: 0.03f, pitch: 15), Foot(y: 0.2f, z: 0.08f, pitch: 25), Foot(y: 0.1f, pitch: 15))
+            .Plus(time => Arm(-22 * Wave(time / 0.6f - 0.4f), 38, 85, -15) + Crouch(0.012f + 0.014f * Wave(time / 0.3f)))
+            .Alternating()
+            .Plus(Lean(6) + Glad * 0.5f).InCalm();
 
     public static Motion Greet => Standing(From(Stance)
         .Snap(0.3f, Planted + Arm(18, 112, 45, 85) + HandOnHip.Mirrored + Lean(right: -9) + Look(tilt: -7) + Glad).Hold(1.1f)
@@ -31,7 +34,8 @@ public static class Acting
     public static Motion LookAbout => Standing(From(Stance)
         .Snap(0.35f, Stance + Lean(8, 5, 25) + Look(right: 48) + Brows(0.7f)).Hold(0.45f)
         .Snap(0.45f, Stance + Lean(8, -5, -25) + Look(right: -48) + Brows(0.7f)).Hold(0.45f)
-        .Snap(0.3f, Planted + Arm(10, 50, 85, 55).Paired + Bones.Shoulder.Move(y: 0.04f).Paired + Look(tilt: 12) + Brows(1, -12)).Hold(0.4f));
+        .Snap(0.3f, Planted + Arm(10, 50, 85, 55).Paired + Bones.Shoulder.Move(y: 0.04f).Paired + Look(tilt: 12) + Brows(1, -12))
+        .Hold(0.4f));
 
     public static Motion Yawn => Standing(From(Stance).To(0.25f, Stance + Squash(0.06f) + Look(up: -10))
         .To(0.6f, Planted + Hooray.Paired + Stretch(0.1f) + Lean(-12) + Look(up: 24) + Shut + Mouth(1.3f))
@@ -39,16 +43,19 @@ public static class Acting
         .To(0.25f, Stance + Squash(0.08f) + Shut).Hold(0.3f).Wobble(1.65f, Look(right: 22), perSecond: 7, seconds: 0.5f));
 
     public static Motion TapFoot => Standing(From(Stance)
-        .Snap(0.3f, Planted + HandOnHip.Paired + Foot(0.04f, 0.02f, 0.1f, -14) + Lean(right: -5) + Look(15, 12, 8) + Brows(-0.3f, 10)).Hold(1.6f)
+        .Snap(0.3f, Planted + HandOnHip.Paired + Foot(0.04f, 0.02f, 0.1f, -14) + Lean(right: -5) + Look(15, 12, 8)
+            + Brows(-0.3f, 10)).Hold(1.6f)
         .During(0.3f, 1.9f, Shake(Foot(y: 0.015f, pitch: -14) + Crouch(0.006f), 3.5f)));
 
-    public static Motion Dance => Standing(From(Stance).To(0.2f, Planted + Arm(20, 55, 90).Paired + Crouch(0.06f) + Laughing).Hold(2)
-        .During(0.1f, 2.2f, time => Bones.Hips.Move(0.07f * Wave(time * 1.9f), 0.035f * Wave(time * 3.8f + 0.25f))
+    public static Motion Dance =>
+        Standing(From(Stance).To(0.2f, Planted + Arm(20, 55, 90).Paired + Crouch(0.06f) + Laughing).Hold(2)
+            .During(0.1f, 2.2f, time => Bones.Hips.Move(0.07f * Wave(time * 1.9f), 0.035f * Wave(time * 3.8f + 0.25f))
             + Lean(right: -13 * Wave(time * 1.9f), turn: 18 * Wave(time * 1.9f))
             + Bones.Shoulder.Turn(z: 32 * Wave(time * 1.9f)) + Bones.Shoulder.Twin.Turn(z: 32 * Wave(time * 1.9f))));
 
     /// <summary>Two hops with a hand in the air.</summary>
-    public static Motion PickMe => Standing(From(Stance).Then(Hop(Hooray + Arm(0, 45).Mirrored + Glad, 0.25f)).Then(Hop(Hooray + Arm(0, 45).Mirrored + Glad, 0.3f)));
+    public static Motion PickMe => Standing(
+        From(Stance).Then(Hop(Hooray + Arm(0, 45).Mirrored + Glad, 0.25f)).Then(Hop(Hooray + Arm(0, 45).Mirrored + Glad, 0.3f)));
 
     /// <summary>A twirl to show off new clothes.</summary>
     public static Motion Twirl => Standing(Hop(Arm(0, 70).Paired + Laughing, 0.3f).Snap(0.25f, TaDa).Hold(0.45f)
@@ -72,41 +79,51 @@ public static class Acting
     }
 
     /// <summary>Fists under the chin, hardly daring to look.</summary>
-    public static Motion Hope => Cycle(1.2f, phase => Planted + Arm(48, 28, 105, -32).Paired + Crouch(0.06f + 0.025f * Wave(phase * 4))
-        + Lean(9, turn: 7 * Wave(phase)) + Look(up: 10) + Brows(0.8f, -16) + Gaze(0.8f * Wave(phase * 2), 0.6f * Wave(phase * 2 + 0.25f))).InCalm();
+    public static Motion Hope =>
+        Cycle(1.2f, phase => Planted + Arm(48, 28, 105, -32).Paired + Crouch(0.06f + 0.025f * Wave(phase * 4))
+            + Lean(9, turn: 7 * Wave(phase)) + Look(up: 10) + Brows(0.8f, -16)
+            + Gaze(0.8f * Wave(phase * 2), 0.6f * Wave(phase * 2 + 0.25f))).InCalm();
 
     /// <summary>Gloating, with a hand on the hip and a beckoning finger.</summary>
     public static Motion Taunt => Cycle(1.2f, phase => Planted + HandOnHip.Mirrored + Arm(55, 40, 65 + 30 * Wave(phase * 3))
-        + Lean(-9, right: 6 * Wave(phase)) + Crouch(0.02f + 0.02f * Wave(phase * 5)) + Look(up: 10, tilt: 6) + Mouth(0.7f + 0.35f * Wave(phase * 5))).InCalm();
+        + Lean(-9, right: 6 * Wave(phase)) + Crouch(0.02f + 0.02f * Wave(phase * 5)) + Look(up: 10, tilt: 6)
+        + Mouth(0.7f + 0.35f * Wave(phase * 5))).InCalm();
 
     /// <summary>A hop with a fist in the air, before setting off.</summary>
     public static Motion SetOff => Hop(Hooray + Arm(-30, 45).Mirrored + Glad, 0.3f).InCalm();
 
     public static Motion Sit => Cycle(4.8f, phase => Seat + Look(right: 12 * Wave(phase), tilt: 3 * Wave(phase * 2))
-        + Foot(z: 0.06f * Wave(phase * 4), pitch: -10 * Wave(phase * 4)) + Foot(z: -0.06f * Wave(phase * 4), pitch: 10 * Wave(phase * 4)).Mirrored).InCalm();
+        + Foot(z: 0.06f * Wave(phase * 4), pitch: -10 * Wave(phase * 4))
+        + Foot(z: -0.06f * Wave(phase * 4), pitch: 10 * Wave(phase * 4)).Mirrored).InCalm();
 
-    public static Motion SitAndDoze => Sitting(From(Seat).To(1.1f, Seat + Lean(12, 6) + Look(up: -24, tilt: 10) + Shut).Hold(0.7f)
-        .Snap(0.18f, Seat + Shift(y: 0.08f) + Stretch(0.08f) + Shocked).To(0.25f, Seat + Look(right: 30)).To(0.35f, Seat + Look(right: -30)));
+    public static Motion SitAndDoze =>
+        Sitting(From(Seat).To(1.1f, Seat + Lean(12, 6) + Look(up: -24, tilt: 10) + Shut).Hold(0.7f)
+            .Snap(0.18f, Seat + Shift(y: 0.08f) + Stretch(0.08f) + Shocked).To(0.25f, Seat + Look(right: 30))
+            .To(0.35f, Seat + Look(right: -30)));
 
-    public static Motion SitAndTell => Sitting(From(Seat).Snap(0.3f, Lap + Arm(45, 45, 70, 30) + Arm(30, 30, 50).Mirrored + Lean(8, turn: -12) + Brows(0.6f)).Hold(0.7f)
-        .Snap(0.4f, Lap + Arm(20, 85, 30, 50).Paired + Lean(-8) + Stretch(0.05f) + Brows(1)).Hold(0.8f)
-        .During(0.1f, 2.2f, time => Mouth(0.45f + 0.45f * Wave(time * 4.5f)) + Bones.Head.Turn(x: 4 * Wave(time * 2.2f))));
+    public static Motion SitAndTell => Sitting(
+        From(Seat).Snap(0.3f, Lap + Arm(45, 45, 70, 30) + Arm(30, 30, 50).Mirrored + Lean(8, turn: -12) + Brows(0.6f)).Hold(0.7f)
+            .Snap(0.4f, Lap + Arm(20, 85, 30, 50).Paired + Lean(-8) + Stretch(0.05f) + Brows(1)).Hold(0.8f)
+            .During(0.1f, 2.2f, time => Mouth(0.45f + 0.45f * Wave(time * 4.5f)) + Bones.Head.Turn(x: 4 * Wave(time * 2.2f))));
 
-    public static Motion SitAndLaugh => Sitting(From(Seat).Hold(0.3f).Snap(0.35f, Lap + Arm(28, 36, 80, -60).Paired + Lean(-16) + Look(up: 26) + Laughing).Hold(0.8f)
-        .To(0.35f, Seat + Lean(20) + Look(up: -18) + Laughing).Hold(0.5f)
-        .During(0.4f, 2.3f, Shake(Stretch(0.03f) + Mouth(0.25f) + Foot(y: 0.04f).Paired, 6)));
+    public static Motion SitAndLaugh => Sitting(
+        From(Seat).Hold(0.3f).Snap(0.35f, Lap + Arm(28, 36, 80, -60).Paired + Lean(-16) + Look(up: 26) + Laughing).Hold(0.8f)
+            .To(0.35f, Seat + Lean(20) + Look(up: -18) + Laughing).Hold(0.5f)
+            .During(0.4f, 2.3f, Shake(Stretch(0.03f) + Mouth(0.25f) + Foot(y: 0.04f).Paired, 6)));
 
     public static Motion SitAndClap => Sitting(From(Seat).Snap(0.3f, Lap + Arm(72, 12, 40, -50).Paired + Glad).Hold(1.5f)
         .During(0.2f, 1.8f, Shake(Bones.Shoulder.Turn(y: 18).Paired + Stretch(0.012f), 4)));
 
-    public static Motion SitAndCheer => Sitting(From(Seat).To(0.12f, Seat + Squash(0.08f)).Snap(0.3f, Lap + Hooray.Paired + Laughing + Stretch(0.06f)).Hold(1.3f)
-        .During(0.3f, 1.7f, Shake(Lean(right: 10), 1.8f)));
+    public static Motion SitAndCheer =>
+        Sitting(From(Seat).To(0.12f, Seat + Squash(0.08f)).Snap(0.3f, Lap + Hooray.Paired + Laughing + Stretch(0.06f)).Hold(1.3f)
+            .During(0.3f, 1.7f, Shake(Lean(right: 10), 1.8f)));
 
-    static Pose TaDa => Planted + Arm(15, 82, 20, 60).Paired + Foot(0.08f, 0.02f, 0.12f, -25) + Lean(-6, right: -6) + Look(tilt: -8) + Glad;
+    static Pose TaDa =>
+        Planted + Arm(15, 82, 20, 60).Paired + Foot(0.08f, 0.02f, 0.12f, -25) + Lean(-6, right: -6) + Look(tilt: -8) + Glad;
 
     static Pose Landing => Planted + Arm(-15, 48, 30).Paired + Crouch(0.13f) + Squash(0.13f) + Lean(12);
 
-    static Pose Lap => Foot(0.02f, 0.2f, 0.3f, -5, 8).Paired + Bones.Tail[0].Turn(x: -12);
+    static Pose Lap => Foot(0.02f, 0.27f, 0.3f, -12, 8).Paired + Bones.Tail[0].Turn(x: -12);
 
     static Pose Seat => Lap + Arm(34, 30, 48, -35).Paired + Lean(3);
 

@@ -57,18 +57,21 @@ public static class Crashes
         .Hold(0.25f)
         .Snap(0.4f, Arm(20, 105, 30, 60).Paired + Shift(y: -0.92f, z: 0.8f) + Tumble(turn: 160) + Look(up: 15) + Shocked * 0.7f)
         .Hold(SeeingStars)
-        .During(0.9f, 1 + SeeingStars, time => Shift(y: 0.05f * Wave(time * 1.2f)) + Bones.Shoulder.Turn(z: 22 * Wave(time * 3)).Paired)
+        .During(0.9f, 1 + SeeingStars, time => Shift(y: 0.05f * Wave(time * 1.2f))
+            + Bones.Shoulder.Turn(z: 22 * Wave(time * 3)).Paired)
         .Marked(Thud, 0.28f).InCalm(lean: -60);
 
     /// <summary>Springs up with a twirl, and comes down running.</summary>
     public static Motion Revive => From(Crouch(0.2f) + Squash(0.3f) + Stance + Shut)
-        .To(0.24f, Shift(y: 0.8f) + Stretch(0.16f) + Hooray.Paired + Foot(y: 0.25f, pitch: 60) + Foot(pitch: 60).Mirrored + Laughing, Ease.Out)
+        .To(0.24f, Shift(y: 0.8f) + Stretch(0.16f) + Hooray.Paired + Foot(y: 0.25f, pitch: 60) + Foot(pitch: 60).Mirrored
+            + Laughing, Ease.Out)
         .To(0.28f, Running.Dropping, Ease.In)
         .Plus(time => Tumble(turn: 360 * Ease.Out(time / 0.52f))).InWind(0);
 
     static Pose Starfish => Arm(0, 112, 12, 80).Paired + Foot(0.2f, 0.1f, 0, 20, 35).Paired;
 
-    static Pose Flattened => Starfish + Bones.Pivot.Grow(0.22f, 0.1f, -0.5f) + Shift(y: 0.1f, z: -0.3f) + Look(right: 35) + Wincing;
+    static Pose Flattened =>
+        Starfish + Bones.Pivot.Grow(0.22f, 0.1f, -0.5f) + Shift(y: 0.1f, z: -0.3f) + Look(right: 35) + Wincing;
 
     static Pose OnBack(float z) => Tumble(forward: -86) + Shift(y: -0.52f, z: z) + Arm(-12, 88, 25, 70).Paired
         + Foot(0.12f, 0.04f, -0.1f, 10, 28).Paired + Bones.Tail[0].Turn(x: -80) + Bones.Head.Turn(x: 6);
@@ -79,5 +82,6 @@ public static class Crashes
     static Motion Reeling(Pose pose) => From(pose + Wincing).To(0.25f, pose + Mouth(0.5f) + Brows(0.3f, -16)).Hold(SeeingStars)
         .During(0, SeeingStars, time => Bones.Head.Turn(x: 7 * Wave(time * 1.1f), z: 11 * Wave(time * 1.1f + 0.25f))
             + Bones.Eye.Move(0.03f * Wave(time * 2), 0.035f * Wave(time * 2 + 0.25f))
-            + Bones.Eye.Twin.Move(-0.03f * Wave(time * 2), -0.035f * Wave(time * 2 + 0.25f)) + Bones.Eye.Grow(0.4f, 0.4f).Paired, fade: 0.3f);
+            + Bones.Eye.Twin.Move(-0.03f * Wave(time * 2), -0.035f * Wave(time * 2 + 0.25f))
+            + Bones.Eye.Grow(0.4f, 0.4f).Paired, fade: 0.3f);
 }

@@ -4,7 +4,9 @@ using static PloverQuest.Content.Kits.Rigs.Motion;
 
 namespace PloverQuest.Content.Cast.Moves;
 
-/// <summary>The words in which the cast's poses are written. Angles are degrees; limbs are the right ones until mirrored.</summary>
+/// <summary>
+/// The words in which the cast's poses are written. Angles are degrees; limbs are the right ones until mirrored.
+/// </summary>
 public static class Poses
 {
     const float FlutterPerSecond = 4.2f;
@@ -12,7 +14,8 @@ public static class Poses
 
     public static Pose Shut => Wink.Paired;
 
-    public static Pose Wink => Bones.Lid.Grow(y: -0.96f) + Bones.Lid.Move(z: -Eyes.Recess * 1.45f) + Bones.Lash.Move(z: Eyes.Recess);
+    public static Pose Wink =>
+        Bones.Lid.Grow(y: -0.96f) + Bones.Lid.Move(z: -Eyes.Recess * 1.45f) + Bones.Lash.Move(z: Eyes.Recess);
 
     public static Pose Glad => Mouth(0.7f) + Brows(raise: 0.6f);
 
@@ -36,13 +39,16 @@ public static class Poses
 
     public static Pose Hooray => Arm(forward: 14, outward: 128, bend: 22, twist: 80);
 
-    /// <summary><paramref name="twist"/> turns the way the elbow bends: 0 is forwards, -90 towards the body and 90 away.</summary>
+    /// <summary>
+    /// <paramref name="twist"/> turns the way the elbow bends: 0 is forwards, -90 towards the body and 90 away.
+    /// </summary>
     public static Pose Arm(float forward, float outward, float bend = 20, float twist = 0)
     {
         // A raised arm grows a little, to get the hand clear of so large a head.
         var reach = 0.045f * Scalar.Clamp01((outward - 70) / 50);
         return Bones.Shoulder.Turn(x: outward > 90 ? forward : -forward, z: outward) + Bones.Elbow.Turn(x: -bend, y: twist)
-            + Bones.Shoulder.Move(outward * 0.0004f, outward * 0.0002f) + Bones.Elbow.Move(y: -reach) + Bones.Wrist.Move(y: -reach);
+            + Bones.Shoulder.Move(outward * 0.0004f, outward * 0.0002f) + Bones.Elbow.Move(y: -reach)
+            + Bones.Wrist.Move(y: -reach);
     }
 
     /// <summary>Metres from where the foot rests; <paramref name="pitch"/> points the toes down.</summary>
@@ -85,7 +91,9 @@ public static class Poses
 
     extension(Motion motion)
     {
-        /// <summary>Makes scarves, capes and tails stream. <paramref name="lean"/> is how far forward the chest is tipped.</summary>
+        /// <summary>
+        /// Makes scarves, capes and tails stream. <paramref name="lean"/> is how far forward the chest is tipped.
+        /// </summary>
         public Motion InWind(float lean = 12) => motion.Fluttering(1, lean, FlutterPerSecond);
 
         /// <summary>Lets them hang and drift, and makes the character breathe.</summary>

@@ -4,15 +4,19 @@ using static PloverQuest.Content.Kits.Rigs.Motion;
 
 namespace PloverQuest.Content.Cast.Moves;
 
-/// <summary>Astride a saddle or behind a wheel, the pivot being where the feet rest and the hands 0.35 m ahead at 0.8 m.</summary>
+/// <summary>
+/// Astride a saddle or behind a wheel, the pivot being where the feet rest and the hands 0.35 m ahead at 0.8 m.
+/// </summary>
 public static class Riding
 {
     /// <summary>The names of the two moments of a throw.</summary>
     public const string Load = "ProjectileLoad", Release = "ProjectileShoot";
 
-    public static Motion Ride => Cycle(0.96f, phase => Astride + Crouch(0.012f * Wave(phase * 4)) + Lean(right: 2 * Wave(phase))).InWind(18);
+    public static Motion Ride =>
+        Cycle(0.96f, phase => Astride + Crouch(0.012f * Wave(phase * 4)) + Lean(right: 2 * Wave(phase))).InWind(18);
 
-    public static Motion Race => Cycle(0.48f, phase => Astride + Crouch(0.04f + 0.01f * Wave(phase * 4)) + Lean(18) + Arm(14, 0, 16).Paired + Mouth(0.6f)).InWind(30);
+    public static Motion Race => Cycle(0.48f, phase => Astride + Crouch(0.04f + 0.01f * Wave(phase * 4)) + Lean(18)
+        + Arm(14, 0, 16).Paired + Mouth(0.6f)).InWind(30);
 
     public static Motion SteerRight => Briefly(Lean(right: 24, turn: 14) + Bones.Hips.Move(x: 0.06f) + Look(right: 14), 0.1f);
 

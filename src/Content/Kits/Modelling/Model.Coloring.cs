@@ -46,7 +46,9 @@ public sealed partial class Model
     public Model Blush(Region region, Color color, float softness) =>
         Colored(v => Color.Lerp(v.Color, color, Ramp(softness / 2, -softness / 2, region.Distance(v.Position))));
 
-    /// <summary>Colours what faces the sky: moss, sand, sunlight. <paramref name="cover"/> 1 reaches down to the sides.</summary>
+    /// <summary>
+    /// Colours what faces the sky: moss, sand, sunlight. <paramref name="cover"/> 1 reaches down to the sides.
+    /// </summary>
     public Model Topped(Color color, float cover = 0.4f) =>
         Colored(v => Color.Lerp(v.Color, color, Ramp(0.85f - cover, 1.15f - cover, v.Normal.Y)));
 

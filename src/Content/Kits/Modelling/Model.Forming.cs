@@ -30,8 +30,11 @@ public sealed partial class Model
     public Model Twisted(float degrees) =>
         ByHeight((p, t) => Vector3.Transform(p, Matrix4x4.CreateRotationY(float.DegreesToRadians(degrees) * t)));
 
-    /// <summary>Pushes points about by up to <paramref name="amount"/> metres, in lumps about <paramref name="size"/> across.</summary>
-    public Model Roughened(float amount, float size = 1, int seed = 0) => Deformed(p => p + Lumps.Drift(p / size, seed) * amount);
+    /// <summary>
+    /// Pushes points about by up to <paramref name="amount"/> metres, in lumps about <paramref name="size"/> across.
+    /// </summary>
+    public Model Roughened(float amount, float size = 1, int seed = 0) =>
+        Deformed(p => p + Lumps.Drift(p / size, seed) * amount);
 
     /// <summary>Grown outwards by so many metres: with <see cref="Trimmed"/>, turns a body into its coat.</summary>
     public Model Inflated(float by) => Mapped(v => v with { Position = v.Position + v.Normal * by });
@@ -51,12 +54,15 @@ public sealed partial class Model
     /// <summary>Only what lies within a region.</summary>
     public Model Trimmed(Region keep) => Reshaped(geometry => geometry.Split(v => keep.Distance(v.Position)).Inside);
 
-    /// <summary>Cut into so many layers (along Y unless another axis is given), to give deformations something to move.</summary>
+    /// <summary>
+    /// Cut into so many layers (along Y unless another axis is given), to give deformations something to move.
+    /// </summary>
     public Model Sliced(int layers, Vector3? axis = null)
     {
         var direction = axis ?? Vector3.UnitY;
         var (from, to) = (Vector3.Dot(Min, direction), Vector3.Dot(Max, direction));
-        return Layered(v => (Vector3.Dot(v.Position, direction) - from) / (to - from), Detail.Count(layers, 2), (layer, _) => layer);
+        return Layered(
+            v => (Vector3.Dot(v.Position, direction) - from) / (to - from), Detail.Count(layers, 2), (layer, _) => layer);
     }
 
     /// <summary>Moves in the wind: not at all at the origin, and by so many metres at the farthest point from it.</summary>

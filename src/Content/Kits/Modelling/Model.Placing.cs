@@ -43,7 +43,9 @@ public sealed partial class Model
     /// <summary>Copies turned evenly about the Y axis, each first pushed out along +Z by <paramref name="radius"/>.</summary>
     public Model Around(int count, float radius = 0) => Of(count, i => At(z: radius).Turned(y: 360f * i / count));
 
-    /// <summary>Like <see cref="Around"/>, but as things grow: each copy a little off in heading, tilt, size and colour.</summary>
+    /// <summary>
+    /// Like <see cref="Around"/>, but as things grow: each copy a little off in heading, tilt, size and colour.
+    /// </summary>
     public Model Whorl(int count, int seed = 0, float radius = 0)
     {
         var rng = new Rng(seed);

@@ -97,7 +97,8 @@ public sealed class Outline
 
     static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
-    static Vector2 Heading(int index, int count) => new(MathF.Sin(MathF.Tau * index / count), MathF.Cos(MathF.Tau * index / count));
+    static Vector2 Heading(int index, int count) =>
+        new(MathF.Sin(MathF.Tau * index / count), MathF.Cos(MathF.Tau * index / count));
 
     static Outline Polar(int count, Func<int, float> radius) =>
         new(Enumerable.Range(0, count).Select(i => Heading(i, count) * radius(i)));

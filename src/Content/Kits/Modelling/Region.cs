@@ -1,6 +1,8 @@
 namespace PloverQuest.Content.Kits.Modelling;
 
-/// <summary>A part of space to paint or keep, as a rough distance that is negative inside. Combine with &amp;, | and !.</summary>
+/// <summary>
+/// A part of space to paint or keep, as a rough distance that is negative inside. Combine with &amp;, | and !.
+/// </summary>
 public sealed record Region(Func<Vector3, float> Distance)
 {
     public static Region Below(float y) => new(p => p.Y - y);
@@ -17,7 +19,8 @@ public sealed record Region(Func<Vector3, float> Distance)
     public static Region Middle(float halfWidth) => new(p => MathF.Abs(p.X) - halfWidth);
 
     /// <summary>The side of a plane through <paramref name="point"/> that <paramref name="direction"/> points to.</summary>
-    public static Region Beyond(Vector3 point, Vector3 direction) => new(p => Vector3.Dot(point - p, Vector3.Normalize(direction)));
+    public static Region Beyond(Vector3 point, Vector3 direction) =>
+        new(p => Vector3.Dot(point - p, Vector3.Normalize(direction)));
 
     public static Region Ball(Vector3 center, float radius) => new(p => Vector3.Distance(p, center) - radius);
 

@@ -18,7 +18,9 @@ public readonly record struct Area(float Left, float Right, float Near, float Fa
     }
 }
 
-/// <summary>Strews copies of a few models about, unevenly but without clumps, each turned, sized and tinted differently.</summary>
+/// <summary>
+/// Strews copies of a few models about, unevenly but without clumps, each turned, sized and tinted differently.
+/// </summary>
 public sealed record Scatter(params Model[] Variants)
 {
     public int Seed { get; init; }

@@ -30,8 +30,9 @@ public sealed class Scenery
         var root = new SceneObject(name, parent);
         foreach (var (mesh, material) in meshes)
         {
-            (meshes.Count == 1 ? root : root.Child($"{name} {material.Name}")).Add(
-                new MeshRenderer { Mesh = mesh, SharedMaterial = material, CastsShadow = castsShadow && !material.IsTransparent });
+            var holder = meshes.Count == 1 ? root : root.Child($"{name} {material.Name}");
+            var casts = castsShadow && !material.IsTransparent;
+            holder.Add(new MeshRenderer { Mesh = mesh, SharedMaterial = material, CastsShadow = casts });
         }
 
         return root;

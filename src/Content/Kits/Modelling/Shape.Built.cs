@@ -87,7 +87,9 @@ public static partial class Shape
         return new(builder.Build());
     }
 
-    /// <summary>Any surface, given by its point at each (u, v) of the unit square. With u along +X and v along +Z it faces up.</summary>
+    /// <summary>
+    /// Any surface, given by its point at each (u, v) of the unit square. With u along +X and v along +Z it faces up.
+    /// </summary>
     public static Model Sheet(int across, int along, Func<float, float, Vector3> pointAt)
     {
         var (columns, rows) = (Detail.Count(across, 2), Detail.Count(along, 2));

@@ -92,7 +92,8 @@ public static partial class Shape
 
     /// <summary>A soft dark patch just above the ground, to put under whatever stands.</summary>
     public static Model Shadow(float radius, float strength = 0.35f) =>
-        Revolve([(new(radius, 0), Vector2.UnitY), (new(radius * 0.6f, 0), Vector2.UnitY), (default, Vector2.UnitY)], Detail.Count(10, 6))
+        Revolve([(new(radius, 0), Vector2.UnitY), (new(radius * 0.6f, 0), Vector2.UnitY), (default, Vector2.UnitY)],
+            Detail.Count(10, 6))
             .Colored(v => Model.ShadowColor with { A = v.Along > 0 ? strength : 0 })
             .At(y: 0.03f).With(Materials.Shadow);
 }

@@ -160,5 +160,6 @@ public static partial class Shape
 
     static IEnumerable<float> Fractions(int steps) => Enumerable.Range(0, steps + 1).Select(i => (float)i / steps);
 
-    readonly record struct TubeRing(Vector3 Center, Vector3 Direction, Vector3 Across, float Radius, Vector2 Normal, float Along);
+    readonly record struct TubeRing(
+        Vector3 Center, Vector3 Direction, Vector3 Across, float Radius, Vector2 Normal, float Along);
 }

@@ -2,7 +2,9 @@ using PloverQuest.Engine.Animation;
 
 namespace PloverQuest.Content.Kits.Rigs;
 
-/// <summary>Turns a motion into keys, solving the legs and swinging the trailing joints, so that playing it costs nothing more.</summary>
+/// <summary>
+/// Turns a motion into keys, solving the legs and swinging the trailing joints, so that playing it costs nothing more.
+/// </summary>
 sealed class Baker(Skeleton skeleton, Motion motion)
 {
     const float KeysPerSecond = 48;
@@ -48,7 +50,8 @@ sealed class Baker(Skeleton skeleton, Motion motion)
 
     Local[] Solve(Offset[] offsets)
     {
-        var frame = Array.ConvertAll(offsets, o => new Local(o.Move, Quaternion.Euler(o.Turn), Vector3.Max(Vector3.One + o.Growth, default)));
+        var frame = Array.ConvertAll(
+            offsets, o => new Local(o.Move, Quaternion.Euler(o.Turn), Vector3.Max(Vector3.One + o.Growth, default)));
         foreach (var leg in skeleton.Legs)
             Bend(leg, frame, offsets[leg.Foot.Index]);
         return frame;
@@ -78,7 +81,8 @@ sealed class Baker(Skeleton skeleton, Motion motion)
         Set(leg.Foot, leg.Foot.LocalPosition * (stretch - 1), Quaternion.Conjugate(shin) * frame[leg.Foot.Index].Rotation);
 
         Quaternion Pointing(Vector3 bone) => Quaternion.LookRotation(Vector3.Cross(bone, hinge), -bone);
-        void Set(Joint joint, Vector3 move, Quaternion rotation) => frame[joint.Index] = new(move, rotation, frame[joint.Index].Scale);
+        void Set(Joint joint, Vector3 move, Quaternion rotation) =>
+            frame[joint.Index] = new(move, rotation, frame[joint.Index].Scale);
     }
 
     Local[] Swing(Local[] posed, float interval)

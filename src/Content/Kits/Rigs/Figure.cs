@@ -3,7 +3,9 @@ using PloverQuest.Engine.Rendering;
 
 namespace PloverQuest.Content.Kits.Rigs;
 
-/// <summary>Models in a skeleton's resting pose, each tied to the joints that move it. Start one with <c>model.On(joint)</c>.</summary>
+/// <summary>
+/// Models in a skeleton's resting pose, each tied to the joints that move it. Start one with <c>model.On(joint)</c>.
+/// </summary>
 public sealed class Figure
 {
     // How much of the shorter neighbouring bone a bend is spread over, each way.
@@ -78,10 +80,14 @@ public static class Skinning
     public static Figure On(this Model model, params Joint[] chain) => new([(model, chain)]);
 }
 
-/// <summary>A skinned mesh and the names of its joints, in the mesh's bone order. It fits any rig built from its skeleton.</summary>
+/// <summary>
+/// A skinned mesh and the names of its joints, in the mesh's bone order. It fits any rig built from its skeleton.
+/// </summary>
 public sealed record SkinnedModel(Mesh Mesh, Material Material, string RootBone, IReadOnlyList<string> BoneIds)
 {
-    /// <summary>Adds a child that shows the mesh. Without <paramref name="joints"/> it is left for an armature to bind.</summary>
+    /// <summary>
+    /// Adds a child that shows the mesh. Without <paramref name="joints"/> it is left for an armature to bind.
+    /// </summary>
     public SkinnedMeshRenderer Build(SceneObject parent, IReadOnlyDictionary<string, Transform>? joints = null) =>
         parent.Child(Mesh.Name).Add(new SkinnedMeshRenderer
         {

@@ -2,7 +2,9 @@ using PloverQuest.Engine.Animation;
 
 namespace PloverQuest.Content.Kits.Rigs;
 
-/// <summary>A pose for every moment of a stretch of time, put together from keys, cycles and layers, and baked into a clip.</summary>
+/// <summary>
+/// A pose for every moment of a stretch of time, put together from keys, cycles and layers, and baked into a clip.
+/// </summary>
 public sealed record Motion(float Length, Func<float, Pose> PoseAt)
 {
     public bool Loops { get; init; }
@@ -57,11 +59,14 @@ public sealed record Motion(float Length, Func<float, Pose> PoseAt)
 
     /// <summary>Adds a layer that fades in at one time and out by another: a wave of the hand, a shiver.</summary>
     public Motion During(float from, float to, Func<float, Pose> layer, float fade = 0.12f) => Plus(time =>
-        time <= from || time >= to ? Pose.Rest : layer(time - from) * Ease.Smooth(MathF.Min(1, MathF.Min(time - from, to - time) / fade)));
+    {
+        var inside = MathF.Min(time - from, to - time);
+        return inside > 0 ? layer(time - from) * Ease.Smooth(MathF.Min(1, inside / fade)) : Pose.Rest;
+    });
 
     /// <summary>Adds a wobble that starts at a time and dies away: the after-shake of an impact.</summary>
     public Motion Wobble(float from, Pose pose, float perSecond = 5, float seconds = 0.5f) =>
-        Plus(time => pose * (Wave((time - from) * perSecond) * Ease.In(time < from ? 0 : MathF.Max(0, 1 - (time - from) / seconds))));
+        During(from, from + seconds, time => pose * (Wave(time * perSecond) * Ease.In(1 - time / seconds)), fade: 0.01f);
 
     /// <summary>A cycle of the right side, with the left side doing the same half a cycle later.</summary>
     public Motion Alternating() => Plus(time => At(time + Length / 2).Mirrored);

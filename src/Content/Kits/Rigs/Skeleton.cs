@@ -39,7 +39,9 @@ readonly record struct Trail(Vector3 Tip, float Stiffness);
 /// <summary>A leg, straight down at rest, that bends to put its foot where a pose says.</summary>
 readonly record struct Leg(Joint Thigh, Joint Shin, Joint Foot, Joint Anchor);
 
-/// <summary>The description of a tree of joints, from which rigs are built and for which models are skinned and clips baked.</summary>
+/// <summary>
+/// The description of a tree of joints, from which rigs are built and for which models are skinned and clips baked.
+/// </summary>
 public sealed class Skeleton
 {
     readonly List<Joint> joints = [];
@@ -64,7 +66,9 @@ public sealed class Skeleton
         return right;
     }
 
-    /// <summary>Makes a joint and its twin trail behind what carries them, and overshoot. Stiffness 100 is floppy, 600 firm.</summary>
+    /// <summary>
+    /// Makes a joint and its twin trail behind what carries them, and overshoot. Stiffness 100 is floppy, 600 firm.
+    /// </summary>
     public Joint Trailing(Joint joint, Vector3 tip, float stiffness)
     {
         joint.Twin.Trail = new(tip with { X = -tip.X }, stiffness);
@@ -78,7 +82,8 @@ public sealed class Skeleton
     /// </summary>
     public Joint Planted(Joint foot, Joint anchor)
     {
-        Legs.AddRange(new[] { foot, foot.Twin }.Distinct().Select(each => new Leg(each.Parent!.Parent!, each.Parent, each, anchor)));
+        Legs.AddRange(
+            new[] { foot, foot.Twin }.Distinct().Select(each => new Leg(each.Parent!.Parent!, each.Parent, each, anchor)));
         return foot;
     }
 

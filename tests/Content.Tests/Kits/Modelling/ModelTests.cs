@@ -47,7 +47,8 @@ public sealed class ModelTests
     {
         Model[] models =
         [
-            Shape.Strip([(-1, 0, Red), (0, 0, Red), (0, 0, Color.White), (1, 0, Color.White)], 20), Shape.Disc(1), Shape.Shadow(1),
+            Shape.Strip([(-1, 0, Red), (0, 0, Red), (0, 0, Color.White), (1, 0, Color.White)], 20), Shape.Disc(1),
+            Shape.Shadow(1),
             Shape.Terrain(new(-9, 9, 0, 20), (x, _) => x / 9), Shape.Flat(Outline.Star(5, 2, 1)), Shape.Leaf(2, notches: 6),
         ];
 
@@ -59,7 +60,8 @@ public sealed class ModelTests
     {
         var faces = Faces(Shape.Box(1, 2, 1).Patch(Region.Below(0.5f), Red));
 
-        Assert.All(faces, f => Assert.All(f, v => Assert.Equal(f.Average(c => c.Position.Y) < 0.5f ? Red : Color.White, v.Color)));
+        Assert.All(
+            faces, f => Assert.All(f, v => Assert.Equal(f.Average(c => c.Position.Y) < 0.5f ? Red : Color.White, v.Color)));
     }
 
     [Fact]
