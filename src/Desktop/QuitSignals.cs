@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace PloverQuest.Desktop;
 
-/// <summary>Turns Ctrl+C and the system's requests to end into a flag, so that the game can save on its own thread first.</summary>
+/// <summary>
+/// Turns Ctrl+C and the system's requests to end into a flag, so that the game can save on its own thread first.
+/// </summary>
 public sealed class QuitSignals : IDisposable
 {
     static readonly PosixSignal[] Signals = [PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP];

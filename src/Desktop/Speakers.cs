@@ -5,7 +5,9 @@ using Raylib_cs;
 
 namespace PloverQuest.Desktop;
 
-/// <summary>Plays the mixer on the sound device. The device asks from a thread of its own, so a slow frame leaves no gap.</summary>
+/// <summary>
+/// Plays the mixer on the sound device. The device asks from a thread of its own, so a slow frame leaves no gap.
+/// </summary>
 public sealed unsafe class Speakers : IDisposable
 {
     const int Channels = 2;

@@ -76,13 +76,15 @@ public sealed class WindowTests : EngineTest
     public void CanvasesAreDrawnOverTheWorldAndSortedWithItsEffects()
     {
         const int UiLayer = 5;
-        var uiCamera = Live().Add(new Camera { IsOverlay = true, Clear = CameraClear.DepthOnly, CullingMask = LayerMask.Of(UiLayer) });
+        var uiCamera =
+            Live().Add(new Camera { IsOverlay = true, Clear = CameraClear.DepthOnly, CullingMask = LayerMask.Of(UiLayer) });
         camera.Stack.Add(uiCamera);
         camera.CullingMask = LayerMask.Of(0);
         Square(new(0, 0, 1), Red);
         var panel = Panel(new() { Mode = CanvasMode.Camera, Camera = uiCamera, SortingOrder = 40 }, Green);
         panel.Parent!.SetLayerRecursively(UiLayer);
-        var effect = Live("Effect", new(0, 0, 3)).Add(new SpriteRenderer { Tint = Color.White with { A = 0.5f }, SortingOrder = 39 });
+        var effect =
+            Live("Effect", new(0, 0, 3)).Add(new SpriteRenderer { Tint = Color.White with { A = 0.5f }, SortingOrder = 39 });
         effect.Object.Layer = UiLayer;
         Open();
         AssertShows(Green, Middle);
@@ -103,7 +105,8 @@ public sealed class WindowTests : EngineTest
         var ground = Square(new(0, -3, 0), Color.White);
         ground.SharedMaterial = new("Ground", Shaders.Unlit) { ReceivesShadow = true };
         (ground.Transform.LocalScale, ground.Transform.LocalEulerAngles) = (new(400), new(90, 0, 0));
-        (RenderSettings.Fog, RenderSettings.FogColor, RenderSettings.FogStartDistance, RenderSettings.FogEndDistance) = (true, Green, 15, 25);
+        (RenderSettings.Fog, RenderSettings.FogColor, RenderSettings.FogStartDistance, RenderSettings.FogEndDistance) =
+            (true, Green, 15, 25);
         var caster = Square(new(0, -1, 8), Red);
         (caster.Object.Layer, caster.Transform.LocalEulerAngles) = (CasterLayer, new(90, 0, 0));
         var above = Live("Shadow camera", new(0, 5, 8)).Add(new Camera
@@ -152,12 +155,14 @@ public sealed class WindowTests : EngineTest
     [DisplayFact]
     public void EveryShaderCompilesAndASteadyFrameAllocatesNothing()
     {
-        var materials = typeof(Shaders).GetProperties().Select(shader => new Material(shader.Name, (Shader)shader.GetValue(null)!)).ToList();
+        var materials =
+            typeof(Shaders).GetProperties().Select(shader => new Material(shader.Name, (Shader)shader.GetValue(null)!)).ToList();
         foreach (var material in materials)
             Square(new(0, 0, 9), Red).SharedMaterial = material;
 
         Square(new(0, 0, 7), Red).CastsShadow = true;
-        Live("Dust", new(0, 0, 5)).Add(new ParticleSystem { Loops = true, Prewarms = true, PerSecond = 90, MaxParticles = 20, Speed = 1 });
+        Live("Dust", new(0, 0, 5)).Add(
+            new ParticleSystem { Loops = true, Prewarms = true, PerSecond = 90, MaxParticles = 20, Speed = 1 });
         Panel(new(), Green);
         Open();
         new ShaderVariantCollection(materials).WarmUp();
@@ -175,7 +180,8 @@ public sealed class WindowTests : EngineTest
     }
 
     static MeshRenderer Square(Vector3 at, Color color) =>
-        Live("Square", at).Add(new MeshRenderer { Mesh = Mesh.Quad, SharedMaterial = new("Plain", Shaders.Unlit) { Color = color } });
+        Live("Square", at).Add(
+            new MeshRenderer { Mesh = Mesh.Quad, SharedMaterial = new("Plain", Shaders.Unlit) { Color = color } });
 
     static SceneObject Panel(Canvas canvas, Color color)
     {
@@ -221,7 +227,8 @@ public sealed class WindowTests : EngineTest
         Draw(frames: 3);
         var (x, y) = OnScreen(viewport);
         var actual = display.Pixel(x, y);
-        Assert.True(Vector4.Distance(expected.ToVector(), actual.ToVector()) < 0.04f, $"At {viewport}, expected {expected}, but it is {actual}.");
+        Assert.True(Vector4.Distance(expected.ToVector(), actual.ToVector()) < 0.04f,
+            $"At {viewport}, expected {expected}, but it is {actual}.");
     }
 
     sealed class BackKey(Button button) : Component

@@ -6,13 +6,16 @@ using PloverQuest.Host;
 namespace PloverQuest.Workbench;
 
 /// <summary>How a command that plays the game is to run it.</summary>
-public sealed record PlaytestOptions(int Seed = 1, string? DataFolder = null, bool ShowsWindow = false, string? ShotsFolder = null)
+public sealed record PlaytestOptions(
+    int Seed = 1, string? DataFolder = null, bool ShowsWindow = false, string? ShotsFolder = null)
 {
     /// <summary>Gives the command the options that all such commands take, and returns what reads them.</summary>
     public static Func<ParseResult, PlaytestOptions> AddTo(Command command)
     {
-        var seed = new Option<int>("--seed") { Description = "The same seed repeats a run.", HelpName = "N", DefaultValueFactory = _ => 1 };
-        var data = new Option<string?>("--data-dir") { Description = "Play on this data folder, not a temporary one.", HelpName = "DIR" };
+        var seed = new Option<int>("--seed") { Description = "The same seed repeats a run.", HelpName = "N",
+            DefaultValueFactory = _ => 1 };
+        var data = new Option<string?>("--data-dir") { Description = "Play on this data folder, not a temporary one.",
+            HelpName = "DIR" };
         var window = new Option<bool>("--window") { Description = "Watch it in a window, in real time." };
         var shots = new Option<string?>("--shots") { Description = "Write screenshots here.", HelpName = "DIR" };
         foreach (var option in (Option[])[seed, data, window, shots])
@@ -22,7 +25,9 @@ public sealed record PlaytestOptions(int Seed = 1, string? DataFolder = null, bo
     }
 }
 
-/// <summary>The real game on a hand-stepped clock: headless and as fast as it goes, unless it is watched or photographed.</summary>
+/// <summary>
+/// The real game on a hand-stepped clock: headless and as fast as it goes, unless it is watched or photographed.
+/// </summary>
 public sealed class Playtest : IDisposable
 {
     readonly PlaytestOptions options;

@@ -11,7 +11,8 @@ public sealed class VirtualDisplay : IDisposable
 
     public VirtualDisplay(params string[] moreArguments)
     {
-        var start = new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "1280x1280x24", "-noreset", .. moreArguments])
+        var start =
+            new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "1280x1280x24", "-noreset", .. moreArguments])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

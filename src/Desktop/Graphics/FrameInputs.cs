@@ -7,7 +7,9 @@ namespace PloverQuest.Desktop.Graphics;
 [StructLayout(LayoutKind.Sequential)]
 readonly struct FrameInputs
 {
-    /// <summary>The share of a fully lit surface's brightness that a sun of intensity 1 gives; the ambient light gives the rest.</summary>
+    /// <summary>
+    /// The share of a fully lit surface's brightness that a sun of intensity 1 gives; the ambient light gives the rest.
+    /// </summary>
     const float SunShare = 0.56f;
 
     readonly Matrix4x4 viewProjection;

@@ -16,9 +16,11 @@ static unsafe class Gl
     public const uint DepthBit = 0x0100, StencilBit = 0x0400, ColorBit = 0x4000;
     public const uint UnsignedByte = 0x1401, UnsignedInt = 0x1405, Float = 0x1406;
     public const uint Rgba = 0x1908, Rgba8 = 0x8058, Depth24Stencil8 = 0x88F0;
-    public const uint Texture2D = 0x0DE1, Texture0 = 0x84C0, MagFilter = 0x2800, MinFilter = 0x2801, WrapS = 0x2802, WrapT = 0x2803;
+    public const uint Texture2D = 0x0DE1, Texture0 = 0x84C0, MagFilter = 0x2800, MinFilter = 0x2801, WrapS = 0x2802,
+        WrapT = 0x2803;
     public const uint Nearest = 0x2600, Linear = 0x2601, LinearMipmapNearest = 0x2701, Repeat = 0x2901, ClampToEdge = 0x812F;
-    public const uint ArrayBuffer = 0x8892, ElementBuffer = 0x8893, UniformBuffer = 0x8A11, StreamDraw = 0x88E0, StaticDraw = 0x88E4;
+    public const uint ArrayBuffer = 0x8892, ElementBuffer = 0x8893, UniformBuffer = 0x8A11, StreamDraw = 0x88E0,
+        StaticDraw = 0x88E4;
     public const uint FragmentShader = 0x8B30, VertexShader = 0x8B31, CompileStatus = 0x8B81, LinkStatus = 0x8B82;
     public const uint Framebuffer = 0x8D40, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Renderbuffer = 0x8D41;
     public const uint ColorAttachment = 0x8CE0, DepthStencilAttachment = 0x821A;
@@ -27,12 +29,13 @@ static unsafe class Gl
 
 #pragma warning disable CS0649 // Load assigns each by its name.
     public static delegate* unmanaged<uint, void> Enable, Disable, Clear, CullFace, FrontFace, DepthFunc, ActiveTexture,
-        GenerateMipmap, BindVertexArray, EnableVertexAttribArray, CompileShader, LinkProgram, UseProgram, DeleteShader, DeleteProgram;
+        GenerateMipmap, BindVertexArray, EnableVertexAttribArray, CompileShader, LinkProgram, UseProgram, DeleteShader,
+        DeleteProgram;
     public static delegate* unmanaged<uint, uint, void> BlendFunc, BindTexture, BindBuffer, BindFramebuffer, BindRenderbuffer,
         AttachShader, VertexAttribDivisor;
     public static delegate* unmanaged<uint, uint, uint, void> StencilFunc, StencilOp, TexParameteri, BindBufferBase;
-    public static delegate* unmanaged<int, uint*, void> GenTextures, GenBuffers, GenVertexArrays, GenFramebuffers, GenRenderbuffers,
-        DeleteTextures, DeleteBuffers, DeleteVertexArrays, DeleteFramebuffers, DeleteRenderbuffers;
+    public static delegate* unmanaged<int, uint*, void> GenTextures, GenBuffers, GenVertexArrays, GenFramebuffers,
+        GenRenderbuffers, DeleteTextures, DeleteBuffers, DeleteVertexArrays, DeleteFramebuffers, DeleteRenderbuffers;
     public static delegate* unmanaged<byte, void> DepthMask;
     public static delegate* unmanaged<double, double, void> DepthRange;
     public static delegate* unmanaged<float, float, void> PolygonOffset;

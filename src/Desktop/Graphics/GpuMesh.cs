@@ -58,7 +58,9 @@ sealed unsafe class GpuMesh : GpuCopy
         Gl.Fill(Gl.ElementBuffer, indices, newIndices, usage);
     }
 
-    /// <summary>Makes the bound mesh read its matrices and tints from that place in a buffer of <see cref="DrawInstance"/>.</summary>
+    /// <summary>
+    /// Makes the bound mesh read its matrices and tints from that place in a buffer of <see cref="DrawInstance"/>.
+    /// </summary>
     public static void UseInstances(uint buffer, int first)
     {
         Gl.BindBuffer(Gl.ArrayBuffer, buffer);

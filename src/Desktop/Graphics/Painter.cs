@@ -29,7 +29,9 @@ sealed unsafe class Painter(GpuResources resources) : IDisposable
         }
     }
 
-    /// <summary>Drivers finish compiling a shader only when it first meets each combination of state, so this really draws.</summary>
+    /// <summary>
+    /// Drivers finish compiling a shader only when it first meets each combination of state, so this really draws.
+    /// </summary>
     public void Rehearse(Material material, in FrameInputs frame)
     {
         Begin(frame, [new(Matrix4x4.CreateScale(0.01f), Color.White)]);
@@ -86,9 +88,11 @@ sealed unsafe class Painter(GpuResources resources) : IDisposable
     void DrawMesh(in DrawKey key, int firstInstance, int instances, Vector2 fog, Vector2 fade)
     {
         var (pass, mesh, material, overrides, isMirrored) = key;
-        var texture = (overrides?.Has(ShaderProperty.MainTexture) == true ? overrides : material).GetTexture(ShaderProperty.MainTexture);
+        var texture =
+            (overrides?.Has(ShaderProperty.MainTexture) == true ? overrides : material).GetTexture(ShaderProperty.MainTexture);
         var program = resources.ProgramFor(
-            new(material.Shader, IsCanvas: false, texture is not null, material.Blend == BlendMode.Cutout, material.ReceivesShadow));
+            new(material.Shader, IsCanvas: false, texture is not null, material.Blend == BlendMode.Cutout,
+                material.ReceivesShadow));
         program.Use();
         program.SetMaterial(material, overrides, texture, resources);
         program.SetStyle(material.IsBackdrop, material.Blend == BlendMode.Opaque, material.Blend == BlendMode.Additive);

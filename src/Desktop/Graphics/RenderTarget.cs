@@ -30,7 +30,9 @@ sealed unsafe class RenderTarget : IDisposable
         Gl.Viewport(0, 0, Width, Height);
     }
 
-    /// <summary>Copies the colour into an area of another target, or of the window, averaging the samples of each pixel.</summary>
+    /// <summary>
+    /// Copies the colour into an area of another target, or of the window, averaging the samples of each pixel.
+    /// </summary>
     public void CopyTo(RenderTarget? other, Rect area)
     {
         Gl.BindFramebuffer(Gl.ReadFramebuffer, framebuffer);
@@ -46,7 +48,8 @@ sealed unsafe class RenderTarget : IDisposable
         fixed (byte* pixels = picture.Pixels)
         {
             for (var row = 0; row < Height; row++)
-                Gl.ReadPixels(0, Height - 1 - row, Width, 1, Gl.Rgba, Gl.UnsignedByte, pixels + row * Width * Texture.BytesPerPixel);
+                Gl.ReadPixels(
+                    0, Height - 1 - row, Width, 1, Gl.Rgba, Gl.UnsignedByte, pixels + row * Width * Texture.BytesPerPixel);
         }
 
         for (var alpha = 3; alpha < picture.Pixels.Length; alpha += Texture.BytesPerPixel)

@@ -110,10 +110,12 @@ public sealed unsafe class SceneRenderer : IDisposable
             ContinueOn(list.HasSolids ? multisampled ?? picture : picture, discards: covers);
         }
 
-        Clear(Gl.DepthBit | Gl.StencilBit | (covers ? Gl.ColorBit : 0), camera.DrawsShadow ? Color.Clear : camera.BackgroundColor);
+        Clear(
+            Gl.DepthBit | Gl.StencilBit | (covers ? Gl.ColorBit : 0), camera.DrawsShadow ? Color.Clear : camera.BackgroundColor);
         resources.Bind(shadowMap ?? Texture.White, ShaderProgram.ShadowUnit);
         var viewProjection = camera.WorldToCameraMatrix * camera.ProjectionMatrix;
-        painter.Draw(list, new(viewProjection, camera.Transform.Position, shaderTime, list, shadowMap is not null), FogOver(camera));
+        painter.Draw(
+            list, new(viewProjection, camera.Transform.Position, shaderTime, list, shadowMap is not null), FogOver(camera));
         if (camera.DrawsShadow && camera.TargetTexture == ShaderGlobals.Values.GetTexture(ShaderGlobals.ShadowMapColor))
             shadowMap = camera.TargetTexture;
     }
@@ -134,8 +136,16 @@ public sealed unsafe class SceneRenderer : IDisposable
     void WarmUp(Material material)
     {
         FitTargets();
-        (multisampled ?? picture).Bind();
         resources.Bind(Texture.White, ShaderProgram.ShadowUnit);
-        painter.Rehearse(material, new(Matrix4x4.Identity, default, 0, list, hasShadowMap: false));
+        var frame = new FrameInputs(Matrix4x4.Identity, default, 0, list, hasShadowMap: false);
+        (multisampled ?? picture).Bind();
+        painter.Rehearse(material, frame);
+
+        // Effects are also drawn among canvases, with one sample to the pixel.
+        if (material.IsTransparent)
+        {
+            picture.Bind();
+            painter.Rehearse(material, frame);
+        }
     }
 }

@@ -25,8 +25,10 @@ sealed unsafe class ShaderProgram : IDisposable
     {
         var shader = variant.Shader;
         var header = Header(variant);
-        Attach(Gl.VertexShader, $"{header}#define PASSED out\n{Common}{VertexStage.Replace("OWN_CODE", shader.VertexCode)}", shader);
-        Attach(Gl.FragmentShader, $"{header}#define PASSED in\n{Common}{PixelStage.Replace("OWN_CODE", shader.PixelCode)}", shader);
+        Attach(
+            Gl.VertexShader, $"{header}#define PASSED out\n{Common}{VertexStage.Replace("OWN_CODE", shader.VertexCode)}", shader);
+        Attach(
+            Gl.FragmentShader, $"{header}#define PASSED in\n{Common}{PixelStage.Replace("OWN_CODE", shader.PixelCode)}", shader);
         Gl.LinkProgram(program);
         Check(program, Gl.GetProgramiv, Gl.LinkStatus, Gl.GetProgramInfoLog, shader);
         Use();
@@ -79,7 +81,9 @@ sealed unsafe class ShaderProgram : IDisposable
     static string Header(ShaderVariant variant)
     {
         var shader = variant.Shader;
-        var lighting = shader.Lighting == Lighting.Glossy && ShaderGlobals.Keywords.Contains("_LOW_QUALITY") ? Lighting.Matte : shader.Lighting;
+        var lighting = shader.Lighting == Lighting.Glossy && ShaderGlobals.Keywords.Contains("_LOW_QUALITY")
+            ? Lighting.Matte
+            : shader.Lighting;
         (string Name, bool IsOn)[] features =
         [
             ("CANVAS", variant.IsCanvas),
@@ -92,7 +96,8 @@ sealed unsafe class ShaderProgram : IDisposable
         ];
 
         var header = new StringBuilder("#version 330 core\n");
-        foreach (var name in features.Where(feature => feature.IsOn).Select(feature => feature.Name).Concat(ShaderGlobals.Keywords))
+        var macros = features.Where(feature => feature.IsOn).Select(feature => feature.Name);
+        foreach (var name in macros.Concat(ShaderGlobals.Keywords))
             header.Append($"#define {name}\n");
 
         foreach (var (property, value) in shader.Properties)

@@ -13,7 +13,8 @@ public sealed class FramePacer
     public void WaitForNextFrame()
     {
         // Counted from the last deadline, so that oversleeping does not add up; a late frame starts a new count.
-        due += TimeSpan.FromSeconds(1.0 / (Application.TargetFrameRate is > 0 and < FastestRate and var rate ? rate : FastestRate));
+        due += TimeSpan.FromSeconds(
+            1.0 / (Application.TargetFrameRate is > 0 and < FastestRate and var rate ? rate : FastestRate));
         if (due - clock.Elapsed is { Ticks: > 0 } spare)
             Thread.Sleep(spare);
         else

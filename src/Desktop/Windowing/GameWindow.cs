@@ -59,7 +59,9 @@ public sealed class GameWindow : IDisposable
         return new(Vector2.Round((window - size) / 2, MidpointRounding.ToPositiveInfinity), size);
     }
 
-    /// <summary>Tells the engine what has happened to the window since the last call, and raises <see cref="FocusChanged"/>.</summary>
+    /// <summary>
+    /// Tells the engine what has happened to the window since the last call, and raises <see cref="FocusChanged"/>.
+    /// </summary>
     public void Poll()
     {
         input.Poll(Picture, Raylib.GetScreenHeight());

@@ -27,7 +27,8 @@ public readonly record struct EmitterShape
     public static EmitterShape Dome(float radius = 0) => new() { Form = Kind.Dome, Size = new(radius) };
 
     /// <summary>On a level disc, moving up to that many degrees off +Y.</summary>
-    public static EmitterShape Cone(float degrees, float radius = 0) => new() { Form = Kind.Cone, Size = new(radius), HalfAngle = degrees };
+    public static EmitterShape Cone(float degrees, float radius = 0) =>
+        new() { Form = Kind.Cone, Size = new(radius), HalfAngle = degrees };
 
     /// <summary>On a level circle, moving outwards.</summary>
     public static EmitterShape Ring(float radius) => new() { Form = Kind.Ring, Size = new(radius) };

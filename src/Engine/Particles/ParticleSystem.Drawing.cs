@@ -28,7 +28,8 @@ public sealed partial class ParticleSystem
         {
             var bounds = new Bounds(Transform.Position, default);
             foreach (var particle in Particles)
-                bounds = bounds.Including(new Bounds(Vector3.Transform(particle.Position, ToWorld), Transform.WorldScale * particle.Size));
+                bounds = bounds.Including(
+                    new Bounds(Vector3.Transform(particle.Position, ToWorld), Transform.WorldScale * particle.Size));
 
             return bounds;
         }
@@ -57,7 +58,8 @@ public sealed partial class ParticleSystem
             }
             else
             {
-                var (right, up) = Sides(particle, size, toWorld, view, camera.IsOrthographic ? default : position - camera.Transform.Position);
+                var (right, up) =
+                    Sides(particle, size, toWorld, view, camera.IsOrthographic ? default : position - camera.Transform.Position);
                 AddSquare(squares, position, right / 2, up / 2, color);
             }
         }
@@ -89,7 +91,9 @@ public sealed partial class ParticleSystem
             return (across * size, velocity.Normalized * size + velocity * Stretch);
         }
 
-        var (right, up) = Facing == ParticleFacing.Up ? (Vector3.Right, Vector3.Forward) : (view * Vector3.Right, view * Vector3.Up);
+        var (right, up) = Facing == ParticleFacing.Up
+            ? (Vector3.Right, Vector3.Forward)
+            : (view * Vector3.Right, view * Vector3.Up);
         var (sin, cos) = MathF.SinCos(particle.Rotation * Scalar.DegreesToRadians);
         return ((right * cos + up * sin) * size, (up * cos - right * sin) * size);
     }

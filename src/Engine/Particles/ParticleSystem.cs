@@ -11,6 +11,8 @@ public sealed partial class ParticleSystem : Renderer
 {
     const float LongestStep = 1 / 30f;
 
+    static readonly Vector3 FlutterRates = new(2.3f, 1.7f, 2.9f);
+
     readonly List<Particle> particles = [];
     readonly List<ParticleSystem> family = [];
     State state;
@@ -129,7 +131,9 @@ public sealed partial class ParticleSystem : Renderer
         }
     }
 
-    /// <summary>Moves on by that many seconds, from the beginning if asked or if it is stopped, and leaves the system paused.</summary>
+    /// <summary>
+    /// Moves on by that many seconds, from the beginning if asked or if it is stopped, and leaves the system paused.
+    /// </summary>
     public void Simulate(float seconds, bool restart = false)
     {
         foreach (var system in Family())
@@ -286,7 +290,7 @@ public sealed partial class ParticleSystem : Renderer
             if (Orbit != 0)
                 (particle.Position, particle.Velocity) = (centre + turn * (particle.Position - centre), turn * particle.Velocity);
             if (Flutter != 0)
-                particle.Position += Vector3.Sin(new Vector3(2.3f, 1.7f, 2.9f) * (particle.Age + particle.Number % 97)) * Flutter * step;
+                particle.Position += Vector3.Sin(FlutterRates * (particle.Age + particle.Number % 97)) * Flutter * step;
 
             Particles[alive++] = particle;
         }

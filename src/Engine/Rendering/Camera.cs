@@ -62,7 +62,8 @@ public sealed class Camera : Component
     public float Aspect => (float)PixelWidth / PixelHeight;
 
     public Matrix4x4 WorldToCameraMatrix =>
-        Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation));
+        Matrix4x4.CreateTranslation(-Transform.Position)
+        * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation));
 
     /// <summary>From camera space to the cube from -1 to 1.</summary>
     public Matrix4x4 ProjectionMatrix => IsOrthographic
@@ -74,13 +75,16 @@ public sealed class Camera : Component
     public static Matrix4x4 Perspective(float fieldOfView, float aspect, float near, float far)
     {
         var zoom = 1 / MathF.Tan(float.DegreesToRadians(fieldOfView / 2));
-        return new() { M11 = zoom / aspect, M22 = zoom, M33 = (far + near) / (far - near), M34 = 1, M43 = 2 * far * near / (near - far) };
+        var (scale, offset) = ((far + near) / (far - near), 2 * far * near / (near - far));
+        return new() { M11 = zoom / aspect, M22 = zoom, M33 = scale, M34 = 1, M43 = offset };
     }
 
     public static Matrix4x4 Orthographic(float size, float aspect, float near, float far) =>
         new() { M11 = 1 / (size * aspect), M22 = 1 / size, M33 = 2 / (far - near), M43 = (far + near) / (near - far), M44 = 1 };
 
-    /// <summary>Lists the cameras that draw this frame: those with a target first, then by depth, each before its stack.</summary>
+    /// <summary>
+    /// Lists the cameras that draw this frame: those with a target first, then by depth, each before its stack.
+    /// </summary>
     public static void GetRenderOrder(List<Camera> order)
     {
         order.Clear();

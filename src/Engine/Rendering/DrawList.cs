@@ -222,7 +222,8 @@ public sealed class DrawList
     }
 
     void AddCanvas(ICanvas canvas, float distance) =>
-        calls.Add(new(new() { Pass = DrawPass.Transparent }, canvas, canvas.SortingOrder, RenderQueues.Transparent, distance, calls.Count));
+        calls.Add(new(new() { Pass = DrawPass.Transparent }, canvas, canvas.SortingOrder, RenderQueues.Transparent, distance,
+            calls.Count));
 
     void Clear()
     {
@@ -256,10 +257,12 @@ readonly struct Frustum(Matrix4x4 worldToClip)
 {
     readonly Matrix4x4 axes = Matrix4x4.Transpose(worldToClip);
 
-    public bool Touches(Bounds box) => TouchesAtAnyDistance(box) && Reaches(box, axes.W + axes.Z) && Reaches(box, axes.W - axes.Z);
+    public bool Touches(Bounds box) =>
+        TouchesAtAnyDistance(box) && Reaches(box, axes.W + axes.Z) && Reaches(box, axes.W - axes.Z);
 
     public bool TouchesAtAnyDistance(Bounds box) =>
-        Reaches(box, axes.W + axes.X) && Reaches(box, axes.W - axes.X) && Reaches(box, axes.W + axes.Y) && Reaches(box, axes.W - axes.Y);
+        Reaches(box, axes.W + axes.X) && Reaches(box, axes.W - axes.X) && Reaches(box, axes.W + axes.Y)
+            && Reaches(box, axes.W - axes.Y);
 
     static bool Reaches(Bounds box, Vector4 plane) =>
         Vector4.Dot(plane, new(box.Center, 1)) + Vector3.Dot(Vector3.Abs(plane.AsVector3()), box.Extents) >= 0;

@@ -52,8 +52,11 @@ public sealed class CanvasGeometry
         batches.Clear();
     }
 
-    /// <summary>Appends triangles whose indices count from the first new vertex. Neighbours that look alike share a batch.</summary>
-    public void Add(ReadOnlySpan<CanvasVertex> newVertices, ReadOnlySpan<int> newIndices, Texture? texture, Material? material = null)
+    /// <summary>
+    /// Appends triangles whose indices count from the first new vertex. Neighbours that look alike share a batch.
+    /// </summary>
+    public void Add(
+        ReadOnlySpan<CanvasVertex> newVertices, ReadOnlySpan<int> newIndices, Texture? texture, Material? material = null)
     {
         if (newIndices.IsEmpty)
             return;

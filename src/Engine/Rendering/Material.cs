@@ -5,7 +5,9 @@ public enum BlendMode { Opaque, Cutout, Alpha, Additive }
 /// <summary>Which sides of a triangle are drawn.</summary>
 public enum Faces { Front, Back, Both }
 
-/// <summary>Landmarks in the drawing order. Lower queues draw first; from <see cref="Transparent"/> on, far before near.</summary>
+/// <summary>
+/// Landmarks in the drawing order. Lower queues draw first; from <see cref="Transparent"/> on, far before near.
+/// </summary>
 public static class RenderQueues
 {
     public const int Opaque = 2000;

@@ -18,7 +18,8 @@ public readonly record struct BoneWeight(byte Bone0, byte Bone1, byte Bone2, byt
 {
     public static BoneWeight Rigid(int bone) => new((byte)bone, 0, 0, 0, Vector4.UnitX);
 
-    public static BoneWeight Between(int from, int to, float blend) => new((byte)from, (byte)to, 0, 0, new(1 - blend, blend, 0, 0));
+    public static BoneWeight Between(int from, int to, float blend) =>
+        new((byte)from, (byte)to, 0, 0, new(1 - blend, blend, 0, 0));
 }
 
 /// <summary>Indexed triangles. A triangle a, b, c faces along cross(b - a, c - a): clockwise, seen from outside.</summary>
@@ -72,7 +73,9 @@ public sealed class Mesh(string name, Vertex[] vertices, int[] indices)
         Version++;
     }
 
-    /// <summary>Appends triangles over new vertices, which the caller then writes. The indices count from the first of these.</summary>
+    /// <summary>
+    /// Appends triangles over new vertices, which the caller then writes. The indices count from the first of these.
+    /// </summary>
     public Span<Vertex> Append(int newVertices, ReadOnlySpan<int> newIndices)
     {
         Growable.Reserve(ref vertices, vertexCount + newVertices);

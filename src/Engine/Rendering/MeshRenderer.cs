@@ -14,7 +14,8 @@ public class MeshRenderer : Renderer
     /// <summary>What gives the height of the ground under the shadow; without it, the object itself.</summary>
     public Transform? ShadowGround { get; set; }
 
-    public override Bounds Bounds => Shape is { } mesh ? mesh.Bounds.Transformed(Transform.LocalToWorld) : new(Transform.Position, default);
+    public override Bounds Bounds =>
+        Shape is { } mesh ? mesh.Bounds.Transformed(Transform.LocalToWorld) : new(Transform.Position, default);
 
     private protected virtual Mesh? Shape => Mesh;
 
@@ -45,7 +46,9 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
     private protected override Mesh? Shape => Pose();
 
     /// <summary>The mesh as the bones now hold it, in the object's space.</summary>
-    /// <remarks>Skinned here and not in a shader: one result serves every pass, and software rasterisers do it far slower.</remarks>
+    /// <remarks>
+    /// Skinned here and not in a shader: one result serves every pass, and software rasterisers do it far slower.
+    /// </remarks>
     public Mesh? Pose()
     {
         if (Mesh is not { Weights.Length: > 0 } mesh || Bones.Length < mesh.BindPoses.Length)
@@ -79,7 +82,8 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
             var (bone0, bone1, bone2, bone3, weights) = mesh.Weights[i];
             var matrix = weights.X >= 1
                 ? palette[bone0]
-                : palette[bone0] * weights.X + palette[bone1] * weights.Y + palette[bone2] * weights.Z + palette[bone3] * weights.W;
+                : palette[bone0] * weights.X + palette[bone1] * weights.Y + palette[bone2] * weights.Z
+                    + palette[bone3] * weights.W;
             ref var vertex = ref vertices[i];
             vertex.Position = Vector3.Transform(vertex.Position, matrix);
             vertex.Normal = Vector3.TransformNormal(vertex.Normal, matrix);

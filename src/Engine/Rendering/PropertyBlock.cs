@@ -67,7 +67,8 @@ public class PropertyBlock : IEnumerable<KeyValuePair<ShaderProperty, PropertyVa
 
     public void SetColor(ShaderProperty property, Color value) => SetVector(property, value.ToVector());
 
-    public void SetTexture(ShaderProperty property, Texture? value) => values[property] = TextureOf(property) with { Texture = value };
+    public void SetTexture(ShaderProperty property, Texture? value) =>
+        values[property] = TextureOf(property) with { Texture = value };
 
     public void SetTextureScale(ShaderProperty property, Vector2 scale) => Place(property, scale, GetTextureOffset(property));
 

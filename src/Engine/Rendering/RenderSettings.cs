@@ -74,7 +74,9 @@ public static class ShaderGlobals
     /// <summary>The target of a camera that <see cref="Camera.DrawsShadow"/>.</summary>
     public static ShaderProperty ShadowMapColor { get; } = "_ShadowMapColor";
 
-    /// <summary>The shadow's intensity, the height above a surface at which a caster no longer darkens it, and its inverse.</summary>
+    /// <summary>
+    /// The shadow's intensity, the height above a surface at which a caster no longer darkens it, and its inverse.
+    /// </summary>
     public static ShaderProperty ShadowParams { get; } = "_ShadowParams";
 
     public static PropertyBlock Values { get; } = new() { { UpdateSpeed, 1f } };

@@ -64,7 +64,8 @@ public sealed class LineRenderer : RibbonRenderer
 
     private protected override int PointCount => Positions.Count;
 
-    private protected override Vector3 WorldPoint(int index) => UsesWorldSpace ? Positions[index] : Transform.TransformPoint(Positions[index]);
+    private protected override Vector3 WorldPoint(int index) =>
+        UsesWorldSpace ? Positions[index] : Transform.TransformPoint(Positions[index]);
 }
 
 /// <summary>A band that starts at its object and ends where that was a moment ago.</summary>

@@ -31,7 +31,9 @@ public sealed class Shader(string name, Lighting lighting)
         { ShaderProperty.Scroll, Vector4.Zero },
     };
 
-    /// <summary>Runs for each vertex before bending and lighting. May change <c>world</c>, <c>normal</c>, <c>uv</c> and <c>color</c>.</summary>
+    /// <summary>
+    /// Runs for each vertex before bending and lighting. May change <c>world</c>, <c>normal</c>, <c>uv</c> and <c>color</c>.
+    /// </summary>
     public string VertexCode { get; init; } = "";
 
     /// <summary>
@@ -59,7 +61,7 @@ public sealed class ShaderVariantCollection(IReadOnlyList<Material> materials)
 
     public void WarmUp()
     {
-        foreach (var material in materials)
+        foreach (var material in materials.Concat(DrawList.OwnMaterials))
             Compiling?.Invoke(material);
 
         IsWarmedUp = true;

@@ -63,5 +63,6 @@ public sealed class BlobShadow : Renderer
     Matrix4x4 Placement => Matrix4x4.CreateScale(Size.X, Size.Y, 1) * Matrix4x4.CreateRotationX(MathF.PI / 2)
         * Transform.LocalToWorld * Matrix4x4.CreateTranslation(0, Lift, 0);
 
-    internal override void Draw(DrawList list, Camera camera) => list.Add(this, Mesh.Quad, Placement, Tint with { A = Tint.A * Opacity });
+    internal override void Draw(DrawList list, Camera camera) =>
+        list.Add(this, Mesh.Quad, Placement, Tint with { A = Tint.A * Opacity });
 }

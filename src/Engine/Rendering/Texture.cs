@@ -42,7 +42,8 @@ public class Texture(string name, int width, int height, byte[] pixels)
         {
             var color = colorAt(new((i % width + 0.5f) / width, 1 - (i / width + 0.5f) / height));
             var premultiplied = color * color.A;
-            BinaryPrimitives.WriteUInt32LittleEndian(texture.Pixels.AsSpan(i * BytesPerPixel), (premultiplied with { A = color.A }).Packed);
+            BinaryPrimitives.WriteUInt32LittleEndian(
+                texture.Pixels.AsSpan(i * BytesPerPixel), (premultiplied with { A = color.A }).Packed);
         }
 
         return texture;

@@ -12,7 +12,8 @@ public sealed class ParticleSystemTests : EngineTest
     [InlineData(true, 1, 2.5f, 6 + 15)]
     public void BurstsAndRatesEmitWhatIsDue(bool loops, float delay, float seconds, int expected)
     {
-        var system = Live().Add(new ParticleSystem { Loops = loops, StartDelay = delay, PerSecond = 10.2f, Bursts = [new(3)], Lifetime = 9 });
+        var system = Live().Add(
+            new ParticleSystem { Loops = loops, StartDelay = delay, PerSecond = 10.2f, Bursts = [new(3)], Lifetime = 9 });
         Seconds(seconds);
         Assert.Equal(expected, system.ParticleCount);
     }

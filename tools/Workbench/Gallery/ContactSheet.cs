@@ -14,7 +14,8 @@ static class ContactSheet
     static readonly SKColor Paper = new(0xFF23262F);
     static readonly SKColor Mount = new(0xFF6B86A8);
 
-    public static int Capacity(SheetAttribute sheet) => Columns(sheet) * Math.Max(LargestSide / (sheet.Height + LabelHeight - Gap), 1);
+    public static int Capacity(SheetAttribute sheet) =>
+        Columns(sheet) * Math.Max(LargestSide / (sheet.Height + LabelHeight - Gap), 1);
 
     public static void Save(string path, SheetAttribute sheet, (string Label, Texture? Picture)[] cells)
     {
@@ -31,7 +32,8 @@ static class ContactSheet
         {
             var cell = SKRect.Create(Gap + index % columns * stepX, Gap + index / columns * stepY, sheet.Width, sheet.Height);
             canvas.DrawRect(cell, mount);
-            canvas.DrawText(picture is null ? $"{label} (failed)" : label, cell.MidX, cell.Bottom + 18, SKTextAlign.Center, font, ink);
+            canvas.DrawText(
+                picture is null ? $"{label} (failed)" : label, cell.MidX, cell.Bottom + 18, SKTextAlign.Center, font, ink);
             if (picture is null)
                 continue;
 
@@ -39,7 +41,8 @@ static class ContactSheet
             var size = new SKSize(picture.Width, picture.Height);
             var area = size.Width > cell.Width || size.Height > cell.Height
                 ? cell.AspectFit(size)
-                : SKRect.Create(MathF.Floor(cell.MidX - size.Width / 2), MathF.Floor(cell.MidY - size.Height / 2), size.Width, size.Height);
+                : SKRect.Create(
+                    MathF.Floor(cell.MidX - size.Width / 2), MathF.Floor(cell.MidY - size.Height / 2), size.Width, size.Height);
             canvas.DrawImage(image, area, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
         }
 

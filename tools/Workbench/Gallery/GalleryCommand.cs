@@ -20,7 +20,8 @@ sealed class GalleryCommand(string folder, string filter, Studio studio, Report 
             HelpName = "TEXT",
             DefaultValueFactory = _ => "",
         };
-        var command = new Command("gallery", "Draw contact sheets of the content, and write its sounds as WAV files.") { folder, filter };
+        var command =
+            new Command("gallery", "Draw contact sheets of the content, and write its sounds as WAV files.") { folder, filter };
         command.SetAction(arguments => Run(arguments.GetRequiredValue(folder), arguments.GetRequiredValue(filter)));
         return command;
     }
@@ -62,7 +63,8 @@ sealed class GalleryCommand(string folder, string filter, Studio studio, Report 
         var pages = exhibits.Chunk(ContactSheet.Capacity(sheet)).ToList();
         foreach (var (index, page) in pages.Index())
         {
-            var path = Path.Combine(folder, Pictures.FileName(pages.Count > 1 ? $"{sheet.Name} {index + 1}" : sheet.Name) + ".png");
+            var path =
+                Path.Combine(folder, Pictures.FileName(pages.Count > 1 ? $"{sheet.Name} {index + 1}" : sheet.Name) + ".png");
             ContactSheet.Save(path, sheet, [.. page.Select(exhibit => (exhibit.Label, Show(exhibit, sheet)))]);
             Console.WriteLine(path);
         }
@@ -80,7 +82,8 @@ sealed class GalleryCommand(string folder, string filter, Studio studio, Report 
     Texture Record(SoundExhibit sound, SheetAttribute sheet)
     {
         var samples = sound.Render();
-        Waves.Save(Path.Combine(folder, Pictures.FileName($"{sheet.Name} {sound.Label}") + ".wav"), samples, sound.SampleRate, sound.Channels);
+        Waves.Save(Path.Combine(folder, Pictures.FileName($"{sheet.Name} {sound.Label}") + ".wav"), samples, sound.SampleRate,
+            sound.Channels);
         return Waves.Draw(samples, sheet.Width, sheet.Height);
     }
 

@@ -41,14 +41,16 @@ sealed class Studio(SceneRenderer renderer)
     static SceneObject BuildSet(ModelExhibit exhibit, SceneObject subject)
     {
         var drawn = subject.AllInChildren<Renderer>().Where(part => part.IsRunning).ToList();
-        var bounds = exhibit.Frame ?? drawn.Select(part => part.Bounds).DefaultIfEmpty(new(default, Vector3.One)).Aggregate((a, b) => a.Including(b));
+        var bounds = exhibit.Frame
+            ?? drawn.Select(part => part.Bounds).DefaultIfEmpty(new(default, Vector3.One)).Aggregate((a, b) => a.Including(b));
         var view = Quaternion.Euler(exhibit.Pitch, 180 - exhibit.Yaw, 0);
         var distance = DistanceToFit(bounds, view);
         var reach = distance + bounds.Size.Length() * 4;
 
         var set = new SceneObject("Studio");
         var camera = set.Child("Camera", bounds.Center - view * Vector3.Forward * distance, view.EulerAngles);
-        camera.Add(new Camera { FieldOfView = FieldOfView, NearClipPlane = distance / 20, FarClipPlane = reach * 2, BackgroundColor = Wall });
+        camera.Add(new Camera { FieldOfView = FieldOfView, NearClipPlane = distance / 20, FarClipPlane = reach * 2,
+            BackgroundColor = Wall });
         RenderSettings.Sun = set.Child("Sun", angles: new(48, 180 - exhibit.Yaw + 42, 0)).Add<Light>();
         (RenderSettings.Fog, RenderSettings.FogColor) = (true, Wall);
         (RenderSettings.FogStartDistance, RenderSettings.FogEndDistance) = (distance + bounds.Extents.Length(), reach);
@@ -58,8 +60,11 @@ sealed class Studio(SceneRenderer renderer)
         var floor = set.Child("Floor", bounds.Center with { Y = level - distance / 2000 }, new(90, 0, 0));
         floor.Transform.LocalScale = new(reach * 3);
         floor.Add(new MeshRenderer { Mesh = Mesh.Quad, SharedMaterial = Floor });
-        foreach (var part in drawn.OfType<MeshRenderer>().Where(part => part.SharedMaterial?.Blend == BlendMode.Opaque && part.Bounds.Max.Y > level + 0.1f))
-            (part.CastsShadow, part.ShadowGround) = (part.Bounds.Size.Y > bounds.Size.Length() / 50, floor.Transform);
+        foreach (var part in drawn.OfType<MeshRenderer>().Where(part => part.SharedMaterial?.Blend == BlendMode.Opaque))
+        {
+            var standsUp = part.Bounds.Max.Y - level > bounds.Size.Length() / 50;
+            (part.CastsShadow, part.ShadowGround) = (standsUp, floor.Transform);
+        }
 
         return set;
     }
@@ -68,7 +73,8 @@ sealed class Studio(SceneRenderer renderer)
     {
         var halfView = MathF.Tan(FieldOfView / 2 * Scalar.DegreesToRadians) * new Vector2(Screen.Aspect, 1) / Margin;
         return Enumerable.Range(0, 8)
-            .Select(corner => Quaternion.Conjugate(view) * (bounds.Size * new Vector3(corner & 1, corner >> 1 & 1, corner >> 2) - bounds.Extents))
+            .Select(corner => Quaternion.Conjugate(view) * (bounds.Size * new Vector3(corner & 1, corner >> 1 & 1,
+                corner >> 2) - bounds.Extents))
             .Select(seen => MathF.Max(MathF.Abs(seen.X) / halfView.X, MathF.Abs(seen.Y) / halfView.Y) - seen.Z)
             .Append(0.1f)
             .Max();
