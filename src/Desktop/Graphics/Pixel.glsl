@@ -36,7 +36,10 @@ vec3 glossy(vec4 color)
     vec3 normal = normalize(passedNormal);
     vec3 toEye = normalize(passedToEye);
     float edge = 1.0 - abs(dot(normal, toEye));
-    float rim = smoothstep(0.52, 0.86, edge) * (0.6 + 0.4 * normal.y) * _Rim;
+
+    // Only where the surface curves away: a flat top seen from low down would turn pale all over.
+    float curving = min(dot(fwidth(normal), vec3(150.0)), 1.0);
+    float rim = smoothstep(0.52, 0.86, edge) * (0.6 + 0.4 * normal.y) * curving * _Rim;
     float highlight = smoothstep(0.9, 1.0, dot(normal, normalize(toEye - sunDirection)));
     vec3 lit = color.rgb * mix(lightOn(normal), vec3(1.0), passedGlow);
     return lit + rim * (color.rgb * 0.5 + (ambientSky + sunColor) * 0.35 * color.a)
