@@ -70,10 +70,10 @@ public sealed class ProgramTests : IDisposable
     {
         var start =
             new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, $"PloverQuest.{project}.dll"), .. arguments])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            };
         foreach (var (name, value) in variables)
             start.Environment[name] = value;
 

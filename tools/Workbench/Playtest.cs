@@ -12,10 +12,17 @@ public sealed record PlaytestOptions(
     /// <summary>Gives the command the options that all such commands take, and returns what reads them.</summary>
     public static Func<ParseResult, PlaytestOptions> AddTo(Command command)
     {
-        var seed = new Option<int>("--seed") { Description = "The same seed repeats a run.", HelpName = "N",
-            DefaultValueFactory = _ => 1 };
-        var data = new Option<string?>("--data-dir") { Description = "Play on this data folder, not a temporary one.",
-            HelpName = "DIR" };
+        var seed = new Option<int>("--seed")
+        {
+            Description = "The same seed repeats a run.",
+            HelpName = "N",
+            DefaultValueFactory = _ => 1
+        };
+        var data = new Option<string?>("--data-dir")
+        {
+            Description = "Play on this data folder, not a temporary one.",
+            HelpName = "DIR"
+        };
         var window = new Option<bool>("--window") { Description = "Watch it in a window, in real time." };
         var shots = new Option<string?>("--shots") { Description = "Write screenshots here.", HelpName = "DIR" };
         foreach (var option in (Option[])[seed, data, window, shots])

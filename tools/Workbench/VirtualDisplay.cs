@@ -13,10 +13,10 @@ public sealed class VirtualDisplay : IDisposable
     {
         var start =
             new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "1280x1280x24", "-noreset", .. moreArguments])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            };
         try
         {
             server = Process.Start(start)!;

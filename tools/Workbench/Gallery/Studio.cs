@@ -49,8 +49,13 @@ sealed class Studio(SceneRenderer renderer)
 
         var set = new SceneObject("Studio");
         var camera = set.Child("Camera", bounds.Center - view * Vector3.Forward * distance, view.EulerAngles);
-        camera.Add(new Camera { FieldOfView = FieldOfView, NearClipPlane = distance / 20, FarClipPlane = reach * 2,
-            BackgroundColor = Wall });
+        camera.Add(new Camera
+        {
+            FieldOfView = FieldOfView,
+            NearClipPlane = distance / 20,
+            FarClipPlane = reach * 2,
+            BackgroundColor = Wall
+        });
         RenderSettings.Sun = set.Child("Sun", angles: new(48, 180 - exhibit.Yaw + 42, 0)).Add<Light>();
         (RenderSettings.Fog, RenderSettings.FogColor) = (true, Wall);
         (RenderSettings.FogStartDistance, RenderSettings.FogEndDistance) = (distance + bounds.Extents.Length(), reach);
