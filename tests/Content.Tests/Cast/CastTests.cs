@@ -59,6 +59,20 @@ public sealed class CastTests : EngineTest
         Assert.Equal(expected, animator.GetState()!.Name);
     }
 
+    [Theory]
+    [InlineData(nameof(Controllers.Selection), "Celebrate 0.5", "Celebration1")]
+    [InlineData(nameof(Controllers.Selection), "SwapOutfit 3", "Idle")]
+    [InlineData(nameof(Controllers.NewSkin), "3", "Proud")]
+    [InlineData(nameof(Controllers.Jackpot), "Celebrate 4", "Rejoice")]
+    [InlineData(nameof(Controllers.Roulette), "Roll 2 Celebrate 4", "Idle")]
+    [InlineData(nameof(Controllers.Rider), "Shoot 1 SideCrash 2 Revive", "StartRun")]
+    public void TheOtherViewsReturnToTheirIdles(string view, string script, string expected)
+    {
+        var controller = (AnimatorController)typeof(Controllers).GetMethod(view)!.Invoke(null, null)!;
+
+        Assert.Equal(expected, Perform(controller, script).GetState()!.Name);
+    }
+
     [Fact]
     public void ABlinkShutsTheEyesAndOpensThemAgain()
     {
