@@ -1,6 +1,6 @@
 using PloverQuest.Assets;
-using PloverQuest.Content.Eras;
 using PloverQuest.Content.Eras.Prehistoric;
+using PloverQuest.Content.Kits.Tracks;
 using PloverQuest.Engine.Bundles;
 using PloverQuest.Game.Player;
 using PloverQuest.Game.Settings;
@@ -13,16 +13,18 @@ using PloverQuest.Runner.Track;
 
 namespace PloverQuest.Content.Tests.Eras;
 
-/// <summary>The prehistoric track under a ghost that glides along its lane and hits nothing.</summary>
+/// <summary>An era's track, the prehistoric unless another is given, under a ghost that glides along its lane and hits nothing.</summary>
 public abstract class TrackWalk : EngineTest
 {
     const float FrameSeconds = 1 / 60f;
 
     readonly IReadOnlyList<Bundle> installedBefore = Bundle.Installed;
+    readonly Era era;
 
-    protected TrackWalk()
+    protected TrackWalk(Era? era = null)
     {
-        Bundle.Installed = [.. AllEras.Bundles];
+        this.era = era ?? PrehistoricEra.Era;
+        Bundle.Installed = [Pickups.Bundle, this.era.Bundle];
         BundleResources.Reset();
         Log.Logged += Record;
         Registry = new(new(remote: null)) { RunnerModel = Runner, RunnerWorldGenerator = World, UiView = Hud };
@@ -52,7 +54,7 @@ public abstract class TrackWalk : EngineTest
 
     protected void Begin(Func<WorldGeneratorParams, WorldGeneratorParams>? adjust = null)
     {
-        var start = new WorldGeneratorParams(PrehistoricEra.Era.Entry, new KsKestrelUser(), new());
+        var start = new WorldGeneratorParams(era.Entry, new KsKestrelUser(), new());
         start.WorldAssetsLoader.LoadAssets(start.Era, QualityType.Low);
         World.Init(adjust?.Invoke(start) ?? start);
         FramesUntil(() =>

@@ -1,0 +1,142 @@
+using PloverQuest.Content.Eras.Prehistoric;
+using PloverQuest.Content.Kits.Modelling;
+using PloverQuest.Content.Kits.Tracks;
+using PloverQuest.Engine.Physics;
+using PloverQuest.Runner.Generation;
+using PloverQuest.Runner.Levels;
+using PloverQuest.Runner.Objects;
+using PloverQuest.Runner.Placeables;
+using PloverQuest.Runner.Placeables.Collectibles;
+using PloverQuest.Runner.Presentation.Character;
+using PloverQuest.Runner.Systems;
+
+namespace PloverQuest.Content.Tests.Eras;
+
+public sealed class PlaceableTests() : TrackWalk(Workshop)
+{
+    static readonly Era Workshop = new("Workshop", level: 1)
+    {
+        Lighting = PrehistoricEra.Era.Lighting,
+        Sky = name => SkyDome.With(name, Model.Empty),
+        Music = PrehistoricEra.Era.Music,
+        Pieces = [Piece.Main("Bare", piece => piece.Overhead(Model.Empty, z: 50))],
+        Obstacles = [],
+        Extras =
+        [
+            Extra(SavePointsController.TriggerAsset, root => root.Add<PlaceableTriggersBehaviour>()),
+            Extra("Group", root => root.Add<PlaceableGroupBehaviour>()),
+            Extra("Pad", root => root.Add(new PlaceableSpeedPad
+            {
+                AreaCollider = root.Add(new BoxCollider { Size = new(1, 2, 4), IsTrigger = true }),
+            })),
+            Extra("Bone", root => root.Add(new ProjectileView
+            {
+                MinFlightDuration = 0.5f, MaxFlightDuration = 1, VfxContainer = root.Child("Trail"),
+            })),
+        ],
+    };
+
+    [Theory]
+    [InlineData(BlockType.Basic, true)]
+    [InlineData(BlockType.SideTransition, false)]
+    public void AJetpackIsOfferedOnlyWhereThereIsRoomToFly(BlockType type, bool offered)
+    {
+        Lay(type, At(Pickups.Generator, 40) with { CustomData = [new PowerUpGeneratorData([PowerUpType.JetPack])] });
+        Walk(2);
+
+        var pickup = Assert.IsType<PlaceablePowerUp>(Assert.Single(Views<Placeable>()));
+        AssertNear(new(0, 0, 40), pickup.Transform.Position);
+        Assert.Equal(offered, pickup.PowerUpType == PowerUpType.JetPack);
+        Assert.Equal(!offered, Follower.WorldBlock!.EnvironmentPiece!.JetpackColliders[0].ActiveSelf);
+    }
+
+    [Fact]
+    public void ASpeedPadReportsEachRunnerOnce()
+    {
+        List<object?> reports = [];
+        Lay(BlockType.Basic, At("Pad", 10));
+        Registry.OnRunnerEvent += (runnerEvent, payload) => reports.Add(runnerEvent == RunnerEvent.SpeedPad ? payload : runnerEvent);
+        CollectibleHelperController.DaxRunnerModel = new() { Position = new(0, 0, 10) };
+
+        Walk(20);
+
+        Assert.Equal([false, true], reports);
+    }
+
+    [Theory]
+    [InlineData(0, 60)]
+    [InlineData(2, null)]
+    public void AContinueBetweenSavePointsRevivesAtTheNext(int touched, int? revivedAt)
+    {
+        const string savePoint = SavePointsController.TriggerAsset;
+        Lay(BlockType.Basic, At(savePoint, 20), At(savePoint, 60), At(savePoint, 90));
+        Registry.Add(new SavePointsController());
+        Walk(30);
+
+        Registry.TriggerRunnerEvent(RunnerEvent.SavePoint, new SavePointTrigger(Follower.WorldBlock!, Views<Placeable>()[touched]));
+        Registry.TriggerRunnerEvent(RunnerEvent.PlayerPreContinue);
+
+        Assert.Equal((revivedAt is not null, revivedAt ?? 30), (Runner.UsedSavePoint, (int)(Follower.Distance + 0.1f)));
+    }
+
+    [Fact]
+    public void AGroupIsNeverReusedWithItsOldRiders()
+    {
+        Lay(BlockType.Basic, At("Group", 60) with { Children = [At("Pad", 2), At("Pad", 8)] });
+
+        for (var block = 0; block < 6; block++)
+        {
+            Walk(120);
+            Assert.All(Views<PlaceableGroupBehaviour>(), group => Assert.Equal(2, group.Transform.Children.Count));
+        }
+        Assert.InRange(World.WorldRoot.Children.Count, 3, 5);
+    }
+
+    [Fact]
+    public void AProjectileHomesOnItsTargetAndGoesBackToThePool()
+    {
+        Lay(BlockType.Basic);
+        var projectiles = Registry.Add(new ProjectileSystemController());
+        var (hand, target, hits) = (Live("Hand"), Live("Target", at: new(0, 0, 30)), 0);
+        projectiles.SpawnProjectile(AssetId.Of("Bone"), hand.Transform);
+        projectiles.SpawnProjectile(AssetId.Of("Bone"), hand.Transform);
+        var bone = Assert.Single(hand.Transform.Children);
+        Step();
+
+        projectiles.ShootProjectile(target.Transform, () => hits++);
+        Walk(6);
+        target.Transform.Position = new(5, 0, 30);
+        Walk(4);
+        Assert.Equal((0, false), (hits, projectiles.IsProjectileLoaded));
+        Assert.InRange(bone.Position.X, 4, 5);
+        Walk(4);
+
+        Assert.Equal((1, World.PoolRoot), (hits, bone.Parent));
+    }
+
+    [Fact]
+    public void ThePoolServesTheMostUrgentFirstAndRefusesWhatTheEraLacks()
+    {
+        Lay(BlockType.Basic);
+        Walk(1);
+        List<object?> served = [];
+        CommandPriority[] asked = [CommandPriority.Low, CommandPriority.Normal, CommandPriority.High, CommandPriority.Instant];
+
+        Assert.All(asked, priority => Assert.True(World.PlaceablesPool.Spawn(AssetId.Of("Pad"), priority, Serve, priority)));
+        Assert.False(World.PlaceablesPool.Spawn(AssetId.Of("Dodo"), CommandPriority.Instant, Serve));
+        World.PlaceablesPool.UpdateQueue();
+
+        Assert.Equal([CommandPriority.Instant, CommandPriority.High, CommandPriority.Normal], served);
+
+        void Serve(SceneObject instance, object? priority) => served.Add(priority);
+    }
+
+    static TrackAsset Extra(string name, Action<SceneObject> furnish) => new(name, _ => Template.Of(name, furnish));
+
+    static PlaceableProxy At(string asset, float z) => new(AssetId.Of(asset), new(0, 0, z));
+
+    void Lay(BlockType type, params PlaceableProxy[] placeables) =>
+        Begin(start => start with { TestBlock = new() { Name = "Test", BlockType = type, BlockSpeed = 12, Placeables = placeables } });
+
+    List<T> Views<T>() => [.. Registry.Objects.Select(each => each.PlaceableView).OfType<T>()];
+}

@@ -1,0 +1,33 @@
+using PloverQuest.Content.Kits.Modelling;
+using PloverQuest.Content.Kits.Tracks;
+using PloverQuest.Engine.Rendering;
+using PloverQuest.Runner.Levels;
+using PloverQuest.Runner.Paths;
+
+namespace PloverQuest.Content.Tests.Kits.Tracks;
+
+public sealed class RoadTests
+{
+    [Theory]
+    [InlineData(EndOfPathInstruction.Loop, 10)]
+    [InlineData(EndOfPathInstruction.Reverse, 110)]
+    [InlineData(EndOfPathInstruction.Stop, 120)]
+    public void AQueryPastTheEndFollowsItsInstruction(EndOfPathInstruction instruction, float z) =>
+        Assert.Equal(z, Road.Of(PathShapeType.Straight).SubPaths[0].GetPointAtDistance(130, instruction).Position.Z, precision: 2);
+
+    [Fact]
+    public void AGeneratedRoadFacesUpAndCoversOnlyTheOpenLanes()
+    {
+        var piece = new SceneObject("Piece");
+        piece.Add(new PathCreator(Road.Of(PathShapeType.CrossroadOpen).Data));
+
+        piece.Add(new PathMeshGenerator { RoadMaterial = Materials.Ground }).CreateRoadMesh();
+
+        var meshes = piece.AllInChildren<MeshRenderer>(includeInactive: true).ConvertAll(renderer => renderer.Mesh!);
+        Assert.Equal([3, 1, 3], meshes.Take(3).Select(mesh => MathF.Round(mesh.Bounds.Size.X / Lanes.Width)));
+        var (a, b, c) = (Corner(0), Corner(1), Corner(2));
+        Assert.True(Vector3.Cross(b - a, c - a).Y > 0);
+
+        Vector3 Corner(int i) => meshes[0].Vertices[meshes[0].Indices[i]].Position;
+    }
+}
