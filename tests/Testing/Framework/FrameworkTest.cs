@@ -28,7 +28,7 @@ public abstract class FrameworkTest : HostTest
             Entries = [.. Enum.GetValues<CurrencyType>()
                 .Select(type => new CurrencyCatalogEntry { Id = type.ToWireText(), Type = type })],
         },
-        IapCatalog = new() { Entries = [] },
+        IapCatalog = new() { Entries = [new() { Id = "Store", PackGroup = new() { IapPacks = [] } }] },
         CdnConfigurations = cdnDefaults ?? new([]),
     };
 

@@ -10,6 +10,10 @@ using PloverQuest.Framework.Core.Links;
 using PloverQuest.Framework.Core.Persistence;
 using PloverQuest.Framework.Core.Sessions;
 using PloverQuest.Framework.Core.Storage;
+using PloverQuest.Framework.Services.News;
+using PloverQuest.Framework.Services.OfferWall;
+using PloverQuest.Framework.Services.Promotions;
+using PloverQuest.Framework.Services.Purchases;
 using PloverQuest.Game.Catalog;
 using PloverQuest.Game.Configuration;
 using PloverQuest.Game.Player;
@@ -43,7 +47,13 @@ public static class KeystoneContext
     public static PersistenceManager<KsKestrelUser> PersistenceManager { get; private set; } = null!;
     public static CurrencyCatalog CurrencyCatalog { get; private set; } = null!;
     public static CurrencyManager<KsKestrelUser> ECurrencyManager { get; private set; } = null!;
+    public static PurchaseManager<KsIapPack> PurchaseManager { get; private set; } = null!;
+    public static AutoNewsManager AutoNewsManager { get; private set; } = null!;
+    public static ManualNewsManager ManualNewsManager { get; private set; } = null!;
     public static DownloadManager DownloadManager { get; private set; } = null!;
+    public static NotificationBannerManager NotificationBannerManager { get; private set; } = null!;
+    public static GameWallManager GameWallManager { get; private set; } = null!;
+    public static VideoGalleryManager VideoGalleryManager { get; private set; } = null!;
 
     /// <summary>
     /// Call once the plugins exist. The order matters: managers hear of configurations and pauses in the order they were built.
@@ -70,7 +80,13 @@ public static class KeystoneContext
         CurrencyCatalog = keystoneCatalog.CurrencyCatalog;
         ECurrencyManager = new(PersistenceManager, CurrencyCatalog.Entries);
 
+        PurchaseManager = new(StorePlugin, remote, keystoneCatalog.IapCatalog.Entries[0].PackGroup);
+        AutoNewsManager = new(NewsPlugin);
+        ManualNewsManager = new(NewsPlugin);
         DownloadManager = new(preferences);
+        NotificationBannerManager = new(AppTiming, remote, preferences, DownloadManager);
+        GameWallManager = new(GameWallPlugin, remote, DownloadManager);
+        VideoGalleryManager = new(VideoGalleryPlugin);
     }
 
     public static void OnApplicationPause()

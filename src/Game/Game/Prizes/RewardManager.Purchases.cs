@@ -45,5 +45,7 @@ public sealed partial class RewardManager
     {
         foreach (var reward in purchases.Recover(TotalCredited))
             rewardQueue.Enqueue(reward);
+        KeystoneContext.PurchaseManager.RegisterConsumablePurchaseBought(OnRewardConsumablePurchaseHandle);
+        KeystoneContext.PurchaseManager.RegisterNonConsumablePurchaseBought(OnRewardNonConsumablePurchaseHandle);
     }
 }

@@ -1,5 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using PloverQuest.Framework.Services.OfferWall;
+using PloverQuest.Framework.Services.Promotions;
 
 namespace PloverQuest.Framework.Core.Configuration;
 
@@ -15,7 +17,7 @@ public sealed class CommonBackendConfiguration
     [JsonPropertyName("cD")] public ComplianceData? ComplianceData { get; set; }
     [JsonPropertyName("cIsCs")] public List<CdnItemConfiguration?>? CdnItemConfigurations { get; set; }
     [JsonPropertyName("vGU")] public string? VideoGalleryUrl { get; set; }
-    [JsonPropertyName("cCS")] public JsonElement? CinemaBackendConfiguration { get; set; }
+    [JsonPropertyName("cCS")] public CinemaBackendConfiguration? CinemaBackendConfiguration { get; set; }
     [JsonPropertyName("pCURL")] public string? PrivoCoppaUrl { get; set; }
     [JsonPropertyName("pGURL")] public string? PrivoGdprUrl { get; set; }
     [JsonPropertyName("pC")] public PrivacyConfiguration? PrivacyConfiguration { get; set; }
@@ -64,8 +66,8 @@ public sealed class PurchaseInfo
 /// <summary>Promotions.</summary>
 public sealed class Pc
 {
-    [JsonPropertyName("gWC")] public JsonElement? GameWallConfiguration { get; set; }
-    [JsonPropertyName("hC")] public JsonElement? HubBackendConfiguration { get; set; }
+    [JsonPropertyName("gWC")] public GameWallBEConfig? GameWallConfiguration { get; set; }
+    [JsonPropertyName("hC")] public HubBackendConfiguration? HubBackendConfiguration { get; set; }
 }
 
 /// <summary>Legal notices.</summary>
@@ -77,7 +79,7 @@ public sealed class ComplianceData
 /// <summary>The banner that announces a changed privacy policy.</summary>
 public sealed class PrivacyPolicy
 {
-    [JsonPropertyName("uB")] public JsonElement? NotificationBannerConfiguration { get; set; }
+    [JsonPropertyName("uB")] public NotificationBannerConfiguration? NotificationBannerConfiguration { get; set; }
 }
 
 /// <summary>Overrides of the privacy links.</summary>

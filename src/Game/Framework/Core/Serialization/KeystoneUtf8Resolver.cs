@@ -3,6 +3,9 @@ using PloverQuest.Analytics.Keystone;
 using PloverQuest.Framework.Core.Cdn;
 using PloverQuest.Framework.Core.Configuration;
 using PloverQuest.Framework.Core.Persistence;
+using PloverQuest.Framework.Services.News;
+using PloverQuest.Framework.Services.OfferWall;
+using PloverQuest.Framework.Services.Purchases;
 
 namespace PloverQuest.Framework.Core.Serialization;
 
@@ -12,12 +15,19 @@ namespace PloverQuest.Framework.Core.Serialization;
 [JsonSerializable(typeof(AppLoadingPerformanceData))]
 [JsonSerializable(typeof(CdnConfigurationSaveObject))]
 [JsonSerializable(typeof(CommonBackendConfiguration))]
+[JsonSerializable(typeof(Coupon))]
 [JsonSerializable(typeof(DeviceInfoData))]
 [JsonSerializable(typeof(Dictionary<string, long>))]
 [JsonSerializable(typeof(ErrorData))]
 [JsonSerializable(typeof(HashSet<string>))]
+[JsonSerializable(typeof(List<GameWallAd>))]
+[JsonSerializable(typeof(List<GameWallImpressionData>))]
+[JsonSerializable(typeof(List<StoreIapPack>))]
+[JsonSerializable(typeof(List<StoreLoadingIapPack>))]
+[JsonSerializable(typeof(ManualNewsData))]
 [JsonSerializable(typeof(PerformanceData))]
 [JsonSerializable(typeof(Purchase))]
 [JsonSerializable(typeof(StatePerformanceData))]
+[JsonSerializable(typeof(StoreManagerBuyCompleteData))]
 [JsonSerializable(typeof(UserEntity))]
 public sealed partial class KeystoneUtf8Resolver : JsonSerializerContext;
