@@ -11,7 +11,7 @@ namespace PloverQuest.Content.Kits.Tracks;
 public sealed record ObstacleRole(string Name, Vector3 Size)
 {
     /// <summary>The gap that a barrier's model leaves above the road, for the runner to be seen sliding through.</summary>
-    public const float SlideGap = 1;
+    public const float SlideGap = 1.3f;
 
     const float Narrow = Lanes.Width - 0.1f;
     const float Wide = 3 * Lanes.Width;
