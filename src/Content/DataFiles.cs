@@ -17,5 +17,11 @@ public static class DataFiles
         return bytes;
     }
 
+    /// <summary>The paths of the files in a folder, by name.</summary>
+    public static IEnumerable<string> In(string folder) => typeof(DataFiles).Assembly.GetManifestResourceNames()
+        .Select(name => name.Replace('\\', '/'))
+        .Where(path => path.StartsWith($"{folder}/", StringComparison.Ordinal))
+        .Order(StringComparer.Ordinal);
+
     public static string Text(string path) => Encoding.UTF8.GetString(Bytes(path));
 }

@@ -1,5 +1,7 @@
-using PloverQuest.Content.Eras;
 using PloverQuest.Content.Catalogs;
+using PloverQuest.Content.Eras;
+using PloverQuest.Content.Screens;
+using PloverQuest.Content.Texts;
 using PloverQuest.Engine.Bundles;
 
 namespace PloverQuest.Content;
@@ -7,10 +9,18 @@ namespace PloverQuest.Content;
 /// <summary>Everything that the game can load by key.</summary>
 public static class GameContent
 {
-    public static IReadOnlyList<Bundle> Bundles =>
+    public static IReadOnlyList<Bundle> Bundles => [.. Listed.SelectMany(WithDependencies).Distinct()];
+
+    static IEnumerable<Bundle> Listed =>
     [
+        MainScene.Bundle,
+        TextFiles.Bundle,
+        .. AllScreens.List.SelectMany(screen => screen.Bundles),
+        Screens.Startup.StartupScreen.Shaders,
         .. AllEras.Bundles,
         CatalogBundle.Bundle,
         CatalogBundle.ShopPacks,
     ];
+
+    static IEnumerable<Bundle> WithDependencies(Bundle bundle) => bundle.Dependencies.SelectMany(WithDependencies).Prepend(bundle);
 }

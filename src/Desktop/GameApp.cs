@@ -1,21 +1,14 @@
+using PloverQuest.Content;
 using PloverQuest.Desktop.Windowing;
 using PloverQuest.Host;
 
 namespace PloverQuest.Desktop;
 
-/// <summary>The running game. It is the same with a window and without; only who steps and draws its frames differs.</summary>
-public sealed class GameApp : IDisposable
+/// <summary>The running game, with the loop that plays it in a window.</summary>
+/// <exception cref="Host.Storage.DataFolderException">The folder cannot be used.</exception>
+public sealed class GameApp(TimeProvider clock, string dataFolder, HostOptions? options = null)
+    : RunningGame(clock, dataFolder, options)
 {
-    /// <exception cref="Host.Storage.DataFolderException">The folder cannot be used.</exception>
-    public GameApp(TimeProvider clock, string dataFolder, HostOptions? options = null)
-    {
-        FrameLoop.Reset(clock);
-        using var scope = MainThread.Enter();
-        Host = new(dataFolder, options);
-    }
-
-    public DesktopHost Host { get; }
-
     /// <summary>Plays in real time until the player or the system ends the game, and then saves.</summary>
     /// <returns>False when the save could not be written.</returns>
     public bool Play(GameWindow window, QuitSignals signals)
@@ -33,6 +26,4 @@ public sealed class GameApp : IDisposable
 
         return Host.Close();
     }
-
-    public void Dispose() => Host.Dispose();
 }

@@ -1,4 +1,5 @@
 using PloverQuest.Content.Gallery;
+using PloverQuest.Content.Texts;
 using PloverQuest.Desktop.Graphics;
 using PloverQuest.Engine.Rendering;
 
@@ -21,6 +22,7 @@ sealed class Studio(SceneRenderer renderer)
         var clock = new ManualClock(DateTimeOffset.UnixEpoch);
         FrameLoop.Reset(clock);
         Seeds.Restart(1);
+        TextFiles.Speak();
         Screen.Resize(width, height);
         using var scope = MainThread.Enter();
         var subject = exhibit.Build().Wake();

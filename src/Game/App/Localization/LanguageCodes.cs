@@ -6,7 +6,7 @@ public static class LanguageCodes
     public const string Default = "en";
     const string TraditionalChinese = "zh-hant";
 
-    static readonly string[] All =
+    public static readonly IReadOnlyList<string> All =
         ["en", "zh", "zh-hant", "ru", "es", "pt", "ar", "tr", "fr", "de", "it", "ko", "ja", "hi", "vi"];
     static readonly string[] TraditionalMarks = ["hant", "tw", "hk", "mo"];
 

@@ -1,11 +1,5 @@
 namespace PloverQuest.App.States;
 
-/// <summary>A screen state.</summary>
-public interface IStateBase
-{
-    string Id { get; }
-}
-
 /// <summary>The open screen states, root first.</summary>
 public interface IStateStack
 {
@@ -19,4 +13,17 @@ public interface IStateStackDelegate
 {
     void OnCurrentStateWillChange(IStateStack stateStack, IStateBase? newState);
     void OnCurrentStateDidChange(IStateStack stateStack, IStateBase? newState);
+}
+
+public static class ScreenStackExtensions
+{
+    public static bool IsStateCoveredByOpaqueState(this IStateStack stack, IStateBase state)
+    {
+        for (var i = stack.States.Count - 1; i > 0 && stack.States[i] != state; i--)
+        {
+            if (stack.States[i].ScreenType == ScreenType.Opaque)
+                return true;
+        }
+        return false;
+    }
 }

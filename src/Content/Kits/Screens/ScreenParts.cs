@@ -1,0 +1,67 @@
+using PloverQuest.App;
+using PloverQuest.App.Localization;
+using PloverQuest.App.States;
+using PloverQuest.Content.Kits.Timelines;
+using PloverQuest.Content.Kits.Ui;
+using PloverQuest.Content.Sounds;
+using PloverQuest.Engine.Audio;
+using PloverQuest.Engine.Ui;
+using PloverQuest.Views.Widgets;
+
+namespace PloverQuest.Content.Kits.Screens;
+
+/// <summary>What makes a canvas or a world the view of a state.</summary>
+public static class ScreenParts
+{
+    /// <summary>The empty view of a state that stands for one of the platform's dialogs.</summary>
+    public static SceneObject NativeUi() => Layouts.Screen("Native dialog").KeepsMusic().Add(new NativeStateUiView()).Object;
+
+    /// <summary>Lets code show a key on the label.</summary>
+    public static RichTextLocalizer Localizer(this Label label) => label.Object.Add(new RichTextLocalizer { Dynamic = true });
+
+    extension(SceneObject root)
+    {
+        /// <summary>
+        /// How the view arrives and leaves, in real time. It stays as it is under pop-ups, unless an
+        /// <see cref="ISkippableTransition"/> is on the root already.
+        /// </summary>
+        public StateTransitionComponent Transitions(Action<Storyboard> arrive, Action<Storyboard> leave)
+        {
+            if (root.Find<ISkippableTransition>() is null)
+                root.Add(new StaysUnderPopUps());
+            return root.Add(new StateTransitionComponent
+            {
+                DefaultIn = root.Timeline("In", t => arrive(t.Unscaled())),
+                DefaultOut = root.Timeline("Out", t => leave(t.Unscaled())),
+                UseUnscaledDeltaTime = true,
+            });
+        }
+
+        /// <summary>The usual manners of a pop-up: its panel pops in and out, and the music plays on.</summary>
+        public SceneObject PopsUp(SceneObject panel)
+        {
+            root.Transitions(
+                t => t.PopIn(panel, 0.3, from: 0.6f).FadeIn(panel, 0.1).Sound(GlobalSounds.PopUp.Name),
+                t => t.PopOut(panel, 0.15, to: 0.7f).FadeOut(panel, 0.15));
+            return root.KeepsMusic();
+        }
+
+        public SceneObject KeepsMusic() => root.Add(new MusicStateComponent { KeepPreviousState = true }).Object;
+
+        public SceneObject PlaysMusic(SoundState music) => root.Add(new MusicStateComponent { EnterState = music }).Object;
+
+        /// <summary>An unseen button that fills the screen. Add it first, so that it lies behind the panel.</summary>
+        public ButtonComponent BackgroundButton() =>
+            root.Group("Background").Add<HitArea>().Object.Add<Button>().Object.Add(new ButtonComponent());
+    }
+
+    sealed class StaysUnderPopUps : Component, ISkippableTransition
+    {
+        bool hasStayed;
+
+        public bool ShouldSkipTransitionOut(IStateBase nextState) =>
+            hasStayed = nextState is { ScreenType: ScreenType.Transparent, LifecycleState: LifecycleState.Pushed, BaseUiView: null };
+
+        public bool ShouldSkipTransitionIn(IStateBase previousState) => hasStayed;
+    }
+}

@@ -1,0 +1,16 @@
+using PloverQuest.Content.Kits.Screens;
+
+namespace PloverQuest.Content.Screens;
+
+/// <summary>Every screen of the game.</summary>
+public static class AllScreens
+{
+    public static IReadOnlyList<ScreenDesign> List { get; } =
+    [
+        Startup.StartupScreen.Design,
+        Startup.StartupScreen.PostLoading,
+        .. Dialogs.DialogScreens.Designs,
+        .. Dialogs.NativeScreens.Designs,
+        Welcome.WelcomeScreen.Design,
+    ];
+}

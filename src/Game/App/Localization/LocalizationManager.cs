@@ -1,0 +1,67 @@
+using PloverQuest.Engine.Ui.Text;
+
+namespace PloverQuest.App.Localization;
+
+/// <summary>Holds the keys and the texts of one language, and the default language's too if that one has gaps.</summary>
+public sealed class LocalizationManager(ILocalizationLoader loader)
+{
+    Dictionary<string, int>? keys;
+    LocalizationAsset? translations;
+    LocalizationAsset? defaultTranslations;
+    bool isLanguageLoaded;
+
+    public string Language { get; private set; } = "";
+
+    public Task ChangeLanguageAsync(string languageCode)
+    {
+        var code = LanguageCodes.Parse(languageCode);
+        if (code == Language)
+            return Task.CompletedTask;
+        if (translations is not null)
+            loader.UnloadTranslations(Language);
+
+        Font.Language = Language = code;
+        LocalizationLogger.Log(LocalizationLogLevel.Debug, $"Language changed to: {code}");
+        return LoadLanguageAsync();
+    }
+
+    /// <summary>A missing text reads as its key, followed by the arguments.</summary>
+    public string GetText(IFormatProvider? provider, string key, object?[] arguments)
+    {
+        if (!isLanguageLoaded)
+        {
+            throw new InvalidOperationException(
+                "Unable to get translation while the loading is still in progress!\nMake sure to await for async operations");
+        }
+
+        if (keys!.TryGetValue(key, out var index) && (TextAt(translations, index) ?? TextAt(defaultTranslations, index)) is { } text)
+            return arguments.Length > 0 ? string.Format(provider, text, arguments) : text;
+
+        LocalizationLogger.Log(LocalizationLogLevel.Warning, $"Translation for key '{key}' not found");
+        return arguments.Length > 0 ? $"{key} ({string.Join(", ", arguments)})" : key;
+    }
+
+    static string? TextAt(LocalizationAsset? asset, int index) => asset?.Values[index] is { Length: > 0 } text ? text : null;
+
+    async Task LoadLanguageAsync()
+    {
+        (isLanguageLoaded, translations) = (false, null);
+        var (keysLoad, languageLoad) = (keys is null ? loader.LoadKeysAsync() : null, loader.LoadTranslationsAsync(Language));
+        if (keysLoad is not null)
+        {
+            var keyAsset = await keysLoad ?? throw new InvalidDataException("Invalid localization key asset");
+            keys = keyAsset.Values.Index().ToDictionary(key => key.Item, key => key.Index);
+        }
+
+        translations = Checked(await languageLoad, Language);
+        if (Language != LanguageCodes.Default && translations.Values.Any(string.IsNullOrEmpty))
+            defaultTranslations ??= Checked(await loader.LoadTranslationsAsync(LanguageCodes.Default), LanguageCodes.Default);
+        isLanguageLoaded = true;
+    }
+
+    LocalizationAsset Checked(LocalizationAsset? asset, string code) =>
+        asset is null ? throw new InvalidDataException($"Invalid localization translation asset for language={code}")
+        : asset.Values.Count != keys!.Count ? throw new InvalidDataException(
+            $"Number of keys does not match number of translations!\nKey: {keys.Count}, {code}: {asset.Values.Count}")
+        : asset;
+}

@@ -1,0 +1,65 @@
+using PloverQuest.App.Layers;
+using PloverQuest.App.States;
+using PloverQuest.Assets;
+using PloverQuest.Engine.Bundles;
+using PloverQuest.Engine.Ui;
+using PloverQuest.Game.Catalog;
+using PloverQuest.Game.Settings;
+
+namespace PloverQuest.App.Startup;
+
+/// <summary>The first thing that runs: it has the main scene loaded.</summary>
+public sealed class BootstrapComponent : Component
+{
+    public required AssetReference MainScene { get; init; }
+
+    protected override void OnCreate() => BundleResources.LoadSceneAsync(MainScene, LoadSceneMode.Single, onLoaded: Object.Destroy);
+}
+
+/// <summary>Builds the screen machine from the main scene's parts, and presents the start-up state.</summary>
+public sealed class MainComponent : Component
+{
+    readonly AssetLoaderFactory mainAssetLoader = new();
+
+    public required IReadOnlyList<ScreenLayer> ScreenMachineDelegates { get; init; }
+    public required InputModule InputModule { get; init; }
+    public required SceneObject InvisibleRaycastBlocker { get; init; }
+    public required ScreenStatesCatalog ScreenStatesCatalog { get; init; }
+    public required ApplicationEventsHandlerComponent ApplicationEventsHandler { get; init; }
+
+    /// <summary>Null until the component has started.</summary>
+    public ScreenMachine? ScreenMachine { get; private set; }
+
+    protected override void Start()
+    {
+        PerformanceSettingsHelper.LoadingThreadPriority = ThreadPriority.Highest;
+        ScreenMachine = new(new()
+        {
+            InputSystem = new InputSystemToggle(InputModule, InvisibleRaycastBlocker),
+            TransitionHandler = new ScreenMachineTransitionHandler(),
+            Delegates = ScreenMachineDelegates,
+        });
+        ScreenMachine.PresentState(new StartupStateController(new()
+        {
+            ApplicationEventsDispatcher = ApplicationEventsHandler.ApplicationEventHandler,
+            ScreenStatesCatalog = ScreenStatesCatalog,
+            MainAssetLoader = mainAssetLoader,
+        }));
+    }
+}
+
+/// <summary>Keeps the pointer from the interface.</summary>
+public sealed class InputSystemToggle(InputModule inputModule, SceneObject invisibleRaycastBlocker) : IInputSystemToggle
+{
+    public void EnableInput()
+    {
+        invisibleRaycastBlocker.SetActive(false);
+        inputModule.Activate();
+    }
+
+    public void DisableInput()
+    {
+        invisibleRaycastBlocker.SetActive(true);
+        inputModule.Deactivate();
+    }
+}
