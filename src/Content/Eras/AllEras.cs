@@ -4,7 +4,9 @@ using PloverQuest.Engine.Bundles;
 
 namespace PloverQuest.Content.Eras;
 
-/// <summary>The eras that have a track. Listing one here puts it into the bundles, the era catalog and the content check.</summary>
+/// <summary>
+/// The eras that have a track. Listing one here puts it into the bundles, the era catalog and the content check.
+/// </summary>
 public static class AllEras
 {
     public static IReadOnlyList<Era> List { get; } = [PrehistoricEra.Era];

@@ -55,7 +55,8 @@ public sealed class PlaceableTests() : TrackWalk(Workshop)
     {
         List<object?> reports = [];
         Lay(BlockType.Basic, At("Pad", 10));
-        Registry.OnRunnerEvent += (runnerEvent, payload) => reports.Add(runnerEvent == RunnerEvent.SpeedPad ? payload : runnerEvent);
+        Registry.OnRunnerEvent += (runnerEvent, payload) => reports.Add(
+            runnerEvent == RunnerEvent.SpeedPad ? payload : runnerEvent);
         CollectibleHelperController.DaxRunnerModel = new() { Position = new(0, 0, 10) };
 
         Walk(20);
@@ -73,7 +74,8 @@ public sealed class PlaceableTests() : TrackWalk(Workshop)
         Registry.Add(new SavePointsController());
         Walk(30);
 
-        Registry.TriggerRunnerEvent(RunnerEvent.SavePoint, new SavePointTrigger(Follower.WorldBlock!, Views<Placeable>()[touched]));
+        Registry.TriggerRunnerEvent(
+            RunnerEvent.SavePoint, new SavePointTrigger(Follower.WorldBlock!, Views<Placeable>()[touched]));
         Registry.TriggerRunnerEvent(RunnerEvent.PlayerPreContinue);
 
         Assert.Equal((revivedAt is not null, revivedAt ?? 30), (Runner.UsedSavePoint, (int)(Follower.Distance + 0.1f)));
@@ -135,8 +137,10 @@ public sealed class PlaceableTests() : TrackWalk(Workshop)
 
     static PlaceableProxy At(string asset, float z) => new(AssetId.Of(asset), new(0, 0, z));
 
-    void Lay(BlockType type, params PlaceableProxy[] placeables) =>
-        Begin(start => start with { TestBlock = new() { Name = "Test", BlockType = type, BlockSpeed = 12, Placeables = placeables } });
+    void Lay(BlockType type, params PlaceableProxy[] placeables) => Begin(start => start with
+    {
+        TestBlock = new() { Name = "Test", BlockType = type, BlockSpeed = 12, Placeables = placeables },
+    });
 
     List<T> Views<T>() => [.. Registry.Objects.Select(each => each.PlaceableView).OfType<T>()];
 }

@@ -119,7 +119,8 @@ public sealed class TrackGenerationTests : TrackWalk
         Step();
 
         var standing = Registry.Objects.Where(each => each.WorldBlock == Follower.WorldBlock).Select(each => each.PlaceableView!);
-        Assert.Equal([(20, true), (60, false)], standing.Select(view => ((int)view.Transform.LocalPosition.Z, view.IsIndestructible)));
+        Assert.Equal(
+            [(20, true), (60, false)], standing.Select(view => ((int)view.Transform.LocalPosition.Z, view.IsIndestructible)));
     }
 
     [Fact]

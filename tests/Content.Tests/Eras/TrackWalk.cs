@@ -13,7 +13,9 @@ using PloverQuest.Runner.Track;
 
 namespace PloverQuest.Content.Tests.Eras;
 
-/// <summary>An era's track, the prehistoric unless another is given, under a ghost that glides along its lane and hits nothing.</summary>
+/// <summary>
+/// An era's track, the prehistoric unless another is given, under a ghost that glides along its lane and hits nothing.
+/// </summary>
 public abstract class TrackWalk : EngineTest
 {
     const float FrameSeconds = 1 / 60f;

@@ -17,7 +17,9 @@ public sealed class RunnerObjectsTests : EngineTest
         registry.OnUpdate(0.1f);
         registry.OnGameQuit();
 
-        Assert.Equal("a, a exits, b, c, d, b hears GameQuit, c hears GameQuit, d hears GameQuit, b exits, c exits, d exits", string.Join(", ", log));
+        Assert.Equal(
+            "a, a exits, b, c, d, b hears GameQuit, c hears GameQuit, d hears GameQuit, b exits, c exits, d exits",
+            string.Join(", ", log));
         Assert.Null(RunnerObjectsController.Instance);
     }
 

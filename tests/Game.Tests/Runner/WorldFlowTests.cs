@@ -36,11 +36,13 @@ public sealed class WorldFlowTests : EngineTest
     [Theory]
     [InlineData("EraPirates", new[] { SpecialIntro, Special, Special, Special, SpecialIntro2, Special2, SpecialOutro, Basic })]
     [InlineData("EraPrehistoric", new[] { SpecialIntro, Special, Special, Special, Special2, Special2, SpecialOutro, Basic })]
-    [InlineData("EraAncient", new[] { SpecialIntro, SpecialIntro, Special, Special, Special, Special2, Special2, SpecialOutro, Basic })]
+    [InlineData("EraAncient",
+        new[] { SpecialIntro, SpecialIntro, Special, Special, Special, Special2, Special2, SpecialOutro, Basic })]
     public void ASpecialPathGoesThroughItsPhases(string eraId, BlockType[] expected)
     {
         var flow = new WorldFlowNormalRun(new(Era(eraId)));
-        var exits = flow.GetNextBlock(new() { CurrentSet = SpecialCrossroad, RoadShape = PathShapeType.CrossroadOpen, Speed = new(18) });
+        var exits =
+            flow.GetNextBlock(new() { CurrentSet = SpecialCrossroad, RoadShape = PathShapeType.CrossroadOpen, Speed = new(18) });
         List<WorldFlowState> path = [exits[0]];
         while (path[^1].CurrentSet != Basic)
             path.Add(Assert.Single(flow.GetNextBlock(path[^1])));
@@ -102,7 +104,8 @@ public sealed class WorldFlowTests : EngineTest
             {
                 Name = $"{speed}",
                 StageSpeed = speed,
-                BlockSets = [.. Enum.GetValues<BlockType>().Where(type => type != SpecialIntro2 || id == "EraPirates").Select(SetOf)],
+                BlockSets =
+                    [.. Enum.GetValues<BlockType>().Where(type => type != SpecialIntro2 || id == "EraPirates").Select(SetOf)],
             }),
         ],
     };

@@ -5,7 +5,9 @@ namespace PloverQuest.Content.Kits.Tracks;
 /// <summary>A level block made for one type and speed. With a weight of 0 it is in no stage, and comes only by name.</summary>
 public sealed record BuiltBlock(LevelBlock Block, int Weight);
 
-/// <summary>Makes an era's level blocks from their sources: one for each type and speed, since arcs of gold grow with speed.</summary>
+/// <summary>
+/// Makes an era's level blocks from their sources: one for each type and speed, since arcs of gold grow with speed.
+/// </summary>
 public sealed class BlockBuilder(Era era)
 {
     /// <summary>The jetpack stage has no place on the ladder of speeds.</summary>
@@ -43,7 +45,9 @@ public sealed class BlockBuilder(Era era)
 
     LevelBlock Build(BlockSource source, BlockType type, int speed, List<PlaceableProxy> placeables) => new()
     {
-        Name = source.IsJetpack ? source.Name : type == source.Types[0] ? $"{source.Name}_{speed}" : $"{source.Name}_{type}_{speed}",
+        Name = source.IsJetpack ? source.Name
+            : type == source.Types[0] ? $"{source.Name}_{speed}"
+            : $"{source.Name}_{type}_{speed}",
         BlockSpeed = speed,
         BlockType = type,
         RoadShape = source.Road,

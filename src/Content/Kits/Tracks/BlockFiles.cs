@@ -95,8 +95,9 @@ public static class BlockFiles
                 break;
             default:
                 throw line.Error(
-                    $"'{string.Join(' ', words)}' is none of: speeds 12-16, type T.., road SHAPE, weight N, bend X Y, camera SHOT, " +
-                    "piece NAME, then BLOCK.., key C NAME, put NAME ALONG [ACROSS [ABOVE]], path N, or a lane between bars");
+                    $"'{string.Join(' ', words)}' is none of: speeds 12-16, type T.., road SHAPE, weight N, bend X Y, " +
+                    "camera SHOT, piece NAME, then BLOCK.., key C NAME, put NAME ALONG [ACROSS [ABOVE]], " +
+                    "path N, or a lane between bars");
         }
     }
 

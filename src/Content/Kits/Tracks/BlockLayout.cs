@@ -71,7 +71,8 @@ sealed class BlockLayout(Era era, BlockSource source, int speed)
             return before;
         return Drawn(cell);
 
-        ObstacleRole? Drawn(int i) => source.Keys.ContainsKey(cells[i]) ? null : Roles.GetValueOrDefault(char.ToLowerInvariant(cells[i]));
+        ObstacleRole? Drawn(int i) =>
+            source.Keys.ContainsKey(cells[i]) ? null : Roles.GetValueOrDefault(char.ToLowerInvariant(cells[i]));
     }
 
     void LayLane(Diagram diagram, int lane)
@@ -129,7 +130,7 @@ sealed class BlockLayout(Era era, BlockSource source, int speed)
         else if (mark is 'L' or 'P' or 'R' || Prizes.ContainsKey(mark))
             Put(Asset(Prizes.GetValueOrDefault(mark, Pickups.GoldBar)), path, along, across, floor + Pickups.Height);
         else if (mark != '.' && !Roles.ContainsKey(mark))
-            throw row.Error(cell, $"'{mark}' is none of . {string.Join(' ', Roles.Keys)} J S L P R {string.Join(' ', Prizes.Keys)}, and has no key");
+            throw row.Error(cell, $"'{mark}' is none of .{string.Concat(Roles.Keys.Concat(Prizes.Keys))}JSLPR, and has no key");
     }
 
     bool IsUnderArc(string cells, int cell) => cells.Index().Any(other =>
@@ -142,7 +143,8 @@ sealed class BlockLayout(Era era, BlockSource source, int speed)
         for (var step = -steps; step <= steps; step++)
         {
             var t = (float)step / steps;
-            Put(Asset(Pickups.GoldBar), path, along + t * JumpLength / 2, across, Pickups.Height + Runner.JumpHeight * (1 - t * t));
+            var above = Pickups.Height + Runner.JumpHeight * (1 - t * t);
+            Put(Asset(Pickups.GoldBar), path, along + t * JumpLength / 2, across, above);
         }
     }
 

@@ -31,7 +31,9 @@ public sealed class Era(string name, int level)
     /// <summary>Every other template: hazards, triggers, set pieces.</summary>
     public IReadOnlyList<TrackAsset> Extras { get; init; } = [];
 
-    /// <summary>Tuned or compound placements, which blocks name as they name assets. A position is an offset from the spot.</summary>
+    /// <summary>
+    /// Tuned or compound placements, which blocks name as they name assets. A position is an offset from the spot.
+    /// </summary>
     public IReadOnlyDictionary<string, PlaceableProxy> Stamps { get; init; } = new Dictionary<string, PlaceableProxy>();
 
     public IReadOnlyList<SpecialPathPhases> SpecialPathPhases { get; init; } = [];

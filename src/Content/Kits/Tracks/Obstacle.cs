@@ -6,7 +6,9 @@ using PloverQuest.Runner.Placeables;
 
 namespace PloverQuest.Content.Kits.Tracks;
 
-/// <summary>What an obstacle asks of the player, and the box that it fills. Blocks name roles; an era has models for each.</summary>
+/// <summary>
+/// What an obstacle asks of the player, and the box that it fills. Blocks name roles; an era has models for each.
+/// </summary>
 /// <param name="Size">Of its collider, which stands on the origin. A model should fill it closely.</param>
 public sealed record ObstacleRole(string Name, Vector3 Size)
 {
@@ -35,10 +37,13 @@ public sealed record ObstacleRole(string Name, Vector3 Size)
     /// <summary>Flat-topped and out of reach from the road. Platforms stand end to end and side by side.</summary>
     public static ObstacleRole Platform { get; } = new(nameof(Platform), new(Lanes.Width, 2, 6));
 
-    /// <summary>Rises towards +Z to a platform's height, gently enough for the runner's ray to clear the platform's edge.</summary>
+    /// <summary>
+    /// Rises towards +Z to a platform's height, gently enough for the runner's ray to clear the platform's edge.
+    /// </summary>
     public static ObstacleRole Ramp { get; } = new(nameof(Ramp), Platform.Size with { Z = 10 });
 
-    public static IReadOnlyList<ObstacleRole> All { get; } = [Hurdle, WideHurdle, Barrier, WideBarrier, Wall, Ledge, Platform, Ramp];
+    public static IReadOnlyList<ObstacleRole> All { get; } =
+        [Hurdle, WideHurdle, Barrier, WideBarrier, Wall, Ledge, Platform, Ramp];
 
     public bool CanSlideUnder => this == Barrier || this == WideBarrier;
 

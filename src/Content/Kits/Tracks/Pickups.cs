@@ -7,7 +7,9 @@ using PloverQuest.Runner.Presentation.Character;
 
 namespace PloverQuest.Content.Kits.Tracks;
 
-/// <summary>The gold and power-ups, which look the same and have the same names in every era. Each is centred on its origin.</summary>
+/// <summary>
+/// The gold and power-ups, which look the same and have the same names in every era. Each is centred on its origin.
+/// </summary>
 public static class Pickups
 {
     public const string GoldBar = "GoldBar";
@@ -81,12 +83,14 @@ public static class Pickups
         const float seconds = 2;
         JointTrack[] tracks =
         [
-            new("Floating") { Position = Keyframes.Sampled(seconds, t => Vector3.Up * (0.35f + 0.1f * Scalar.Sin(720 * t / seconds))) },
-            new("Emblem") { Rotation = Keyframes.Sampled(seconds, t => Quaternion.Euler(0, 35 * Scalar.Sin(360 * t / seconds), 0)) },
+            new("Floating") { Position = Keyframes.Sampled(seconds, t => Vector3.Up * (0.35f + 0.1f * Wave(2 * t))) },
+            new("Emblem") { Rotation = Keyframes.Sampled(seconds, t => Quaternion.Euler(0, 35 * Wave(t), 0)) },
         ];
         var controller = new AnimatorController("PowerUp");
         controller.Base.AddState("Hover", new("Hover", seconds, tracks) { Loop = true });
         return controller;
+
+        static float Wave(float time) => Scalar.Sin(360 * time / seconds);
     }
 
     static Model Magnet() => Model.Of(

@@ -81,7 +81,9 @@ public sealed class Dressing(Road road)
     /// <summary>Whatever stands still, the road's surface included. It is merged into a few meshes.</summary>
     public void Add(params IEnumerable<Model> models) => scenery.AddRange(models);
 
-    /// <summary>Something that spans the road at <paramref name="z"/>, modelled about its own origin. It makes way for a jetpack.</summary>
+    /// <summary>
+    /// Something that spans the road at <paramref name="z"/>, modelled about its own origin. It makes way for a jetpack.
+    /// </summary>
     public void Overhead(Model model, float z) => furnishings.Add(piece =>
     {
         var overhead = model.Build("Overhead", piece.Object);
@@ -93,11 +95,12 @@ public sealed class Dressing(Road road)
     public void Furnish(Action<SceneObject> furnish) => furnishings.Add(piece => furnish(piece.Object));
 
     /// <summary>Adds placeables that belong to the piece, and so are never cleared away: triggers and set pieces.</summary>
-    public void Dynamic(Action<SceneObject> furnish) => Furnish(root =>
-        furnish(root.Transform.FindDescendant(EnvironmentPiece.DynamicChild)?.Object ?? root.Child(EnvironmentPiece.DynamicChild)));
+    public void Dynamic(Action<SceneObject> furnish) => Furnish(root => furnish(
+        root.Transform.FindDescendant(EnvironmentPiece.DynamicChild)?.Object ?? root.Child(EnvironmentPiece.DynamicChild)));
 
     /// <summary>Where on the centre road the next era's portal is hung.</summary>
-    public void PortalAt(float z) => furnishings.Add(piece => piece.Portal = piece.Object.Child("Portal", new(0, 0, z)).Transform);
+    public void PortalAt(float z) =>
+        furnishings.Add(piece => piece.Portal = piece.Object.Child("Portal", new(0, 0, z)).Transform);
 
     internal Template MakeTemplate(string name)
     {

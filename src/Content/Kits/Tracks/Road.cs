@@ -18,7 +18,9 @@ public sealed class Road
 
     const float StripStep = 2;
 
-    /// <summary>How much lower each branch is paved than the one before, so that they do not flicker where they overlap.</summary>
+    /// <summary>
+    /// How much lower each branch is paved than the one before, so that they do not flicker where they overlap.
+    /// </summary>
     const float BranchDrop = 0.015f;
 
     static readonly Dictionary<PathShapeType, Lazy<Road>> roads =
@@ -84,7 +86,8 @@ public sealed class Road
     {
         var distance = t * SubPaths[path].Length;
         var lane = Data.Connections.FirstOrDefault(connection => connection.DestPathId == path)?.Lane ?? 0;
-        var inwards = Scalar.SmoothStep(lane * Lanes.Width, 0, distance / (RoadLayouts.PartedDistance - RoadLayouts.ForkDistance));
+        var inwards =
+            Scalar.SmoothStep(lane * Lanes.Width, 0, distance / (RoadLayouts.PartedDistance - RoadLayouts.ForkDistance));
         var point = At(distance, path);
         return point with { Position = point.Position - Vector3.Right * inwards };
     }

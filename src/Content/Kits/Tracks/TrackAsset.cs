@@ -4,7 +4,9 @@ using PloverQuest.Runner.Levels;
 
 namespace PloverQuest.Content.Kits.Tracks;
 
-/// <summary>A pooled template, by the name that blocks and code know it by. Its low-quality variant is the same, with less detail.</summary>
+/// <summary>
+/// A pooled template, by the name that blocks and code know it by. Its low-quality variant is the same, with less detail.
+/// </summary>
 /// <param name="Make">Given the name; runs once for each load, on any thread.</param>
 public sealed record TrackAsset(string Name, Func<string, Template> Make)
 {

@@ -54,14 +54,19 @@ public sealed class TrackPreview(Era era)
         eye.Add(new Camera { FarClipPlane = 118 });
         ShaderGlobals.Values.SetFloat(ShaderGlobals.DisableBending, 0);
         ShaderGlobals.Values.SetVector(ShaderGlobals.BendingPivot, new(runner.Position, 0));
-        ShaderGlobals.Values.SetVector(ShaderGlobals.BendingFactor, new(heading * new Vector3(BlockSource.UsualBend / 100, 0), 0));
+        ShaderGlobals.Values.SetVector(
+            ShaderGlobals.BendingFactor, new(heading * new Vector3(BlockSource.UsualBend / 100, 0), 0));
 
         var lighting = piece.Lighting ?? era.Lighting;
         var sky = Build(AssetId.Of(era.Entry.SkyDome), scene, eye.Transform.Position with { Y = 0 }).Get<SkyDomeView>();
         sky.SetSkySettings(lighting.Sky);
         sky.SetGroundSettings(lighting.Ground);
-        RenderSettings.Sun = scene.Child("Sun", angles: lighting.LightRotation)
-            .Add(new Light { Color = lighting.LightColor, Intensity = lighting.Intensity, ShadowStrength = lighting.ShadowStrength });
+        RenderSettings.Sun = scene.Child("Sun", angles: lighting.LightRotation).Add(new Light
+        {
+            Color = lighting.LightColor,
+            Intensity = lighting.Intensity,
+            ShadowStrength = lighting.ShadowStrength,
+        });
         (RenderSettings.Fog, RenderSettings.FogColor) = (lighting.EnableFog, lighting.FogColor);
         (RenderSettings.FogStartDistance, RenderSettings.FogEndDistance) = (lighting.FogStart, lighting.FogEnd - 4);
         RenderSettings.AmbientSkyColor = lighting.SkyColor;

@@ -13,7 +13,9 @@ using static PloverQuest.Runner.Levels.PathShapeType;
 
 namespace PloverQuest.Content.Kits.Tracks;
 
-/// <summary>What the track needs of an era's content. A breach would stall a run, or crash a runner who did nothing wrong.</summary>
+/// <summary>
+/// What the track needs of an era's content. A breach would stall a run, or crash a runner who did nothing wrong.
+/// </summary>
 /// <param name="templateOf">The era's template with an asset id, if it has one.</param>
 public sealed class TrackRules(EraCatalogEntry era, Func<int, Template?> templateOf)
 {
@@ -28,14 +30,16 @@ public sealed class TrackRules(EraCatalogEntry era, Func<int, Template?> templat
         .Concat(Blocks.SelectMany(CheckBlock))
         .Concat(era.EnvironmentPiecesCatalog.Pieces.SelectMany(CheckPiece))
         .Concat(CheckSharedAssets())
-        .Concat(era.QualityCatalog.Elements.Select(element => templateOf(element.Id)).OfType<Template>().SelectMany(CheckTemplate))
+        .Concat(
+            era.QualityCatalog.Elements.Select(element => templateOf(element.Id)).OfType<Template>().SelectMany(CheckTemplate))
         .Select(problem => $"{era.Id}: {problem}")
         .Distinct();
 
     IEnumerable<LevelBlock> Blocks => era.LevelStages.SelectMany(stage => stage.Blocks)
         .Concat(era.EraSequence?.Sequence ?? [])
         .Concat(era.SpecialPathSequence?.Sequence ?? [])
-        .SelectMany(block => (block.SuccessorSequenceData?.SuccessorNodesData ?? []).Select(node => node.LevelBlock).Prepend(block))
+        .SelectMany(
+            block => (block.SuccessorSequenceData?.SuccessorNodesData ?? []).Select(node => node.LevelBlock).Prepend(block))
         .OfType<LevelBlock>()
         .Distinct();
 
@@ -97,7 +101,8 @@ public sealed class TrackRules(EraCatalogEntry era, Func<int, Template?> templat
             return ["there is no jetpack stage with Basic blocks"];
 
         return entries.Select(entry => entry.LevelBlock)
-            .Where(block => PlacedOn(block).Any(placed => placed.Root?.Find<Placeable>() is not (PlaceableGoldBar or PlaceableGoldPile)))
+            .Where(block => PlacedOn(block)
+                .Any(placed => placed.Root?.Find<Placeable>() is not (PlaceableGoldBar or PlaceableGoldPile)))
             .Select(block => $"the jetpack block {block.Name} holds something other than gold");
     }
 
@@ -128,7 +133,8 @@ public sealed class TrackRules(EraCatalogEntry era, Func<int, Template?> templat
                 yield return $"{block.Name} opens the run that unlocks an era, and must be free of triggers";
             if (isTrigger && !views[0].IsIndestructible && root.Find<PlaceableGroupBehaviour>() is null)
                 yield return $"the trigger {root.Name} must be indestructible, or a continue or a shield would remove it";
-            if (block.BlockType == RaceStart && SolidsOf(root).Any(solid => proxy.Position.Z + solid.Bounds.Min.Z < ClearStartDistance))
+            if (block.BlockType == RaceStart &&
+                SolidsOf(root).Any(solid => proxy.Position.Z + solid.Bounds.Min.Z < ClearStartDistance))
                 yield return $"{block.Name} is not clear for its first {ClearStartDistance} m";
         }
     }
@@ -163,7 +169,8 @@ public sealed class TrackRules(EraCatalogEntry era, Func<int, Template?> templat
         var trunkEnd = trunk.GetPoint(trunk.NumPoints - 1).Id;
         if (isOutro && !road.Data.Connections.Any(connection => connection.PointId == trunkEnd && connection.DestPathId == 1))
             yield return $"sub-path 0 of {root.Name} must end in a connection to sub-path 1";
-        if (!isOutro && road.Data.Connections.Any(connection => road.GetDistanceForPoint(connection.PointId).Distance > LatestFork))
+        if (!isOutro &&
+            road.Data.Connections.Any(connection => road.GetDistanceForPoint(connection.PointId).Distance > LatestFork))
             yield return $"{root.Name} forks after {LatestFork} m, so the block beyond its branch would appear in plain view";
     }
 
@@ -190,7 +197,7 @@ public sealed class TrackRules(EraCatalogEntry era, Func<int, Template?> templat
             foreach (var solid in obstacle.Object.All<Collider>().Where(collider => !collider.IsTrigger))
             {
                 if (solid.Object.Layer != GameLayerUtils.Placeables)
-                    yield return $"{template.Name} has a collider off layer {GameLayerUtils.Placeables}, which the runner passes through";
+                    yield return $"{template.Name} has a collider off layer {GameLayerUtils.Placeables}, which stops nobody";
                 if (obstacle.CanSlideUnder && solid.Bounds.Min.Y >= RunnerRayHeight)
                     yield return $"the collider of {template.Name} must reach down to the runner's ray, {RunnerRayHeight} m up";
             }

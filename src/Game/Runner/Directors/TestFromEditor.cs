@@ -32,7 +32,8 @@ public static class TestFromEditor
     {
         var name = Store.GetString("LevelBLockToTest", "");
         return era.LevelStages.SelectMany(stage => stage.Blocks).FirstOrDefault(block => block.Name == name) ??
-            throw new InvalidOperationException($"Test levelBlock with name '{name}' was not found in eraCatalogEntry '{era.Id}'");
+            throw new InvalidOperationException(
+                $"Test levelBlock with name '{name}' was not found in eraCatalogEntry '{era.Id}'");
     }
 
     public static void ClearTest() => Store.Set(ModeKey, (int)TestMode.None);

@@ -1,6 +1,8 @@
 namespace PloverQuest.Runner.Flows;
 
-/// <summary>The one generator behind every choice of the track, kept apart so that effects and sounds cannot change a run.</summary>
+/// <summary>
+/// The one generator behind every choice of the track, kept apart so that effects and sounds cannot change a run.
+/// </summary>
 public static class RunnerRandom
 {
     static readonly Lock gate = new();

@@ -2,7 +2,9 @@ using PloverQuest.Runner.Levels;
 
 namespace PloverQuest.Runner.Flows;
 
-/// <summary>An open crossroad has the special path on exit 0 and the main path on both sides; a closed one only the latter.</summary>
+/// <summary>
+/// An open crossroad has the special path on exit 0 and the main path on both sides; a closed one only the latter.
+/// </summary>
 public sealed class BlockSelectorSpecialCrossroad(BlockSelectorParams parameters) : BlockSelectorBase(parameters)
 {
     public override IReadOnlyList<WorldFlowState> GetNextBlock(WorldFlowState state)

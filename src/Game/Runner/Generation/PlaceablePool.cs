@@ -17,7 +17,9 @@ public sealed class PlaceablePool(Template originalAsset, Transform idleRoot)
         return instance;
     }
 
-    /// <summary>Releasing an idle instance does nothing. Once the pool is closed, nobody would ask for it again: it is destroyed.</summary>
+    /// <summary>
+    /// Releasing an idle instance does nothing. Once the pool is closed, nobody would ask for it again: it is destroyed.
+    /// </summary>
     public void Release(SceneObject instance)
     {
         if (!unavailable.Remove(instance) || instance.IsDestroyed)

@@ -6,7 +6,9 @@ using PloverQuest.Runner.Track;
 
 namespace PloverQuest.Runner.Generation;
 
-/// <summary>Grows the tree of one era's blocks a block ahead of the runner, shows what is in view and takes down what is behind.</summary>
+/// <summary>
+/// Grows the tree of one era's blocks a block ahead of the runner, shows what is in view and takes down what is behind.
+/// </summary>
 public sealed class RunnerEraGenerator(
     RunnerWorldGenerator worldGenerator, EraCatalogEntry era, RunnerPlaceablesPool placeablesPool, WorldFlowBase worldFlow)
 {
@@ -33,7 +35,9 @@ public sealed class RunnerEraGenerator(
     public bool IsReady => RootBlock is { IsReady: true };
     public float BackgroundRenderDistance { get; set; } = worldGenerator.RenderDistance;
 
-    /// <summary>Lays the first block at the origin, and its child. The tree of a next era stays hidden until the switch.</summary>
+    /// <summary>
+    /// Lays the first block at the origin, and its child. The tree of a next era stays hidden until the switch.
+    /// </summary>
     public void GenerateInitialBlocks(WorldFlowState initialState, bool isNextEra = false)
     {
         RootBlock = CreateWorldBlock(worldFlow.GetBlockForState(initialState), parent: null);
@@ -167,7 +171,9 @@ public sealed class RunnerEraGenerator(
         return transitions.Count > 0 ? RunnerRandom.Pick(transitions) : null;
     }
 
-    /// <summary>Walks back from a block, taking down each ancestor beyond the distance together with its other branches.</summary>
+    /// <summary>
+    /// Walks back from a block, taking down each ancestor beyond the distance together with its other branches.
+    /// </summary>
     void DestroyBlocksAtDistance(WorldBlock block, float distance)
     {
         if (block.Parent is not { } parent)

@@ -9,15 +9,19 @@ namespace PloverQuest.Runner.Generation;
 public enum CommandPriority { Instant, High, Normal, Low }
 
 /// <summary>Hands out instances of an era's templates by asset id, a few in each frame.</summary>
-public sealed class RunnerPlaceablesPool(Transform poolTransform, AssetsQualityCatalog assetsCatalog, WorldAssetsLoader worldAssets)
+public sealed class RunnerPlaceablesPool(
+    Transform poolTransform, AssetsQualityCatalog assetsCatalog, WorldAssetsLoader worldAssets)
 {
     const int CommandsPerUpdate = 2;
 
     readonly Dictionary<int, PlaceablePool> pools = [];
     readonly List<InstantiateCommand> commandQueue = [];
 
-    /// <summary>True when an instance will be delivered to <paramref name="onComplete"/>; false when the era has no such asset.</summary>
-    public bool Spawn(int assetId, CommandPriority priority, Action<SceneObject, object?> onComplete, object? onCompleteArgs = null)
+    /// <summary>
+    /// True when an instance will be delivered to <paramref name="onComplete"/>; false when the era has no such asset.
+    /// </summary>
+    public bool Spawn(
+        int assetId, CommandPriority priority, Action<SceneObject, object?> onComplete, object? onCompleteArgs = null)
     {
         if (assetsCatalog.Find(assetId)?.VariantFor(QualityType.High) is null)
             return false;
@@ -36,7 +40,8 @@ public sealed class RunnerPlaceablesPool(Transform poolTransform, AssetsQualityC
         return true;
     }
 
-    public bool Spawn(AssetReference asset, CommandPriority priority, Action<SceneObject, object?> onComplete, object? args = null) =>
+    public bool Spawn(
+        AssetReference asset, CommandPriority priority, Action<SceneObject, object?> onComplete, object? args = null) =>
         assetsCatalog.Find(asset) is { } element && Spawn(element.Id, priority, onComplete, args);
 
     public void UpdateQueue()

@@ -87,8 +87,8 @@ public sealed class RunnerWorldGenerator
     public void OnWorldBlockDestroyed(WorldBlock block)
     {
         var registry = RunnerObjectsController;
-        if (block.EraCatalog.EraLevel == VolcanoEraLevel &&
-            block.BlockType is BlockType.SpecialCrossroad or BlockType.SpecialIntro or BlockType.Special or BlockType.SpecialOutro)
+        if (block.EraCatalog.EraLevel == VolcanoEraLevel && block.BlockType is
+            BlockType.SpecialCrossroad or BlockType.SpecialIntro or BlockType.Special or BlockType.SpecialOutro)
         {
             registry.PostponeRemovePlaceablesForBlock(block, block.GetChildBlock(0) ?? (postponedBlock ??= block));
             return;
@@ -110,7 +110,9 @@ public sealed class RunnerWorldGenerator
         return nextWorldAssetsLoader;
     }
 
-    /// <summary>Lays the next era's first blocks, hidden, at the runner's speed. An unlock run plays the era's own opening.</summary>
+    /// <summary>
+    /// Lays the next era's first blocks, hidden, at the runner's speed. An unlock run plays the era's own opening.
+    /// </summary>
     public void PrepareNewEraBlocks(EraCatalogEntry era, bool isUnlock)
     {
         var (flow, initialState) = CreateFlow(new(era, player, nextWorldAssetsLoader!)
@@ -191,14 +193,16 @@ public sealed class RunnerWorldGenerator
 
         var flow = new WorldFlowNormalRun(parameters);
         if (start.TestStage is not { } stage)
-            return (flow, new() { CurrentSet = start.StartBlockType, RoadShape = start.StartRoadShape, Speed = new(start.StartSpeed) });
+            return (flow, Slot(start.StartBlockType, start.StartRoadShape, start.StartSpeed));
 
         flow.SetTestStage(stage.Name);
         var speed = new SpeedDifficulty(stage.StageSpeed, fixedSpeed: true);
         return (flow, new() { CurrentSet = speed.Step == 0 ? BlockType.RaceStart : BlockType.Basic, Speed = speed });
 
-        static WorldFlowState SlotFor(LevelBlock block) =>
-            new() { CurrentSet = block.BlockType, RoadShape = block.RoadShape, Speed = new(block.BlockSpeed) };
+        static WorldFlowState SlotFor(LevelBlock block) => Slot(block.BlockType, block.RoadShape, block.BlockSpeed);
+
+        static WorldFlowState Slot(BlockType type, PathShapeType shape, int speed) =>
+            new() { CurrentSet = type, RoadShape = shape, Speed = new(speed) };
     }
 
     void OnNewBlockGenerated(WorldBlock block)

@@ -30,7 +30,9 @@ public sealed class WorldAssetsLoader
             Unload(id);
     }
 
-    /// <summary>Keeps one asset of each unlocked era loaded, which keeps that era's bundle open for a portal to lead to.</summary>
+    /// <summary>
+    /// Keeps one asset of each unlocked era loaded, which keeps that era's bundle open for a portal to lead to.
+    /// </summary>
     public static void PreloadEras(EraCatalog eras, KsKestrelUser player)
     {
         var unlocked = player.UnlockedEraLevels;

@@ -16,7 +16,9 @@ public sealed class EnvironmentPieceData
     /// <summary>Bit n is set when the piece looks right in <see cref="RunnerCameraType"/> n.</summary>
     public int CameraTypeFlags { get; init; } = ~0;
 
-    /// <summary>The family of scenery. Neighbours of different categories are joined by a transition, if the era has one.</summary>
+    /// <summary>
+    /// The family of scenery. Neighbours of different categories are joined by a transition, if the era has one.
+    /// </summary>
     public string Category { get; init; } = "";
 
     public bool IsTransition { get; init; }

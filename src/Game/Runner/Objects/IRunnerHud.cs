@@ -1,6 +1,8 @@
 namespace PloverQuest.Runner.Objects;
 
-/// <summary>What the run's objects ask of the heads-up display. The run needs no more of a screen, and so can go without one.</summary>
+/// <summary>
+/// What the run's objects ask of the heads-up display. The run needs no more of a screen, and so can go without one.
+/// </summary>
 public interface IRunnerHud
 {
     /// <summary>The new-high-score marker has been shown in this run.</summary>

@@ -1,6 +1,8 @@
 namespace PloverQuest.Runner.Objects;
 
-/// <summary>What the run's objects tell each other. An event raised by an event trigger carries whether the runner is on foot.</summary>
+/// <summary>
+/// What the run's objects tell each other. An event raised by an event trigger carries whether the runner is on foot.
+/// </summary>
 public enum RunnerEvent
 {
     GameQuit,

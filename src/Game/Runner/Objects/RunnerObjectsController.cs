@@ -71,7 +71,8 @@ public sealed class RunnerObjectsController
 
     public bool IsStatusActive(StatusEffectType effectType) => activeStatusEffects[(int)effectType];
 
-    public void TriggerRunnerEvent(RunnerEvent eventType, object? eventArgs = null) => OnRunnerEvent?.Invoke(eventType, eventArgs);
+    public void TriggerRunnerEvent(RunnerEvent eventType, object? eventArgs = null) =>
+        OnRunnerEvent?.Invoke(eventType, eventArgs);
 
     public T? GetControllerFor<T>(Placeable placeable) where T : RunnerObject
     {
@@ -86,7 +87,8 @@ public sealed class RunnerObjectsController
     /// <summary>The objects of exactly that class on a block; on any block when none is given.</summary>
     public List<T> GetControllersForBlock<T>(WorldBlock? worldBlock) where T : RunnerObject =>
     [
-        .. runnerObjects.Where(item => item.GetType() == typeof(T) && (worldBlock is null || item.WorldBlock == worldBlock)).Cast<T>(),
+        .. runnerObjects.OfType<T>()
+            .Where(item => item.GetType() == typeof(T) && (worldBlock is null || item.WorldBlock == worldBlock)),
     ];
 
     public List<T> GetControllersOfType<T>() where T : RunnerObject => GetControllersForBlock<T>(null);

@@ -14,5 +14,6 @@ public static class Lanes
     public static int MaskOf(int lane) => 1 << (lane + 1);
 
     /// <summary>A negative mask opens every lane.</summary>
-    public static bool IsOpen(int laneMask, int lane) => lane is >= -1 and <= 1 && (laneMask < 0 || (laneMask & MaskOf(lane)) != 0);
+    public static bool IsOpen(int laneMask, int lane) =>
+        lane is >= -1 and <= 1 && (laneMask < 0 || (laneMask & MaskOf(lane)) != 0);
 }

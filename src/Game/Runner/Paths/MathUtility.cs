@@ -3,7 +3,9 @@ namespace PloverQuest.Runner.Paths;
 /// <summary>Small helpers of the path geometry.</summary>
 public static class MathUtility
 {
-    /// <summary>Snaps values that miss 0 or 1 by a sampling error, so that such errors do not add up from block to block.</summary>
+    /// <summary>
+    /// Snaps values that miss 0 or 1 by a sampling error, so that such errors do not add up from block to block.
+    /// </summary>
     public static float RoundFloat(float x) => MathF.Abs(x) switch
     {
         < 0.011f => 0,

@@ -7,7 +7,8 @@ public sealed record PathConnection(int PointId, int OriginPathId, int DestPathI
 public readonly record struct PathHead(int PathIndex, int SegmentIndex);
 
 /// <summary>A piece's road as authored. Sub-path i ends at exit i, and its id is i. Instances of the piece share it.</summary>
-public sealed class PathCreatorData(IReadOnlyList<BezierPath> graph, IReadOnlyList<PathConnection> connections, float spacing = 0.2f)
+public sealed class PathCreatorData(
+    IReadOnlyList<BezierPath> graph, IReadOnlyList<PathConnection> connections, float spacing = 0.2f)
 {
     const float MinVertexSpacing = 0.1f;
 
@@ -25,7 +26,8 @@ public sealed record SinglePath(int Id, BezierPath Bezier, VertexPath Vertex);
 public sealed class PathCreator(PathCreatorData data) : Component
 {
     readonly Dictionary<int, PathConnection[]> connectionsByAnchor = data.Connections
-        .SelectMany(connection => new[] { connection.PointId, connection.DestPointId }, (connection, anchor) => (connection, anchor))
+        .SelectMany(
+            connection => new[] { connection.PointId, connection.DestPointId }, (connection, anchor) => (connection, anchor))
         .GroupBy(end => end.anchor, end => end.connection)
         .ToDictionary(group => group.Key, group => group.ToArray());
 

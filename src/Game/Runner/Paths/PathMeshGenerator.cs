@@ -27,7 +27,8 @@ public sealed class PathMeshGenerator : Component
             foreach (var segment in samples.SegmentData)
             {
                 var name = $"RoadSection_{i}_{segment.Idx}";
-                Object.Child(name).Add(new MeshRenderer { Mesh = GenerateMesh(name, path, segment), SharedMaterial = RoadMaterial });
+                Object.Child(name).Add(
+                    new MeshRenderer { Mesh = GenerateMesh(name, path, segment), SharedMaterial = RoadMaterial });
             }
         }
     }

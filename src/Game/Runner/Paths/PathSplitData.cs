@@ -9,7 +9,9 @@ public sealed record PathSplitData(Vector3[] Vertices, float[] CumulativeLength,
 {
     const int ChordsPerSegment = 100;
 
-    /// <summary>Every anchor becomes a vertex, so that a branch starts exactly where the road that it leaves has got to.</summary>
+    /// <summary>
+    /// Every anchor becomes a vertex, so that a branch starts exactly where the road that it leaves has got to.
+    /// </summary>
     public static PathSplitData SplitBezierPathEvenly(BezierPath bezier, float spacing)
     {
         List<Vector3> vertices = [bezier.GetPoint(0).Position];
@@ -24,7 +26,8 @@ public sealed record PathSplitData(Vector3[] Vertices, float[] CumulativeLength,
                 vertices.Add(vertex);
             }
             var source = bezier.GetSegment(i);
-            segments[i] = new(i, first, vertices.Count - 1, lengths[first], lengths[^1], source.LaneMask, source.PatternProperties);
+            segments[i] =
+                new(i, first, vertices.Count - 1, lengths[first], lengths[^1], source.LaneMask, source.PatternProperties);
         }
         return new([.. vertices], [.. lengths], segments);
     }

@@ -21,7 +21,9 @@ public class Spawnable : Component
     }
 }
 
-/// <summary>The view of something on the track. It holds the designer's values and plays effects; its controller has the rules.</summary>
+/// <summary>
+/// The view of something on the track. It holds the designer's values and plays effects; its controller has the rules.
+/// </summary>
 public class Placeable : Spawnable
 {
     PlaceableData? templateData;
@@ -41,7 +43,9 @@ public class Placeable : Spawnable
     {
     }
 
-    /// <summary>Readies the view for a placement. What the placement does not set is the template's, never the last placement's.</summary>
+    /// <summary>
+    /// Readies the view for a placement. What the placement does not set is the template's, never the last placement's.
+    /// </summary>
     public void Spawn(PlaceableData? data)
     {
         if (templateData is null)

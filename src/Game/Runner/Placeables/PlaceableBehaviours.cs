@@ -4,7 +4,8 @@ namespace PloverQuest.Runner.Placeables;
 
 /// <summary>The flags of one placement of an obstacle.</summary>
 public sealed record ObstacleBehaviourData(
-    bool CanSlideUnder = false, bool IgnoreShield = false, bool CanRunOnTop = false, bool IsIndistructible = false) : PlaceableData;
+    bool CanSlideUnder = false, bool IgnoreShield = false, bool CanRunOnTop = false, bool IsIndistructible = false)
+    : PlaceableData;
 
 /// <summary>How an obstacle treats the runner. It belongs on the object that has the collider.</summary>
 public sealed class PlaceableObstacleBehaviour : Placeable

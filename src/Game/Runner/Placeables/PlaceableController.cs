@@ -13,7 +13,9 @@ public abstract class PlaceableController<TView> : RunnerObject where TView : Pl
     /// <summary>Where on its block the view stood when this was first asked.</summary>
     protected PathFollower Follower => field ??= WorldPathUtils.GetPathFollowerInPosition(View.Transform.Position, WorldBlock!);
 
-    /// <summary>Metres of track from the runner to the placeable, negative once passed. Unknown beyond two blocks ahead.</summary>
+    /// <summary>
+    /// Metres of track from the runner to the placeable, negative once passed. Unknown beyond two blocks ahead.
+    /// </summary>
     protected float? DistanceFromPlayer =>
         WorldPathUtils.CalculateDistanceFromPlayer(RunnerModel.PathFollower, Follower, out var distance) ? distance : null;
 

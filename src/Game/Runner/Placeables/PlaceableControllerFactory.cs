@@ -21,7 +21,9 @@ public static class PlaceableControllerFactory
     /// <summary>The classes of view that have a controller.</summary>
     public static IReadOnlyCollection<Type> Kinds => typesTable.Keys;
 
-    /// <summary>Goes by the view's exact class. A view without a row gets an object that does nothing but see it back to the pool.</summary>
+    /// <summary>
+    /// Goes by the view's exact class. A view without a row gets an object that does nothing but see it back to the pool.
+    /// </summary>
     public static RunnerObject CreateController(Placeable placeable, WorldBlock? worldBlock)
     {
         var controller = typesTable.TryGetValue(placeable.GetType(), out var create) ? create() : new RunnerObject();

@@ -72,5 +72,6 @@ public sealed class ProjectileView : Spawnable
 
     protected override void OnCreate() => Reset();
 
-    Vector3 Sample(AnimationCurve x, AnimationCurve y, AnimationCurve z) => new(x.Evaluate(time), y.Evaluate(time), z.Evaluate(time));
+    Vector3 Sample(AnimationCurve x, AnimationCurve y, AnimationCurve z) =>
+        new(x.Evaluate(time), y.Evaluate(time), z.Evaluate(time));
 }

@@ -54,7 +54,8 @@ public sealed class JetpackWorldController : RunnerListener
     {
         var era = WorldGenerator.CurrentEraCatalog;
         JetPackFlightHeight = era.JetPackPowerUpHeight;
-        if (era.LevelStages.LastOrDefault(stage => stage.IsJetpackStage)?.EntriesOf(BlockType.Basic) is not { Count: > 0 } entries)
+        var entries = era.LevelStages.LastOrDefault(stage => stage.IsJetpackStage)?.EntriesOf(BlockType.Basic) ?? [];
+        if (entries.Count == 0)
         {
             Log.Error($"{era.Id} has no jetpack stage");
             return;

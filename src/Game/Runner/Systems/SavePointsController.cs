@@ -8,7 +8,9 @@ namespace PloverQuest.Runner.Systems;
 /// <summary>A save point that the player has touched.</summary>
 public sealed record SavePointTrigger(WorldBlock WorldBlock, Placeable Trigger);
 
-/// <summary>Revives a runner who crashed between two save points of a block at the second, past what cannot be cleared away.</summary>
+/// <summary>
+/// Revives a runner who crashed between two save points of a block at the second, past what cannot be cleared away.
+/// </summary>
 public sealed class SavePointsController : RunnerListener
 {
     public const string TriggerAsset = "SavePointTrigger";
@@ -35,7 +37,8 @@ public sealed class SavePointsController : RunnerListener
 
         var id = AssetId.Of(TriggerAsset);
         var here = block.BlockRoot.Transform.InverseTransformPoint(trigger.Transform.Position).Z + SamePlace;
-        var next = levelBlock.Placeables.Where(proxy => proxy.Id == id && proxy.Position.Z > here).MinBy(proxy => proxy.Position.Z);
+        var next =
+            levelBlock.Placeables.Where(proxy => proxy.Id == id && proxy.Position.Z > here).MinBy(proxy => proxy.Position.Z);
         reviveBlock = next is null ? null : block;
         revivePoint = next?.Position ?? default;
     }

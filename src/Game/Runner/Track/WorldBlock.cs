@@ -8,7 +8,9 @@ using PloverQuest.Runner.Presentation.Character;
 
 namespace PloverQuest.Runner.Track;
 
-/// <summary>One placed block of the track: a level block laid on an environment piece, with a child on each of its exits.</summary>
+/// <summary>
+/// One placed block of the track: a level block laid on an environment piece, with a child on each of its exits.
+/// </summary>
 public sealed partial class WorldBlock(
     WorldFlowState flowState, EraCatalogEntry eraCatalog, RunnerPlaceablesPool placeablesPool, CharacterRunnerModel runnerModel)
 {

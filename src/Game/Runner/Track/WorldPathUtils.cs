@@ -123,7 +123,9 @@ public static class WorldPathUtils
 
     public static float GetBlockDistance(WorldBlock block) => block.Path!.Graph[0].Vertex.Length;
 
-    /// <summary>A follower at the point of the block's first sub-path that is nearest to a position, in that position's lane.</summary>
+    /// <summary>
+    /// A follower at the point of the block's first sub-path that is nearest to a position, in that position's lane.
+    /// </summary>
     public static PathFollower GetPathFollowerInPosition(Vector3 position, WorldBlock worldBlock)
     {
         var road = worldBlock.Path!.Graph[0].Vertex;

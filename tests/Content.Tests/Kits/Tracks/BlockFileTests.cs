@@ -34,7 +34,8 @@ public sealed class BlockFileTests
         var blocks = Build(Diagram("..........j", "oooooooooo" + "J", "..........j", "speeds 12 24"));
 
         Assert.Equal(["A_12", "A_24"], blocks.Select(block => block.Name));
-        Assert.All(blocks, block => Assert.Equal(["WideHurdle"], block.Placeables.Select(RoleOrName).Where(name => name != Pickups.GoldBar)));
+        Assert.All(blocks, block =>
+            Assert.Equal(["WideHurdle"], block.Placeables.Select(RoleOrName).Where(name => name != Pickups.GoldBar)));
         Assert.Equal(21 + 12 * 0.35f, blocks[0].Placeables[^1].Position.Z, precision: 2);
         Assert.Equal(21 + 24 * 0.35f, blocks[1].Placeables[^1].Position.Z, precision: 2);
         Assert.DoesNotContain(blocks[1].Placeables, proxy => proxy.Position is { Y: Pickups.Height, Z: > 13 and < 21 });
@@ -59,7 +60,8 @@ public sealed class BlockFileTests
         Assert.StartsWith(message, Assert.Throws<BlockFormatException>(() => Build(text)).Message);
 
     static string Diagram(string left, string centre, string right, string header = "speeds 12") =>
-        $"block A // a comment\n{header}\n" + string.Concat(new[] { left, centre, right }.Select(lane => $"|{lane.PadRight(60, '.')}|\r\n"));
+        $"block A // a comment\n{header}\n" + string.Concat(
+            new[] { left, centre, right }.Select(lane => $"|{lane.PadRight(60, '.')}|\r\n"));
 
     static List<LevelBlock> Build(string text) =>
         [.. new BlockBuilder(Era).Build(BlockFiles.Parse("a.txt", text)).Select(built => built.Block)];

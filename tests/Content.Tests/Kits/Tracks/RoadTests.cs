@@ -13,7 +13,8 @@ public sealed class RoadTests
     [InlineData(EndOfPathInstruction.Reverse, 110)]
     [InlineData(EndOfPathInstruction.Stop, 120)]
     public void AQueryPastTheEndFollowsItsInstruction(EndOfPathInstruction instruction, float z) =>
-        Assert.Equal(z, Road.Of(PathShapeType.Straight).SubPaths[0].GetPointAtDistance(130, instruction).Position.Z, precision: 2);
+        Assert.Equal(
+            z, Road.Of(PathShapeType.Straight).SubPaths[0].GetPointAtDistance(130, instruction).Position.Z, precision: 2);
 
     [Fact]
     public void AGeneratedRoadFacesUpAndCoversOnlyTheOpenLanes()

@@ -61,10 +61,11 @@ public sealed class TrackRulesTests : EngineTest
             Template.Of(Pickups.GoldPile, root => root.Add<PlaceableTriggersBehaviour>()),
         }.ToDictionary(template => AssetId.Of(template.Name));
 
-        var problems = string.Join('\n', new TrackRules(Era.Entry, id => broken.GetValueOrDefault(id) ?? Era.TemplateOf(id)).Check());
+        var problems =
+            string.Join('\n', new TrackRules(Era.Entry, id => broken.GetValueOrDefault(id) ?? Era.TemplateOf(id)).Check());
 
         Assert.All(
-            ["off layer 12", "must reach down", "must be inactive", "has 1 sub-paths", "must end in a connection", "must be indestructible"],
+            ["off layer 12", "must reach down", "must be inactive", "has 1 sub-paths", "a connection", "indestructible"],
             expected => Assert.Contains(expected, problems));
     }
 }

@@ -10,7 +10,9 @@ public class PlaceableCollectible : Placeable
     public override PlaceableType EditorType => PlaceableType.Collectible;
 }
 
-/// <summary>Collects by position, not by trigger: within reach of the player's centre, or of the way it came in this frame.</summary>
+/// <summary>
+/// Collects by position, not by trigger: within reach of the player's centre, or of the way it came in this frame.
+/// </summary>
 public abstract class CollectibleController<TView> : PlaceableController<TView> where TView : Placeable
 {
     const float MagnetRadius = 7;

@@ -24,7 +24,9 @@ public sealed class PlaceableSpeedPad : PlaceableCollectible
     }
 }
 
-/// <summary>Reports the player and the antagonist once each, and renews the boost for as long as the player is on the pad.</summary>
+/// <summary>
+/// Reports the player and the antagonist once each, and renews the boost for as long as the player is on the pad.
+/// </summary>
 public sealed class SpeedPadController : PlaceableController<PlaceableSpeedPad>
 {
     bool collectedByCharacter;
