@@ -12,7 +12,7 @@ public static class PrehistoricEra
         Lighting = JungleSky.Morning,
         Sky = JungleSky.Dome,
         Music = EraMusic.Prehistoric,
-        Pieces = JunglePieces.All,
+        Pieces = [.. JunglePieces.All, .. SidePaths.All, .. Crossroads.All],
         Obstacles = JungleObstacles.All,
     };
 

@@ -67,6 +67,13 @@ public sealed record Scatter(params Model[] Variants)
         });
     }
 
+    /// <summary>A copy at each of the spots.</summary>
+    public Model At(IEnumerable<Vector3> spots)
+    {
+        var rng = new Rng(Seed);
+        return Model.Of(spots.Select(spot => Place(rng, spot)));
+    }
+
     Model Place(Rng rng, Vector3 position)
     {
         var copy = Variants[rng.Range(0, Variants.Length)].Scaled(rng.Range(Size.Least, Size.Most))

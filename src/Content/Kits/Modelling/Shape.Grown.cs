@@ -50,6 +50,40 @@ public static partial class Shape
         }
     }
 
+    /// <summary>A feathered leaf that grows as <see cref="Leaf"/> does: a fern's, a palm's. Four triangles a pair of leaflets.</summary>
+    public static Model Frond(float length, float droop = 0.5f, float width = 0, float rise = 35, int leaflets = 6)
+    {
+        var (count, builder) = (Detail.Count(leaflets, 3), new GeometryBuilder());
+        var (step, halfWidth) = (length / (count + 0.5f), (width > 0 ? width : length * 0.4f) / 2);
+        var root = Vector3.Zero;
+        for (var i = 0; i < count; i++)
+        {
+            var t = (i + 0.5f) / count;
+            var pitch = Heading(rise - (rise + 90) * droop * t);
+            var (ahead, up) = (new Vector3(0, pitch.Y, pitch.X) * step, new Vector3(0, pitch.X, -pitch.Y));
+            var reach = halfWidth * float.SinPi(0.12f + 0.82f * MathF.Pow(t, 0.8f));
+            foreach (var side in (ReadOnlySpan<int>)[-1, 1])
+            {
+                var outward = (Vector3.UnitX * side - up * 0.25f) * reach;
+                var normal = Geometry.Unit(up + Vector3.UnitY * 0.6f + Vector3.UnitX * side * 0.35f);
+                Span<int> corners =
+                [
+                    Corner(root, 0), Corner(root + ahead, 0),
+                    Corner(root + ahead * 1.3f + outward, 1), Corner(root + ahead * 0.3f + outward * 0.75f, 0.6f),
+                ];
+                if (side < 0)
+                    corners.Reverse();
+                builder.Fan(corners);
+
+                int Corner(Vector3 at, float tip) => builder.Add(new ModelVertex(at, normal, new(tip, 0.65f * t + 0.35f * tip)));
+            }
+
+            root += ahead;
+        }
+
+        return new Model(builder.Build()).With(Materials.Foliage);
+    }
+
     /// <summary>A tuft of pointed blades: grass, reeds, a crest. One triangle a blade.</summary>
     public static Model Tuft(float height, int blades = 5, int seed = 0)
     {

@@ -1,4 +1,5 @@
 using PloverQuest.Content.Kits.Modelling;
+using PloverQuest.Engine.Rendering;
 using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Paths;
 using PloverQuest.Runner.Track;
@@ -72,6 +73,12 @@ public sealed class Road
     /// <summary>A flat cross-section swept along every sub-path: the surface that is run on.</summary>
     public Model Paving(params (float X, float Y, Color Color)[] section) =>
         Model.Of(SubPaths.Count, path => Shape.Strip(Line(path), section, Steps(path)).At(y: -BranchDrop * path));
+
+    /// <summary>Paving with a picture on it, which spans the section's evenly spaced points and repeats so many times a piece.</summary>
+    public Model Paving(Material surface, int repeats, params (float X, float Y, Color Color)[] section) =>
+        Model.Of(SubPaths.Count, path => Shape.Strip(Line(path), section, Steps(path))
+            .Mapped(v => v with { Uv = v.Uv with { Y = Line(path).At(v.Along).Z / Length * repeats } })
+            .At(y: -BranchDrop * path)).With(surface);
 
     /// <summary>A cross-section swept along every sub-path and left out where it would cross another: a kerb, a bank.</summary>
     public Model Edging(params (float X, float Y, Color Color)[] section) => Model.Of(SubPaths.Count, path =>

@@ -7,12 +7,19 @@ namespace PloverQuest.Content.Kits.Tracks;
 /// <summary>Makes an era's sky dome, which follows the camera and takes its colours from the lighting.</summary>
 public static class SkyDome
 {
+    /// <summary>A colour's alpha is how much of it shows through the fog, and it dims with the sun, so it suits every mood.</summary>
+    static readonly Material Hazy = new("Hazy", new Shader("Hazy", Lighting.None)
+    {
+        VertexCode = "color = vec4(mix(fogColor, color.rgb * min(ambientSky + sunColor, 1.0), color.a), 1.0);",
+    })
+    { IsBackdrop = true, Faces = Faces.Both };
+
     /// <param name="backdrop">Far silhouettes and clouds all round the origin, within <see cref="SkyDomeView.Radius"/>.</param>
     public static Template With(string name, Model backdrop)
     {
         Material sky = new("Sky", Shaders.Sky), ground = new("SkyGround", Shaders.Sky);
         var half = Shape.Dome(SkyDomeView.Radius, SkyDomeView.Radius, sides: 16).InsideOut();
-        var model = Model.Of(half.With(sky), half.Turned(x: 180).With(ground), backdrop.With(Materials.Backdrop));
+        var model = Model.Of(half.With(sky), half.Turned(x: 180).With(ground), backdrop.With(Hazy));
         return Template.Of(name, root =>
         {
             root.Add(new SkyDomeView { SkyMaterial = sky, GroundMaterial = ground });

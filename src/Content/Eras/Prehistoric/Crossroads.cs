@@ -1,0 +1,101 @@
+using PloverQuest.Content.Eras.Prehistoric.Props;
+using PloverQuest.Content.Kits.Modelling;
+using PloverQuest.Content.Kits.Outdoors;
+using PloverQuest.Content.Kits.Tracks;
+using static PloverQuest.Content.Eras.Prehistoric.JunglePalette;
+
+namespace PloverQuest.Content.Eras.Prehistoric;
+
+/// <summary>Where the jungle's trails part and meet.</summary>
+static class Crossroads
+{
+    /// <summary>Far enough past the fork for a gate to stand clear of the roads that go round it.</summary>
+    public const float GateDistance = 58;
+
+    public static IEnumerable<Piece> All =>
+    [
+        .. Piece.SideCrossroads(SideCrossroad),
+        .. Piece.SideOutros(SideOutro),
+        Piece.ClosedCrossroad(piece => Gateway(piece, isOpen: false)),
+        Piece.OpenCrossroad(piece => Gateway(piece, isOpen: true)),
+        Piece.UnlockCrossroad(piece => Gateway(piece, isOpen: true)),
+        Piece.Portal(StoneCircle),
+    ];
+
+    /// <summary>Glowing mushrooms give away which of the roads is the side path.</summary>
+    static void SideCrossroad(Dressing piece)
+    {
+        var road = piece.Road;
+        var side = MathF.Sign(road.At(Road.Length, path: 1).Position.X);
+        var land = Overgrow(piece, Region.Egg(new(side * 4, 0, 40), 4, 1, 14));
+        Color[] caps = [Violet, Pink, Berry];
+        piece.Add(
+            Signpost().Scaled(x: side).At(side * 3.9f, 0, 44),
+            Model.Of(10, i => road.Beside(Plants.Mushroom(1.6f + i * 0.4f, caps[i % 3], i).Turned(y: i * 70), 16 + i * 8.5f,
+                across: side * (i < 3 || i % 2 == 0 ? 1 : -1) * (3.4f + i * 0.2f), path: 1)));
+        Beasts.LongNeck(Beasts.Blue).Stand(piece, land.At(side * 11, 78), heading: 180, size: 1.2f);
+    }
+
+    static void SideOutro(Dressing piece)
+    {
+        Overgrow(piece, clearing: null);
+        piece.Add(Model.Of(8, i => piece.Road.Beside(
+            Plants.Mushroom(4.5f - i * 0.5f, i % 3 == 0 ? Violet : Pink, i).Turned(y: i * 70), 8 + i * 8, across: i % 2 == 0 ? -4.6f : 4.6f)));
+        piece.Gliders(0, 100);
+    }
+
+    /// <summary>The great gate of the canyon, which the road either passes through or parts in front of.</summary>
+    static void Gateway(Dressing piece, bool isOpen)
+    {
+        Overgrow(piece, Region.Egg(new(0, 0, GateDistance - 10), 7, 1, 20));
+        var gate = Model.Of(
+            Stones.Crag(1.9f, 9, Stones.Sandstone, Grass).At(x: 4.5f).Paired(),
+            Relics.Torch(2.4f).At(2.9f, 0, -2.6f).Paired(),
+            Relics.Tusk(4.2f, 26).Turned(y: 180).At(3.4f, 0, -1.8f).Mirrored().Paired().Scaled(x: 1.25f));
+        var lintel = Relics.LongBone(8, 0.42f).At(y: 7.6f) + Relics.Skull().Scaled(2.4f).At(0, 8.1f, -0.7f);
+        piece.Add(gate.At(z: GateDistance));
+        piece.Overhead(lintel, GateDistance);
+        if (!isOpen)
+        {
+            piece.Add(Model.Of(
+                Relics.Palisade(13, 5.6f),
+                Relics.LongBone(5, 0.24f).Turned(z: 36).At(0, 2.9f, -0.5f).Paired(),
+                new Scatter(Stones.Boulder(), Stones.Boulder(2)).Clump(1.3f, 4).At(z: -5),
+                Signpost().At(0.9f, 0, -15).Paired()).At(z: GateDistance));
+        }
+
+        piece.Furnish(root =>
+        {
+            root.Flame(new(-2.9f, 2.5f, GateDistance - 2.6f), size: 0.9f);
+            root.Flame(new(2.9f, 2.5f, GateDistance - 2.6f), size: 0.9f);
+        });
+    }
+
+    /// <summary>An avenue of standing stones that leads to the portal.</summary>
+    static void StoneCircle(Dressing piece)
+    {
+        Overgrow(piece, Region.Egg(new(0, 0, GateDistance), 7, 1, 24));
+        piece.Add(Model.Of(4, i => Model.Of(
+            Shape.Rock(1.5f, 3 + i, 1.2f, i).Rising(Stones.Amethyst[0], SlateLight).Topped(Grass, 0.1f),
+            Shape.Tube(Curve.Coil((0.05f, 0.42f), 0, 2), 0.06f, sides: 4).Turned(x: 90).Painted(Glow).Glowing().At(0, 1.6f + i * 0.4f, -0.62f),
+            Stones.Crystals(Violet, i).Scaled(0.7f).At(z: -1)).At(3.3f + i * 0.25f, 0, GateDistance - 10 + i * 5).Paired()));
+        piece.PortalAt(GateDistance + 8);
+    }
+
+    static Landscape Overgrow(Dressing piece, Region? clearing)
+    {
+        var land = Jungle.Valley(piece);
+        piece.Trail(land);
+        land = land with { Clearing = clearing };
+        piece.Undergrowth(land, amount: 0.8f);
+        piece.TreeFerns(land, count: 4);
+        piece.Forest(land);
+        return land;
+    }
+
+    /// <summary>Points towards +X.</summary>
+    static Model Signpost() => Model.Of(
+        Shape.Tube(Curve.Lean(2.9f, 2), (0.14f, 0.1f), sides: 5).Banded(Bark, BarkLight, 5),
+        Shape.Slab(Outline.Of((-0.7f, -0.25f), (0.15f, -0.25f), (0.15f, -0.55f), (0.95f, 0), (0.15f, 0.55f), (0.15f, 0.25f), (-0.7f, 0.25f)), 0.14f)
+            .Painted(Bone).Glowing(0.5f).Turned(z: 6).At(0.1f, 2.3f, -0.16f));
+}
