@@ -16,8 +16,8 @@ static class JungleObstacles
         new("BoneRack", Hurdle, BoneRack),
         new("FallenTrunk", WideHurdle, () => Log(WideHurdle.Size.X + 0.3f)),
         new("Snapper", WideHurdle, Snapper),
-        new("HideBanner", Barrier, () => Banner(Barrier.Size.X, chevrons: 1)),
-        new("SkullGate", Barrier, SkullGate),
+        new("HideBanner", ObstacleRole.Barrier, () => Banner(ObstacleRole.Barrier.Size.X, chevrons: 1)),
+        new("SkullGate", ObstacleRole.Barrier, SkullGate),
         new("WideBanner", WideBarrier, () => Banner(WideBarrier.Size.X + 0.2f, chevrons: 3)),
         new("Idols", Wall, Idols),
         new("Menhir", Wall, Menhir),
@@ -64,20 +64,20 @@ static class JungleObstacles
     static Model Banner(float width, int chevrons)
     {
         var half = width / 2 - 0.07f;
-        var hide = Outline.Symmetric((0, 0.06f), (half * 0.55f, 0.14f), (half, 0), (half - 0.06f, 0.65f), (half, 1.3f), (0, 1.24f));
+        var hide = Outline.Symmetric((0, 0.06f), (half * 0.55f, 0.14f), (half, 0), (half - 0.06f, 0.65f), (half, 1.15f), (0, 1.1f));
         var chevron = Shape.Slab(Outline.Symmetric((0, 0), (0.33f, 0.3f), (0.33f, 0.52f), (0, 0.24f)), 0.12f, bevel: 0.01f);
         return Model.Of(
             Poles(half + 0.02f),
-            Relics.LongBone(width - 0.1f, 0.07f).At(0, 2.42f, -0.08f),
+            Relics.LongBone(width - 0.1f, 0.07f).At(0, 2.55f, -0.08f),
             Shape.Slab(hide, 0.08f).Rising(Berry.Darker(0.15f), Berry).Glowing(0.35f).At(y: SlideGap + 0.05f),
-            chevron.Repeated(2, y: 0.4f).Row(chevrons, 1.25f).Painted(Bone).Glowing(0.6f).At(y: SlideGap + 0.25f)).WithShadow(1.1f);
+            chevron.Repeated(2, y: 0.36f).Row(chevrons, 1.25f).Painted(Bone).Glowing(0.6f).At(y: SlideGap + 0.2f)).WithShadow(1.1f);
     }
 
     static Model SkullGate() => Model.Of(
         Poles(0.52f),
         Model.Of(4, i => Shape.Box(1.2f, 0.3f, 0.14f).Painted(i % 2 == 0 ? Berry : Berry.Darker(0.15f)).Glowing(0.3f)
-            .Turned(z: i % 2 * 5 - 2.5f).At(y: SlideGap + 0.08f + i * 0.33f)),
-        Relics.Skull().Scaled(0.8f, 0.9f, 0.55f).Glowing(0.25f).At(0, 1.85f, -0.2f)).WithShadow(1.1f);
+            .Turned(z: i % 2 * 5 - 2.5f).At(y: SlideGap + 0.08f + i * 0.31f)),
+        Relics.Skull().Scaled(0.8f, 0.9f, 0.55f).Glowing(0.25f).At(0, 1.98f, -0.2f)).WithShadow(1.1f);
 
     static Model Poles(float x) => Model.Of(
         Shape.Tube(Curve.Lean(2.6f, 0.5f), (0.07f, 0.055f), sides: 6).Gradient(Bark.Darker(0.3f), Bark),
