@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using PloverQuest.Content.Screens.Startup;
 using PloverQuest.Desktop.Graphics;
 using Raylib_cs;
 
@@ -39,7 +40,10 @@ public sealed class GameWindow : IDisposable
         if (size is null)
             FitMonitor();
         if (!isHidden)
+        {
+            SetIcon(Logo.Emblem.Texture);
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
 
         Renderer = new();
     }
@@ -98,6 +102,15 @@ public sealed class GameWindow : IDisposable
     {
         Renderer.Dispose();
         Raylib.CloseWindow();
+    }
+
+    static unsafe void SetIcon(Engine.Rendering.Texture icon)
+    {
+        fixed (byte* pixels = icon.Pixels)
+        {
+            Raylib.SetWindowIcon(
+                new() { Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
     }
 
     static void FitMonitor()
