@@ -1,3 +1,10 @@
+using PloverQuest.App.Localization;
+using PloverQuest.App.Startup;
+using PloverQuest.Content.Catalogs;
+using PloverQuest.Content.Screens;
+using PloverQuest.Content.Screens.Startup;
+using PloverQuest.Engine.Bundles;
+using PloverQuest.Framework.Core.Bridge;
 using PloverQuest.Testing;
 
 namespace PloverQuest.Game.Tests.App;
@@ -11,7 +18,45 @@ public sealed class StartupTests : GameTest
         Context.UserContext.User.NumberOfRuns = 7;
         Assert.True(Running.Host.Close());
 
+        Settings.Language = "de-DE";
         Boot();
         Assert.Equal(7, Context.UserContext.User.NumberOfRuns);
+        Assert.Equal("Nein", L10n.GetText("common.no"));
+    }
+
+    [Fact]
+    public void LosingAndRegainingFocusInAnyFrameDoesNotStopIt()
+    {
+        Launch();
+        for (var focused = false; !Running.HasStarted && Time.FrameCount < 2000; focused = !focused)
+        {
+            Running.Host.Focus.SetWindowFocus(focused);
+            Frames();
+        }
+        Assert.True(Running.HasStarted);
+    }
+
+    [Fact]
+    public void ACancelledPostLoadingDialogCountsAsClosed()
+    {
+        Launch();
+        PlayUntil(() => Running.ScreenMachine?.CurrentState is PostLoadingStateController);
+        NativePlatformContext.Deliver(MessageTarget.NativeInterface, "_NativeDialogCancelled");
+        PlayUntil(() => Running.HasStarted);
+    }
+
+    [Theory]
+    [InlineData("catalog")]
+    [InlineData("first screen")]
+    public void AFailureBeforeTheFirstScreenIsACrash(string broken)
+    {
+        Launch();
+        var startup = StartupScreen.Design.Bundles.Concat(StartupScreen.PostLoading.Bundles);
+        var missing = broken == "catalog" ? [CatalogBundle.Bundle] : AllScreens.List.SelectMany(screen => screen.Bundles).Except(startup);
+        Bundle.Installed = [.. Bundle.Installed.Except(missing)];
+        FramesUntil(() => CrashMessage is not null);
+
+        Assert.NotEmpty(Directory.GetFiles(Path.Combine(Data.Path, "crashes")));
+        Errors.Clear();
     }
 }

@@ -73,9 +73,7 @@ public static class DialogScreens
             Background = Screen.BackgroundButton();
             Panel = Screen.SafeArea().Panel(Width, height);
             Title = Panel.Ribbon(title, Width - 170).Label;
-            var medal = Panel.Image(Skins.Badge(Blue)).Sized(270, 270).At(Anchor.Top, y: -150);
-            medal.BorderScale = float.MaxValue;
-            var icon = medal.Object.Icon(picture, 190).On(Anchor.Center, y: 10).Object;
+            var icon = Panel.Sunburst(400, Orange.Light).On(Anchor.Top, y: -280).Icon(picture, 230).Object;
             Text = Panel.Label(text, TextStyles.Body.Sized(48)).Across(Anchor.Top, 220, y: -436, margin: 90);
             Screen.Idle("Sway", t => t.Unscaled().Sway(icon, 6, 2.4));
             Screen.PopsUp(Panel);

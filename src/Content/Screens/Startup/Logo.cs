@@ -29,7 +29,7 @@ public static class Logo
         ['T'] = ("M0 0H72M36 0V100", 72),
     };
 
-    public static Sprite Title => Paint.Sprite(960, 560, p =>
+    public static Sprite Title => Paint.Sprite(960, 600, page => page.At(0, 32, p =>
     {
         var upper = Word("PLOVER", x: 480, y: 150, scale: 1.36f);
         var lower = Word("QUEST", x: 480, y: 340, scale: 1.26f);
@@ -42,12 +42,13 @@ public static class Logo
             p.Toy(plume, Sand, outline: 9, lip: 6);
         foreach (var shape in upper.Concat(lower))
             p.Outline(shape.Moved(0, 8), Ink, 22);
+        p.Fill(Box(180, 180, 600, 240), Ink);
         foreach (var letter in upper)
             p.Fill(letter.Moved(0, 10), Orange.Dark).Shade(letter, Gold, lip: 9);
         foreach (var letter in lower)
             p.Fill(letter.Moved(0, 10), Teal.Ink).Shade(letter, Teal, lip: 9);
         p.Fill(Sparkle(850, 160, 44), Color.White).Fill(Sparkle(150, 470, 32), Color.White);
-    });
+    }));
 
     /// <summary>Oskar's face before the portal: the window's icon.</summary>
     public static Sprite Emblem => Paint.Icon(pixels: 128, paint: p =>

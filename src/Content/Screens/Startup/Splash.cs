@@ -54,7 +54,7 @@ public static class Splash
             Place(picture.Icon(Icons.GoldBar, 210).Tilted(-20).Object, 890, 1680),
             Place(picture.Icon(Icons.Gem, 130).Tilted(-12).Object, 810, 1480),
         ];
-        var logo = Place(picture.Image(Logo.Title).Sized(960, 560).Object, Width / 2, 640);
+        var logo = Place(picture.Image(Logo.Title).Sized(960, 600).Object, Width / 2, 630);
         Runner(Place(picture.Group("Runner").Sized(0, 0), Width / 2, 1820));
         screen.Idle("Float", t => t.Bob(logo, 10, 3));
         foreach (var (index, bar) in gold.Index())
@@ -79,7 +79,7 @@ public static class Splash
         p.Fill(Box(0, 0, Width, Horizon + 20), Blue.Dark, Blue.Base, Blue.Light, Color.Hex(0xFFF1BF));
         for (var ray = 0; ray < 14; ray++)
             p.Fill(Polygon(540, PortalY, 400, -300, 680, -300).Turned(ray * 360f / 14, 540, PortalY), Color.White with { A = 0.09f });
-        foreach (var (x, y, size) in new[] { (120, 1010, 1.1f), (960, 930, 1.3f), (900, 300, 1.5f), (150, 190, 1.2f) })
+        foreach (var (x, y, size) in new[] { (120, 1010, 1.1f), (960, 930, 1.3f), (930, 410, 1f), (150, 170, 1.2f) })
         {
             var cloud = Box(-130, 0, 260, 60, 30) + Circle(-50, 0, 52) + Circle(24, -18, 68) + Circle(88, 14, 36);
             p.At(x, y, sky => sky.Fill(cloud, Color.White, Color.White, Snow.Dark), size);
@@ -114,7 +114,10 @@ public static class Splash
             for (var (y, step) = (Horizon + 24, 26f); y < Height; y += step *= 1.3f)
                 paving.Fill(Box(0, y, Width, step / 9), Wood.Base with { A = 0.3f });
             foreach (var side in (int[])[-1, 1])
-                paving.Fill(Polygon(540 + side * 48, Horizon, 540 + side * 52, Horizon, 540 + side * 310, Height, 540 + side * 280, Height), Cream.Light with { A = 0.6f });
+            {
+                var line = Polygon(side * 48, Horizon, side * 52, Horizon, side * 310, Height, side * 280, Height);
+                paving.Fill(line.Moved(540, 0), Cream.Light with { A = 0.6f });
+            }
         });
     }
 

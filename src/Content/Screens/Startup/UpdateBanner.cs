@@ -15,7 +15,7 @@ public static class UpdateBanner
     public static UpdateBannerUiView AddTo(SceneObject parent)
     {
         var root = parent.Group("Update banner").Sized(980, 290).At(Anchor.Top, y: -50).Hidden();
-        var slider = root.Child("Slider");
+        var slider = root.Group("Slider");
         var confirm = slider.Tappable("Banner", 980, 290, face => face.Card(UiPalette.Cream));
         return root.Add(new UpdateBannerUiView
         {
@@ -32,7 +32,7 @@ public static class UpdateBanner
         var open = controller.Base.AddState("Open", new AnimationClip("Open", Seconds, [Slide(t => 1 - Ease.OutBack(t))]));
         var close = controller.Base.AddState(
             "Close", new AnimationClip("Close", Seconds, [Slide(t => t * t)]) { Events = [new(Seconds, UpdateBannerUiView.ClosedEvent)] });
-        open.To(close).Unless(UpdateBannerUiView.OpenParameter);
+        open.To(close).When(UpdateBannerUiView.OpenParameter, false);
         close.To(open).When(UpdateBannerUiView.OpenParameter, true);
         return controller;
     }

@@ -1,0 +1,77 @@
+using PloverQuest.App.Layers;
+using PloverQuest.App.States;
+using PloverQuest.Content.Screens;
+using PloverQuest.Engine.Bundles;
+using PloverQuest.Engine.Input;
+using PloverQuest.Screens.Dialogs;
+using PloverQuest.Testing;
+using PloverQuest.Views.Dialogs;
+
+namespace PloverQuest.Game.Tests.App;
+
+public sealed class StateControllerTests : GameTest
+{
+    [Theory]
+    [InlineData("yes", "yes")]
+    [InlineData("no", "no")]
+    [InlineData("close", "")]
+    [InlineData("beside", "")]
+    [InlineData("back", "")]
+    public void AQuestionIsAnsweredOnlyByItsTwoButtons(string how, string expected)
+    {
+        var (root, answer) = (BootToNotice(), "");
+        var view = Push(new CustomDialogStateController(Context, new("common.ok", "common.ok", () => answer += "yes", () => answer += "no"))).UiView;
+        if (how == "back")
+            Press(Key.Escape);
+        else if (how == "beside")
+            Tap(new Vector2(10));
+        else
+            Tap(how == "yes" ? view.PositiveButton : how == "no" ? view.NegativeButton : view.CloseButton);
+
+        Assert.Same(root, WaitFor<NoInternetConnectionStateController>());
+        Assert.Equal(expected, answer);
+    }
+
+    [Fact]
+    public void PopUpsStackOverOneDimmingSheetAndCloseOneAtATimeWhileTheGameIsStopped()
+    {
+        BootToNotice();
+        Time.Scale = 0;
+        var lower = Push(new ExitGameStateController(Context)).UiView;
+        var upper = Push(new VideoNotAvailableStateController(Context)).UiView;
+        var dimmer = SceneLoader.Find(MainScene.Key)!.Get<ScreenUiLayerWithBackground>().Background;
+        Assert.InRange(dimmer.SortingOrder, lower.Canvas.SortingOrder + 1, upper.Canvas.SortingOrder - 1);
+
+        Press(Key.Escape);
+        Press(Key.Escape);
+        WaitFor<ExitGameStateController>();
+        Assert.True(dimmer.Enabled && dimmer.SortingOrder < lower.Canvas.SortingOrder);
+
+        Tap(lower.ExitButton);
+        WaitFor<NoInternetConnectionStateController>();
+        Assert.True(Application.IsQuitRequested);
+        Assert.False(dimmer.Enabled);
+    }
+
+    [Fact]
+    public void AScreenThatCannotLoadLeavesTheOldOneWorking()
+    {
+        BootToNotice();
+        var view = Push(new ExitGameStateController(Context)).UiView;
+        Machine.PresentState(new Unlisted(Context));
+        Assert.Contains("Unlisted", Assert.Single(Errors));
+        Errors.Clear();
+
+        WaitFor<ExitGameStateController>();
+        Tap(view.KeepPlayingButton);
+        WaitFor<NoInternetConnectionStateController>();
+    }
+
+    IStateBase BootToNotice()
+    {
+        Boot();
+        return Present(new NoInternetConnectionStateController(Context));
+    }
+
+    sealed class Unlisted(PloverQuest.App.Context context) : StateController<EmptyStateUiView, BaseStateWorldView>(context, "Unlisted");
+}

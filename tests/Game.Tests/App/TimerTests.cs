@@ -1,0 +1,55 @@
+using PloverQuest.App.Timers;
+using PloverQuest.Testing;
+using Timer = PloverQuest.App.Timers.Timer;
+
+namespace PloverQuest.Game.Tests.App;
+
+public sealed class TimerTests : EngineTest
+{
+    readonly List<string> fired = [];
+
+    public TimerTests() => Live().Add(new HeartbeatSystemComponent());
+
+    [Fact]
+    public void FiresOnceAfterItsDurationHoweverOftenItWasStarted()
+    {
+        var timer = Started(Timer.Create(1), "first");
+        timer.AddListener(_ => fired.Add("second"));
+        timer.Start();
+        Seconds(0.6f);
+        timer.Pause();
+        Seconds(2);
+        timer.Start();
+        Seconds(0.3f);
+        Assert.Empty(fired);
+
+        Seconds(3);
+        Assert.Equal(["second", "first"], fired);
+        Assert.Equal(TimerState.Stopped, timer.State);
+    }
+
+    [Fact]
+    public void OnlySomeTimersRunWhileTheGameStandsStill()
+    {
+        var target = Live();
+        Started(Timer.Create(1), "game time");
+        Started(Timer.Create(1, useUnscaledTime: true), "real time");
+        Started(Timer.Create(5, workWhenPaused: true), "while away");
+        Started(Timer.Create(5, target, workWhenPaused: true), "target gone");
+        target.Destroy();
+        Time.Scale = 0;
+        Seconds(2);
+        Application.ReportPause(true);
+        Clock.Advance(TimeSpan.FromSeconds(6));
+        Application.ReportPause(false);
+
+        Assert.Equal(["real time", "while away"], fired);
+    }
+
+    Timer Started(Timer timer, string name)
+    {
+        timer.AddListener(_ => fired.Add(name));
+        timer.Start();
+        return timer;
+    }
+}
