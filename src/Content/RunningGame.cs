@@ -25,7 +25,9 @@ public class RunningGame : IDisposable
         FrameLoop.Reset(clock);
         using var scope = MainThread.Enter();
         options ??= new();
-        Host = new(dataFolder, options.RemoteDocument == "" ? options with { RemoteDocument = EconomyDocuments.RemoteConfiguration } : options);
+        if (options.RemoteDocument == "")
+            options = options with { RemoteDocument = EconomyDocuments.RemoteConfiguration };
+        Host = new(dataFolder, options);
         Host.Callbacks.IsTransitionPending = () => ScreenMachine?.PendingTransitions.Count > 0;
         KeystoneInitializer.Init();
 

@@ -11,6 +11,7 @@ public static class AllScreens
         Startup.StartupScreen.PostLoading,
         .. Dialogs.DialogScreens.Designs,
         .. Dialogs.NativeScreens.Designs,
+        Dialogs.GameWallScreen.Design,
         Welcome.WelcomeScreen.Design,
     ];
 }

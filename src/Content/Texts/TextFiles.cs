@@ -1,12 +1,15 @@
 using PloverQuest.App.Localization;
 using PloverQuest.Engine.Bundles;
+using static PloverQuest.App.Localization.ResourcesLocalizationLoader;
 
 namespace PloverQuest.Content.Texts;
 
 /// <summary>A line of a text file.</summary>
 public sealed record TextLine(string Key, string Text, string File);
 
-/// <summary>Reads the game's texts: a folder for each language, of files of "key = text" lines. English defines the keys.</summary>
+/// <summary>
+/// Reads the game's texts: a folder for each language, of files of "key = text" lines. English defines the keys.
+/// </summary>
 public static class TextFiles
 {
     public static IReadOnlyList<string> Keys => field ??= [.. Lines(LanguageCodes.Default).Select(line => line.Key).Distinct()];
@@ -34,9 +37,9 @@ public static class TextFiles
     static Bundle MakeBundle()
     {
         var bundle = new Bundle("texts");
-        bundle.Add(ResourcesLocalizationLoader.GetLocalizationAssetPath(ResourcesLocalizationLoader.KeysName), () => new LocalizationAsset(Keys));
+        bundle.Add(GetLocalizationAssetPath(KeysName), () => new LocalizationAsset(Keys));
         foreach (var code in LanguageCodes.All)
-            bundle.Add(ResourcesLocalizationLoader.GetLocalizationAssetPath(code), () => Translations(code));
+            bundle.Add(GetLocalizationAssetPath(code), () => Translations(code));
         return bundle;
     }
 

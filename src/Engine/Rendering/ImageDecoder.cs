@@ -1,6 +1,8 @@
 namespace PloverQuest.Engine.Rendering;
 
-/// <summary>Turns downloaded PNG and JPEG files into textures. The engine has no codec of its own; one is installed at start.</summary>
+/// <summary>
+/// Turns downloaded PNG and JPEG files into textures. The engine has no codec of its own; one is installed at start.
+/// </summary>
 public static class ImageDecoder
 {
     public static Func<byte[], Texture?>? Codec { get; set; }

@@ -41,15 +41,17 @@ public sealed class LocalizationTests : EngineTest
 
     sealed class Lists : ILocalizationLoader
     {
-        public Task<LocalizationAsset?> LoadKeysAsync() => Task.FromResult<LocalizationAsset?>(new(["greeting", "farewell", "empty"]));
+        public Task<LocalizationAsset?> LoadKeysAsync() =>
+            Task.FromResult<LocalizationAsset?>(new(["greeting", "farewell", "empty"]));
 
-        public Task<LocalizationAsset?> LoadTranslationsAsync(string languageCode) => Task.FromResult<LocalizationAsset?>(languageCode switch
-        {
-            "en" => new(["Hello {0}", "Bye", ""]),
-            "de" => new(["Hallo {0}", "", ""]),
-            "es" => new(["Hola {0}"]),
-            _ => null,
-        });
+        public Task<LocalizationAsset?> LoadTranslationsAsync(string languageCode) =>
+            Task.FromResult<LocalizationAsset?>(languageCode switch
+            {
+                "en" => new(["Hello {0}", "Bye", ""]),
+                "de" => new(["Hallo {0}", "", ""]),
+                "es" => new(["Hola {0}"]),
+                _ => null,
+            });
 
         public void UnloadTranslations(string languageCode)
         {

@@ -210,7 +210,8 @@ public sealed class ScreenMachineTests : EngineTest
         calls.Clear();
     }
 
-    sealed class State(string id, List<string> calls, bool loadsSlowly) : StateBase<IStateUiView, IStateWorldView>(id, ScreenType.Opaque)
+    sealed class State(string id, List<string> calls, bool loadsSlowly)
+        : StateBase<IStateUiView, IStateWorldView>(id, ScreenType.Opaque)
     {
         readonly TaskCompletionSource load = new();
 
@@ -276,7 +277,8 @@ public sealed class ScreenMachineTests : EngineTest
             return 1;
         }
 
-        public float PlayTransitionIn(ScreenMachineTransition transition, Action onCompleted) => PlayTransitionOut(transition, onCompleted);
+        public float PlayTransitionIn(ScreenMachineTransition transition, Action onCompleted) =>
+            PlayTransitionOut(transition, onCompleted);
 
         public void Cancel(ScreenMachineTransition transition) => playing.RemoveAll(entry => entry.Transition == transition);
     }

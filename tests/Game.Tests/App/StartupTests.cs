@@ -52,7 +52,8 @@ public sealed class StartupTests : GameTest
     {
         Launch();
         var startup = StartupScreen.Design.Bundles.Concat(StartupScreen.PostLoading.Bundles);
-        var missing = broken == "catalog" ? [CatalogBundle.Bundle] : AllScreens.List.SelectMany(screen => screen.Bundles).Except(startup);
+        var screens = AllScreens.List.SelectMany(screen => screen.Bundles);
+        var missing = broken == "catalog" ? [CatalogBundle.Bundle] : screens.Except(startup);
         Bundle.Installed = [.. Bundle.Installed.Except(missing)];
         FramesUntil(() => CrashMessage is not null);
 

@@ -20,7 +20,8 @@ public sealed class StateControllerTests : GameTest
     public void AQuestionIsAnsweredOnlyByItsTwoButtons(string how, string expected)
     {
         var (root, answer) = (BootToNotice(), "");
-        var view = Push(new CustomDialogStateController(Context, new("common.ok", "common.ok", () => answer += "yes", () => answer += "no"))).UiView;
+        var question = new CustomDialogStateArgs("common.ok", "common.ok", () => answer += "yes", () => answer += "no");
+        var view = Push(new CustomDialogStateController(Context, question)).UiView;
         if (how == "back")
             Press(Key.Escape);
         else if (how == "beside")
@@ -73,5 +74,6 @@ public sealed class StateControllerTests : GameTest
         return Present(new NoInternetConnectionStateController(Context));
     }
 
-    sealed class Unlisted(PloverQuest.App.Context context) : StateController<EmptyStateUiView, BaseStateWorldView>(context, "Unlisted");
+    sealed class Unlisted(PloverQuest.App.Context context)
+        : StateController<EmptyStateUiView, BaseStateWorldView>(context, "Unlisted");
 }

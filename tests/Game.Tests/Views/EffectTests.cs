@@ -76,7 +76,8 @@ public sealed class EffectTests : EngineTest
         Frames();
 
         var corners = screen.Get<Canvas>().GetGeometry().Vertices.ToArray();
-        Assert.Equal([(50, Color.White), (-50, Color.Black)], corners.Select(corner => (corner.Position.X, corner.Color)).Distinct());
+        Assert.Equal(
+            [(50, Color.White), (-50, Color.Black)], corners.Select(corner => (corner.Position.X, corner.Color)).Distinct());
     }
 
     sealed class Banner(byte[] picture) : INotificationBanner

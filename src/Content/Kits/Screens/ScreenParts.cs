@@ -14,7 +14,11 @@ namespace PloverQuest.Content.Kits.Screens;
 public static class ScreenParts
 {
     /// <summary>The empty view of a state that stands for one of the platform's dialogs.</summary>
-    public static SceneObject NativeUi() => Layouts.Screen("Native dialog").KeepsMusic().Add(new NativeStateUiView()).Object;
+    /// <remarks>
+    /// It catches the pointer, for the screen below must not be used in the moments before and after the dialog.
+    /// </remarks>
+    public static SceneObject NativeUi() =>
+        Layouts.Screen("Native dialog").KeepsMusic().Add<HitArea>().Object.Add(new NativeStateUiView()).Object;
 
     /// <summary>Lets code show a key on the label.</summary>
     public static RichTextLocalizer Localizer(this Label label) => label.Object.Add(new RichTextLocalizer { Dynamic = true });
@@ -60,7 +64,8 @@ public static class ScreenParts
         bool hasStayed;
 
         public bool ShouldSkipTransitionOut(IStateBase nextState) =>
-            hasStayed = nextState is { ScreenType: ScreenType.Transparent, LifecycleState: LifecycleState.Pushed, BaseUiView: null };
+            hasStayed = nextState is
+            { ScreenType: ScreenType.Transparent, LifecycleState: LifecycleState.Pushed, BaseUiView: null };
 
         public bool ShouldSkipTransitionIn(IStateBase previousState) => hasStayed;
     }

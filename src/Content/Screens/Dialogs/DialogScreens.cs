@@ -26,7 +26,8 @@ public static class DialogScreens
 
     static SceneObject ExitGame()
     {
-        var dialog = new Dialog(L10n.GetText("dialog.exit.title"), L10n.GetText("dialog.exit.text"), Icons.Hourglass, height: 1080);
+        var dialog = new Dialog(
+            L10n.GetText("dialog.exit.title"), L10n.GetText("dialog.exit.text"), Icons.Hourglass, height: 1080);
         return dialog.Screen.Add(new ExitGameStateUiView
         {
             BackgroundButton = dialog.Background,

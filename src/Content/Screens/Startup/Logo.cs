@@ -58,7 +58,8 @@ public static class Logo
         {
             foreach (var turn in (int[])[-36, 36, 0])
                 inside.Toy(Plume.Scaled(0.42f).Turned(turn, 50, 70).Moved(0, -28), Sand, outline: 2.5f, lip: 2);
-            inside.Toy(head, Sand, outline: 3, lip: 3).Fill((Oval(35, 64, 18, 22) + Oval(65, 64, 18, 22) + Oval(50, 82, 26, 12)) & head, Cream.Light);
+            inside.Toy(head, Sand, outline: 3, lip: 3)
+                .Fill((Oval(35, 64, 18, 22) + Oval(65, 64, 18, 22) + Oval(50, 82, 26, 12)) & head, Cream.Light);
             inside.Toy(Box(14, 87, 72, 18, 9), Teal, outline: 3, lip: 2);
             foreach (var x in (int[])[35, 65])
             {

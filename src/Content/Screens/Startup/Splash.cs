@@ -38,14 +38,16 @@ public static class Splash
         p.Radial(disc, Color.White, Pink.Light, Violet.Base, Violet.Dark).Within(disc, inside =>
         {
             for (var arm = 0; arm < 7; arm++)
-                inside.Fill(Svg("M50 50C62 30 92 40 100 72C84 42 64 38 50 50Z").Turned(arm * 360f / 7), Color.White with { A = 0.4f });
+                inside.Fill(
+                    Svg("M50 50C62 30 92 40 100 72C84 42 64 38 50 50Z").Turned(arm * 360f / 7), Color.White with { A = 0.4f });
         });
     });
 
     public static void Dress(SceneObject screen)
     {
         var picture = screen.Image(Landscape).Sized(Width, Height).Object;
-        Place(picture.Icon(Whirl, PortalRadius * 2 - 70).Object, Width / 2, PortalY).Add(new SimpleUiSpinComponent { Speed = 70 });
+        Place(picture.Icon(Whirl, PortalRadius * 2 - 70).Object, Width / 2, PortalY)
+            .Add(new SimpleUiSpinComponent { Speed = 70 });
         Place(picture.Image(Skins.Glow, Ink with { A = 0.6f }).Sized(460, 110).Object, Width / 2, 1815);
         List<SceneObject> gold =
         [
@@ -77,8 +79,9 @@ public static class Splash
     static void Sky(Painter p)
     {
         p.Fill(Box(0, 0, Width, Horizon + 20), Blue.Dark, Blue.Base, Blue.Light, Color.Hex(0xFFF1BF));
+        var beam = Polygon(540, PortalY, 400, -300, 680, -300);
         for (var ray = 0; ray < 14; ray++)
-            p.Fill(Polygon(540, PortalY, 400, -300, 680, -300).Turned(ray * 360f / 14, 540, PortalY), Color.White with { A = 0.09f });
+            p.Fill(beam.Turned(ray * 360f / 14, 540, PortalY), Color.White with { A = 0.09f });
         foreach (var (x, y, size) in new[] { (120, 1010, 1.1f), (960, 930, 1.3f), (930, 410, 1f), (150, 170, 1.2f) })
         {
             var cloud = Box(-130, 0, 260, 60, 30) + Circle(-50, 0, 52) + Circle(24, -18, 68) + Circle(88, 14, 36);
@@ -89,11 +92,13 @@ public static class Splash
     static void FarEras(Painter p)
     {
         // A long-neck under its volcano, a temple on a hill, and a ship off the shore.
+        var lava = Svg("M60 1190Q110 1210 160 1186L186 1228Q164 1280 146 1232Q124 1310 100 1238Q70 1270 40 1228Z");
         p.Fill(Svg("M-120 1520L60 1190Q110 1210 160 1186L380 1520Z"), Color.Hex(0xB07FC0), Haze)
-            .Fill(Svg("M60 1190Q110 1210 160 1186L186 1228Q164 1280 146 1232Q124 1310 100 1238Q70 1270 40 1228Z"), Orange.Light, Red.Base)
+            .Fill(lava, Orange.Light, Red.Base)
             .Fill(Box(540, 1440, 540, 120), Teal.Light, Teal.Base)
             .Fill(Svg("M700 1500Q850 1270 1100 1250V1400Q900 1400 820 1500Z"), Color.Hex(0xA9C86A), Color.Hex(0x6FB38A));
-        p.Fill(Box(890, 1262, 180, 24, 5), Cream.Dark).Fill(Polygon(884, 1170, 980, 1118, 1076, 1170).Grown(5), Red.Light, Orange.Dark)
+        p.Fill(Box(890, 1262, 180, 24, 5), Cream.Dark)
+            .Fill(Polygon(884, 1170, 980, 1118, 1076, 1170).Grown(5), Red.Light, Orange.Dark)
             .Fill(Box(892, 1170, 176, 16), Cream.Base);
         for (var column = 0; column < 5; column++)
             p.Fill(Box(902 + column * 35, 1184, 17, 80, 4), Cream.Light, Cream.Dark);
@@ -127,8 +132,9 @@ public static class Splash
             .Toy(Box(300, 1500, 480, 84, 26), Steel, outline: 8, lip: 22)
             .Toy(Circle(540, PortalY, PortalRadius + 24) - Circle(540, PortalY, PortalRadius - 46), Wood, outline: 9, lip: 12);
         Swatch[] stones = [Teal, Pink, Blue];
+        var gem = Star(540, PortalY - PortalRadius + 11, 34, 26, 4);
         for (var stone = 0; stone < 12; stone++)
-            p.Toy(Star(540, PortalY - PortalRadius + 11, 34, 26, 4).Turned(stone * 30, 540, PortalY), stones[stone % 3], outline: 6);
+            p.Toy(gem.Turned(stone * 30, 540, PortalY), stones[stone % 3], outline: 6);
     }
 
     static void Ferns(Painter p)

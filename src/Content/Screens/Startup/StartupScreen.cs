@@ -48,7 +48,12 @@ public static class StartupScreen
         Splash.Dress(screen);
         var bar = screen.Bar(800, 76, Orange).At(Anchor.Bottom, y: 210);
         var warning = screen.Label("", TextStyles.Caption.Sized(36)).Across(Anchor.Bottom, 130, y: 56, margin: 70).Hidden();
-        screen.Add(new StartupStateUiView { LoadingBarFill = bar.Fill, IapLocalizer = warning.Localizer(), IapWarningTextRoot = warning.Object });
+        screen.Add(new StartupStateUiView
+        {
+            LoadingBarFill = bar.Fill,
+            IapLocalizer = warning.Localizer(),
+            IapWarningTextRoot = warning.Object,
+        });
         return screen;
     }
 }

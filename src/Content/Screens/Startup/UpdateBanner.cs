@@ -30,8 +30,10 @@ public static class UpdateBanner
     {
         var controller = new AnimatorController("Update banner");
         var open = controller.Base.AddState("Open", new AnimationClip("Open", Seconds, [Slide(t => 1 - Ease.OutBack(t))]));
-        var close = controller.Base.AddState(
-            "Close", new AnimationClip("Close", Seconds, [Slide(t => t * t)]) { Events = [new(Seconds, UpdateBannerUiView.ClosedEvent)] });
+        var close = controller.Base.AddState("Close", new AnimationClip("Close", Seconds, [Slide(t => t * t)])
+        {
+            Events = [new(Seconds, UpdateBannerUiView.ClosedEvent)],
+        });
         open.To(close).When(UpdateBannerUiView.OpenParameter, false);
         close.To(open).When(UpdateBannerUiView.OpenParameter, true);
         return controller;

@@ -31,7 +31,8 @@ public class ScreenUiLayer : ScreenLayer
         UiCamera.Enabled = stack.States.Count > 0 || UiCamera.Object.Tag == Camera.MainTag;
 
         // A pop-up over a screen without a world must not let that screen's gaps show the empty world.
-        var ground = stack.States.LastOrDefault(state => state.BaseWorldView is not null || state.ScreenType == ScreenType.Opaque);
+        var ground = stack.States.LastOrDefault(
+            state => state.BaseWorldView is not null || state.ScreenType == ScreenType.Opaque);
         UiCamera.Clear = ground?.BaseWorldView is null ? CameraClear.SolidColor : CameraClear.DepthOnly;
 
         foreach (var (index, state) in stack.States.Index())

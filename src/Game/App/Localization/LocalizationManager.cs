@@ -34,7 +34,8 @@ public sealed class LocalizationManager(ILocalizationLoader loader)
                 "Unable to get translation while the loading is still in progress!\nMake sure to await for async operations");
         }
 
-        if (keys!.TryGetValue(key, out var index) && (TextAt(translations, index) ?? TextAt(defaultTranslations, index)) is { } text)
+        if (keys!.TryGetValue(key, out var index)
+            && (TextAt(translations, index) ?? TextAt(defaultTranslations, index)) is { } text)
             return arguments.Length > 0 ? string.Format(provider, text, arguments) : text;
 
         LocalizationLogger.Log(LocalizationLogLevel.Warning, $"Translation for key '{key}' not found");

@@ -13,7 +13,8 @@ public sealed class BootstrapComponent : Component
 {
     public required AssetReference MainScene { get; init; }
 
-    protected override void OnCreate() => BundleResources.LoadSceneAsync(MainScene, LoadSceneMode.Single, onLoaded: Object.Destroy);
+    protected override void OnCreate() =>
+        BundleResources.LoadSceneAsync(MainScene, LoadSceneMode.Single, onLoaded: Object.Destroy);
 }
 
 /// <summary>Builds the screen machine from the main scene's parts, and presents the start-up state.</summary>

@@ -7,7 +7,8 @@ using PloverQuest.Screens.Welcome;
 namespace PloverQuest.App.Startup;
 
 /// <summary>Waits over the splash for what the platform has to show after loading, and then chooses the first screen.</summary>
-public sealed class PostLoadingStateController(Context context) : NativeStateController(context, null, StateId, ScreenType.Transparent)
+public sealed class PostLoadingStateController(Context context)
+    : NativeStateController(context, null, StateId, ScreenType.Transparent)
 {
     public const string StateId = "PostLoadingState";
 
@@ -43,7 +44,8 @@ public sealed class PostLoadingStateController(Context context) : NativeStateCon
     void PresentFirstState()
     {
         var next = NextScreen();
-        ScreenMachine.PresentState(KeystoneContext.IsPreferenceCollectionReady ? new ComplianceStateController(Context, new(next)) : next);
+        ScreenMachine.PresentState(
+            KeystoneContext.IsPreferenceCollectionReady ? new ComplianceStateController(Context, new(next)) : next);
     }
 
     IStateBase NextScreen() => new WelcomeStateController(Context);

@@ -22,7 +22,9 @@ public sealed record StartupStateArgs : StateArgs
     public required IAssetLoaderFactory MainAssetLoader { get; init; }
 }
 
-/// <summary>The first state. It builds the framework and the game's services behind a loading bar. Any failure is fatal.</summary>
+/// <summary>
+/// The first state. It builds the framework and the game's services behind a loading bar. Any failure is fatal.
+/// </summary>
 public sealed class StartupStateController(StartupStateArgs args)
     : StateController<StartupStateUiView, BaseStateWorldView>(args.ScreenStatesCatalog.GetEntry(StateId)!)
 {
@@ -74,7 +76,8 @@ public sealed class StartupStateController(StartupStateArgs args)
         await SetProgress(0.1f);
 
         Json.UseResolvers(
-            KsConfigUtf8Resolver.Default, KsDataUtf8Resolver.Default, KsAnalyticsUtf8Resolver.Default, KeystoneUtf8Resolver.Default);
+            KsConfigUtf8Resolver.Default, KsDataUtf8Resolver.Default, KsAnalyticsUtf8Resolver.Default,
+            KeystoneUtf8Resolver.Default);
         var keystoneCatalog = await WithProgress(keystoneCatalogLoad, from: 0.2f, to: 0.3f);
 
         // From here on, anything may ask for a text.

@@ -30,7 +30,9 @@ public abstract class NativeStateController(
     {
     }
 
-    /// <summary>Leaves now, or as soon as this state is on top with no transition pending: a dialog says only once that it closed.</summary>
+    /// <summary>
+    /// Leaves now, or as soon as this state is on top with no transition pending: a dialog says only once that it closed.
+    /// </summary>
     protected void WhenFree(Action leave)
     {
         if (exit is not null)

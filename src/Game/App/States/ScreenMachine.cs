@@ -27,7 +27,8 @@ public sealed class ScreenMachine : IScreenMachine
     public IStateBase? CurrentState => stack.CurrentState;
     public IReadOnlyList<IStateBase> States => stack.States;
 
-    bool IsInTransitionOut => pendingTransitions.Exists(transition => transition.IsPlayingTransitionOut || transition.IsLoading);
+    // Lasts through the change of the stack, which a push or a pop from a state's hook would otherwise tear apart.
+    bool IsInTransitionOut => pendingTransitions.Exists(transition => !transition.DidPlayTransitionIn);
 
     public void PresentState(IStateBase state)
     {

@@ -47,7 +47,9 @@ public abstract class StateController<TUiView, TWorldView> : StateBase<TUiView, 
     protected ScreenStateCatalogEntry? CatalogEntry { get; }
     protected StateAssets LoadResult { get; private set; } = null!;
 
-    /// <summary>Refused while any transition is pending, which includes the call of <see cref="OnTransitionInCompleted"/>.</summary>
+    /// <summary>
+    /// Refused while any transition is pending, which includes the call of <see cref="OnTransitionInCompleted"/>.
+    /// </summary>
     public bool PresentState(IStateBase state)
     {
         if (!IsStateTransitionAvailable)
@@ -64,7 +66,8 @@ public abstract class StateController<TUiView, TWorldView> : StateBase<TUiView, 
     }
 
     public T GetStateAsset<T>() where T : class =>
-        LoadResult.Assets.OfType<T>().FirstOrDefault() ?? throw new ArgumentException($"{Id} There is no asset of type {typeof(T).Name}");
+        LoadResult.Assets.OfType<T>().FirstOrDefault()
+        ?? throw new ArgumentException($"{Id} There is no asset of type {typeof(T).Name}");
 
     /// <summary>Lets every other listener of the back key go first.</summary>
     protected void ReAttachBackButton()

@@ -4,7 +4,9 @@ using PloverQuest.Game.Catalog;
 
 namespace PloverQuest.App.States;
 
-/// <summary>What a state's catalog entry names, loaded. Its world view is either a template or a hidden view in a scene.</summary>
+/// <summary>
+/// What a state's catalog entry names, loaded. Its world view is either a template or a hidden view in a scene.
+/// </summary>
 public sealed record StateAssets(
     IReadOnlyList<object> Assets, Template? UiViewTemplate, Template? WorldViewTemplate, BaseStateWorldView? SceneWorldView);
 
@@ -29,7 +31,8 @@ public sealed class StateLoader(IAssetLoaderFactory loaders, ScreenStateCatalogE
             TemplateAt(worldTemplate),
             entry.IsWorldSceneView ? await LoadScene() : null);
 
-        Template? TemplateAt(AssetReference reference) => reference.RuntimeKeyIsValid ? loader.GetAsset<Template>(reference) : null;
+        Template? TemplateAt(AssetReference reference) =>
+            reference.RuntimeKeyIsValid ? loader.GetAsset<Template>(reference) : null;
     }
 
     public void Dispose()

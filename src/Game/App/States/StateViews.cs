@@ -82,7 +82,9 @@ public abstract class PopupStateUiView : BaseStateUiView, IOverlayView
     protected void FireCloseButtonClickedEvent() => OnCloseButtonClicked?.Invoke();
 }
 
-/// <summary>A state's 3D scene. It hides when created and announces itself, so that a loader finds it in a loaded scene.</summary>
+/// <summary>
+/// A state's 3D scene. It hides when created and announces itself, so that a loader finds it in a loaded scene.
+/// </summary>
 public class BaseStateWorldView : StateView, IStateWorldView
 {
     static BaseStateWorldView? pendingRootObject;

@@ -11,7 +11,9 @@ public interface ITickable
     void OnApplicationResume();
 }
 
-/// <summary>Advances every timer. They join through a queue and leave by a mark, so the lists never change under a tick.</summary>
+/// <summary>
+/// Advances every timer. They join through a queue and leave by a mark, so the lists never change under a tick.
+/// </summary>
 public sealed class HeartbeatSystem
 {
     readonly List<ITickable> scaled = [];

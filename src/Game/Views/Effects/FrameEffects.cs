@@ -45,7 +45,8 @@ public sealed class SpriteScreenFitter : Component
         if ((Camera ?? Camera.Main) is not { } camera)
             return;
         ZWorldOffset = Math.Clamp(ZWorldOffset, camera.NearClipPlane + ClipMargin, camera.FarClipPlane - ClipMargin);
-        Transform.SetPositionAndRotation(camera.Transform.Position + camera.Transform.Forward * ZWorldOffset, camera.Transform.Rotation);
+        Transform.SetPositionAndRotation(
+            camera.Transform.Position + camera.Transform.Forward * ZWorldOffset, camera.Transform.Rotation);
         var parentScale = Transform.Parent?.WorldScale.XY ?? Vector2.One;
         Transform.LocalScale = new(camera.ViewSizeAt(ZWorldOffset) / Object.Get<SpriteRenderer>().Size / parentScale, 1);
     }

@@ -40,7 +40,8 @@ public sealed class GradientComponent : Component, IMeshModifier
         for (var i = 0; i < vertices.Length; i++)
         {
             ref var vertex = ref vertices[i];
-            var share = Mode == GradientMode.Local ? CornerShares[i % 4] : max > min ? (vertex.Position[axis] - min) / (max - min) : 0;
+            var share = Mode == GradientMode.Local ? CornerShares[i % 4]
+                : max > min ? (vertex.Position[axis] - min) / (max - min) : 0;
             vertex.Color = (OverwriteGraphicColor ? Color.White : vertex.Color) * Color.Lerp(Vertex1, Vertex2, share);
         }
     }
