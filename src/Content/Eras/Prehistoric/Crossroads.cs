@@ -30,10 +30,10 @@ static class Crossroads
         var land = Overgrow(piece, Region.Egg(new(side * 4, 0, 40), 4, 1, 14));
         Color[] caps = [Violet, Pink, Berry];
         piece.Add(
-            Signpost().Scaled(x: side).At(side * 3.9f, 0, 44),
+            Signpost().Scaled(1.4f * side, 1.4f, 1.4f).At(side * 3.6f, 0, 42),
             Model.Of(10, i => road.Beside(Plants.Mushroom(1.6f + i * 0.4f, caps[i % 3], i).Turned(y: i * 70), 16 + i * 8.5f,
                 across: side * (i < 3 || i % 2 == 0 ? 1 : -1) * (3.4f + i * 0.2f), path: 1)));
-        Beasts.LongNeck(Beasts.Blue).Stand(piece, land.At(side * 11, 78), heading: 180, size: 1.2f);
+        Beasts.LongNeck(Beasts.Blue).Stand(piece, land.At(side * 11, 78), heading: 180 + side * 50, size: 1.2f);
     }
 
     static void SideOutro(Dressing piece)
@@ -87,8 +87,8 @@ static class Crossroads
         var land = Jungle.Valley(piece);
         piece.Trail(land);
         land = land with { Clearing = clearing };
-        piece.Undergrowth(land, amount: 0.8f);
-        piece.TreeFerns(land, count: 4);
+        piece.Undergrowth(land, amount: 1.1f);
+        piece.TreeFerns(land, count: 7);
         piece.Forest(land);
         return land;
     }
@@ -97,5 +97,5 @@ static class Crossroads
     static Model Signpost() => Model.Of(
         Shape.Tube(Curve.Lean(2.9f, 2), (0.14f, 0.1f), sides: 5).Banded(Bark, BarkLight, 5),
         Shape.Slab(Outline.Of((-0.7f, -0.25f), (0.15f, -0.25f), (0.15f, -0.55f), (0.95f, 0), (0.15f, 0.55f), (0.15f, 0.25f), (-0.7f, 0.25f)), 0.14f)
-            .Painted(Bone).Glowing(0.5f).Turned(z: 6).At(0.1f, 2.3f, -0.16f));
+            .Painted(Flame).Glowing(0.7f).Turned(z: 6).At(0.1f, 2.3f, -0.16f));
 }

@@ -40,7 +40,7 @@ static class Jungle
         Model Verge(int side)
         {
             (float X, float Y, Color Color)[] section =
-                [(2.02f, -0.02f, GrassDeep), (2.08f, 0.1f, Grass), (2.35f, 0.16f, GrassLight), (3.3f, -0.12f, Grass)];
+                [(2.04f, -0.02f, GrassDeep), (2.3f, 0.12f, Grass), (3.3f, -0.12f, Grass)];
             return road.Edging([.. section.Select(point => point with { X = point.X * side }).OrderBy(point => point.X)])
                 .Mapped(v => v with
                 {
@@ -53,14 +53,15 @@ static class Jungle
             land.Ground().Colored(Turf),
             road.Paving(Trodden, repeats: 10, [.. Enumerable.Range(0, 15).Select(TrailPoint)]),
             Verge(-1), Verge(1),
-            land.Strew(new(Plants.Tuft(), Plants.Tuft(1)) { Size = (0.7f, 1.3f) }, 2.15f, 3.2f, count: 110).At(y: 0.12f),
-            land.Strew(new(Plants.Flower(Pink), Plants.Flower(Bone), Plants.Flower(Berry)) { Turn = 30 }, 2.25f, 3.4f, count: 34).At(y: 0.12f),
-            land.Strew(new(Stones.Pebble(CoralLight), Stones.Pebble(BoneShade, 1)) { Size = (0.7f, 1.5f) }, 2.1f, 2.3f, count: 20).At(y: 0.1f));
+            land.Strew(new(Plants.Tuft(), Plants.Tuft(1)) { Size = (0.7f, 1.35f) }, 2.05f, 2.5f, count: 230).At(y: 0.08f),
+            land.Strew(new(Plants.Creeper(LeafLight), Plants.Creeper(TealLight, 1)) { Size = (0.8f, 1.4f) }, 2.3f, 3, count: 44).At(y: 0.17f),
+            land.Strew(new(Plants.Flower(Pink), Plants.Flower(Bone), Plants.Flower(Berry)) { Turn = 30 }, 2.2f, 3, count: 28).At(y: 0.2f),
+            land.Strew(new(Stones.Pebble(CoralLight), Stones.Pebble(BoneShade, 1)) { Size = (0.8f, 1.7f) }, 2.05f, 2.2f, count: 14).At(y: 0.08f));
     }
 
     /// <summary>Ferns and bright leaves beside the trail, growing larger away from it.</summary>
     public static void Undergrowth(this Dressing piece, Landscape land, float amount = 1, Side side = Side.Both) => piece.Add(
-        land.Strew(new(Plants.Ferns()) { Size = (0.65f, 1) }, 3.1f, 4, (int)(17 * amount), side),
+        land.Strew(new(Plants.Ferns()) { Size = (0.8f, 1.15f) }, 3.1f, 4, (int)(17 * amount), side),
         land.Strew(new(Plants.Rosette(Flame), Plants.Rosette(Pink), Plants.Fiddlehead()), 2.8f, 3.6f, (int)(10 * amount), side),
         land.Strew(new(Plants.Broadleaf(LeafDeep, LeafLight), Plants.Broadleaf(Teal, TealLight, 1), Plants.Broadleaf(Violet, Pink, 2))
         { Size = (1, 1.7f) }, 4, 6, (int)(12 * amount), side),
@@ -80,8 +81,8 @@ static class Jungle
 
     /// <summary>The wall of bushes and tall trees that closes the view.</summary>
     public static void Forest(this Dressing piece, Landscape land, float from = 9, Side side = Side.Both) => piece.Add(
-        land.Strew(new(Plants.Bush(LeafLight), Plants.Bush(TealLight, 1), Plants.Bush(Grass, 2)) { Size = (1.4f, 2.5f) }, from, 20, 24, side),
-        land.Strew(new(Plants.CanopyTree(8, LeafLight), Plants.CanopyTree(10, TealLight, 4), Plants.Conifer(12)), from + 2, 22, 14, side));
+        land.Strew(new(Plants.Bush(LeafLight), Plants.Bush(TealLight, 1), Plants.Bush(Grass, 2)) { Size = (1.4f, 2.5f) }, from - 1, 18, 24, side),
+        land.Strew(new(Plants.CanopyTree(8, LeafLight), Plants.CanopyTree(10, TealLight, 4), Plants.Conifer(12)), from + 2, 21, 13, side));
 
     /// <summary>Adds something together with the shadow that it throws on the trail.</summary>
     public static void AddShading(this Dressing piece, Landscape land, Model model) => piece.Add(model, ShadowOf(land, model));

@@ -1,6 +1,8 @@
 using PloverQuest.Content.Eras.Prehistoric.Props;
 using PloverQuest.Content.Kits.Modelling;
+using PloverQuest.Content.Kits.Sprites;
 using PloverQuest.Content.Kits.Tracks;
+using PloverQuest.Engine.Rendering;
 using static PloverQuest.Content.Eras.Prehistoric.JunglePalette;
 using static PloverQuest.Content.Kits.Tracks.ObstacleRole;
 
@@ -9,6 +11,12 @@ namespace PloverQuest.Content.Eras.Prehistoric;
 /// <summary>What stands in the runner's way: pale and low to jump, red on legs to slide under, slate to go round or run on.</summary>
 static class JungleObstacles
 {
+    static readonly Material Flagstones = new("Flagstones", Shaders.Lit)
+    {
+        ReceivesShadow = true,
+        MainTexture = Paint.Texture("Flagstones", 128, 256, PaintFlagstones, repeats: true),
+    };
+
     public static IReadOnlyList<Obstacle> All { get; } =
     [
         new("Log", Hurdle, () => Log(Hurdle.Size.X)),
@@ -29,11 +37,13 @@ static class JungleObstacles
 
     static Model Log(float length) => Model.Of(
         Model.Of(
-            Shape.Cylinder((0.39f, 0.35f, 0.38f), length, sides: 10).Colored(v => Color.Lerp(Bone, BoneShade, v.Uv.X * 10 % 2)),
-            Model.Of((int)(length * 2.5f), i => Shape.Egg(0.2f, 0.035f, 0.1f, sides: 6).Painted(Bark.Darker(0.3f)).At(z: -0.29f)
-                .Turned(y: i % 3 * 35 - 55).At(y: 0.2f + i * 0.38f))).Turned(z: 90).At(length / 2, 0.38f),
-        Shape.Blob(0.3f, seed: 2, sides: 7).Scaled(1.2f, 0.35f, 0.9f).Rising(Leaf, LeafLight).At(-0.2f, 0.72f).Row((int)length, 1.1f),
-        Plants.Mushroom(0.3f, Berry, spots: 0).At(0.35f, 0.66f, -0.1f).Row((int)length, 1.05f)).WithShadow();
+            Shape.Cylinder((0.39f, 0.35f, 0.38f), length, sides: 12).Painted(Bone).Glowing(0.2f),
+            Model.Of((int)(length * 4), i => Shape.Ring(0.345f, 0.04f, wireSides: 3).Trimmed(Region.Behind(-0.16f - i % 2 * 0.1f))
+                .Painted(Bark).Turned(y: i * 67 % 130 - 85).At(y: 0.18f + i * 0.24f)),
+            Shape.Disc(0.33f).Banded(BarkLight, Wood, 4).At(y: length / 2 + 0.005f).Turned(z: 90).Paired().Turned(z: 90).At(y: length / 2))
+            .Turned(z: 90).At(length / 2, 0.38f).FootShadow(0.35f),
+        Plants.Creeper(LeafLight).Scaled(0.6f).At(-0.25f, 0.7f).Row((int)length, 1.3f),
+        Plants.Mushroom(0.26f, Berry, spots: 0).At(x: 0.08f).Whorl(2).At(0.3f, 0.66f, -0.1f).Row((int)length, 1.05f)).WithShadow();
 
     static Model Eggs() => Model.Of(
         Shape.Ring(0.5f, 0.15f, sides: 10).Scaled(z: 0.6f).Roughened(0.04f, 0.2f).Painted(Bark).Mottled(BarkLight, 0.15f).At(y: 0.12f),
@@ -96,28 +106,49 @@ static class JungleObstacles
         Shape.Slab(Outline.Star(3, 0.14f, 0.07f), 0.1f).Painted(Flame).Glowing(0.4f).Row(3, 0.28f).At(0, 0.95f, -0.72f),
         Plants.Tuft().At(0.45f, 0, -0.75f).Paired()).WithShadow();
 
-    /// <summary>A giant egg whose tenant has put its head out.</summary>
+    /// <summary>A nest on a pillar of slate, whose tenant has just hatched.</summary>
     static Model Hatchling() => Model.Of(
-        Shape.Ring(0.5f, 0.16f, sides: 10).Scaled(z: 1.2f).Roughened(0.04f, 0.2f).Painted(Bark).At(y: 0.12f),
-        Relics.Egg(2.1f, Bone, Violet).Scaled(0.85f, 1, 1).Trimmed(Region.Below(1.6f)),
-        Shape.Cone(0.17f, 0.3f, sides: 4).Scaled(z: 0.3f).Painted(Bone).Around(9, radius: 0.5f).Scaled(x: 0.85f).At(y: 1.57f),
-        Shape.Cylinder((0.44f, 0.28f), 1, sides: 8).Painted(Violet).At(y: 1.45f),
-        Beasts.Head(Violet).Turned(x: 8, y: 180).At(y: 2.5f),
-        Shape.Dome(0.34f, 0.26f, sides: 8).Painted(Bone).Turned(z: 16).At(-0.08f, 2.82f, 0.05f)).WithShadow();
+        Model.Of(3, i => Shape.Box(1.18f - i % 2 * 0.16f, 0.55f, 1.4f, round: 0.16f).Turned(y: i * 9 - 9).At(y: i * 0.52f))
+            .Rising(SlateDark, SlateLight),
+        Shape.Ring(0.48f, 0.16f, sides: 10).Roughened(0.04f, 0.2f).Painted(BarkLight).At(y: 1.66f),
+        Shape.Ball(0.5f, sides: 12).Trimmed(Region.Below(0.15f)).Rising(BoneShade, Bone).At(y: 2),
+        Shape.Cone(0.17f, 0.22f, sides: 4).Scaled(z: 0.2f).Painted(Bone).Around(9, radius: 0.45f).At(y: 2.13f),
+        Shape.Egg(0.11f, 0.09f, 0.15f, sides: 6).Painted(Beasts.Apricot).At(0.34f, 2.2f, -0.42f).Paired(),
+        Beasts.Head(Beasts.Apricot).Scaled(1, 1, 0.8f).Turned(x: 10, y: 195).At(y: 2.52f),
+        Shape.Dome(0.34f, 0.26f, sides: 8).Painted(Bone).Turned(z: 16).At(-0.08f, 2.84f, 0.05f)).WithShadow();
 
-    /// <summary>Blocks of slate under a level bed of turf.</summary>
+    /// <summary>Blocks of slate under mossy flagstones.</summary>
     static Model Masonry(Vector3 size, int courses)
     {
         const int blocks = 4;
-        const float turf = 0.16f;
+        const float turf = 0.14f;
         var (rng, height) = (new Rng(courses), (size.Y - turf / 2) / courses);
         return Model.Of(
             Model.Of(courses * blocks, i => Shape.Box(size.X - rng.Range(0f, 0.1f), height, size.Z / blocks, round: 0.14f)
                 .Rising(Slate, SlateLight).Varied(rng, 0.12f).At(0, i / blocks * height, (i % blocks - 1.5f) * size.Z / blocks)).Shaded(),
-            Shape.Tube(Curve.Coil((0.03f, 0.24f), 0, 1.75f), 0.04f, sides: 4).Turned(x: 90).Painted(Bone)
-                .At(0, size.Y - 0.52f, -size.Z / 2),
-            Shape.Box(size.X, turf, size.Z + 0.04f, round: 0.07f).Sliced(4, Vector3.UnitZ).Painted(Leaf).Topped(GrassLight)
-                .Mottled(Grass, 1.2f).With(Materials.Ground).At(y: size.Y - turf)).WithShadow(1.2f);
+            Shape.Tube(Curve.Coil((0.03f, 0.24f), 0, 1.75f), 0.04f, sides: 4).Turned(x: 90).Painted(Bone).At(0, size.Y - 0.52f, -size.Z / 2),
+            Shape.Box(size.X, turf, size.Z + 0.04f, round: 0.03f).Sliced(3, Vector3.UnitZ)
+                .Mapped(v => v with { Uv = new(0.5f + v.Position.X / size.X, v.Position.Z / 3) }).With(Flagstones).At(y: size.Y - turf))
+            .WithShadow(1.2f);
+    }
+
+    static void PaintFlagstones(Painter painter)
+    {
+        var rng = new Rng(2);
+        painter.Fill(painter.Everything, Leaf);
+        for (var row = 0; row < 4; row++)
+        {
+            var split = row % 2 == 0 ? rng.Range(44, 54) : rng.Range(74, 84);
+            foreach (var (left, right) in new[] { (7, split - 2), (split + 2, 121) })
+            {
+                var stone = Cutout.Box(left, row * 64 + 3, right - left, 58, radius: 11);
+                painter.Fill(stone, Color.Lerp(SlateLight, Bone, rng.Range(0.05f, 0.35f))).Rim(stone, Slate, 0, -5)
+                    .Fill(Cutout.Circle(rng.Range(left + 12, right - 12), row * 64 + rng.Range(14, 44), 4), Slate with { A = 0.35f });
+            }
+        }
+
+        for (var i = 0; i < 22; i++)
+            painter.Fill(Cutout.Circle(i % 2 * 128, 12 + i * 11, rng.Range(8f, 17f)), i % 3 == 0 ? GrassLight : Grass);
     }
 
     static Model LogRamp()

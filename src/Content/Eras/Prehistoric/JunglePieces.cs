@@ -174,7 +174,7 @@ static class JunglePieces
         Vector3[] nests = [new(-3.7f, 0, 22), new(3.7f, 0, 52), new(-3.8f, 0, 76)];
         var land = Jungle.Valley(piece) with
         {
-            Clearing = new(p => springs.Concat(nests).Min(spot => Vector3.Distance(p, spot)) - 4),
+            Clearing = new(p => springs.Concat(nests).Min(spot => Vector3.Distance(p, spot)) - 4.4f),
         };
         piece.Trail(land);
         piece.Undergrowth(land, amount: 0.8f);
@@ -182,8 +182,8 @@ static class JunglePieces
         piece.Forest(land, from: 11);
         foreach (var (i, spring) in springs.Index())
         {
-            piece.Add(Stones.Terraces(3.4f, steps: 4, seed: i * 5).At(spring));
-            piece.Furnish(root => root.Plume(spring + new Vector3(0, 2.3f, 1.2f), Color.White with { A = 0.85f }, size: 2.8f, speed: 2.8f));
+            piece.Add(Stones.Terraces(3.4f, steps: 4, seed: i * 5).At(spring + Vector3.Up * 0.1f));
+            piece.Furnish(root => root.Plume(spring + new Vector3(0.6f, 2, 4.6f), Color.White with { A = 0.9f }, size: 3.4f, speed: 2.8f));
         }
 
         var mother = Beasts.PlateBack(Beasts.Lilac, Flame);

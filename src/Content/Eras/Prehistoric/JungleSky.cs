@@ -39,8 +39,8 @@ static class JungleSky
     {
         Sky = Morning.Sky with { ColorStart = Indigo, ColorEnd = Gloaming },
         Ground = Morning.Ground with { ColorStart = Gloaming, ColorEnd = Gloaming },
-        LightColor = new(1, 0.74f, 0.72f),
-        Intensity = 0.8f,
+        LightColor = new(1, 0.84f, 0.74f),
+        Intensity = 0.95f,
         FogColor = Gloaming,
         LowFogColor = Gloaming,
         SkyColor = new(0.5f, 0.52f, 0.8f),
@@ -65,6 +65,6 @@ static class JungleSky
         Shape.Vase([(7, 12.6f), (5, 16), (3.8f, 19.2f)], sides: 36, steps: 3).Roughened(1.3f, 4, seed).Inflated(0.4f)
             .Trimmed(new(p => 16.6f + 2.2f * MathF.Sin(p.X * 2.1f + seed) + Noise.At(p.X * 0.6f, seed: seed) - p.Y))
             .Rising(Coral, Flame, CoralLight).Glowing(0.9f),
-        Model.Of(7, i => Skyline.Puff(1.7f + i * 0.5f, Bone, SlateLight.Lighter(0.3f)).Swaying(0.3f)
+        Model.Of(7, i => Skyline.Puff(1.7f + i * 0.5f, Color.White, Pink.Lighter(0.55f)).Swaying(0.3f)
             .At(i * i * 0.28f + i % 2 * 1.3f - 0.5f, 20 + i * 1.9f, 4 - i * 0.2f)));
 }

@@ -19,6 +19,9 @@ public static class PrehistoricEra
     [Sheet("Prehistoric pieces", Width = 405, Height = 720)]
     static IEnumerable<Exhibit> Pieces() => new TrackPreview(Era).Pieces();
 
+    [Sheet("Prehistoric outlooks", Width = 270, Height = 480)]
+    static IEnumerable<Exhibit> Outlooks() => new TrackPreview(Era).Outlooks();
+
     [Sheet("Prehistoric from above")]
     static IEnumerable<Exhibit> PiecesFromAbove() => new TrackPreview(Era).PiecesFromAbove();
 

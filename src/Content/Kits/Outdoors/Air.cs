@@ -22,7 +22,7 @@ public static class Air
             SharedMaterial = ParticleMaterials.Puff,
             Loops = true,
             Prewarms = true,
-            PerSecond = 5,
+            PerSecond = 7,
             Shape = EmitterShape.Cone(9, size * 0.1f),
             Lifetime = (2, 2.8f),
             Speed = (speed * 0.8f, speed * 1.2f),

@@ -46,7 +46,7 @@ public static class Pickups
         { Yaw = 190 });
 
     static Model Bar() => Shape.Box(0.62f, 0.24f, 0.32f, round: 0.035f).Tapered(0.76f)
-        .Rising(GoldDeep, Gold).Glowing(0.3f).With(Materials.Glossy);
+        .Rising(GoldDeep, Gold).Topped(GoldBright, cover: 0).Glowing(0.6f).With(Materials.Glossy);
 
     static Template MakeGoldBar(string name)
     {

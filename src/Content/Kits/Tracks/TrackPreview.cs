@@ -1,3 +1,5 @@
+using PloverQuest.Content.Cast;
+using PloverQuest.Content.Cast.Moves;
 using PloverQuest.Content.Gallery;
 using PloverQuest.Engine.Rendering;
 using PloverQuest.Runner.Levels;
@@ -8,6 +10,11 @@ namespace PloverQuest.Content.Kits.Tracks;
 /// <summary>An era's pieces and obstacles for the gallery, as the player will see them.</summary>
 public sealed class TrackPreview(Era era)
 {
+    const float ClearAhead = 5;
+
+    /// <summary>From 108 m to 113 m, as at the best quality.</summary>
+    static readonly Vector4 FadeOut = new(-1 / 5f, 113 / 5f, 0, 0);
+
     static readonly Vector3 CameraOffset = new(0, 3.2f, -5.5f);
     static readonly Vector3 CameraAngles = new(13, 0, 0);
 
@@ -16,6 +23,12 @@ public sealed class TrackPreview(Era era)
         from piece in era.Pieces
         from distance in new[] { 6, 60 }
         select new SceneExhibit($"{piece.Name} at {distance} m", () => FromRoad(piece, distance)) { Seconds = 1 };
+
+    /// <summary>The views in which holes show: each piece from a jetpack, and each branch from its sharpest bend.</summary>
+    public IEnumerable<Exhibit> Outlooks() =>
+        from piece in era.Pieces
+        let path = Road.Of(piece.Shape).SubPaths.Count - 1
+        select new SceneExhibit(piece.Name, () => path > 0 ? FromRoad(piece, 30, path) : FromRoad(piece, 30, height: 10)) { Seconds = 1 };
 
     public IEnumerable<Exhibit> PiecesFromAbove() => era.Pieces.Select(piece =>
         new ModelExhibit(piece.Name, () => Build(era.NameOf(piece))) { Yaw = 180, Pitch = 60 });
@@ -34,24 +47,30 @@ public sealed class TrackPreview(Era era)
         return built;
     }
 
-    SceneObject FromRoad(Piece piece, float distance)
+    SceneObject FromRoad(Piece piece, float distance, int path = 0, float height = 0)
     {
         var scene = new SceneObject(piece.Name);
         var road = Road.Of(piece.Shape);
         Build(AssetId.Of(era.NameOf(piece)), scene);
         Build(AssetId.Of(era.NameOf(era.Pieces.First(next => next.Shape == PathShapeType.Straight))), scene,
-            at: road.At(float.MaxValue, piece.Serves.Contains(BlockType.SideOutro) ? 1 : 0).Position);
+            at: road.At(float.MaxValue, piece.Serves.Contains(BlockType.SideOutro) ? 1 : path).Position);
 
         var blocks = era.Blocks.Select(built => built.Block).Where(block =>
             block is { BlockSpeed: 18, BlockType: not BlockType.RaceStart } &&
             block.RoadShape == piece.Shape && piece.Serves.Contains(block.BlockType)).ToList();
-        foreach (var proxy in blocks.Count == 0 ? [] : new Rng(AssetId.Of(piece.Name)).Pick(blocks).Placeables)
+        var runner = road.At(distance, path);
+        var placeables = blocks.Count == 0 ? [] : new Rng(AssetId.Of(piece.Name)).Pick(blocks).Placeables;
+        foreach (var proxy in placeables.Where(proxy => proxy.Position.Z > runner.Position.Z + ClearAhead))
             Build(proxy.Id, scene, proxy.Position).Transform.LocalRotation = proxy.Rotation;
 
-        var runner = road.At(distance);
         var heading = Quaternion.LookRotation(runner.Direction);
-        var eye = scene.Child("Camera", runner.Position + heading * CameraOffset, CameraAngles + heading.EulerAngles);
+        var spot = scene.Child("Runner", runner.Position + Vector3.Up * height, heading.EulerAngles);
+        var puppet = Puppet.Build("oskar_default", Running.Run, from: distance, speed: 0);
+        puppet.Transform.SetParent(spot.Transform);
+        puppet.AllInChildren<MeshRenderer>(includeInactive: true).ForEach(part => part.CastsShadow = height == 0);
+        var eye = scene.Child("Camera", spot.Transform.Position + heading * CameraOffset, CameraAngles + heading.EulerAngles);
         eye.Add(new Camera { FarClipPlane = 118 });
+        ShaderGlobals.Values.SetVector(ShaderGlobals.AlphaBlendingParams, FadeOut);
         ShaderGlobals.Values.SetFloat(ShaderGlobals.DisableBending, 0);
         ShaderGlobals.Values.SetVector(ShaderGlobals.BendingPivot, new(runner.Position, 0));
         ShaderGlobals.Values.SetVector(

@@ -27,7 +27,7 @@ static class Plants
             Shape.Flat(Outline.Star(5, 0.17f, 0.1f)).Painted(petal).Glowing(0.4f),
             Shape.Disc(0.05f, sides: 5).Painted(Bone).At(y: 0.015f)).Turned(x: -40).At(y: 0.34f).With(Materials.Foliage)).Swaying(0.03f);
 
-    public static Model Tuft(int seed = 0) => Shape.Tuft(0.42f, blades: 6, seed).Gradient(Leaf, LeafLight).Swaying(0.04f);
+    public static Model Tuft(int seed = 0) => Shape.Tuft(0.36f, blades: 5, seed).Scaled(1.5f, 1, 1.5f).Gradient(GrassDeep, GrassLight).Swaying(0.04f);
 
     public static Model Fiddlehead() => Shape.Tube(
             new Curve(t => t < 0.4f ? new(0, t * 3, 0) : Spiral((t - 0.4f) / 0.6f), 14), (0.05f, 0.07f, 0.08f), sides: 4)
@@ -39,8 +39,11 @@ static class Plants
             Shape.Tuft(1.2f, blades: 3).Gradient(LeafDeep, LeafLight)).Swaying(0.1f))
     { Seed = seed, Tilt = 8 }.Clump(0.45f, 3);
 
-    public static Model Bush(Color light, int seed = 0) =>
-        Shape.Blob(1, 0.28f, seed, sides: 8).Scaled(1.25f, 0.95f, 1.25f).Trimmed(Region.Above(-0.5f)).Rising(LeafDeep, Leaf, light).At(y: 0.35f);
+    public static Model Bush(Color light, int seed = 0) => Leafy(1.2f, 0.75f, light, seed, leaves: 26).Trimmed(Region.Above(-0.5f)).At(y: 0.35f);
+
+    /// <summary>Round leaves that lie low and spill over the trail's edge.</summary>
+    public static Model Creeper(Color light, int seed = 0) => Shape.Flat(Outline.Symmetric((0, 0), (0.15f, 0.2f), (0.1f, 0.4f), (0, 0.5f)))
+        .Gradient(LeafDeep, Leaf, light).Turned(x: -32).Whorl(6, seed).Swaying(0.03f).With(Materials.Foliage);
 
     public static Model Cycad(int seed = 0) => Model.Of(
         Shape.Vase([(0.3f, -0.1f), (0.48f, 0.45f), (0.25f, 1.1f)], sides: 7).Banded(Bark, BarkLight, 4),
@@ -116,8 +119,19 @@ static class Plants
                     .Turned(x: 35 + i % 2 * 32, y: i * 360f / spots).Scaled(y: 0.6f))).Turned(z: -14).At(stem.End - Vector3.Up * height * 0.04f));
     }
 
-    static Model Crown(float radius, Color light, int seed) =>
-        Shape.Blob(radius, 0.22f, seed, sides: 9).Scaled(y: 0.58f).Rising(LeafDeep, Leaf, light).Swaying(0.12f);
+    static Model Crown(float radius, Color light, int seed) => Leafy(radius, 0.6f, light, seed, leaves: 18).Swaying(0.12f);
+
+    /// <summary>A heap with big leaves laid over it like tiles, which break up its outline.</summary>
+    static Model Leafy(float radius, float flatness, Color light, int seed, int leaves)
+    {
+        var (rng, count) = (new Rng(seed), Detail.Count(leaves));
+        var leaf = Shape.Flat(Outline.Symmetric((0, -0.3f), (0.24f, 0.12f), (0, 0.5f))).Turned(x: -14).At(y: 0.95f);
+        return Model.Of(
+            Shape.Blob(0.92f, 0.1f, seed, sides: 7).Rising(LeafDeep, LeafDeep, Leaf),
+            Model.Of(count, i => leaf.Gradient(Leaf, Color.Lerp(Leaf, light, 1.25f - (float)i / count)).Varied(rng)
+                .Turned(x: 12 + 85 * MathF.Sqrt((float)i / count), y: i * 137.5f + seed * 40)))
+            .With(Materials.Foliage).Scaled(radius, radius * flatness, radius);
+    }
 
     static Vector3 Spiral(float t) => new(0, 1.2f + Scalar.Sin(t * 500) * 0.26f * (1 - 0.7f * t), 0.26f - Scalar.Cos(t * 500) * 0.26f * (1 - 0.7f * t));
 }

@@ -13,7 +13,7 @@ static class Relics
 
     /// <summary>Curves up and over towards +X.</summary>
     public static Model Tusk(float height, float lean = 24) =>
-        Shape.Tube(Curve.Lean(height, lean), (height * 0.085f, height * 0.07f, 0.02f), sides: 6).Gradient(BoneShade, Bone, Bone);
+        Shape.Tube(Curve.Lean(height, lean), (height * 0.085f, height * 0.07f, 0.02f), sides: 6).Gradient(BoneShade, Bone, Bone).Glowing(0.3f);
 
     /// <summary>A pair of ribs across the road, and the vertebra that joins them.</summary>
     public static Model Ribs(float width, float height) => Model.Of(
@@ -21,7 +21,7 @@ static class Relics
                 Curve.Through(new(width * 0.4f, -0.4f, -0.8f), new(width * 0.5f, height * 0.4f, -0.5f), new(width * 0.33f, height * 0.84f, 0), new(0, height, 0)),
                 (0.14f, 0.36f, 0.36f, 0.26f), sides: 6, Ends.Open).Paired(),
         Shape.Cylinder((0.6f, 0.42f, 0.6f), 2.5f, 0.15f, sides: 7).Turned(x: 90).At(0, height, -1.25f),
-        Shape.Cone(0.36f, 1.1f, sides: 5).At(y: height + 0.3f)).Rising(BoneShade, Bone, Bone).Glowing(0.2f);
+        Shape.Cone(0.36f, 1.1f, sides: 5).At(y: height + 0.3f)).Rising(BoneShade, Bone, Bone).Glowing(0.35f);
 
     /// <summary>A horned beast's skull with a frill, about a metre wide, centred on its brow.</summary>
     public static Model Skull() => Model.Of(

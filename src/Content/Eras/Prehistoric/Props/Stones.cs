@@ -1,4 +1,5 @@
 using PloverQuest.Content.Kits.Modelling;
+using PloverQuest.Content.Kits.Outdoors;
 using static PloverQuest.Content.Eras.Prehistoric.JunglePalette;
 
 namespace PloverQuest.Content.Eras.Prehistoric.Props;
@@ -47,14 +48,15 @@ static class Stones
             new Scatter(Shape.Dome(0.26f, 0.24f, sides: 8).Swaying(0.1f)) { Seed = seed, Size = (0.5f, 1.5f) }.Clump(radius * 0.65f, 5).At(y: 0.14f))
             .Painted(Ink).Mottled(SlateDark, 1.1f).With(Materials.Glossy));
 
-    /// <summary>Rimmed pools of hot water, one above the other.</summary>
+    /// <summary>Rimmed pools of hot water that step up and back to a vent, and spill over towards -Z.</summary>
     public static Model Terraces(float radius, int steps, int seed = 0) => Model.Of(steps, i =>
     {
-        var girth = radius * (1 - 0.75f * i / steps);
+        var (girth, height) = (radius * (1 - 0.7f * i / steps), 0.45f + i * 0.55f);
         return Model.Of(
-            Basin(girth, 0.75f, seed + i).Gradient(Flame, CoralLight, Bone),
-            Shape.Disc(girth * 0.95f).Deformed(Uneven(girth, seed + i)).Gradient(Shallows, Lagoon).Glowing(0.6f).At(y: 0.62f))
-            .At(0, i * 0.62f - 0.25f, i * radius * 0.12f);
+            Basin(girth, height, seed + i).Faceted(0.6f).Gradient(CoralDark, Coral, CoralLight).Topped(Bone, 0.2f),
+            Shape.Disc(girth * 0.97f).Deformed(Uneven(girth, seed + i)).Gradient(Shallows, Lagoon).Glowing(0.7f).At(y: height * 0.93f),
+            i == 0 ? Model.Empty : Waters.Fall(girth * 0.5f, 0.62f, reach: 0.4f).At(0, height - 0.6f, -girth * 1.15f))
+            .At(i % 2 * 0.6f, 0, i * radius * 0.45f);
     });
 
     static Model Basin(float radius, float height, int seed) => Shape
