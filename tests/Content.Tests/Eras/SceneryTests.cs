@@ -19,10 +19,8 @@ public sealed class SceneryTests
         foreach (var (era, piece) in AllEras.List.SelectMany(era => era.Pieces.Select(piece => (era, piece))))
         {
             var road = Road.Of(piece.Shape);
-            var sw = System.Diagnostics.Stopwatch.StartNew(); //TMP
             var parts = era.TemplateOf(AssetId.Of(era.NameOf(piece)))!.Prototype.AllInChildren<MeshRenderer>(includeInactive: true);
             var triangles = parts.Sum(part => part.Mesh!.TriangleCount);
-            problems.Add($"{piece.Name} {triangles} {parts.Count} {sw.ElapsedMilliseconds}ms"); //TMP
             if (triangles > MostTriangles)
                 problems.Add($"{era.NameOf(piece)} has {triangles} triangles");
 

@@ -10,7 +10,7 @@ namespace PloverQuest.Content.Eras.Prehistoric;
 static class Crossroads
 {
     /// <summary>Far enough past the fork for a gate to stand clear of the roads that go round it.</summary>
-    public const float GateDistance = 58;
+    public const float GateDistance = 50;
 
     public static IEnumerable<Piece> All =>
     [
@@ -40,14 +40,15 @@ static class Crossroads
     {
         Overgrow(piece, clearing: null);
         piece.Add(Model.Of(8, i => piece.Road.Beside(
-            Plants.Mushroom(4.5f - i * 0.5f, i % 3 == 0 ? Violet : Pink, i).Turned(y: i * 70), 8 + i * 8, across: i % 2 == 0 ? -4.6f : 4.6f)));
+            Plants.Mushroom(4.5f - i * 0.5f, i % 3 == 0 ? Violet : Pink, i)
+                .Turned(y: i * 70), 8 + i * 8, across: i % 2 == 0 ? -5.3f : 5.3f)));
         piece.Gliders(0, 100);
     }
 
     /// <summary>The great gate of the canyon, which the road either passes through or parts in front of.</summary>
     static void Gateway(Dressing piece, bool isOpen)
     {
-        Overgrow(piece, Region.Egg(new(0, 0, GateDistance - 10), 7, 1, 20));
+        Overgrow(piece, Region.Egg(new(0, 0, GateDistance - 6), 7, 1, 16));
         var gate = Model.Of(
             Stones.Crag(1.9f, 9, Stones.Sandstone, Grass).At(x: 4.5f).Paired(),
             Relics.Torch(2.4f).At(2.9f, 0, -2.6f).Paired(),
@@ -61,7 +62,7 @@ static class Crossroads
                 Relics.Palisade(13, 5.6f),
                 Relics.LongBone(5, 0.24f).Turned(z: 36).At(0, 2.9f, -0.5f).Paired(),
                 new Scatter(Stones.Boulder(), Stones.Boulder(2)).Clump(1.3f, 4).At(z: -5),
-                Signpost().At(0.9f, 0, -15).Paired()).At(z: GateDistance));
+                Signpost().At(0.9f, 0, -9).Paired()).At(z: GateDistance));
         }
 
         piece.Furnish(root =>
@@ -77,14 +78,18 @@ static class Crossroads
         Overgrow(piece, Region.Egg(new(0, 0, GateDistance), 7, 1, 24));
         piece.Add(Model.Of(4, i => Model.Of(
             Shape.Rock(1.5f, 3 + i, 1.2f, i).Rising(Stones.Amethyst[0], SlateLight).Topped(Grass, 0.1f),
-            Shape.Tube(Curve.Coil((0.05f, 0.42f), 0, 2), 0.06f, sides: 4).Turned(x: 90).Painted(Glow).Glowing().At(0, 1.6f + i * 0.4f, -0.62f),
+            Shape.Tube(Curve.Coil((0.05f, 0.42f), 0, 2), 0.06f, sides: 4).Turned(x: 90).Painted(Glow).Glowing()
+                .At(0, 1.6f + i * 0.4f, -0.62f),
             Stones.Crystals(Violet, i).Scaled(0.7f).At(z: -1)).At(3.3f + i * 0.25f, 0, GateDistance - 10 + i * 5).Paired()));
         piece.PortalAt(GateDistance + 8);
     }
 
     static Landscape Overgrow(Dressing piece, Region? clearing)
     {
-        var land = Jungle.Valley(piece);
+        var land = Jungle.Valley(piece) with
+        {
+            Relief = (x, z, height) => height * Scalar.SmoothStep(0, 1, clearing?.Distance(new(x, 0, z)) ?? 1),
+        };
         piece.Trail(land);
         land = land with { Clearing = clearing };
         piece.Undergrowth(land, amount: 1.1f);
@@ -96,6 +101,7 @@ static class Crossroads
     /// <summary>Points towards +X.</summary>
     static Model Signpost() => Model.Of(
         Shape.Tube(Curve.Lean(2.9f, 2), (0.14f, 0.1f), sides: 5).Banded(Bark, BarkLight, 5),
-        Shape.Slab(Outline.Of((-0.7f, -0.25f), (0.15f, -0.25f), (0.15f, -0.55f), (0.95f, 0), (0.15f, 0.55f), (0.15f, 0.25f), (-0.7f, 0.25f)), 0.14f)
+        Shape.Slab(Outline.Of((-0.7f, -0.25f), (0.15f, -0.25f), (0.15f, -0.55f), (0.95f, 0), (0.15f, 0.55f), (0.15f, 0.25f),
+            (-0.7f, 0.25f)), 0.14f)
             .Painted(Flame).Glowing(0.7f).Turned(z: 6).At(0.1f, 2.3f, -0.16f));
 }

@@ -70,7 +70,8 @@ static class JunglePieces
         piece.Undergrowth(land, amount: 0.45f);
         piece.Forest(land, from: 15);
         for (var rib = 0; rib < 9; rib++)
-            piece.Span(land, Relics.Ribs(8 + 2 * float.SinPi(rib / 8f), 7.3f + 0.7f * float.SinPi(rib / 8f)), z: 42 + rib * 3.2f);
+            piece.Span(
+                land, Relics.Ribs(8 + 2 * float.SinPi(rib / 8f), 7.3f + 0.7f * float.SinPi(rib / 8f)), z: 42 + rib * 3.2f);
 
         for (var rib = 0; rib < 4; rib++)
             piece.AddShading(land, Relics.Tusk(6.5f - rib, 20).At(-4.6f, -0.2f, 74 + rib * 4.5f).Paired());
@@ -78,8 +79,10 @@ static class JunglePieces
         piece.Add(
             Relics.Skull().Scaled(4.6f).Turned(x: -6, y: -32, z: 8).At(-5.8f, 1.6f, 32),
             Relics.Skull().Scaled(3.2f).Turned(y: 30, z: -14).At(5.2f, 1.1f, 105),
-            land.Strew(new(Relics.LongBone(1.3f, 0.11f).Turned(z: 24).At(y: 0.3f), Relics.Tusk(1.5f), Plants.Cycad()), 3.4f, 6, count: 12),
-            land.Strew(new(Stones.Crag(2.6f, 6, Stones.Sandstone, Grass), Stones.Crag(2.2f, 9, Stones.Sandstone, Grass, 1)), 9, 15, count: 9));
+            land.Strew(new(Relics.LongBone(1.3f, 0.11f).Turned(z: 24).At(y: 0.3f), Relics.Tusk(1.5f), Plants.Cycad()), 3.4f,
+                6, count: 12),
+            land.Strew(new(Stones.Crag(2.6f, 6, Stones.Sandstone, Grass), Stones.Crag(2.2f, 9, Stones.Sandstone, Grass, 1)), 9,
+                15, count: 9));
         piece.Gliders(0, 90);
     }
 
@@ -105,28 +108,31 @@ static class JunglePieces
                 Plants.TreeFern(3, 10).At(0, 9.8f, 4.6f),
                 Waters.Fall(width: 2.8f, height: 10.2f, reach: 1.6f).At(y: WaterLevel));
             piece.Add(fall.Turned(y: MathF.Sign(x) * 28).At(x * 0.9f, 0, z));
-            piece.Furnish(root => root.Plume(new(x * 0.88f, 0, z - 0.8f), Color.White with { A = 0.55f }, size: 2.4f, speed: 0.8f));
+            piece.Furnish(
+                root => root.Plume(new(x * 0.88f, 0, z - 0.8f), Color.White with { A = 0.55f }, size: 2.4f, speed: 0.8f));
         }
 
-        piece.Span(land, Stones.Arch(Stones.Sandstone, Grass) + Plants.Vine(new(-4, 7, -1), new(3, 7.8f, -1), sag: 0.6f), z: 84);
+        piece.Span(
+            land, Stones.Arch(Stones.Sandstone, Grass) + Plants.Vine(new(-4, 7.4f, -1), new(3, 8.2f, -1), sag: 0.4f), z: 84);
         piece.Gliders(0, 60);
     }
 
     static void TarPits(Dressing piece)
     {
-        Vector3[] pools = [.. Enumerable.Range(0, 7).Select(i => new Vector3(i % 2 == 0 ? -5.3f : 5.3f, 0, 20 + i * 13.5f))];
+        Vector3[] pools = [.. Enumerable.Range(0, 7).Select(i => new Vector3(i % 2 == 0 ? -5.1f : 5.1f, 0, 20 + i * 13.5f))];
         var land = Jungle.Valley(piece) with
         {
             Relief = (x, _, height) => height * Scalar.InverseLerp(8, 16, MathF.Abs(x)) - 0.08f,
             Clearing = new(p => pools.Min(pool => Vector3.Distance(p, pool)) - 3),
         };
-        piece.Trail(land, soil: Color.Hex(0x8c6f6c));
-        piece.Undergrowth(land, amount: 0.35f);
+        piece.Trail(land, soil: Color.Hex(0xc9955e));
+        piece.Undergrowth(land, amount: 0.55f);
         piece.Forest(land, from: 14);
         piece.AddShading(land, land.Strew(new(Plants.DeadTree(), Plants.DeadTree(1)) { Size = (1, 1.5f) }, 4.8f, 8, count: 8));
         piece.Add(
             land.Strew(new(Plants.Cycad(), Plants.Cycad(1), Plants.Horsetails()) { Size = (0.9f, 1.5f) }, 4, 9, count: 14),
-            land.Strew(new(Stones.Crag(1.6f, 5, [CoralDark, Bark, EarthDark], Flame)) { Size = (0.7f, 1.5f), Tilt = 7 }, 8, 13, count: 10));
+            land.Strew(new(Stones.Crag(1.6f, 5, [CoralDark, SlateDark, Coral], Grass)) { Size = (0.7f, 1.5f), Tilt = 7 }, 8,
+                13, count: 10));
 
         Model[] sunken =
         [
@@ -153,8 +159,11 @@ static class JunglePieces
         for (var i = 0; i < 10; i++)
         {
             var side = i % 2 == 0 ? -1 : 1;
-            piece.AddShading(land, giants[i % 3].Scaled(x: -side).At(land.At(side * (5.6f + i % 3 * 0.6f), 8 + i * 11.5f)));
+            piece.Add(giants[i % 3].Scaled(x: -side).At(land.At(side * (5.6f + i % 3 * 0.6f), 8 + i * 11.5f)));
         }
+
+        var bough = new Scatter(Shape.Frond(3, droop: 0.1f, rise: 0)).Clump(1.6f, 5);
+        piece.Add(land.ShadowOf(land.Strew(new(bough), 0.5f, 2, count: 8), sunAngles: new(90, 0, 0)));
 
         var sunbeam = Shape.Card(1.8f, 15, across: 2, up: 2).Leaning(x: -7)
             .Colored(v => Bone with { A = v.Uv == new Vector2(0.5f) ? 0.3f : 0 }).With(Materials.Radiant);
@@ -183,7 +192,8 @@ static class JunglePieces
         foreach (var (i, spring) in springs.Index())
         {
             piece.Add(Stones.Terraces(3.4f, steps: 4, seed: i * 5).At(spring + Vector3.Up * 0.1f));
-            piece.Furnish(root => root.Plume(spring + new Vector3(0.6f, 2, 4.6f), Color.White with { A = 0.9f }, size: 3.4f, speed: 2.8f));
+            piece.Furnish(
+                root => root.Plume(spring + new Vector3(0.6f, 2, 4.6f), Color.White with { A = 0.9f }, size: 3.4f, speed: 2.8f));
         }
 
         var mother = Beasts.PlateBack(Beasts.Lilac, Flame);
@@ -198,9 +208,11 @@ static class JunglePieces
     static float Hollow(float x, float z, float height, float reach)
     {
         var (fromTrail, bank) = (MathF.Abs(x), reach + 2 * Noise.At(z / 9, x > 0 ? 3 : 8));
-        return float.Lerp(height, Bed, Scalar.InverseLerp(2.8f, 5, fromTrail) * Scalar.InverseLerp(bank + 4, bank - 3, fromTrail));
+        return float.Lerp(
+            height, Bed, Scalar.InverseLerp(2.8f, 5, fromTrail) * Scalar.InverseLerp(bank + 4, bank - 3, fromTrail));
     }
 
     static Model Cliff(float radius, float height, int seed) =>
-        Stones.Crag(radius, height, Stones.Sandstone, Grass, seed) + Plants.Fern(LeafDeep, Leaf, LeafLight, seed).Scaled(2).At(y: height - 0.3f);
+        Stones.Crag(radius, height, Stones.Sandstone, Grass, seed) + Plants.Fern(LeafDeep, Leaf, LeafLight, seed).Scaled(2)
+            .At(y: height - 0.3f);
 }

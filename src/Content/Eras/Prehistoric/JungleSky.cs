@@ -51,17 +51,21 @@ static class JungleSky
 
     public static Template Dome(string name) => SkyDome.With(name, Model.Of(
         Skyline.Clouds(count: 22, distance: 112, height: (15, 34), Color.White, Color.Hex(0xc4e4f5)),
-        Skyline.Ridge(104, degrees => 5 + 13 * MathF.Pow(Skyline.Rolling(degrees, peaks: 22), 1.5f), Color.Hex(0x58a6cf, 0.6f), steps: 180),
+        Skyline.Ridge(104, degrees => 5 + 13 * MathF.Pow(Skyline.Rolling(degrees, peaks: 22), 1.5f),
+            Color.Hex(0x58a6cf, 0.6f), steps: 180),
         Model.Of(5, i => Skyline.Landmark(Volcano(i).Scaled(1 - i % 2 * 0.2f), degrees: 4 + i * 72, distance: 92)),
-        Model.Of(10, i => Skyline.Landmark(Mesa(i), degrees: 26 + i / 2 * 72 + i % 2 * 24, distance: 88, hazeHeight: 13, clarity: 0.6f)),
+        Model.Of(10,
+            i => Skyline.Landmark(Mesa(i), degrees: 26 + i / 2 * 72 + i % 2 * 24, distance: 88, hazeHeight: 13, clarity: 0.6f)),
         Skyline.Ridge(66, Treetops, Color.Hex(0x3fae9c, 0.55f), steps: 540)));
 
-    static float Treetops(float degrees) => 1.5f + 3.2f * Skyline.Rolling(degrees, peaks: 16, seed: 3) + 0.7f * MathF.Abs(float.SinPi(degrees / 3));
+    static float Treetops(float degrees) =>
+        1.5f + 3.2f * Skyline.Rolling(degrees, peaks: 16, seed: 3) + 0.7f * MathF.Abs(float.SinPi(degrees / 3));
 
     static Model Mesa(int seed) => Stones.Crag(4 + seed % 3, 10 + seed * 5 % 7, Stones.Sandstone, Leaf, seed);
 
     static Model Volcano(int seed) => Model.Of(
-        Shape.Vase([(24, -4), (13, 5), (6.5f, 13), (3.6f, 19)], sides: 18).Roughened(1.3f, 4, seed).Faceted(0.8f).Painted(Color.Hex(0x8a74b4)),
+        Shape.Vase([(24, -4), (13, 5), (6.5f, 13), (3.6f, 19)], sides: 18).Roughened(1.3f, 4, seed).Faceted(0.8f)
+            .Painted(Color.Hex(0x8a74b4)),
         Shape.Vase([(7, 12.6f), (5, 16), (3.8f, 19.2f)], sides: 36, steps: 3).Roughened(1.3f, 4, seed).Inflated(0.4f)
             .Trimmed(new(p => 16.6f + 2.2f * MathF.Sin(p.X * 2.1f + seed) + Noise.At(p.X * 0.6f, seed: seed) - p.Y))
             .Rising(Coral, Flame, CoralLight).Glowing(0.9f),

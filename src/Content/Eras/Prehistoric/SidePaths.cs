@@ -10,7 +10,8 @@ namespace PloverQuest.Content.Eras.Prehistoric;
 static class SidePaths
 {
     public static IEnumerable<Piece> All =>
-        new[] { Piece.Side("MushroomGlade", MushroomGlade), Piece.Side("CrystalGorge", CrystalGorge), Piece.Side("Village", Village) }
+        new[] { Piece.Side("MushroomGlade", MushroomGlade), Piece.Side("CrystalGorge", CrystalGorge),
+            Piece.Side("Village", Village) }
             .Select(piece => piece with { Lighting = JungleSky.Twilight });
 
     static void MushroomGlade(Dressing piece)
@@ -21,9 +22,11 @@ static class SidePaths
         piece.Undergrowth(land, amount: 0.5f);
         piece.Forest(land, from: 13);
         piece.Add(
-            land.Strew(new([.. caps.Append(Glow).Select(cap => Plants.Mushroom(0.6f, cap, spots: 0).At(x: 0.25f).Whorl(2))]), 2.6f, 3.6f, 18),
+            land.Strew(new([.. caps.Append(Glow).Select(cap => Plants.Mushroom(0.6f, cap, spots: 0).At(x: 0.25f).Whorl(2))]),
+                2.6f, 3.6f, 18),
             land.Strew(new([.. caps.Select((cap, i) => Plants.Mushroom(2.4f, cap, i))]), 4.2f, 6, count: 12),
-            land.Strew(new([.. caps.Select((cap, i) => Plants.Mushroom(7, cap, i, spots: 10))]) { Size = (0.8f, 1.3f) }, 7.5f, 11, count: 10));
+            land.Strew(new([.. caps.Select((cap, i) => Plants.Mushroom(7, cap, i, spots: 10))]) { Size = (0.8f, 1.3f) }, 7.5f,
+                11, count: 10));
         piece.Furnish(root => root.Motes(Glow, Pink, LeafLight));
     }
 
@@ -41,8 +44,9 @@ static class SidePaths
             land.Strew(crystals with { Size = (1.4f, 2.6f) }, 4.8f, 5.8f, count: 12));
         for (var i = 0; i < 3; i++)
         {
-            var hanging = Model.Of(4, k => Stones.Crystals(k % 2 == 0 ? Glow : Pink, k).Scaled(0.8f).Turned(z: 180).At(y: 7.3f).Turned(z: k * 24 - 36));
-            piece.Span(land, Stones.Arch(Stones.Amethyst, Teal, i) + hanging.Scaled(x: 0.75f).At(y: 0.3f), z: 28 + i * 34);
+            var hanging = Model.Of(4, k => Stones.Crystals(k % 2 == 0 ? Glow : Pink, k).Scaled(0.8f).Turned(z: 180).At(y: 7.3f)
+                .Turned(z: k * 24 - 36));
+            piece.Span(land, Stones.Arch(Stones.Amethyst, Teal, i) + hanging.Scaled(x: 0.75f).At(y: 0.8f), z: 28 + i * 34);
         }
 
         piece.Furnish(root => root.Motes(Glow, Bone));
@@ -52,7 +56,8 @@ static class SidePaths
     {
         Vector3[] plots = [.. Enumerable.Range(0, 8).Select(i => new Vector3(i % 2 == 0 ? -6 : 6, 0, 18 + i * 12))];
         Color[] paints = [Berry, Teal, Flame];
-        var land = Jungle.Valley(piece) with { Clearing = new(p => plots.Min(plot => Vector3.Distance(p + Vector3.Forward * 2, plot)) - 4.5f) };
+        var land = Jungle.Valley(
+            piece) with { Clearing = new(p => plots.Min(plot => Vector3.Distance(p + Vector3.Forward * 2, plot)) - 4.5f) };
         piece.Trail(land);
         piece.Undergrowth(land, amount: 0.55f);
         piece.TreeFerns(land, count: 4);

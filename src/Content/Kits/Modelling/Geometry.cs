@@ -41,10 +41,19 @@ public sealed class Geometry(ModelVertex[] vertices, int[] indices)
 
     internal static Geometry Join(IEnumerable<Geometry> geometries)
     {
-        var builder = new GeometryBuilder();
-        foreach (var geometry in geometries)
-            builder.Add(geometry);
-        return builder.Build();
+        var parts = geometries.ToList();
+        var vertices = GC.AllocateUninitializedArray<ModelVertex>(parts.Sum(part => part.Vertices.Length));
+        var indices = new int[parts.Sum(part => part.Indices.Length)];
+        var (first, next) = (0, 0);
+        foreach (var part in parts)
+        {
+            part.Vertices.CopyTo(vertices.AsSpan(first));
+            foreach (var index in part.Indices)
+                indices[next++] = first + index;
+            first += part.Vertices.Length;
+        }
+
+        return new(vertices, indices);
     }
 
     internal static Vector3 Unit(Vector3 v) => v.LengthSquared() > 1e-30f ? Vector3.Normalize(v) : Vector3.UnitY;

@@ -50,7 +50,9 @@ public static partial class Shape
         }
     }
 
-    /// <summary>A feathered leaf that grows as <see cref="Leaf"/> does: a fern's, a palm's. Four triangles a pair of leaflets.</summary>
+    /// <summary>
+    /// A feathered leaf that grows as <see cref="Leaf"/> does: a fern's, a palm's. Four triangles a pair of leaflets.
+    /// </summary>
     public static Model Frond(float length, float droop = 0.5f, float width = 0, float rise = 35, int leaflets = 6)
     {
         var (count, builder) = (Detail.Count(leaflets, 3), new GeometryBuilder());
@@ -69,7 +71,7 @@ public static partial class Shape
                 Span<int> corners =
                 [
                     Corner(root, 0), Corner(root + ahead, 0),
-                    Corner(root + ahead * 1.3f + outward, 1), Corner(root + ahead * 0.3f + outward * 0.75f, 0.6f),
+                    Corner(root + ahead * 1.1f + outward, 1), Corner(root + ahead * 0.42f + outward * 0.72f, 0.6f),
                 ];
                 if (side < 0)
                     corners.Reverse();

@@ -4,7 +4,9 @@ using PloverQuest.Engine.Rendering;
 
 namespace PloverQuest.Content.Kits.Outdoors;
 
-/// <summary>What drifts in the air of a piece. Each costs one draw, and its particles are few, since big ones are slow to fill.</summary>
+/// <summary>
+/// What drifts in the air of a piece. Each costs one draw, and its particles are few, since big ones are slow to fill.
+/// </summary>
 public static class Air
 {
     static readonly Gradient InAndOut = new(

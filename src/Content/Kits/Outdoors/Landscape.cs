@@ -12,7 +12,8 @@ public enum Side
 }
 
 /// <summary>The lie of the land round a piece's roads. It makes the ground and its water, and stands things on them.</summary>
-/// <param name="Profile">The height at a distance from the middle of the nearest road. Pieces that share it meet without a seam.</param>
+/// <param name="Profile">The height at a distance from the middle of the nearest road. Pieces that share it meet without a
+/// seam.</param>
 public sealed record Landscape(Road Road, Func<float, float> Profile)
 {
     /// <summary>The metres at either end of a piece over which its own relief and colour give way to the era's.</summary>
@@ -41,7 +42,8 @@ public sealed record Landscape(Road Road, Func<float, float> Profile)
     public Vector3 At(float x, float z) => new(x, HeightAt(x, z), z);
 
     /// <summary>White ground, left out under the roads. Its ends are tucked under the neighbouring pieces.</summary>
-    public Model Ground() => Grid((x, z) => HeightAt(x, z) - (z is < 0 or > Road.Length ? 0.4f : 0)).Trimmed(!Road.Within(-0.2f));
+    public Model Ground() =>
+        Grid((x, z) => HeightAt(x, z) - (z is < 0 or > Road.Length ? 0.4f : 0)).Trimmed(!Road.Within(-0.2f));
 
     /// <summary>A level sheet wherever the ground lies below it, coloured by its depth.</summary>
     public Model Flood(float level, Color shallow, Color deep) => Grid((_, _) => level)
@@ -72,7 +74,7 @@ public sealed record Landscape(Road Road, Func<float, float> Profile)
     }
 
     /// <summary>The shadow that a model throws onto the roads, for a sun at these angles.</summary>
-    public Model ShadowOf(Model model, Vector3 sunAngles, float strength = 0.2f)
+    public Model ShadowOf(Model model, Vector3 sunAngles, float strength = 0.16f)
     {
         const float lift = 0.04f, greatestSway = 0.08f;
         var sun = Quaternion.Euler(sunAngles) * Vector3.Forward;

@@ -16,7 +16,8 @@ public static class Skyline
         Detail.At(1 / Detail.Level, () => Shape.Sheet(steps, 2, (u, v) =>
         {
             var degrees = u % 1 * 360;
-            return new(Scalar.Sin(degrees) * radius, v == 0 ? Foot : v < 1 ? -3 : heightAt(degrees), Scalar.Cos(degrees) * radius);
+            return new(
+                Scalar.Sin(degrees) * radius, v == 0 ? Foot : v < 1 ? -3 : heightAt(degrees), Scalar.Cos(degrees) * radius);
         })).Colored(v => color with { A = v.Along < 1 ? 0 : color.A });
 
     /// <summary>Noise from 0 to 1 that closes round the horizon, with about so many peaks.</summary>
@@ -24,7 +25,8 @@ public static class Skyline
         0.5f + 0.5f * Noise.At(Scalar.Sin(degrees) * peaks / 3, Scalar.Cos(degrees) * peaks / 3, seed: seed);
 
     /// <summary>A model seen from -Z, put on the horizon: lit from its left, and lost in the haze below a height.</summary>
-    public static Model Landmark(Model model, float degrees, float distance, float hazeHeight = 14, float clarity = 0.8f) => model
+    public static Model Landmark(Model model, float degrees, float distance, float hazeHeight = 14, float clarity = 0.8f) =>
+        model
         .Colored(v => (v.Color * Color.Lerp(new(0.74f, 0.78f, 0.95f), new(1.08f, 1.04f, 0.98f), 0.5f - v.Normal.X)) with
         {
             A = MathF.Max(v.Glow, clarity * Scalar.Clamp01(v.Position.Y / hazeHeight)),

@@ -25,10 +25,13 @@ public static class Waters
         Properties = { { ShaderProperty.Scroll, new Vector4(0, 0.8f, 0, 0) } },
     };
 
-    /// <summary>Water that pours towards -Z over a lip <paramref name="reach"/> behind the origin, and foams where it lands there.</summary>
+    /// <summary>
+    /// Water that pours towards -Z over a lip <paramref name="reach"/> behind the origin, and foams where it lands there.
+    /// </summary>
     public static Model Fall(float width, float height, float reach = 1.5f) => Model.Of(
         Shape.Sheet(4, 8, (u, v) => new(
-                (u - 0.5f) * width * (1.15f - 0.3f * v), height * (1 - (1 - v) * (1 - v)), reach * v * v * v - 0.3f * float.SinPi(u)))
+                (u - 0.5f) * width * (1.15f - 0.3f * v), height * (1 - (1 - v) * (1 - v)),
+                    reach * v * v * v - 0.3f * float.SinPi(u)))
             .Mapped(v => v with { Uv = new(v.Uv.X * width / 3, v.Uv.Y * height / StreakMetres) })
             .With(Falling),
         Model.Of(6, i => Shape.Blob(width * (0.16f + i % 3 * 0.04f), seed: i, sides: 7).Painted(Foam).Glowing(0.6f).Swaying(0.2f)

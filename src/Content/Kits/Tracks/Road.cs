@@ -6,7 +6,9 @@ using PloverQuest.Runner.Track;
 
 namespace PloverQuest.Content.Kits.Tracks;
 
-/// <summary>The standard road of one shape, in its piece's frame: what blocks are laid along and scenery is put beside.</summary>
+/// <summary>
+/// The standard road of one shape, in its piece's frame: what blocks are laid along and scenery is put beside.
+/// </summary>
 public sealed class Road
 {
     public const float Length = EnvironmentPiece.StandardLength;
@@ -58,7 +60,13 @@ public sealed class Road
     public Curve Line(int path = 0) => new(t => Drawn(path, t).Position, Steps(path));
 
     /// <summary>Metres from a spot on the ground to the middle of the nearest road.</summary>
-    public float DistanceTo(float x, float z) => Enumerable.Range(0, SubPaths.Count).Min(path => DistanceTo(path, x, z));
+    public float DistanceTo(float x, float z)
+    {
+        var nearest = float.MaxValue;
+        for (var path = 0; path < outlines.Length; path++)
+            nearest = MathF.Min(nearest, DistanceTo(path, x, z));
+        return nearest;
+    }
 
     /// <summary>All that is within a margin of a road's edge: for <see cref="Scatter.Avoid"/>.</summary>
     public Region Within(float margin) => new(p => DistanceTo(p.X, p.Z) - HalfWidth - margin);
@@ -74,7 +82,9 @@ public sealed class Road
     public Model Paving(params (float X, float Y, Color Color)[] section) =>
         Model.Of(SubPaths.Count, path => Shape.Strip(Line(path), section, Steps(path)).At(y: -BranchDrop * path));
 
-    /// <summary>Paving with a picture on it, which spans the section's evenly spaced points and repeats so many times a piece.</summary>
+    /// <summary>
+    /// Paving with a picture on it, which spans the section's evenly spaced points and repeats so many times a piece.
+    /// </summary>
     public Model Paving(Material surface, int repeats, params (float X, float Y, Color Color)[] section) =>
         Model.Of(SubPaths.Count, path => Shape.Strip(Line(path), section, Steps(path))
             .Mapped(v => v with { Uv = v.Uv with { Y = Line(path).At(v.Along).Z / Length * repeats } })
@@ -109,7 +119,13 @@ public sealed class Road
         if (z < points[0].Position.Z || z > points[^1].Position.Z)
             return Length;
 
-        var next = Math.Max(1, Array.FindIndex(points, point => point.Position.Z >= z));
+        // The points are nearly evenly spaced, so the search starts where an even spacing would have it.
+        var next = 1 + (int)((points.Length - 2) * Scalar.InverseLerp(points[0].Position.Z, points[^1].Position.Z, z));
+        while (next > 1 && points[next - 1].Position.Z >= z)
+            next--;
+        while (points[next].Position.Z < z)
+            next++;
+
         var (from, to) = (points[next - 1], points[next]);
         var middle = float.Lerp(from.Position.X, to.Position.X, Scalar.InverseLerp(from.Position.Z, to.Position.Z, z));
         return MathF.Abs(x - middle) * from.Direction.Z;

@@ -7,7 +7,9 @@ namespace PloverQuest.Content.Kits.Tracks;
 /// <summary>Makes an era's sky dome, which follows the camera and takes its colours from the lighting.</summary>
 public static class SkyDome
 {
-    /// <summary>A colour's alpha is how much of it shows through the fog, and it dims with the sun, so it suits every mood.</summary>
+    /// <summary>
+    /// A colour's alpha is how much of it shows through the fog, and it dims with the sun, so it suits every mood.
+    /// </summary>
     static readonly Material Hazy = new("Hazy", new Shader("Hazy", Lighting.None)
     {
         VertexCode = "color = vec4(mix(fogColor, color.rgb * min(ambientSky + sunColor, 1.0), color.a), 1.0);",

@@ -21,7 +21,8 @@ sealed record Beast(Model Body, Model Neck, Vector3 Shoulders, Model Tail, Vecto
             beast.Transform.LocalScale = new(size);
             Neck.Build("Neck", beast.Child("Shoulders", Shoulders, new(stoop, 0, 0)))
                 .Add(new Swing { Degrees = new(7, 14, 0), Seconds = 3.6f, Phase = at.Z / 17 });
-            Tail.Build("Tail", beast.Child("Hips", Hips)).Add(new Swing { Degrees = new(0, 16, 0), Seconds = 2.3f, Phase = at.Z / 11 });
+            Tail.Build("Tail", beast.Child("Hips", Hips))
+                .Add(new Swing { Degrees = new(0, 16, 0), Seconds = 2.3f, Phase = at.Z / 11 });
         });
     }
 }
@@ -42,11 +43,13 @@ static class Beasts
         return new(
             Model.Of(
                 Hide(Shape.Egg(1.6f, 1.55f, 2.5f, sides: 14), hide).At(y: 3.1f),
-                Model.Of(11, i => spot.Scaled(0.7f + i % 3 * 0.25f).At(y: 0.98f).Turned(x: 15 + i * 5, y: i * 137)).Scaled(1.6f, 1.55f, 2.5f).At(y: 3.1f),
+                Model.Of(11, i => spot.Scaled(0.7f + i % 3 * 0.25f).At(y: 0.98f).Turned(x: 15 + i * 5, y: i * 137))
+                    .Scaled(1.6f, 1.55f, 2.5f).At(y: 3.1f),
                 Legs(hide, radius: 0.52f, height: 2.9f, x: 0.95f, z: 1.3f)),
             Model.Of(
                 Hide(Shape.Tube(neck, (1.15f, 0.68f, 0.48f, 0.42f), sides: 10, Ends.Open), hide, new(0, -0.5f, 0.85f)),
-                Model.Of(7, i => Shape.Egg(0.09f, 0.22f, 0.24f, sides: 6).At(neck.At(0.35f + i * 0.1f) + new Vector3(0, 0.14f, -0.62f + i * 0.035f)))
+                Model.Of(7, i => Shape.Egg(0.09f, 0.22f, 0.24f, sides: 6)
+                    .At(neck.At(0.35f + i * 0.1f) + new Vector3(0, 0.14f, -0.62f + i * 0.035f)))
                     .Painted(hide.Darker(0.25f)),
                 Head(hide).Scaled(1.25f).At(neck.End + new Vector3(0, 0.15f, 0.1f))),
             new(0, 3.6f, 1.6f),
@@ -57,12 +60,14 @@ static class Beasts
     /// <summary>Low and round, with plates down its back and spikes on its tail.</summary>
     public static Beast PlateBack(Color hide, Color plates)
     {
-        var plate = Shape.Cushion(Outline.Symmetric((0.25f, -0.2f), (0.42f, 0.35f), (0, 0.85f)), 0.2f).Gradient(plates, plates.Lighter(0.4f)).Turned(y: 90);
+        var plate = Shape.Cushion(Outline.Symmetric((0.25f, -0.2f), (0.42f, 0.35f), (0, 0.85f)), 0.2f)
+            .Gradient(plates, plates.Lighter(0.4f)).Turned(y: 90);
         var tail = Curve.Through(new(0, 0, 0.5f), new(0, -0.25f, -1), new(0, 0.2f, -2.3f));
         return new(
             Model.Of(
                 Hide(Shape.Egg(1, 1, 1.5f, sides: 12), hide).At(y: 1.45f),
-                Model.Of(7, i => plate.Scaled(1.15f - MathF.Abs(i - 3) * 0.15f).At(y: 1.25f).Turned(x: (i - 3) * 20, z: i % 2 * 24 - 12).At(y: 1.12f)),
+                Model.Of(7, i => plate.Scaled(1.15f - MathF.Abs(i - 3) * 0.15f).At(y: 1.25f)
+                    .Turned(x: (i - 3) * 20, z: i % 2 * 24 - 12).At(y: 1.12f)),
                 Legs(hide, radius: 0.33f, height: 1.3f, x: 0.6f, z: 0.75f)),
             Model.Of(
                 Hide(Shape.Tube(Curve.Line(new(0, 0, -0.4f), new(0, 0.1f, 0.8f)), (0.65f, 0.4f), 8, Ends.Open), hide),
@@ -70,7 +75,8 @@ static class Beasts
             new(0, 1.3f, 1.1f),
             Model.Of(
                 Hide(Shape.Tube(tail, (0.7f, 0.35f, 0.08f), sides: 7), hide),
-                Shape.Cone(0.1f, 0.6f, sides: 5).Painted(Bone).Turned(z: -40).At(0, 0, -1.7f).Repeated(2, y: 0.15f, z: -0.35f).Paired()),
+                Shape.Cone(0.1f, 0.6f, sides: 5).Painted(Bone).Turned(z: -40).At(0, 0, -1.7f)
+                    .Repeated(2, y: 0.15f, z: -0.35f).Paired()),
             new(0, 1.45f, -1.1f));
     }
 
@@ -100,7 +106,8 @@ static class Beasts
         shape.Colored(v => Color.Lerp(hide, Belly, Vector3.Dot(v.Normal, underside) * 3 - 1.2f)).Glowing(0.15f);
 
     static Model Legs(Color hide, float radius, float height, float x, float z) => Model.Of(
-        Shape.Lathe([(radius * 1.15f, -0.3f), (radius * 1.1f, height * 0.15f), (radius * 0.92f, height * 0.45f), (radius * 1.25f, height)], 8)
+        Shape.Lathe([(radius * 1.15f, -0.3f), (radius * 1.1f, height * 0.15f), (radius * 0.92f, height * 0.45f),
+            (radius * 1.25f, height)], 8)
             .Gradient(hide.Darker(0.25f), hide),
         Shape.Ball(radius * 0.27f, sides: 5).Painted(Bone).Row(3, radius * 0.55f).At(0, radius * 0.2f, radius))
         .At(x, 0, -z).Repeated(2, z: 2 * z).Paired();

@@ -8,17 +8,21 @@ static class Relics
 {
     /// <summary>A knuckled bone that lies along X.</summary>
     public static Model LongBone(float length, float radius) => Model.Of(
-        Shape.Tube(Curve.Line(new(-length / 2, 0, 0), new(length / 2, 0, 0)), (radius * 1.2f, radius * 0.85f, radius * 1.2f), 6, Ends.Open),
-        Shape.Ball(radius * 1.35f, sides: 7).At(length / 2, -radius * 0.8f).Repeated(2, y: radius * 1.6f).Paired()).Rising(BoneShade, Bone, Bone);
+        Shape.Tube(Curve.Line(new(-length / 2, 0, 0), new(length / 2, 0, 0)), (radius * 1.2f, radius * 0.85f, radius * 1.2f),
+            6, Ends.Open),
+        Shape.Ball(radius * 1.35f, sides: 7).At(length / 2, -radius * 0.8f).Repeated(2, y: radius * 1.6f)
+            .Paired()).Rising(BoneShade, Bone, Bone);
 
     /// <summary>Curves up and over towards +X.</summary>
     public static Model Tusk(float height, float lean = 24) =>
-        Shape.Tube(Curve.Lean(height, lean), (height * 0.085f, height * 0.07f, 0.02f), sides: 6).Gradient(BoneShade, Bone, Bone).Glowing(0.3f);
+        Shape.Tube(Curve.Lean(height, lean), (height * 0.085f, height * 0.07f, 0.02f), sides: 6).Gradient(BoneShade, Bone, Bone)
+            .Glowing(0.3f);
 
     /// <summary>A pair of ribs across the road, and the vertebra that joins them.</summary>
     public static Model Ribs(float width, float height) => Model.Of(
         Shape.Tube(
-                Curve.Through(new(width * 0.4f, -0.4f, -0.8f), new(width * 0.5f, height * 0.4f, -0.5f), new(width * 0.33f, height * 0.84f, 0), new(0, height, 0)),
+                Curve.Through(new(width * 0.4f, -0.4f, -0.8f), new(width * 0.5f, height * 0.4f, -0.5f),
+                    new(width * 0.33f, height * 0.84f, 0), new(0, height, 0)),
                 (0.14f, 0.36f, 0.36f, 0.26f), sides: 6, Ends.Open).Paired(),
         Shape.Cylinder((0.6f, 0.42f, 0.6f), 2.5f, 0.15f, sides: 7).Turned(x: 90).At(0, height, -1.25f),
         Shape.Cone(0.36f, 1.1f, sides: 5).At(y: height + 0.3f)).Rising(BoneShade, Bone, Bone).Glowing(0.35f);
@@ -49,7 +53,8 @@ static class Relics
     /// <summary>A stake with a bowl on it; its flame belongs at <paramref name="height"/>.</summary>
     public static Model Torch(float height) => Model.Of(
         Shape.Tube(Curve.Lean(height - 0.2f, 1).Wobbly(0.06f), (0.1f, 0.07f), sides: 5).Banded(Bark, BarkLight, 5),
-        Shape.Lathe([(0.07f, -0.4f), (0.27f, -0.08f), (0.24f, 0), (0, -0.04f)], sides: 7).Gradient(SlateDark, SlateLight).At(y: height),
+        Shape.Lathe([(0.07f, -0.4f), (0.27f, -0.08f), (0.24f, 0), (0, -0.04f)], sides: 7).Gradient(SlateDark, SlateLight)
+            .At(y: height),
         Shape.Blob(0.2f, sides: 6).Scaled(y: 1.5f).Rising(Bone, Flame, Berry).Glowing().Swaying(0.12f).At(y: height + 0.15f));
 
     /// <summary>A tent of painted hides on tusks.</summary>
@@ -71,8 +76,10 @@ static class Relics
         Shape.Box(0.13f, 0.14f, 0.06f, round: 0).Painted(Bone).Row(4, 0.16f).At(0, 0.24f, -0.58f));
 
     public static Model Totem() => Model.Of(
-        Idol(Coral, Teal).Scaled(1.1f), Idol(Teal, Flame).At(y: 1.2f).Turned(y: 8), Idol(BarkLight, Berry).Scaled(0.9f).At(y: 2.3f),
-        Model.Of(5, i => Shape.Leaf(1.2f, 0.1f, 0.4f, rise: 90, steps: 3).Gradient(Berry, Flame).Turned(z: (i - 2) * 28)).Swaying().At(y: 3.2f));
+        Idol(Coral, Teal).Scaled(1.1f), Idol(Teal, Flame).At(y: 1.2f).Turned(y: 8), Idol(BarkLight, Berry)
+            .Scaled(0.9f).At(y: 2.3f),
+        Model.Of(5, i => Shape.Leaf(1.2f, 0.1f, 0.4f, rise: 90, steps: 3).Gradient(Berry, Flame).Turned(z: (i - 2) * 28))
+            .Swaying().At(y: 3.2f));
 
     /// <summary>A string of pennants across the road.</summary>
     public static Model Bunting(float width, float height)
@@ -80,9 +87,11 @@ static class Relics
         Color[] colors = [Berry, Bone, Teal, Flame];
         var line = Curve.Bow(new(-width / 2, height, 0), new(width / 2, height, 0), -0.7f);
         return Model.Of(
-            Shape.Tube(Curve.Lean(height + 0.4f, 1).Wobbly(0.15f), (0.2f, 0.11f), sides: 5).Banded(Bark, BarkLight, 7).At(x: width / 2).Paired(),
+            Shape.Tube(Curve.Lean(height + 0.4f, 1).Wobbly(0.15f), (0.2f, 0.11f), sides: 5).Banded(Bark, BarkLight, 7)
+                .At(x: width / 2).Paired(),
             Shape.Tube(line, 0.03f, sides: 3, Ends.Open).Painted(Bark),
-            Model.Of(11, i => Shape.Flat(Outline.Of((-0.24f, 0), (0.24f, 0), (0, -0.65f))).Turned(x: -90).Painted(colors[i % colors.Length])
+            Model.Of(11, i => Shape.Flat(Outline.Of((-0.24f, 0), (0.24f, 0), (0, -0.65f))).Turned(x: -90)
+                .Painted(colors[i % colors.Length])
                 .Swaying(0.14f).With(Materials.Foliage).At(line.At((i + 1) / 12f))));
     }
 
@@ -92,6 +101,7 @@ static class Relics
         var top = height * (1 + 0.1f * Noise.Hash(i));
         return Model.Of(
             Shape.Lathe([(0.26f, -0.3f), (0.25f, top)], sides: 6).Gradient(Bark, i % 2 == 0 ? BarkLight : Bark),
-            Shape.Cone(0.25f, 0.55f, sides: 6).Painted(Wood).At(y: top)).Turned(z: 2 * Noise.Hash(i, 1)).At(x: (i - (stakes - 1) / 2f) * 0.48f);
+            Shape.Cone(0.25f, 0.55f, sides: 6).Painted(Wood)
+                .At(y: top)).Turned(z: 2 * Noise.Hash(i, 1)).At(x: (i - (stakes - 1) / 2f) * 0.48f);
     });
 }
