@@ -10,9 +10,9 @@ namespace PloverQuest.Content.Eras.Prehistoric;
 static class SidePaths
 {
     public static IEnumerable<Piece> All =>
-        new[] { Piece.Side("MushroomGlade", MushroomGlade), Piece.Side("CrystalGorge", CrystalGorge),
-            Piece.Side("Village", Village) }
-            .Select(piece => piece with { Lighting = JungleSky.Twilight });
+        [Dusky("MushroomGlade", MushroomGlade), Dusky("CrystalGorge", CrystalGorge), Dusky("Village", Village)];
+
+    static Piece Dusky(string name, Action<Dressing> dress) => Piece.Side(name, dress) with { Lighting = JungleSky.Twilight };
 
     static void MushroomGlade(Dressing piece)
     {
@@ -25,8 +25,8 @@ static class SidePaths
             land.Strew(new([.. caps.Append(Glow).Select(cap => Plants.Mushroom(0.6f, cap, spots: 0).At(x: 0.25f).Whorl(2))]),
                 2.6f, 3.6f, 18),
             land.Strew(new([.. caps.Select((cap, i) => Plants.Mushroom(2.4f, cap, i))]), 4.2f, 6, count: 12),
-            land.Strew(new([.. caps.Select((cap, i) => Plants.Mushroom(7, cap, i, spots: 10))]) { Size = (0.8f, 1.3f) }, 7.5f,
-                11, count: 10));
+            land.Strew(new([.. caps.Select((cap, i) => Plants.Mushroom(7, cap, i, spots: 10))]) { Size = (0.8f, 1.3f) },
+                7.5f, 11, count: 10));
         piece.Furnish(root => root.Motes(Glow, Pink, LeafLight));
     }
 
@@ -56,8 +56,10 @@ static class SidePaths
     {
         Vector3[] plots = [.. Enumerable.Range(0, 8).Select(i => new Vector3(i % 2 == 0 ? -6 : 6, 0, 18 + i * 12))];
         Color[] paints = [Berry, Teal, Flame];
-        var land = Jungle.Valley(
-            piece) with { Clearing = new(p => plots.Min(plot => Vector3.Distance(p + Vector3.Forward * 2, plot)) - 4.5f) };
+        var land = Jungle.Valley(piece) with
+        {
+            Clearing = new(p => plots.Min(plot => Vector3.Distance(p + Vector3.Forward * 2, plot)) - 4.5f),
+        };
         piece.Trail(land);
         piece.Undergrowth(land, amount: 0.55f);
         piece.TreeFerns(land, count: 4);
