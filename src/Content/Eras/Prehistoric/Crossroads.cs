@@ -88,7 +88,7 @@ static class Crossroads
     {
         var land = Jungle.Valley(piece) with
         {
-            Relief = (x, z, height) => height * Scalar.SmoothStep(0, 1, clearing?.Distance(new(x, 0, z)) ?? 1),
+            Relief = (x, z, height) => Scalar.SmoothStep(Jungle.Floor, height, clearing?.Distance(new(x, 0, z)) ?? 1),
         };
         piece.Trail(land);
         land = land with { Clearing = clearing };

@@ -12,6 +12,9 @@ namespace PloverQuest.Content.Eras.Prehistoric;
 /// <summary>The layers that the jungle's pieces are made of, from the trail outwards.</summary>
 static class Jungle
 {
+    /// <summary>The height of level ground: a little below the trail, so that the two never flicker.</summary>
+    public const float Floor = -0.08f;
+
     const float TrailHalfWidth = Road.HalfWidth + Lanes.Width / 4;
 
     static readonly Material Trodden = new("JungleTrail", Shaders.Lit)
@@ -22,7 +25,7 @@ static class Jungle
 
     /// <summary>A valley with the trail at its bottom, so that the edge of the world is never seen.</summary>
     public static Landscape Valley(Dressing piece) =>
-        new(piece.Road, distance => Scalar.SmoothStep(-0.08f, 6.5f, (distance - 4.5f) / 24));
+        new(piece.Road, distance => Scalar.SmoothStep(Floor, 6.5f, (distance - 4.5f) / 24));
 
     /// <summary>The ground, the trail and the small things along its edges.</summary>
     /// <param name="soil">Shows through the grass in the middle of the piece.</param>
@@ -64,8 +67,8 @@ static class Jungle
                 .At(y: 0.17f),
             land.Strew(new(Plants.Flower(Pink), Plants.Flower(Bone), Plants.Flower(Berry)) { Turn = 30 }, 2.2f, 3, count: 28)
                 .At(y: 0.2f),
-            land.Strew(new(Stones.Pebble(CoralLight), Stones.Pebble(BoneShade, 1)) { Size = (0.8f, 1.7f) }, 2.05f, 2.2f,
-                count: 14).At(y: 0.08f));
+            land.Strew(new(Stones.Pebble(CoralLight), Stones.Pebble(BoneShade, 1)) { Size = (0.8f, 1.7f) },
+                2.05f, 2.2f, count: 14).At(y: 0.08f));
     }
 
     /// <summary>Ferns and bright leaves beside the trail, growing larger away from it.</summary>
@@ -74,7 +77,7 @@ static class Jungle
         land.Strew(new(Plants.Rosette(Flame), Plants.Rosette(Pink), Plants.Fiddlehead()), 2.8f, 3.6f, (int)(10 * amount), side),
         land.Strew(
             new(Plants.Broadleaf(LeafDeep, LeafLight), Plants.Broadleaf(Teal, TealLight, 1), Plants.Broadleaf(Violet, Pink, 2))
-        { Size = (1, 1.7f) }, 4, 6, (int)(12 * amount), side),
+            { Size = (1, 1.7f) }, 4, 6, (int)(12 * amount), side),
         land.Strew(new(Plants.Ferns()) { Size = (1.5f, 2.3f) }, 5.2f, 8, (int)(11 * amount), side));
 
     /// <summary>Tree ferns that lean over the trail and throw their shadows on it.</summary>
@@ -93,8 +96,8 @@ static class Jungle
     public static void Forest(this Dressing piece, Landscape land, float from = 9, Side side = Side.Both) => piece.Add(
         land.Strew(new(Plants.Bush(LeafLight), Plants.Bush(TealLight, 1), Plants.Bush(Grass, 2)) { Size = (1.4f, 2.5f) },
             from - 1, 18, 24, side),
-        land.Strew(new(Plants.CanopyTree(8, LeafLight), Plants.CanopyTree(10, TealLight, 4), Plants.Conifer(12)), from + 2,
-            21, 13, side));
+        land.Strew(new(Plants.CanopyTree(8, LeafLight), Plants.CanopyTree(10, TealLight, 4), Plants.Conifer(12)),
+            from + 2, 21, 13, side));
 
     /// <summary>Adds something together with the shadow that it throws on the trail.</summary>
     public static void AddShading(this Dressing piece, Landscape land, Model model) => piece.Add(model, ShadowOf(land, model));
@@ -129,8 +132,12 @@ static class Jungle
     static (float X, float Y, Color Color) TrailPoint(int index) => (
         (index / 7f - 1) * TrailHalfWidth,
         0,
-        index switch { 0 or 14 => new(0.62f, 0.56f, 0.58f), _ when index % 4 == 1 => new(0.8f, 0.75f, 0.73f),
-            _ => Color.White });
+        index switch
+        {
+            0 or 14 => new(0.62f, 0.56f, 0.58f),
+            _ when index % 4 == 1 => new(0.8f, 0.75f, 0.73f),
+            _ => Color.White
+        });
 
     static void PaintTrail(Painter painter)
     {

@@ -79,10 +79,10 @@ static class JunglePieces
         piece.Add(
             Relics.Skull().Scaled(4.6f).Turned(x: -6, y: -32, z: 8).At(-5.8f, 1.6f, 32),
             Relics.Skull().Scaled(3.2f).Turned(y: 30, z: -14).At(5.2f, 1.1f, 105),
-            land.Strew(new(Relics.LongBone(1.3f, 0.11f).Turned(z: 24).At(y: 0.3f), Relics.Tusk(1.5f), Plants.Cycad()), 3.4f,
-                6, count: 12),
-            land.Strew(new(Stones.Crag(2.6f, 6, Stones.Sandstone, Grass), Stones.Crag(2.2f, 9, Stones.Sandstone, Grass, 1)), 9,
-                15, count: 9));
+            land.Strew(new(Relics.LongBone(1.3f, 0.11f).Turned(z: 24).At(y: 0.3f), Relics.Tusk(1.5f), Plants.Cycad()),
+                3.4f, 6, count: 12),
+            land.Strew(new(Stones.Crag(2.6f, 6, Stones.Sandstone, Grass), Stones.Crag(2.2f, 9, Stones.Sandstone, Grass, 1)),
+                9, 15, count: 9));
         piece.Gliders(0, 90);
     }
 
@@ -108,8 +108,8 @@ static class JunglePieces
                 Plants.TreeFern(3, 10).At(0, 9.8f, 4.6f),
                 Waters.Fall(width: 2.8f, height: 10.2f, reach: 1.6f).At(y: WaterLevel));
             piece.Add(fall.Turned(y: MathF.Sign(x) * 28).At(x * 0.9f, 0, z));
-            piece.Furnish(
-                root => root.Plume(new(x * 0.88f, 0, z - 0.8f), Color.White with { A = 0.55f }, size: 2.4f, speed: 0.8f));
+            piece.Furnish(root =>
+                root.Plume(new(x * 0.88f, 0, z - 0.8f), Color.White with { A = 0.55f }, size: 2.4f, speed: 0.8f));
         }
 
         piece.Span(
@@ -122,7 +122,7 @@ static class JunglePieces
         Vector3[] pools = [.. Enumerable.Range(0, 7).Select(i => new Vector3(i % 2 == 0 ? -5.1f : 5.1f, 0, 20 + i * 13.5f))];
         var land = Jungle.Valley(piece) with
         {
-            Relief = (x, _, height) => height * Scalar.InverseLerp(8, 16, MathF.Abs(x)) - 0.08f,
+            Relief = (x, _, height) => float.Lerp(Jungle.Floor, height, Scalar.InverseLerp(8, 16, MathF.Abs(x))),
             Clearing = new(p => pools.Min(pool => Vector3.Distance(p, pool)) - 3),
         };
         piece.Trail(land, soil: Color.Hex(0xc9955e));
@@ -131,8 +131,8 @@ static class JunglePieces
         piece.AddShading(land, land.Strew(new(Plants.DeadTree(), Plants.DeadTree(1)) { Size = (1, 1.5f) }, 4.8f, 8, count: 8));
         piece.Add(
             land.Strew(new(Plants.Cycad(), Plants.Cycad(1), Plants.Horsetails()) { Size = (0.9f, 1.5f) }, 4, 9, count: 14),
-            land.Strew(new(Stones.Crag(1.6f, 5, [CoralDark, SlateDark, Coral], Grass)) { Size = (0.7f, 1.5f), Tilt = 7 }, 8,
-                13, count: 10));
+            land.Strew(new(Stones.Crag(1.6f, 5, [CoralDark, SlateDark, Coral], Grass)) { Size = (0.7f, 1.5f), Tilt = 7 },
+                8, 13, count: 10));
 
         Model[] sunken =
         [
@@ -192,8 +192,8 @@ static class JunglePieces
         foreach (var (i, spring) in springs.Index())
         {
             piece.Add(Stones.Terraces(3.4f, steps: 4, seed: i * 5).At(spring + Vector3.Up * 0.1f));
-            piece.Furnish(
-                root => root.Plume(spring + new Vector3(0.6f, 2, 4.6f), Color.White with { A = 0.9f }, size: 3.4f, speed: 2.8f));
+            piece.Furnish(root =>
+                root.Plume(spring + new Vector3(0.6f, 2, 4.6f), Color.White with { A = 0.9f }, size: 3.4f, speed: 2.8f));
         }
 
         var mother = Beasts.PlateBack(Beasts.Lilac, Flame);

@@ -5,7 +5,7 @@ using PloverQuest.Engine.Rendering;
 namespace PloverQuest.Content.Kits.Outdoors;
 
 /// <summary>
-/// What drifts in the air of a piece. Each costs one draw, and its particles are few, since big ones are slow to fill.
+/// What drifts in the air of a piece. Each emitter costs a draw, and its particles are few, since big ones are slow to fill.
 /// </summary>
 public static class Air
 {
@@ -70,20 +70,27 @@ public static class Air
             ColorOverLifetime = InAndOut,
         });
 
-    /// <summary>Points of light that wander over the length of a straight road: fireflies, spores, embers.</summary>
-    public static void Motes(this SceneObject piece, params Color[] colors) =>
-        piece.Child("Motes", new(0, 2.6f, Road.Length / 2)).Add(new ParticleSystem
+    /// <summary>
+    /// Fireflies, spores or embers along a straight road. They keep beside it, so as not to be taken for pickups.
+    /// </summary>
+    public static void Motes(this SceneObject piece, params Color[] colors)
+    {
+        foreach (var side in new[] { -1, 1 })
         {
-            SharedMaterial = ParticleMaterials.Glow,
-            Loops = true,
-            Prewarms = true,
-            PerSecond = 40,
-            Shape = EmitterShape.Box(new(12, 4.5f, Road.Length)),
-            Lifetime = (3, 4),
-            Size = (0.25f, 0.5f),
-            Drift = new(0, 0.2f, 0),
-            Flutter = 0.6f,
-            Colors = colors,
-            ColorOverLifetime = InAndOut,
-        });
+            piece.Child("Motes", new(side * 4.8f, 2.6f, Road.Length / 2)).Add(new ParticleSystem
+            {
+                SharedMaterial = ParticleMaterials.Glow,
+                Loops = true,
+                Prewarms = true,
+                PerSecond = 20,
+                Shape = EmitterShape.Box(new(4, 4.5f, Road.Length)),
+                Lifetime = (3, 4),
+                Size = (0.3f, 0.55f),
+                Drift = new(0, 0.2f, 0),
+                Flutter = 0.6f,
+                Colors = colors,
+                ColorOverLifetime = InAndOut,
+            });
+        }
+    }
 }

@@ -102,9 +102,10 @@ public sealed class Road
     PathPoint Drawn(int path, float t)
     {
         var distance = t * SubPaths[path].Length;
-        var lane = Data.Connections.FirstOrDefault(connection => connection.DestPathId == path)?.Lane ?? 0;
+        var start = At(0, path).Position;
+        var offset = MathF.Abs(start.Z - RoadLayouts.ForkDistance) < 1 ? start.X : 0;
         var inwards =
-            Scalar.SmoothStep(lane * Lanes.Width, 0, distance / (RoadLayouts.PartedDistance - RoadLayouts.ForkDistance));
+            Scalar.SmoothStep(offset, 0, distance / (RoadLayouts.PartedDistance - RoadLayouts.ForkDistance));
         var point = At(distance, path);
         return point with { Position = point.Position - Vector3.Right * inwards };
     }

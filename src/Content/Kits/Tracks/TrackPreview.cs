@@ -29,7 +29,8 @@ public sealed class TrackPreview(Era era)
         from piece in era.Pieces
         let path = Road.Of(piece.Shape).SubPaths.Count - 1
         select new SceneExhibit(
-            piece.Name, () => path > 0 ? FromRoad(piece, 30, path) : FromRoad(piece, 30, height: 10)) { Seconds = 1 };
+            piece.Name, () => path > 0 ? FromRoad(piece, 30, path) : FromRoad(piece, 30, height: 10))
+        { Seconds = 1 };
 
     public IEnumerable<Exhibit> PiecesFromAbove() => era.Pieces.Select(piece =>
         new ModelExhibit(piece.Name, () => Build(era.NameOf(piece))) { Yaw = 180, Pitch = 60 });
