@@ -2,11 +2,9 @@ using PloverQuest.App;
 using PloverQuest.App.Startup;
 using PloverQuest.App.States;
 using PloverQuest.Content.Economy;
-using PloverQuest.Content.Kits.Sprites;
 using PloverQuest.Content.Screens;
 using PloverQuest.Content.Sounds;
 using PloverQuest.Engine.Bundles;
-using PloverQuest.Engine.Rendering;
 using PloverQuest.Framework.Core;
 using PloverQuest.Host;
 
@@ -31,7 +29,7 @@ public class RunningGame : IDisposable
         Host.Callbacks.IsTransitionPending = () => ScreenMachine?.PendingTransitions.Count > 0;
         KeystoneInitializer.Init();
 
-        ImageDecoder.Codec = PictureFiles.Decode;
+        PackagedPictures.Install();
         Bundle.Installed = GameContent.Bundles;
         GlobalSounds.Bank.Load();
         Voices.Bank.Load();

@@ -5,6 +5,7 @@ using PloverQuest.Framework.Core.Storage;
 using PloverQuest.Host.Bridge;
 using PloverQuest.Host.Diagnostics;
 using PloverQuest.Host.Features;
+using PloverQuest.Host.Overlays;
 using PloverQuest.Host.Storage;
 
 namespace PloverQuest.Host;
@@ -31,6 +32,7 @@ public sealed class DesktopHost : IDisposable
         journal = new AnalyticsJournal(platform, Folder);
         Crashes = new CrashReporter(platform, Folder, () => Flush(), options.Abort);
         Focus = new AppFocus(() => Flush());
+        Overlays = new OverlayPresenter(Focus, Callbacks);
         OpenStorage();
 
         var files = new SettingsFiles(Folder, Tell);
@@ -42,7 +44,7 @@ public sealed class DesktopHost : IDisposable
         MachineFacts.Register(platform);
 
         var links = new Links(options.OpenBrowser);
-        var services = new HostServices(platform, Callbacks, Settings, new Preferences(StateStore), Focus, links);
+        var services = new HostServices(platform, Callbacks, Settings, new Preferences(StateStore), Overlays, links);
         App = new AppFeature(services);
         Ads = new AdsFeature(services);
         Store = new StoreFeature(services);
@@ -64,6 +66,7 @@ public sealed class DesktopHost : IDisposable
     public HostSettings Settings { get; }
     public CallbackQueue Callbacks { get; } = new();
     public AppFocus Focus { get; }
+    public OverlayPresenter Overlays { get; }
     public CrashReporter Crashes { get; }
 
     public AppFeature App { get; }

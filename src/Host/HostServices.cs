@@ -1,5 +1,6 @@
 using PloverQuest.Framework.Core.Storage;
 using PloverQuest.Host.Bridge;
+using PloverQuest.Host.Overlays;
 
 namespace PloverQuest.Host;
 
@@ -7,9 +8,10 @@ namespace PloverQuest.Host;
 /// <param name="Platform">Where it registers the names that it answers.</param>
 /// <param name="Callbacks">Its way of telling the game something.</param>
 /// <param name="State">What it remembers. Writes reach the disk in order with those of the game's own stores.</param>
-/// <param name="Focus">Its way of pausing the game under an overlay.</param>
+/// <param name="Overlays">Its way of showing or asking the player something.</param>
 public sealed record HostServices(
-    HostPlatform Platform, CallbackQueue Callbacks, HostSettings Settings, IPreferences State, AppFocus Focus, Links Links)
+    HostPlatform Platform, CallbackQueue Callbacks, HostSettings Settings, IPreferences State, OverlayPresenter Overlays,
+    Links Links)
 {
     public NativeObject Activity => Platform.Activity;
 }

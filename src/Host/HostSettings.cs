@@ -1,4 +1,5 @@
 using PloverQuest.Framework.Core.Bridge;
+using PloverQuest.Host.Features;
 
 namespace PloverQuest.Host;
 
@@ -19,6 +20,11 @@ public sealed record HostSettings
 
     /// <summary>The hosts of the links, the support address and the signature.</summary>
     public AppSettings App { get; set; } = new();
+
+    public StoreSettings Store { get; set; } = new();
+    public NewsSettings News { get; set; } = new();
+    public GallerySettings Gallery { get; set; } = new();
+    public OfferWallSettings OfferWall { get; set; } = new();
 
     /// <returns>What is wrong with the values, or null.</returns>
     internal string? FindMistake() => this switch

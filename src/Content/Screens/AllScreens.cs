@@ -11,7 +11,7 @@ public static class AllScreens
         Startup.StartupScreen.PostLoading,
         .. Dialogs.DialogScreens.Designs,
         .. Dialogs.NativeScreens.Designs,
-        Dialogs.GameWallScreen.Design,
+        OfferWall.OfferWallScreen.Design,
         Welcome.WelcomeScreen.Design,
     ];
 }

@@ -11,6 +11,9 @@ public sealed class NativeObject(string name) : INativeObject
 
     readonly Dictionary<string, Delegate> methods = [];
 
+    /// <summary>Raised before each call, for whoever traces the bridge.</summary>
+    public event Action? Calling;
+
     /// <summary>Answers a method. The delegate's parameters and result are the method's.</summary>
     public void Answer(string method, Delegate answer) => methods.Add(method, answer);
 
@@ -26,6 +29,7 @@ public sealed class NativeObject(string name) : INativeObject
         if (!methods.TryGetValue(method, out var answer))
             throw new MissingMethodException(name, method);
 
+        Calling?.Invoke();
         try
         {
             return ReferenceEquals(answer, Nothing) ? null : answer.DynamicInvoke(args);

@@ -61,5 +61,8 @@ public sealed class ManualNewsManager : NewsManager
 /// <summary>The platform's message that names the file with the news button's picture.</summary>
 public sealed class ManualNewsData
 {
+    /// <summary>Where, on the content host, the platform finds the picture.</summary>
+    public const string ContentPath = "news/button.png";
+
     [JsonPropertyName("img")] public string? Image { get; set; }
 }

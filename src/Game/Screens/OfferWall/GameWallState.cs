@@ -1,0 +1,116 @@
+using PloverQuest.Engine.Rendering;
+using PloverQuest.Engine.Ui;
+using PloverQuest.Framework.Core;
+using PloverQuest.Framework.Core.Bridge;
+using PloverQuest.Framework.Services.OfferWall;
+using PloverQuest.Views.Dialogs;
+
+namespace PloverQuest.Screens.OfferWall;
+
+/// <summary>Keeps a panel of the current offers in the offer wall's view, and tells the model what is seen and tapped.</summary>
+public sealed class GameWallState : Component
+{
+    Camera? camera;
+    IReadOnlyList<GameWallOffer>? shownOffers;
+    bool isLandscape;
+    bool hasResumed;
+    float lastScrollPositionNormalized = 1;
+
+    public enum Orientation { Portrait, Landscape, Adjustable }
+
+    public required GameWallStateUiView UiView { get; init; }
+    public required Transform Container { get; init; }
+    public required Template PortraitPanel { get; init; }
+    public required Template LandscapePanel { get; init; }
+    public Orientation PanelOrientation { get; init; } = Orientation.Adjustable;
+    public Dictionary<string, Sprite> MiniGameSpriteResources { get; init; } = [];
+
+    public GameWallPanel? Panel { get; private set; }
+
+    static GameWallManager Model => KeystoneContext.GameWallManager;
+
+    bool WantsLandscape =>
+        PanelOrientation == Orientation.Adjustable ? Screen.Aspect > 1 : PanelOrientation == Orientation.Landscape;
+
+    protected override void OnCreate()
+    {
+        UiView.OnCameraAvailable += AddCameraToPanel;
+        Application.PauseChanged += OnPauseChanged;
+        InstantiateGameWallPanel();
+    }
+
+    protected override void Update()
+    {
+        if (isLandscape != WantsLandscape)
+        {
+            ExitState();
+            InstantiateGameWallPanel();
+        }
+        else if (hasResumed || shownOffers != Model.GameWallOffers)
+        {
+            // The player may have come back with an app installed; the notice of it can come a frame after the resume.
+            ClearGameWallContent();
+            InstantiateGameWallPanel();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        UiView.OnCameraAvailable -= AddCameraToPanel;
+        Application.PauseChanged -= OnPauseChanged;
+
+        // When the game ends with the wall open, the platform goes first.
+        if (NativeBridge.Platform is not null)
+            ExitState();
+    }
+
+    void OnPauseChanged(bool paused) => hasResumed = !paused;
+
+    void InstantiateGameWallPanel()
+    {
+        (isLandscape, hasResumed) = (WantsLandscape, false);
+        var panel = Panel = (isLandscape ? LandscapePanel : PortraitPanel).Instantiate<GameWallPanel>(Container);
+        panel.RectTransform.Stretch();
+        panel.IsAdLabelOnGameWall = Model.IsAdLabelOnGameWall;
+        panel.DownloadManager = KeystoneContext.DownloadManager;
+        panel.GetImageHandler = MiniGameSpriteResources.GetValueOrDefault;
+        panel.CellSeen += Model.HandleImpressionsTrackingEvent;
+        panel.CellClicked += OnCellClick;
+
+        Model.RegenerateGameWallOffers();
+        panel.AddPages(shownOffers = Model.GameWallOffers);
+        panel.AddCamera(camera);
+        panel.ScrollPositionNormalized = lastScrollPositionNormalized;
+    }
+
+    void ExitState()
+    {
+        Model.GameWallUIClosed();
+        ClearGameWallContent();
+    }
+
+    void ClearGameWallContent()
+    {
+        lastScrollPositionNormalized = Panel?.ScrollPositionNormalized ?? 1;
+        Panel?.Object.Destroy();
+        Panel = null;
+    }
+
+    void AddCameraToPanel(Camera uiCamera) => Panel?.AddCamera(camera = uiCamera);
+
+    void OnCellClick(GameWallCell cell)
+    {
+        if (cell is GameWallCellReward reward)
+            reward.ConsumeReward();
+        else if (cell is not GameWallCellMiniGame && !Model.CheckAndOpenInstalledApp(cell.Offer))
+            Promote(cell);
+    }
+
+    void Promote(GameWallCell cell)
+    {
+        if (AppPlugin.IsNetworkAvailable)
+            Model.HandleGameWallCrossPromoOffer(cell.Offer, cell.Index.X, cell.Index.Y);
+        else
+            UiView.FireNoInternetConnectionAction();
+    }
+}
