@@ -113,7 +113,7 @@ static class JunglePieces
         }
 
         piece.Span(
-            land, Stones.Arch(Stones.Sandstone, Grass) + Plants.Vine(new(-4, 7.4f, -1), new(3, 8.2f, -1), sag: 0.4f), z: 84);
+            land, Stones.Arch(Stones.Sandstone, Grass) + Plants.Vine(new(-4, 7.6f, -1), new(3, 8.5f, -1), sag: 0.4f), z: 84);
         piece.Gliders(0, 60);
     }
 

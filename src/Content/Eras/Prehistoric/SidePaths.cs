@@ -46,7 +46,7 @@ static class SidePaths
         {
             var hanging = Model.Of(4, k => Stones.Crystals(k % 2 == 0 ? Glow : Pink, k).Scaled(0.8f).Turned(z: 180).At(y: 7.3f)
                 .Turned(z: k * 24 - 36));
-            piece.Span(land, Stones.Arch(Stones.Amethyst, Teal, i) + hanging.Scaled(x: 0.75f).At(y: 0.8f), z: 28 + i * 34);
+            piece.Span(land, Stones.Arch(Stones.Amethyst, Teal, i) + hanging.Scaled(x: 0.75f).At(y: 1), z: 28 + i * 34);
         }
 
         piece.Furnish(root => root.Motes(Glow, Bone));

@@ -37,7 +37,7 @@ static class Stones
 
     /// <summary>A natural bridge across the road, high enough for the camera to pass under it.</summary>
     public static Model Arch(Color[] beds, Color turf, int seed = 0) =>
-        Shape.Tube(Curve.Arch(11, 8.7f), (2, 1.2f, 1, 1.3f, 2), sides: 7, Ends.Open, steps: 14).Roughened(0.5f, 1.7f, seed)
+        Shape.Tube(Curve.Arch(11, 9.1f), (2, 1.2f, 1, 1.3f, 2), sides: 7, Ends.Open, steps: 14).Roughened(0.5f, 1.7f, seed)
             .Striped(Vector3.UnitY, 7, beds).Faceted(0.6f).Topped(turf, 0.3f).Shaded(0.7f).At(y: -0.3f);
 
     public static Model Crystals(Color color, int seed = 0) => new Scatter(
