@@ -18,7 +18,7 @@ static class CacheFile
             lock (Gate)
                 return HasContent(path) ? File.ReadAllBytes(path) : null;
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
         {
             return null;
         }

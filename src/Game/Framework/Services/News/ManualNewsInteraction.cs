@@ -29,5 +29,5 @@ public sealed class ManualNewsButtonHandler(string path)
     public bool IsDone => read.IsCompleted;
 
     /// <summary>Null when the file is missing, empty or unreadable.</summary>
-    public byte[]? ButtonImageData => read.IsCompletedSuccessfully ? read.Result : null;
+    public byte[]? ButtonImageData => IsDone ? read.Result : null;
 }
