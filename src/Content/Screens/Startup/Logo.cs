@@ -42,7 +42,7 @@ public static class Logo
             p.Toy(plume, Sand, outline: 9, lip: 6);
         foreach (var shape in upper.Concat(lower))
             p.Outline(shape.Moved(0, 8), Ink, 22);
-        p.Fill(Box(180, 180, 600, 240), Ink);
+        p.Fill(Box(150, 180, 630, 270), Ink);
         foreach (var letter in upper)
             p.Fill(letter.Moved(0, 10), Orange.Dark).Shade(letter, Gold, lip: 9);
         foreach (var letter in lower)
