@@ -1,11 +1,13 @@
 using PloverQuest.Analytics;
 using PloverQuest.Game;
+using PloverQuest.Game.Ads;
 using PloverQuest.Game.Catalog;
 using PloverQuest.Game.Configuration;
 using PloverQuest.Game.Economy;
 using PloverQuest.Game.Player;
 using PloverQuest.Game.Prizes;
 using PloverQuest.Game.Reminders;
+using PloverQuest.Screens.AutoOpening;
 
 namespace PloverQuest.App;
 
@@ -31,6 +33,8 @@ public sealed class Context : IContext
 
     // These need the context themselves, so start-up adds them afterwards.
     public NotificationManager NotificationManager { get; set; } = null!;
+    public KsAdManager KsAdManager { get; set; } = null!;
+    public AutoOpenStatesSolver AutoOpenStatesSolver { get; set; } = null!;
 
     public void Init()
     {

@@ -4,6 +4,7 @@ using PloverQuest.Framework.Core.Bridge;
 using PloverQuest.Framework.Core.Cdn;
 using PloverQuest.Framework.Core.Serialization;
 using PloverQuest.Framework.Core.Storage;
+using PloverQuest.Game.Ads;
 using PloverQuest.Game.Catalog;
 using PloverQuest.Game.Economy;
 using PloverQuest.Host;
@@ -42,7 +43,8 @@ public abstract class FrameworkTest : HostTest
         events.Clear();
         Reported.Clear();
         BigQueryEventBuilder.OnAddEvent += envelope => events.Add(Json.Read<BigQueryEventData>(envelope)!);
-        KeystoneContext.Init(new Preferences(Preferences.GameStoreName), catalog ?? SmallCatalog());
+        KeystoneContext.Init(
+            new Preferences(Preferences.GameStoreName), catalog ?? SmallCatalog(), [], KsAdManager.DefaultStatesWithBannersAllowed);
         NativePlatformContext.StartSendingMessages();
     }
 

@@ -1,4 +1,5 @@
 using PloverQuest.Assets;
+using PloverQuest.Content.Catalogs;
 using PloverQuest.Engine.Bundles;
 using PloverQuest.Game.Catalog;
 
@@ -23,13 +24,14 @@ public sealed class ScreenDesign(string stateId, Func<SceneObject> ui)
     /// <summary>Further bundles, which are installed with the screen and stay loaded while it is.</summary>
     public IReadOnlyList<Bundle> Needs { get; init; } = [];
 
-    public ScreenStateCatalogEntry Entry => field ??= new()
+    public ScreenStateCatalogEntry Entry => new()
     {
         Id = stateId,
         UiView = new(Key("ui")),
         WorldView = World is null ? new() : new(Key("world")),
         IsWorldSceneView = IsWorldScene,
         Assets = Config is null ? [] : [new AssetReference(Key("config"))],
+        PopUpConfig = PopUpRules.For(stateId),
     };
 
     public IReadOnlyList<Bundle> Bundles => field ??= [.. MakeBundles()];

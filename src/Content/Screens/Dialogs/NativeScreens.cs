@@ -9,5 +9,12 @@ public static class NativeScreens
     public static IReadOnlyList<ScreenDesign> Designs { get; } =
     [
         new(ComplianceStateController.StateId, ScreenParts.NativeUi),
+        new(InterstitialStateController.StateId, ScreenParts.NativeUi),
+        new(NewsStateController.StateId, ScreenParts.NativeUi),
+        new(PlayVideoStateController.StateId, ScreenParts.NativeUi),
+        new(RateThisAppStateController.StateId, ScreenParts.NativeUi),
+        new(UserSupportStateController.StateId, ScreenParts.NativeUi),
+        new(UserSupportMessagePendingStateController.StateId, ScreenParts.NativeUi),
+        new(VideoGalleryStateController.StateId, ScreenParts.NativeUi),
     ];
 }

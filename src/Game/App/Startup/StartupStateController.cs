@@ -6,10 +6,13 @@ using PloverQuest.Framework.Core;
 using PloverQuest.Framework.Core.Bridge;
 using PloverQuest.Framework.Core.Serialization;
 using PloverQuest.Framework.Core.Storage;
+using PloverQuest.Framework.Services.PopUps;
+using PloverQuest.Game.Ads;
 using PloverQuest.Game.Catalog;
 using PloverQuest.Game.Configuration;
 using PloverQuest.Game.Player;
 using PloverQuest.Game.Settings;
+using PloverQuest.Screens.Dialogs;
 using PloverQuest.Views.Startup;
 
 namespace PloverQuest.App.Startup;
@@ -83,7 +86,9 @@ public sealed class StartupStateController(StartupStateArgs args)
         // From here on, anything may ask for a text.
         await localization;
         NativePlatformContext.Init();
-        KeystoneContext.Init(preferences, keystoneCatalog);
+        var popUps = args.ScreenStatesCatalog.Entries.Where(entry => entry.PopUpConfig is not null)
+            .ToDictionary(entry => entry.Id, entry => entry.PopUpConfig!);
+        KeystoneContext.Init(preferences, keystoneCatalog, popUps.Values, KsAdManager.DefaultStatesWithBannersAllowed);
         args.ApplicationEventsDispatcher.AddListener(ApplicationEvents.Pause, KeystoneContext.OnApplicationPause);
         if (KeystoneContext.AppSession.IsFirstSession)
             UiView.SetIapWarning();
@@ -91,30 +96,37 @@ public sealed class StartupStateController(StartupStateArgs args)
         var catalogsLoad = catalogLoader.LoadAllCatalogsAsync();
         ShaderCompiler.WarmupShaderCollection(await WithProgress(shadersLoad, from: 0.3f, to: 0.4f));
         shaderCompiler.Dispose();
-        BuildContext(await WithProgress(catalogsLoad, from: 0.4f, to: 0.7f));
+        BuildContext(await WithProgress(catalogsLoad, from: 0.4f, to: 0.7f), popUps);
         await SetProgress(0.8f);
 
         await SetProgress(0.9f);
 
         NativePlatformContext.StartSendingMessages();
+        Context.AutoOpenStatesSolver.IgnoreNextTransition();
         ((IStateBase)this).PushState(new PostLoadingStateController(Context));
         await SetProgress(1);
 
+        KeystoneContext.PerformanceTracker.TrackAppFinishedLoad(ScreenMachine.CurrentState?.Id);
         Context.NotificationManager.TryCheckOrRequestNotificationPermission();
     }
 
     // The observers are told of every change of screen in the order in which they are added here.
-    void BuildContext(Catalogs catalogs)
+    void BuildContext(Catalogs catalogs, Dictionary<string, PopUp> popUps)
     {
         ScreenMachine.TransitionDelegates.Add(new ResourceController());
         Context = new(catalogs, args.ApplicationEventsDispatcher);
         Context.Init();
 
+        Context.KsAdManager = new(Context, ScreenMachine, popUps[InterstitialStateController.StateId]);
+        Context.AutoOpenStatesSolver = new(KeystoneContext.PopUpManager, popUps, Context, ScreenMachine);
+        ScreenMachine.TransitionDelegates.Add(Context.AutoOpenStatesSolver);
+        var performance = new ScreenMachinePerformanceTrackerDelegate(KeystoneContext.PerformanceTracker);
+        ScreenMachine.TransitionDelegates.Add(performance);
+        ScreenMachine.StackDelegates.Add(performance);
         ScreenMachine.StackDelegates.Add(new TimeMachineRelay(Context));
         Context.NotificationManager = new(
-            Context, new(NativePlatformContext.LocalNotificationPlugin, KeystoneContext.BackendConfigurationManager),
-            KeystoneContext.Preferences, NativePlatformContext.PermissionPlugin,
-            KeystoneContext.AppSession, key => L10n.GetText(key));
+            Context, KeystoneContext.LocalNotificationManager, KeystoneContext.Preferences,
+            NativePlatformContext.PermissionPlugin, KeystoneContext.AppSession, key => L10n.GetText(key));
         new AudioController(Context.UserContext).Init();
         ScreenMachine.StackDelegates.Add(new MusicStateMachine());
     }

@@ -1,4 +1,6 @@
 using PloverQuest.Assets;
+using PloverQuest.Framework.Core;
+using PloverQuest.Framework.Services.Display;
 using PloverQuest.Game.Catalog;
 
 namespace PloverQuest.App.States;
@@ -116,14 +118,39 @@ public abstract class StateController<TUiView, TWorldView> : StateBase<TUiView, 
 
     protected override void OnBringToFront()
     {
+        KeystoneContext.BannerAdManager.OnOfflineBannerAdClicked += OnBannerAdClick;
+        KeystoneContext.BannerAdManager.OnAdHeightChanged += SetBannerHeight;
+        KeystoneContext.DisplayObstructionsManager.OnInfoChanged += SetObstructions;
+        SetBannerHeight(KeystoneContext.BannerAdManager.BannerHeightInPx);
+        SetObstructions(KeystoneContext.DisplayObstructionsManager.Info);
     }
 
     protected override void OnSendToBack()
+    {
+        KeystoneContext.BannerAdManager.OnOfflineBannerAdClicked -= OnBannerAdClick;
+        KeystoneContext.BannerAdManager.OnAdHeightChanged -= SetBannerHeight;
+        KeystoneContext.DisplayObstructionsManager.OnInfoChanged -= SetObstructions;
+    }
+
+    /// <summary>The player tapped the game's own banner, which stands in when no ad was found.</summary>
+    protected virtual void OnBannerAdClick(string data)
     {
     }
 
     /// <summary>Only while this state is on top and input is not locked. A root state must override it.</summary>
     protected virtual void OnBackButtonPressed() => PopState();
+
+    void SetBannerHeight(int heightInPx)
+    {
+        UiView.SetBannerHeightInPx(heightInPx);
+        WorldView?.SetBannerHeightInPx(heightInPx);
+    }
+
+    void SetObstructions(DisplayObstructionsInfo info)
+    {
+        UiView.SetDisplayObstructionsInfo(info);
+        WorldView?.SetDisplayObstructionsInfo(info);
+    }
 
     void HandleBackButton()
     {

@@ -1,6 +1,7 @@
 using PloverQuest.Engine.Input;
 using PloverQuest.Engine.Rendering;
 using PloverQuest.Engine.Ui;
+using PloverQuest.Framework.Services.Display;
 using PloverQuest.Views.Widgets;
 
 namespace PloverQuest.App.States;
@@ -34,6 +35,7 @@ public abstract class StateView : Component, IStateView
 
     public virtual void SetBannerHeightInPx(int heightInPx) => SafeAreaComponent?.SetBannerHeightInPx(heightInPx);
 
+    public void SetDisplayObstructionsInfo(DisplayObstructionsInfo info) => SafeAreaComponent?.SetSafeArea(info.SafeArea);
 }
 
 /// <summary>A state's interface, on the root of its canvas. It reports keys even while it is covered.</summary>

@@ -10,13 +10,23 @@ using PloverQuest.Framework.Core.Links;
 using PloverQuest.Framework.Core.Persistence;
 using PloverQuest.Framework.Core.Sessions;
 using PloverQuest.Framework.Core.Storage;
+using PloverQuest.Framework.Services.Ads;
+using PloverQuest.Framework.Services.Compliance;
+using PloverQuest.Framework.Services.Display;
 using PloverQuest.Framework.Services.News;
+using PloverQuest.Framework.Services.Notifications;
 using PloverQuest.Framework.Services.OfferWall;
+using PloverQuest.Framework.Services.Performance;
+using PloverQuest.Framework.Services.PopUps;
 using PloverQuest.Framework.Services.Promotions;
 using PloverQuest.Framework.Services.Purchases;
+using PloverQuest.Framework.Services.Support;
+using PloverQuest.Framework.Services.Videos;
+using PloverQuest.Game.Ads;
 using PloverQuest.Game.Catalog;
 using PloverQuest.Game.Configuration;
 using PloverQuest.Game.Player;
+using PloverQuest.Game.Settings;
 using static PloverQuest.Framework.Core.Bridge.NativePlatformContext;
 
 namespace PloverQuest.Framework.Core;
@@ -54,25 +64,49 @@ public static class KeystoneContext
     public static NotificationBannerManager NotificationBannerManager { get; private set; } = null!;
     public static GameWallManager GameWallManager { get; private set; } = null!;
     public static VideoGalleryManager VideoGalleryManager { get; private set; } = null!;
+    public static CountryCodeOverrideManager CountryCodeOverrideManager { get; private set; } = null!;
+    public static ComplianceManager ComplianceManager { get; private set; } = null!;
+    public static AdManager AdManager { get; private set; } = null!;
+    public static BannerAdManager BannerAdManager { get; private set; } = null!;
+    public static InterstitialAdManager InterstitialAdManager { get; private set; } = null!;
+    public static VideoAdManager<VideoAdPlacementId> VideoAdManager { get; private set; } = null!;
+    public static GameVideoAdManager GameVideoAdManager { get; private set; } = null!;
+    public static PopUpManager PopUpManager { get; private set; } = null!;
+    public static DisplayObstructionsManager DisplayObstructionsManager { get; private set; } = null!;
+    public static LocalNotificationManager LocalNotificationManager { get; private set; } = null!;
+    public static UserSupportManager UserSupportManager { get; private set; } = null!;
+    public static PerformanceTracker PerformanceTracker { get; private set; } = null!;
 
     /// <summary>
     /// Call once the plugins exist. The order matters: managers hear of configurations and pauses in the order they were built.
     /// </summary>
-    public static void Init(IPreferences preferences, KeystoneCatalog keystoneCatalog)
+    public static void Init(
+        IPreferences preferences, KeystoneCatalog keystoneCatalog, IEnumerable<PopUp> popUps,
+        IReadOnlyCollection<string> defaultStatesWithBannersAllowed)
     {
         EmailPlugin.OnRequestToShowIosExceptionEmail += () => SendLogs(isException: true);
         var backendSettings = new BackendSettings(AppSettings.Current.Signature, UserRestPath);
         var remote = BackendConfigurationManager = new(GridPlugin);
         UrlManager = new(remote, LanguageCodes.Parse(AppPlugin.AppLanguage), RewardsPagePath);
+        CountryCodeOverrideManager = new(remote);
         BigQueryManager = new(BigQueryPlugin, remote);
         AppTiming = new(preferences);
         AppSession = new(AppTiming, preferences);
 
-        CompliancePlugin.OnPreferenceCollectionReady += () => IsPreferenceCollectionReady = true;
+        ComplianceManager = new(CompliancePlugin, preferences);
+        ComplianceManager.RegisterAndTriggerPreferenceCollectionReadyDelegate(() => IsPreferenceCollectionReady = true);
         CompliancePlugin.OnUserCompliancePreferencesCollected += OnUserCompliancePreferencesCollected;
         LoadingScreenPlugin.OnPostLoadingDialogClosed += () => OnPostLoadingClosed?.Invoke();
 
         CdnConfigurationManager = new(remote, keystoneCatalog.CdnConfigurations);
+        AdManager = new(AdPlugin);
+        BannerAdManager = new(AdManager, AdPlugin, remote, defaultStatesWithBannersAllowed);
+        InterstitialAdManager = new(AdPlugin, DialogsPlugin, AdManager) { CanPrepare = () => false };
+        VideoAdManager = new(
+            preferences, VideoAdPlugin, DialogsPlugin, AppSession, AppTiming, remote,
+            GameVideoAdManager.VideoAdPlacementPositions, AdPlugin);
+        GameVideoAdManager = new(remote, VideoAdManager);
+        PopUpManager = new(remote, AppSession, preferences, popUps);
 
         Preferences = preferences;
         PersistenceManager = new(
@@ -80,13 +114,17 @@ public static class KeystoneContext
         CurrencyCatalog = keystoneCatalog.CurrencyCatalog;
         ECurrencyManager = new(PersistenceManager, CurrencyCatalog.Entries);
 
+        DisplayObstructionsManager = new(DisplayObstructionsPlugin);
         PurchaseManager = new(StorePlugin, remote, keystoneCatalog.IapCatalog.Entries[0].PackGroup);
         AutoNewsManager = new(NewsPlugin);
         ManualNewsManager = new(NewsPlugin);
+        LocalNotificationManager = new(LocalNotificationPlugin, remote);
         DownloadManager = new(preferences);
         NotificationBannerManager = new(AppTiming, remote, preferences, DownloadManager);
         GameWallManager = new(GameWallPlugin, remote, DownloadManager);
         VideoGalleryManager = new(VideoGalleryPlugin);
+        UserSupportManager = new(UserSupportPlugin);
+        PerformanceTracker = new(AppTiming, BigQueryManager, new(), preferences, new PerformanceTrackerAppInfoProvider());
     }
 
     public static void OnApplicationPause()
@@ -98,7 +136,7 @@ public static class KeystoneContext
     public static void OnPreferenceCollectionShown()
     {
         IsPreferenceCollectionReady = false;
-        CompliancePlugin.CollectUserCompliancePreferences();
+        ComplianceManager.CollectUserCompliancePreferences();
     }
 
     public static void OnPostLoadingShown() => LoadingScreenPlugin.ShowPostLoadingDialog();

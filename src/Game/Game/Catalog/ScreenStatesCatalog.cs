@@ -1,4 +1,5 @@
 using PloverQuest.Assets;
+using PloverQuest.Framework.Services.PopUps;
 
 namespace PloverQuest.Game.Catalog;
 
@@ -13,6 +14,9 @@ public sealed class ScreenStateCatalogEntry : CatalogEntry
 
     /// <summary>The state's configuration assets.</summary>
     public IReadOnlyList<AssetReference> Assets { get; init; } = [];
+
+    /// <summary>The frequency rules of a state that the game may open by itself.</summary>
+    public PopUp? PopUpConfig { get; init; }
 }
 
 /// <summary>The views and assets of every game state.</summary>

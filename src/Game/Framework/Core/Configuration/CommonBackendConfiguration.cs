@@ -1,6 +1,6 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
 using PloverQuest.Framework.Services.OfferWall;
+using PloverQuest.Framework.Services.PopUps;
 using PloverQuest.Framework.Services.Promotions;
 
 namespace PloverQuest.Framework.Core.Configuration;
@@ -27,7 +27,7 @@ public sealed class CommonBackendConfiguration
 /// <summary>The framework's share of the block that otherwise belongs to the game.</summary>
 public sealed class ConfigPz
 {
-    [JsonPropertyName("mpbc")] public JsonElement? MasterPopupBackendConfiguration { get; set; }
+    [JsonPropertyName("mpbc")] public MasterPopupBackendConfiguration? MasterPopupBackendConfiguration { get; set; }
 }
 
 /// <summary>Settings of purchases, rewarded videos and pop-ups.</summary>
@@ -38,8 +38,8 @@ public sealed class Ext
     [JsonPropertyName("cUL")] public int CouponCountRedeemLimit { get; set; }
     [JsonPropertyName("rCE")] public bool IsCouponRedeemButtonEnabled { get; set; }
     [JsonPropertyName("rVC")] public RewardVideoConfig? RewardVideoConfig { get; set; }
-    [JsonPropertyName("pUC")] public JsonElement? PopUpConfiguration { get; set; }
-    [JsonPropertyName("ps")] public JsonElement? PopUps { get; set; }
+    [JsonPropertyName("pUC")] public MasterPopUpBEConfig? PopUpConfiguration { get; set; }
+    [JsonPropertyName("ps")] public List<PopUpBEConfig?>? PopUps { get; set; }
     [JsonPropertyName("gE")] public GameConfiguration? GameConfiguration { get; set; }
 }
 

@@ -1,0 +1,82 @@
+using PloverQuest.App.States;
+using PloverQuest.Framework.Core.Bridge;
+using PloverQuest.Game.Ads;
+using PloverQuest.Game.Player;
+using PloverQuest.Game.Settings;
+using PloverQuest.Screens.Dialogs;
+using PloverQuest.Testing;
+
+namespace PloverQuest.Game.Tests.App;
+
+public sealed class PopUpStateTests : GameTest, IStateStackDelegate
+{
+    const string RatingOverAnyNotice =
+        """{"ext":{"ps":[{"id":"RateThisAppState","sTSIds":[{"f":"VideoNotAvailableState","t":"*"}]}]}}""";
+
+    readonly List<string?> shown = [];
+
+    [Theory]
+    [InlineData(9, true, false, 0)]
+    [InlineData(10, true, true, 1)]
+    [InlineData(10, false, false, 1)]
+    public void TheRatingIsAskedForOnceAfterTenRunsAndNotOffline(int runs, bool isOnline, bool isAsked, int tries)
+    {
+        BootToNotice(RatingOverAnyNotice);
+        Context.UserContext.TutorialController.MarkStepAsDone(TutorialStep.RunnerFinished);
+        Application.IsInternetReachable = isOnline;
+        var notice = Push(new VideoNotAvailableStateController(Context));
+        Context.UserContext.User.NumberOfRuns = runs;
+        notice.PopState();
+        WaitFor<NoInternetConnectionStateController>();
+
+        Assert.Equal(isAsked, shown.Contains(RateThisAppStateController.StateId));
+        Assert.Equal(tries, Context.UserContext.User.RateThisApp.UserRateTries);
+    }
+
+    [Theory]
+    [InlineData("_OnUserCompliancePreferencesCollected")]
+    [InlineData("_NativeDialogCancelled")]
+    public void PresentedConsentGoesOnHoweverItsDialogEnds(string message)
+    {
+        BootToNotice();
+        var consent = new ComplianceStateController(Context, new(new ExitGameStateController(Context)));
+
+        // While its transition is still pending, and with nothing from the host to come after it.
+        consent.OnTransitionInComplete += _ => NativePlatformContext.Deliver(MessageTarget.NativeInterface, message);
+        Running.Host.Callbacks.IsTransitionPending = () => true;
+        Machine.PresentState(consent);
+
+        WaitFor<ExitGameStateController>();
+        Assert.Single(Machine.States);
+    }
+
+    [Fact]
+    public void AVideoMutesTheGameUntilItsOneOutcome()
+    {
+        BootToNotice();
+        List<VideoAdPlacementId> outcomes = [];
+        var video = new PlayVideoStateArgs((_, placement, _) => outcomes.Add(placement), VideoAdPlacementId.SaveMe);
+        var (state, wasMuted) = (new PlayVideoStateController(Context, video), false);
+        state.OnCreated += _ => wasMuted = !AudioController.IsGlobalAudioEnabled;
+        Machine.CurrentState!.PushState(state);
+        Seconds(1);
+
+        Assert.True(wasMuted);
+        Assert.IsType<NoInternetConnectionStateController>(Machine.CurrentState);
+        Assert.Equal([VideoAdPlacementId.SaveMe], outcomes);
+        Assert.True(AudioController.IsGlobalAudioEnabled);
+    }
+
+    void IStateStackDelegate.OnCurrentStateWillChange(IStateStack stateStack, IStateBase? newState) => shown.Add(newState?.Id);
+
+    void IStateStackDelegate.OnCurrentStateDidChange(IStateStack stateStack, IStateBase? newState)
+    {
+    }
+
+    void BootToNotice(string remoteDocument = "")
+    {
+        Boot(remoteDocument);
+        Machine.StackDelegates.Add(this);
+        Present(new NoInternetConnectionStateController(Context));
+    }
+}
