@@ -6,6 +6,8 @@ namespace PloverQuest.Testing;
 public sealed class RecordingHud : IRunnerHud
 {
     public int Gold { get; private set; }
+    public int ShieldHits { get; private set; }
+    public bool SpeedLines { get; private set; }
     public int Score { get; private set; }
     public int HighScore { get; private set; }
     public bool NewHighScoreAchieved { get; private set; }
@@ -14,4 +16,6 @@ public sealed class RecordingHud : IRunnerHud
     public void ShowHighScoreAchieved() => NewHighScoreAchieved = true;
     public void SetHighScore(int highScore) => HighScore = highScore;
     public void OnScoreIncreased(int score, int currentHighScore) => Score = score;
+    public void PlayShieldHitWhiteOut() => ShieldHits++;
+    public void ShowSpeedLines(bool show) => SpeedLines = show;
 }

@@ -12,4 +12,6 @@ public interface IRunnerHud
     void OnScoreIncreased(int score, int currentHighScore);
     void ShowHighScoreAchieved();
     void OnGoldCollected(int total);
+    void PlayShieldHitWhiteOut();
+    void ShowSpeedLines(bool show);
 }

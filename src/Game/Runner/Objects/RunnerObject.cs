@@ -1,6 +1,7 @@
 using PloverQuest.Runner.Generation;
 using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Placeables;
+using PloverQuest.Runner.Presentation.Cameras;
 using PloverQuest.Runner.Presentation.Character;
 using PloverQuest.Runner.Track;
 
@@ -21,6 +22,8 @@ public class RunnerObject
     public bool NeedsToRemove { get; private set; }
 
     protected CharacterRunnerModel RunnerModel => RunnerObjectsController.RunnerModel;
+    protected CharacterRunnerController CharacterController => RunnerObjectsController.CharacterController;
+    protected RunnerCameraController CameraController => RunnerObjectsController.CameraController;
     protected IRunnerHud UiView => RunnerObjectsController.UiView;
     protected RunnerWorldGenerator WorldGenerator => RunnerObjectsController.RunnerWorldGenerator;
 

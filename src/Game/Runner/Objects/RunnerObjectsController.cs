@@ -1,6 +1,7 @@
 using PloverQuest.Game.Configuration;
 using PloverQuest.Runner.Generation;
 using PloverQuest.Runner.Placeables;
+using PloverQuest.Runner.Presentation.Cameras;
 using PloverQuest.Runner.Presentation.Character;
 using PloverQuest.Runner.Track;
 
@@ -43,6 +44,8 @@ public sealed class RunnerObjectsController
 
     // Set by whoever builds the run, before the first object is added.
     public CharacterRunnerModel RunnerModel { get; set; } = null!;
+    public CharacterRunnerController CharacterController { get; set; } = null!;
+    public RunnerCameraController CameraController { get; set; } = null!;
     public IRunnerHud UiView { get; set; } = null!;
     public RunnerWorldGenerator RunnerWorldGenerator { get; set; } = null!;
 

@@ -35,6 +35,7 @@ public abstract class GoldController<TView> : CollectibleController<TView> where
     {
         RunnerModel.GoldBars += goldBars;
         UiView.OnGoldCollected(RunnerModel.GoldBars);
+        CharacterController.CharacterRunnerView?.PlayFx(effect);
     }
 }
 

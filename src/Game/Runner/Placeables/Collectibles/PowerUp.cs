@@ -2,6 +2,7 @@ using PloverQuest.Engine.Animation;
 using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Objects;
 using PloverQuest.Runner.Presentation.Character;
+using PloverQuest.Runner.Presentation.Character.Effects;
 
 namespace PloverQuest.Runner.Placeables.Collectibles;
 
@@ -48,5 +49,14 @@ public sealed class PowerPickUpController : CollectibleController<PlaceablePower
     protected override void Collect()
     {
         RunnerObjectsController.TriggerRunnerEvent(RunnerEvent.PowerUpActivated, View.PowerUpType);
+        CharacterStatusEffect? effect = View.PowerUpType switch
+        {
+            PowerUpType.Magnet => new StatusEffectMagnet(),
+            PowerUpType.Shield => new StatusEffectShield(),
+            PowerUpType.JetPack => new StatusEffectJetpack(),
+            _ => null,
+        };
+        if (effect is not null)
+            CharacterController.AddStatusEffect(effect);
     }
 }

@@ -2,6 +2,7 @@ using PloverQuest.Engine.Physics;
 using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Objects;
 using PloverQuest.Runner.Presentation.Character;
+using PloverQuest.Runner.Presentation.Character.Effects;
 using PloverQuest.Runner.Systems;
 
 namespace PloverQuest.Runner.Placeables.Collectibles;
@@ -48,6 +49,7 @@ public sealed class SpeedPadController : PlaceableController<PlaceableSpeedPad>
     void Boost()
     {
         RunnerObjectsController.TriggerRunnerEvent(RunnerEvent.PowerUpActivated, PowerUpType.SpeedBoost);
+        CharacterController.AddStatusEffect(new StatusEffectSpeedBoost());
     }
 
     void ReportOnce(ref bool reported, bool isCharacter)
