@@ -1,0 +1,91 @@
+using PloverQuest.Animation;
+using PloverQuest.Engine.Audio;
+using PloverQuest.Engine.Timelines;
+using PloverQuest.Runner.Presentation.Avatars.Parts;
+
+namespace PloverQuest.Runner.Presentation.AddOns;
+
+/// <summary>The add-on of a timed power: it appears, loops, warns before its time is up, and may be used up with a flourish.</summary>
+public sealed class TemporalPowerAddOn : CharacterAddOn
+{
+    bool isActive;
+    bool isPaused;
+    bool isWarning;
+    bool isUsedUp;
+
+    public TimelineDirector? ActivationTimeline { get; init; }
+    public TimelineDirector? LoopTimeline { get; init; }
+
+    /// <summary>The warning.</summary>
+    public TimelineDirector? DeactivationTimeline { get; init; }
+
+    public TimelineDirector? OnEffectTimeline { get; init; }
+    public float WarningTime { get; init; } = 4;
+    public SoundEvent StartEffectSfxEvent { get; init; }
+    public SoundEvent StartLoopEffectSfxEvent { get; init; }
+    public SoundEvent StopLoopEffectSfxEvent { get; init; }
+    public SoundEvent StopEffectSfxEvent { get; init; }
+
+    public override void Activate(CharacterArmatureComponent armature)
+    {
+        base.Activate(armature);
+        Restart();
+        if (!isActive)
+        {
+            StartEffectSfxEvent.Post(Object);
+            StartLoopEffectSfxEvent.Post(Object);
+        }
+
+        (isActive, isUsedUp) = (true, false);
+    }
+
+    public override void Deactivate()
+    {
+        if (isActive)
+        {
+            StopLoopEffectSfxEvent.Post(Object);
+            StopEffectSfxEvent.Post(Object);
+        }
+
+        isActive = false;
+        base.Deactivate();
+    }
+
+    public override void Pause(bool value)
+    {
+        if (value && isWarning && isActive)
+            Restart();
+        isPaused = value;
+    }
+
+    public void SetRemainingTime(float time)
+    {
+        if (isPaused || isWarning || time >= WarningTime)
+            return;
+        DeactivationTimeline?.PlayFromStart();
+        isWarning = true;
+    }
+
+    public void OnEffect(Action callback)
+    {
+        LoopTimeline?.Stop();
+        OnEffectTimeline?.PlayFromStart();
+        isUsedUp = true;
+        callback();
+    }
+
+    protected override void Update()
+    {
+        if (!isPaused && isUsedUp && OnEffectTimeline is { IsPlaying: false })
+            Deactivate();
+    }
+
+    void Restart()
+    {
+        DeactivationTimeline?.StopAndReset();
+        OnEffectTimeline?.Stop();
+        ActivationTimeline?.PlayFromStart();
+        LoopTimeline?.PlayFromStart();
+        isWarning = false;
+    }
+}

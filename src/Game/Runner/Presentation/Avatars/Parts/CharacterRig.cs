@@ -1,0 +1,45 @@
+using PloverQuest.Animation.States;
+using PloverQuest.Engine.Animation;
+using PloverQuest.Engine.Rendering;
+
+namespace PloverQuest.Runner.Presentation.Avatars.Parts;
+
+/// <summary>The skeleton that every character shares, serving one avatar at a time.</summary>
+public sealed class CharacterRig : Component
+{
+    public required Animator Animator { get; init; }
+    public required CharacterArmatureComponent Armature { get; init; }
+    public required Material SelectedCharacterOutlineMaterial { get; init; }
+
+    /// <summary>Whether it now shows a playable character.</summary>
+    public bool IsCharacter { get; private set; }
+
+    public AnimatorStateDrivenTimelines? AnimatorStateDrivenTimelines { get; private set; }
+    public AnimatorStateDrivenSimpleTimelines? AnimatorStateDrivenSimpleTimelines { get; private set; }
+
+    public void Init(bool isCharacter, SceneObject? stateTimelines)
+    {
+        IsCharacter = isCharacter;
+        AnimatorStateDrivenTimelines = stateTimelines?.Find<AnimatorStateDrivenTimelines>();
+        AnimatorStateDrivenSimpleTimelines = stateTimelines?.Find<AnimatorStateDrivenSimpleTimelines>();
+        AnimatorStateDrivenTimelines?.TargetAnimator = Animator;
+        AnimatorStateDrivenSimpleTimelines?.TargetAnimator = Animator;
+        Object.Get<AnimatorStateDrivenTimelinesProxy>().SetAnimatorStateDrivenTimelines(AnimatorStateDrivenTimelines);
+        Object.Get<AnimatorStateDrivenSimpleTimelinesProxy>().SetAnimatorStateDrivenTimelines(AnimatorStateDrivenSimpleTimelines);
+    }
+
+    public void ResetToDefault() => (Animator.Controller, Animator.Speed) = (null, 1);
+
+    public void AddOutlineOnCharacter()
+    {
+        RemoveOutlineOnCharacter();
+        foreach (var renderer in Armature.Renderers)
+            renderer.SharedMaterials.Add(SelectedCharacterOutlineMaterial);
+    }
+
+    public void RemoveOutlineOnCharacter()
+    {
+        foreach (var renderer in Armature.Renderers)
+            renderer.SharedMaterials.Remove(SelectedCharacterOutlineMaterial);
+    }
+}

@@ -1,0 +1,102 @@
+using PloverQuest.Engine.Rendering;
+
+namespace PloverQuest.Runner.Presentation.Lighting;
+
+/// <summary>Gives the engine the mood of a place, or a blend of two, and turns the sun with the runner.</summary>
+public static class LightingSettingsApplier
+{
+    const float AuthoredDrawDistance = 120;
+    const float MinFogDepth = 10;
+
+    static LightingSettingsAsset? current;
+    static LightingSettingsAsset? target;
+    static SkyDomeView? currentSkyDome;
+    static Vector3 lightRotation;
+    static float runnerYaw;
+
+    static LightingSettingsApplier() => FrameLoop.Resetting += () =>
+        (current, target, currentSkyDome, runnerYaw, CurrentDrawDistance, LowQuality) = (null, null, null, 0, AuthoredDrawDistance, false);
+
+    public static float CurrentDrawDistance { get; set; } = AuthoredDrawDistance;
+    public static bool LowQuality { get; set; }
+
+    /// <summary>For a screen, whose sun stands as authored whichever way the last run was heading.</summary>
+    public static void ApplyToRenderSettings(LightingSettingsAsset settings, Light? lightSource)
+    {
+        (RenderSettings.Sun, current, runnerYaw) = (lightSource, settings, 0);
+        ApplyCurrentLightingSettings();
+    }
+
+    public static void ApplyCurrentLightingSettings()
+    {
+        if (current is not null)
+            Apply(current, current, 0);
+    }
+
+    public static void BlendNewRenderSettings(LightingSettingsAsset settings) => (RenderSettings.AmbientMode, target) = (settings.AmbientMode, settings);
+
+    public static void BlendAppliedRenderSettings(float blendFactor)
+    {
+        if (target is not null)
+            Apply(current ?? target, target, Scalar.Clamp01(blendFactor));
+    }
+
+    public static void SetRenderSettingsPostBlending()
+    {
+        current = target ?? current;
+        ApplyCurrentLightingSettings();
+    }
+
+    public static void RotateLightWithRunnerDirection(Quaternion runnerRotation)
+    {
+        if (current is null)
+            return;
+        runnerYaw = runnerRotation.EulerAngles.Y;
+        UpdateSunRotation();
+    }
+
+    public static void OnWorldRecenter() => lightRotation = current?.LightRotation ?? lightRotation;
+
+    /// <summary>The fog's end moves with the draw distance, but keeps clear of its start.</summary>
+    public static float GetFogEndDistance(LightingSettingsAsset settings)
+    {
+        var end = CurrentDrawDistance - (AuthoredDrawDistance - settings.FogEnd);
+        return MathF.Abs(end - settings.FogStart) < MinFogDepth ? CurrentDrawDistance - MinFogDepth / 2 : end;
+    }
+
+    public static void SetCurrentSkyDomeShaderPropertiesToLightingSettings(SkyDomeView newSkyDome)
+    {
+        currentSkyDome = newSkyDome;
+        if (current is null)
+            return;
+        newSkyDome.SetSkySettings(current.Sky);
+        newSkyDome.SetGroundSettings(current.Ground);
+    }
+
+    static void Apply(LightingSettingsAsset from, LightingSettingsAsset to, float t)
+    {
+        RenderSettings.AmbientSkyColor = Color.Lerp(from.GetSkyColor(LowQuality), to.GetSkyColor(LowQuality), t);
+        RenderSettings.AmbientEquatorColor = Color.Lerp(from.GetEquatorColor(LowQuality), to.GetEquatorColor(LowQuality), t);
+        RenderSettings.AmbientGroundColor = Color.Lerp(from.GetGroundColor(LowQuality), to.GetGroundColor(LowQuality), t);
+        RenderSettings.Fog = from.EnableFog;
+        RenderSettings.FogColor = Color.Lerp(from.GetFogColor(LowQuality), to.GetFogColor(LowQuality), t);
+        RenderSettings.FogStartDistance = float.Lerp(from.FogStart, to.FogStart, t);
+        RenderSettings.FogEndDistance = float.Lerp(GetFogEndDistance(from), GetFogEndDistance(to), t);
+        lightRotation = Vector3.Lerp(from.LightRotation, to.LightRotation, t);
+        UpdateSunRotation();
+        if (RenderSettings.Sun is { } sun)
+        {
+            sun.Color = Color.Lerp(from.LightColor, to.LightColor, t);
+            sun.Intensity = float.Lerp(from.Intensity, to.Intensity, t);
+            sun.ShadowStrength = float.Lerp(from.ShadowStrength, to.ShadowStrength, t);
+        }
+
+        if (from.BlendToSkyDome && currentSkyDome is { IsDestroyed: false } dome)
+        {
+            dome.SetSkySettings(DomeColorSettings.Blend(from.Sky, to.Sky, t));
+            dome.SetGroundSettings(DomeColorSettings.Blend(from.Ground, to.Ground, t));
+        }
+    }
+
+    static void UpdateSunRotation() => RenderSettings.Sun?.Transform.EulerAngles = lightRotation + Vector3.Up * runnerYaw;
+}

@@ -1,0 +1,42 @@
+using PloverQuest.Engine.Rendering;
+using PloverQuest.Runner.Presentation.Cameras;
+
+namespace PloverQuest.Runner.Presentation.Lighting;
+
+/// <summary>Runs the camera that projects the runner's shadow on the road. The shadow fades away for a jetpack flight.</summary>
+public sealed class ShadowCameraComponent : Component
+{
+    const float ToJetpackSeconds = 0.3f;
+    const float FromJetpackSeconds = 1;
+
+    static readonly Matrix4x4 ToTexture = Matrix4x4.CreateScale(0.5f, 0.5f, 1) * Matrix4x4.CreateTranslation(0.5f, 0.5f, 0);
+
+    bool isUsingJetpack;
+    float strength = 1;
+    float originalZ;
+
+    public required Camera ShadowCamera { get; init; }
+    public required ShadowConfig ShadowConfig { get; init; }
+
+    public void SetCameraShot(RunnerCameraType shot) =>
+        Transform.LocalPosition = Transform.LocalPosition with { Z = shot == RunnerCameraType.Front ? -originalZ : originalZ };
+
+    public void SetIsUsingJetpack(bool jetpack) => isUsingJetpack = jetpack;
+
+    protected override void OnCreate() => originalZ = Transform.LocalPosition.Z;
+
+    // Late, because the run moves the rig during the update.
+    protected override void LateUpdate()
+    {
+        ShadowCamera.Enabled = QualitySettings.Level != 0;
+        strength = Scalar.MoveTowards(strength, isUsingJetpack ? 0 : 1, Time.Delta / (isUsingJetpack ? ToJetpackSeconds : FromJetpackSeconds));
+        ShaderGlobals.Values.SetTexture(ShaderGlobals.ShadowMapColor, ShadowCamera.TargetTexture);
+        ShaderGlobals.ShadowCameraView = ShadowCamera.WorldToCameraMatrix * ShadowCamera.ProjectionMatrix * ToTexture;
+        Publish(ShadowCamera.Enabled ? strength * ShadowConfig.ShadowIntensity : 0);
+    }
+
+    protected override void OnDisable() => Publish(0);
+
+    void Publish(float intensity) => ShaderGlobals.Values.SetVector(
+        ShaderGlobals.ShadowParams, new(intensity, ShadowConfig.ShadowHeightMax, 1 / ShadowConfig.ShadowHeightMax, 0));
+}
