@@ -1,3 +1,4 @@
+using PloverQuest.Content.Avatars;
 using PloverQuest.Content.Catalogs;
 using PloverQuest.Content.Eras;
 using PloverQuest.Content.Screens;
@@ -18,6 +19,7 @@ public static class GameContent
         .. AllScreens.List.SelectMany(screen => screen.Bundles),
         Screens.Startup.StartupScreen.Shaders,
         .. AllEras.Bundles,
+        AvatarBundles.Bundle,
         CatalogBundle.Bundle,
         CatalogBundle.ShopPacks,
     ];

@@ -1,4 +1,5 @@
 using PloverQuest.Assets;
+using PloverQuest.Content.Cast;
 using PloverQuest.Game.Catalog;
 using PloverQuest.Game.Player;
 
@@ -52,7 +53,7 @@ public static class CastCatalogs
     }
 
     static SkinCatalogEntry Skin(string characterId, string id) =>
-        new() { Id = id, CharacterId = characterId, CharacterSkin = new(AssetKeys.Skin(id)) };
+        new() { Id = id, CharacterId = characterId, HidesEars = Crew.Outfit(id).HidesEars, CharacterSkin = new(AssetKeys.Skin(id)) };
 
     static AlbumCatalogEntry Album(string skinId) => new() { Id = skinId, Texture = new(AssetKeys.AlbumPicture(skinId)) };
 

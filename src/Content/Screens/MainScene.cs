@@ -8,6 +8,9 @@ using PloverQuest.Engine.Bundles;
 using PloverQuest.Engine.Cameras;
 using PloverQuest.Engine.Rendering;
 using PloverQuest.Engine.Ui;
+using PloverQuest.Runner.Levels;
+using PloverQuest.Runner.Presentation.Avatars;
+using PloverQuest.Runner.Presentation.Cameras;
 
 namespace PloverQuest.Content.Screens;
 
@@ -16,8 +19,6 @@ public static class MainScene
 {
     public const string Key = "scenes/main";
 
-    const int OnTopLayer = 20;
-
     public static Bundle Bundle { get; } = new(Key) { Template.Of(Key, Furnish) };
 
     static void Furnish(SceneObject root)
@@ -25,9 +26,9 @@ public static class MainScene
         root.Add(new HeartbeatSystemComponent());
         root.Add(new SleepTimeComponent());
         var cameras = root.Child("Cameras");
-        var (world, secondary, ui) = (WorldCamera(cameras), SecondaryCamera(cameras), UiCamera(cameras));
+        var (world, ui) = (WorldCamera(cameras), UiCamera(cameras));
+        var secondary = SecondaryCamera(world.Object);
         world.Stack.AddRange(secondary, ui);
-        world.Object.Add(new AudioListener());
 
         root.Add(new MainComponent
         {
@@ -36,6 +37,15 @@ public static class MainScene
                 root.Add(new ScreenWorldLayer()),
                 root.Add(new ScreenUiLayerWithBackground { UiCamera = ui, Background = Dimmer(root) }),
             ],
+            CameraOperatorComponent = cameras.Add(new CameraOperatorComponent
+            {
+                WorldCamera = world,
+                SecondaryWorldCamera = secondary,
+                UiCamera = ui,
+                Brain = world.Object.Get<CameraBrain>(),
+            }),
+            CharacterPoolComponent = root.Add(new CharacterPoolComponent { PoolContainer = root.Child("Pool").Hidden().Transform }),
+            AudioListenerOperator = root.Add(new AudioListenerOperator { DefaultAudioListener = world.Object.Add<AudioListener>() }),
             InputModule = root.Add(new InputModule()),
             InvisibleRaycastBlocker = Sheet(root, "Input blocker").Add<HitArea>().Object.Hidden(),
             ScreenStatesCatalog = new() { Entries = [.. AllScreens.List.Select(screen => screen.Entry)] },
@@ -49,15 +59,15 @@ public static class MainScene
         eye.Tag = Camera.MainTag;
         var camera = eye.Add(new Camera
         {
-            CullingMask = LayerMask.Everything.Without(ScreenUiLayer.SceneLayer, OnTopLayer),
+            CullingMask = LayerMask.Everything.Without(ScreenUiLayer.SceneLayer, GameLayerUtils.OnTop),
             BackgroundColor = UiPalette.Night.Ink,
         });
         eye.Add(new CameraBrain());
         return camera;
     }
 
-    static Camera SecondaryCamera(SceneObject cameras) => cameras.Child("Secondary camera").Hidden()
-        .Add(new Camera { IsOverlay = true, Clear = CameraClear.DepthOnly, CullingMask = LayerMask.Of(OnTopLayer) });
+    static Camera SecondaryCamera(SceneObject eye) => eye.Child("Secondary camera").Hidden()
+        .Add(new Camera { IsOverlay = true, Clear = CameraClear.DepthOnly, CullingMask = LayerMask.Of(GameLayerUtils.OnTop) });
 
     // A hundred units of the canvas to the metre. The topmost possible state lies in the camera's own plane.
     static Camera UiCamera(SceneObject cameras) => cameras.Child("Interface camera").Add(new Camera

@@ -7,6 +7,8 @@ using PloverQuest.Game.Economy;
 using PloverQuest.Game.Player;
 using PloverQuest.Game.Prizes;
 using PloverQuest.Game.Reminders;
+using PloverQuest.Runner.Presentation.Avatars;
+using PloverQuest.Runner.Presentation.Cameras;
 using PloverQuest.Screens.AutoOpening;
 
 namespace PloverQuest.App;
@@ -25,6 +27,9 @@ public sealed class Context : IContext
     public UserContext UserContext { get; private set; }
     public Catalogs Catalogs { get; }
     public ApplicationEventsHandler EventsDispatcher { get; }
+    public required CharacterFactory CharacterFactory { get; init; }
+    public required CameraOperatorComponent CameraOperator { get; init; }
+    public required AudioListenerOperator AudioListenerOperator { get; init; }
     public ConfigurationProvider ConfigurationProvider { get; } = new();
     public RewardManager RewardManager { get; }
     public AdjusterManager AdjusterManager { get; }

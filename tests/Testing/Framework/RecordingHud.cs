@@ -1,3 +1,4 @@
+using PloverQuest.Game.Catalog;
 using PloverQuest.Runner.Objects;
 
 namespace PloverQuest.Testing;
@@ -18,4 +19,7 @@ public sealed class RecordingHud : IRunnerHud
     public void OnScoreIncreased(int score, int currentHighScore) => Score = score;
     public void PlayShieldHitWhiteOut() => ShieldHits++;
     public void ShowSpeedLines(bool show) => SpeedLines = show;
+    public void PlayRunnerStartTransition() { }
+    public void LoadEraSoundBank(EraCatalogEntry era) { }
+    public void EndEraMusic() { }
 }

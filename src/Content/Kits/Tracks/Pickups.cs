@@ -93,7 +93,7 @@ public static class Pickups
         static float Wave(float time) => Scalar.Sin(360 * time / seconds);
     }
 
-    static Model Magnet() => Model.Of(
+    public static Model Magnet() => Model.Of(
         Shape.Tube(Curve.Arch(0.62f, 0.36f), 0.14f, sides: 8, steps: 10).Painted(Red),
         Shape.Cylinder(0.14f, 0.24f, bevel: 0, sides: 8).Painted(Red).At(0.31f, -0.24f).Paired(),
         Shape.Cylinder(0.15f, 0.2f, sides: 8).Painted(Steel).At(0.31f, -0.44f).Paired()).Turned(z: 160);
@@ -107,7 +107,7 @@ public static class Pickups
             Shape.Slab(Outline.Star(5, 0.2f, 0.09f), 0.34f).Painted(Color.White));
     }
 
-    static Model Jetpack() => Model.Of(
+    public static Model Jetpack() => Model.Of(
         Shape.Box(0.36f, 0.42f, 0.2f).Painted(Steel).At(y: 0.1f),
         Model.Of(
             Shape.Vase([(0.1f, 0), (0.18f, 0.2f), (0.17f, 0.5f), (0, 0.8f)]).Painted(Violet).Patch(Region.Above(0.56f), Steel),

@@ -13,7 +13,7 @@ public sealed class AnimatorStateDrivenSimpleTimelines : AnimatorStateDriven<Ani
     public void AddAnimatorTimelineEntry(int stateHash, SimpleTimeline timeline) => Entries.Add(new(stateHash, timeline));
 
     /// <summary>Makes every sound come from that object, and so follow its switches.</summary>
-    public void SetAkSceneObject(SceneObject source)
+    public void SetSoundObject(SceneObject source)
     {
         var playables = Entries.SelectMany(entry => entry.SimpleTimeline?.PlayablesList ?? []);
         foreach (var sound in playables.OfType<SimpleTimelineSfxPlayer>())

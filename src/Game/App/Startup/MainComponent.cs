@@ -5,6 +5,8 @@ using PloverQuest.Engine.Bundles;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Game.Catalog;
 using PloverQuest.Game.Settings;
+using PloverQuest.Runner.Presentation.Avatars;
+using PloverQuest.Runner.Presentation.Cameras;
 
 namespace PloverQuest.App.Startup;
 
@@ -25,6 +27,9 @@ public sealed class MainComponent : Component
     public required IReadOnlyList<ScreenLayer> ScreenMachineDelegates { get; init; }
     public required InputModule InputModule { get; init; }
     public required SceneObject InvisibleRaycastBlocker { get; init; }
+    public required CameraOperatorComponent CameraOperatorComponent { get; init; }
+    public required CharacterPoolComponent CharacterPoolComponent { get; init; }
+    public required AudioListenerOperator AudioListenerOperator { get; init; }
     public required ScreenStatesCatalog ScreenStatesCatalog { get; init; }
     public required ApplicationEventsHandlerComponent ApplicationEventsHandler { get; init; }
 
@@ -44,6 +49,9 @@ public sealed class MainComponent : Component
         {
             ApplicationEventsDispatcher = ApplicationEventsHandler.ApplicationEventHandler,
             ScreenStatesCatalog = ScreenStatesCatalog,
+            CameraOperatorComponent = CameraOperatorComponent,
+            CharacterPoolComponent = CharacterPoolComponent,
+            AudioListenerOperator = AudioListenerOperator,
             MainAssetLoader = mainAssetLoader,
         }));
     }

@@ -12,6 +12,8 @@ using PloverQuest.Game.Catalog;
 using PloverQuest.Game.Configuration;
 using PloverQuest.Game.Player;
 using PloverQuest.Game.Settings;
+using PloverQuest.Runner.Presentation.Avatars;
+using PloverQuest.Runner.Presentation.Cameras;
 using PloverQuest.Screens.Dialogs;
 using PloverQuest.Views.Startup;
 
@@ -21,6 +23,9 @@ namespace PloverQuest.App.Startup;
 public sealed record StartupStateArgs : StateArgs
 {
     public required ApplicationEventsHandler ApplicationEventsDispatcher { get; init; }
+    public required CameraOperatorComponent CameraOperatorComponent { get; init; }
+    public required CharacterPoolComponent CharacterPoolComponent { get; init; }
+    public required AudioListenerOperator AudioListenerOperator { get; init; }
     public required ScreenStatesCatalog ScreenStatesCatalog { get; init; }
     public required IAssetLoaderFactory MainAssetLoader { get; init; }
 }
@@ -98,6 +103,7 @@ public sealed class StartupStateController(StartupStateArgs args)
         shaderCompiler.Dispose();
         BuildContext(await WithProgress(catalogsLoad, from: 0.4f, to: 0.7f), popUps);
         await SetProgress(0.8f);
+        PreloadCharacters();
 
         await SetProgress(0.9f);
 
@@ -114,7 +120,12 @@ public sealed class StartupStateController(StartupStateArgs args)
     void BuildContext(Catalogs catalogs, Dictionary<string, PopUp> popUps)
     {
         ScreenMachine.TransitionDelegates.Add(new ResourceController());
-        Context = new(catalogs, args.ApplicationEventsDispatcher);
+        Context = new(catalogs, args.ApplicationEventsDispatcher)
+        {
+            CharacterFactory = new(catalogs, args.CharacterPoolComponent, args.MainAssetLoader),
+            CameraOperator = args.CameraOperatorComponent,
+            AudioListenerOperator = args.AudioListenerOperator,
+        };
         Context.Init();
 
         Context.KsAdManager = new(Context, ScreenMachine, popUps[InterstitialStateController.StateId]);
@@ -129,6 +140,16 @@ public sealed class StartupStateController(StartupStateArgs args)
             NativePlatformContext.PermissionPlugin, KeystoneContext.AppSession, key => L10n.GetText(key));
         new AudioController(Context.UserContext).Init();
         ScreenMachine.StackDelegates.Add(new MusicStateMachine());
+    }
+
+    void PreloadCharacters()
+    {
+        foreach (var id in Context.UserContext.CharacterManager.GetActiveCharacterIds())
+        {
+            Context.CharacterFactory.PreloadCharacterRig();
+            Context.CharacterFactory.PreloadCharacterHead(id);
+            Context.CharacterFactory.PreloadCharacterSkin(Context.UserContext.SkinManager.GetEquippedSkinId(id));
+        }
     }
 
     Task SetProgress(float progress)

@@ -76,6 +76,7 @@ public abstract class StateController<TUiView, TWorldView> : StateBase<TUiView, 
     {
         UiView.OnBackButtonPressed -= HandleBackButton;
         UiView.OnBackButtonPressed += HandleBackButton;
+        Context?.CameraOperator.UpdateVirtualCameraBrain();
     }
 
     protected override async Task LoadAsync()

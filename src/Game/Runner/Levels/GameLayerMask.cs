@@ -6,6 +6,12 @@ public static class GameLayerUtils
     /// <summary>Obstacles and their walkable tops: all that the runner's rays can hit.</summary>
     public const int Placeables = 12;
 
+    /// <summary>Heads and bodies: all that the shadow camera sees.</summary>
+    public const int Characters = 14;
+
+    /// <summary>What the secondary camera draws over everything.</summary>
+    public const int OnTop = 20;
+
     const int FirstGameLayer = 8;
     const int ImmutableLayer = 22;
 

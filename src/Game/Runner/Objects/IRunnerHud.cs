@@ -1,3 +1,5 @@
+using PloverQuest.Game.Catalog;
+
 namespace PloverQuest.Runner.Objects;
 
 /// <summary>
@@ -14,4 +16,9 @@ public interface IRunnerHud
     void OnGoldCollected(int total);
     void PlayShieldHitWhiteOut();
     void ShowSpeedLines(bool show);
+    void PlayRunnerStartTransition();
+    void LoadEraSoundBank(EraCatalogEntry era);
+
+    /// <summary>Fades the era's music out and unloads its bank.</summary>
+    void EndEraMusic();
 }

@@ -1,6 +1,8 @@
+using PloverQuest.Game.Settings;
 using PloverQuest.Runner.Generation;
 using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Placeables;
+using PloverQuest.Runner.Presentation;
 using PloverQuest.Runner.Presentation.Character;
 
 namespace PloverQuest.Runner.Track;
@@ -61,6 +63,7 @@ public sealed partial class WorldBlock
 
         var (proxy, parent) = (PlaceableLoadingParams)args!;
         instance.Transform.SetParent(parent);
+        instance.Find<QualityAssetSelector>()?.PrepareForQuality(PerformanceSettingsHelper.QualityLevel);
         instance.SetActive(true);
         if (instance.Find<Placeable>() is not { } first)
             return;

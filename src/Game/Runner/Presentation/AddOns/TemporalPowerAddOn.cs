@@ -20,6 +20,10 @@ public sealed class TemporalPowerAddOn : CharacterAddOn
     public TimelineDirector? DeactivationTimeline { get; init; }
 
     public TimelineDirector? OnEffectTimeline { get; init; }
+
+    /// <summary>For a burst that must outlast the add-on, which its effect may hide in the same frame.</summary>
+    public Action? OnUsedUp { get; init; }
+
     public float WarningTime { get; init; } = 4;
     public SoundEvent StartEffectSfxEvent { get; init; }
     public SoundEvent StartLoopEffectSfxEvent { get; init; }
@@ -70,6 +74,7 @@ public sealed class TemporalPowerAddOn : CharacterAddOn
     {
         LoopTimeline?.Stop();
         OnEffectTimeline?.PlayFromStart();
+        OnUsedUp?.Invoke();
         isUsedUp = true;
         callback();
     }

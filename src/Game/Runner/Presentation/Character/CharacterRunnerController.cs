@@ -70,11 +70,7 @@ public sealed class CharacterRunnerController
     public void ClearView()
     {
         if (RunnerPowerAddOn is { } avatar)
-        {
-            avatar.DestroyAllAddOns();
-            CharacterFactory?.PushCharacterRigToPool(avatar.CharacterRig);
-        }
-
+            CharacterFactory?.Release(avatar);
         CharacterRunnerView?.Object.Destroy();
         CharacterRunnerView = null;
     }

@@ -1,0 +1,155 @@
+using PloverQuest.Animation.States;
+using PloverQuest.Content.Cast;
+using PloverQuest.Content.Cast.Moves;
+using PloverQuest.Content.Kits.Timelines;
+using PloverQuest.Content.Sounds;
+using PloverQuest.Engine.Animation;
+using PloverQuest.Engine.Audio;
+using PloverQuest.Engine.Particles;
+using PloverQuest.Engine.Physics;
+using PloverQuest.Engine.Rendering;
+using PloverQuest.Runner.Presentation.Avatars;
+using PloverQuest.Runner.Presentation.Character;
+using PloverQuest.Runner.Presentation.Fx;
+
+namespace PloverQuest.Content.Avatars;
+
+/// <summary>A character on foot: what triggers feel of it, and the dust, sparks and sounds that answer each move.</summary>
+public static class RunnerAvatar
+{
+    static readonly Color Dust = Color.Hex(0xf3e3c3, 0.8f);
+    static readonly Color[] Glitter = [Color.Hex(0xffd84a), Color.Hex(0xfff6c2), Color.White];
+    static readonly AnimationCurve Billowing = AnimationCurve.Through((0, 0.4f), (0.3f, 1), (1, 1.2f));
+    static readonly AnimationCurve Twinkling = AnimationCurve.Through((0, 0.3f), (0.2f, 1), (1, 0));
+    static readonly Gradient Fading = new((0.3f, Color.White), (1, Color.White with { A = 0 }));
+
+    static readonly (string[] States, Action<Storyboard, SceneObject> Author)[] Answers =
+    [
+        (["SwitchLeft", "SwitchRight", "JetpackSwitchLeft", "JetpackSwitchRight"], (t, _) => t.Sound(RunSounds.Dodge)),
+        (["Jump0", "Jump2"], (t, at) => t.Sound(RunSounds.Jump).Particles(Puffs(at, 5))),
+        (["Jump1", "Jump3", "JumpSwing"], (t, at) => t.Sound(RunSounds.Jump).Cue("Hup", Says(at, Voices.Hup)).Particles(Puffs(at, 5))),
+        (["Slide"], (t, at) => t.Sound(RunSounds.Slide).Particles(Puffs(at, 4, size: 0.55f, perSecond: 35))),
+        (["JumpSlideDown"], (t, _) => t.Sound(RunSounds.Dodge)),
+        (["BumpLeft", "BumpRight"], (t, at) => t.Sound(RunSounds.Stumble).Cue("Oof", Says(at, Voices.Oof)).Particles(Stars(at, 5))),
+        (["SmallCrash", "BigCrash", "SideCrash"], (t, at) => t
+            .Sound(RunSounds.Crash).Cue("Wail", Says(at, Voices.Wail)).Particles(Stars(at, 14)).Particles(Puffs(at, 12, size: 0.9f))),
+        (["SplashCrash"], (t, at) => t.Cue("Wail", Says(at, Voices.Wail))),
+        (["JetpackFly"], (t, at) => t.Sound(RunSounds.JetpackLaunch).Cue("Cheer", Says(at, Voices.Cheer)).Particles(Puffs(at, 16, size: 1))),
+        (["Revive"], (t, at) => t.Sound(RunSounds.Revive).Particles(Stars(at, 20))),
+    ];
+
+    public static CharacterViewConfig Config()
+    {
+        var controller = Controllers.Runner(new CharacterRunnerProperties().SlideDuration);
+        foreach (var name in Answers.SelectMany(answer => answer.States))
+            controller.States.First(state => state.Name == name).With(new TimelineAnimationStateBehaviour());
+
+        return new(controller, Template.Of("Runner", Body))
+        {
+            StateTimelines = Template.Of("Moves", Moves),
+            AddOnPlayer = PowerAddOns.Player(),
+            FxPlayer = Template.Of("Effects", Effects),
+            LqShadow = Template.Of("Shadow", root => root.Add(new PlainShadow { Blob = root.Add<BlobShadow>() })),
+        };
+    }
+
+    static void Body(SceneObject root)
+    {
+        var view = root.Add(new CharacterRunnerWorldView { IdleBreakEnabled = true });
+        root.Add<TriggerBody>();
+        root.Add(new BoxCollider { Center = new(0, 0.75f, 0), Size = new(0.6f, 1.5f, 0.5f), IsTrigger = true });
+        root.Add(new Footfalls { View = view, Dust = Puffs(root, 0) });
+    }
+
+    static void Moves(SceneObject root)
+    {
+        var timelines = root.Add<AnimatorStateDrivenTimelines>();
+        foreach (var (states, author) in Answers)
+        {
+            foreach (var state in states)
+                timelines.AddAnimatorTimelineEntry(AnimatorState.HashOf(state), root.Timeline(state, t => author(t, root)));
+        }
+    }
+
+    static void Effects(SceneObject root)
+    {
+        root.Add<FxPlayer>();
+        Effect("GoldbarPickup", t => t.Sound(RunSounds.Gold).Cue("Glitter", Glitters(root, 4)));
+        Effect("GoldPilePickup", t => t.Sound(GlobalSounds.Purchase).Cue("Glitter", Glitters(root, 18)));
+
+        void Effect(string name, Action<Storyboard> author) =>
+            root.Add(new FxComponent { FxName = name, Timelines = [root.Timeline(name, t => author(t.Hold(0.1)))] });
+    }
+
+    static Storyboard Sound(this Storyboard t, SoundEvent sound) => t.Sound(sound.Name);
+
+    static Action Says(SceneObject part, SoundEvent line) => () => line.Post(part.FindInParents<BaseCharacterWorldView>()!.SoundObject);
+
+    static Action Glitters(SceneObject parent, int count)
+    {
+        var sparks = Stars(parent, 0, scale: 0.65f);
+        return () => sparks.Emit(count);
+    }
+
+    static ParticleSystem Stars(SceneObject parent, int count, float scale = 1) => parent.Child("Stars", at: new(0, 1.1f, 0.3f)).Add(new ParticleSystem
+    {
+        SharedMaterial = ParticleMaterials.Sparkle,
+        PlaysOnEnable = false,
+        Bursts = [new(count)],
+        Shape = EmitterShape.Sphere(0.35f),
+        Lifetime = (0.4f * scale, 0.7f * scale),
+        Speed = (2 * scale, 5 * scale),
+        Size = (0.35f * scale, 0.7f * scale),
+        Spin = (-200, 200),
+        Drag = 3,
+        Colors = Glitter,
+        SizeOverLifetime = Twinkling,
+    });
+
+    // Left behind at the runner's speed it would be out of the picture in a blink, so it travels with him and only drifts back.
+    static ParticleSystem Puffs(SceneObject parent, int count, float size = 0.45f, float perSecond = 0) => parent.Child("Dust", at: new(0, 0.08f, 0)).Add(new ParticleSystem
+    {
+        SharedMaterial = ParticleMaterials.Puff,
+        PlaysOnEnable = false,
+        Bursts = [new(count)],
+        Duration = 0.55f,
+        PerSecond = perSecond,
+        Shape = EmitterShape.Ring(0.2f),
+        Lifetime = (0.25f, 0.45f),
+        Speed = (size, size * 4),
+        Size = (size * 0.6f, size),
+        Rotation = (0, 360),
+        Drift = new(0, 0.5f, -3),
+        Colors = [Dust],
+        SizeOverLifetime = Billowing,
+        ColorOverLifetime = Fading,
+    });
+
+    /// <summary>Answers the moments that the clips mark.</summary>
+    sealed class Footfalls : Component
+    {
+        public required BaseCharacterWorldView View { get; init; }
+        public required ParticleSystem Dust { get; init; }
+
+        protected override void Start() => View.CharacterAnimator.EventReached += OnEventReached;
+
+        protected override void OnDestroy() => View.CharacterAnimator.EventReached -= OnEventReached;
+
+        void OnEventReached(string moment)
+        {
+            if (!IsRunning || moment is not (Running.Step or Running.Landed or Crashes.Thud))
+                return;
+            (moment == Running.Step ? RunSounds.Step : RunSounds.Land).Post(View.SoundObject);
+            Dust.Emit(moment == Running.Step ? 1 : 7);
+        }
+    }
+
+    /// <summary>Stands in for the projected shadow at the lowest quality, while the runner is on the ground.</summary>
+    sealed class PlainShadow : Component
+    {
+        public required BlobShadow Blob { get; init; }
+
+        protected override void LateUpdate() => Blob.Enabled = QualitySettings.Level == 0
+            && Object.FindInParents<BaseCharacterWorldView>()!.CharacterAnimator.GetBool("IsTouchingGround");
+    }
+}

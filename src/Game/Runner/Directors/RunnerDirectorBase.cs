@@ -1,0 +1,128 @@
+using PloverQuest.App;
+using PloverQuest.Game.Catalog;
+using PloverQuest.Game.Settings;
+using PloverQuest.Runner.Generation;
+using PloverQuest.Runner.Objects;
+using PloverQuest.Runner.Presentation.Avatars;
+using PloverQuest.Runner.Systems;
+using PloverQuest.Runner.Track;
+
+namespace PloverQuest.Runner.Directors;
+
+/// <summary>What a director is given of the screen that hosts the run.</summary>
+/// <param name="SpawnPoint">Where avatars appear, before they are put on the track.</param>
+public sealed record RunSetup(Context Context, RunnerStateArgs StateArgs, RunnerStateConfig StateConfig, Transform SpawnPoint);
+
+/// <summary>Starts a run: waits for the era and the avatar, puts the runner on the track and adds the run-wide systems.</summary>
+public class RunnerDirectorBase(RunSetup setup) : RunnerObject
+{
+    bool runnerViewLoaded;
+    bool firstLoad = true;
+
+    public enum State { BundleLoad, Loading, LoadingVehicle, LoadingCharacter, LoadingReverseCharacter, Running, Unlocking }
+
+    public event Action? OnCharacterPlacedInPath;
+    public event Action? OnRunStart;
+
+    public State DirectorState { get; protected set; }
+
+    protected static QualityType Quality => PerformanceSettingsHelper.QualityLevel;
+
+    protected Context Context => setup.Context;
+    protected RunnerStateArgs StateArgs => setup.StateArgs;
+    protected RunnerStateConfig StateConfig => setup.StateConfig;
+    protected SkyDomeController? SkyDomeController { get; private set; }
+
+    protected EraCatalogEntry StartingEra => Context.Catalogs.EraCatalog.GetEntry(StateArgs.StartingEra) ??
+        throw new InvalidOperationException($"There is no era {StateArgs.StartingEra} to start the run in");
+
+    /// <summary>Metres into the first block at which the runner starts.</summary>
+    protected virtual float StartDistance => RunnerStartData.GetPlayerStartDistance(RunnerModel);
+
+    // Does nothing more if the screen before has started the load already.
+    public override void OnEnter() => StateArgs.WorldAssetsLoader.LoadAssets(StartingEra, Quality);
+
+    public override void OnUpdate(float deltaTime)
+    {
+        if (DirectorState == State.BundleLoad && StateArgs.WorldAssetsLoader.IsDone)
+        {
+            LoadRunnerView();
+            WorldGenerator.Init(Adjust(new(StartingEra, Context.UserContext.User, StateArgs.WorldAssetsLoader)
+            {
+                StartSpeed = Context.UserContext.PreRunnerSettings.RunnerSpeed,
+                Quality = Quality,
+                RenderDistance = PerformanceSettingsHelper.GetRenderDistance(),
+            }));
+            WorldAssetsLoader.PreloadEras(Context.Catalogs.EraCatalog, Context.UserContext.User);
+            UiView.LoadEraSoundBank(StartingEra);
+            DirectorState = State.Loading;
+        }
+        else if (DirectorState is > State.BundleLoad and < State.Running &&
+            runnerViewLoaded && (!firstLoad || WorldGenerator.IsReady))
+        {
+            OnLoadingFinished();
+        }
+    }
+
+    public override void OnExit() => UiView.EndEraMusic();
+
+    public void LoadCharacterView(bool reverse)
+    {
+        (DirectorState, runnerViewLoaded) = (reverse ? State.LoadingReverseCharacter : State.LoadingCharacter, false);
+        OnViewLoaded(Context.CharacterFactory.GetCharacterView<CharacterRunnerWorldView>(
+            reverse ? CharacterViewType.ReverseRunner : CharacterViewType.Runner,
+            StateArgs.RunnerCharacterId, StateArgs.RunnerCharacterSkinId));
+    }
+
+    protected virtual void LoadRunnerView() => LoadCharacterView(reverse: false);
+
+    /// <summary>How this kind of run's track begins, given how a normal one does.</summary>
+    protected virtual WorldGeneratorParams Adjust(WorldGeneratorParams normal) => normal;
+
+    protected virtual void PlaceCharacterInThePath()
+    {
+        // Twice, because the start distance goes by the speed of the block that the runner is on.
+        RunnerModel.PathFollower.PlaceOn(WorldGenerator.EraRootBlock!, 0);
+        RunnerModel.PathFollower.PlaceOn(WorldGenerator.EraRootBlock!, StartDistance);
+        RunnerModel.Position = WorldPathUtils.GetPathPoint(RunnerModel.PathFollower).Position;
+        WorldGenerator.CurrentEraGenerator!.CheckVisibility();
+        OnCharacterPlacedInPath?.Invoke();
+    }
+
+    protected virtual void AddAdditionalControllers()
+    {
+        var registry = RunnerObjectsController;
+        registry.Add(new WorldReCenteringController());
+        registry.Add(new CollectibleHelperController());
+        registry.Add(new RunnerScoreController(Context.UserContext));
+        registry.Add(new WorldCurvatureController());
+        registry.Add(new CharacterShadowController(Quality));
+        SkyDomeController = registry.Add(new SkyDomeController(StartingEra, Quality));
+        registry.Add(new AmbientMoodController());
+        registry.Add(new JetpackWorldController());
+        registry.Add(new SavePointsController());
+    }
+
+    protected void OnViewLoaded(CharacterRunnerWorldView view)
+    {
+        view.Transform.SetParent(setup.SpawnPoint.Parent);
+        view.Transform.Position = setup.SpawnPoint.Position;
+        CharacterController.SetView(view);
+        runnerViewLoaded = true;
+    }
+
+    void OnLoadingFinished()
+    {
+        if (firstLoad)
+        {
+            firstLoad = false;
+            PlaceCharacterInThePath();
+            AddAdditionalControllers();
+            UiView.PlayRunnerStartTransition();
+            OnRunStart?.Invoke();
+        }
+        CharacterController.Init();
+        CharacterController.OnRunStart();
+        DirectorState = State.Running;
+    }
+}
