@@ -30,6 +30,7 @@ public abstract class TrackWalk : EngineTest
         BundleResources.Reset();
         Log.Logged += Record;
         Registry = new(new(remote: null)) { RunnerModel = Runner, RunnerWorldGenerator = World, UiView = Hud };
+        Character = new(Registry, new(), new([]));
         (World.RunnerModel, World.RunnerObjectsController) = (Runner, Registry);
         (World.WorldRoot, World.PoolRoot) = (Live("World").Transform, Live("Pool").Transform);
     }
@@ -37,6 +38,7 @@ public abstract class TrackWalk : EngineTest
     protected CharacterRunnerModel Runner { get; } = new() { State = CharacterRunnerStateId.Run };
     protected RunnerWorldGenerator World { get; } = new();
     protected RunnerObjectsController Registry { get; }
+    protected CharacterRunnerController Character { get; }
     protected RecordingHud Hud { get; } = new();
     protected List<string> Errors { get; } = [];
     protected PathFollower Follower => Runner.PathFollower;
@@ -74,7 +76,7 @@ public abstract class TrackWalk : EngineTest
     protected void Step()
     {
         Frames();
-        Runner.RealSpeed = Follower.Speed;
+        (Runner.RealSpeed, Runner.State) = (Follower.Speed, CharacterRunnerStateId.Run);
         var point = WorldPathUtils.AdvanceForward(Follower, Follower.Speed * FrameSeconds);
         Assert.True(point.Valid, $"The track ends after {Follower.WorldBlock}");
         Runner.Position = point.Position + point.Right * Follower.Lane * Lanes.Width + Vector3.Up * Height;

@@ -47,7 +47,8 @@ public abstract class CharacterStatusEffect(StatusEffectType effectType, Charact
         var shouldPause = isDead || (DisableDuringCrossroads && PlayerIsOnCrossroads);
         if (shouldPause != isPaused)
         {
-            Wearer?.PauseAddOns(isPaused = shouldPause);
+            isPaused = shouldPause;
+            Wearer?.PauseAddOns(isPaused);
             if (shouldPause)
                 wasDead = isDead;
             else

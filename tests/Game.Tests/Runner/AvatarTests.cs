@@ -1,0 +1,37 @@
+using PloverQuest.Content.Cast;
+using PloverQuest.Game.Catalog;
+using PloverQuest.Runner.Presentation.AddOns;
+using PloverQuest.Runner.Presentation.Avatars;
+
+namespace PloverQuest.Game.Tests.Runner;
+
+public sealed class AvatarTests : GameTest
+{
+    [Fact]
+    public void EverySkinRunsOnAPooledRigAndLeavesItAsItFoundIt()
+    {
+        Boot();
+        var first = Wear(Crew.Outfits.First());
+        var rig = first.CharacterRig;
+        var objects = rig.Object.AllInChildren<Component>(includeInactive: true).Count;
+        Context.CharacterFactory.Release(first);
+
+        foreach (var outfit in Crew.Outfits)
+        {
+            var view = Wear(outfit);
+            Assert.Same(rig, view.CharacterRig);
+            Assert.Equal(outfit.HidesEars, rig.Armature.Joints.Values.Any(joint => joint.Object.Name.EndsWith("Ear") && joint.LocalScale == Vector3.Zero));
+            view.StartRun();
+            foreach (var addOn in Enum.GetValues<CharacterAddOnsData.Type>())
+                view.ActivateAddOn(addOn);
+            Seconds(0.5f);
+            Context.CharacterFactory.Release(view);
+        }
+
+        Frames();
+        Assert.Equal(objects, Wear(Crew.Outfits.First()).CharacterRig.Object.AllInChildren<Component>(includeInactive: true).Count);
+    }
+
+    CharacterRunnerWorldView Wear(Outfit outfit) =>
+        Context.CharacterFactory.GetCharacterView<CharacterRunnerWorldView>(CharacterViewType.Runner, Crew.WearerOf(outfit).Id, outfit.Id);
+}
