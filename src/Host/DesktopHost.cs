@@ -49,16 +49,17 @@ public sealed class DesktopHost : IDisposable
         Ads = new AdsFeature(services);
         Store = new StoreFeature(services);
         Consent = new ConsentFeature(services);
+        journal.IsAllowed = () => Consent.AllowsAnalytics;
         Permissions = new PermissionsFeature(services);
-        Reminders = new RemindersFeature(services);
+        Reminders = new RemindersFeature(services, Permissions);
         News = new NewsFeature(services);
         OfferWall = new OfferWallFeature(services);
         Gallery = new GalleryFeature(services);
-        Support = new SupportFeature(services);
+        Support = new SupportFeature(services, App);
         DisplayFeature.Register(services);
         AbsentFeatures.Register(services);
 
-        FrameLoop.Subscribe(FramePhase.Callbacks, Callbacks.Deliver);
+        FrameLoop.Subscribe(FramePhase.Callbacks, Update);
         AppDomain.CurrentDomain.ProcessExit += OnProcessExit;
     }
 
@@ -100,13 +101,19 @@ public sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         AppDomain.CurrentDomain.ProcessExit -= OnProcessExit;
-        FrameLoop.Unsubscribe(FramePhase.Callbacks, Callbacks.Deliver);
+        FrameLoop.Unsubscribe(FramePhase.Callbacks, Update);
         Crashes.Dispose();
         journal.Dispose();
         saves.Dispose();
         FileLogger.Stop();
         NativeBridge.Attach(null);
         Folder.Dispose();
+    }
+
+    void Update()
+    {
+        Ads.Update();
+        Callbacks.Deliver();
     }
 
     void OpenStorage()

@@ -12,6 +12,9 @@ public sealed record HostSettings
     /// <summary>A country code such as "BE", in place of the system's.</summary>
     public string? Country { get; set; }
 
+    /// <summary>Whether the game's settings let the player choose a country.</summary>
+    public bool CountrySelector { get; set; } = true;
+
     /// <summary>Where the player's state is uploaded. Without it nothing is.</summary>
     public string BackendAddress { get; set; } = "";
 
@@ -21,6 +24,10 @@ public sealed record HostSettings
     /// <summary>The hosts of the links, the support address and the signature.</summary>
     public AppSettings App { get; set; } = new();
 
+    public AdsSettings Ads { get; set; } = new();
+    public ConsentSettings Consent { get; set; } = new();
+    public PermissionSettings Permissions { get; set; } = new();
+    public SupportSettings Support { get; set; } = new();
     public StoreSettings Store { get; set; } = new();
     public NewsSettings News { get; set; } = new();
     public GallerySettings Gallery { get; set; } = new();

@@ -139,8 +139,8 @@ public sealed class DesktopHostTests : HostTest
     public void RemindersAddUpAndTheyAndTheChosenCountryAreRemembered()
     {
         StartHost();
-        NativePlatformContext.LocalNotificationPlugin.SetReminders("""[{"id":1}]""");
-        NativePlatformContext.LocalNotificationPlugin.SetReminders("""[{"id":2}]""");
+        NativePlatformContext.LocalNotificationPlugin.SetReminders("""[{"id":"a","fireTime":9000000000000}]""");
+        NativePlatformContext.LocalNotificationPlugin.SetReminders("""[{"id":"b","fireTime":9000000000000}]""");
         CountryCodeOverridePlugin.OverriddenCountryCode = "SI";
 
         StartHost();

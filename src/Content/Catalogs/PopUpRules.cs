@@ -24,6 +24,8 @@ public static class PopUpRules
             FirstStartSilenceSessionCount = 2,
             ShowSessionSilenceDuration = 3 * Minute,
             ShowLastShowSilenceDuration = 5 * Minute,
+            PrepareSessionSilenceDuration = 2 * Minute,
+            PrepareLastShowSilenceDuration = 4 * Minute,
             DailyCap = 4,
         }),
         NewsStateController.StateId =>

@@ -1,15 +1,90 @@
+using System.Globalization;
+using PloverQuest.Host.Overlays;
+
 namespace PloverQuest.Host.Features;
 
-/// <summary>Rewarded videos, interstitials and the banner. No request finds an ad, and a show ends at once.</summary>
+/// <summary>The ads' switches in host.json.</summary>
+public sealed record AdsSettings
+{
+    /// <summary>Off is what a player who has paid to be rid of ads gets: videos only, under their other pair of limits.</summary>
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>How every rewarded video ends, in place of the player's choice.</summary>
+    public VideoOutcome? Video { get; set; }
+
+    /// <summary>Whether the banner finds an ad. It would only be in the way, so by default it does not.</summary>
+    public bool Banner { get; set; }
+
+    /// <summary>Whether an interstitial finds an ad.</summary>
+    public bool Interstitial { get; set; }
+}
+
+/// <summary>The page that stands in for an ad between two screens.</summary>
+public sealed record InterstitialOverlay : INotice;
+
+/// <summary>The stand-in for an ad network: rewarded videos, interstitials and the banner.</summary>
 public sealed class AdsFeature
 {
+    const string EnabledKey = "Ads.Enabled";
+    const float BannerHeightPerWidth = 50f / 360;
+
+    readonly HostServices host;
+    bool isBannerWanted;
+    int measuredWidth;
+
     internal AdsFeature(HostServices host)
     {
+        this.host = host;
         var ads = host.Platform.AddFeature("getAdManager");
-        ads.Answer("isAdsEnabled", () => true);
-        ads.Ignore("setBannerAdVisible", "setBannerAdPosition", "loadInterstitialAd", "loadRewardedAd");
-        ads.Answer("showInterstitialAd", () => host.Callbacks.SendClosing("_OnInterstitialAdClosed"));
-        ads.Answer("showRewardedAd", () =>
-            host.Callbacks.SendClosing("_OnRewardedAdClosed", """{"reward":false,"result":"no-fill"}"""));
+        ads.Answer("isAdsEnabled", () => Settings.Enabled);
+        ads.Answer("setBannerAdVisible", (bool visible) => { isBannerWanted = visible; });
+        ads.Ignore("setBannerAdPosition");
+        ads.Answer("loadInterstitialAd", LoadInterstitial);
+        ads.Answer("showInterstitialAd", ShowInterstitial);
+        _ = new RewardedVideoFeature(host, ads);
+        AnnounceChangeOfEnabled();
+    }
+
+    /// <summary>The pixels that the banner takes across the whole width; zero while there is none to draw.</summary>
+    public int BannerHeight => isBannerWanted && Settings.Banner ? (int)(Screen.Width * BannerHeightPerWidth) : 0;
+
+    AdsSettings Settings => host.Settings.Ads;
+
+    public void ClickBanner() => host.Callbacks.Send("_OnOfflineBannerAdClicked", "house");
+
+    /// <summary>Tells the game the banner's size when it appears and when the window is resized.</summary>
+    internal void Update()
+    {
+        if (BannerHeight == 0 || measuredWidth == Screen.Width)
+            return;
+
+        measuredWidth = Screen.Width;
+        host.Callbacks.Send("_SetBannerAdHeight", BannerHeight.ToString(CultureInfo.InvariantCulture));
+        host.Callbacks.Send("_SetBannerAdWidth", measuredWidth.ToString(CultureInfo.InvariantCulture));
+    }
+
+    // The message zeroes the day's video counts, so sending it at every start would lift the caps.
+    void AnnounceChangeOfEnabled()
+    {
+        if (host.State.GetBool(EnabledKey, defaultValue: true) == Settings.Enabled)
+            return;
+
+        host.State.Set(EnabledKey, Settings.Enabled);
+        host.Callbacks.Send("_OnAdsEnabled", Settings.Enabled);
+    }
+
+    void LoadInterstitial()
+    {
+        if (Settings.Interstitial)
+            host.Callbacks.Send("_OnInterstitialAdLoaded");
+    }
+
+    // The game's screen closes on the resume or the cancel, not on the closed message.
+    void ShowInterstitial()
+    {
+        if (Settings.Interstitial)
+            host.Overlays.Show(new InterstitialOverlay(), () => host.Callbacks.Send("_OnInterstitialAdClosed"));
+        else
+            host.Callbacks.SendDialogCancelled();
     }
 }

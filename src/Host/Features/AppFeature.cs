@@ -1,7 +1,11 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using PloverQuest.Host.Overlays;
 
 namespace PloverQuest.Host.Features;
+
+/// <summary>Stands in for a store's request for a rating.</summary>
+public sealed record RatingOverlay : INotice;
 
 /// <summary>Who the app and its player are, and the ways out of the game.</summary>
 public sealed class AppFeature
@@ -66,7 +70,7 @@ public sealed class AppFeature
         // Web pages get nothing that identifies the player.
         activity.Answer("getWebQueryParamsString", () => Query(("v", Version), ("lc", Language)));
 
-        activity.Answer("mustShowCountryCodeOverride", () => false);
+        activity.Answer("mustShowCountryCodeOverride", () => host.Settings.CountrySelector);
         activity.Answer("getUserCountryCodeOverride", () => CountryOverride);
         activity.Answer("setUserCountryCodeOverride", (string? code) => host.State.Set(CountryOverrideKey, code ?? ""));
     }
@@ -76,7 +80,7 @@ public sealed class AppFeature
         var activity = host.Activity;
         activity.Answer("openUrl", host.Links.Open);
         activity.Answer("showNativeHtml", (string page) => Log.Info($"There is no built-in page \"{page}\"."));
-        activity.Answer("launchInAppReview", host.Callbacks.SendDialogCancelled);
+        activity.Answer("launchInAppReview", () => host.Overlays.Show(new RatingOverlay()));
         activity.Answer("applicationQuit", Application.Quit);
         activity.Answer("onUserStateRestore", () => Log.Info("The player's state was restored."));
         activity.Answer("onAdjustmentChange", () => Log.Info("The backend adjusted the player's state."));

@@ -2,10 +2,12 @@ using PloverQuest.Host.Bridge;
 
 namespace PloverQuest.Host.Overlays;
 
-/// <summary>Puts the platform's own screens over the game, which is paused for as long as one is open.</summary>
+/// <summary>Puts the platform's own screens over the game, one at a time. It is paused for as long as one is open.</summary>
 public sealed class OverlayPresenter(AppFocus focus, CallbackQueue callbacks)
 {
     readonly Dictionary<Type, Delegate> views = [];
+    int asked;
+    int closed;
 
     /// <summary>Says how one kind of overlay is shown. The view's task ends with the player's answer.</summary>
     public void AddView<TOverlay, TAnswer>(Func<TOverlay, Task<TAnswer>> show) where TOverlay : IOverlay<TAnswer> =>
@@ -16,12 +18,16 @@ public sealed class OverlayPresenter(AppFocus focus, CallbackQueue callbacks)
     public void Ask<TAnswer>(IOverlay<TAnswer> overlay, TAnswer? preset, Action<TAnswer> answered) where TAnswer : struct =>
         Run(overlay, preset, answered).Forget();
 
-    public void Show(INotice notice, Action? closed = null) => Ask<bool>(notice, preset: null, _ => closed?.Invoke());
+    public void Show(INotice notice, Action? dismissed = null) => Ask<bool>(notice, preset: null, _ => dismissed?.Invoke());
 
     async Task Run<TAnswer>(IOverlay<TAnswer> overlay, TAnswer? preset, Action<TAnswer> answered) where TAnswer : struct
     {
-        // The caller subscribes to the pause and the answer only after it has called.
+        // A frame later at least: the caller subscribes to the pause and the answer only after it has called.
+        var turn = asked++;
         await Wait.NextFrame();
+        while (closed < turn)
+            await Wait.NextFrame();
+
         focus.OpenOverlay();
         var view = (Func<IOverlay<TAnswer>, Task<TAnswer>>?)views.GetValueOrDefault(overlay.GetType());
         var answer = preset ?? (view is null ? overlay.Unanswered : await view(overlay));
@@ -30,5 +36,6 @@ public sealed class OverlayPresenter(AppFocus focus, CallbackQueue callbacks)
         await Wait.Until(() => !callbacks.IsTransitionPending());
         answered(answer);
         focus.CloseOverlay();
+        closed++;
     }
 }

@@ -25,12 +25,18 @@ sealed class AnalyticsJournal : IDisposable
             Log.Info($"Milestone: {token} {json}"));
     }
 
+    /// <summary>Whether the player lets events be kept.</summary>
+    public Func<bool> IsAllowed { get; set; } = () => true;
+
     public void Flush() => writer.Flush();
 
     public void Dispose() => writer.Dispose();
 
     void Add(byte[] envelope)
     {
+        if (!IsAllowed())
+            return;
+
         lines.Enqueue([.. envelope, (byte)'\n']);
         writer.Write(FileName, Append);
     }

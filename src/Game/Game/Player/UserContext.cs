@@ -3,6 +3,7 @@ using PloverQuest.Framework.Core;
 using PloverQuest.Framework.Core.Currencies;
 using PloverQuest.Framework.Core.Persistence;
 using PloverQuest.Framework.Core.Sessions;
+using PloverQuest.Framework.Services.Compliance;
 using PloverQuest.Game.Catalog;
 using PloverQuest.Game.Configuration;
 using PloverQuest.Game.Economy;
@@ -49,6 +50,7 @@ public sealed class UserContext : IDisposable
 
     public CurrencyManager<KsKestrelUser> CurrencyManager => KeystoneContext.ECurrencyManager;
     public CurrencyCatalog CurrencyCatalog => KeystoneContext.CurrencyCatalog;
+    public CountryCodeOverrideManager CountryCodeOverrideManager => KeystoneContext.CountryCodeOverrideManager;
 
     /// <summary>Call once, after the configuration provider has its lists.</summary>
     public void Init()

@@ -3,9 +3,12 @@ using PloverQuest.Analytics.Keystone;
 using PloverQuest.Framework.Core.Cdn;
 using PloverQuest.Framework.Core.Configuration;
 using PloverQuest.Framework.Core.Persistence;
+using PloverQuest.Framework.Services.Display;
 using PloverQuest.Framework.Services.News;
 using PloverQuest.Framework.Services.OfferWall;
+using PloverQuest.Framework.Services.PopUps;
 using PloverQuest.Framework.Services.Purchases;
+using PloverQuest.Framework.Services.Videos;
 
 namespace PloverQuest.Framework.Core.Serialization;
 
@@ -18,6 +21,7 @@ namespace PloverQuest.Framework.Core.Serialization;
 [JsonSerializable(typeof(Coupon))]
 [JsonSerializable(typeof(DeviceInfoData))]
 [JsonSerializable(typeof(Dictionary<string, long>))]
+[JsonSerializable(typeof(DisplayObstructionsInfo))]
 [JsonSerializable(typeof(ErrorData))]
 [JsonSerializable(typeof(HashSet<string>))]
 [JsonSerializable(typeof(List<GameWallAd>))]
@@ -25,9 +29,14 @@ namespace PloverQuest.Framework.Core.Serialization;
 [JsonSerializable(typeof(List<StoreIapPack>))]
 [JsonSerializable(typeof(List<StoreLoadingIapPack>))]
 [JsonSerializable(typeof(ManualNewsData))]
+[JsonSerializable(typeof(MasterPopupData))]
+[JsonSerializable(typeof(MasterPopUpPrefs))]
 [JsonSerializable(typeof(PerformanceData))]
+[JsonSerializable(typeof(PopUpPrefs))]
 [JsonSerializable(typeof(Purchase))]
 [JsonSerializable(typeof(StatePerformanceData))]
 [JsonSerializable(typeof(StoreManagerBuyCompleteData))]
 [JsonSerializable(typeof(UserEntity))]
+[JsonSerializable(typeof(VideoAdClosedData))]
+[JsonSerializable(typeof(VideoAdFailEventData))]
 public sealed partial class KeystoneUtf8Resolver : JsonSerializerContext;

@@ -1,0 +1,98 @@
+using PloverQuest.Framework.Core;
+using PloverQuest.Framework.Services.Videos;
+using PloverQuest.Game.Ads;
+using PloverQuest.Game.Player;
+using PloverQuest.Host.Features;
+using PloverQuest.Screens.Dialogs;
+using PloverQuest.Testing;
+
+namespace PloverQuest.Game.Tests.App;
+
+/// <summary>The states that wait for the host's overlays, in the whole game. Two notices stand for the screens around them.</summary>
+public sealed class HostOverlayTests : GameTest
+{
+    [Theory]
+    [InlineData(VideoOutcome.Watched, VideoAdStatus.Success)]
+    [InlineData(VideoOutcome.Cancelled, VideoAdStatus.NativeCancel)]
+    [InlineData(VideoOutcome.TimedOut, VideoAdStatus.TimeOut)]
+    public void TheVideoScreenClosesHoweverTheVideoEnds(VideoOutcome ending, VideoAdStatus status)
+    {
+        Settings.Ads.Video = ending;
+        BootToNotice();
+        var outcomes = new List<VideoAdStatus>();
+        Machine.CurrentState!.PushState(
+            new PlayVideoStateController(Context, new((_, _, outcome) => outcomes.Add(outcome), VideoAdPlacementId.SaveMe)));
+        Seconds(8);
+
+        WaitFor<NoInternetConnectionStateController>();
+        Assert.Equal([status], outcomes);
+    }
+
+    [Fact]
+    public void ConsentASupportMessageAndAnInterstitialEachOpenOnceAndClose()
+    {
+        var seen = new List<string>();
+        Settings.Ads.Interstitial = true;
+        Settings.Support.Message = "Hello";
+        BootToNotice("""
+            {"ext":{"pUC":{"sSWD":0,"mSWD":0},"ps":[
+              {"id":"ComplianceState","sTSIds":[{"f":"VideoNotAvailableState","t":"*"}]},
+              {"id":"UserSupportMessagePendingState","sTSIds":[{"f":"VideoNotAvailableState","t":"*"}]},
+              {"id":"InterstitialState","dC":1,"sTSIds":[{"f":"VideoNotAvailableState","t":"*"}]}]}}
+            """);
+        Running.Host.Overlays.AddView((ConsentOverlay _) => View("consent"));
+        Running.Host.Overlays.AddView((SupportMessageOverlay message) => View(message.Text));
+        Running.Host.Overlays.AddView((InterstitialOverlay _) => View("ad"));
+        Context.UserContext.TutorialController.MarkStepAsDone(TutorialStep.FirstRewardClaimed);
+
+        for (var visit = 0; visit < 4; visit++)
+        {
+            Push(new VideoNotAvailableStateController(Context)).PopState();
+            Seconds(4);
+            Assert.IsType<NoInternetConnectionStateController>(Machine.CurrentState);
+        }
+
+        Assert.Equal(["consent", "Hello", "ad"], seen);
+        Assert.False(Application.IsPaused);
+
+        async Task<bool> View(string name)
+        {
+            seen.Add(name);
+            await Wait.UnscaledSeconds(1);
+            return true;
+        }
+    }
+
+    [Fact]
+    public void TheBannerFollowsTheScreenAndTheWindow()
+    {
+        Settings.Ads.Banner = true;
+        Settings.Consent.Ask = false;
+        BootToNotice("""{"ad":{"aC":{"b":{"sOSs":["NoInternetConnectionState"]}}}}""");
+        Assert.Equal(0, BannerHeight());
+
+        // The quit dialog takes after the screen beneath it.
+        Context.UserContext.TutorialController.MarkStepAsDone(TutorialStep.FirstRewardClaimed);
+        Present(new ExitGameStateController(Context));
+        Assert.Equal(0, BannerHeight());
+        Present(new NoInternetConnectionStateController(Context));
+        Push(new ExitGameStateController(Context));
+        Screen.Resize(360, 640);
+        Assert.Equal(50, BannerHeight());
+        Screen.Resize(720, 1280);
+        Assert.Equal(100, BannerHeight());
+
+        int BannerHeight()
+        {
+            Frames(2);
+            Assert.Equal(Running.Host.Ads.BannerHeight, KeystoneContext.BannerAdManager.BannerHeightInPx);
+            return Running.Host.Ads.BannerHeight;
+        }
+    }
+
+    void BootToNotice(string remoteDocument = "")
+    {
+        Boot(remoteDocument);
+        Present(new NoInternetConnectionStateController(Context));
+    }
+}

@@ -1,0 +1,117 @@
+using PloverQuest.Framework.Core;
+using PloverQuest.Framework.Core.Bridge;
+using PloverQuest.Framework.Core.Permissions;
+using PloverQuest.Framework.Core.Sessions;
+using PloverQuest.Framework.Services.Ads;
+using PloverQuest.Host.Features;
+
+namespace PloverQuest.Game.Tests.Framework.Services;
+
+public sealed class PlatformServiceTests : ServicesTest
+{
+    [Theory]
+    [InlineData("{}", true, false)]
+    [InlineData("""{"sOSs":[]}""", false, false)]
+    [InlineData("""{"sOSs":["*"],"sOSsd":["MainState"]}""", false, true)]
+    [InlineData("""{"sOSsd":["*"]}""", false, false)]
+    public void RemoteListsSayWhereABannerMayShow(string lists, bool inHub, bool inShop)
+    {
+        Start("""{"ad":{"aC":{"b":""" + lists + "}}}");
+        var banner = KeystoneContext.BannerAdManager;
+
+        Assert.Equal((inHub, inShop), (banner.IsBannerAllowedInState("MainState"), banner.IsBannerAllowedInState("ShopState")));
+    }
+
+    [Fact]
+    public void OutOfTheBoxNoBannerOrInterstitialTurnsUpAndARepeatedMissIsReportedOnce()
+    {
+        Start("""{"activeEventGroups":["ads"]}""");
+        var interstitials = KeystoneContext.InterstitialAdManager;
+        interstitials.CanPrepare = () => true;
+        KeystoneContext.BannerAdManager.BannerEnabled = true;
+        Frames(5);
+        foreach (var to in new[] { "B", "B", "C" })
+            interstitials.ReportOpportunityMissReason(new ScreenTransition("A", to), interstitials.CannotShowReason!);
+
+        Assert.Equal(0, KeystoneContext.BannerAdManager.BannerHeightInPx);
+        Assert.Equal(
+            [("A_B", "not-ready"), ("A_C", "not-ready")],
+            Events("ads", "interstitial-opportunity-fail").Select(miss => (miss.P1, miss.P2)));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ConsentIsAskedForOnceAndARefusalStopsTheJournal(bool agrees)
+    {
+        const string remote = """{"activeEventGroups":["app-features"]}""";
+        Settings.Consent.Analytics = agrees;
+        Start(remote);
+        Assert.True(KeystoneContext.IsPreferenceCollectionReady);
+        KeystoneContext.OnPreferenceCollectionShown();
+        Frames(10);
+
+        Restart(TimeSpan.Zero, remote);
+        KeystoneContext.UserSupportManager.ShowCenter("AfterConsent");
+        Host.Flush();
+
+        Assert.False(KeystoneContext.IsPreferenceCollectionReady);
+        Assert.Equal(agrees, File.ReadAllText(Data.File("analytics.jsonl")).Contains("AfterConsent"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void RemindersThatFellDueComeUpOnceIfThePlayerAllowedThem(bool allows)
+    {
+        Settings.Permissions.Grant = allows;
+        Start();
+        var permissions = new PermissionManager(KeystoneContext.Preferences, NativePlatformContext.PermissionPlugin);
+        var permission = permissions.CreatePermission(PermissionsFeature.Notifications, maxRequests: 2);
+        permissions.CheckOrRequestPermission(permission, isCrucial: false, showExplanationDialogs: true, showFixItDialog: false);
+        Frames(10);
+        Assert.Equal(allows, permissions.CheckPermissionGranted(permission));
+
+        var (notifications, now) = (KeystoneContext.LocalNotificationManager, AppTiming.UtcNow);
+        notifications.SetNotification("due", "Come back!", now.AddHours(2), playSound: true);
+        notifications.SetNotification("lapsed", "Too late.", now.AddHours(1), now.AddHours(2), playSound: true);
+        notifications.SetNotification("later", "Not yet.", now.AddDays(1), playSound: true);
+        Restart(TimeSpan.FromHours(3));
+        Assert.Equal(allows ? "Come back!" : null, Host.Reminders.FellDue.SingleOrDefault()?.Text);
+
+        Restart(TimeSpan.Zero);
+        Assert.Empty(Host.Reminders.FellDue);
+        Assert.Equal("later", Assert.Single(Host.Reminders.Scheduled).Id);
+    }
+
+    [Fact]
+    public void ThePlayersCountryOverrulesTheBackends()
+    {
+        Start("""{"uD":{"cC":"FR"}}""");
+        Assert.Equal("FR", KeystoneContext.CountryCodeOverrideManager.CountryCode);
+
+        KeystoneContext.CountryCodeOverrideManager.CountryCode = "BE";
+        Assert.Equal("BE", KeystoneContext.CountryCodeOverrideManager.CountryCode);
+    }
+
+    [Fact]
+    public void MalformedCallbacksCrashNothingAndLeaveTheSafeAreaAlone()
+    {
+        Start();
+        Host.Callbacks.Send("_OnDisplayObstructionsInfoChange", """{"safeArea":{"top":40},"obstructions":null,"new":1}""");
+        string[] handlers =
+        [
+            "_OnDisplayObstructionsInfoChange", "_SetBannerAdHeight", "_SetBannerAdWidth", "_OnRewardedAdClosed", "_OnAdsEnabled",
+            "_OnOfflineBannerAdClicked", "_OnUserSupportMessagePendingChange",
+        ];
+        foreach (var handler in handlers)
+        {
+            foreach (var text in new[] { "{", "[1]", "\0", "99999999999999999999" })
+                Host.Callbacks.Send(handler, text);
+        }
+        Frames();
+
+        var info = KeystoneContext.DisplayObstructionsManager.Info;
+        Assert.Equal((40, 0), (info.SafeArea.Top, info.Obstructions.Count));
+    }
+}
