@@ -34,18 +34,19 @@ public sealed class HostOverlayTests : GameTest
         var seen = new List<string>();
         Settings.Ads.Interstitial = true;
         Settings.Support.Message = "Hello";
-        BootToNotice("""
+        Launch("""
             {"ext":{"pUC":{"sSWD":0,"mSWD":0},"ps":[
-              {"id":"ComplianceState","sTSIds":[{"f":"VideoNotAvailableState","t":"*"}]},
               {"id":"UserSupportMessagePendingState","sTSIds":[{"f":"VideoNotAvailableState","t":"*"}]},
               {"id":"InterstitialState","dC":1,"sTSIds":[{"f":"VideoNotAvailableState","t":"*"}]}]}}
             """);
         Running.Host.Overlays.AddView((ConsentOverlay _) => View("consent"));
         Running.Host.Overlays.AddView((SupportMessageOverlay message) => View(message.Text));
         Running.Host.Overlays.AddView((InterstitialOverlay _) => View("ad"));
+        PlayUntil(() => seen.Count > 0 && Machine is { CurrentState: not ComplianceStateController, PendingTransitions: [] });
+        Present(new NoInternetConnectionStateController(Context));
         Context.UserContext.TutorialController.MarkStepAsDone(TutorialStep.FirstRewardClaimed);
 
-        for (var visit = 0; visit < 4; visit++)
+        for (var visit = 0; visit < 3; visit++)
         {
             Push(new VideoNotAvailableStateController(Context)).PopState();
             Seconds(4);
