@@ -50,7 +50,7 @@ public sealed class DesktopHostTests : HostTest
         };
         NativePlatformContext.LoadingScreenPlugin.OnPostLoadingDialogClosed += () => arrived.Add("closed");
 
-        Host.Callbacks.Send("_OnRewardedAdLoaded");
+        // The host has a video to announce from the start.
         Frames(3);
         NativePlatformContext.StartSendingMessages();
         Assert.Empty(arrived);

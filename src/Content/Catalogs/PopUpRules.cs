@@ -15,8 +15,13 @@ public static class PopUpRules
     {
         ComplianceStateController.StateId or UserSupportMessagePendingStateController.StateId =>
             new(new() { Id = stateId, Transitions = IntoHub(), ShowLastShowSilenceDuration = 5 * Minute }),
-        RateThisAppStateController.StateId =>
-            new(new() { Id = stateId, Transitions = IntoHub(from: GameOver), DailyCap = 1, ShowSessionSilenceDuration = 2 * Minute }),
+        RateThisAppStateController.StateId => new(new()
+        {
+            Id = stateId,
+            Transitions = IntoHub(from: GameOver),
+            ShowSessionSilenceDuration = 2 * Minute,
+            DailyCap = 1,
+        }),
         InterstitialStateController.StateId => new(new()
         {
             Id = stateId,

@@ -14,7 +14,7 @@ public sealed record Reminder
     [JsonPropertyName("playSound")] public bool PlaySound { get; set; }
 }
 
-/// <summary>Keeps the reminders that the game has scheduled. Nothing runs while it is closed, so they wait for its next start.</summary>
+/// <summary>Keeps the game's reminders. Nothing runs while it is closed, so they wait for its next start.</summary>
 public sealed class RemindersFeature
 {
     const string Key = "Reminders.Scheduled";
@@ -33,7 +33,7 @@ public sealed class RemindersFeature
 
     public IReadOnlyList<Reminder> Scheduled => Parse(host.State.GetString(Key));
 
-    /// <summary>What fell due while the game was closed, oldest first. Empty unless the player has allowed notifications.</summary>
+    /// <summary>What fell due while the game was closed, oldest first. Empty unless notifications are allowed.</summary>
     public IReadOnlyList<Reminder> FellDue { get; }
 
     static List<Reminder> Parse(string? json) =>

@@ -8,7 +8,7 @@ using PloverQuest.Testing;
 
 namespace PloverQuest.Game.Tests.App;
 
-/// <summary>The states that wait for the host's overlays, in the whole game. Two notices stand for the screens around them.</summary>
+/// <summary>The states that wait for the host's overlays, in the whole game. Notices stand for other screens.</summary>
 public sealed class HostOverlayTests : GameTest
 {
     [Theory]

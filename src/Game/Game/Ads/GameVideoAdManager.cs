@@ -38,7 +38,12 @@ public sealed class GameVideoAdManager
         new(IapLootBox, new() { DailyCap = 1 }, "video-box"),
         new(
             LevelTreeFillProgress,
-            new LevelTreeProgressFillVideoPlacementConfig { DailyCap = 2, ProgressFillThreshold = 0.5f, ProgressFillAmount = 0.5f },
+            new LevelTreeProgressFillVideoPlacementConfig
+            {
+                DailyCap = 2,
+                ProgressFillThreshold = 0.5f,
+                ProgressFillAmount = 0.5f,
+            },
             "video-progress"),
     ];
 

@@ -158,7 +158,8 @@ public sealed class PopUpTests : ServicesTest
     public void AMasterPopupNeedsARuleAndHeedsTheFirstGroupOfAName()
     {
         Start();
-        StateGroup[] groups = [new() { GroupName = "Menus", States = ["Main"] }, new() { GroupName = "Menus", States = ["Shop"] }];
+        StateGroup[] groups =
+            [new() { GroupName = "Menus", States = ["Main"] }, new() { GroupName = "Menus", States = ["Shop"] }];
         var master = Master(""" "allowedTransitions":[{"f":"*","t":"Menus"}],"prohibitedTransitions":[{"f":"Run","t":"*"}] """);
 
         Assert.True(master.CanOpenOnTransition("Shop", "Main", groups));
@@ -182,8 +183,8 @@ public sealed class PopUpTests : ServicesTest
         Manage(new PopUp(config));
     }
 
-    void Manage(PopUp managed) => manager =
-        new(KeystoneContext.BackendConfigurationManager, KeystoneContext.AppSession, KeystoneContext.Preferences, [popUp = managed]);
+    void Manage(PopUp managed) => manager = new(
+        KeystoneContext.BackendConfigurationManager, KeystoneContext.AppSession, KeystoneContext.Preferences, [popUp = managed]);
 
     string Ask(string from = "Main", string to = "Shop")
     {

@@ -84,14 +84,14 @@ public abstract class MasterPopup(MasterPopupConfiguration configuration)
     bool IsCoolingDown(AppSession session, AppTiming timing)
     {
         var closedAt = data.AppTotalRunningDurationAtTimeOfLastClose;
-        var (lastSession, lastDay, lastDailySession) =
+        var (lastSession, lastDay, lastOfDay) =
             (data.LastShowSessionId, data.ActiveDaysSinceInstallOnLastShow, data.LastShowDailySessionId);
         return (lastSession == session.SessionId && closedAt != TimeSpan.Zero
                 && (timing.FirstStartRunningDuration - closedAt).TotalSeconds < configuration.SecondsCooldownAfterLastShow)
             || (lastSession >= 0 && IsWithin(configuration.GlobalSessionsCooldownAfterLastShow, session.SessionId - lastSession))
             || (lastDay >= 1 && IsWithin(configuration.ActiveDaysCooldownAfterLastShow, timing.ActiveDaysSinceInstall - lastDay))
-            || (lastDailySession >= 0
-                && IsWithin(configuration.DailySessionsCooldownAfterLastShow, session.SessionIdForCurrentDate - lastDailySession));
+            || (lastOfDay >= 0
+                && IsWithin(configuration.DailySessionsCooldownAfterLastShow, session.SessionIdForCurrentDate - lastOfDay));
     }
 
     bool IsCapped() => IsReached(configuration.DailyShowCap, data.DailyShowCount)

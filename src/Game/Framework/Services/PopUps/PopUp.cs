@@ -105,7 +105,8 @@ public sealed class PopUp
     bool IsSessionYoungerThan(int seconds) => SessionTime < TimeSpan.FromSeconds(seconds);
 
     bool WasOpenWithin(int seconds) => prefs.LastClosedSessionTime == PopUpPrefs.StillOpen
-        || (prefs.LastClosedSessionTime > TimeSpan.Zero && SessionTime - prefs.LastClosedSessionTime < TimeSpan.FromSeconds(seconds));
+        || (prefs.LastClosedSessionTime > TimeSpan.Zero
+            && SessionTime - prefs.LastClosedSessionTime < TimeSpan.FromSeconds(seconds));
 
     void SavePrefs() => preferences.Set(PrefKey, Json.Write(prefs));
 }

@@ -47,7 +47,7 @@ public sealed class PopUpManager
         : prefs.MidSessionTimeWindowStartTime > TimeSpan.Zero
             && (SessionTime - prefs.MidSessionTimeWindowStartTime).TotalSeconds <= config.MidSessionCooldownDurationSeconds;
 
-    /// <summary>Whether the pop-up may open on this transition. A refusal adds its reason to <paramref name="failReason"/>.</summary>
+    /// <summary>Whether the pop-up may open on this transition. A refusal adds its reason to the builder.</summary>
     public bool CanShow(PopUp popUp, string? from, string to, StringBuilder? failReason = null)
     {
         var objection = FindGlobalObjection() ?? popUp.FindObjection(NamesOf(from, fromNames), NamesOf(to, toNames));

@@ -61,7 +61,8 @@ public sealed partial class VideoAdManager<T>
             if (status != VideoAdAvailabilityStatus.Available && FailReasonOf(placement) is { } reason)
                 new AdsVideoOpportunityFail(placement.PlacementName, reason).Post();
             registration.LastAvailability = status;
-            registration.Listener(new(registration.Placement, status, adLabelManager.GetVideoButtonStyle(placement.PlacementName)));
+            var style = adLabelManager.GetVideoButtonStyle(placement.PlacementName);
+            registration.Listener(new(registration.Placement, status, style));
         }
     }
 

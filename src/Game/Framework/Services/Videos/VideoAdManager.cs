@@ -133,7 +133,8 @@ public sealed partial class VideoAdManager<T> where T : struct, Enum
     {
         if (!Json.TryRead(json, out VideoAdClosedData? closed))
             VbLog.Report.NotifyException(new JsonException($"The result of a video could not be read: {json}"));
-        TriggerVideoClipCompletion(closed is { Reward: true } ? VideoAdStatus.Success : VideoAdStatus.NoReward, closed?.AdProvider);
+        var status = closed is { Reward: true } ? VideoAdStatus.Success : VideoAdStatus.NoReward;
+        TriggerVideoClipCompletion(status, closed?.AdProvider);
     }
 
     void TriggerVideoClipCompletion(VideoAdStatus status, string? providerId = null)
