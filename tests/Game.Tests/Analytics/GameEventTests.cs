@@ -10,7 +10,7 @@ public sealed class GameEventTests : EngineTest
     const string Run =
         """{"runType":"eraUnlock","runSequenceNumber":0,"eraId":"Era","blockId":null,"obstacleId":null,"speedAtCrash":0}""";
 
-    static readonly ContinueRunData Crash = new() { RunTypeValue = ContinueRunData.RunTypeEnum.EraUnlock, EraId = "Era" };
+    static readonly ContinueRunData Crash = new() { RunTypeValue = RunTypeEnum.EraUnlock, EraId = "Era" };
     static readonly FailedVideoData TimedOut = new() { FailReasonValue = FailedVideoData.FailReasonEnum.EngineTimeout };
 
     public GameEventTests() => Json.UseResolvers(KsAnalyticsUtf8Resolver.Default, KeystoneUtf8Resolver.Default);

@@ -5,19 +5,8 @@ using static PloverQuest.Analytics.BigQueryEventBuilder;
 namespace PloverQuest.Analytics.Events;
 
 /// <summary>The run at the moment when a continue is offered.</summary>
-public sealed class ContinueRunData
+public sealed class ContinueRunData : RunData
 {
-    public enum RunTypeEnum
-    {
-        [JsonStringEnumMemberName("normalRun")] NormalRun,
-        [JsonStringEnumMemberName("tutorial")] Tutorial,
-        [JsonStringEnumMemberName("specialPathUnlock")] SpecialPathUnlock,
-        [JsonStringEnumMemberName("eraUnlock")] EraUnlock,
-    }
-
-    [JsonIgnore] public RunTypeEnum RunTypeValue { get; set; }
-    [JsonPropertyName("runType")] public string RunType => RunTypeValue.ToWireText();
-    [JsonPropertyName("runSequenceNumber")] public long RunSequenceNumber { get; set; }
     [JsonPropertyName("eraId")] public string? EraId { get; set; }
     [JsonPropertyName("blockId")] public string? BlockId { get; set; }
     [JsonPropertyName("obstacleId")] public string? ObstacleId { get; set; }

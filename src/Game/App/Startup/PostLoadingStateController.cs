@@ -1,8 +1,9 @@
 using PloverQuest.App.States;
 using PloverQuest.Framework.Core;
 using PloverQuest.Game.Settings;
+using PloverQuest.Runner.Directors;
 using PloverQuest.Screens.Dialogs;
-using PloverQuest.Screens.Welcome;
+using PloverQuest.Screens.Run;
 
 namespace PloverQuest.App.Startup;
 
@@ -48,5 +49,5 @@ public sealed class PostLoadingStateController(Context context)
             KeystoneContext.IsPreferenceCollectionReady ? new ComplianceStateController(Context, new(next)) : next);
     }
 
-    IStateBase NextScreen() => new WelcomeStateController(Context);
+    IStateBase NextScreen() => new RunnerStateController(Context, RunnerStateArgs.For(Context.UserContext, StateId));
 }

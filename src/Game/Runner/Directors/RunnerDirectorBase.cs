@@ -4,6 +4,7 @@ using PloverQuest.Game.Settings;
 using PloverQuest.Runner.Generation;
 using PloverQuest.Runner.Objects;
 using PloverQuest.Runner.Presentation.Avatars;
+using PloverQuest.Runner.Statistics;
 using PloverQuest.Runner.Systems;
 using PloverQuest.Runner.Track;
 
@@ -11,7 +12,8 @@ namespace PloverQuest.Runner.Directors;
 
 /// <summary>What a director is given of the screen that hosts the run.</summary>
 /// <param name="SpawnPoint">Where avatars appear, before they are put on the track.</param>
-public sealed record RunSetup(Context Context, RunnerStateArgs StateArgs, RunnerStateConfig StateConfig, Transform SpawnPoint);
+public sealed record RunSetup(
+    Context Context, RunnerStateArgs StateArgs, RunnerStateConfig StateConfig, Transform SpawnPoint, AnalyticsHelper Statistics);
 
 /// <summary>Starts a run: waits for the era and the avatar, puts the runner on the track and adds the run-wide systems.</summary>
 public class RunnerDirectorBase(RunSetup setup) : RunnerObject
@@ -100,6 +102,7 @@ public class RunnerDirectorBase(RunSetup setup) : RunnerObject
         SkyDomeController = registry.Add(new SkyDomeController(StartingEra, Quality));
         registry.Add(new AmbientMoodController());
         registry.Add(new JetpackWorldController());
+        registry.Add(new RunnerAnalyticsMonitor(setup.Statistics));
         registry.Add(new SavePointsController());
     }
 

@@ -1,4 +1,5 @@
 using PloverQuest.App.States;
+using PloverQuest.Game.Player;
 using PloverQuest.Runner.Generation;
 
 namespace PloverQuest.Runner.Directors;
@@ -23,6 +24,18 @@ public sealed record RunnerStateArgs : StateArgs
 
     /// <summary>The presenting screen may have started it, to load the era during its transition.</summary>
     public WorldAssetsLoader WorldAssetsLoader { get; init; } = new();
+
+    /// <summary>A normal run of the selected character, in the outfit that it wears.</summary>
+    public static RunnerStateArgs For(UserContext player, string sourceScreen)
+    {
+        var character = player.CharacterManager.GetSelectedCharacterId();
+        return new()
+        {
+            RunnerCharacterId = character,
+            RunnerCharacterSkinId = player.SkinManager.GetEquippedSkinId(character),
+            SourceScreen = sourceScreen,
+        };
+    }
 
     public bool IsRunnerType(RunnerStartType type) => StartType == type;
 }

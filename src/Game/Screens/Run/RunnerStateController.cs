@@ -1,0 +1,255 @@
+using PloverQuest.Analytics.Events;
+using PloverQuest.App;
+using PloverQuest.App.States;
+using PloverQuest.Framework.Core;
+using PloverQuest.Game.Catalog;
+using PloverQuest.Game.Player;
+using PloverQuest.Game.Settings;
+using PloverQuest.Runner;
+using PloverQuest.Runner.Directors;
+using PloverQuest.Runner.Generation;
+using PloverQuest.Runner.Objects;
+using PloverQuest.Runner.Presentation.Cameras;
+using PloverQuest.Runner.Presentation.Character;
+using PloverQuest.Runner.Presentation.Lighting;
+using PloverQuest.Runner.Statistics;
+using PloverQuest.Screens.Dialogs;
+using PloverQuest.Views.Run;
+
+namespace PloverQuest.Screens.Run;
+
+/// <summary>Hosts one run: builds its systems, drives them each frame, and answers a crash, a pause and the end.</summary>
+public sealed class RunnerStateController(Context context, RunnerStateArgs args)
+    : StateController<RunnerStateUiView, RunnerStateWorldView>(context, args, StateId)
+{
+    public const string StateId = "RunnerState";
+    public const string LastAchievedScoreKey = "LastAchievedScore";
+
+    const int RigsToKeep = 2;
+
+    int awardedCoinsCount;
+    int amountOfDeathsThisRun;
+    bool queueSaveMeStatePopup;
+    RunnerCameraType lastCamera;
+
+    public CharacterRunnerModel RunnerModel { get; } = new();
+    public RunnerWorldGenerator RunnerWorldGenerator { get; } = new();
+    public RunnerObjectsController RunnerObjectsController { get; private set; } = null!;
+    public CharacterRunnerController CharacterController { get; private set; } = null!;
+    public RunnerCameraController CameraController { get; private set; } = null!;
+    public AnalyticsHelper AnalyticsHelper { get; private set; } = null!;
+
+    KsKestrelUser User => Context.UserContext.User;
+
+    /// <summary>Freezes the run without the pause pop-up, until <see cref="UnPause"/>.</summary>
+    public void PauseFromTutorial()
+    {
+        UiView.SetPauseButtonInteractableStatus(false);
+        Pause();
+    }
+
+    public void UnPause(bool slowMotion)
+    {
+        UiView.SetPauseButtonInteractableStatus(true);
+        WorldView.OnUnPause(slowMotion);
+        CharacterController.OnUnPause();
+    }
+
+    /// <summary>Credits the gold that has been collected since the last call.</summary>
+    public void SaveObtainedGoldBars()
+    {
+        var amount = RunnerModel.GoldBars - awardedCoinsCount;
+        if (amount <= 0)
+            return;
+        awardedCoinsCount += amount;
+        var earned = new GcRunGoldBars(AnalyticsHelper.GetRunDuration(), new() { RunSequenceNumber = User.NumberOfRuns });
+        Context.CurrencySystem.GotCurrency(Context.UserContext.CurrencyCatalog.GoldBars, amount, earned);
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        var config = GetStateAsset<RunnerStateConfig>();
+        LightingSettingsApplier.ApplyToRenderSettings(config.LightingSettingsAsset, WorldView.DirectionalLight);
+        User.NumberOfRuns++;
+        BuildSystems(config);
+
+        AnalyticsHelper = new(Context.UserContext, args, RunnerObjectsController);
+        var setup = new RunSetup(Context, args, config, WorldView.SpawnPoint, AnalyticsHelper);
+        RunnerDirectorFactory.CreateDirector(setup, RunnerObjectsController).OnRunStart += OnRunStart;
+        AnalyticsHelper.OnRunStart();
+
+        Context.EventsDispatcher.AddListener(ApplicationEvents.LoseFocus, OnApplicationPause);
+        Context.EventsDispatcher.AddListener(ApplicationEvents.Pause, OnApplicationPause);
+        WorldView.OnUpdate += OnUpdate;
+        UiView.OnSwipeDone += CharacterController.SetSwipeDirection;
+        UiView.HudDebugInfo?.OnNoCrashModeToggle += CharacterController.OnNoCrashMode;
+        UiView.Music.LoadRunnerSoundBanks();
+        UiView.SetScoreMultiplier(User.TimeMachineLevelIndex + 1);
+        UiView.Init();
+    }
+
+    protected override void OnTransitionInCompleted()
+    {
+        base.OnTransitionInCompleted();
+        UiView.RegisterActions();
+    }
+
+    protected override void OnTransitionOutStarted()
+    {
+        base.OnTransitionOutStarted();
+        UiView.UnregisterActions();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        WorldView.OnUpdate -= OnUpdate;
+        Context.EventsDispatcher.RemoveListener(ApplicationEvents.LoseFocus, OnApplicationPause);
+        Context.EventsDispatcher.RemoveListener(ApplicationEvents.Pause, OnApplicationPause);
+        CharacterController.RunnerPowerAddOn?.DestroyAllAddOns();
+        CharacterController.ClearView();
+        AudioController.StopRunnerLoopingSounds(UiView.Object);
+        Context.AudioListenerOperator.SetDefaultAudioListener();
+        UiView.EndEraMusic();
+        UiView.Music.UnloadRunnerSoundBanks();
+        RunnerWorldGenerator.OnGameQuit();
+        RunnerObjectsController.OnGameQuit();
+    }
+
+    protected override void OnBackButtonPressed() => PushPauseState();
+
+    void BuildSystems(RunnerStateConfig config)
+    {
+        RunnerObjectsController = new(Context.ConfigurationProvider.GameExtConfiguration)
+        {
+            RunnerModel = RunnerModel,
+            UiView = UiView,
+            RunnerWorldGenerator = RunnerWorldGenerator,
+        };
+        CharacterController = new(RunnerObjectsController, config.CharacterRunnerProperties, config.RunnerCameraInputFilterSettings)
+        {
+            CharacterFactory = Context.CharacterFactory,
+            AudioListenerOperator = Context.AudioListenerOperator,
+        };
+        CharacterController.OnPlayerDead += OnCharacterDeath;
+        CharacterController.SetCharacterSkin(args.RunnerCharacterId, args.RunnerCharacterSkinId);
+        Context.CharacterFactory.ClearCharacterPool(RigsToKeep, args.RunnerCharacterId, args.RunnerCharacterSkinId);
+        (RunnerWorldGenerator.RunnerModel, RunnerWorldGenerator.RunnerObjectsController) = (RunnerModel, RunnerObjectsController);
+        (RunnerWorldGenerator.WorldRoot, RunnerWorldGenerator.PoolRoot) = (WorldView.WorldRoot, WorldView.PoolRoot);
+        CameraController = new(WorldView.CameraSelector, RunnerObjectsController);
+    }
+
+    void OnRunStart()
+    {
+        ReAttachBackButton();
+        UiView.OnPauseButtonClicked -= PushPauseState;
+        UiView.OnPauseButtonClicked += PushPauseState;
+    }
+
+    void OnUpdate(float deltaTime)
+    {
+        PushOwedSaveMeState();
+        UiView.OnPreUpdate();
+        CharacterController.OnUpdate(deltaTime);
+        RunnerWorldGenerator.OnUpdate();
+        RunnerObjectsController.OnUpdate(deltaTime);
+        CameraController.OnUpdate(deltaTime);
+        AnalyticsHelper.OnUpdate(deltaTime);
+    }
+
+    void OnCharacterDeath(CharacterRunnerCollision collision)
+    {
+        UiView.Music.TriggerDeathMusicStateEvent();
+        AudioController.StopRunnerLoopingSounds(UiView.Object);
+        AnalyticsHelper.OnCollision(collision);
+        RunnerObjectsController.TriggerRunnerEvent(RunnerEvent.PlayerDeath);
+        amountOfDeathsThisRun++;
+        queueSaveMeStatePopup = true;
+        PushOwedSaveMeState();
+    }
+
+    // The machine refuses while another state is coming or going, and the offer then stays owed.
+    void PushOwedSaveMeState()
+    {
+        if (!queueSaveMeStatePopup || ScreenMachine.CurrentState != this)
+            return;
+        SaveObtainedGoldBars();
+        if (args.IsRunnerType(RunnerStartType.Tutorial))
+        {
+            queueSaveMeStatePopup = !IsStateTransitionAvailable;
+            PresentGameOverState();
+            return;
+        }
+
+        lastCamera = RunnerModel.CameraType is RunnerCameraType.Shake or RunnerCameraType.SlideUnder
+            ? RunnerCameraType.Behind
+            : RunnerModel.CameraType;
+        var offer = new SaveMeStateController(Context, new(AnalyticsHelper, GetCurrentSaveMePrice(), OnCharacterSaveMe, OnGameQuit));
+        PushState(offer);
+        queueSaveMeStatePopup = offer.LifecycleState != LifecycleState.Pushed;
+    }
+
+    int GetCurrentSaveMePrice()
+    {
+        var prices = RunnerObjectsController.Configuration.SaveMePricesConfiguration.Values!;
+        return (int)prices[Math.Min(amountOfDeathsThisRun, prices.Count) - 1];
+    }
+
+    void OnCharacterSaveMe()
+    {
+        RunnerObjectsController.TriggerRunnerEvent(RunnerEvent.PlayerPreContinue);
+        WorldView.OnSaveMeDone();
+        CharacterController.OnRevive();
+        UiView.Music.TriggerPreviousMusicState();
+        RunnerObjectsController.TriggerRunnerEvent(RunnerEvent.PlayerContinue);
+        CameraController.ChangeCamera(lastCamera);
+    }
+
+    void OnApplicationPause()
+    {
+        SaveObtainedGoldBars();
+        PushPauseState();
+    }
+
+    void PushPauseState()
+    {
+        // Checked first, because a run that is frozen under no pop-up could never be resumed.
+        if (ScreenMachine.CurrentState != this || !IsStateTransitionAvailable)
+            return;
+        if (WorldView.IsGamePaused || RunnerModel.State == CharacterRunnerStateId.Intro)
+            return;
+        Pause();
+        PushState(new PauseStateController(Context, new(AnalyticsHelper, UnPause, OnGameQuit)));
+    }
+
+    void Pause()
+    {
+        WorldView.OnPause();
+        CharacterController.OnPause();
+    }
+
+    void OnGameQuit()
+    {
+        RunnerStateWorldView.ToggleVfx(1);
+        AnalyticsHelper.OnRunEnd(isQuit: true);
+        PresentGameOverState();
+    }
+
+    void PresentGameOverState()
+    {
+        if (!IsStateTransitionAvailable)
+            return;
+        SaveObtainedGoldBars();
+        if (UiView.NewHighScoreAchieved)
+            new RunInfoHighscore(AnalyticsHelper.GetRunDuration(), RunnerModel.Score).Post();
+        KeystoneContext.Preferences.Set(LastAchievedScoreKey, RunnerModel.Score);
+
+        var next = NextScreen();
+        PresentState(args.OpenComplianceOnQuit && KeystoneContext.IsPreferenceCollectionReady
+            ? new ComplianceStateController(Context, new(next))
+            : next);
+    }
+
+    IStateBase NextScreen() => new RunnerStateController(Context, RunnerStateArgs.For(Context.UserContext, StateId));
+}

@@ -1,0 +1,208 @@
+using PloverQuest.Analytics.Events;
+using PloverQuest.App;
+using PloverQuest.App.States;
+using PloverQuest.Framework.Core;
+using PloverQuest.Framework.Core.Bridge;
+using PloverQuest.Framework.Services.Purchases;
+using PloverQuest.Framework.Services.Videos;
+using PloverQuest.Game.Ads;
+using PloverQuest.Game.Catalog;
+using PloverQuest.Game.Economy;
+using PloverQuest.Runner.Statistics;
+using PloverQuest.Screens.Dialogs;
+using PloverQuest.Views.Run;
+
+namespace PloverQuest.Screens.Run;
+
+/// <param name="SaveMePrice">In hard currency.</param>
+/// <param name="OnSaveMe">Revives the runner.</param>
+/// <param name="OnQuit">Replaces the whole stack.</param>
+public sealed record SaveMeStateArgs(AnalyticsHelper AnalyticsHelper, int SaveMePrice, Action OnSaveMe, Action OnQuit) : StateArgs;
+
+/// <summary>Offers to continue a crashed run, for hard currency or for a video, until its countdown ends the run.</summary>
+public sealed class SaveMeStateController(Context context, SaveMeStateArgs args)
+    : StateController<SaveMeStateUiView, BaseStateWorldView>(context, args, StateId, ScreenType.Transparent)
+{
+    public const string StateId = "SaveMeState";
+
+    const VideoAdPlacementId Placement = VideoAdPlacementId.SaveMe;
+    const float CountdownSeconds = 4;
+
+    VideoAdAvailabilityStatus videoAdAvailability = VideoAdAvailabilityStatus.Unavailable;
+    List<PurchasePack<KsIapPack>> iapPacks = [];
+    bool isVideoAvailable;
+    bool isHardCurrencyDisplayed;
+    bool hasBeenInFront;
+    bool triggerAutoSaveMe;
+
+    /// <summary>What was decided during a transition or under another pop-up, when this one could not leave.</summary>
+    Action? outcome;
+
+    AnalyticsHelper Run => args.AnalyticsHelper;
+    CurrencyCatalogEntry HardCurrency => Context.UserContext.CurrencyCatalog.HardCurrency;
+    bool HasEnoughCurrencyForSaveMe => Context.UserContext.CurrencyManager.CanDebit(HardCurrency, args.SaveMePrice);
+    bool IsTutorialDone => Context.UserContext.TutorialController.IsTutorialFirstRewardClaimedFinished;
+    VideoOptionsAvailable VideoOptions => isHardCurrencyDisplayed ? VideoOptionsAvailable.Both : VideoOptionsAvailable.Video;
+    PaidOptionsAvailable PaidOptions => isVideoAvailable ? PaidOptionsAvailable.Both : PaidOptionsAvailable.HardCurrency;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Listen();
+        isVideoAvailable = videoAdAvailability == VideoAdAvailabilityStatus.Available;
+        isHardCurrencyDisplayed = HasEnoughCurrencyForSaveMe && IsTutorialDone;
+        UiView.DisplaySaveMePrice(args.SaveMePrice);
+        UiView.DisplayWatchAdButton(isVideoAvailable);
+        UiView.OnPayButtonClicked += OnPayButtonClick;
+        UiView.OnWatchAdButtonClicked += OnWatchAdButtonClick;
+        UiView.OnGameOverButtonClicked += OnGameOverButtonClick;
+        UiView.OnUpdate += SettleWhenFree;
+        Report(isVideoAvailable
+            ? new VideoOffersPopupShowContinueRun(Run.GetRunDuration(), VideoOptions, Run.SequenceNumber, Run.GetContinueRunData())
+            : new NoVideoOffersPopupShowContinueRun(Run.GetRunDuration(), Run.SequenceNumber, Run.GetContinueRunData()));
+    }
+
+    protected override void OnBringToFront()
+    {
+        base.OnBringToFront();
+        UiView.OnBack = false;
+        UiView.SetCountdownBaseTime(CountdownSeconds);
+        UiView.DisplayHardCurrencyCounter(Context.CurrencySystem.BalanceOf(CurrencyType.HardCurrency), IsTutorialDone);
+        if (triggerAutoSaveMe && HasEnoughCurrencyForSaveMe)
+            outcome ??= PayAndSaveMe;
+        if (hasBeenInFront && outcome is null)
+            UiView.SkipIntroDelay();
+        hasBeenInFront = true;
+    }
+
+    protected override void OnSendToBack()
+    {
+        base.OnSendToBack();
+        UiView.OnBack = true;
+    }
+
+    protected override void OnTransitionInCompleted()
+    {
+        base.OnTransitionInCompleted();
+        Listen();
+    }
+
+    protected override void OnTransitionOutStarted()
+    {
+        base.OnTransitionOutStarted();
+        UiView.StopCountdown();
+        KeystoneContext.VideoAdManager.UnregisterVideoAvailabilityDelegate(Placement);
+        KeystoneContext.PurchaseManager.UnregisterPurchasePackChanged();
+    }
+
+    protected override void OnBackButtonPressed()
+    {
+        if (!IsTutorialDone)
+            OnGameOverButtonClick();
+    }
+
+    static void Report(ContinueRunOffer offer) => KeystoneContext.VideoAdManager.ReportEvent(offer, Placement);
+
+    void Listen()
+    {
+        KeystoneContext.VideoAdManager.UnregisterVideoAvailabilityDelegate(Placement);
+        KeystoneContext.VideoAdManager.RegisterAndTriggerVideoAvailabilityDelegate(
+            Placement, video => videoAdAvailability = video.Availability);
+        KeystoneContext.PurchaseManager.RegisterAndTriggerPurchasePacksChanged(packs => iapPacks = packs);
+    }
+
+    void OnPayButtonClick()
+    {
+        if (!IsStateTransitionAvailable)
+            return;
+        Report(new NoVideoOffersPopupClickContinueRun(Run.GetRunDuration(), PaidOptions, Run.SequenceNumber, Run.GetContinueRunData()));
+        if (HasEnoughCurrencyForSaveMe)
+        {
+            PayAndSaveMe();
+        }
+        else if (!AppPlugin.IsNetworkAvailable || iapPacks.Count == 0)
+        {
+            PushState(new NoInternetConnectionStateController(Context));
+        }
+        else
+        {
+            triggerAutoSaveMe = true;
+            PushState(new NotEnoughHardCurrencyStateController(Context));
+        }
+    }
+
+    void OnWatchAdButtonClick()
+    {
+        if (!IsStateTransitionAvailable)
+            return;
+        Report(new VideoOffersPopupClickContinueRun(Run.GetRunDuration(), VideoOptions, Run.SequenceNumber, Run.GetContinueRunData()));
+        if (videoAdAvailability == VideoAdAvailabilityStatus.Available)
+        {
+            PushState(new PlayVideoStateController(Context, new((_, _, status) => OnVideoClipCompletion(status), Placement)));
+            UiView.DisplaySaveMeMenu(false);
+        }
+        else
+        {
+            PushState(AppPlugin.IsNetworkAvailable
+                ? new VideoNotAvailableStateController(Context)
+                : new NoInternetConnectionStateController(Context));
+        }
+    }
+
+    void OnVideoClipCompletion(VideoAdStatus status)
+    {
+        if (status == VideoAdStatus.Success)
+        {
+            Report(new VideoOffersCompleteContinueRun(Run.GetRunDuration(), VideoOptions, Run.SequenceNumber, Run.GetContinueRunData()));
+            outcome = SaveMe;
+            return;
+        }
+
+        Report(new VideoOffersFailContinueRun(Run.GetRunDuration(), VideoOptions, Run.SequenceNumber, new()
+        {
+            FailReasonValue = status switch
+            {
+                VideoAdStatus.NoReward => FailedVideoData.FailReasonEnum.NoReward,
+                VideoAdStatus.TimeOut => FailedVideoData.FailReasonEnum.EngineTimeout,
+                _ => FailedVideoData.FailReasonEnum.NativeCancel,
+            },
+        }));
+        outcome = EndRun;
+    }
+
+    void OnGameOverButtonClick()
+    {
+        outcome ??= EndRun;
+        SettleWhenFree();
+    }
+
+    void SettleWhenFree()
+    {
+        if (outcome is not { } settle || !IsStateTransitionAvailable || ScreenMachine.CurrentState != this)
+            return;
+        outcome = null;
+        settle();
+    }
+
+    void PayAndSaveMe()
+    {
+        Context.CurrencySystem.TakeCurrency(HardCurrency, args.SaveMePrice, new GcContinueRun(Run.GetRunDuration(), Run.GetContinueRunData()));
+        Report(new NoVideoOffersCompleteContinueRun(Run.GetRunDuration(), PaidOptions, Run.SequenceNumber, Run.GetContinueRunData()));
+        SaveMe();
+    }
+
+    void SaveMe()
+    {
+        UiView.DisplaySaveMeTimeline();
+        Run.SequenceNumber++;
+        args.OnSaveMe();
+        PopState();
+    }
+
+    void EndRun()
+    {
+        UiView.DisplaySaveMeTimeline();
+        Run.OnRunEnd(isQuit: false);
+        args.OnQuit();
+    }
+}

@@ -1,0 +1,62 @@
+using PloverQuest.Engine.Audio;
+using PloverQuest.Game.Catalog;
+
+namespace PloverQuest.Views.Run;
+
+/// <summary>Swaps the sound banks for a run, and plays the music of the era that it is in.</summary>
+public sealed class RunnerMusicComponent : Component
+{
+    EraCatalogEntry? era;
+    Action? previousTrigger;
+
+    public required List<SoundBank> RunnerSoundBanks { get; init; }
+    public required List<SoundBank> NonRunnerSoundBanks { get; init; }
+
+    public void LoadRunnerSoundBanks()
+    {
+        RunnerSoundBanks.ForEach(bank => bank.Load());
+        NonRunnerSoundBanks.ForEach(bank => bank.Unload());
+    }
+
+    public void UnloadRunnerSoundBanks()
+    {
+        RunnerSoundBanks.ForEach(bank => bank.Unload());
+        NonRunnerSoundBanks.ForEach(bank => bank.Load());
+    }
+
+    public void LoadEraSoundBank(EraCatalogEntry newEra)
+    {
+        UnloadEraSoundBank();
+        era = newEra;
+        era.EraSoundBank?.Load();
+    }
+
+    public void UnloadEraSoundBank()
+    {
+        era?.EraSoundBank?.Unload();
+        era = null;
+    }
+
+    public void TriggerMainPathMusicState() => Apply(era?.MainPathMusicState, TriggerMainPathMusicState);
+
+    public void TriggerSpecialPathMusicState() => Apply(era?.SpecialPathMusicState, TriggerSpecialPathMusicState);
+
+    public void TriggerSpecialPath2MusicState() => Apply(era?.SpecialPath2MusicState, TriggerSpecialPath2MusicState);
+
+    public void TriggerUnlockMusicStateEvent() => Apply(era?.UnlockMusicState, TriggerUnlockMusicStateEvent);
+
+    public void TriggerDeathMusicStateEvent() => Apply(era?.DeathMusicState);
+
+    public void TriggerExitMusicStateEvent() => Apply(era?.ExitMusicState);
+
+    /// <summary>Returns to what played before a crash.</summary>
+    public void TriggerPreviousMusicState() => previousTrigger?.Invoke();
+
+    void Apply(SoundState? state, Action? rememberAs = null)
+    {
+        if (state is not { IsValid: true } music)
+            return;
+        music.Set();
+        previousTrigger = rememberAs ?? previousTrigger;
+    }
+}

@@ -1,0 +1,73 @@
+using PloverQuest.App.States;
+using PloverQuest.Engine.Rendering;
+using PloverQuest.Runner.Presentation;
+using PloverQuest.Runner.Presentation.Cameras;
+
+namespace PloverQuest.Views.Run;
+
+/// <summary>The run's scene and its clock. It owns the time scale, which it eases back up after a pause or a continue.</summary>
+public sealed class RunnerStateWorldView : BaseStateWorldView
+{
+    const float TimeScalePerSecond = 0.5f;
+
+    static float currentTimeScale;
+    static float targetTimeScale;
+
+    /// <summary>Raised in every frame with the scaled time since the last, which is 0 during a pause.</summary>
+    public event Action<float>? OnUpdate;
+
+    public required Transform SpawnPoint { get; init; }
+    public required RunnerCameraSelector CameraSelector { get; init; }
+    public required Transform WorldRoot { get; init; }
+    public required Transform PoolRoot { get; init; }
+    public bool IsGamePaused { get; private set; }
+
+    /// <summary>Holds from the next frame on, without easing.</summary>
+    public static void SetTimeScale(float scale) => currentTimeScale = targetTimeScale = scale;
+
+    /// <summary>Sets the speed of what shaders animate.</summary>
+    public static void ToggleVfx(float speed) => ShaderGlobals.Values.SetFloat(ShaderGlobals.UpdateSpeed, speed);
+
+    public void OnPause()
+    {
+        SetTimeScale(Time.Scale = 0);
+        SetPaused(true);
+    }
+
+    public void OnUnPause(bool slowMotion)
+    {
+        RampUpFrom(slowMotion ? currentTimeScale : 1);
+        SetPaused(false);
+    }
+
+    public void OnSaveMeDone() => RampUpFrom(0);
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        RampUpFrom(1);
+        ToggleVfx(1);
+    }
+
+    protected override void Update()
+    {
+        Time.Scale = currentTimeScale = Scalar.MoveTowards(currentTimeScale, targetTimeScale, TimeScalePerSecond * Time.UnscaledDelta);
+        OnUpdate?.Invoke(Time.Delta);
+    }
+
+    protected override void OnDestroy()
+    {
+        Time.Scale = 1;
+        ToggleVfx(1);
+    }
+
+    static void RampUpFrom(float scale) => (Time.Scale, currentTimeScale, targetTimeScale) = (scale, scale, 1);
+
+    void SetPaused(bool paused)
+    {
+        IsGamePaused = paused;
+        ToggleVfx(paused ? 0 : 1);
+        ParticleSystemPausingComponent.Pause(paused);
+        TimelinePausingComponent.Pause(paused);
+    }
+}
