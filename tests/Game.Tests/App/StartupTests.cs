@@ -15,12 +15,12 @@ public sealed class StartupTests : GameTest
     public void BootsOnAnEmptyFolderAndKeepsWhatWasSavedOnClosing()
     {
         Boot();
-        Context.UserContext.User.NumberOfRuns = 7;
+        Context.UserContext.User.HighScore = 7;
         Assert.True(Running.Host.Close());
 
         Settings.Language = "de-DE";
         Boot();
-        Assert.Equal(7, Context.UserContext.User.NumberOfRuns);
+        Assert.Equal(7, Context.UserContext.User.HighScore);
         Assert.Equal("Nein", L10n.GetText("common.no"));
     }
 

@@ -65,7 +65,7 @@ static class RunHud
             SpeedLines = speedLines,
             WhiteBackgroundFadeObject = vortex,
             VortexTransitionTimeline = screen.Timeline("Arrive", t => t
-                .Sound(GlobalSounds.Portal.Name).Scale(vortex, 1, 4, 0.6, Ease.InCubic).Fade(vortex, 1, 0, 0.6, Ease.InQuad)
+                .Sound(GlobalSounds.Portal.Name).Scale(vortex, 1, 4, 0.6, Ease.InCubic).Fade(vortex, 1, 0, 0.6, Ease.InCubic)
                 .SlideIn(top, y: 500, seconds: 1).At(0.6).Hide(vortex)),
             ScreenWhiteFadeTimeline = Flash(screen, "White fade", rise: 0.35, hold: 0.3, fall: 0.6),
             ShieldHitWhiteOutTimeline = Flash(screen, "Shield hit", rise: 0.04, hold: 0.02, fall: 0.35, strength: 0.8f),

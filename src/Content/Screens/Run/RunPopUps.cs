@@ -1,10 +1,10 @@
 using PloverQuest.App.Localization;
-using PloverQuest.App.States;
 using PloverQuest.Content.Gallery;
 using PloverQuest.Content.Kits.Screens;
 using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Content.Kits.Ui;
 using PloverQuest.Content.Sounds;
+using PloverQuest.Engine.Ui;
 using PloverQuest.Screens.Run;
 using PloverQuest.Views.Run;
 using PloverQuest.Views.Widgets;
@@ -49,14 +49,14 @@ public static class RunPopUps
         var background = behind.BackgroundButton();
         behind.Image(Skins.Fade, Night.Ink with { A = 0.75f });
         var offer = menu.SafeArea().Group("Offer").Hidden();
-        offer.Word(L10n.GetText("save_me.skip"), TextStyles.Heading).On(Anchor.Bottom, y: 170);
+        offer.Word(L10n.GetText("save_me.skip"), TextStyles.Caption).On(Anchor.Center, y: -120);
 
         var panel = offer.Panel(880, 700).On(Anchor.Center, y: 290);
         panel.Ribbon(L10n.GetText("save_me.title"), 760, Red);
         var heart = panel.Sunburst(360, Red.Light).On(Anchor.Top, y: -230).Icon(Icons.Heart, 200);
         var countdown = panel.Bar(600, 56, Teal, amount: 1).On(Anchor.Top, 30, -396);
         countdown.Object.Icon(Icons.Clock, 96).On(Anchor.Left, -20);
-        var gems = offer.Counter(Icons.Gem, width: 260).On(Anchor.Center, y: -130);
+        var gems = panel.Counter(Icons.Gem, width: 220).At(Anchor.TopRight, -70, -190);
         var buttons = panel.Row(24).Across(Anchor.Bottom, 160, y: 76, margin: 60);
         var watch = buttons.Button(L10n.GetText("save_me.video"), Green, 350, 160, Icons.Video);
         var pay = buttons.Button("", Orange, 350, 160);

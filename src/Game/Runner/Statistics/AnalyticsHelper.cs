@@ -154,7 +154,7 @@ public sealed class AnalyticsHelper(UserContext player, RunnerStateArgs args, Ru
 
     SpecialPathsInfoData SpecialPathAt(WorldBlock block) => Entry(
         specialPaths,
-        (Piece: block.PieceData?.Id ?? 0, block.FlowState.Speed.Speed, Era: currentEra),
+        (Piece: block.PieceData?.Id ?? 0, Speed: block.FlowState.Speed.Value, Era: currentEra),
         static key => new() { EraId = key.Era, SpeedLevel = key.Speed });
 
     void OnEraSwitched(string newEra)
