@@ -37,6 +37,8 @@ public sealed record PlaytestOptions(
 /// </summary>
 public sealed class Playtest : IDisposable
 {
+    const int StartPatienceMilliseconds = 120_000;
+
     readonly PlaytestOptions options;
     readonly DirectoryInfo? temporaryFolder;
     readonly VirtualDisplay? display;
@@ -76,6 +78,19 @@ public sealed class Playtest : IDisposable
         Clock.Step();
         Window.Draw();
         pacer.WaitForNextFrame();
+    }
+
+    /// <summary>Runs frames until the first screen has come in.</summary>
+    /// <exception cref="TimeoutException">It never did.</exception>
+    public void Start()
+    {
+        var deadline = Environment.TickCount64 + StartPatienceMilliseconds;
+        while (!(Game.HasStarted && Game.ScreenMachine is { RootState.CanBeReturnedTo: true, PendingTransitions: [] }))
+        {
+            if (Environment.TickCount64 > deadline)
+                throw new TimeoutException($"Start-up is stuck in {Game.ScreenMachine?.CurrentState?.Id}.");
+            Step();
+        }
     }
 
     /// <summary>Changes the size of the window, whether or not there is one.</summary>

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using PloverQuest.App.Localization;
 
 namespace PloverQuest.Workbench;
 
@@ -10,6 +11,7 @@ public sealed class Report : IDisposable
     public Report()
     {
         Log.Logged += OnLogged;
+        LocalizationLogger.Logged += OnTextLogged;
         Log.UnhandledException += OnUnhandled;
     }
 
@@ -32,6 +34,7 @@ public sealed class Report : IDisposable
     public void Dispose()
     {
         Log.Logged -= OnLogged;
+        LocalizationLogger.Logged -= OnTextLogged;
         Log.UnhandledException -= OnUnhandled;
     }
 
@@ -39,6 +42,12 @@ public sealed class Report : IDisposable
     {
         if (kind == LogKind.Error)
             Problem($"{message} {cause}");
+    }
+
+    void OnTextLogged(LocalizationLogLevel level, string message)
+    {
+        if (level >= LocalizationLogLevel.Warning)
+            Problem(message);
     }
 
     void OnUnhandled(Exception exception) => Problem(exception.ToString());

@@ -6,13 +6,10 @@ namespace PloverQuest.Content.Tests.Sounds;
 
 public sealed class SoundContentTests : EngineTest
 {
-    static readonly SoundBank[] Banks =
-        [GlobalSounds.Bank, Voices.Bank, MenuSounds.Bank, RunSounds.Bank, EraMusic.Prehistoric.Bank, EraMusic.Ancient.Bank, EraMusic.Pirates.Bank];
-
     [Fact]
     public void EveryClipIsAudibleUnclippedAndFreeOfClicksAtItsEnds()
     {
-        var faults = Banks.SelectMany(bank => bank.PlayedSounds).AsParallel()
+        var faults = AllSounds.Banks.SelectMany(bank => bank.PlayedSounds).AsParallel()
             .SelectMany(sound => sound.Clips.Select(clip => (clip.Name, Fault: FaultOf(clip.Synthesise(), sound.Loops))))
             .Where(result => result.Fault is not null);
         Assert.Empty(faults.ToList());

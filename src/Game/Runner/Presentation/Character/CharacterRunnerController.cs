@@ -110,13 +110,16 @@ public sealed class CharacterRunnerController
 
     public void OnRunnerEvent(RunnerEvent eventType, object? eventArgs)
     {
-        if (eventType == RunnerEvent.WorldRecenter && eventArgs is Vector3 offset)
-        {
-            driver?.Recenter(offset);
-            UpdateView(0);
-        }
-
+        if (eventType == RunnerEvent.WorldRecenter)
+            OnTeleport();
         machine.CurrentState?.OnRunnerEvent(eventType, eventArgs);
+    }
+
+    /// <summary>Call after changing the model's position by more than a stride.</summary>
+    public void OnTeleport()
+    {
+        driver?.Teleport(RunnerModel.Position);
+        UpdateView(0);
     }
 
     public void OnRevive()

@@ -50,8 +50,8 @@ public sealed class CharacterRunnerDriver(CharacterRunnerProperties properties)
             UpdateTick(runner, MathF.Min(left, StepSeconds));
     }
 
-    /// <summary>The world has moved by minus this; otherwise the next obstacle ray would point the way it moved.</summary>
-    public void Recenter(Vector3 offset) => previousPosition -= offset;
+    /// <summary>The runner has been put here, or the world moved under him. The next obstacle ray must not point that way.</summary>
+    public void Teleport(Vector3 position) => previousPosition = position;
 
     public void UpdateTick(CharacterRunnerModel runner, float deltaTime)
     {

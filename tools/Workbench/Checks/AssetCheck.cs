@@ -1,0 +1,78 @@
+using PloverQuest.Assets;
+using PloverQuest.Content.Sounds;
+using PloverQuest.Engine.Audio;
+using PloverQuest.Engine.Bundles;
+using PloverQuest.Engine.Timelines;
+using PloverQuest.Game.Catalog;
+
+namespace PloverQuest.Workbench.Checks;
+
+/// <summary>Builds every asset of a started game, and follows what each refers to.</summary>
+sealed class AssetCheck(Report report)
+{
+    readonly HashSet<SoundEvent> answeredSounds = [.. AllSounds.Banks.SelectMany(bank => bank.Events.Keys)];
+    readonly HashSet<string> keys = [];
+
+    public int AssetCount => keys.Count;
+
+    public void Run(Catalogs catalogs)
+    {
+        foreach (var bundle in Bundle.Installed)
+        {
+            var loaded = bundle.Load();
+            foreach (var key in bundle)
+                Build(key, loaded);
+        }
+
+        foreach (var reference in ReferencesOf(catalogs).Where(reference => reference is { RuntimeKeyIsValid: true }))
+        {
+            if (!keys.Contains(reference!.RuntimeKey))
+                report.Problem($"A catalog refers to {reference}, which no bundle holds.");
+        }
+    }
+
+    static IEnumerable<AssetReference?> ReferencesOf(Catalogs catalogs) =>
+    [
+        catalogs.CharacterCatalog.SharedCharacterRig,
+        .. catalogs.CharacterCatalog.Entries.Select(character => character.CharacterHeadAssetReference),
+        .. catalogs.CharacterCatalog.Entries.SelectMany(character => character.CharacterViewConfigByType.Values),
+        .. catalogs.SkinCatalog.Entries.SelectMany(skin => new[] { skin.CharacterSkin, skin.CharacterHeadOverrideMaterial }),
+        .. catalogs.EraCatalog.Entries.SelectMany(era => era.QualityCatalog.Elements).SelectMany(element => element.Assets),
+    ];
+
+    void Build(string key, LoadedAssetBundle bundle)
+    {
+        if (!keys.Add(key))
+            report.Problem($"Two bundles hold {key}.");
+
+        try
+        {
+            foreach (var template in TemplatesIn(bundle.LoadAsset(key)))
+                Inspect(key, template.Build());
+        }
+        catch (Exception exception)
+        {
+            report.Problem($"{key} cannot be built: {exception}");
+        }
+    }
+
+    static IEnumerable<Template> TemplatesIn(object? asset) => asset is Template template ? [template] : ValuesOf<Template>(asset);
+
+    static IEnumerable<T> ValuesOf<T>(object? owner) =>
+        owner?.GetType().GetProperties().Where(property => property.PropertyType == typeof(T)).Select(property => property.GetValue(owner)).OfType<T>() ?? [];
+
+    void Inspect(string key, SceneObject root)
+    {
+        var components = root.AllInChildren<Component>(includeInactive: true);
+        var timelines = components.OfType<TimelineDirector>().Select(director => director.Timeline).ToList();
+        foreach (var signal in timelines.SelectMany(timeline => timeline.UnheardSignals))
+            report.Problem($"{key}: nothing hears the signal {signal}.");
+
+        var cues = timelines.SelectMany(timeline => timeline.Markers).OfType<SoundCue>().Select(cue => new SoundEvent(cue.Name));
+        foreach (var sound in cues.Concat(components.SelectMany(ValuesOf<SoundEvent>)).Distinct())
+        {
+            if (sound.IsValid && !answeredSounds.Contains(sound))
+                report.Problem($"{key}: no bank has a sound for {sound.Name}.");
+        }
+    }
+}
