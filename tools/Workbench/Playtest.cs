@@ -9,6 +9,14 @@ namespace PloverQuest.Workbench;
 public sealed record PlaytestOptions(
     int Seed = 1, string? DataFolder = null, bool ShowsWindow = false, string? ShotsFolder = null)
 {
+    /// <summary>Gives the command a length in game minutes, and returns what reads it in frames.</summary>
+    public static Func<ParseResult, int> AddDuration(Command command)
+    {
+        var minutes = new Option<double>("--minutes") { Description = "Game minutes to play.", HelpName = "M", DefaultValueFactory = _ => 3 };
+        command.Add(minutes);
+        return parsed => (int)(parsed.GetValue(minutes) * 60 * 60);
+    }
+
     /// <summary>Gives the command the options that all such commands take, and returns what reads them.</summary>
     public static Func<ParseResult, PlaytestOptions> AddTo(Command command)
     {

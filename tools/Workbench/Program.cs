@@ -1,10 +1,15 @@
 using System.CommandLine;
+using PloverQuest.Workbench.Benchmark;
+using PloverQuest.Workbench.Bots;
 using PloverQuest.Workbench.Checks;
 using PloverQuest.Workbench.Gallery;
 
 var dev = new RootCommand("Tools for working on Plover Quest. Each prints one JSON object as its last line.")
 {
     CheckCommand.Create(),
+    AutoplayCommand.Create(),
+    MonkeyCommand.Create(),
     GalleryCommand.Create(),
+    BenchCommand.Create(),
 };
 return dev.Parse(args).Invoke();

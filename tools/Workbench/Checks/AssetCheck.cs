@@ -37,7 +37,7 @@ sealed class AssetCheck(Report report)
         .. catalogs.CharacterCatalog.Entries.Select(character => character.CharacterHeadAssetReference),
         .. catalogs.CharacterCatalog.Entries.SelectMany(character => character.CharacterViewConfigByType.Values),
         .. catalogs.SkinCatalog.Entries.SelectMany(skin => new[] { skin.CharacterSkin, skin.CharacterHeadOverrideMaterial }),
-        .. catalogs.EraCatalog.Entries.SelectMany(era => era.QualityCatalog.Elements).SelectMany(element => element.Assets),
+        .. catalogs.EraCatalog.Entries.SelectMany(era => era.QualityCatalog.Elements).SelectMany(element => new[] { element.Low, element.Mid, element.High }),
     ];
 
     void Build(string key, LoadedAssetBundle bundle)

@@ -4,6 +4,7 @@ using PloverQuest.Runner.Flows;
 using PloverQuest.Runner.Generation;
 using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Paths;
+using PloverQuest.Runner.Placeables;
 using PloverQuest.Runner.Presentation.Character;
 using PloverQuest.Runner.Track;
 using PloverQuest.Workbench.Bots;

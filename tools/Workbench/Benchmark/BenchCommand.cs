@@ -1,0 +1,109 @@
+using System.CommandLine;
+using System.Diagnostics;
+using PloverQuest.Content.Kits.Modelling;
+using PloverQuest.Desktop.Windowing;
+using PloverQuest.Engine.Rendering;
+using PloverQuest.Game.Settings;
+using PloverQuest.Runner.Flows;
+using PloverQuest.Workbench.Bots;
+
+namespace PloverQuest.Workbench.Benchmark;
+
+/// <summary>./dev bench: what a run at top speed and High quality costs. The bot's own thinking is not counted.</summary>
+static class BenchCommand
+{
+    const int WarmUpFrames = 30 * 60;
+    const int HeadlessFrames = 5 * 60 * 60;
+    const int DrawnFrames = 20 * 60;
+    const int ReferenceFrames = 180;
+
+    public static Command Create()
+    {
+        var command = new Command("bench", "Measures a run at top speed and High quality.");
+        command.SetAction(_ => Run());
+        return command;
+    }
+
+    static int Run()
+    {
+        using var report = new Report();
+        var beforeDisplay = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        using var display = VirtualDisplay.StartIfNeeded();
+        var launch = Stopwatch.GetTimestamp();
+        using var window = new GameWindow((Screen.Width, Screen.Height));
+        using var playtest = new Playtest(new());
+        var play = new Autoplay(playtest, report, Route.Mixed, seed: 1);
+        playtest.Start();
+        window.Draw();
+        var start = beforeDisplay + Stopwatch.GetElapsedTime(launch);
+
+        PerformanceSettingsHelper.UserQualityTier = QualityType.High;
+        playtest.Game.Context!.UserContext.PreRunnerSettings.RunnerSpeed = SpeedDifficulty.Speeds.Max();
+        play.Begin(eraId: null);
+        Measure(WarmUpFrames, play, playtest.Step, _ => { });
+
+        var collections = GC.CollectionCount(2);
+        var (seconds, bytes) = (0.0, 0L);
+        Measure(HeadlessFrames, play, playtest.Step, cost => (seconds, bytes) = (seconds + cost.Milliseconds / 1000, bytes + cost.Bytes));
+        collections = GC.CollectionCount(2) - collections;
+
+        List<(double Milliseconds, int Draws, int Triangles)> frames = [];
+        Measure(DrawnFrames, play, StepAndDraw, _ => { });
+        Measure(DrawnFrames, play, StepAndDraw, cost => frames.Add((cost.Milliseconds, window.Renderer.Counts.Draws, window.Renderer.Counts.Triangles)));
+
+        return report.Finish(new
+        {
+            TimesRealTime = Math.Round(HeadlessFrames / 60 / seconds),
+            BytesPerFrame = bytes / HeadlessFrames,
+            Gen2 = collections,
+            Draws = frames.Max(frame => frame.Draws),
+            Triangles = frames.Max(frame => frame.Triangles),
+            FrameMs = Math.Round(frames.Average(frame => frame.Milliseconds), 1),
+            WorstFrameMs = Math.Round(frames.Max(frame => frame.Milliseconds), 1),
+            StartMs = (int)start.TotalMilliseconds,
+            PeakMegabytes = Process.GetCurrentProcess().PeakWorkingSet64 >> 20,
+            ReferenceMs = Math.Round(MeasureReference(window, playtest.Clock), 1),
+        });
+
+        void StepAndDraw()
+        {
+            playtest.Step();
+            window.Draw();
+        }
+    }
+
+    static void Measure(int frames, Autoplay play, Action frame, Action<(double Milliseconds, long Bytes)> record)
+    {
+        for (var i = 0; i < frames && play.Act(); i++)
+        {
+            var (time, bytes) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
+            frame();
+            record((Stopwatch.GetElapsedTime(time).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - bytes));
+        }
+    }
+
+    // A bare scene against which to judge the timings, since machines differ. Each ball has its own mesh, so none is instanced.
+    static double MeasureReference(GameWindow window, ManualClock clock)
+    {
+        FrameLoop.Reset(clock);
+        QualitySettings.Level = 0;
+        var (scene, places) = (new SceneObject("Reference"), new Rng(1));
+        scene.Child("Camera", at: new(0, 3.7f, -5.6f), angles: new(14, 0, 0)).Add(new Camera { FarClipPlane = 150 });
+        Shape.Box(200, 0.1f, 280).Build("Ground", scene);
+        for (var i = 0; i < 300; i++)
+        {
+            var away = places.Range(5f, 130);
+            Ball().At(places.Range(-0.28f, 0.28f) * away, 0.6f, away).Build("Ball", scene);
+        }
+
+        scene.Wake();
+        window.Draw();
+        var start = Stopwatch.GetTimestamp();
+        for (var i = 0; i < ReferenceFrames; i++)
+            window.Draw();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds / ReferenceFrames;
+    }
+
+    // 16 by 14 quads: 448 triangles.
+    static Model Ball() => Shape.Sheet(16, 14, (u, v) => Quaternion.Euler(90 - 180 * v, -360 * u, 0) * Vector3.Forward * 0.6f);
+}

@@ -1,0 +1,95 @@
+using PloverQuest.Engine.Input;
+using PloverQuest.Engine.Ui;
+using PloverQuest.Runner.Directors;
+using PloverQuest.Runner.Levels;
+using PloverQuest.Runner.Presentation.Character;
+using PloverQuest.Runner.Track;
+using PloverQuest.Screens.Run;
+
+namespace PloverQuest.Workbench.Bots;
+
+/// <summary>Keeps a bot running, continues after a crash while a video is on offer, and notes what it meets.</summary>
+sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
+{
+    const int StallFrames = 30 * 60;
+
+    readonly RunnerBot bot = new(route, seed);
+    WorldBlock? block;
+    RunnerStateController? run;
+    int lastMovedFrame;
+    int goldSeen;
+    bool isDead;
+
+    public float Metres { get; private set; }
+    public int Deaths { get; private set; }
+    public int TopSpeed { get; private set; }
+    public int Gold { get; private set; }
+    public SortedSet<string> Eras { get; } = [];
+    public SortedSet<string> SpecialPaths { get; } = [];
+    public SortedSet<string> Blocks { get; } = [];
+    public SortedSet<string> Placeables { get; } = [];
+    public SortedSet<string> States { get; } = [];
+
+    public void Begin(string? eraId)
+    {
+        var context = playtest.Game.Context!;
+        var args = RunnerStateArgs.For(context.UserContext, nameof(Autoplay));
+        playtest.Game.ScreenMachine!.PresentState(new RunnerStateController(context, args with { StartingEra = eraId ?? args.StartingEra }));
+        lastMovedFrame = Time.FrameCount;
+    }
+
+    /// <summary>Makes the player's move for the next frame.</summary>
+    /// <returns>False once the game has stalled.</returns>
+    public bool Act()
+    {
+        var machine = playtest.Game.ScreenMachine!;
+        if (machine.CurrentState is RunnerStateController current)
+        {
+            Observe(current);
+            bot.Play(current);
+        }
+        else if (machine is { CurrentState: SaveMeStateController offer, PendingTransitions: [] } && Time.FrameCount % 30 == 0
+            && UiInspector.PointOn(offer.UiView.WatchAdButton.Object) is { } button)
+        {
+            Controls.MovePointer(button);
+            Controls.Tap(Key.MouseLeft);
+        }
+
+        if (Time.FrameCount - lastMovedFrame < StallFrames)
+            return true;
+        report.Problem($"Stalled in {machine.CurrentState?.Id}, on {block}.");
+        return false;
+    }
+
+    void Observe(RunnerStateController current)
+    {
+        var runner = current.RunnerModel;
+        if (runner.PathFollower.WorldBlock is not { } now)
+            return;
+
+        (goldSeen, run) = (run == current ? goldSeen : 0, current);
+        (Gold, goldSeen) = (Gold + runner.GoldBars - goldSeen, runner.GoldBars);
+        Metres += runner.RealSpeed * Time.Delta;
+        TopSpeed = Math.Max(TopSpeed, runner.PathFollower.Speed);
+        if (runner.State == CharacterRunnerStateId.Dead && !isDead)
+        {
+            Deaths++;
+            Console.Error.WriteLine($"Crashed at {Metres:0} m, {runner.PathFollower.Distance:0} m into {now}.");
+        }
+
+        isDead = runner.State == CharacterRunnerStateId.Dead;
+        States.Add(Enum.GetName(runner.State)!);
+        if (now != block)
+            Enter(now, current);
+    }
+
+    void Enter(WorldBlock now, RunnerStateController current)
+    {
+        if (block?.BlockType == BlockType.SpecialOutro)
+            SpecialPaths.Add(block.EraCatalog.Id);
+        (block, lastMovedFrame) = (now, Time.FrameCount);
+        Eras.Add(now.EraCatalog.Id);
+        Blocks.Add(now.Name);
+        Placeables.UnionWith(current.RunnerObjectsController.Objects.Select(thing => thing.PlaceableView?.GetType().Name).OfType<string>());
+    }
+}
