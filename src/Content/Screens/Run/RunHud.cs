@@ -26,7 +26,8 @@ static class RunHud
     static Sprite Swirl => Paint.Sprite(768, 768, p => p
         .Radial(p.Everything, Color.White, Violet.Light, Violet.Base, Violet.Dark, Violet.Ink)
         .Radial(SpiralArm(0.42f).Around(5, 384, 384), Color.White, Pink.Light with { A = 0.6f }, Pink.Base with { A = 0.1f })
-        .Radial(SpiralArm(0.1f, from: 0.7f).Around(5, 384, 384), Color.White, Teal.Light with { A = 0.8f }, Teal.Base with { A = 0.2f }));
+        .Radial(SpiralArm(0.1f, from: 0.7f).Around(5, 384, 384),
+            Color.White, Teal.Light with { A = 0.8f }, Teal.Base with { A = 0.2f }));
 
     static Sprite Streaks => Paint.Sprite(768, 768, p =>
     {
@@ -53,7 +54,11 @@ static class RunHud
         return screen.Add(new RunnerStateUiView
         {
             SwipeRecognizer = screen.Add(new SwipeGestureRecognizerComponent()),
-            Music = screen.Add(new RunnerMusicComponent { RunnerSoundBanks = [RunSounds.Bank], NonRunnerSoundBanks = [MenuSounds.Bank] }),
+            Music = screen.Add(new RunnerMusicComponent
+            {
+                RunnerSoundBanks = [RunSounds.Bank],
+                NonRunnerSoundBanks = [MenuSounds.Bank],
+            }),
             CurrencyHud = gold,
             ScoreHud = score,
             HighScoreHud = highScore,
@@ -114,7 +119,7 @@ static class RunHud
 
     static CollectedCurrencyNotification GoldToast(SceneObject page)
     {
-        var toast = page.Group("Gold toast").Sized(460, 130).At(Anchor.TopLeft, 120, -190).Hidden();
+        var toast = page.Group("Gold toast").Sized(400, 120).At(Anchor.TopLeft, Margin, -176).Hidden();
         var amount = toast.Label("", TextStyles.Jackpot.Sized(88));
         return page.Add(new CollectedCurrencyNotification
         {
@@ -172,7 +177,8 @@ static class RunHud
         var (freeze, recentre) = (Switch("Freeze"), Switch("Recentre"));
         var hud = panel.Add(new HudDebugInfo
         {
-            Info = panel.Label("", TextStyles.Caption.Sized(32).Aligned(Anchor.BottomLeft)).Across(Anchor.Bottom, 300, 120, Margin),
+            Info = panel.Label("", TextStyles.Caption.Sized(32).Aligned(Anchor.BottomLeft))
+                .Across(Anchor.Bottom, 300, 120, Margin),
             NoCrashModeButton = noCrash.Face.Get<Image>(),
             PauseUnpauseButton = freeze.Face.Get<Image>(),
         });
@@ -195,11 +201,12 @@ static class RunHud
     static IEnumerable<Exhibit> Sheet() =>
     [
         new SceneExhibit("Loading", Build) { Start = screen => screen.Get<RunnerStateUiView>().Init() },
-        new SceneExhibit("Everything at once", Build) { Seconds = 1, Start = screen => Celebrate(screen.Get<RunnerStateUiView>()) },
+        new SceneExhibit("Everything at once", Build) { Seconds = 1, Start = Celebrate },
     ];
 
-    static void Celebrate(RunnerStateUiView hud)
+    static void Celebrate(SceneObject screen)
     {
+        var hud = screen.Get<RunnerStateUiView>();
         hud.SetScoreMultiplier(24);
         hud.OnScoreIncreased(1_234_567, currentHighScore: 0);
         hud.OnGoldCollected(1250);

@@ -49,14 +49,14 @@ public static class RunPopUps
         var background = behind.BackgroundButton();
         behind.Image(Skins.Fade, Night.Ink with { A = 0.75f });
         var offer = menu.SafeArea().Group("Offer").Hidden();
-        offer.Word(L10n.GetText("save_me.skip"), TextStyles.Caption).On(Anchor.Center, y: -120);
+        offer.Word(L10n.GetText("save_me.skip"), TextStyles.Caption).On(Anchor.Center, y: -160);
 
         var panel = offer.Panel(880, 700).On(Anchor.Center, y: 290);
         panel.Ribbon(L10n.GetText("save_me.title"), 760, Red);
         var heart = panel.Sunburst(360, Red.Light).On(Anchor.Top, y: -230).Icon(Icons.Heart, 200);
         var countdown = panel.Bar(600, 56, Teal, amount: 1).On(Anchor.Top, 30, -396);
         countdown.Object.Icon(Icons.Clock, 96).On(Anchor.Left, -20);
-        var gems = panel.Counter(Icons.Gem, width: 220).At(Anchor.TopRight, -70, -190);
+        var gems = panel.Counter(Icons.Gem, width: 240).On(Anchor.Bottom, 200, 14);
         var buttons = panel.Row(24).Across(Anchor.Bottom, 160, y: 76, margin: 60);
         var watch = buttons.Button(L10n.GetText("save_me.video"), Green, 350, 160, Icons.Video);
         var pay = buttons.Button("", Orange, 350, 160);
@@ -65,7 +65,8 @@ public static class RunPopUps
 
         var intro = screen.BookmarkTimeline("Intro", t => t
             .Unscaled().PlayOnEnable().At(CrashSeconds).Bookmark(SaveMeStateUiView.StartIn)
-            .Show(behind).Show(offer).FadeIn(behind).PopIn(offer, 0.3, from: 0.6f).FadeIn(offer, 0.1).Sound(GlobalSounds.PopUp.Name)
+            .Show(behind).Show(offer).FadeIn(behind).PopIn(offer, 0.3, from: 0.6f).FadeIn(offer, 0.1)
+            .Sound(GlobalSounds.PopUp.Name)
             .Then(0.2).Signal("Count down", () => screen.Get<SaveMeStateUiView>().StartCountdown()));
         var plainExit = screen.Timeline("Fade away", t => t.FadeOut(menu, LeaveSeconds));
         var transitions = screen.KeepsMusic().Transitions(
@@ -82,7 +83,7 @@ public static class RunPopUps
             BookmarkTimeline = intro,
             OutTimeline = transitions.DefaultOut.Transition!,
             WhiteoutTimeline = screen.Timeline("White-out", t => t
-                .Show(white, LeaveSeconds).FadeIn(white, 0.1).At(0.1).Hide(menu).FadeOut(white, LeaveSeconds - 0.1)),
+                .Show(white, LeaveSeconds).FadeIn(white, 0.1).FadeOut(menu, 0.1).At(0.1).FadeOut(white, LeaveSeconds - 0.1)),
         }).Object;
     }
 

@@ -120,7 +120,8 @@ public sealed class AnalyticsHelper(UserContext player, RunnerStateArgs args, Ru
         new RunInfoRunSummary(GetRunDuration(), OfThisRun(Summarise())).Post();
     }
 
-    static TData Entry<TKey, TData>(OrderedDictionary<TKey, TData> map, TKey key, Func<TKey, TData> create) where TKey : notnull =>
+    static TData Entry<TKey, TData>(OrderedDictionary<TKey, TData> map, TKey key, Func<TKey, TData> create)
+        where TKey : notnull =>
         map.TryGetValue(key, out var entry) ? entry : map[key] = create(key);
 
     // Gold comes by the hundred, so of a row only a bar that is named as its first is counted.
@@ -134,7 +135,10 @@ public sealed class AnalyticsHelper(UserContext player, RunnerStateArgs args, Ru
 
     RunSummaryData Summarise() => new()
     {
-        EraInfo = [.. eraDurations.Select(era => new EraDurationData { EraId = era.Key, Duration = FloatDurationToMs(era.Value) })],
+        EraInfo =
+        [
+            .. eraDurations.Select(era => new EraDurationData { EraId = era.Key, Duration = FloatDurationToMs(era.Value) }),
+        ],
         SpeedInfo =
         [
             .. speedDurations.Select(speed => new SpeedDurationData

@@ -127,7 +127,8 @@ public sealed class RunnerStateController(Context context, RunnerStateArgs args)
             UiView = UiView,
             RunnerWorldGenerator = RunnerWorldGenerator,
         };
-        CharacterController = new(RunnerObjectsController, config.CharacterRunnerProperties, config.RunnerCameraInputFilterSettings)
+        CharacterController = new(
+            RunnerObjectsController, config.CharacterRunnerProperties, config.RunnerCameraInputFilterSettings)
         {
             CharacterFactory = Context.CharacterFactory,
             AudioListenerOperator = Context.AudioListenerOperator,
@@ -185,7 +186,8 @@ public sealed class RunnerStateController(Context context, RunnerStateArgs args)
         lastCamera = RunnerModel.CameraType is RunnerCameraType.Shake or RunnerCameraType.SlideUnder
             ? RunnerCameraType.Behind
             : RunnerModel.CameraType;
-        var offer = new SaveMeStateController(Context, new(AnalyticsHelper, GetCurrentSaveMePrice(), OnCharacterSaveMe, OnGameQuit));
+        var offer = new SaveMeStateController(
+            Context, new(AnalyticsHelper, GetCurrentSaveMePrice(), OnCharacterSaveMe, OnGameQuit));
         PushState(offer);
         queueSaveMeStatePopup = offer.LifecycleState != LifecycleState.Pushed;
     }

@@ -17,7 +17,8 @@ namespace PloverQuest.Screens.Run;
 /// <param name="SaveMePrice">In hard currency.</param>
 /// <param name="OnSaveMe">Revives the runner.</param>
 /// <param name="OnQuit">Replaces the whole stack.</param>
-public sealed record SaveMeStateArgs(AnalyticsHelper AnalyticsHelper, int SaveMePrice, Action OnSaveMe, Action OnQuit) : StateArgs;
+public sealed record SaveMeStateArgs(
+    AnalyticsHelper AnalyticsHelper, int SaveMePrice, Action OnSaveMe, Action OnQuit) : StateArgs;
 
 /// <summary>Offers to continue a crashed run, for hard currency or for a video, until its countdown ends the run.</summary>
 public sealed class SaveMeStateController(Context context, SaveMeStateArgs args)
@@ -39,6 +40,8 @@ public sealed class SaveMeStateController(Context context, SaveMeStateArgs args)
     Action? outcome;
 
     AnalyticsHelper Run => args.AnalyticsHelper;
+    long Duration => Run.GetRunDuration();
+    ContinueRunData Crash => Run.GetContinueRunData();
     CurrencyCatalogEntry HardCurrency => Context.UserContext.CurrencyCatalog.HardCurrency;
     bool HasEnoughCurrencyForSaveMe => Context.UserContext.CurrencyManager.CanDebit(HardCurrency, args.SaveMePrice);
     bool IsTutorialDone => Context.UserContext.TutorialController.IsTutorialFirstRewardClaimedFinished;
@@ -58,8 +61,8 @@ public sealed class SaveMeStateController(Context context, SaveMeStateArgs args)
         UiView.OnGameOverButtonClicked += OnGameOverButtonClick;
         UiView.OnUpdate += SettleWhenFree;
         Report(isVideoAvailable
-            ? new VideoOffersPopupShowContinueRun(Run.GetRunDuration(), VideoOptions, Run.SequenceNumber, Run.GetContinueRunData())
-            : new NoVideoOffersPopupShowContinueRun(Run.GetRunDuration(), Run.SequenceNumber, Run.GetContinueRunData()));
+            ? new VideoOffersPopupShowContinueRun(Duration, VideoOptions, Run.SequenceNumber, Crash)
+            : new NoVideoOffersPopupShowContinueRun(Duration, Run.SequenceNumber, Crash));
     }
 
     protected override void OnBringToFront()
@@ -115,7 +118,7 @@ public sealed class SaveMeStateController(Context context, SaveMeStateArgs args)
     {
         if (!IsStateTransitionAvailable)
             return;
-        Report(new NoVideoOffersPopupClickContinueRun(Run.GetRunDuration(), PaidOptions, Run.SequenceNumber, Run.GetContinueRunData()));
+        Report(new NoVideoOffersPopupClickContinueRun(Duration, PaidOptions, Run.SequenceNumber, Crash));
         if (HasEnoughCurrencyForSaveMe)
         {
             PayAndSaveMe();
@@ -135,7 +138,7 @@ public sealed class SaveMeStateController(Context context, SaveMeStateArgs args)
     {
         if (!IsStateTransitionAvailable)
             return;
-        Report(new VideoOffersPopupClickContinueRun(Run.GetRunDuration(), VideoOptions, Run.SequenceNumber, Run.GetContinueRunData()));
+        Report(new VideoOffersPopupClickContinueRun(Duration, VideoOptions, Run.SequenceNumber, Crash));
         if (videoAdAvailability == VideoAdAvailabilityStatus.Available)
         {
             PushState(new PlayVideoStateController(Context, new((_, _, status) => OnVideoClipCompletion(status), Placement)));
@@ -153,12 +156,12 @@ public sealed class SaveMeStateController(Context context, SaveMeStateArgs args)
     {
         if (status == VideoAdStatus.Success)
         {
-            Report(new VideoOffersCompleteContinueRun(Run.GetRunDuration(), VideoOptions, Run.SequenceNumber, Run.GetContinueRunData()));
+            Report(new VideoOffersCompleteContinueRun(Duration, VideoOptions, Run.SequenceNumber, Crash));
             outcome = SaveMe;
             return;
         }
 
-        Report(new VideoOffersFailContinueRun(Run.GetRunDuration(), VideoOptions, Run.SequenceNumber, new()
+        Report(new VideoOffersFailContinueRun(Duration, VideoOptions, Run.SequenceNumber, new()
         {
             FailReasonValue = status switch
             {
@@ -186,8 +189,8 @@ public sealed class SaveMeStateController(Context context, SaveMeStateArgs args)
 
     void PayAndSaveMe()
     {
-        Context.CurrencySystem.TakeCurrency(HardCurrency, args.SaveMePrice, new GcContinueRun(Run.GetRunDuration(), Run.GetContinueRunData()));
-        Report(new NoVideoOffersCompleteContinueRun(Run.GetRunDuration(), PaidOptions, Run.SequenceNumber, Run.GetContinueRunData()));
+        Context.CurrencySystem.TakeCurrency(HardCurrency, args.SaveMePrice, new GcContinueRun(Duration, Crash));
+        Report(new NoVideoOffersCompleteContinueRun(Duration, PaidOptions, Run.SequenceNumber, Crash));
         SaveMe();
     }
 

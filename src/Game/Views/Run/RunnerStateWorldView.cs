@@ -51,7 +51,8 @@ public sealed class RunnerStateWorldView : BaseStateWorldView
 
     protected override void Update()
     {
-        Time.Scale = currentTimeScale = Scalar.MoveTowards(currentTimeScale, targetTimeScale, TimeScalePerSecond * Time.UnscaledDelta);
+        currentTimeScale = Scalar.MoveTowards(currentTimeScale, targetTimeScale, TimeScalePerSecond * Time.UnscaledDelta);
+        Time.Scale = currentTimeScale;
         OnUpdate?.Invoke(Time.Delta);
     }
 

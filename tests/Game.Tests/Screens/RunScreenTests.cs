@@ -1,0 +1,212 @@
+using System.Text.Json.Nodes;
+using PloverQuest.Analytics;
+using PloverQuest.Engine.Input;
+using PloverQuest.Framework.Core;
+using PloverQuest.Framework.Core.Serialization;
+using PloverQuest.Game.Economy;
+using PloverQuest.Game.Player;
+using PloverQuest.Host.Features;
+using PloverQuest.Runner.Directors;
+using PloverQuest.Runner.Objects;
+using PloverQuest.Runner.Presentation.Character;
+using PloverQuest.Screens.Dialogs;
+using PloverQuest.Screens.Run;
+
+namespace PloverQuest.Game.Tests.Screens;
+
+public sealed class RunScreenTests : GameTest
+{
+    readonly List<BigQueryEventData> events = [];
+    RunnerStateController run = null!;
+
+    long Gems => Context.CurrencySystem.BalanceOf(CurrencyType.HardCurrency);
+    long Gold => Context.CurrencySystem.BalanceOf(CurrencyType.GoldBars);
+
+    [Fact]
+    public void APauseFreezesTheRunAndItsEndRampsTheSpeedUp()
+    {
+        StartRun();
+        Tap(run.UiView.PauseButton);
+        WaitFor<PauseStateController>();
+        var position = run.RunnerModel.Position;
+        Press(Key.Up);
+        Frames(30);
+        Assert.Equal((position, CharacterRunnerStateId.Run), (run.RunnerModel.Position, run.RunnerModel.State));
+
+        Press(Key.Escape);
+        Frames(60);
+        Assert.InRange(Time.Scale, 0.45f, 0.55f);
+        Frames(62);
+        Assert.Equal((1, run), (Time.Scale, Machine.CurrentState));
+    }
+
+    [Fact]
+    public void LosingFocusPausesAndEachBarIsCreditedOnce()
+    {
+        StartRun();
+        var before = Gold;
+        run.RunnerModel.GoldBars = 30;
+        Running.Host.Focus.SetWindowFocus(false);
+        var pause = WaitFor<PauseStateController>();
+        Assert.Equal(before + 30, Gold);
+
+        Running.Host.Focus.SetWindowFocus(true);
+        run.RunnerModel.GoldBars = 42;
+        Tap(pause.UiView.QuitButton);
+        WaitForTheEnd();
+        Assert.Equal(before + 42, Gold);
+        Assert.Equal(1, Time.Scale);
+        Assert.Equal(run.RunnerModel.Score, KeystoneContext.Preferences.GetInt(RunnerStateController.LastAchievedScoreKey));
+        var finish = Assert.Single(Events("run", "finish"));
+        Assert.Equal("quit", finish.P5);
+        Assert.Contains("\"obstacleId\":null", finish.Data);
+    }
+
+    [Fact]
+    public void LosingFocusInAnyFrameAfterAPauseNeverLeavesTheRunFrozen()
+    {
+        StartRun();
+        Press(Key.Escape);
+        for (var delay = 0; delay < 20; delay++)
+        {
+            Tap(WaitFor<PauseStateController>().UiView.ContinueButton);
+            Frames(delay);
+            Context.EventsDispatcher.HandleApplicationLoseFocus();
+            PlayUntil(() => Machine.PendingTransitions.Count == 0);
+            Assert.Equal(Machine.CurrentState is PauseStateController, run.WorldView.IsGamePaused);
+            Context.EventsDispatcher.HandleApplicationLoseFocus();
+        }
+    }
+
+    [Fact]
+    public void ContinuesCostMoreEachTimeUntilTheGemsRunOut()
+    {
+        StartRun();
+        SetGems(16);
+        List<RunnerEvent> heard = [];
+        run.RunnerObjectsController.OnRunnerEvent += (runnerEvent, _) => heard.Add(runnerEvent);
+        foreach (var left in new[] { 11, 1 })
+        {
+            Tap(Crash().UiView.PayButton);
+            WaitUntilRunning();
+            Assert.Equal(left, Gems);
+        }
+        Assert.Equal(
+            [RunnerEvent.PlayerDeath, RunnerEvent.PlayerPreContinue, RunnerEvent.PlayerContinue],
+            heard.Where(runnerEvent => runnerEvent <= RunnerEvent.PlayerContinue).Take(3));
+
+        // Coming back with enough gems continues without another tap.
+        Tap(Crash().UiView.PayButton);
+        WaitFor<NotEnoughHardCurrencyStateController>();
+        Frames(300);
+        SetGems(25);
+        Press(Key.Escape);
+        WaitUntilRunning();
+        Assert.Equal(5, Gems);
+        Assert.Equal([1, 2, 3], Events("no-video-offers", "complete").Select(offer => offer.P3));
+    }
+
+    [Fact]
+    public void AnOfferThatIsReturnedToCountsDownAfreshAndThenEndsTheRun()
+    {
+        StartRun();
+        SetGems(0);
+        var offer = Crash();
+        Frames(120);
+        Tap(offer.UiView.PayButton);
+        WaitFor<NotEnoughHardCurrencyStateController>();
+        Press(Key.Escape);
+        Frames(180);
+        Assert.Same(offer, Machine.CurrentState);
+
+        WaitForTheEnd();
+        Assert.Equal("crash", Assert.Single(Events("run", "finish")).P5);
+    }
+
+    [Theory]
+    [InlineData(VideoOutcome.Watched, "complete")]
+    [InlineData(VideoOutcome.Skipped, "fail")]
+    [InlineData(VideoOutcome.Cancelled, "fail")]
+    public void OnlyAWatchedVideoContinuesTheRun(VideoOutcome outcome, string reported)
+    {
+        Settings.Ads.Video = outcome;
+        StartRun();
+        Tap(Crash().UiView.WatchAdButton);
+        if (outcome == VideoOutcome.Watched)
+            WaitUntilRunning();
+        else
+            WaitForTheEnd();
+        Assert.Equal("continue-run", Assert.Single(Events("video-offers", reported)).P2);
+    }
+
+    [Fact]
+    public void ACrashWhileAnotherStateIsComingInIsOfferedAContinueAfterwards()
+    {
+        StartRun();
+        run.PushState(new NoInternetConnectionStateController(Context));
+        run.CharacterController.OnCollision(new() { Type = CollisionType.Front });
+        WaitFor<NoInternetConnectionStateController>();
+        Press(Key.Escape);
+        WaitFor<SaveMeStateController>();
+    }
+
+    [Fact]
+    public void ARunIntoAnObstacleIsReportedWithItsSummary()
+    {
+        StartRun(player => player.HighScore = 40);
+        PlayUntil(() => Machine.CurrentState is SaveMeStateController);
+        WaitForTheEnd();
+
+        var finish = Assert.Single(Events("run", "finish"));
+        Assert.StartsWith("""{"runType":"normalRun","runSequenceNumber":2,"characterId":"oskar","blockId":""", finish.Data);
+        Assert.DoesNotMatch("null|Unknown", finish.Data);
+        Assert.Equal(run.RunnerModel.Score, Assert.Single(Events("run-info", "highscore")).P3);
+        var summary = JsonNode.Parse(Assert.Single(Events("run-info", "run-summary")).Data!)!;
+        Assert.Equal(finish.Elapsedtime, (long)summary["eraInfo"]![0]!["duration"]!);
+        Assert.Equal("12", (string?)summary["speedInfo"]![0]!["speedLevel"]);
+        Assert.True(summary["blocksInfo"]!.AsArray().Count >= 2);
+        Assert.Empty(summary["timeJumpsInfo"]!.AsArray());
+    }
+
+    [Fact]
+    public void TheGoldToastAddsUpOnlyWhileItIsShown()
+    {
+        StartRun();
+        var text = run.UiView.CollectedCurrencyNotification.CurrencyText;
+        foreach (var (frames, expected) in new[] { (0, "+50"), (80, "+100"), (80, "+150"), (110, "+50") })
+        {
+            Frames(frames);
+            run.UiView.OnGoldCollectedNotification(50);
+            Assert.EndsWith(expected, text.Text);
+        }
+    }
+
+    void StartRun(Action<KsKestrelUser>? prepare = null)
+    {
+        Boot();
+        prepare?.Invoke(Context.UserContext.User);
+        BigQueryEventBuilder.ActiveGroupIds.UnionWith(["run-info", "video-offers"]);
+        BigQueryEventBuilder.OnAddEvent += envelope => events.Add(Json.Read<BigQueryEventData>(envelope)!);
+        run = Present(new RunnerStateController(Context, RunnerStateArgs.For(Context.UserContext, "Test")));
+        WaitUntilRunning();
+    }
+
+    void WaitUntilRunning() => PlayUntil(() =>
+        Machine.CurrentState == run && run.IsStateTransitionAvailable && run.RunnerModel.State == CharacterRunnerStateId.Run);
+
+    void WaitForTheEnd() => PlayUntil(() => Machine.RootState != run && Machine.PendingTransitions.Count == 0);
+
+    SaveMeStateController Crash()
+    {
+        run.CharacterController.OnCollision(new() { Type = CollisionType.Front });
+        var offer = WaitFor<SaveMeStateController>();
+        Frames(90);
+        return offer;
+    }
+
+    void SetGems(long balance) =>
+        KeystoneContext.ECurrencyManager.GetCurrencyAccount(KeystoneContext.CurrencyCatalog.HardCurrency).Balance = balance;
+
+    IEnumerable<BigQueryEventData> Events(string groupId, string eventId) =>
+        events.Where(posted => posted.GroupId == groupId && posted.EventId == eventId);
+}
