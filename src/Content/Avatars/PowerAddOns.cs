@@ -13,22 +13,29 @@ namespace PloverQuest.Content.Avatars;
 public static class PowerAddOns
 {
     static readonly Color Sky = Color.Hex(0x6fd0ff), Yellow = Color.Hex(0xffe45c), Flame = Color.Hex(0xff7a2b), Rose = Color.Hex(0xff7d72);
+    static readonly Color Smoke = Color.Hex(0xfff3e0, 0.35f);
 
     public static Template Player()
     {
         var magnet = Pickups.Magnet().Centered().Scaled(0.6f).Shaded(0.5f).Glowing(0.25f).With(Materials.Glossy);
         var jetpack = Pickups.Jetpack().Centered().Scaled(0.8f).Shaded(0.5f).With(Materials.Glossy);
-        var stars = Shape.Cushion(Outline.Star(5, 0.13f, 0.06f), 0.07f).Painted(Yellow).Glowing(0.8f).Around(4, radius: 0.42f);
+        var stars = Shape.Cushion(Outline.Star(5, 0.18f, 0.09f), 0.1f).Painted(Yellow).Glowing(0.9f).Around(5, radius: 0.5f);
 
-        // Clear where the camera looks through it, and bright at the rim.
-        var bubble = Shape.Ball(1.1f, sides: 24)
-            .Colored(v => Color.Lerp(Sky, Color.White, v.Normal.Y) with { A = 0.06f + 0.6f * MathF.Pow(1 - MathF.Abs(Vector3.Dot(v.Normal, new(0, 0.45f, -0.89f))), 2) })
-            .Glowing().With(Materials.Translucent);
+        var bubble = Shape.Ball(1.1f, sides: 36).Colored(v => BubbleSheen(v.Normal)).Glowing().With(Materials.Translucent);
 
         return Template.Of("Add-ons", root => root.Add(new CharacterAddOnPlayer
         {
-            AddOnList = [Magnet(root, magnet), Shield(root, bubble), Jetpack(root, jetpack), Dizzy(root, stars)],
+            AddOnList = [Magnet(root, magnet), Shield(root, bubble), Jetpack(root, jetpack), Dizzy(root, stars), SpeedBoost(root)],
         }));
+    }
+
+    // Clear where the usual shot looks through it, bright at the rim, and with a glint on the shoulder.
+    static Color BubbleSheen(Vector3 normal)
+    {
+        var rim = 1 - MathF.Abs(Vector3.Dot(normal, new(0, 0.45f, -0.89f)));
+        var glint = Scalar.InverseLerp(0.96f, 0.995f, Vector3.Dot(normal, Vector3.Normalize(new(-0.55f, 0.75f, -0.37f))));
+        var opacity = MathF.Min(0.1f + 1.3f * rim * rim + 0.7f * glint, 0.9f);
+        return Color.Lerp(Sky, Color.White, MathF.Max(glint, rim * rim * rim)) with { A = opacity };
     }
 
     static TemporalPowerAddOn Magnet(SceneObject root, Model model) =>
@@ -81,6 +88,19 @@ public static class PowerAddOns
         });
     }
 
+    static TemporalPowerAddOn SpeedBoost(SceneObject root)
+    {
+        var wake = root.Child("Wake");
+        foreach (var side in new[] { -1, 1 })
+            Exhaust(wake.Child("Exhaust", at: new(0.25f * side, -0.55f, -0.3f), angles: new(-85, 0, 0)));
+        return root.Child("SpeedBoost").Add(new TemporalPowerAddOn
+        {
+            Type = AddOnType.SpeedBoost,
+            Attachments = [(BodyPart.AddOn, wake)],
+            StartEffectSfxEvent = RunSounds.SpeedBoost,
+        });
+    }
+
     /// <param name="furnish">Builds what is shown, and gives its idle movement.</param>
     static TemporalPowerAddOn Timed(
         SceneObject root, AddOnType type, BodyPart joint, Vector3 at, SoundLoop hum, Func<SceneObject, Action<Storyboard>> furnish)
@@ -126,14 +146,15 @@ public static class PowerAddOns
 
     static void Exhaust(SceneObject nozzle) => nozzle.Add(new ParticleSystem
     {
-        SharedMaterial = ParticleMaterials.Puff,
+        SharedMaterial = Billows.Cloud,
         Loops = true,
-        PerSecond = 45,
+        PerSecond = 110,
         Shape = EmitterShape.Cone(7),
         Lifetime = (0.2f, 0.32f),
         Speed = (4, 6),
-        Size = (0.22f, 0.34f),
+        Rotation = (0, 360),
+        Size = (0.28f, 0.4f),
         SizeOverLifetime = AnimationCurve.Through((0, 0.6f), (0.3f, 1), (1, 1.3f)),
-        ColorOverLifetime = new((0, Yellow), (0.35f, Flame), (0.6f, Color.White with { A = 0.6f }), (1, Color.White with { A = 0 })),
+        ColorOverLifetime = new((0, Color.White), (0.12f, Yellow), (0.45f, Flame), (0.7f, Smoke), (1, Smoke with { A = 0 })),
     });
 }

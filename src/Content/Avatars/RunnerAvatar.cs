@@ -32,9 +32,9 @@ public static class RunnerAvatar
         (["JumpSlideDown"], (t, _) => t.Sound(RunSounds.Dodge)),
         (["BumpLeft", "BumpRight"], (t, at) => t.Sound(RunSounds.Stumble).Cue("Oof", Says(at, Voices.Oof)).Particles(Stars(at, 5))),
         (["SmallCrash", "BigCrash", "SideCrash"], (t, at) => t
-            .Sound(RunSounds.Crash).Cue("Wail", Says(at, Voices.Wail)).Particles(Stars(at, 14)).Particles(Puffs(at, 12, size: 0.9f))),
+            .Sound(RunSounds.Crash).Cue("Wail", Says(at, Voices.Wail)).Particles(Stars(at, 14)).Particles(Puffs(at, 12, size: 0.75f))),
         (["SplashCrash"], (t, at) => t.Cue("Wail", Says(at, Voices.Wail))),
-        (["JetpackFly"], (t, at) => t.Sound(RunSounds.JetpackLaunch).Cue("Cheer", Says(at, Voices.Cheer)).Particles(Puffs(at, 16, size: 1))),
+        (["JetpackFly"], (t, at) => t.Sound(RunSounds.JetpackLaunch).Cue("Cheer", Says(at, Voices.Cheer)).Particles(Puffs(at, 9, size: 0.7f))),
         (["Revive"], (t, at) => t.Sound(RunSounds.Revive).Particles(Stars(at, 20))),
     ];
 
@@ -91,7 +91,7 @@ public static class RunnerAvatar
         return () => sparks.Emit(count);
     }
 
-    static ParticleSystem Stars(SceneObject parent, int count, float scale = 1) => parent.Child("Stars", at: new(0, 1.1f, 0.3f)).Add(new ParticleSystem
+    static ParticleSystem Stars(SceneObject parent, int count, float scale = 1) => parent.Child("Stars", at: new(0, 1.3f, 0)).Add(new ParticleSystem
     {
         SharedMaterial = ParticleMaterials.Sparkle,
         PlaysOnEnable = false,
@@ -109,14 +109,14 @@ public static class RunnerAvatar
     // Left behind at the runner's speed it would be out of the picture in a blink, so it travels with him and only drifts back.
     static ParticleSystem Puffs(SceneObject parent, int count, float size = 0.45f, float perSecond = 0) => parent.Child("Dust", at: new(0, 0.08f, 0)).Add(new ParticleSystem
     {
-        SharedMaterial = ParticleMaterials.Puff,
+        SharedMaterial = Billows.Cloud,
         PlaysOnEnable = false,
         Bursts = [new(count)],
         Duration = 0.55f,
         PerSecond = perSecond,
-        Shape = EmitterShape.Ring(0.2f),
+        Shape = EmitterShape.Ring(size / 2),
         Lifetime = (0.25f, 0.45f),
-        Speed = (size, size * 4),
+        Speed = (size * 2, size * 5),
         Size = (size * 0.6f, size),
         Rotation = (0, 360),
         Drift = new(0, 0.5f, -3),

@@ -14,7 +14,9 @@ public static class RunCameras
     /// <summary>The usual shot: the runner in the lower third, and high enough to see over a row of obstacles.</summary>
     public static readonly Shot Follow = new(From: new(0, 3.7f, -5.6f), At: new(0, 1.25f, 4));
 
-    static readonly Shot Side = new(From: new(-9, 3.4f, 1.5f), At: new(0, 1.4f, 3.2f), FieldOfView: 72, BlendIn: 0.9f);
+    // Three-quarter on: square to the road, a portrait picture would show only a quarter of a second of it.
+    static readonly Shot Side = new(From: new(-6.5f, 4, -4.2f), At: new(0, 1.3f, 2.4f), FieldOfView: 72, BlendIn: 0.9f);
+
     static readonly Shot CurveLow = Follow with { From = new(1.6f, 2.5f, -5), At = new(-0.8f, 1.4f, 4), Roll = 5 };
     static readonly Shot CurveMid = Follow with { From = new(1.8f, 3.8f, -5.8f), At = new(-1, 1.2f, 4), Roll = 4 };
     static readonly Shot CurveHigh = Follow with { From = new(2, 5.4f, -6.4f), At = new(-1.2f, 1, 4), Roll = 3 };
@@ -28,22 +30,22 @@ public static class RunCameras
         (Top, new(From: new(0, 15, -1.5f), At: new(0, 0, 4.5f), BlendIn: 0.9f)),
         (TurnLeftLowSP, CurveLow),
         (TurnRightLowSP, CurveLow.Mirrored),
-        (SlideUnder, new(From: new(0.7f, 0.9f, -3.2f), At: new(0, 0.8f, 4), FieldOfView: 72, BlendIn: 0.25f, Roll: -4)),
+        (SlideUnder, new(From: new(0.35f, 1, -3.6f), At: new(0, 0.9f, 4), FieldOfView: 72, BlendIn: 0.25f, Roll: -4)),
         (UnlockPath, new(From: new(0, 5.5f, -8), At: new(0, 2, 12), BlendIn: 1.2f)),
         (BehindFar, new(From: new(0, 5.4f, -8.6f), At: new(0, 1.4f, 5))),
         (Shake, Follow with { Shake = 1.6f, BlendIn = 0.06f }),
         (Behind45, new(From: new(0, 7.2f, -5), At: new(0, 0, 2.4f))),
-        (SideEra3, new(From: new(7, 4.5f, -6), At: new(0, 1.5f, 6), BlendIn: 1.2f)),
+        (SideEra3, new(From: new(4.5f, 4.8f, -8.5f), At: new(0, 1.5f, 2.6f), BlendIn: 1.2f)),
         (FollowEra3, new(From: new(0, 5, -8), At: new(0, 1.6f, 6), BlendIn: 1)),
         (Behind25, new(From: new(0, 4.8f, -5.6f), At: new(0, 0.6f, 3.4f))),
         (PortalBehind, new(From: new(0, 2.3f, -4.2f), At: new(0, 1.9f, 6), FieldOfView: 76, BlendIn: 1)),
-        (SideEra3Zoom, new(From: new(5, 3.2f, -4), At: new(0, 1.8f, 8), FieldOfView: 50, BlendIn: 0.8f)),
+        (SideEra3Zoom, new(From: new(3, 3.6f, -7), At: new(0, 1.6f, 2), FieldOfView: 54, BlendIn: 0.8f)),
         (TurnLeftMidSP, CurveMid),
         (TurnRightMidSP, CurveMid.Mirrored),
         (TurnLeftHighSP, CurveHigh),
         (TurnRightHighSP, CurveHigh.Mirrored),
         (SpeedBoost, Follow with { From = new(0, 3.1f, -4.8f), FieldOfView = 76, BlendIn = 0.3f, Shake = 0.2f }),
-        (BigJump, new(From: new(0, 2.6f, -7.5f), At: new(0, 0.8f, 3), FieldOfView: 72, BlendIn: 0.8f)),
+        (BigJump, new(From: new(0, 3.4f, -7), At: new(0, 1.6f, 3), FieldOfView: 72, BlendIn: 0.8f)),
     ];
 
     /// <summary>From the front, left and right change places. From the side there are no lanes to change.</summary>
@@ -59,8 +61,18 @@ public static class RunCameras
         var rig = parent.Child("Camera rig");
         var target = rig.Child(RunnerCameraController.TargetName);
         var cameras = StateDrivenCamera.Over(rig, [.. Shots.Select(shot => shot.Shot.AddTo(rig, shot.Type))]);
-        (cameras.Follow, cameras.LookAt) = (target.Transform, rig.Child(RunnerCameraController.LookAtName).Transform);
-        return rig.Add(new RunnerCameraSelector { StateDrivenCamera = cameras, ShadowCamera = ShadowCamera(target) });
+        var recoil = rig.Add(new CrashRecoilComponent
+        {
+            Follow = target.Child("Recoil").Transform,
+            LookAt = rig.Child(RunnerCameraController.LookAtName).Child("Recoil").Transform,
+        });
+        (cameras.Follow, cameras.LookAt) = (recoil.Follow, recoil.LookAt);
+        return rig.Add(new RunnerCameraSelector
+        {
+            StateDrivenCamera = cameras,
+            ShadowCamera = ShadowCamera(target),
+            CrashRecoil = recoil,
+        });
     }
 
     // Nearly from above, so that the shadow shows where a jump will land.

@@ -32,6 +32,21 @@ public sealed class AvatarTests : GameTest
         Assert.Equal(objects, Wear(Crew.Outfits.First()).CharacterRig.Object.AllInChildren<Component>(includeInactive: true).Count);
     }
 
+    [Fact]
+    public void APowerThatEndedWhileHeldStillWarnsTheNextTime()
+    {
+        const CharacterAddOnsData.Type shield = CharacterAddOnsData.Type.Shield;
+        Boot();
+        var view = Wear(Crew.Outfits.First());
+        view.ActivateAddOn(shield);
+        view.PauseAddOns(true);
+        view.DeactivateAddOn(shield);
+
+        view.ActivateAddOn(shield);
+        view.SetAddOnTime(shield, 1);
+        Assert.True(((TemporalPowerAddOn)view.AddOnPlayer!.Get(shield)!).DeactivationTimeline!.IsPlaying);
+    }
+
     CharacterRunnerWorldView Wear(Outfit outfit) =>
         Context.CharacterFactory.GetCharacterView<CharacterRunnerWorldView>(CharacterViewType.Runner, Crew.WearerOf(outfit).Id, outfit.Id);
 }

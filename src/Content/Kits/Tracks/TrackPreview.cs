@@ -1,6 +1,7 @@
 using PloverQuest.Content.Cast;
 using PloverQuest.Content.Cast.Moves;
 using PloverQuest.Content.Gallery;
+using PloverQuest.Content.Runs;
 using PloverQuest.Engine.Rendering;
 using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Presentation.Lighting;
@@ -14,9 +15,6 @@ public sealed class TrackPreview(Era era)
 
     /// <summary>From 108 m to 113 m, as at the best quality.</summary>
     static readonly Vector4 FadeOut = new(-1 / 5f, 113 / 5f, 0, 0);
-
-    static readonly Vector3 CameraOffset = new(0, 3.2f, -5.5f);
-    static readonly Vector3 CameraAngles = new(13, 0, 0);
 
     /// <summary>Each piece from behind a runner near its start and half-way along, with a block that it can carry.</summary>
     public IEnumerable<Exhibit> Pieces() =>
@@ -70,8 +68,10 @@ public sealed class TrackPreview(Era era)
         var puppet = Puppet.Build("oskar_default", Running.Run, from: distance, speed: 0);
         puppet.Transform.SetParent(spot.Transform);
         puppet.AllInChildren<MeshRenderer>(includeInactive: true).ForEach(part => part.CastsShadow = height == 0);
-        var eye = scene.Child("Camera", spot.Transform.Position + heading * CameraOffset, CameraAngles + heading.EulerAngles);
-        eye.Add(new Camera { FarClipPlane = 118 });
+        var shot = RunCameras.Follow;
+        var aim = heading * Quaternion.LookRotation(shot.At - shot.From);
+        var eye = scene.Child("Camera", spot.Transform.Position + heading * shot.From, aim.EulerAngles);
+        eye.Add(new Camera { FieldOfView = shot.FieldOfView, FarClipPlane = 118 });
         ShaderGlobals.Values.SetVector(ShaderGlobals.AlphaBlendingParams, FadeOut);
         ShaderGlobals.Values.SetFloat(ShaderGlobals.DisableBending, 0);
         ShaderGlobals.Values.SetVector(ShaderGlobals.BendingPivot, new(runner.Position, 0));

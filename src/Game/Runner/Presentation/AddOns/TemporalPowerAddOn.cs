@@ -40,7 +40,8 @@ public sealed class TemporalPowerAddOn : CharacterAddOn
             StartLoopEffectSfxEvent.Post(Object);
         }
 
-        (isActive, isUsedUp) = (true, false);
+        // An effect that ended while it was held, on a crossroad or in a crash, never lifted its pause.
+        (isActive, isUsedUp, isPaused) = (true, false, false);
     }
 
     public override void Deactivate()

@@ -1,0 +1,39 @@
+using PloverQuest.Engine.Rendering;
+
+namespace PloverQuest.Runner.Presentation.Fx;
+
+/// <summary>Draws its object's line through child objects, so that a timeline can bend the line by moving them.</summary>
+public sealed class LineRendererExtensionComponent : Component
+{
+    readonly List<Transform> positions = [];
+
+    public required LineRenderer LineRenderer { get; init; }
+    public bool LineRendererFollowsTransforms { get; set; }
+
+    public Transform AddPosition(Vector3 position)
+    {
+        positions.Add(Object.Child($"Position {positions.Count}", position).Transform);
+        return positions[^1];
+    }
+
+    public void ClearPositions()
+    {
+        positions.ForEach(point => point.Object.Destroy());
+        positions.Clear();
+    }
+
+    public void CopyPositionsFromLineRenderer()
+    {
+        ClearPositions();
+        LineRenderer.Positions.ForEach(position => AddPosition(position));
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!LineRendererFollowsTransforms)
+            return;
+        LineRenderer.Positions.Clear();
+        foreach (var point in positions)
+            LineRenderer.Positions.Add(point.LocalPosition);
+    }
+}
