@@ -12,7 +12,7 @@ namespace PloverQuest.Content.Runs;
 public static class RunCameras
 {
     /// <summary>The usual shot: the runner in the lower third, and high enough to see over a row of obstacles.</summary>
-    public static readonly Shot Follow = new(From: new(0, 3.7f, -5.6f), At: new(0, 1.25f, 4));
+    public static readonly Shot Follow = new(From: new(0, 4.1f, -6f), At: new(0, 1.25f, 4));
 
     // Three-quarter on: square to the road, a portrait picture would show only a quarter of a second of it.
     static readonly Shot Side = new(From: new(-6.5f, 4, -4.2f), At: new(0, 1.3f, 2.4f), FieldOfView: 72, BlendIn: 0.9f);

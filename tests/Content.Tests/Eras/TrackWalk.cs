@@ -76,7 +76,8 @@ public abstract class TrackWalk : EngineTest
     protected void Step()
     {
         Frames();
-        (Runner.RealSpeed, Runner.State) = (Follower.Speed, CharacterRunnerStateId.Run);
+        Runner.RealSpeed = Follower.Speed;
+        Runner.State = Height > 0 ? CharacterRunnerStateId.JetPack : CharacterRunnerStateId.Run;
         var point = WorldPathUtils.AdvanceForward(Follower, Follower.Speed * FrameSeconds);
         Assert.True(point.Valid, $"The track ends after {Follower.WorldBlock}");
         Runner.Position = point.Position + point.Right * Follower.Lane * Lanes.Width + Vector3.Up * Height;

@@ -10,7 +10,7 @@ static class MonkeyCommand
     const int StallFrames = 60 * 60;
     const float ActionsPerFrame = 0.12f;
 
-    static readonly Key[] Keys = [Key.Left, Key.Right, Key.Up, Key.Down, Key.Escape];
+    static readonly Key[] Keys = [Key.Left, Key.Right, Key.Up, Key.Down];
 
     public static Command Create()
     {
@@ -56,8 +56,11 @@ static class MonkeyCommand
         var anywhere = Screen.Size * new Vector2(whims.NextSingle(), whims.NextSingle());
         switch (whims.Next(100))
         {
+            case < 2:
+                Controls.Tap(Key.Escape);
+                break;
             case < 25:
-                Controls.MovePointer(UiInspector.Tappables() is { Count: > 0 } buttons && whims.Chance(0.5f) ? whims.Pick(buttons).Point : anywhere);
+                Controls.MovePointer(UiInspector.Tappables() is { Count: > 0 } buttons && whims.Chance(0.15f) ? whims.Pick(buttons).Point : anywhere);
                 Controls.Tap(Key.MouseLeft);
                 break;
             case < 45:
@@ -65,11 +68,11 @@ static class MonkeyCommand
                 Controls.MovePointer(anywhere);
                 Controls.Release(Key.MouseLeft);
                 break;
-            case < 88:
+            case < 94:
                 Controls.Tap(whims.Pick(Keys));
                 break;
             case < 97:
-                playtest.Game.Host.Focus.SetWindowFocus(whims.Chance(0.85f));
+                playtest.Game.Host.Focus.SetWindowFocus(whims.Chance(0.7f));
                 break;
             default:
                 playtest.Resize(whims.Range(200, 1200), whims.Range(300, 1200));
