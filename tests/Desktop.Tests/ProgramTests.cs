@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.Json.Nodes;
 using PloverQuest.Desktop.Windowing;
 
 namespace PloverQuest.Desktop.Tests;
@@ -65,6 +66,30 @@ public sealed class ProgramTests : IDisposable
     }
 
     public void Dispose() => folder.Dispose();
+
+    [Theory]
+    [InlineData("check")]
+    [InlineData("monkey", "--minutes", "5")]
+    public void TheWorkbenchFindsNothingWrong(params string[] arguments)
+    {
+        using var workbench = Start("Workbench", arguments);
+        var (code, output) = Finish(workbench);
+        Assert.True(code == 0, output);
+    }
+
+    [Fact]
+    public void TheBotReachesTopSpeedByWayOfSidePathsAndFlights()
+    {
+        using var workbench = Start("Workbench", ["autoplay", "--era", "EraPrehistoric", "--route", "mixed", "--minutes", "6"]);
+        var (code, output) = Finish(workbench);
+
+        Assert.True(code == 0, output);
+        var figures = JsonNode.Parse(output[output.IndexOf('{')..])!;
+        Assert.Equal(24, (int)figures["topSpeed"]!);
+        Assert.InRange((int)figures["metres"]! / ((int)figures["deaths"]! + 1), 3000, int.MaxValue);
+        Assert.Contains("SideOutro", $"{figures["blocks"]}");
+        Assert.Contains("JetPack", $"{figures["runnerStates"]}");
+    }
 
     static Process Start(string project, string[] arguments, params (string Name, string Value)[] variables)
     {

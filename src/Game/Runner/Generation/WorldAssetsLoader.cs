@@ -1,4 +1,5 @@
 using PloverQuest.Assets;
+using PloverQuest.Engine.Rendering;
 using PloverQuest.Game.Catalog;
 using PloverQuest.Game.Player;
 using PloverQuest.Game.Settings;
@@ -93,6 +94,7 @@ public sealed class WorldAssetsLoader
             {
                 foreach (var (id, reference) in references)
                     Templates[id] = Loader.GetAsset<Template>(reference);
+                WarmUpShaders();
                 IsDone = true;
             };
             Loader.LoadAsync();
@@ -101,5 +103,13 @@ public sealed class WorldAssetsLoader
         public AssetLoader Loader { get; } = new();
         public Dictionary<int, Template> Templates { get; } = [];
         public bool IsDone { get; private set; }
+
+        // Behind the loading cover, or else the first waterfall of a run would hold up its frame.
+        void WarmUpShaders() => new ShaderVariantCollection(
+        [
+            .. Templates.Values.SelectMany(template => template.Prototype.AllInChildren<Renderer>(includeInactive: true))
+                .SelectMany(renderer => renderer.SharedMaterials)
+                .DistinctBy(material => (material.Shader, material.Blend, material.MainTexture is null, material.ReceivesShadow)),
+        ]).WarmUp();
     }
 }
