@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.ExceptionServices;
 
 namespace PloverQuest.Engine.Scenes;
 
@@ -23,21 +24,7 @@ public static class MainThread
     }
 
     /// <summary>Lets a task run on by itself. Cancellation ends it quietly; a failure is reported as unhandled.</summary>
-    public static async void Forget(this Task task)
-    {
-        try
-        {
-            await task;
-        }
-        catch (OperationCanceledException)
-        {
-            // Its owner is gone.
-        }
-        catch (Exception exception) when (Log.HandlesExceptions)
-        {
-            Log.Unhandled(exception);
-        }
-    }
+    public static void Forget(this Task task) => _ = Observe(task);
 
     // Only what was waiting when the frame began, so that a loop around Task.Yield takes one turn a frame.
     internal static void RunPosted()
@@ -58,6 +45,28 @@ public static class MainThread
 
     // A new queue, so that stragglers from before the reset post into one that nobody reads.
     internal static void Reset() => context = new();
+
+    // Not async void: a context that counts such calls, as a test runner's does, would wait for ever for a routine left behind.
+    static async Task Observe(Task task)
+    {
+        var home = context;
+        try
+        {
+            await task;
+        }
+        catch (OperationCanceledException)
+        {
+            // Its owner is gone.
+        }
+        catch (Exception exception) when (Log.HandlesExceptions)
+        {
+            Log.Unhandled(exception);
+        }
+        catch (Exception exception)
+        {
+            home.Post(_ => ExceptionDispatchInfo.Throw(exception), null);
+        }
+    }
 
     /// <summary>Restores the thread's previous synchronization context.</summary>
     public readonly struct Scope(SynchronizationContext? previous) : IDisposable

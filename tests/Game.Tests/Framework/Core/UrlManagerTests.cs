@@ -35,6 +35,7 @@ public sealed class UrlManagerTests : EngineTest
 
     static UrlManager Create(string store, string publisher, string language, string remote)
     {
+        MainThread.Enter();
         _ = new ScriptedPlatform
         {
             Answers =
