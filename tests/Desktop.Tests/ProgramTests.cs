@@ -45,6 +45,20 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains("--data-dir", output);
     }
 
+    [Fact]
+    public void ASeedRepeatsARun()
+    {
+        static string Play(string seed)
+        {
+            using var workbench = Start("Workbench", ["autoplay", "--minutes", "1", "--seed", seed]);
+            return Finish(workbench).Output;
+        }
+
+        var first = Play("2");
+        Assert.Equal(first, Play("2"));
+        Assert.NotEqual(first, Play("3"));
+    }
+
     [DisplayFact]
     public void ARequestToEndIsObeyedInGoodOrder()
     {

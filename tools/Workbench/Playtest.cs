@@ -51,6 +51,7 @@ public sealed class Playtest : IDisposable
     readonly DirectoryInfo? temporaryFolder;
     readonly VirtualDisplay? display;
     readonly FramePacer pacer = new();
+    readonly MainThread.Scope mainThread;
     int shots;
 
     public Playtest(PlaytestOptions options, HostOptions? hostOptions = null)
@@ -65,6 +66,9 @@ public sealed class Playtest : IDisposable
         temporaryFolder = options.DataFolder is null ? Directory.CreateTempSubdirectory("plover-quest-") : null;
         Seeds.Restart(options.Seed);
         Game = new(Clock, options.DataFolder ?? temporaryFolder!.FullName, hostOptions);
+
+        // Commands call into the game between frames. Without this, what they start would resume on a pool thread.
+        mainThread = MainThread.Enter();
     }
 
     public ManualClock Clock { get; } = new(new(2030, 1, 1, 12, 0, 0, TimeSpan.Zero));
@@ -124,6 +128,7 @@ public sealed class Playtest : IDisposable
     {
         Game.Host.Close();
         Game.Dispose();
+        mainThread.Dispose();
         Window?.Dispose();
         display?.Dispose();
         temporaryFolder?.Delete(recursive: true);
