@@ -24,5 +24,6 @@ public static class GameContent
         CatalogBundle.ShopPacks,
     ];
 
-    static IEnumerable<Bundle> WithDependencies(Bundle bundle) => bundle.Dependencies.SelectMany(WithDependencies).Prepend(bundle);
+    static IEnumerable<Bundle> WithDependencies(Bundle bundle) =>
+        bundle.Dependencies.SelectMany(WithDependencies).Prepend(bundle);
 }

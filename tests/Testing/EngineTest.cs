@@ -1,6 +1,8 @@
 namespace PloverQuest.Testing;
 
-/// <summary>A test on an empty scene with a hand-stepped clock. Keep its methods synchronous and use <see cref="Finish"/>.</summary>
+/// <summary>
+/// A test on an empty scene with a hand-stepped clock. Keep its methods synchronous and use <see cref="Finish"/>.
+/// </summary>
 public abstract class EngineTest : IDisposable
 {
     const float FramesPerSecond = 60;

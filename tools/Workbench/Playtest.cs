@@ -12,7 +12,12 @@ public sealed record PlaytestOptions(
     /// <summary>Gives the command a length in game minutes, and returns what reads it in frames.</summary>
     public static Func<ParseResult, int> AddDuration(Command command)
     {
-        var minutes = new Option<double>("--minutes") { Description = "Game minutes to play.", HelpName = "M", DefaultValueFactory = _ => 3 };
+        var minutes = new Option<double>("--minutes")
+        {
+            Description = "Game minutes to play.",
+            HelpName = "M",
+            DefaultValueFactory = _ => 3,
+        };
         command.Add(minutes);
         return parsed => (int)(parsed.GetValue(minutes) * 60 * 60);
     }

@@ -51,7 +51,12 @@ public static class AvatarBundles
     }
 
     static Lazy<CharacterViewConfig> OnScreen(Func<AnimatorController> controller) =>
-        new(() => new(controller(), Template.Of("Character", _ => { })) { LqShadow = Template.Of("Shadow", root => root.Add<BlobShadow>()) });
+        new(() => new(controller(), Template.Of("Character", _ =>
+        {
+        }))
+        {
+            LqShadow = Template.Of("Shadow", root => root.Add<BlobShadow>()),
+        });
 
     static Template Rig() => Template.Of("Rig", root =>
     {
@@ -71,7 +76,8 @@ public static class AvatarBundles
         return Template.Of(character.Id, root =>
         {
             root.Layer = GameLayerUtils.Characters;
-            var (head, left, right) = (Mesh(root, model.Head, BodyPart.Head), Eye(model.LeftEye, BodyPart.LeftEye), Eye(model.RightEye, BodyPart.RightEye));
+            var (head, left, right) =
+                (Mesh(root, model.Head, BodyPart.Head), Eye(model.LeftEye, BodyPart.LeftEye), Eye(model.RightEye, BodyPart.RightEye));
             root.Add(new CharacterHead
             {
                 Meshes = [head, left, right],
@@ -86,7 +92,8 @@ public static class AvatarBundles
                 }),
             });
 
-            MeshRendererBoneHierarchy Eye(SkinnedModel eye, BodyPart part) => Mesh(root, eye with { Material = new(eye.Material) }, part);
+            MeshRendererBoneHierarchy Eye(SkinnedModel eye, BodyPart part) =>
+                Mesh(root, eye with { Material = new(eye.Material) }, part);
         });
     }
 

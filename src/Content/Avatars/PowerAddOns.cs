@@ -12,7 +12,8 @@ namespace PloverQuest.Content.Avatars;
 /// <summary>What the power-ups and a bump on the head hang on a runner.</summary>
 public static class PowerAddOns
 {
-    static readonly Color Sky = Color.Hex(0x6fd0ff), Yellow = Color.Hex(0xffe45c), Flame = Color.Hex(0xff7a2b), Rose = Color.Hex(0xff7d72);
+    static readonly Color Sky = Color.Hex(0x6fd0ff), Yellow = Color.Hex(0xffe45c);
+    static readonly Color Flame = Color.Hex(0xff7a2b), Rose = Color.Hex(0xff7d72);
     static readonly Color Smoke = Color.Hex(0xfff3e0, 0.35f);
 
     public static Template Player()
@@ -25,7 +26,8 @@ public static class PowerAddOns
 
         return Template.Of("Add-ons", root => root.Add(new CharacterAddOnPlayer
         {
-            AddOnList = [Magnet(root, magnet), Shield(root, bubble), Jetpack(root, jetpack), Dizzy(root, stars), SpeedBoost(root)],
+            AddOnList =
+                [Magnet(root, magnet), Shield(root, bubble), Jetpack(root, jetpack), Dizzy(root, stars), SpeedBoost(root)],
         }));
     }
 
@@ -103,7 +105,8 @@ public static class PowerAddOns
 
     /// <param name="furnish">Builds what is shown, and gives its idle movement.</param>
     static TemporalPowerAddOn Timed(
-        SceneObject root, AddOnType type, BodyPart joint, Vector3 at, SoundLoop hum, Func<SceneObject, Action<Storyboard>> furnish)
+        SceneObject root, AddOnType type, BodyPart joint, Vector3 at, SoundLoop hum,
+        Func<SceneObject, Action<Storyboard>> furnish)
     {
         var (owner, attachment) = (root.Child($"{type}"), root.Child($"{type} attachment", at));
         var shown = attachment.Child("Shown");

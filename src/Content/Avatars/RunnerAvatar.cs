@@ -27,14 +27,18 @@ public static class RunnerAvatar
     [
         (["SwitchLeft", "SwitchRight", "JetpackSwitchLeft", "JetpackSwitchRight"], (t, _) => t.Sound(RunSounds.Dodge)),
         (["Jump0", "Jump2"], (t, at) => t.Sound(RunSounds.Jump).Particles(Puffs(at, 5))),
-        (["Jump1", "Jump3", "JumpSwing"], (t, at) => t.Sound(RunSounds.Jump).Cue("Hup", Says(at, Voices.Hup)).Particles(Puffs(at, 5))),
+        (["Jump1", "Jump3", "JumpSwing"], (t, at) => t
+            .Sound(RunSounds.Jump).Cue("Hup", Says(at, Voices.Hup)).Particles(Puffs(at, 5))),
         (["Slide"], (t, at) => t.Sound(RunSounds.Slide).Particles(Puffs(at, 4, size: 0.55f, perSecond: 35))),
         (["JumpSlideDown"], (t, _) => t.Sound(RunSounds.Dodge)),
-        (["BumpLeft", "BumpRight"], (t, at) => t.Sound(RunSounds.Stumble).Cue("Oof", Says(at, Voices.Oof)).Particles(Stars(at, 5))),
+        (["BumpLeft", "BumpRight"], (t, at) => t
+            .Sound(RunSounds.Stumble).Cue("Oof", Says(at, Voices.Oof)).Particles(Stars(at, 5))),
         (["SmallCrash", "BigCrash", "SideCrash"], (t, at) => t
-            .Sound(RunSounds.Crash).Cue("Wail", Says(at, Voices.Wail)).Particles(Stars(at, 14)).Particles(Puffs(at, 12, size: 0.75f))),
+            .Sound(RunSounds.Crash).Cue("Wail", Says(at, Voices.Wail)).Particles(Stars(at, 14))
+            .Particles(Puffs(at, 12, size: 0.75f))),
         (["SplashCrash"], (t, at) => t.Cue("Wail", Says(at, Voices.Wail))),
-        (["JetpackFly"], (t, at) => t.Sound(RunSounds.JetpackLaunch).Cue("Cheer", Says(at, Voices.Cheer)).Particles(Puffs(at, 9, size: 0.7f))),
+        (["JetpackFly"], (t, at) => t
+            .Sound(RunSounds.JetpackLaunch).Cue("Cheer", Says(at, Voices.Cheer)).Particles(Puffs(at, 9, size: 0.7f))),
         (["Revive"], (t, at) => t.Sound(RunSounds.Revive).Particles(Stars(at, 20))),
     ];
 
@@ -83,7 +87,8 @@ public static class RunnerAvatar
 
     static Storyboard Sound(this Storyboard t, SoundEvent sound) => t.Sound(sound.Name);
 
-    static Action Says(SceneObject part, SoundEvent line) => () => line.Post(part.FindInParents<BaseCharacterWorldView>()!.SoundObject);
+    static Action Says(SceneObject part, SoundEvent line) =>
+        () => line.Post(part.FindInParents<BaseCharacterWorldView>()!.SoundObject);
 
     static Action Glitters(SceneObject parent, int count)
     {
@@ -91,39 +96,41 @@ public static class RunnerAvatar
         return () => sparks.Emit(count);
     }
 
-    static ParticleSystem Stars(SceneObject parent, int count, float scale = 1) => parent.Child("Stars", at: new(0, 1.3f, 0)).Add(new ParticleSystem
-    {
-        SharedMaterial = ParticleMaterials.Sparkle,
-        PlaysOnEnable = false,
-        Bursts = [new(count)],
-        Shape = EmitterShape.Sphere(0.35f),
-        Lifetime = (0.4f * scale, 0.7f * scale),
-        Speed = (2 * scale, 5 * scale),
-        Size = (0.35f * scale, 0.7f * scale),
-        Spin = (-200, 200),
-        Drag = 3,
-        Colors = Glitter,
-        SizeOverLifetime = Twinkling,
-    });
+    static ParticleSystem Stars(SceneObject parent, int count, float scale = 1) =>
+        parent.Child("Stars", at: new(0, 1.3f, 0)).Add(new ParticleSystem
+        {
+            SharedMaterial = ParticleMaterials.Sparkle,
+            PlaysOnEnable = false,
+            Bursts = [new(count)],
+            Shape = EmitterShape.Sphere(0.35f),
+            Lifetime = (0.4f * scale, 0.7f * scale),
+            Speed = (2 * scale, 5 * scale),
+            Size = (0.35f * scale, 0.7f * scale),
+            Spin = (-200, 200),
+            Drag = 3,
+            Colors = Glitter,
+            SizeOverLifetime = Twinkling,
+        });
 
     // Left behind at the runner's speed it would be out of the picture in a blink, so it travels with him and only drifts back.
-    static ParticleSystem Puffs(SceneObject parent, int count, float size = 0.45f, float perSecond = 0) => parent.Child("Dust", at: new(0, 0.08f, 0)).Add(new ParticleSystem
-    {
-        SharedMaterial = Billows.Cloud,
-        PlaysOnEnable = false,
-        Bursts = [new(count)],
-        Duration = 0.55f,
-        PerSecond = perSecond,
-        Shape = EmitterShape.Ring(size / 2),
-        Lifetime = (0.25f, 0.45f),
-        Speed = (size * 2, size * 5),
-        Size = (size * 0.6f, size),
-        Rotation = (0, 360),
-        Drift = new(0, 0.5f, -3),
-        Colors = [Dust],
-        SizeOverLifetime = Billowing,
-        ColorOverLifetime = Fading,
-    });
+    static ParticleSystem Puffs(SceneObject parent, int count, float size = 0.45f, float perSecond = 0) =>
+        parent.Child("Dust", at: new(0, 0.08f, 0)).Add(new ParticleSystem
+        {
+            SharedMaterial = Billows.Cloud,
+            PlaysOnEnable = false,
+            Bursts = [new(count)],
+            Duration = 0.55f,
+            PerSecond = perSecond,
+            Shape = EmitterShape.Ring(size / 2),
+            Lifetime = (0.25f, 0.45f),
+            Speed = (size * 2, size * 5),
+            Size = (size * 0.6f, size),
+            Rotation = (0, 360),
+            Drift = new(0, 0.5f, -3),
+            Colors = [Dust],
+            SizeOverLifetime = Billowing,
+            ColorOverLifetime = Fading,
+        });
 
     /// <summary>Answers the moments that the clips mark.</summary>
     sealed class Footfalls : Component

@@ -53,7 +53,13 @@ public static class CastCatalogs
     }
 
     static SkinCatalogEntry Skin(string characterId, string id) =>
-        new() { Id = id, CharacterId = characterId, HidesEars = Crew.Outfit(id).HidesEars, CharacterSkin = new(AssetKeys.Skin(id)) };
+        new()
+        {
+            Id = id,
+            CharacterId = characterId,
+            HidesEars = Crew.Outfit(id).HidesEars,
+            CharacterSkin = new(AssetKeys.Skin(id)),
+        };
 
     static AlbumCatalogEntry Album(string skinId) => new() { Id = skinId, Texture = new(AssetKeys.AlbumPicture(skinId)) };
 

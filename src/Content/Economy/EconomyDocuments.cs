@@ -3,7 +3,9 @@ using PloverQuest.Game.Configuration;
 
 namespace PloverQuest.Content.Economy;
 
-/// <summary>The documents that the game ships with, which a backend may replace. docs/economy.md explains their numbers.</summary>
+/// <summary>
+/// The documents that the game ships with, which a backend may replace. docs/economy.md explains their numbers.
+/// </summary>
 public static class EconomyDocuments
 {
     public static string RemoteConfiguration => DataFiles.Text("Economy/remote.json");

@@ -95,7 +95,9 @@ public static class RunCameras
     }
 }
 
-/// <summary>Where a camera stands and what it aims at, in the runner's axes. The field of view is that for a 9:16 screen.</summary>
+/// <summary>
+/// Where a camera stands and what it aims at, in the runner's axes. The field of view is that for a 9:16 screen.
+/// </summary>
 public sealed record Shot(Vector3 From, Vector3 At, float FieldOfView = 62, float BlendIn = 0.6f, float Roll = 0, float Shake = 0)
 {
     const float TallestAspect = 9f / 21;
@@ -117,7 +119,8 @@ public sealed record Shot(Vector3 From, Vector3 At, float FieldOfView = 62, floa
             Roll = Roll,
             Shake = Shake,
         });
-        holder.Add(new CameraAspectRatioAdjusterComponent { AspectRatioFovList = [new(TallestAspect, FieldOfView * TallestWidening)] });
+        holder.Add(
+            new CameraAspectRatioAdjusterComponent { AspectRatioFovList = [new(TallestAspect, FieldOfView * TallestWidening)] });
         return camera;
     }
 }

@@ -44,8 +44,10 @@ public static class MainScene
                 UiCamera = ui,
                 Brain = world.Object.Get<CameraBrain>(),
             }),
-            CharacterPoolComponent = root.Add(new CharacterPoolComponent { PoolContainer = root.Child("Pool").Hidden().Transform }),
-            AudioListenerOperator = root.Add(new AudioListenerOperator { DefaultAudioListener = world.Object.Add<AudioListener>() }),
+            CharacterPoolComponent = root.Add(
+                new CharacterPoolComponent { PoolContainer = root.Child("Pool").Hidden().Transform }),
+            AudioListenerOperator = root.Add(
+                new AudioListenerOperator { DefaultAudioListener = world.Object.Add<AudioListener>() }),
             InputModule = root.Add(new InputModule()),
             InvisibleRaycastBlocker = Sheet(root, "Input blocker").Add<HitArea>().Object.Hidden(),
             ScreenStatesCatalog = new() { Entries = [.. AllScreens.List.Select(screen => screen.Entry)] },

@@ -11,7 +11,9 @@ public static class Buses
 {
     public static readonly Bus Master = new("Master") { MutedBy = new("Global_State", "Global_Mute") };
 
-    /// <summary>The player's music switch holds this bus, and a pause holds the themes inside it: neither undoes the other.</summary>
+    /// <summary>
+    /// The player's music switch holds this bus, and a pause holds the themes inside it: neither undoes the other.
+    /// </summary>
     public static readonly Bus Music = new("Music", Master) { Volume = 0.5f };
 
     public static readonly Bus Themes = new("Themes", Music);
@@ -36,9 +38,15 @@ public static class Buses
 
         public SoundLoop Loop(string name, float volume, Func<Wave> make, float range = 0)
         {
-            var sound = new Sound(Loops, Recordings.Clip(name, () => make().Looped(), loops: true)) { Volume = volume, Loops = true, Range = range };
+            var sound = new Sound(Loops, Recordings.Clip(name, () => make().Looped(), loops: true))
+            {
+                Volume = volume,
+                Loops = true,
+                Range = range,
+            };
             var loop = new SoundLoop(new($"Play_{name}"), new($"Stop_{name}"));
-            bank.On(loop.Start, new SoundAction.Play(sound, FadeIn: 0.15f)).On(loop.Stop, new SoundAction.Stop(sound, FadeOut: 0.3f));
+            bank.On(loop.Start, new SoundAction.Play(sound, FadeIn: 0.15f))
+                .On(loop.Stop, new SoundAction.Stop(sound, FadeOut: 0.3f));
             return loop;
         }
 

@@ -23,9 +23,12 @@ public static class Voices
     ];
 
     public static readonly SoundEvent Hup = Line("Hup", 0.25f, voice => voice.Say(0.13f, (1, 1.25f, 1.3f), (650, 500), 1200));
-    public static readonly SoundEvent Oof = Line("Oof", 0.45f, voice => voice.Say(0.22f, (1.2f, 0.95f, 0.7f), (480, 340), (950, 750)));
-    public static readonly SoundEvent Wail = Line("Wail", 0.5f, voice => voice.Say(0.7f, (1.3f, 1.6f, 0.7f), (500, 850, 420), (900, 1300, 800)));
-    public static readonly SoundEvent Wonder = Line("Wonder", 0.4f, voice => voice.Say(0.5f, (0.9f, 1.35f, 1.1f), (330, 520, 380), (750, 950)));
+    public static readonly SoundEvent Oof =
+        Line("Oof", 0.45f, voice => voice.Say(0.22f, (1.2f, 0.95f, 0.7f), (480, 340), (950, 750)));
+    public static readonly SoundEvent Wail =
+        Line("Wail", 0.5f, voice => voice.Say(0.7f, (1.3f, 1.6f, 0.7f), (500, 850, 420), (900, 1300, 800)));
+    public static readonly SoundEvent Wonder =
+        Line("Wonder", 0.4f, voice => voice.Say(0.5f, (0.9f, 1.35f, 1.1f), (330, 520, 380), (750, 950)));
 
     public static readonly SoundEvent Cheer = Line("Cheer", 0.45f, voice => Wave.Sequence(0.19f,
         voice.Say(0.17f, (1, 1.2f), (320, 800), (2200, 1300)), voice.Say(0.42f, (1.5f, 1.75f, 1.3f), (420, 350), (900, 780))));

@@ -109,7 +109,14 @@ public sealed class GameWindow : IDisposable
         fixed (byte* pixels = icon.Pixels)
         {
             Raylib.SetWindowIcon(
-                new() { Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+                new()
+                {
+                    Data = pixels,
+                    Width = icon.Width,
+                    Height = icon.Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                });
         }
     }
 

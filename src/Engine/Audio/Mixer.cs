@@ -10,7 +10,9 @@ public static class Mixer
 
     static float limiter = 1;
 
-    /// <summary>Set by whoever calls <see cref="Render"/>. Until then nothing is synthesised and only loops are kept track of.</summary>
+    /// <summary>
+    /// Set by whoever calls <see cref="Render"/>. Until then nothing is synthesised and only loops are kept track of.
+    /// </summary>
     public static bool IsAudible
     {
         get;
@@ -93,7 +95,9 @@ sealed class Voice(SoundAction.Play play, SoundClip clip, SceneObject? source, f
         var current = level ?? target;
         for (var i = 0; i + 1 < stereo.Length; i += 2, position += speed)
         {
-            current = Vector2.DistanceSquared(current, target) < Inaudible * Inaudible ? target : Vector2.Lerp(current, target, Glide);
+            current = Vector2.DistanceSquared(current, target) < Inaudible * Inaudible
+                ? target
+                : Vector2.Lerp(current, target, Glide);
             if (position >= length && Sound.Loops)
                 position %= length;
 
@@ -106,7 +110,8 @@ sealed class Voice(SoundAction.Play play, SoundClip clip, SceneObject? source, f
 
             var frame = (int)position;
             var next = frame + 1 < length ? frame + 1 : Sound.Loops ? 0 : frame;
-            var sample = Vector2.Lerp(new(data[2 * frame], data[2 * frame + 1]), new(data[2 * next], data[2 * next + 1]), (float)(position - frame));
+            var sample = Vector2.Lerp(
+                new(data[2 * frame], data[2 * frame + 1]), new(data[2 * next], data[2 * next + 1]), (float)(position - frame));
             fade = Scalar.Clamp01(fade + fadeStep);
             sample *= current * (fade / short.MaxValue);
             stereo[i] += sample.X;

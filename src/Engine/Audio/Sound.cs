@@ -4,7 +4,8 @@ namespace PloverQuest.Engine.Audio;
 /// <param name="synthesise">Gives interleaved stereo samples at <see cref="Mixer.SampleRate"/>.</param>
 public sealed class SoundClip(string name, Func<float[]> synthesise)
 {
-    static readonly TaskFactory Background = new(new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, 2).ConcurrentScheduler);
+    static readonly TaskFactory Background =
+        new(new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, 2).ConcurrentScheduler);
 
     Task<short[]>? samples;
 

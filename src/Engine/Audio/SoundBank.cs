@@ -32,7 +32,8 @@ public sealed class SoundBank(string name)
     public IReadOnlyDictionary<SoundState, SoundAction[]> States => states;
 
     public IEnumerable<Sound> PlayedSounds =>
-        events.Values.Concat(states.Values).SelectMany(actions => actions).OfType<SoundAction.Play>().Select(play => play.Sound).Distinct();
+        events.Values.Concat(states.Values).SelectMany(actions => actions).OfType<SoundAction.Play>().Select(play => play.Sound)
+            .Distinct();
 
     public IEnumerable<SoundClip> Clips => PlayedSounds.SelectMany(sound => sound.Clips).Distinct();
 

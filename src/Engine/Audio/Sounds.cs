@@ -2,7 +2,9 @@ using System.Runtime.CompilerServices;
 
 namespace PloverQuest.Engine.Audio;
 
-/// <summary>Turns events and states into voices of the <see cref="Mixer"/>, and keeps the voices in place. Main thread only.</summary>
+/// <summary>
+/// Turns events and states into voices of the <see cref="Mixer"/>, and keeps the voices in place. Main thread only.
+/// </summary>
 public static class Sounds
 {
     const float LadderPatience = 0.7f;
@@ -96,7 +98,8 @@ public static class Sounds
     }
 
     static bool HasSwitch(SceneObject? source, SoundSwitch value) =>
-        source is not null && Switches.TryGetValue(source, out var values) && values.GetValueOrDefault(value.Group) == value.Value;
+        source is not null && Switches.TryGetValue(source, out var values)
+            && values.GetValueOrDefault(value.Group) == value.Value;
 
     static void Perform(SoundAction action, SceneObject? source)
     {
@@ -194,7 +197,8 @@ public static class Sounds
     static void Place(Voice voice)
     {
         // A one-off whose source went back to its pool finishes where it was last heard.
-        if (voice.Sound.Range > 0 && voice.Source is { ActiveInHierarchy: true } source && Listener is { IsDestroyed: false } listener)
+        if (voice.Sound.Range > 0 && voice.Source is { ActiveInHierarchy: true } source
+            && Listener is { IsDestroyed: false } listener)
         {
             var offset = source.Transform.Position - listener.Transform.Position;
             var nearness = 1 - Scalar.Clamp01(offset.Length() / voice.Sound.Range);

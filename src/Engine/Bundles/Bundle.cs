@@ -2,7 +2,9 @@ using System.Collections;
 
 namespace PloverQuest.Engine.Bundles;
 
-/// <summary>A named group of asset builders. A builder runs when its asset is first asked for after the bundle was loaded.</summary>
+/// <summary>
+/// A named group of asset builders. A builder runs when its asset is first asked for after the bundle was loaded.
+/// </summary>
 public sealed class Bundle(string name, params IReadOnlyList<Bundle> dependencies) : IEnumerable<string>
 {
     readonly OrderedDictionary<string, Func<object>> builders = [];

@@ -7,7 +7,8 @@ public sealed class LoadRequest
 
     // Few enough to leave a core for the frames.
     static readonly TaskFactory Background = new(
-        new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Math.Clamp(Environment.ProcessorCount - 1, 1, 4)).ConcurrentScheduler);
+        new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Math.Clamp(Environment.ProcessorCount - 1, 1, 4))
+            .ConcurrentScheduler);
 
     readonly Task<object?> work;
     readonly int startFrame = Time.FrameCount;

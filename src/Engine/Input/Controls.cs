@@ -8,7 +8,9 @@ public enum Key
     MouseLeft, MouseRight, MouseMiddle,
 }
 
-/// <summary>The keyboard and the pointer as this frame sees them. A window or a bot feeds them; it shows in the next frame.</summary>
+/// <summary>
+/// The keyboard and the pointer as this frame sees them. A window or a bot feeds them; it shows in the next frame.
+/// </summary>
 public static class Controls
 {
     static readonly Queue<Signal> Pending = [];

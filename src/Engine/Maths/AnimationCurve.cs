@@ -57,7 +57,8 @@ public sealed class AnimationCurve(params Keyframe[] keys)
         var (from, to) = (keys[next - 1], keys[next]);
         var span = to.Time - from.Time;
         var t = (time - from.Time) / span;
-        return float.Lerp(from.Value, to.Value, Ease.Smooth(t)) + span * t * (1 - t) * (from.OutTangent * (1 - t) - to.InTangent * t);
+        return float.Lerp(from.Value, to.Value, Ease.Smooth(t))
+            + span * t * (1 - t) * (from.OutTangent * (1 - t) - to.InTangent * t);
     }
 
     static float Slope((float Time, float Value)[] points, int segment) =>

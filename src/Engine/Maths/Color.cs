@@ -11,9 +11,11 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
     public uint Packed => Byte(R) | Byte(G) << 8 | Byte(B) << 16 | Byte(A) << 24;
 
     /// <summary>From 0xRRGGBB.</summary>
-    public static Color Hex(uint rgb, float alpha = 1) => new((rgb >> 16 & 255) / 255f, (rgb >> 8 & 255) / 255f, (rgb & 255) / 255f, alpha);
+    public static Color Hex(uint rgb, float alpha = 1) =>
+        new((rgb >> 16 & 255) / 255f, (rgb >> 8 & 255) / 255f, (rgb & 255) / 255f, alpha);
 
-    public static Color Lerp(Color from, Color to, float t) => From(Vector4.Lerp(from.ToVector(), to.ToVector(), Scalar.Clamp01(t)));
+    public static Color Lerp(Color from, Color to, float t) =>
+        From(Vector4.Lerp(from.ToVector(), to.ToVector(), Scalar.Clamp01(t)));
 
     public static Color From(Vector4 rgba) => new(rgba.X, rgba.Y, rgba.Z, rgba.W);
 
@@ -40,7 +42,8 @@ public sealed class Gradient(params (float Position, Color Color)[] stops)
         for (var i = 1; i < stops.Length; i++)
         {
             if (position < stops[i].Position)
-                return Color.Lerp(stops[i - 1].Color, stops[i].Color, Scalar.InverseLerp(stops[i - 1].Position, stops[i].Position, position));
+                return Color.Lerp(
+                    stops[i - 1].Color, stops[i].Color, Scalar.InverseLerp(stops[i - 1].Position, stops[i].Position, position));
         }
 
         return stops[^1].Color;

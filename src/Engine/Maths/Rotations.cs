@@ -26,7 +26,8 @@ public static class Rotations
         public static Vector3 operator *(Quaternion by, Vector3 vector) => Vector3.Transform(vector, by);
 
         public static Quaternion Euler(float x, float y, float z) =>
-            Quaternion.CreateFromYawPitchRoll(y * Scalar.DegreesToRadians, x * Scalar.DegreesToRadians, z * Scalar.DegreesToRadians);
+            Quaternion.CreateFromYawPitchRoll(
+                y * Scalar.DegreesToRadians, x * Scalar.DegreesToRadians, z * Scalar.DegreesToRadians);
 
         public static Quaternion Euler(Vector3 angles) => Quaternion.Euler(angles.X, angles.Y, angles.Z);
 

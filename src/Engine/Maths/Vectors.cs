@@ -30,13 +30,16 @@ public static class Vectors
         public static float Angle(Vector3 from, Vector3 to)
         {
             var lengths = from.Length() * to.Length();
-            return lengths < 1e-15f ? 0 : MathF.Acos(Math.Clamp(Vector3.Dot(from, to) / lengths, -1, 1)) * Scalar.RadiansToDegrees;
+            return lengths < 1e-15f
+                ? 0
+                : MathF.Acos(Math.Clamp(Vector3.Dot(from, to) / lengths, -1, 1)) * Scalar.RadiansToDegrees;
         }
 
         public static float SignedAngle(Vector3 from, Vector3 to, Vector3 axis) =>
             Vector3.Dot(axis, Vector3.Cross(from, to)) < 0 ? -Vector3.Angle(from, to) : Vector3.Angle(from, to);
 
-        public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime) => new(
+        public static Vector3 SmoothDamp(
+            Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime) => new(
             Scalar.SmoothDamp(current.X, target.X, ref velocity.X, smoothTime, deltaTime),
             Scalar.SmoothDamp(current.Y, target.Y, ref velocity.Y, smoothTime, deltaTime),
             Scalar.SmoothDamp(current.Z, target.Z, ref velocity.Z, smoothTime, deltaTime));

@@ -5,7 +5,9 @@ public readonly record struct RayHit(Collider Collider, Vector3 Point, Vector3 N
 /// <summary>Casts rays against the solid colliders.</summary>
 public static class Rays
 {
-    /// <summary>The nearest hit. A ray does not hit a collider that it starts inside, and without a direction it hits nothing.</summary>
+    /// <summary>
+    /// The nearest hit. A ray does not hit a collider that it starts inside, and without a direction it hits nothing.
+    /// </summary>
     public static bool Cast(Vector3 origin, Vector3 direction, float maxDistance, LayerMask layers, out RayHit hit)
     {
         hit = default;

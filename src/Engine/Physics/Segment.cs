@@ -1,6 +1,8 @@
 namespace PloverQuest.Engine.Physics;
 
-/// <summary>The line from an origin to origin + travel, and the stretch of it (within 0..1) that lies inside a convex shape.</summary>
+/// <summary>
+/// The line from an origin to origin + travel, and the stretch of it (within 0..1) that lies inside a convex shape.
+/// </summary>
 struct Segment(Vector3 origin, Vector3 travel)
 {
     float exit = 1;

@@ -18,7 +18,9 @@ public sealed class TriggerBody : Component
     protected override void OnDisable() => Triggers.Bodies.Remove(this);
 }
 
-/// <summary>Finds, once a frame, the overlaps that began and ended between a body's collider and another, one being a trigger.</summary>
+/// <summary>
+/// Finds, once a frame, the overlaps that began and ended between a body's collider and another, one being a trigger.
+/// </summary>
 public static class Triggers
 {
     // Faster than anything moves in play: a pair that closed quicker than this was teleported.

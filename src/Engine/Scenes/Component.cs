@@ -2,7 +2,9 @@ using PloverQuest.Engine.Physics;
 
 namespace PloverQuest.Engine.Scenes;
 
-/// <summary>A behaviour on a scene object. An exception in a hook goes to <see cref="Log.Unhandled"/>, and the frame goes on.</summary>
+/// <summary>
+/// A behaviour on a scene object. An exception in a hook goes to <see cref="Log.Unhandled"/>, and the frame goes on.
+/// </summary>
 public abstract class Component
 {
     static long created;
@@ -31,7 +33,9 @@ public abstract class Component
 
     public bool IsDestroyed => isDestroyed || Object.IsDestroyed;
 
-    /// <summary>Cancelled when the component stops running: pass it to <see cref="Wait"/> to end a routine with its owner.</summary>
+    /// <summary>
+    /// Cancelled when the component stops running: pass it to <see cref="Wait"/> to end a routine with its owner.
+    /// </summary>
     public CancellationToken WhileRunning => IsRunning ? (running ??= new()).Token : new(canceled: true);
 
     internal long CreationOrder { get; private set; }
@@ -104,7 +108,9 @@ public abstract class Component
         }
     }
 
-    /// <summary>Once, when the object is first active in a live tree, even if the component is disabled. Children come first.</summary>
+    /// <summary>
+    /// Once, when the object is first active in a live tree, even if the component is disabled. Children come first.
+    /// </summary>
     protected virtual void OnCreate()
     {
     }

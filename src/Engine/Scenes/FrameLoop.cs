@@ -73,7 +73,9 @@ public static class FrameLoop
         RemoveDestroyed();
     }
 
-    /// <summary>Empties the scene and starts the engine afresh on the given clock, with the calling thread as its main thread.</summary>
+    /// <summary>
+    /// Empties the scene and starts the engine afresh on the given clock, with the calling thread as its main thread.
+    /// </summary>
     public static void Reset(TimeProvider clock)
     {
         foreach (var root in SceneObject.Roots.ToArray())
@@ -110,7 +112,8 @@ public static class FrameLoop
     internal static void RemoveAtEndOfFrame(Component component) => Doomed.Add(component);
 
     static bool Has(Type type, Hook hook) =>
-        type.GetMethod(hook.ToString(), BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+        type.GetMethod(hook.ToString(), BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType
+        != typeof(Component);
 
     static void Run(FramePhase phase)
     {

@@ -1,9 +1,12 @@
 namespace PloverQuest.Engine.Scenes;
 
-/// <summary>The running components that take one per-frame hook, in creation order. Hooks may enable and disable freely.</summary>
+/// <summary>
+/// The running components that take one per-frame hook, in creation order. Hooks may enable and disable freely.
+/// </summary>
 sealed class HookList(Hook hook)
 {
-    static readonly Comparer<Component> ByCreation = Comparer<Component>.Create((a, b) => a.CreationOrder.CompareTo(b.CreationOrder));
+    static readonly Comparer<Component> ByCreation =
+        Comparer<Component>.Create((a, b) => a.CreationOrder.CompareTo(b.CreationOrder));
 
     readonly List<Component> members = [];
     readonly List<Component> newcomers = [];

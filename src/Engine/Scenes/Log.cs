@@ -9,7 +9,9 @@ public static class Log
 {
     public static event Action<LogKind, string, Exception?>? Logged;
 
-    /// <summary>An exception escaped from game code. Without a listener it leaves the frame instead, which fails a test.</summary>
+    /// <summary>
+    /// An exception escaped from game code. Without a listener it leaves the frame instead, which fails a test.
+    /// </summary>
     public static event Action<Exception>? UnhandledException;
 
     public static bool HandlesExceptions => UnhandledException is not null;

@@ -14,7 +14,9 @@ public static class MainThread
     /// <summary>From any thread: runs the action early in a later frame.</summary>
     public static void Post(Action action) => context.Post(static state => ((Action)state!)(), action);
 
-    /// <summary>Until disposed, awaits on this thread resume in a frame. Frames do this themselves; set-up code needs it.</summary>
+    /// <summary>
+    /// Until disposed, awaits on this thread resume in a frame. Frames do this themselves; set-up code needs it.
+    /// </summary>
     public static Scope Enter()
     {
         var scope = new Scope(SynchronizationContext.Current);

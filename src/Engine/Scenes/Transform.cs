@@ -99,7 +99,9 @@ public class Transform
     /// <summary>Collapses everything to the origin while a scale is zero.</summary>
     public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : default;
 
-    /// <summary>Changes whenever the object has moved in the world, so that what is derived from its place can be cached.</summary>
+    /// <summary>
+    /// Changes whenever the object has moved in the world, so that what is derived from its place can be cached.
+    /// </summary>
     public int Version
     {
         get

@@ -33,7 +33,8 @@ public sealed class AssetLoader() : IAssetLoader, IDisposable
     public bool IsDone => Status is AssetLoaderStatus.Succeeded or AssetLoaderStatus.Failed;
 
     /// <summary>In the order of the references; null unless the load succeeded.</summary>
-    public IReadOnlyList<object>? LoadedAssets => Status == AssetLoaderStatus.Succeeded ? assetsToLoad.ConvertAll(GetAsset<object>) : null;
+    public IReadOnlyList<object>? LoadedAssets =>
+        Status == AssetLoaderStatus.Succeeded ? assetsToLoad.ConvertAll(GetAsset<object>) : null;
 
     public void AddAssetReference(IAssetReference assetReference)
     {

@@ -18,7 +18,8 @@ public static class BundleResources
     public static void UnloadAsset(IAssetReference reference) => assetBundleManager.UnloadAsset(reference);
 
     /// <summary>Once it is loaded, <see cref="SceneLoader.Find"/> gives the scene's root by the reference's key.</summary>
-    public static IAsyncLoadOperation<object> LoadSceneAsync(IAssetReference reference, LoadSceneMode mode, Action? onLoaded = null) =>
+    public static IAsyncLoadOperation<object> LoadSceneAsync(
+        IAssetReference reference, LoadSceneMode mode, Action? onLoaded = null) =>
         assetBundleManager.LoadSceneAsync(reference, mode, onLoaded);
 
     public static void UnloadSceneAsync(IAssetReference reference, Action? onUnloaded = null) =>

@@ -19,13 +19,15 @@ public sealed class SceneryTests
         foreach (var (era, piece) in AllEras.List.SelectMany(era => era.Pieces.Select(piece => (era, piece))))
         {
             var road = Road.Of(piece.Shape);
-            var parts = era.TemplateOf(AssetId.Of(era.NameOf(piece)))!.Prototype.AllInChildren<MeshRenderer>(includeInactive: true);
+            var parts =
+                era.TemplateOf(AssetId.Of(era.NameOf(piece)))!.Prototype.AllInChildren<MeshRenderer>(includeInactive: true);
             var triangles = parts.Sum(part => part.Mesh!.TriangleCount);
             if (triangles > MostTriangles)
                 problems.Add($"{era.NameOf(piece)} has {triangles} triangles");
 
             problems.AddRange(parts.Where(part => !part.SharedMaterial!.IsTransparent)
-                .SelectMany(part => part.Mesh!.Vertices.ToArray().Select(vertex => part.Transform.TransformPoint(vertex.Position)))
+                .SelectMany(
+                    part => part.Mesh!.Vertices.ToArray().Select(vertex => part.Transform.TransformPoint(vertex.Position)))
                 .Where(p => p.Y is > Ankle and < Headroom && p.Z is > 0 and < Road.Length)
                 .Where(p => road.DistanceTo(p.X, p.Z) < Road.HalfWidth - 0.3f)
                 .Take(1).Select(p => $"{era.NameOf(piece)} is in the runner's way at {p}"));

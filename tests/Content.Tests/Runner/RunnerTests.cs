@@ -37,7 +37,8 @@ public sealed class RunnerTests : TrackWalk
     [InlineData(3f, false, Left, 0)]
     public void AnObstacleIsPassedOnlyByItsAnswer(float height, bool canSlideUnder, SwipeDirection swipe, int expectedDeaths)
     {
-        Obstacle(lane: 0, ahead: 4.5f, new(1.1f, height, 0.4f)).Add(new PlaceableObstacleBehaviour { CanSlideUnder = canSlideUnder });
+        Obstacle(lane: 0, ahead: 4.5f, new(1.1f, height, 0.4f))
+            .Add(new PlaceableObstacleBehaviour { CanSlideUnder = canSlideUnder });
         Swipe(swipe);
         Play(1.5f);
         Assert.Equal((expectedDeaths, expectedDeaths == 0 ? Run : Dead), (deaths, Runner.State));
@@ -156,7 +157,8 @@ public sealed class RunnerTests : TrackWalk
         return obstacle.Add(new BoxCollider { Center = size with { X = 0 } / 2, Size = size }).Object;
     }
 
-    void Swipe(params SwipeDirection[] swipes) => Array.ForEach(swipes, swipe => Character.SetSwipeDirection(swipe, canQueue: true));
+    void Swipe(params SwipeDirection[] swipes) =>
+        Array.ForEach(swipes, swipe => Character.SetSwipeDirection(swipe, canQueue: true));
 
     void Play(float seconds)
     {

@@ -50,7 +50,8 @@ public sealed class SoundTests : EngineTest
         var (fox, bear) = (new SoundSwitch("Voice", "Fox"), new SoundSwitch("Voice", "Bear"));
         var foxSound = new Sound(bus, steady) { Loops = true, Range = 40 };
         new SoundBank("Test")
-            .On(Start, new SoundAction.Play(foxSound) { When = fox }, new SoundAction.Play(new(bus, steady)) { When = bear }).Load();
+            .On(Start, new SoundAction.Play(foxSound) { When = fox }, new SoundAction.Play(new(bus, steady)) { When = bear })
+            .Load();
         Live().Add<AudioListener>();
         var source = Live(at: new(10, 0, 0));
         fox.Set(source);

@@ -30,7 +30,8 @@ public sealed class SceneTests : EngineTest
     [Fact]
     public void AReactivatedObjectKeepsItsTurnAndOneDisabledEarlierInTheFrameLosesIt()
     {
-        var (first, second, third) = (Live("a").Add(new Probe(calls)), Live("b").Add(new Probe(calls)), Live("c").Add(new Probe(calls)));
+        var (first, second, third) =
+            (Live("a").Add(new Probe(calls)), Live("b").Add(new Probe(calls)), Live("c").Add(new Probe(calls)));
         first.Object.SetActive(false);
         Frames(2);
         first.Object.SetActive(true);

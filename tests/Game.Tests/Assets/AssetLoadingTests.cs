@@ -56,7 +56,8 @@ public sealed class AssetLoadingTests : EngineTest, IAssetBundleExtensionsObserv
 
         Assert.Throws<InvalidOperationException>(() => BundleResources.UnloadAsset(fern));
         Assert.NotSame(first, BundleResources.LoadAsset<object>(title));
-        Assert.Contains("Invalid to find asset", Assert.Throws<ArgumentException>(() => new AssetLoader(new AssetReference("x")).Load()).Message);
+        Assert.Contains(
+            "Invalid to find asset", Assert.Throws<ArgumentException>(() => new AssetLoader(new AssetReference("x")).Load()).Message);
     }
 
     [Fact]

@@ -20,7 +20,8 @@ public sealed class AvatarTests : GameTest
         {
             var view = Wear(outfit);
             Assert.Same(rig, view.CharacterRig);
-            Assert.Equal(outfit.HidesEars, rig.Armature.Joints.Values.Any(joint => joint.Object.Name.EndsWith("Ear") && joint.LocalScale == Vector3.Zero));
+            Assert.Equal(outfit.HidesEars,
+                rig.Armature.Joints.Values.Any(joint => joint.Object.Name.EndsWith("Ear") && joint.LocalScale == Vector3.Zero));
             view.StartRun();
             foreach (var addOn in Enum.GetValues<CharacterAddOnsData.Type>())
                 view.ActivateAddOn(addOn);
@@ -29,7 +30,8 @@ public sealed class AvatarTests : GameTest
         }
 
         Frames();
-        Assert.Equal(objects, Wear(Crew.Outfits.First()).CharacterRig.Object.AllInChildren<Component>(includeInactive: true).Count);
+        Assert.Equal(
+            objects, Wear(Crew.Outfits.First()).CharacterRig.Object.AllInChildren<Component>(includeInactive: true).Count);
     }
 
     [Fact]
@@ -48,5 +50,6 @@ public sealed class AvatarTests : GameTest
     }
 
     CharacterRunnerWorldView Wear(Outfit outfit) =>
-        Context.CharacterFactory.GetCharacterView<CharacterRunnerWorldView>(CharacterViewType.Runner, Crew.WearerOf(outfit).Id, outfit.Id);
+        Context.CharacterFactory.GetCharacterView<CharacterRunnerWorldView>(
+            CharacterViewType.Runner, Crew.WearerOf(outfit).Id, outfit.Id);
 }

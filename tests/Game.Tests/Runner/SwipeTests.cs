@@ -5,7 +5,9 @@ namespace PloverQuest.Game.Tests.Runner;
 
 public sealed class SwipeTests : EngineTest
 {
-    /// <summary>Each path is the pointer's x and y in hundredths of an inch, one point a frame; a star marks a queued swipe.</summary>
+    /// <summary>
+    /// Each path is the pointer's x and y in hundredths of an inch, one point a frame; a star marks a queued swipe.
+    /// </summary>
     [Theory]
     [InlineData("Up*", 0, 20)]
     [InlineData("Down*", 0, -15)]

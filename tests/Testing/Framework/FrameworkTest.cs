@@ -44,7 +44,8 @@ public abstract class FrameworkTest : HostTest
         Reported.Clear();
         BigQueryEventBuilder.OnAddEvent += envelope => events.Add(Json.Read<BigQueryEventData>(envelope)!);
         KeystoneContext.Init(
-            new Preferences(Preferences.GameStoreName), catalog ?? SmallCatalog(), [], KsAdManager.DefaultStatesWithBannersAllowed);
+            new Preferences(Preferences.GameStoreName), catalog ?? SmallCatalog(), [],
+            KsAdManager.DefaultStatesWithBannersAllowed);
         NativePlatformContext.StartSendingMessages();
     }
 

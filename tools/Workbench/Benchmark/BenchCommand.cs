@@ -44,12 +44,14 @@ static class BenchCommand
 
         var collections = GC.CollectionCount(2);
         var (seconds, bytes) = (0.0, 0L);
-        Measure(HeadlessFrames, play, playtest.Step, cost => (seconds, bytes) = (seconds + cost.Milliseconds / 1000, bytes + cost.Bytes));
+        Measure(HeadlessFrames, play, playtest.Step, cost =>
+            (seconds, bytes) = (seconds + cost.Milliseconds / 1000, bytes + cost.Bytes));
         collections = GC.CollectionCount(2) - collections;
 
         List<(double Milliseconds, int Draws, int Triangles)> frames = [];
         Measure(DrawnFrames, play, StepAndDraw, _ => { });
-        Measure(DrawnFrames, play, StepAndDraw, cost => frames.Add((cost.Milliseconds, window.Renderer.Counts.Draws, window.Renderer.Counts.Triangles)));
+        Measure(DrawnFrames, play, StepAndDraw, cost =>
+            frames.Add((cost.Milliseconds, window.Renderer.Counts.Draws, window.Renderer.Counts.Triangles)));
 
         return report.Finish(new
         {

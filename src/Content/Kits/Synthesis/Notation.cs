@@ -1,6 +1,8 @@
 namespace PloverQuest.Content.Kits.Synthesis;
 
-/// <summary>Reads note data: steps of equal length, separated by spaces, where "-" holds the last note and "." is a rest.</summary>
+/// <summary>
+/// Reads note data: steps of equal length, separated by spaces, where "-" holds the last note and "." is a rest.
+/// </summary>
 static class Notation
 {
     const string Naturals = "C D EF G A B";
@@ -17,11 +19,15 @@ static class Notation
 
     /// <summary>"A4" is 69, and each semitone is one more.</summary>
     public static int Pitch(string note) =>
-        char.IsAsciiDigit(note[^1]) ? PitchClass(note) + 12 * (note[^1] - '0' + 1) : throw new FormatException($"\"{note}\" has no octave.");
+        char.IsAsciiDigit(note[^1])
+            ? PitchClass(note) + 12 * (note[^1] - '0' + 1)
+            : throw new FormatException($"\"{note}\" has no octave.");
 
     public static float Hertz(int pitch) => 440 * MathF.Pow(2, (pitch - 69) / 12f);
 
-    /// <summary>The root, third, fifth and octave of a chord such as "Bb" or "F#m", with the root at or just above a pitch.</summary>
+    /// <summary>
+    /// The root, third, fifth and octave of a chord such as "Bb" or "F#m", with the root at or just above a pitch.
+    /// </summary>
     public static int[] Chord(string name, int lowest)
     {
         var root = lowest + ((PitchClass(name) - lowest) % 12 + 12) % 12;

@@ -11,7 +11,8 @@ public abstract record Player(float Volume, float Pan)
     public sealed record Lead(Instrument Instrument, float Volume, float Pan = 0, int Octave = 0) : Player(Volume, Pan);
 
     /// <summary>Repeats a figure on each bar's chord: 1, 3, 5 and 8 are its notes, and "x" is all of it.</summary>
-    public sealed record Backing(Instrument Instrument, string Figure, string Lowest, float Volume, float Pan = 0) : Player(Volume, Pan);
+    public sealed record Backing(Instrument Instrument, string Figure, string Lowest, float Volume, float Pan = 0)
+        : Player(Volume, Pan);
 
     /// <summary>Repeats a rhythm: "x" is a stroke and "o" a soft one.</summary>
     public sealed record Beat(Wave Stroke, string Rhythm, float Volume, float Pan = 0) : Player(Volume, Pan);
@@ -30,7 +31,11 @@ public sealed record Tune(float BarSeconds, params IReadOnlyList<(Strain Strain,
 
     /// <summary>The same tune, faster, and with more players throughout.</summary>
     public Tune Driven(float pace, params Player[] joining) =>
-        this with { BarSeconds = BarSeconds / pace, Form = [.. Form.Select(part => (part.Strain, (Player[])[.. part.Band, .. joining]))] };
+        this with
+        {
+            BarSeconds = BarSeconds / pace,
+            Form = [.. Form.Select(part => (part.Strain, (Player[])[.. part.Band, .. joining]))],
+        };
 
     public float[] Render()
     {
@@ -70,12 +75,14 @@ public sealed record Tune(float BarSeconds, params IReadOnlyList<(Strain Strain,
         {
             Player.Lead lead => [Note(lead.Instrument, Notation.Pitch(symbol) + 12 * lead.Octave, seconds)],
             Player.Backing backing when Notation.Chord(chord, Notation.Pitch(backing.Lowest)) is var tones =>
-                (symbol == "x" ? tones[..3] : [tones["1358".IndexOf(symbol[0])]]).Select(pitch => Note(backing.Instrument, pitch, seconds)),
+                (symbol == "x" ? tones[..3] : [tones["1358".IndexOf(symbol[0])]])
+                    .Select(pitch => Note(backing.Instrument, pitch, seconds)),
             _ => [((Player.Beat)player).Stroke],
         };
 
-        Wave Note(Instrument instrument, int pitch, float seconds) => notes.TryGetValue((instrument, pitch, seconds), out var wave)
-            ? wave
-            : notes[(instrument, pitch, seconds)] = instrument(Notation.Hertz(pitch + Transpose), seconds);
+        Wave Note(Instrument instrument, int pitch, float seconds) =>
+            notes.TryGetValue((instrument, pitch, seconds), out var wave)
+                ? wave
+                : notes[(instrument, pitch, seconds)] = instrument(Notation.Hertz(pitch + Transpose), seconds);
     }
 }

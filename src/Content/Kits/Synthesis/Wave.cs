@@ -2,7 +2,9 @@ using PloverQuest.Engine.Audio;
 
 namespace PloverQuest.Content.Kits.Synthesis;
 
-/// <summary>A stretch of mono sound. Every operation gives a new wave; <c>+</c> lays two over each other and <c>*</c> sets the level.</summary>
+/// <summary>
+/// A stretch of mono sound. Every operation gives a new wave; <c>+</c> lays two over each other and <c>*</c> sets the level.
+/// </summary>
 public sealed class Wave(float[] samples)
 {
     public const int Rate = Mixer.SampleRate;
@@ -37,7 +39,8 @@ public sealed class Wave(float[] samples)
     }
 
     /// <summary>A bright, reedy tone.</summary>
-    public static Wave Buzz(float seconds, Glide hertz) => Tone(seconds, hertz, [.. Enumerable.Range(2, 20).Select(k => 1f / k)]) * 0.6f;
+    public static Wave Buzz(float seconds, Glide hertz) =>
+        Tone(seconds, hertz, [.. Enumerable.Range(2, 20).Select(k => 1f / k)]) * 0.6f;
 
     public static Wave Hiss(float seconds, int seed = 0) => Of(seconds, (i, _) => Noise.Hash(i, seed: seed));
 
@@ -57,11 +60,13 @@ public sealed class Wave(float[] samples)
 
     /// <summary>Struck: at its loudest at once, and dying away over its length.</summary>
     public Wave Decay(float sharpness = 5, float attack = 0.002f) =>
-        Map((sample, time) => sample * MathF.Min(time / attack, 1) * MathF.Exp(-sharpness * time / Seconds) * (1 - time / Seconds));
+        Map((sample, time) =>
+            sample * MathF.Min(time / attack, 1) * MathF.Exp(-sharpness * time / Seconds) * (1 - time / Seconds));
 
     /// <summary>Held: fades in and out.</summary>
     public Wave Swell(float attack, float release) =>
-        Map((sample, time) => sample * Scalar.SmoothStep(0, 1, time / attack) * Scalar.SmoothStep(0, 1, (Seconds - time) / release));
+        Map((sample, time) =>
+            sample * Scalar.SmoothStep(0, 1, time / attack) * Scalar.SmoothStep(0, 1, (Seconds - time) / release));
 
     public Wave Flutter(float hertz, float depth = 0.7f) =>
         Map((sample, time) => sample * (1 - depth * (0.5f + 0.5f * MathF.Sin(MathF.Tau * hertz * time))));
@@ -102,7 +107,9 @@ public sealed class Wave(float[] samples)
     }
 }
 
-/// <summary>A frequency over the length of a sound: steady (<c>440</c>), or through two or three values (<c>(200, 800)</c>).</summary>
+/// <summary>
+/// A frequency over the length of a sound: steady (<c>440</c>), or through two or three values (<c>(200, 800)</c>).
+/// </summary>
 public readonly record struct Glide(float Start, float Middle, float End)
 {
     /// <summary>The share by which the frequency wavers, growing from nothing over the first quarter second.</summary>
@@ -112,7 +119,8 @@ public readonly record struct Glide(float Start, float Middle, float End)
 
     public static implicit operator Glide(float hertz) => new(hertz, hertz, hertz);
 
-    public static implicit operator Glide((float Start, float End) path) => new(path.Start, MathF.Sqrt(path.Start * path.End), path.End);
+    public static implicit operator Glide((float Start, float End) path) =>
+        new(path.Start, MathF.Sqrt(path.Start * path.End), path.End);
 
     public static implicit operator Glide((float Start, float Middle, float End) path) => new(path.Start, path.Middle, path.End);
 

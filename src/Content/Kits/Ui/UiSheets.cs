@@ -51,7 +51,8 @@ static class UiSheets
             lines.Word(line, TextStyles.Heading, maxWidth: 800);
         }
         lines.Paragraph(
-            "Dax has run off with the gold <color=#E2443B>again</color>. <link=rules><u>Read how</u></link> to win it back.", 780);
+            "Dax has run off with the gold <color=#E2443B>again</color>. <link=rules><u>Read how</u></link> to win it back.",
+            780);
         lines.Paragraph("هرب داكس بالذهب (مرة أخرى). اجمع 100% من الملصقات في Plover Quest لتستعيده!", 780,
             TextStyles.Body.Aligned(Anchor.Left));
         lines.Paragraph("达克斯又带着金条跑了。穿越三个时代，追上他，把金条夺回来吧！", 780, TextStyles.Body.Aligned(Anchor.Left));
@@ -111,7 +112,8 @@ static class UiSheets
         page.Group().Sized(900, 130).ProgressBar(720, Icons.Gift).At(Anchor.Left, 40);
 
         var offers = page.ScrollRow(26, new(40, 40, 40, 0)).Sized(1080, 520).Content.Object;
-        (Swatch, Sprite, string)[] goods = [(Blue, Icons.GoldPile, "5,000"), (Violet, Icons.GemPile, "80"), (Teal, Icons.Key, "2")];
+        (Swatch, Sprite, string)[] goods =
+            [(Blue, Icons.GoldPile, "5,000"), (Violet, Icons.GemPile, "80"), (Teal, Icons.Key, "2")];
         foreach (var (swatch, icon, amount) in goods)
         {
             var card = offers.Card(swatch).Sized(316, 440);

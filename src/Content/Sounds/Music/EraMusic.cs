@@ -15,8 +15,10 @@ public sealed class EraMusic
         Bank = new(era);
         MainPath = Bank.Theme($"{era}_Main", compose);
         SpecialPath = Bank.Theme($"{era}_Special", () => Chase(compose()));
-        SpecialPath2 = Bank.Theme($"{era}_Special2", () => Chase(compose()).Driven(1.05f, new Player.Lead(Horn, 0.4f, Octave: -1)) with { Transpose = 2 });
-        Death = Bank.Stinger($"{era}_Death", () => Phrase(soloist, ". . A4 - Ab4 - G4 - F#4 - - - - -", 0.12f) + Drum(80).After(0.96f));
+        SpecialPath2 = Bank.Theme($"{era}_Special2", () =>
+            Chase(compose()).Driven(1.05f, new Player.Lead(Horn, 0.4f, Octave: -1)) with { Transpose = 2 });
+        Death = Bank.Stinger($"{era}_Death", () =>
+            Phrase(soloist, ". . A4 - Ab4 - G4 - F#4 - - - - -", 0.12f) + Drum(80).After(0.96f));
         Unlock = Bank.Stinger($"{era}_Unlock", () => Rising(soloist));
         Exit = Bank.Silence($"{era}_Exit");
     }
@@ -33,7 +35,8 @@ public sealed class EraMusic
     public SoundState Unlock { get; }
     public SoundState Exit { get; }
 
-    static Tune Chase(Tune theme) => theme.Driven(ChasePace, new Player.Beat(Kick(), "x x", 0.5f), new Player.Beat(Snare(), ". x", 0.4f));
+    static Tune Chase(Tune theme) =>
+        theme.Driven(ChasePace, new Player.Beat(Kick(), "x x", 0.5f), new Player.Beat(Snare(), ". x", 0.4f));
 
     static Wave Rising(Instrument soloist) =>
         Phrase(Pad, "F3 - G3 - C4 - - -", 0.6f) + Phrase(Pad, "C4 - D4 - G4 - - -", 0.6f)

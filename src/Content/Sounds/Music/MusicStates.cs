@@ -15,11 +15,13 @@ public static class MusicStates
         public SoundState Theme(string name, Func<Tune> compose, float volume = 1)
         {
             var theme = new Sound(Buses.Themes, new SoundClip(name, () => compose().Render())) { Loops = true, Volume = volume };
-            return bank.State(name, new StopAll(Buses.Themes, CrossFadeSeconds, Except: theme), new Play(theme, FadeIn: CrossFadeSeconds));
+            return bank.State(
+                name, new StopAll(Buses.Themes, CrossFadeSeconds, Except: theme), new Play(theme, FadeIn: CrossFadeSeconds));
         }
 
         public SoundState Stinger(string name, Func<Wave> make) =>
-            bank.State(name, new StopAll(Buses.Themes, FadeOut: 0.25f), new Play(new(Buses.Themes, Recordings.Clip(name, make)) { Volume = 0.7f }));
+            bank.State(name, new StopAll(Buses.Themes, FadeOut: 0.25f),
+                new Play(new(Buses.Themes, Recordings.Clip(name, make)) { Volume = 0.7f }));
 
         public SoundState Silence(string name) => bank.State(name, new StopAll(Buses.Themes, CrossFadeSeconds));
 

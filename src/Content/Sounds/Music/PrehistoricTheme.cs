@@ -43,7 +43,8 @@ static class PrehistoricTheme
             (Call, [lead, chops, .. groove]),
             (Answer, [lead, new Lead(Flute, 0.25f, Pan: 0.2f, Octave: 1), chops, .. groove]),
             (Canopy, [new Lead(Flute, 0.6f), new Backing(Marimba, "1 5 8 3 5 8 5 3", "G3", 0.3f, Pan: -0.4f), air, .. groove]),
-            (Stomp, [lead, new Beat(Drum(100), "x . x x . x . .", 0.5f), new Beat(Woodblock(), ". . . . . . x x", 0.25f, Pan: 0.4f), .. groove]),
+            (Stomp, [lead, new Beat(Drum(100), "x . x x . x . .", 0.5f),
+                new Beat(Woodblock(), ". . . . . . x x", 0.25f, Pan: 0.4f), .. groove]),
             (Answer, [lead, new Lead(SteelPan, 0.35f, Pan: 0.3f, Octave: 1), chops, air, .. groove]));
     }
 }

@@ -57,7 +57,8 @@ public sealed class AssetBundleManager : IAssetBundleManager, IResourceTrackerDe
     void IResourceTrackerDelegate.UnloadBundle(BundleInfo bundle) => bundle.Bundle?.Unload();
 
     T IResourceTrackerDelegate.LoadAsset<T>(AssetInfo asset) => CastingHelper.CastBundleAsset<T>(
-        asset.BundleInfo.Bundle!.LoadAsset(asset.Guid) ?? throw new ArgumentException($"Asset {asset.Guid} not found in its bundle"));
+        asset.BundleInfo.Bundle!.LoadAsset(asset.Guid)
+        ?? throw new ArgumentException($"Asset {asset.Guid} not found in its bundle"));
 
     IAsyncLoadOperation<T> IResourceTrackerDelegate.LoadAssetAsync<T>(AssetInfo asset) =>
         new AsyncLoadOperation<T>(asset.BundleInfo.Bundle!.LoadAssetAsync(asset.Guid));

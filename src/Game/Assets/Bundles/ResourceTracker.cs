@@ -95,7 +95,8 @@ public sealed class ResourceTracker(IResourceTrackerDelegate engine)
     {
         OnEvent(Actions.UnloadAssetOrSceneStart, asset.Guid);
         if (!loadedAssets.Contains(asset))
-            throw new InvalidOperationException($"Could not unload asset. Asset already unloaded or not loaded at all: {asset.Guid}");
+            throw new InvalidOperationException(
+                $"Could not unload asset. Asset already unloaded or not loaded at all: {asset.Guid}");
 
         unload?.Invoke();
         loadedAssets.Remove(asset);

@@ -11,7 +11,11 @@ public sealed class QualityAssetSelector : Component
 
     public SceneObject[] DisableList { get; init; } = [];
     public SceneObject[] EnableList { get; init; } = [];
-    public (TimelineDirector Director, string TrackName, SceneObject Original, SceneObject? LowVersion)[] Rebindings { get; init; } = [];
+    public (TimelineDirector Director, string TrackName, SceneObject Original, SceneObject? LowVersion)[] Rebindings
+    {
+        get;
+        init;
+    } = [];
     public (TimelineDirector Director, string TrackName, bool Enable)[] Tracks { get; init; } = [];
 
     public void PrepareForQuality(QualityType quality)

@@ -20,7 +20,8 @@ public sealed class SystemFontTests : UiTest
         var glyphs = Shape("AğŞßçЖёệữ金條ッあ한ذहि€");
 
         Assert.All(glyphs, glyph => Assert.NotEqual(0, (ushort)glyph.Id));
-        Assert.All(glyphs, glyph => Assert.Contains(SystemFont.Heavy.Rasterise(glyph.Id, 32, 0).Coverage, coverage => coverage > 200));
+        Assert.All(
+            glyphs, glyph => Assert.Contains(SystemFont.Heavy.Rasterise(glyph.Id, 32, 0).Coverage, coverage => coverage > 200));
     }
 
     [Fact]

@@ -5,7 +5,9 @@ using PloverQuest.Runner.Presentation.Avatars.Parts;
 
 namespace PloverQuest.Runner.Presentation.AddOns;
 
-/// <summary>The add-on of a timed power: it appears, loops, warns before its time is up, and may be used up with a flourish.</summary>
+/// <summary>
+/// The add-on of a timed power: it appears, loops, warns before its time is up, and may be used up with a flourish.
+/// </summary>
 public sealed class TemporalPowerAddOn : CharacterAddOn
 {
     bool isActive;

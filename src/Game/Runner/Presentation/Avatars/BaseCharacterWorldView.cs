@@ -47,5 +47,6 @@ public class BaseCharacterWorldView : Component
         (AddOnPlayer?.Get(type) as TemporalPowerAddOn)?.OnEffect(callback);
 
     /// <summary>Makes sounds posted on that object use this character's voice.</summary>
-    public void AssignCharacterSoundSwitch(SceneObject source) => CharacterRig.Armature.CharacterHead?.CharacterSwitch.Set(source);
+    public void AssignCharacterSoundSwitch(SceneObject source) =>
+        CharacterRig.Armature.CharacterHead?.CharacterSwitch.Set(source);
 }

@@ -28,7 +28,8 @@ public sealed class CharacterFactory(Catalogs catalogs, CharacterPoolComponent p
         pool.UnloadSkinPool(skinIdException);
     }
 
-    public T GetCharacterView<T>(CharacterViewType viewType, string characterId, string skinId) where T : BaseCharacterWorldView, new()
+    public T GetCharacterView<T>(CharacterViewType viewType, string characterId, string skinId)
+        where T : BaseCharacterWorldView, new()
     {
         var config = Load<CharacterViewConfig>(Character(characterId).GetViewConfigAssetReference(viewType));
         var root = config.ViewBaseObject.Instantiate();
@@ -61,7 +62,8 @@ public sealed class CharacterFactory(Catalogs catalogs, CharacterPoolComponent p
         view.Object.Destroy();
     }
 
-    void Assemble(BaseCharacterWorldView view, CharacterViewConfig config, Transform seat, string characterId, string skinId, string soundName)
+    void Assemble(
+        BaseCharacterWorldView view, CharacterViewConfig config, Transform seat, string characterId, string skinId, string soundName)
     {
         var head = pool.PoolCharacterHead(characterId) ?? CreateHead(characterId);
         var skin = pool.PoolCharacterSkin(skinId) ?? CreateSkin(skinId);

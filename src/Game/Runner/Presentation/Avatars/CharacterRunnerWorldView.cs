@@ -38,7 +38,8 @@ public class CharacterRunnerWorldView : BaseCharacterWorldView, ICharacterRunner
     public void SetReverseView(bool reverse) => CharacterAnimator.SetBool("Reverse", reverse);
     public void Pause(bool value) => PauseAddOns(value);
     public bool CanSwitchLaneInThisJump() => false;
-    public virtual void SetIsTouchingGround(bool isTouchingGround) => CharacterAnimator.SetBool("IsTouchingGround", isTouchingGround);
+    public virtual void SetIsTouchingGround(bool isTouchingGround) =>
+        CharacterAnimator.SetBool("IsTouchingGround", isTouchingGround);
     public virtual void ResetAllAnimatorTriggers() => CharacterAnimator.ResetAllTriggers();
 
     public virtual void OnCrash(CollisionAction collisionAction)
@@ -46,7 +47,9 @@ public class CharacterRunnerWorldView : BaseCharacterWorldView, ICharacterRunner
         if (collisionAction is CollisionAction.BigCrash or CollisionAction.FrontCrash)
             Trigger("BigCrash");
         else
-            Interrupt(collisionAction is CollisionAction.SplashCrash or CollisionAction.SideCrash ? $"{collisionAction}" : "SmallCrash");
+            Interrupt(collisionAction is CollisionAction.SplashCrash or CollisionAction.SideCrash
+                ? $"{collisionAction}"
+                : "SmallCrash");
     }
 
     public virtual void SetRunSpeed(float runnerSpeed)
@@ -67,7 +70,8 @@ public class CharacterRunnerWorldView : BaseCharacterWorldView, ICharacterRunner
         CharacterAnimator.Evaluate(0);
     }
 
-    public void RestartIdleBreakTimer(float minTime = 3, float maxTime = 7) => idleBreakTimer = Rng.Shared.Range(minTime, maxTime);
+    public void RestartIdleBreakTimer(float minTime = 3, float maxTime = 7) =>
+        idleBreakTimer = Rng.Shared.Range(minTime, maxTime);
 
     protected virtual void Trigger(string name) => CharacterAnimator.SetTrigger(name);
 

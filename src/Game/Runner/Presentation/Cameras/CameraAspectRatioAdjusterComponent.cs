@@ -19,10 +19,12 @@ public sealed class CameraAspectRatioAdjusterComponent : Component
 
     protected override void OnCreate()
     {
-        var own = new AspectRatioFieldOfViewPair(DefaultAspect, Object.Get<VirtualCamera>().FieldOfView, Transform.LocalEulerAngles.X);
+        var own =
+            new AspectRatioFieldOfViewPair(DefaultAspect, Object.Get<VirtualCamera>().FieldOfView, Transform.LocalEulerAngles.X);
         var pairs = AspectRatioFovList.Append(own).OrderBy(pair => pair.AspectRatio).ToList();
         fieldOfView = AnimationCurve.Lines([.. pairs.Select(pair => (pair.AspectRatio, pair.FieldOfView))]);
-        pitch = AnimationCurve.Lines([.. pairs.Select(pair => (pair.AspectRatio, Scalar.DeltaAngle(0, pair.EulerLocalRotationX)))]);
+        pitch =
+            AnimationCurve.Lines([.. pairs.Select(pair => (pair.AspectRatio, Scalar.DeltaAngle(0, pair.EulerLocalRotationX)))]);
         Update();
     }
 

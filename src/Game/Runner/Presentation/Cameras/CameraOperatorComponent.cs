@@ -5,7 +5,9 @@ using PloverQuest.Runner.Levels;
 
 namespace PloverQuest.Runner.Presentation.Cameras;
 
-/// <summary>The three cameras that every screen shares. The interface's and the secondary one are stacked on the world's.</summary>
+/// <summary>
+/// The three cameras that every screen shares. The interface's and the secondary one are stacked on the world's.
+/// </summary>
 public sealed class CameraOperatorComponent : Component
 {
     (LayerMask World, LayerMask Secondary, LayerMask Ui) defaultMasks;
@@ -60,7 +62,8 @@ public sealed class CameraOperatorComponent : Component
         SetSecondaryWorldCameraOnTopOfRenderingStack();
     }
 
-    protected override void OnCreate() => defaultMasks = (WorldCamera.CullingMask, SecondaryWorldCamera.CullingMask, UiCamera.CullingMask);
+    protected override void OnCreate() =>
+        defaultMasks = (WorldCamera.CullingMask, SecondaryWorldCamera.CullingMask, UiCamera.CullingMask);
 
     static void Lift(SceneObject shown, bool includeChildren)
     {

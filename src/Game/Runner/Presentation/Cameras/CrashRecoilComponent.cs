@@ -1,6 +1,8 @@
 namespace PloverQuest.Runner.Presentation.Cameras;
 
-/// <summary>Jolts whichever shot is live at a crash, and backs it away so that the runner does not tumble out of the picture.</summary>
+/// <summary>
+/// Jolts whichever shot is live at a crash, and backs it away so that the runner does not tumble out of the picture.
+/// </summary>
 public sealed class CrashRecoilComponent : Component
 {
     const float BackOffMetres = 1.5f;

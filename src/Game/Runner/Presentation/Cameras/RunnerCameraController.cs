@@ -4,7 +4,9 @@ using PloverQuest.Runner.Track;
 
 namespace PloverQuest.Runner.Presentation.Cameras;
 
-/// <summary>Places the two points that every shot of the run follows and aims at, and passes shot changes on to the rig.</summary>
+/// <summary>
+/// Places the two points that every shot of the run follows and aims at, and passes shot changes on to the rig.
+/// </summary>
 public sealed class RunnerCameraController
 {
     public const string TargetName = "RunnerCameraTarget";

@@ -22,7 +22,8 @@ public sealed class CharacterRunnerController
     public CharacterRunnerController(
         RunnerObjectsController registry, CharacterRunnerProperties properties, RunnerCameraInputFilterSettings inputFilter)
     {
-        (this.registry, this.inputFilter, CharacterProperties, RunnerModel) = (registry, inputFilter, properties, registry.RunnerModel);
+        (this.registry, this.inputFilter, CharacterProperties, RunnerModel) =
+            (registry, inputFilter, properties, registry.RunnerModel);
         (RunnerModel.Gravity, RunnerModel.UsePhysics) = (properties.Gravity, true);
         registry.CharacterController = this;
         registry.OnRunnerEvent += OnRunnerEvent;
@@ -141,7 +142,8 @@ public sealed class CharacterRunnerController
         Divert<CharacterRunnerStateGuidedJump>(CharacterRunnerStateId.GuidedJump)?.StartGuidedJump(parameters);
 
     public void OnPushForcedLaneSwitchCollision(int grapeBarrelPosition) =>
-        Divert<CharacterRunnerStateForcedLaneSwitch>(CharacterRunnerStateId.ForcedLaneSwitch)?.StartForcedLaneSwitch(grapeBarrelPosition);
+        Divert<CharacterRunnerStateForcedLaneSwitch>(CharacterRunnerStateId.ForcedLaneSwitch)?.StartForcedLaneSwitch(
+            grapeBarrelPosition);
 
     public void OnSwingingRopeCollision(SwingRopeParameters parameters) =>
         Divert<CharacterRunnerStateSwingRope>(CharacterRunnerStateId.SwingRope)?.StartSwingingRope(parameters);
@@ -212,7 +214,9 @@ public interface ISpeedPadRider
     void OnSpeedPadBoost(bool activate);
 }
 
-/// <summary>A vehicle from which projectiles are thrown. Loading names the projectile's asset and the joint that holds it.</summary>
+/// <summary>
+/// A vehicle from which projectiles are thrown. Loading names the projectile's asset and the joint that holds it.
+/// </summary>
 public interface IProjectileThrower
 {
     void PutProjectileInHand(Action<int, Transform> load);

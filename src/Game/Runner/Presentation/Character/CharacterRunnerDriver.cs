@@ -6,7 +6,9 @@ using PloverQuest.Runner.Track;
 
 namespace PloverQuest.Runner.Presentation.Character;
 
-/// <summary>Moves a runner along the track in short steps and reports what it touches. It never changes the runner's state.</summary>
+/// <summary>
+/// Moves a runner along the track in short steps and reports what it touches. It never changes the runner's state.
+/// </summary>
 public sealed class CharacterRunnerDriver(CharacterRunnerProperties properties)
 {
     const float StepSeconds = 0.016f;
@@ -50,7 +52,9 @@ public sealed class CharacterRunnerDriver(CharacterRunnerProperties properties)
             UpdateTick(runner, MathF.Min(left, StepSeconds));
     }
 
-    /// <summary>The runner has been put here, or the world moved under him. The next obstacle ray must not point that way.</summary>
+    /// <summary>
+    /// The runner has been put here, or the world moved under him. The next obstacle ray must not point that way.
+    /// </summary>
     public void Teleport(Vector3 position) => previousPosition = position;
 
     public void UpdateTick(CharacterRunnerModel runner, float deltaTime)
@@ -70,7 +74,8 @@ public sealed class CharacterRunnerDriver(CharacterRunnerProperties properties)
         if (isOnRoad)
             NotifyCollision(CollisionType.Ground, null);
 
-        runner.Position = (point.Position + point.Right * follower.LateralOffset) with { Y = isOnRoad ? point.Position.Y : height };
+        runner.Position =
+            (point.Position + point.Right * follower.LateralOffset) with { Y = isOnRoad ? point.Position.Y : height };
         var yaw = Quaternion.LookRotation(point.Direction with { Y = 0 }, point.Up).EulerAngles.Y;
         runner.Rotation = Quaternion.Euler(runner.Rotation.EulerAngles with { Y = yaw });
 
@@ -138,7 +143,8 @@ public sealed class CharacterRunnerDriver(CharacterRunnerProperties properties)
         var looksBack = runner.CameraType == RunnerCameraType.Front;
         if (looksBack)
             direction = Vector3.Reflect(direction, point.Direction);
-        if (!Rays.Cast(runner.Position + Vector3.Up * ObstacleRayHeight, direction, ObstacleRayLength, ObstacleLayer, out var hit))
+        var origin = runner.Position + Vector3.Up * ObstacleRayHeight;
+        if (!Rays.Cast(origin, direction, ObstacleRayLength, ObstacleLayer, out var hit))
             return;
 
         var follower = runner.PathFollower;

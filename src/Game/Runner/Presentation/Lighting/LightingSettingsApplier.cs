@@ -15,7 +15,8 @@ public static class LightingSettingsApplier
     static float runnerYaw;
 
     static LightingSettingsApplier() => FrameLoop.Resetting += () =>
-        (current, target, currentSkyDome, runnerYaw, CurrentDrawDistance, LowQuality) = (null, null, null, 0, AuthoredDrawDistance, false);
+        (current, target, currentSkyDome, runnerYaw, CurrentDrawDistance, LowQuality) =
+            (null, null, null, 0, AuthoredDrawDistance, false);
 
     public static float CurrentDrawDistance { get; set; } = AuthoredDrawDistance;
     public static bool LowQuality { get; set; }
@@ -33,7 +34,8 @@ public static class LightingSettingsApplier
             Apply(current, current, 0);
     }
 
-    public static void BlendNewRenderSettings(LightingSettingsAsset settings) => (RenderSettings.AmbientMode, target) = (settings.AmbientMode, settings);
+    public static void BlendNewRenderSettings(LightingSettingsAsset settings) =>
+        (RenderSettings.AmbientMode, target) = (settings.AmbientMode, settings);
 
     public static void BlendAppliedRenderSettings(float blendFactor)
     {

@@ -29,7 +29,8 @@ public sealed class ShadowCameraComponent : Component
     protected override void LateUpdate()
     {
         ShadowCamera.Enabled = QualitySettings.Level != 0;
-        strength = Scalar.MoveTowards(strength, isUsingJetpack ? 0 : 1, Time.Delta / (isUsingJetpack ? ToJetpackSeconds : FromJetpackSeconds));
+        strength = Scalar.MoveTowards(
+            strength, isUsingJetpack ? 0 : 1, Time.Delta / (isUsingJetpack ? ToJetpackSeconds : FromJetpackSeconds));
         ShaderGlobals.Values.SetTexture(ShaderGlobals.ShadowMapColor, ShadowCamera.TargetTexture);
         ShaderGlobals.ShadowCameraView = ShadowCamera.WorldToCameraMatrix * ShadowCamera.ProjectionMatrix * ToTexture;
         Publish(ShadowCamera.Enabled ? strength * ShadowConfig.ShadowIntensity : 0);

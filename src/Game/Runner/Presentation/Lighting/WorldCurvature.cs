@@ -3,7 +3,9 @@ using PloverQuest.Runner.Presentation.Avatars;
 
 namespace PloverQuest.Runner.Presentation.Lighting;
 
-/// <summary>Bends the world away from the runner in the shaders, for the main camera only. Curvatures are in hundredths.</summary>
+/// <summary>
+/// Bends the world away from the runner in the shaders, for the main camera only. Curvatures are in hundredths.
+/// </summary>
 public sealed class WorldCurvatureView
 {
     static bool disableBending;
@@ -19,7 +21,8 @@ public sealed class WorldCurvatureView
     /// <summary>How hard the road now bends sideways, which turns the sky.</summary>
     public static float HCurvature { get; private set; }
 
-    Vector2 Current => bendTimer < bendingTime ? Vector2.Lerp(from, target, (1 - Scalar.Cos(180 * bendTimer / bendingTime)) / 2) : target;
+    Vector2 Current =>
+        bendTimer < bendingTime ? Vector2.Lerp(from, target, (1 - Scalar.Cos(180 * bendTimer / bendingTime)) / 2) : target;
 
     public static void SetActive(bool active)
     {
@@ -76,7 +79,8 @@ public sealed class WorldCurvatureBehaviour : Component
 
     protected override void LateUpdate()
     {
-        Pivot ??= SceneObject.Roots.Select(root => root.FindInChildren<CharacterRunnerWorldView>()).FirstOrDefault(found => found is not null)?.Transform;
+        Pivot ??= SceneObject.Roots.Select(root => root.FindInChildren<CharacterRunnerWorldView>())
+            .FirstOrDefault(found => found is not null)?.Transform;
         view?.SetCurvature(Bending, 0, force: true);
         if (Pivot is not null)
             view?.OnUpdate(Pivot.Position, Pivot.Forward, 0);

@@ -55,13 +55,14 @@ public sealed class SwipeGestureRecognizerComponent : Component
 
     protected override void OnDisable() => button = null;
 
-    static SwipeDirection Classify(Vector2 stroke) => Scalar.Repeat(MathF.Atan2(stroke.X, stroke.Y) * Scalar.RadiansToDegrees, 360) switch
-    {
-        >= 360 - UsableVerticalAxisAngle / 2 or <= UsableVerticalAxisAngle / 2 => SwipeDirection.Up,
-        > 180 + UsableVerticalAxisAngle / 2 => SwipeDirection.Left,
-        > 180 - UsableVerticalAxisAngle / 2 => SwipeDirection.Down,
-        _ => SwipeDirection.Right,
-    };
+    static SwipeDirection Classify(Vector2 stroke) =>
+        Scalar.Repeat(MathF.Atan2(stroke.X, stroke.Y) * Scalar.RadiansToDegrees, 360) switch
+        {
+            >= 360 - UsableVerticalAxisAngle / 2 or <= UsableVerticalAxisAngle / 2 => SwipeDirection.Up,
+            > 180 + UsableVerticalAxisAngle / 2 => SwipeDirection.Left,
+            > 180 - UsableVerticalAxisAngle / 2 => SwipeDirection.Down,
+            _ => SwipeDirection.Right,
+        };
 
     bool Follow(Key candidate, Vector2 position)
     {
@@ -92,7 +93,8 @@ public sealed class SwipeGestureRecognizerComponent : Component
     void Move(Vector2 position)
     {
         var distance = Vector2.Distance(start, position);
-        var hasTurned = distance < previousDistance || Vector3.Angle(new(start - previous, 0), new(start - position, 0)) > TurnDegrees;
+        var hasTurned =
+            distance < previousDistance || Vector3.Angle(new(start - previous, 0), new(start - position, 0)) > TurnDegrees;
         var hasPaused = Vector2.Distance(previous, position) < MaxPauseStep;
         previousDistance = distance;
         if (hasPaused && !hasTurned && !moveHandled && pauses < MaxAccumulations)

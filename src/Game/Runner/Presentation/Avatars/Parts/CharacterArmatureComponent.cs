@@ -76,7 +76,8 @@ public sealed class CharacterArmatureComponent : Component
         if (occupant is not null)
         {
             throw new InvalidOperationException(
-                $"Can't attach {part.Object.Name} to {Object.Name}. {Object.Name} already contains character {kind} {occupant.Object.Name}");
+                $"Can't attach {part.Object.Name} to {Object.Name}. "
+                + $"{Object.Name} already contains character {kind} {occupant.Object.Name}");
         }
 
         part.Transform.SetParent(Transform);

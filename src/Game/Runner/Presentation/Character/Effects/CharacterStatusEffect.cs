@@ -5,8 +5,11 @@ using PloverQuest.Runner.Presentation.Avatars;
 
 namespace PloverQuest.Runner.Presentation.Character.Effects;
 
-/// <summary>A timed effect on the runner, shown as an add-on. It waits while he lies crashed, and some wait on crossroads.</summary>
-public abstract class CharacterStatusEffect(StatusEffectType effectType, CharacterAddOnsData.Type addOn, float duration) : RunnerListener
+/// <summary>
+/// A timed effect on the runner, shown as an add-on. It waits while he lies crashed, and some wait on crossroads.
+/// </summary>
+public abstract class CharacterStatusEffect(StatusEffectType effectType, CharacterAddOnsData.Type addOn, float duration)
+    : RunnerListener
 {
     /// <summary>The least time left after any interruption, and the bonus for a continue.</summary>
     const float GraceSeconds = 3;
@@ -91,7 +94,8 @@ public abstract class CharacterStatusEffect(StatusEffectType effectType, Charact
 }
 
 /// <summary>After a bump from the side; a second bump while it lasts is a crash.</summary>
-public sealed class StatusEffectDizzy(float duration) : CharacterStatusEffect(StatusEffectType.Dizzy, CharacterAddOnsData.Type.Dizzy, duration)
+public sealed class StatusEffectDizzy(float duration)
+    : CharacterStatusEffect(StatusEffectType.Dizzy, CharacterAddOnsData.Type.Dizzy, duration)
 {
     public override void OnUpdate(float deltaTime)
     {

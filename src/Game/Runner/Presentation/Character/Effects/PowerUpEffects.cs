@@ -64,7 +64,8 @@ public sealed class StatusEffectShield : CharacterStatusEffect
     {
         var obstacle = collision.Collider?.Object.Find<PlaceableObstacleBehaviour>();
         var slidesUnder = RunnerModel.State == CharacterRunnerStateId.Slide && obstacle is { CanSlideUnder: true };
-        var isHit = collision.Type is CollisionType.Left or CollisionType.Right || (collision.Type == CollisionType.Front && !slidesUnder);
+        var isHit = collision.Type is CollisionType.Left or CollisionType.Right
+            || (collision.Type == CollisionType.Front && !slidesUnder);
         if (!isHit || RunnerModel.State == CharacterRunnerStateId.Dead || obstacle is { IgnoreShield: true })
             return;
 
@@ -77,7 +78,8 @@ public sealed class StatusEffectShield : CharacterStatusEffect
 }
 
 /// <summary>Flies the runner above the track. Its time counts from the top of the climb, and a bend or fork ends it.</summary>
-public sealed class StatusEffectJetpack() : CharacterStatusEffect(StatusEffectType.Jetpack, CharacterAddOnsData.Type.JetPack, duration: 11)
+public sealed class StatusEffectJetpack()
+    : CharacterStatusEffect(StatusEffectType.Jetpack, CharacterAddOnsData.Type.JetPack, duration: 11)
 {
     const float FlightMetres = 300;
 
@@ -127,7 +129,8 @@ public sealed class StatusEffectJetpack() : CharacterStatusEffect(StatusEffectTy
 }
 
 /// <summary>A moment of extra speed from a speed pad.</summary>
-public sealed class StatusEffectSpeedBoost() : CharacterStatusEffect(StatusEffectType.SpeedBoost, CharacterAddOnsData.Type.SpeedBoost, duration: 1.3f)
+public sealed class StatusEffectSpeedBoost()
+    : CharacterStatusEffect(StatusEffectType.SpeedBoost, CharacterAddOnsData.Type.SpeedBoost, duration: 1.3f)
 {
     public override void OnEnter()
     {

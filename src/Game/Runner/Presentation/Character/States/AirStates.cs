@@ -48,7 +48,8 @@ public sealed class CharacterRunnerStateJump : CharacterRunnerState
 /// <summary>Diving out of the air into a slide.</summary>
 public sealed class CharacterRunnerStateJumpDown : CharacterRunnerState
 {
-    public CharacterRunnerStateJumpDown(CharacterRunnerController controller) : base(controller, JumpDown) => OnGroundState = Slide;
+    public CharacterRunnerStateJumpDown(CharacterRunnerController controller) : base(controller, JumpDown) =>
+        OnGroundState = Slide;
 }
 
 /// <summary>Having run off an edge.</summary>

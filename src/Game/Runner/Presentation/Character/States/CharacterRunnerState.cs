@@ -84,7 +84,8 @@ public abstract class CharacterRunnerState
             queuedSwipe = direction;
     }
 
-    public void OnCollision(CharacterRunnerCollision collision) => OnCollisionActions.GetValueOrDefault(collision.Type)?.Invoke(collision);
+    public void OnCollision(CharacterRunnerCollision collision) =>
+        OnCollisionActions.GetValueOrDefault(collision.Type)?.Invoke(collision);
 
     public void OnGroundLoseContact()
     {
@@ -101,9 +102,11 @@ public abstract class CharacterRunnerState
 
     protected void DropQueuedSwipe() => queuedSwipe = SwipeDirection.None;
 
-    protected void AllowJumpAndSlide() => (OnSwipeActions[SwipeDirection.Up], OnSwipeActions[SwipeDirection.Down]) = (OnSwipeUp, OnSwipeDown);
+    protected void AllowJumpAndSlide() =>
+        (OnSwipeActions[SwipeDirection.Up], OnSwipeActions[SwipeDirection.Down]) = (OnSwipeUp, OnSwipeDown);
 
-    protected void AllowSideHits() => OnCollisionActions[CollisionType.Left] = OnCollisionActions[CollisionType.Right] = OnSideCollision;
+    protected void AllowSideHits() =>
+        OnCollisionActions[CollisionType.Left] = OnCollisionActions[CollisionType.Right] = OnSideCollision;
 
     protected void OnSwipeUp()
     {
@@ -173,7 +176,8 @@ public abstract class CharacterRunnerState
         if (!CanDie || RunnerModel.State == Dead)
             return;
 
-        var action = collision.Collider?.Object.Find<CollisionReactionsComponent>()?.GetCollisionAction(collision.Type) ?? default;
+        var action =
+            collision.Collider?.Object.Find<CollisionReactionsComponent>()?.GetCollisionAction(collision.Type) ?? default;
         RunnerModel.State = Dead;
         if (action == CollisionAction.BigCrash)
             (Follower.TargetLane, Follower.SwitchingLanes, RunnerModel.IsBigCrash) = (0, true, true);

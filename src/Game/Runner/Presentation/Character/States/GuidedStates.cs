@@ -12,7 +12,9 @@ public readonly record struct PushUpParameters(
 public readonly record struct SwingRopeParameters(
     AnimationCurve JumpCurve, float JumpDistance, float PathDistance, Transform CharacterAnchorPoint);
 
-/// <summary>A flight whose height follows a curve while the driver keeps the runner on the path. The antagonist uses it too.</summary>
+/// <summary>
+/// A flight whose height follows a curve while the driver keeps the runner on the path. The antagonist uses it too.
+/// </summary>
 public sealed class GuidedJumpData
 {
     /// <summary>From here on the runner counts as falling, so that he can find ground.</summary>
@@ -23,7 +25,9 @@ public sealed class GuidedJumpData
     readonly float startHeight;
     readonly float curveScaling;
 
-    /// <summary>The curve is flattened by the head start over its base, so that its apex is at one height however it is entered.</summary>
+    /// <summary>
+    /// The curve is flattened by the head start over its base, so that its apex is at one height however it is entered.
+    /// </summary>
     public GuidedJumpData(AnimationCurve curve, float distance, float startHeight, float baseHeight)
     {
         (this.curve, this.distance, this.startHeight) = (curve, distance, startHeight);
@@ -157,5 +161,6 @@ public sealed class CharacterRunnerStateSwingRope : CharacterRunnerState
         View?.SetIsTouchingGround(false);
     }
 
-    void SetPitch(float degrees) => RunnerModel.Rotation = Quaternion.Euler(RunnerModel.Rotation.EulerAngles with { X = degrees });
+    void SetPitch(float degrees) =>
+        RunnerModel.Rotation = Quaternion.Euler(RunnerModel.Rotation.EulerAngles with { X = degrees });
 }
