@@ -1,4 +1,5 @@
 using PloverQuest.App.Logging;
+using PloverQuest.Framework.Core;
 using PloverQuest.Framework.Core.Bridge;
 using PloverQuest.Framework.Core.Http;
 using PloverQuest.Framework.Core.Storage;
@@ -93,7 +94,7 @@ public sealed class DesktopHost : IDisposable
     /// <returns><inheritdoc cref="Flush"/></returns>
     public bool Close()
     {
-        Application.ReportPause(true);
+        Application.ReportClosing();
         return Flush();
     }
 
@@ -102,6 +103,9 @@ public sealed class DesktopHost : IDisposable
     {
         AppDomain.CurrentDomain.ProcessExit -= OnProcessExit;
         FrameLoop.Unsubscribe(FramePhase.Callbacks, Update);
+
+        // A download may still be writing into the folder, and its failure would have nobody left to catch it.
+        Workers.Drain();
         Crashes.Dispose();
         journal.Dispose();
         saves.Dispose();

@@ -125,6 +125,8 @@ public sealed class DesktopHostTests : HostTest
     [InlineData("host.json", """{"app":{"signature":"secret"}}""")]
     [InlineData("remote.json", "{")]
     [InlineData("remote.json", "[]")]
+    [InlineData("remote.json", """{"activeEventGroups":"ads"}""")]
+    [InlineData("remote.json", """{"pz":{"ext":{"gPRA":{"v":"ten"}}}}""")]
     public void ADamagedSettingsFileIsNamedAndTheDefaultsApply(string name, string text)
     {
         File.WriteAllText(Data.File(name), text);

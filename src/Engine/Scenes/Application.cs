@@ -34,6 +34,9 @@ public static class Application
         Raise(PauseChanged, paused);
     }
 
+    /// <summary>A last pause. It is told even to a paused game, which may have missed the first or changed since.</summary>
+    public static void ReportClosing() => Raise(PauseChanged, IsPaused = true);
+
     public static void ReportFocus(bool focused) => Raise(FocusChanged, focused);
 
     internal static void Reset()

@@ -1,6 +1,8 @@
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
+using PloverQuest.Framework.Core.Configuration;
+using PloverQuest.Framework.Core.Serialization;
+using PloverQuest.Game.Configuration;
 
 namespace PloverQuest.Host.Storage;
 
@@ -22,8 +24,13 @@ sealed class SettingsFiles(DataFolder folder, Action<string> tell)
         return settings.FindMistake() is { } mistake ? throw new JsonException(mistake) : settings;
     });
 
-    public string? ReadRemoteDocument() =>
-        Read("remote.json", text => JsonNode.Parse(text) is JsonObject ? text : throw NotAnObject());
+    public string? ReadRemoteDocument() => Read("remote.json", text =>
+    {
+        // One value of the wrong type would cost the game the whole document, and silently.
+        _ = Json.Read<CommonBackendConfiguration>(text) ?? throw NotAnObject();
+        Json.Read<GameBackendConfiguration>(text);
+        return text;
+    });
 
     static JsonException NotAnObject() => new("It is not a JSON object.");
 

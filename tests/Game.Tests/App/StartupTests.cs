@@ -12,6 +12,20 @@ namespace PloverQuest.Game.Tests.App;
 public sealed class StartupTests : GameTest
 {
     [Fact]
+    public void ClosingSavesAlsoWhenTheWindowHasBeenInTheBackgroundSinceLoading()
+    {
+        Launch();
+        Running.Host.Focus.SetWindowFocus(false);
+        PlayUntil(() => Running.Context is not null);
+        Seconds(1);
+        Context.UserContext.User.HighScore = 77;
+        Running.Host.Close();
+
+        Boot();
+        Assert.Equal(77, Context.UserContext.User.HighScore);
+    }
+
+    [Fact]
     public void BootsOnAnEmptyFolderAndKeepsWhatWasSavedOnClosing()
     {
         Boot();

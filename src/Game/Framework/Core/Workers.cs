@@ -15,6 +15,14 @@ public static class Workers
 
     public static Task<T> Run<T>(Func<T> work, CancellationToken cancellation = default) => Factory.StartNew(work, cancellation);
 
+    /// <summary>Blocks until every job queued so far has ended. Never call it from a job.</summary>
+    public static void Drain()
+    {
+        // Jobs start in order, so once every thread stands at the barrier, all earlier ones are over.
+        using var allThreads = new Barrier(ThreadCount);
+        Task.WaitAll(Enumerable.Range(0, ThreadCount).Select(_ => Run(() => allThreads.SignalAndWait())));
+    }
+
     // The runtime's pool is left alone: capping it would starve the sockets and timers that these jobs wait for.
     sealed class Scheduler : TaskScheduler
     {

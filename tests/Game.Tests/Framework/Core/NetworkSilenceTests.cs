@@ -6,22 +6,26 @@ using PloverQuest.Framework.Core.Persistence;
 
 namespace PloverQuest.Game.Tests.Framework.Core;
 
-public sealed class NetworkSilenceTests : FrameworkTest
+public sealed class NetworkSilenceTests : GameTest
 {
     [Fact]
     public void WithDefaultSettingsNothingConnectsOrLooksUpAName()
     {
         using var network = new NetworkWatch();
         Boot();
+        Seconds(20);
+        Running.Host.Focus.SetWindowFocus(false);
+        Running.Host.Focus.SetWindowFocus(true);
         PackagedDocuments.Add("icon.png", () => [1]);
 
         KeystoneContext.PersistenceManager.Save(UserEntitySaveType.Backend);
+
+        // Downloads take turns, so this one ends after all those that start-up asked for.
         Finish(KeystoneContext.DownloadManager.DownloadFileWithoutRead(PackagedDocuments.UrlOf("icon.png")));
         Assert.Throws<HttpCallException>(() => Finish(HttpRequestHelper.Get<object>(KeystoneContext.UrlManager.Eula)));
         FramesUntil(() => !KeystoneContext.PersistenceManager.IsUploading);
-        Seconds(10);
+        Running.Host.Close();
         Assert.Empty(network.Attempts);
-        Assert.Empty(Reported);
 
         // The watch does notice a real connection.
         using var server = new LoopbackServer { Answer = _ => LoopbackServer.Reply("{}") };

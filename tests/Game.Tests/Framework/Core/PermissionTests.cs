@@ -77,7 +77,7 @@ public sealed class PermissionTests : HostTest
     }
 
     static string Stored(State state, int left) =>
-        $$"""{"Id":"Notifications","PermissionState":"{{state}}","PermissionRequestsLeft":{{left}}}""";
+        $$"""{"Id":"Notifications","PermissionState":{{(int)state}},"PermissionRequestsLeft":{{left}}}""";
 
     static void Answer(string json) =>
         NativePlatformContext.Deliver(MessageTarget.NativeInterface, "_OnPermissionRequestResult", json);

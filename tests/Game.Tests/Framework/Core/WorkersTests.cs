@@ -16,4 +16,14 @@ public sealed class WorkersTests
 
         Assert.Equal([false, false], threads.Distinct().Select(thread => thread.IsThreadPoolThread));
     }
+
+    [Fact]
+    public void DrainingWaitsForRunningAndQueuedJobs()
+    {
+        int[] milliseconds = [200, 1, 1, 1];
+        var jobs = Array.ConvertAll(milliseconds, duration => Workers.Run(() => Thread.Sleep(duration)));
+        Workers.Drain();
+
+        Assert.All(jobs, job => Assert.True(job.IsCompleted));
+    }
 }

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace PloverQuest.Framework.Core.Permissions;
 
 /// <summary>One runtime permission, and how often the player may still be asked for it.</summary>
@@ -30,6 +32,9 @@ public sealed class NativePermission(NativePermissionData data)
 public sealed class NativePermissionData
 {
     public string Id { get; set; } = "";
+
+    [JsonConverter(typeof(JsonNumberEnumConverter<NativePermission.State>))]
     public NativePermission.State PermissionState { get; set; }
+
     public int PermissionRequestsLeft { get; set; }
 }

@@ -18,6 +18,8 @@ public sealed class Preferences : MemoryPreferences
     readonly INativeObject native = NativeBridge.Class(NativeClass);
     readonly string name;
 
+    static Preferences() => FrameLoop.Resetting += AllPreferences.Clear;
+
     public Preferences(string name)
     {
         this.name = name;
