@@ -189,6 +189,38 @@ public sealed class TimelineLibraryTests : EngineTest
         Assert.Equal(0, Assert.Single(prop.AllInChildren<ParticleSystem>()).ParticleCount);
     }
 
+    [Fact]
+    public void SwitchingTracksFollowTheirClipAndLeaveWhatTheyWereToldTo()
+    {
+        var (restored, leftOff) = (prop.Add<MeshRenderer>(), prop.Add<MeshRenderer>());
+        timeline.Add(new EnableComponentTrack("Enable") { Binding = restored }).Add(new EnableComponentTrackClip { Start = 1 });
+        timeline.Add(new RendererTrack("Show") { Binding = leftOff, PostPlaybackState = PostPlaybackState.Inactive })
+            .Add(new RendererClip { Start = 1 });
+
+        PlayAt(0.2);
+        Assert.Equal((false, false), (restored.Enabled, leftOff.Enabled));
+        PlayAt(1.5);
+        Assert.Equal((true, true), (restored.Enabled, leftOff.Enabled));
+        PlayAt(0.2);
+        director.Stop();
+        Assert.Equal((true, false), (restored.Enabled, leftOff.Enabled));
+    }
+
+    [Theory]
+    [InlineData(TimelinePlaybackComponent.PlaybackStopBehaviour.ForceFirstFrame, 0)]
+    [InlineData(TimelinePlaybackComponent.PlaybackStopBehaviour.ForceLastFrame, 1)]
+    public void ADirectorStoppedHalfWayIsPutOnTheChosenFrame(TimelinePlaybackComponent.PlaybackStopBehaviour onStop, float end)
+    {
+        var shown = -1f;
+        timeline.Add(new TweenValueTrack("Value")).Add(new TweenValueTrackClip());
+        director.GetTweenTrack("Value", (float value) => shown = value).FinalValue = 1;
+        director.Object.Add(new TimelinePlaybackComponent { BehaviourOnStop = onStop });
+
+        PlayAt(0.5);
+        director.Stop();
+        Assert.Equal(end, shown);
+    }
+
     void PlayAt(double time)
     {
         director.Time = time;

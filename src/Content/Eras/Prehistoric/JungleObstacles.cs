@@ -48,18 +48,18 @@ static class JungleObstacles
             .Turned(z: 90).At(length / 2, 0.38f).FootShadow(0.35f),
         Plants.Creeper(LeafLight).Scaled(0.6f).At(-0.25f, 0.7f).Row((int)length, 1.3f),
         Plants.Mushroom(0.26f, Berry, spots: 0).At(x: 0.08f).Whorl(2).At(0.3f, 0.66f, -0.1f)
-            .Row((int)length, 1.05f)).WithShadow();
+            .Row((int)length, 1.05f));
 
     static Model Eggs() => Model.Of(
         Shape.Ring(0.5f, 0.15f, sides: 10).Scaled(z: 0.6f).Roughened(0.04f, 0.2f).Painted(Bark).Mottled(BarkLight, 0.15f)
             .At(y: 0.12f),
         Relics.Egg(0.72f, Bone, Teal).Turned(z: -14).At(0.27f, 0.04f).Paired(),
-        Relics.Egg(0.84f, Bone, Violet).At(0, 0.02f, -0.08f)).WithShadow();
+        Relics.Egg(0.84f, Bone, Violet).At(0, 0.02f, -0.08f));
 
     static Model BoneRack() => Model.Of(
         Shape.Rock(0.42f, 0.55f, 0.55f, sides: 6).Rising(SlateDark, SlateLight).At(x: 0.36f).Paired(),
         Relics.LongBone(0.86f, 0.115f).Glowing(0.25f).At(0, 0.6f, -0.08f),
-        Relics.LongBone(0.8f, 0.085f).Turned(z: 8).At(0, 0.2f, -0.3f)).WithShadow();
+        Relics.LongBone(0.8f, 0.085f).Turned(z: 8).At(0, 0.2f, -0.3f));
 
     /// <summary>A long-jawed reptile that basks across all three lanes.</summary>
     static Model Snapper()
@@ -75,7 +75,7 @@ static class JungleObstacles
                 Beasts.Head(Teal),
                 Shape.Cone(0.05f, 0.13f, sides: 4).Painted(Bone).Turned(x: 180).At(0.37f, -0.16f, 0.35f)
                     .Repeated(3, x: -0.04f, z: 0.15f).Paired())
-                .Scaled(0.85f, 0.8f, 1).Turned(y: 125).At(1.25f, 0.4f)).WithShadow(1.1f);
+                .Scaled(0.85f, 0.8f, 1).Turned(y: 125).At(1.25f, 0.4f));
     }
 
     /// <summary>A hide stretched between poles, painted with arrows that point under it.</summary>
@@ -90,14 +90,14 @@ static class JungleObstacles
             Relics.LongBone(width - 0.1f, 0.07f).At(0, 2.55f, -0.08f),
             Shape.Slab(hide, 0.08f).Rising(Berry.Darker(0.15f), Berry).Glowing(0.35f).At(y: SlideGap + 0.05f),
             chevron.Repeated(2, y: 0.36f).Row(chevrons, 1.25f).Painted(Bone).Glowing(0.6f)
-                .At(y: SlideGap + 0.2f)).WithShadow(1.1f);
+                .At(y: SlideGap + 0.2f));
     }
 
     static Model SkullGate() => Model.Of(
         Poles(0.52f),
         Model.Of(4, i => Shape.Box(1.2f, 0.3f, 0.14f).Painted(i % 2 == 0 ? Berry : Berry.Darker(0.15f)).Glowing(0.3f)
             .Turned(z: i % 2 * 5 - 2.5f).At(y: SlideGap + 0.08f + i * 0.31f)),
-        Relics.Skull().Scaled(0.8f, 0.9f, 0.55f).Glowing(0.25f).At(0, 1.98f, -0.2f)).WithShadow(1.1f);
+        Relics.Skull().Scaled(0.8f, 0.9f, 0.55f).Glowing(0.25f).At(0, 1.98f, -0.2f));
 
     static Model Poles(float x) => Model.Of(
         Shape.Tube(Curve.Lean(2.6f, 0.5f), (0.07f, 0.055f), sides: 6).Gradient(Bark.Darker(0.3f), Bark),
@@ -107,7 +107,7 @@ static class JungleObstacles
     static Model Idols() => Model.Of(
         Relics.Idol(Slate, Berry).Scaled(1.05f, 1.35f, 1.3f),
         Relics.Idol(SlateLight, Teal).Scaled(0.98f, 1.25f, 1.2f).Turned(y: 6).At(y: 1.47f),
-        Plants.Rosette(Flame).Scaled(0.75f).At(y: 2.8f)).WithShadow();
+        Plants.Rosette(Flame).Scaled(0.75f).At(y: 2.8f));
 
     static Model Menhir() => Model.Of(
         Shape.Box(1.2f, 3, 1.5f, round: 0.3f, steps: 2).Sliced(4).Tapered(0.78f).Roughened(0.08f, 0.7f, seed: 3).Faceted(0.6f)
@@ -115,7 +115,7 @@ static class JungleObstacles
         Shape.Tube(Curve.Coil((0.03f, 0.34f), 0, 2.25f), 0.05f, sides: 4, steps: 28).Turned(x: 90).Painted(Bone).Glowing(0.5f)
             .At(0, 1.75f, -0.7f),
         Shape.Slab(Outline.Star(3, 0.14f, 0.07f), 0.1f).Painted(Flame).Glowing(0.4f).Row(3, 0.28f).At(0, 0.95f, -0.72f),
-        Plants.Tuft().At(0.45f, 0, -0.75f).Paired()).WithShadow();
+        Plants.Tuft().At(0.45f, 0, -0.75f).Paired());
 
     /// <summary>A nest on a pillar of slate, whose tenant has just hatched.</summary>
     static Model Hatchling() => Model.Of(
@@ -126,7 +126,7 @@ static class JungleObstacles
         Shape.Cone(0.17f, 0.22f, sides: 4).Scaled(z: 0.2f).Painted(Bone).Around(9, radius: 0.45f).At(y: 2.13f),
         Shape.Egg(0.11f, 0.09f, 0.15f, sides: 6).Painted(Beasts.Apricot).At(0.34f, 2.2f, -0.42f).Paired(),
         Beasts.Head(Beasts.Apricot).Scaled(1, 1, 0.8f).Turned(x: 10, y: 195).At(y: 2.52f),
-        Shape.Dome(0.34f, 0.26f, sides: 8).Painted(Bone).Turned(z: 16).At(-0.08f, 2.84f, 0.05f)).WithShadow();
+        Shape.Dome(0.34f, 0.26f, sides: 8).Painted(Bone).Turned(z: 16).At(-0.08f, 2.84f, 0.05f));
 
     /// <summary>Blocks of slate under mossy flagstones.</summary>
     static Model Masonry(Vector3 size, int courses)
@@ -142,8 +142,7 @@ static class JungleObstacles
                 .At(0, size.Y - 0.52f, -size.Z / 2),
             Shape.Box(size.X, turf, size.Z + 0.04f, round: 0.03f).Sliced(3, Vector3.UnitZ)
                 .Mapped(v => v with { Uv = new(0.5f + v.Position.X / size.X, v.Position.Z / 3) }).With(Flagstones)
-                .At(y: size.Y - turf))
-            .WithShadow(1.2f);
+                .At(y: size.Y - turf));
     }
 
     static void PaintFlagstones(Painter painter)
@@ -182,7 +181,6 @@ static class JungleObstacles
         return Model.Of(
             (deck + rail.Paired()).Turned(x: -slope).At(z: -size.Z / 2),
             Model.Of(3, i => Shape.Box(size.X - 0.2f, 0.42f + i * 0.55f, 1.3f, round: 0.14f).Rising(SlateDark, Slate)
-                .At(z: i * 2.8f - 1.4f)))
-            .WithShadow(1.1f);
+                .At(z: i * 2.8f - 1.4f)));
     }
 }

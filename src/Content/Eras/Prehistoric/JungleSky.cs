@@ -50,7 +50,7 @@ static class JungleSky
     };
 
     public static Template Dome(string name) => SkyDome.With(name, Model.Of(
-        Skyline.Clouds(count: 22, distance: 112, height: (15, 34), Color.White, Color.Hex(0xc4e4f5)),
+        Skyline.Clouds(count: 22, distance: 112, height: (15, 34), Color.Hex(0xffffff, 0.74f), Color.Hex(0xc4e4f5, 0.55f)),
         Skyline.Ridge(104, degrees => 5 + 13 * MathF.Pow(Skyline.Rolling(degrees, peaks: 22), 1.5f),
             Color.Hex(0x58a6cf, 0.6f), steps: 180),
         Model.Of(5, i => Skyline.Landmark(Volcano(i).Scaled(1 - i % 2 * 0.2f), degrees: 4 + i * 72, distance: 92)),

@@ -74,17 +74,11 @@ public sealed record Landscape(Road Road, Func<float, float> Profile)
     }
 
     /// <summary>The shadow that a model throws onto the roads, for a sun at these angles.</summary>
-    public Model ShadowOf(Model model, Vector3 sunAngles, float strength = 0.16f)
+    public Model ShadowOf(Model model, Vector3 sunAngles, float strength = 0.34f)
     {
-        const float lift = 0.04f, greatestSway = 0.08f;
         var sun = Quaternion.Euler(sunAngles) * Vector3.Forward;
-        return model
-            .Mapped(v => v with
-            {
-                Position = v.Position - sun * (v.Position.Y / sun.Y) + Vector3.Up * lift,
-                Color = Model.ShadowColor with { A = strength },
-                Sway = MathF.Min(v.Sway, greatestSway),
-            })
+        var flattened = model.Mapped(v => v with { Position = v.Position - sun * (v.Position.Y / sun.Y) });
+        return SoftShadow.Under(flattened.Trimmed(Road.Within(0.8f)), strength)
             .Trimmed(Road.Within(0.4f))
             .With(Materials.Shadow);
     }

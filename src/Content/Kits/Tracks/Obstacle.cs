@@ -58,7 +58,7 @@ public sealed record ObstacleRole(string Name, Vector3 Size)
 }
 
 /// <summary>One of an era's models for a role.</summary>
-/// <param name="Model">Runs once for each load. It stands on the origin, and the runner comes from -Z.</param>
+/// <param name="Model">Runs once for each load. It stands on the origin, and the runner comes from -Z. It needs no shadow.</param>
 public sealed record Obstacle(string Name, ObstacleRole Role, Func<Model> Model)
 {
     /// <summary>Adds to each instance what cannot be shared, such as particles.</summary>
@@ -66,7 +66,7 @@ public sealed record Obstacle(string Name, ObstacleRole Role, Func<Model> Model)
 
     internal Template MakeTemplate(string assetName)
     {
-        var model = Model();
+        var model = Model() + SoftShadow.Around(Role.Size, blur: 0.6f, strength: 0.36f);
         return Template.Of(assetName, root =>
         {
             Role.Furnish(root);

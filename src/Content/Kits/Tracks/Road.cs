@@ -80,15 +80,14 @@ public sealed class Road
 
     /// <summary>A flat cross-section swept along every sub-path: the surface that is run on.</summary>
     public Model Paving(params (float X, float Y, Color Color)[] section) =>
-        Model.Of(SubPaths.Count, path => Shape.Strip(Line(path), section, Steps(path)).At(y: -BranchDrop * path));
+        Model.Of(SubPaths.Count, path => Strip(path, section));
 
     /// <summary>
     /// Paving with a picture on it, which spans the section's evenly spaced points and repeats so many times a piece.
     /// </summary>
     public Model Paving(Material surface, int repeats, params (float X, float Y, Color Color)[] section) =>
-        Model.Of(SubPaths.Count, path => Shape.Strip(Line(path), section, Steps(path))
-            .Mapped(v => v with { Uv = v.Uv with { Y = Line(path).At(v.Along).Z / Length * repeats } })
-            .At(y: -BranchDrop * path)).With(surface);
+        Model.Of(SubPaths.Count, path => Strip(path, section)
+            .Mapped(v => v with { Uv = v.Uv with { Y = Line(path).At(v.Along).Z / Length * repeats } })).With(surface);
 
     /// <summary>A cross-section swept along every sub-path and left out where it would cross another: a kerb, a bank.</summary>
     public Model Edging(params (float X, float Y, Color Color)[] section) => Model.Of(SubPaths.Count, path =>
@@ -97,6 +96,10 @@ public sealed class Road
         var strip = Shape.Strip(Line(path), section, Steps(path));
         return others.Count == 0 ? strip : strip.Trimmed(new(p => HalfWidth - others.Min(other => DistanceTo(other, p.X, p.Z))));
     });
+
+    // A lowered branch is level again at its end, or the sky would show under the lip of the next piece's road.
+    Model Strip(int path, (float X, float Y, Color Color)[] section) => Shape.Strip(Line(path), section, Steps(path))
+        .Mapped(v => v with { Position = v.Position + Vector3.Down * BranchDrop * path * (v.Along < 1 ? 1 : 0) });
 
     // A branch is run from the middle of an outer lane. It is drawn from the middle of the trunk, so that its edge has no step.
     PathPoint Drawn(int path, float t)

@@ -17,6 +17,17 @@ public sealed class RoadTests
             z, Road.Of(PathShapeType.Straight).SubPaths[0].GetPointAtDistance(130, instruction).Position.Z, precision: 2);
 
     [Fact]
+    public void EveryPavedExitIsLevelWithTheNextPiece()
+    {
+        var exits =
+            from shape in Enum.GetValues<PathShapeType>()
+            from vertex in Road.Of(shape).Paving((-2, 0, Color.White), (2, 0, Color.White)).Meshes[0].Mesh.Vertices.ToArray()
+            where vertex.Position.Z > Road.Length - 0.01f
+            select vertex.Position.Y;
+        Assert.Equal([0], exits.Distinct());
+    }
+
+    [Fact]
     public void AGeneratedRoadFacesUpAndCoversOnlyTheOpenLanes()
     {
         var piece = new SceneObject("Piece");
