@@ -1,4 +1,5 @@
 using PloverQuest.Engine.Physics;
+using PloverQuest.Game.Catalog;
 using PloverQuest.Runner.Placeables.Collectibles;
 using PloverQuest.Runner.Presentation.Avatars;
 
