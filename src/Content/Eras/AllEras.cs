@@ -1,3 +1,4 @@
+using PloverQuest.Content.Eras.Ancient;
 using PloverQuest.Content.Eras.Prehistoric;
 using PloverQuest.Content.Kits.Tracks;
 using PloverQuest.Engine.Bundles;
@@ -9,7 +10,7 @@ namespace PloverQuest.Content.Eras;
 /// </summary>
 public static class AllEras
 {
-    public static IReadOnlyList<Era> List { get; } = [PrehistoricEra.Era];
+    public static IReadOnlyList<Era> List { get; } = [PrehistoricEra.Era, AncientEra.Era];
 
     public static IEnumerable<Bundle> Bundles => List.Select(era => era.Bundle).Prepend(Pickups.Bundle);
 

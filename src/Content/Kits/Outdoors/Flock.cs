@@ -17,8 +17,8 @@ public sealed record Flock(Model Body, Model Wing)
         for (var i = 0; i < count; i++)
         {
             var reach = radius * (1 - 0.4f * (i * 0.618f % 1));
-            var hub = parent.Child("Circling", centre + Vector3.Up * (i * 0.38f % 1 * 3));
-            hub.Add(new Circling(360f * i / count, MetresPerSecond / reach * Scalar.RadiansToDegrees));
+            var hub = parent.Child("Circling", centre + Vector3.Up * (i * 0.38f % 1 * 3), new(0, 360f * i / count, 0));
+            hub.Add(new Spin { DegreesPerSecond = Vector3.Up * MetresPerSecond / reach * Scalar.RadiansToDegrees });
             var bird = hub.Child("Bird", new(-reach, 0, 0), new(0, 0, -Bank));
             Body.Build("Body", bird);
             foreach (var side in new[] { -1, 1 })
@@ -28,10 +28,5 @@ public sealed record Flock(Model Body, Model Wing)
                 wing.Add(new Swing { Degrees = new(0, 0, 30 * side), Seconds = FlapSeconds, Phase = i * 0.37f });
             }
         }
-    }
-
-    sealed class Circling(float start, float degreesPerSecond) : Component
-    {
-        protected override void Update() => Transform.LocalEulerAngles = new(0, start + Time.Now * degreesPerSecond, 0);
     }
 }

@@ -73,6 +73,22 @@ public sealed record Landscape(Road Road, Func<float, float> Profile)
             select foot);
     }
 
+    /// <summary>
+    /// Copies at an even spacing along every road, square to it, the variants taking turns: houses, columns, lamps. They are
+    /// modelled for the left side, with the road towards +X, and mirrored for the right.
+    /// </summary>
+    public Model Line(IReadOnlyList<Model> variants, float across, float spacing, Side side = Side.Both) => Model.Of(
+        from path in Enumerable.Range(0, Road.SubPaths.Count)
+        from sign in side == Side.Both ? [-1, 1] : new[] { (int)side }
+        from i in Enumerable.Range(0, (int)(Road.SubPaths[path].Length / spacing + 0.01f))
+        let point = Road.At((i + 0.5f) * spacing, path)
+        let spot = point.Position + point.Right * across * sign
+        where Road.DistanceTo(spot.X, spot.Z) > across - 0.4f
+        let foot = At(spot.X, spot.Z)
+        where foot.Y > Shore && !(Clearing?.Distance(foot with { Y = 0 }) < 0)
+        select variants[(i + path + (sign + 1) * variants.Count / 4) % variants.Count].Scaled(x: -sign)
+            .Turned(y: Quaternion.LookRotation(point.Direction).EulerAngles.Y).At(foot));
+
     /// <summary>The shadow that a model throws onto the roads, for a sun at these angles.</summary>
     public Model ShadowOf(Model model, Vector3 sunAngles, float strength = 0.34f)
     {

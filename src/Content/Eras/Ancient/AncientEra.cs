@@ -1,0 +1,30 @@
+using PloverQuest.Content.Gallery;
+using PloverQuest.Content.Kits.Tracks;
+using PloverQuest.Content.Sounds.Music;
+
+namespace PloverQuest.Content.Eras.Ancient;
+
+/// <summary>A harbour town at golden hour, across the bay from a volcano.</summary>
+public static class AncientEra
+{
+    public static Era Era { get; } = new("Ancient", level: 2)
+    {
+        Lighting = TownSky.GoldenHour,
+        Sky = TownSky.Dome,
+        Music = EraMusic.Ancient,
+        Pieces = [.. TownPieces.All, .. SidePaths.All, .. Crossroads.All],
+        Obstacles = TownObstacles.All,
+    };
+
+    [Sheet("Ancient pieces", Width = 405, Height = 720)]
+    static IEnumerable<Exhibit> Pieces() => new TrackPreview(Era).Pieces();
+
+    [Sheet("Ancient outlooks", Width = 270, Height = 480)]
+    static IEnumerable<Exhibit> Outlooks() => new TrackPreview(Era).Outlooks();
+
+    [Sheet("Ancient from above")]
+    static IEnumerable<Exhibit> PiecesFromAbove() => new TrackPreview(Era).PiecesFromAbove();
+
+    [Sheet("Ancient obstacles")]
+    static IEnumerable<Exhibit> Obstacles() => new TrackPreview(Era).Obstacles();
+}
