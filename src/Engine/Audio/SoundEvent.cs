@@ -7,6 +7,9 @@ public readonly record struct SoundEvent(string Name)
 
     /// <summary>Does nothing when not set. The source gives the sound its place and its switches.</summary>
     public void Post(SceneObject? source = null) => Sounds.Post(this, source);
+
+    /// <summary>Cuts off what the event has started on that source.</summary>
+    public void Stop(SceneObject source) => Sounds.Stop(this, source);
 }
 
 /// <summary>One value of a game-wide group, such as which music plays.</summary>

@@ -37,13 +37,14 @@ public static class Sounds
         if (!soundEvent.IsValid)
             return;
 
-        // The bank loaded last answers, so an era can give an event a sound of its own.
-        SoundAction[]? actions = null;
-        for (var i = Banks.Count - 1; i >= 0 && actions is null; i--)
-            actions = Banks[i].Events.GetValueOrDefault(soundEvent);
+        var actions = ActionsOf(soundEvent);
         Perform(actions, source);
         Posted?.Invoke(soundEvent, actions is not null);
     }
+
+    internal static void Stop(SoundEvent soundEvent, SceneObject source) => Perform(
+        [.. (ActionsOf(soundEvent) ?? []).OfType<SoundAction.Play>().Select(play => new SoundAction.Stop(play.Sound, CutOffSeconds))],
+        source);
 
     internal static void SetState(SoundState state)
     {
@@ -84,6 +85,15 @@ public static class Sounds
     {
         foreach (var clip in Banks.Where(_ => Mixer.IsAudible).SelectMany(bank => bank.Clips))
             clip.Prepare();
+    }
+
+    // The bank loaded last answers, so an era can give an event a sound of its own.
+    static SoundAction[]? ActionsOf(SoundEvent soundEvent)
+    {
+        SoundAction[]? actions = null;
+        for (var i = Banks.Count - 1; i >= 0 && actions is null; i--)
+            actions = Banks[i].Events.GetValueOrDefault(soundEvent);
+        return actions;
     }
 
     static void Perform(SoundAction[]? actions, SceneObject? source)

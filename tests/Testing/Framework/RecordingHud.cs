@@ -13,6 +13,10 @@ public sealed class RecordingHud : IRunnerHud
     public int HighScore { get; private set; }
     public bool NewHighScoreAchieved { get; private set; }
 
+    public void OnGoldCollectedNotification(int amount)
+    {
+    }
+
     public void OnGoldCollected(int total) => Gold = total;
     public void ShowHighScoreAchieved() => NewHighScoreAchieved = true;
     public void SetHighScore(int highScore) => HighScore = highScore;

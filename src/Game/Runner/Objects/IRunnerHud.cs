@@ -14,6 +14,7 @@ public interface IRunnerHud
     void OnScoreIncreased(int score, int currentHighScore);
     void ShowHighScoreAchieved();
     void OnGoldCollected(int total);
+    void OnGoldCollectedNotification(int amount);
     void PlayShieldHitWhiteOut();
     void ShowSpeedLines(bool show);
     void PlayRunnerStartTransition();

@@ -58,3 +58,13 @@ public class Placeable : Spawnable
         OnSpawn();
     }
 }
+
+/// <summary>A view whose designer's values are one record: the template's, unless the placement brings its own.</summary>
+public abstract class Placeable<TData> : Placeable where TData : PlaceableData
+{
+    public required TData Data { get; set; }
+
+    public override PlaceableData GetPlaceableData() => Data;
+
+    public override void SetPlaceableData(PlaceableData data) => Data = data as TData ?? Data;
+}

@@ -19,18 +19,40 @@ public abstract class PlaceableController<TView> : RunnerObject where TView : Pl
     protected float? DistanceFromPlayer =>
         WorldPathUtils.CalculateDistanceFromPlayer(RunnerModel.PathFollower, Follower, out var distance) ? distance : null;
 
+    protected bool IsMirrored => WorldBlock!.FlowState.Mirrored;
+
+    /// <summary>True in the one frame in which the runner first comes closer than that; the flag remembers it.</summary>
+    protected bool ComesWithin(float distance, ref bool hasCome) => !hasCome && (hasCome = DistanceFromPlayer < distance);
+
     /// <summary>Hides the placeables that ride on the view and hands them to its parent. Each is pooled on its own.</summary>
-    protected void ReleaseChildren()
+    /// <param name="carrier">The part of the view that they hang on, if not its root.</param>
+    protected void ReleaseChildren(Transform? carrier = null)
     {
-        var carrier = View.Transform;
+        carrier ??= View.Transform;
         for (var i = carrier.Children.Count - 1; i >= 0; i--)
         {
             var child = carrier.Children[i];
-            if (child.Object.Find<Placeable>() is null)
+            if (child.Object.Find<Placeable>() is not { PoolReference: not null })
                 continue;
             child.Position += Vector3.Up * OutOfTheWayHeight;
             child.Object.SetActive(false);
-            child.SetParent(carrier.Parent);
+            child.SetParent(View.Transform.Parent);
         }
+    }
+}
+
+/// <summary>A controller that hears the run's events, and knows while the runner lies dead.</summary>
+public abstract class ListeningController<TView> : PlaceableController<TView> where TView : Placeable
+{
+    public bool Stopped { get; private set; }
+
+    public override void OnEnter() => RunnerObjectsController.OnRunnerEvent += OnRunnerEvent;
+
+    public override void OnExit() => RunnerObjectsController.OnRunnerEvent -= OnRunnerEvent;
+
+    protected virtual void OnRunnerEvent(RunnerEvent runnerEvent, object? payload)
+    {
+        if (runnerEvent is RunnerEvent.PlayerDeath or RunnerEvent.PlayerContinue)
+            Stopped = runnerEvent == RunnerEvent.PlayerDeath;
     }
 }

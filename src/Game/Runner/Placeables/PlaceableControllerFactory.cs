@@ -1,5 +1,10 @@
 using PloverQuest.Runner.Objects;
+using PloverQuest.Runner.Placeables.Ambience;
 using PloverQuest.Runner.Placeables.Collectibles;
+using PloverQuest.Runner.Placeables.Hazards;
+using PloverQuest.Runner.Placeables.Launchers;
+using PloverQuest.Runner.Placeables.Movers;
+using PloverQuest.Runner.Placeables.Triggers;
 using PloverQuest.Runner.Track;
 
 namespace PloverQuest.Runner.Placeables;
@@ -16,6 +21,50 @@ public static class PlaceableControllerFactory
         Kind<PlaceablePowerUp, PowerPickUpController>(),
         Kind<PlaceablePowerUpGenerator, PowerUpGeneratorController>(),
         Kind<PlaceableSpeedPad, SpeedPadController>(),
+
+        Kind<PlaceableFallingEgg, FallingEggController>(),
+        Kind<PlaceableFeralPlant, FeralPlantController>(),
+        Kind<PlaceableKrakenTentacle, KrakenTentacleController>(),
+        Kind<PlaceablePusherRaccoon, PusherRaccoonController>(),
+        Kind<PlaceableDinoFoot, DinoFootController>(),
+        Kind<PlaceableGrapeBarrel, GrapeBarrelController>(),
+        Kind<PlaceableOscillatingAnchor, OscillatingAnchorController>(),
+        Kind<PlaceableSharkFin, SharkFinController>(),
+        Kind<PlaceableBreakable, BreakableController>(),
+        Kind<PlaceableCannonFish, CannonFishController>(),
+        Kind<PlaceableCannonFishProjectile, CannonFishProjectileController>(),
+        Kind<PlaceableRacoonThrower, RacoonThrowerController>(),
+        Kind<PlaceableRoadWithHoles, RoadWithHolesController>(),
+
+        Kind<PlaceableAutomaticMovableGroup, AutomaticMovableGroupController>(),
+        Kind<PlaceableTriggerableMovableGroup, TriggerableMovableGroupController>(),
+        Kind<PlaceableRollingColumn, RollingColumnController>(),
+        Kind<PlaceableCartDoll, CartDollController>(),
+        Kind<PlaceableMovingTimeline, MovingTimelineController>(),
+        Kind<PlaceablesVolcanoRock, VolcanoRockController>(),
+
+        Kind<PlaceableBigRamp, BigRampController>(),
+        Kind<PlaceablePushUp, PushUpController>(),
+        Kind<PlaceablePushUpWithDistance, PushUpWithDistanceController>(),
+        Kind<PlaceableSwingRope, SwingRopeController>(),
+
+        Kind<PlaceableCameraTrigger, CameraTriggerController>(),
+        Kind<PlaceableEraSwitchTrigger, EraSwitchTriggerController>(),
+        Kind<PlaceableEventTrigger, EventTriggerController>(),
+        Kind<PlaceableSavePointTrigger, SavePointTriggerController>(),
+        Kind<PlaceableTutorialTrigger, TutorialTriggerController>(),
+        Kind<PlaceableSlowMoTrigger, SlowMoTriggerController>(),
+        Kind<PlaceableSlideUnder, SlideUnderController>(),
+
+        Kind<PlaceableActivityChanger, ActivityChangerController>(),
+        Kind<PlaceableReversible, ReversibleController>(),
+        Kind<PlaceableSimpleTimeline, SimpleTimelineController>(),
+        Kind<PlaceableTimelineAtDistance, TimelineAtDistanceController>(),
+        Kind<PlaceableWaterSplash, WaterSplashController>(),
+        Kind<PlaceableSoundAtDistance, PlaySoundAtDistanceController>(),
+        Kind<PlaceableSoundEventAtDistance, SoundEventAtDistanceController>(),
+        Kind<PlaceableSoundLoopAtDistance, SoundLoopAtDistanceController>(),
+        Kind<PlaceableSoundScalable, SoundScalableController>(),
     ]);
 
     /// <summary>The classes of view that have a controller.</summary>
