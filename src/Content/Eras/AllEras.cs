@@ -1,5 +1,6 @@
 using PloverQuest.Content.Eras.Ancient;
 using PloverQuest.Content.Eras.Prehistoric;
+using PloverQuest.Content.Kits.Hazards;
 using PloverQuest.Content.Kits.Tracks;
 using PloverQuest.Engine.Bundles;
 
@@ -12,7 +13,7 @@ public static class AllEras
 {
     public static IReadOnlyList<Era> List { get; } = [PrehistoricEra.Era, AncientEra.Era];
 
-    public static IEnumerable<Bundle> Bundles => List.Select(era => era.Bundle).Prepend(Pickups.Bundle);
+    public static IEnumerable<Bundle> Bundles => [Pickups.Bundle, Gadgets.Bundle, .. List.Select(era => era.Bundle)];
 
     /// <summary>A sentence for each breach of the track's rules.</summary>
     public static IEnumerable<string> Check() => List.SelectMany(era => era.Check());

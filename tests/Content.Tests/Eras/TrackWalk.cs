@@ -1,5 +1,6 @@
 using PloverQuest.Assets;
 using PloverQuest.Content.Eras.Prehistoric;
+using PloverQuest.Content.Kits.Hazards;
 using PloverQuest.Content.Kits.Tracks;
 using PloverQuest.Engine.Bundles;
 using PloverQuest.Game.Player;
@@ -26,7 +27,7 @@ public abstract class TrackWalk : EngineTest
     protected TrackWalk(Era? era = null)
     {
         this.era = era ?? PrehistoricEra.Era;
-        Bundle.Installed = [Pickups.Bundle, this.era.Bundle];
+        Bundle.Installed = [Pickups.Bundle, Gadgets.Bundle, this.era.Bundle];
         BundleResources.Reset();
         Log.Logged += Record;
         Registry = new(new(remote: null)) { RunnerModel = Runner, RunnerWorldGenerator = World, UiView = Hud };

@@ -1,3 +1,4 @@
+using PloverQuest.Content.Kits.Hazards;
 using PloverQuest.Runner.Objects;
 using PloverQuest.Runner.Paths;
 using PloverQuest.Runner.Presentation.Character;
@@ -92,6 +93,7 @@ public sealed class Pathfinder
         {
             var z = ghost.Position.Z;
             controller.OnUpdate(FrameSeconds);
+            wasHurt |= DangerZone.Covers(ghost.Position);
             if (wasHurt || (frame == 1 && move is SwipeDirection.Left or SwipeDirection.Right && !ghost.PathFollower.SwitchingLanes))
                 return null;
 

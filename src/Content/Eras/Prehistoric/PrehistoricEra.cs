@@ -1,3 +1,4 @@
+using PloverQuest.Content.Eras.Prehistoric.Hazards;
 using PloverQuest.Content.Gallery;
 using PloverQuest.Content.Kits.Tracks;
 using PloverQuest.Content.Sounds.Music;
@@ -14,6 +15,8 @@ public static class PrehistoricEra
         Music = EraMusic.Prehistoric,
         Pieces = [.. JunglePieces.All, .. SidePaths.All, .. Crossroads.All],
         Obstacles = JungleObstacles.All,
+        Extras = JungleHazards.Assets,
+        Stamps = JungleHazards.Stamps,
     };
 
     [Sheet("Prehistoric pieces", Width = 405, Height = 720)]
@@ -24,6 +27,9 @@ public static class PrehistoricEra
 
     [Sheet("Prehistoric from above")]
     static IEnumerable<Exhibit> PiecesFromAbove() => new TrackPreview(Era).PiecesFromAbove();
+
+    [Sheet("Prehistoric hazards", Width = 270, Height = 400)]
+    static IEnumerable<Exhibit> Hazards() => new TrackPreview(Era).Hazards();
 
     [Sheet("Prehistoric obstacles")]
     static IEnumerable<Exhibit> Obstacles() => new TrackPreview(Era).Obstacles();

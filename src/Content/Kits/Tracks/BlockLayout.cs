@@ -1,3 +1,4 @@
+using PloverQuest.Content.Kits.Hazards;
 using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Paths;
 using PloverQuest.Runner.Placeables.Collectibles;
@@ -161,8 +162,9 @@ sealed class BlockLayout(Era era, BlockSource source, int speed)
 
     static PlaceableProxy Asset(string name) => new(AssetId.Of(name), Vector3.Zero);
 
-    PlaceableProxy? Named(string name) => era.Stamps.GetValueOrDefault(name) ??
-        (era.Assets.Concat(Pickups.All).Any(asset => asset.Name == name) ? Asset(name) : null);
+    PlaceableProxy? Named(string name) =>
+        (era.Stamps.GetValueOrDefault(name) ?? Gadgets.Stamps.GetValueOrDefault(name))?.Invoke(speed) ??
+        (era.AllAssets.Any(asset => asset.Name == name) ? Asset(name) : null);
 
     string NoSuchAsset(string name) => $"{era.Id} has no stamp or asset named {name}";
 

@@ -1,4 +1,5 @@
 using PloverQuest.Content.Catalogs;
+using PloverQuest.Content.Kits.Hazards;
 using PloverQuest.Content.Sounds.Music;
 using PloverQuest.Engine.Bundles;
 using PloverQuest.Game.Catalog;
@@ -34,7 +35,7 @@ public sealed class Era(string name, int level)
     /// <summary>
     /// Tuned or compound placements, which blocks name as they name assets. A position is an offset from the spot.
     /// </summary>
-    public IReadOnlyDictionary<string, PlaceableProxy> Stamps { get; init; } = new Dictionary<string, PlaceableProxy>();
+    public IReadOnlyDictionary<string, Stamp> Stamps { get; init; } = new Dictionary<string, Stamp>();
 
     public IReadOnlyList<SpecialPathPhases> SpecialPathPhases { get; init; } = [];
 
@@ -43,7 +44,7 @@ public sealed class Era(string name, int level)
 
     public IReadOnlyList<string> SpecialPathSequence { get; init; } = [];
 
-    /// <summary>The era's own templates. Those of <see cref="Pickups"/> come on top.</summary>
+    /// <summary>The era's own templates.</summary>
     public IReadOnlyList<TrackAsset> Assets => field ??=
     [
         new(SkyName, Sky),
@@ -51,6 +52,9 @@ public sealed class Era(string name, int level)
         .. Pieces.Select(piece => new TrackAsset(NameOf(piece), piece.MakeTemplate)),
         .. Extras,
     ];
+
+    /// <summary>Its own templates and those that every era shares.</summary>
+    public IEnumerable<TrackAsset> AllAssets => Assets.Concat(Pickups.All).Concat(Gadgets.All);
 
     /// <summary>Every block of the era's files, once for each of its types and speeds.</summary>
     public IReadOnlyList<BuiltBlock> Blocks => field ??= new BlockBuilder(this).Build(BlockFiles.Read($"Eras/{name}/Blocks"));
@@ -69,7 +73,7 @@ public sealed class Era(string name, int level)
         ExitMusicState = Music.Exit,
         UnlockMusicState = Music.Unlock,
         SpecialPathsPhasesPerSpeed = SpecialPathPhases,
-        QualityCatalog = new([.. Assets.Concat(Pickups.All).Select(asset => asset.Element)]),
+        QualityCatalog = new([.. AllAssets.Select(asset => asset.Element)]),
         EnvironmentPiecesCatalog = new([.. Pieces.Select(DataOf)]),
         LevelStages =
         [
@@ -80,7 +84,7 @@ public sealed class Era(string name, int level)
         SpecialPathSequence = SpecialPathSequence.Count > 0 ? Sequence(SpecialPathSequence) : null,
     };
 
-    public Bundle Bundle => field ??= TrackAsset.BundleOf(Id, Assets, Pickups.Bundle);
+    public Bundle Bundle => field ??= TrackAsset.BundleOf(Id, Assets, Pickups.Bundle, Gadgets.Bundle);
 
     string SkyName => $"sky_{name}";
 
@@ -94,7 +98,7 @@ public sealed class Era(string name, int level)
     /// <summary>A template built at once and kept, for checks and previews. The game loads its own from the bundle.</summary>
     public Template? TemplateOf(int assetId) => templates.TryGetValue(assetId, out var template)
         ? template
-        : templates[assetId] = Assets.Concat(Pickups.All).FirstOrDefault(asset => asset.Element.Id == assetId)?.Build();
+        : templates[assetId] = AllAssets.FirstOrDefault(asset => asset.Element.Id == assetId)?.Build();
 
     /// <summary>The era's breaches of <see cref="TrackRules"/>.</summary>
     public IEnumerable<string> Check() => new TrackRules(Entry, TemplateOf).Check();

@@ -3,7 +3,9 @@ using PloverQuest.Content.Cast.Moves;
 using PloverQuest.Content.Gallery;
 using PloverQuest.Content.Runs;
 using PloverQuest.Engine.Rendering;
+using PloverQuest.Engine.Timelines;
 using PloverQuest.Runner.Levels;
+using PloverQuest.Runner.Placeables;
 using PloverQuest.Runner.Presentation.Lighting;
 
 namespace PloverQuest.Content.Kits.Tracks;
@@ -35,6 +37,27 @@ public sealed class TrackPreview(Era era)
 
     public IEnumerable<Exhibit> Obstacles() => era.Obstacles.Select(obstacle =>
         new ModelExhibit($"{obstacle.Name} ({obstacle.Role.Name})", () => Build(era.NameOf(obstacle))) { Yaw = 200 });
+
+    /// <summary>Each hazard from the runner's side: as it waits, and at two moments of its timeline "Strike", if it has one.</summary>
+    public IEnumerable<Exhibit> Hazards() =>
+        from asset in era.Extras
+        let strikes = era.TemplateOf(AssetId.Of(asset.Name))!.Prototype.Transform.FindDescendant("Strike") is not null
+        from seconds in strikes ? [0, 0.35f, 0.7f] : new[] { 0f }
+        select new ModelExhibit($"{asset.Name.Split('_')[^1]} {seconds} s", () => Build(asset.Name))
+        {
+            Yaw = 190,
+            Frame = new(new(0, 1.8f, 0), new(4.5f, 4, 2)),
+            Seconds = Math.Max(seconds, 0.05f),
+            Start = hazard =>
+            {
+                hazard.All<Placeable>().ForEach(view => view.OnSpawn());
+                if (seconds == 0)
+                    return;
+                foreach (var child in hazard.Transform.Children)
+                    child.Object.SetActive(true);
+                hazard.Transform.FindDescendant("Strike")!.Object.Get<TimelineDirector>().Play();
+            },
+        };
 
     SceneObject Build(string assetName) => Build(AssetId.Of(assetName));
 

@@ -56,7 +56,7 @@ static class RunHud
             SwipeRecognizer = screen.Add(new SwipeGestureRecognizerComponent()),
             Music = screen.Add(new RunnerMusicComponent
             {
-                RunnerSoundBanks = [RunSounds.Bank],
+                RunnerSoundBanks = [RunSounds.Bank, HazardSounds.Bank],
                 NonRunnerSoundBanks = [MenuSounds.Bank],
             }),
             CurrencyHud = gold,

@@ -1,0 +1,75 @@
+using PloverQuest.Content.Kits.Hazards;
+using PloverQuest.Content.Kits.Modelling;
+using static PloverQuest.Content.Eras.Prehistoric.JunglePalette;
+
+namespace PloverQuest.Content.Eras.Prehistoric.Hazards;
+
+/// <summary>The shapes of the jungle's hazards. They face the runner, who comes from -Z.</summary>
+static class HazardModels
+{
+    public const float WheelRadius = 1.25f;
+
+    public static Model GiantEgg()
+    {
+        var shell = Shape.Vase([(0, 0), (0.5f, 0.25f), (0.68f, 0.9f), (0.52f, 1.75f), (0, 2.3f)], sides: 14, steps: 3).Painted(Bone);
+        for (var spot = 0; spot < 11; spot++)
+        {
+            var (angle, y) = (spot * 137.5f, 0.4f + spot * 0.16f);
+            var at = new Vector3(Scalar.Sin(angle), 0, Scalar.Cos(angle)) * (0.66f - 0.3f * (y - 0.9f) * (y - 0.9f));
+            shell = shell.Patch(Region.Ball(at with { Y = y }, 0.2f + spot % 3 * 0.05f), spot % 3 == 0 ? Violet : Berry);
+        }
+        return shell.Shaded(0.7f).Glowing(0.2f);
+    }
+
+    public static Model PlantLeaves() =>
+        (Shape.Leaf(1, droop: 0.7f, notches: 3).Gradient(LeafDeep, LeafLight).Whorl(7) +
+            Shape.Dome(0.4f, 0.3f).Painted(LeafDeep)).WithShadow();
+
+    public static Model PlantStalk()
+    {
+        var line = Curve.Through(Vector3.Zero, new(0.12f, 0.7f, 0.15f), new(-0.08f, 1.4f, 0.55f), new(0, 2.05f, 0.5f));
+        return Shape.Tube(line, (0.24f, 0.15f, 0.17f)).Banded(Leaf, LeafLight, 7) +
+            Model.Of(4, i => Shape.Cone(0.08f, 0.36f, sides: 5).Painted(Bone).Turned(z: i % 2 == 0 ? 70 : -70).At(line.At(0.2f + i * 0.15f)));
+    }
+
+    /// <summary>Hinged at the origin.</summary>
+    public static Model Jaw(bool isUpper)
+    {
+        var shell = Shape.Dome(0.6f, 0.55f, sides: 12).Rising(Berry, Pink);
+        for (var spot = 0; spot < 5; spot++)
+            shell = shell.Patch(Region.Ball(new(0.5f * Scalar.Sin(spot * 72), 0.32f, 0.5f * Scalar.Cos(spot * 72)), 0.13f), Bone);
+        var jaw = Model.Of(
+            shell,
+            Shape.Ring(0.58f, 0.07f).Painted(LeafLight),
+            Shape.Disc(0.58f).Gradient(Violet, Ink).Turned(x: 180),
+            Shape.Cone(0.09f, 0.26f, sides: 5).Painted(Color.White).Glowing(0.5f).Turned(x: 180).Around(9, 0.47f).Turned(y: isUpper ? 0 : 20));
+        return (isUpper ? jaw + HazardParts.Eyes(0.15f, 0.4f, LeafDeep).At(0, 0.45f, -0.34f) : jaw.Turned(z: 180))
+            .Glowing(0.15f).At(z: -0.55f);
+    }
+
+    public static Model Leg() => Model.Of(
+        Shape.Vase([(1.02f, 0), (1.14f, 0.5f), (0.84f, 1.5f), (0.76f, 3), (0.95f, 5.5f), (0.88f, 8), (1.3f, 14), (2, 26)], sides: 12, steps: 3)
+            .Painted(Violet).Striped(Vector3.Up, 22, Violet, Violet, SlateDark).Mottled(Pink, 0.7f, 0.3f),
+        Shape.Disc(1.02f).Painted(SlateDark).Turned(x: 180),
+        Model.Of(3, toe => Model.Of(
+            Shape.Egg(0.36f, 0.4f, 0.5f, sides: 8).Painted(Violet).At(0, 0.36f, -0.92f),
+            Shape.Cone(0.24f, 0.55f).Painted(Bone).Glowing(0.3f).Turned(x: -105).At(0, 0.3f, -1.22f)).Turned(y: (toe - 1) * 38)),
+        Model.Of(3, fold => Shape.Ring(0.9f - fold * 0.05f, 0.08f).Painted(SlateDark).Turned(z: 5 - fold * 5).At(y: 1.2f + fold * 0.3f)))
+        .FootShadow(0.6f);
+
+    public static Model Vent() => Model.Of(
+        Shape.Lathe([(0.72f, 0), (0.56f, 0.2f), (0.44f, 0.2f), (0.4f, 0.1f)], sides: 12).Roughened(0.04f, 0.3f).Rising(Teal, Bone),
+        Shape.Disc(0.46f).Gradient(Lagoon, Shallows).Glowing(0.6f).At(y: 0.14f),
+        Shape.Flat(Outline.Puddle(0.75f)).Scaled(z: 1.9f).Painted(Lagoon).Glowing(0.4f).At(y: 0.03f));
+
+    /// <summary>About its axle, which lies along X. Studs on the tread show it turning from straight ahead.</summary>
+    public static Model Wheel() => Model.Of(
+        Shape.Cylinder(WheelRadius - 0.06f, 1, bevel: 0.14f, sides: 16).Roughened(0.04f, 0.5f).Painted(Slate).Mottled(SlateLight, 0.5f).At(y: -0.5f),
+        Shape.Ring(0.8f, 0.07f, sides: 14).Painted(Bone).At(y: -0.5f).Repeated(2, y: 1),
+        Shape.Cylinder(0.25f, 1.24f).Painted(Bark).At(y: -0.62f),
+        Shape.Box(0.26f, 0.74f, 0.14f).Painted(Berry).At(y: -0.37f).Around(5, WheelRadius - 0.06f),
+        Shape.Box(0.2f, 0.4f, 0.14f).Painted(Bone).At(y: -0.2f).Around(5, WheelRadius - 0.06f).Turned(y: 36)).Turned(z: 90);
+
+    public static Model Gourd() => Shape.Vase([(0.15f, 0), (0.42f, 0.25f), (0.36f, 0.52f), (0.24f, 0.64f), (0.32f, 0.76f)])
+        .Painted(Teal).Patch(Region.Between(0.24f, 0.36f), Bone).Shaded();
+}
