@@ -17,7 +17,7 @@ public static class Treasures
         var pot = vessel();
         var heap = Shape.Box(0.2f, 0.42f, 0.13f, round: 0.03f).Rising(Gold, GoldBright).Turned(x: 24).Whorl(5, radius: 0.1f) +
             Shape.Dome(0.28f, 0.22f, sides: 8).Painted(Gold);
-        var model = pot + heap.Glowing(0.6f).At(y: pot.Max.Y - 0.08f);
+        var model = (pot + heap.Glowing(0.6f).At(y: pot.Max.Y - 0.08f)).Scaled(1.2f);
         return Template.Of(name, root =>
         {
             var whole = root.Child("Whole");

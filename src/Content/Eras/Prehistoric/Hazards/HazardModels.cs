@@ -11,7 +11,7 @@ static class HazardModels
 
     public static Model GiantEgg()
     {
-        var shell = Shape.Vase([(0, 0), (0.5f, 0.25f), (0.68f, 0.9f), (0.52f, 1.75f), (0, 2.3f)], sides: 14, steps: 3).Painted(Bone);
+        var shell = Shape.Egg(0.76f, 1.15f, 0.76f, sides: 26).At(y: 1.15f).Tapered(0.72f).Painted(Bone);
         for (var spot = 0; spot < 11; spot++)
         {
             var (angle, y) = (spot * 137.5f, 0.4f + spot * 0.16f);
@@ -35,13 +35,11 @@ static class HazardModels
     /// <summary>Hinged at the origin.</summary>
     public static Model Jaw(bool isUpper)
     {
-        var shell = Shape.Dome(0.6f, 0.55f, sides: 12).Rising(Berry, Pink);
-        for (var spot = 0; spot < 5; spot++)
-            shell = shell.Patch(Region.Ball(new(0.5f * Scalar.Sin(spot * 72), 0.32f, 0.5f * Scalar.Cos(spot * 72)), 0.13f), Bone);
         var jaw = Model.Of(
-            shell,
-            Shape.Ring(0.58f, 0.07f).Painted(LeafLight),
-            Shape.Disc(0.58f).Gradient(Violet, Ink).Turned(x: 180),
+            Shape.Dome(0.6f, 0.55f, sides: 12).Rising(Flame, Violet, Violet),
+            Shape.Leaf(0.55f, droop: 0.2f).Gradient(Violet, Pink).Around(7, 0.3f).At(0, 0.3f, 0.12f),
+            Shape.Ring(0.58f, 0.07f).Painted(Flame),
+            Shape.Disc(0.58f).Gradient(Berry, Ink).Turned(x: 180),
             Shape.Cone(0.09f, 0.26f, sides: 5).Painted(Color.White).Glowing(0.5f).Turned(x: 180).Around(9, 0.47f).Turned(y: isUpper ? 0 : 20));
         return (isUpper ? jaw + HazardParts.Eyes(0.15f, 0.4f, LeafDeep).At(0, 0.45f, -0.34f) : jaw.Turned(z: 180))
             .Glowing(0.15f).At(z: -0.55f);
@@ -60,7 +58,7 @@ static class HazardModels
     public static Model Vent() => Model.Of(
         Shape.Lathe([(0.72f, 0), (0.56f, 0.2f), (0.44f, 0.2f), (0.4f, 0.1f)], sides: 12).Roughened(0.04f, 0.3f).Rising(Teal, Bone),
         Shape.Disc(0.46f).Gradient(Lagoon, Shallows).Glowing(0.6f).At(y: 0.14f),
-        Shape.Flat(Outline.Puddle(0.75f)).Scaled(z: 1.9f).Painted(Lagoon).Glowing(0.4f).At(y: 0.03f));
+        Shape.Flat(Outline.Puddle(0.75f).Smooth()).Scaled(z: 1.9f).Painted(Lagoon).Glowing(0.4f).At(y: 0.03f));
 
     /// <summary>About its axle, which lies along X. Studs on the tread show it turning from straight ahead.</summary>
     public static Model Wheel() => Model.Of(
