@@ -1,3 +1,4 @@
+using PloverQuest.Content.Eras.Ancient.Hazards;
 using PloverQuest.Content.Gallery;
 using PloverQuest.Content.Kits.Tracks;
 using PloverQuest.Content.Sounds.Music;
@@ -14,6 +15,8 @@ public static class AncientEra
         Music = EraMusic.Ancient,
         Pieces = [.. TownPieces.All, .. SidePaths.All, .. Crossroads.All],
         Obstacles = TownObstacles.All,
+        Extras = TownHazards.Assets,
+        Stamps = TownHazards.Stamps,
     };
 
     [Sheet("Ancient pieces", Width = 405, Height = 720)]
@@ -24,6 +27,9 @@ public static class AncientEra
 
     [Sheet("Ancient from above")]
     static IEnumerable<Exhibit> PiecesFromAbove() => new TrackPreview(Era).PiecesFromAbove();
+
+    [Sheet("Ancient hazards", Width = 270, Height = 400)]
+    static IEnumerable<Exhibit> Hazards() => new TrackPreview(Era).Hazards();
 
     [Sheet("Ancient obstacles")]
     static IEnumerable<Exhibit> Obstacles() => new TrackPreview(Era).Obstacles();

@@ -1,0 +1,258 @@
+using PloverQuest.Content.Eras.Ancient;
+using PloverQuest.Content.Eras.Prehistoric;
+using PloverQuest.Content.Kits.Hazards;
+using PloverQuest.Content.Kits.Timelines;
+using PloverQuest.Content.Kits.Tracks;
+using PloverQuest.Engine.Input;
+using PloverQuest.Runner.Directors;
+using PloverQuest.Runner.Generation;
+using PloverQuest.Runner.Levels;
+using PloverQuest.Runner.Objects;
+using PloverQuest.Runner.Paths;
+using PloverQuest.Runner.Placeables;
+using PloverQuest.Runner.Placeables.Hazards;
+using PloverQuest.Runner.Placeables.Launchers;
+using PloverQuest.Runner.Placeables.Movers;
+using PloverQuest.Runner.Placeables.Triggers;
+using PloverQuest.Runner.Presentation.Cameras;
+using PloverQuest.Runner.Presentation.Character;
+using PloverQuest.Runner.Track;
+using PloverQuest.Screens.Run;
+using static PloverQuest.Runner.Presentation.Character.CharacterRunnerStateId;
+
+namespace PloverQuest.Content.Tests.Runner;
+
+/// <summary>Hazards put by hand on the clear opening stretch of a real run, at 12 m/s.</summary>
+public sealed class HazardTests : GameTest
+{
+    const int Speed = 12;
+
+    RunnerStateController run = null!;
+    Era era = null!;
+
+    CharacterRunnerModel Runner => run.RunnerModel;
+    WorldBlock Block => Runner.PathFollower.WorldBlock!;
+    float Along => Runner.PathFollower.Distance;
+
+    [Theory]
+    [InlineData("Prehistoric", "Egg", Dead)]
+    [InlineData("Prehistoric", "Foot", Dead)]
+    [InlineData("Prehistoric", "Step", Run)]
+    [InlineData("Prehistoric", "Wheel", Dead)]
+    [InlineData("Prehistoric", "HopLeft", Run)]
+    [InlineData("Prehistoric", "Geyser", GuidedJump)]
+    [InlineData("Ancient", "Topple", Dead)]
+    [InlineData("Ancient", "Column", Dead)]
+    [InlineData("Ancient", "Cart", Dead)]
+    [InlineData("Ancient", "CartLeft", Run)]
+    [InlineData("Ancient", "Spring", GuidedJump)]
+    public void AHazardMeetsARunnerWhoDoesNothingWhereItWasPut(string eraName, string stamp, CharacterRunnerStateId outcome)
+    {
+        Start(eraName);
+        var spot = Lay(era.Stamps[stamp](Speed), ahead: 45);
+        PlayUntil(() => Runner.State != Run || Along > spot + 5);
+        Assert.Equal(outcome, Runner.State);
+        Assert.InRange(Along, spot - 3, spot + 6);
+    }
+
+    [Fact]
+    public void AnOncomingGroupWaitsWhileTheRunnerIsDown()
+    {
+        Start();
+        Lay(era.Stamps["Wheel"](Speed), ahead: 45, lane: 1);
+        Seconds(0.5f);
+        var group = Block.BlockPlaceables.OfType<PlaceableAutomaticMovableGroup>().Single().Transform;
+        run.RunnerObjectsController.TriggerRunnerEvent(RunnerEvent.PlayerDeath);
+        var stoppedAt = group.Position.Z;
+        Seconds(0.3f);
+        Assert.Equal(stoppedAt, group.Position.Z);
+
+        run.RunnerObjectsController.TriggerRunnerEvent(RunnerEvent.PlayerContinue);
+        Seconds(0.5f);
+        Assert.Equal(stoppedAt - 3, group.Position.Z, tolerance: 0.2);
+    }
+
+    [Theory]
+    [InlineData("BarrelLeft", -1)]
+    [InlineData("BarrelRight", 1)]
+    public void ABarrelShovesTheRunnerToTheFarLane(string stamp, int side)
+    {
+        Start("Ancient");
+        Lay(era.Stamps[stamp](Speed), ahead: 12, lane: side);
+        Seconds(2);
+        Assert.Equal((Run, -side), (Runner.State, Runner.PathFollower.Lane));
+    }
+
+    [Fact]
+    public void ABreakChainsDownItsOwnLaneOnly()
+    {
+        Start();
+        List<int> gains = [];
+        foreach (var (ahead, lane) in new[] { (6f, 0), (6.5f, 0), (7f, 0), (6.2f, 1) })
+            Lay(era.Stamps["Gourd"](Speed), ahead, lane);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            var before = Runner.GoldBars;
+            Frames();
+            gains.Add(Runner.GoldBars - before);
+        }
+        Assert.InRange(Assert.Single(gains, gain => gain >= 10), 30, 31);
+    }
+
+    [Fact]
+    public void SlowMotionNeitherRunsUnderAPauseNorOutlastsIt()
+    {
+        Start();
+        Lay(Gadgets.Put("SlowMoTrigger"), ahead: 3);
+        PlayUntil(() => Time.Scale < 0.4f);
+        Tap(run.UiView.PauseButton);
+        WaitFor<PauseStateController>();
+        var paused = Along;
+        Seconds(2);
+        Assert.Equal((paused, 0), (Along, Time.Scale));
+
+        Press(Key.Escape);
+        Seconds(2.5f);
+        Assert.Equal(1, Time.Scale);
+    }
+
+    [Fact]
+    public void ASlideUnderNeedsASlideAndGivesTimeAndCameraBackWhenRemoved()
+    {
+        Start();
+        Lay(Gadgets.Put("SlideUnder"), ahead: 3);
+        Seconds(0.5f);
+        Assert.Equal(1, Time.Scale);
+
+        Lay(Gadgets.Put("SlideUnder"), ahead: 3);
+        Press(Key.Down);
+        PlayUntil(() => Time.Scale < 0.4f);
+        Assert.Equal(RunnerCameraType.SlideUnder, run.CameraController.GetCurrentShot());
+        run.RunnerObjectsController.RemovePlaceable(Block.BlockPlaceables.OfType<PlaceableSlideUnder>().Last());
+        Frames();
+        Assert.Equal((1, RunnerCameraType.Behind), (Time.Scale, run.CameraController.GetCurrentShot()));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARopeSetsTheRunnerDownWhereItCarriedHim(bool isTakenAway)
+    {
+        Start();
+        var rope = Build(ahead: 4, root =>
+        {
+            var top = root.Child("Top");
+            var grip = top.Child("Grip");
+            grip.Volume(1, 2, 1);
+            return root.Add(new PlaceableSwingRope
+            {
+                Data = new(Gadgets.LaunchCurve, JumpDistance: 8),
+                RopeAnchorPoint = top.Transform,
+                CharacterAnchorPoint = grip.Transform,
+                CollisionEventsComponent = grip.Add<CollisionEventsComponent>(),
+                SwingTimeline = root.Timeline("Swing", t => t.Move(grip, Vector3.Zero, new(0, 1, 9), 1, Ease.Linear).Then()
+                    .Signal("EndSwing", () => root.Get<PlaceableSwingRope>().EndSwing())),
+            });
+        });
+        PlayUntil(() => Runner.State == SwingRope);
+        var caught = Along;
+        Seconds(0.5f);
+        if (isTakenAway)
+            run.RunnerObjectsController.RemovePlaceable(rope);
+        PlayUntil(() => Runner.UsePhysics);
+        Assert.Equal(caught + (isTakenAway ? 4.5f : 9), Along, tolerance: 0.5);
+        PlayUntil(() => Runner.State == Run);
+    }
+
+    [Theory]
+    [InlineData(false, Dead)]
+    [InlineData(true, Run)]
+    public void AThrownBarrelsHoleMustBeJumped(bool jumps, CharacterRunnerStateId outcome)
+    {
+        Start();
+        int[] types = [.. Enum.GetValues<PieceType>().Cast<int>()];
+        Build(ahead: -Along, root => root.Add(new PlaceableRoadWithHoles
+        {
+            RoadPiecesData = new([.. types.Select(type => new RoadSegmentData(type, [new("Group")]))]),
+        }));
+        Frames();
+        Assert.Equal(30, Segments());
+
+        const float hole = 62;
+        Build(ahead: hole - Along, root => root.Add(new PlaceableRacoonThrower
+        {
+            Data = new(ActivationDistance: 20, HolePosition: Vector3.Zero),
+            Hole = root.Child("Hole").Volume(Lanes.Width, 0.1f, 4),
+            WarningSign = root.Child("Sign"),
+            Barrel = root.Child("Barrel").Transform,
+            BarrelHook = root.Child("Hook", new(3, 1, 0)).Transform,
+            RacoonIdleTimeline = root.Timeline("Idle", t => t.Hold(1)),
+            HoleTimeline = root.Timeline("Explode", t => t.Hold(1)),
+            RacoonThrowTimeline = root.Timeline("Throw", t => t.At(0.2)
+                .Signal("OnThrowAnimationSignal", () => root.Get<PlaceableRacoonThrower>().OnThrowAnimationSignal())),
+        }));
+        PlayUntil(() => Along > hole - 4);
+
+        // Two lanes beside the hole and three after it, in place of two whole rows.
+        Assert.Equal(30 - 2 + 5, Segments());
+        if (jumps)
+            Press(Key.Up);
+        PlayUntil(() => Runner.State == Dead || Along > hole + 8);
+        Assert.Equal(outcome, Runner.State);
+
+        run.RunnerObjectsController.RemoveObjectsAroundPlayer();
+        Assert.Equal(30, Segments());
+
+        int Segments() => Block.BlockRoot.AllInChildren<PlaceableGroupBehaviour>().Count;
+    }
+
+    [Theory]
+    [InlineData(0, Dead)]
+    [InlineData(1, Run)]
+    public void AnAnchorStrikesOnlyUnderItsSwing(int lane, CharacterRunnerStateId outcome)
+    {
+        Start();
+        Build(ahead: 8, root =>
+        {
+            var pivot = root.Child("Pivot", Vector3.Up * 6);
+            var anchor = pivot.Child("Anchor", Vector3.Down * 6);
+            anchor.Volume(0.8f, 2, 1.6f);
+            return root.Add(new PlaceableOscillatingAnchor
+            {
+                Data = new(30, AnimationCurve.Lines((0, 1), (0.5f, 0), (1, 1)), SecondsPerOscillation: 1, MaxAngle: 3, lane),
+                RotationAnchor = pivot.Transform,
+                CollisionEventsComponent = anchor.Add<CollisionEventsComponent>(),
+                OscillatingAnchorTimeline = root.Timeline("Creak", t => t.Hold(1)),
+            });
+        });
+        Seconds(1);
+        Assert.Equal(outcome, Runner.State);
+    }
+
+    void Start(string eraName = "Prehistoric")
+    {
+        era = eraName == AncientEra.Era.Name ? AncientEra.Era : PrehistoricEra.Era;
+        Boot();
+        run = Present(new RunnerStateController(Context, RunnerStateArgs.For(Context.UserContext, "Test") with { StartingEra = era.Id }));
+        PlayUntil(() => run.IsStateTransitionAvailable && Runner.State == Run);
+    }
+
+    /// <returns>Metres along the block.</returns>
+    float Lay(PlaceableProxy proxy, float ahead, int lane = 0)
+    {
+        var spot = proxy.Position + new Vector3(lane * Lanes.Width, 0, Along + ahead);
+        Block.SpawnPlaceable(proxy with { Position = spot }, Block.BlockRoot.Transform, CommandPriority.Instant);
+        return spot.Z;
+    }
+
+    T Build<T>(float ahead, Func<SceneObject, T> furnish) where T : Placeable
+    {
+        var view = furnish(new SceneObject(typeof(T).Name));
+        view.Object.Add(new PlaceableObstacleBehaviour { IsIndistructible = true });
+        view.Transform.SetParent(Block.BlockRoot.Transform);
+        view.Transform.LocalPosition = Vector3.Forward * (Along + ahead);
+        view.Spawn(null);
+        run.RunnerWorldGenerator.OnPlaceableCreated(view, Block);
+        return view;
+    }
+}
