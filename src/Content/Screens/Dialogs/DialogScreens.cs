@@ -1,6 +1,7 @@
 using PloverQuest.App.Localization;
 using PloverQuest.Content.Gallery;
 using PloverQuest.Content.Kits.Screens;
+using PloverQuest.Content.Kits.Sprites;
 using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Content.Kits.Ui;
 using PloverQuest.Engine.Ui;
@@ -15,6 +16,13 @@ namespace PloverQuest.Content.Screens.Dialogs;
 public static class DialogScreens
 {
     const float Width = 880;
+    const float Height = 1000;
+
+    // White pictures would be lost on the panel's cream.
+    static Sprite Medallion => Paint.Icon(p => p
+        .Toy(Cutout.Circle(50, 50, 46), Gold, outline: 2.5f, lip: 3)
+        .Outline(Cutout.Circle(50, 49, 37), Gold.Ink, 1.5f)
+        .Radial(Cutout.Circle(50, 49, 37), Blue.Light, Blue.Base, Blue.Dark));
 
     public static IReadOnlyList<ScreenDesign> Designs { get; } =
     [
@@ -28,19 +36,19 @@ public static class DialogScreens
     static SceneObject ExitGame()
     {
         var dialog = new Dialog(
-            L10n.GetText("dialog.exit.title"), L10n.GetText("dialog.exit.text"), Icons.Hourglass, height: 1080);
+            L10n.GetText("dialog.exit.title"), L10n.GetText("dialog.exit.text"), Icons.Hourglass, Height + 180);
         return dialog.Screen.Add(new ExitGameStateUiView
         {
             BackgroundButton = dialog.Background,
             CloseButton = dialog.Panel.CloseButton(),
-            ExitButton = dialog.Panel.Button(L10n.GetText("dialog.exit.quit"), Red, 400, 124).At(Anchor.Bottom, y: 280),
+            ExitButton = dialog.Panel.Button(L10n.GetText("dialog.exit.quit"), Red, 400, 124).At(Anchor.Bottom, y: 292),
             KeepPlayingButton = dialog.Panel.Button(L10n.GetText("dialog.exit.stay"), Green, 660, 170).At(Anchor.Bottom, y: 86),
         }).Object;
     }
 
     static SceneObject Question()
     {
-        var dialog = new Dialog("", "", Icons.Question, height: 930);
+        var dialog = new Dialog("", "", Icons.Question, Height);
         return dialog.Screen.Add(new CustomDialogStateUiView
         {
             BackgroundButton = dialog.Background,
@@ -54,7 +62,7 @@ public static class DialogScreens
 
     static SceneObject Notice(string name, Sprite picture)
     {
-        var dialog = new Dialog(L10n.GetText($"dialog.{name}.title"), L10n.GetText($"dialog.{name}.text"), picture, height: 930);
+        var dialog = new Dialog(L10n.GetText($"dialog.{name}.title"), L10n.GetText($"dialog.{name}.text"), picture, Height);
         return dialog.Screen.Add(new NoticeStateUiView
         {
             BackgroundButton = dialog.Background,
@@ -75,8 +83,9 @@ public static class DialogScreens
             Background = Screen.BackgroundButton();
             Panel = Screen.SafeArea().Panel(Width, height);
             Title = Panel.Ribbon(title, Width - 170).Label;
-            var icon = Panel.Sunburst(400, Orange.Light).On(Anchor.Top, y: -280).Icon(picture, 230).Object;
-            Text = Panel.Label(text, TextStyles.Body.Sized(48)).Across(Anchor.Top, 220, y: -436, margin: 90);
+            var medallion = Panel.Sunburst(520, Orange.Light).On(Anchor.Top, y: -300).Icon(Medallion, 330).Object;
+            var icon = medallion.Icon(picture, 200).Object;
+            Text = Panel.Label(text, TextStyles.Body.Sized(48)).Across(Anchor.Top, 220, y: -490, margin: 90);
             Screen.Idle("Sway", t => t.Unscaled().Sway(icon, 6, 2.4));
             Screen.PopsUp(Panel);
         }

@@ -27,6 +27,7 @@ public static class Splash
     {
         Sky(p);
         FarEras(p);
+        Meadow(p);
         Road(p);
         Gate(p);
         Ferns(p);
@@ -51,10 +52,10 @@ public static class Splash
         Place(picture.Image(Skins.Glow, Ink with { A = 0.6f }).Sized(460, 110).Object, Width / 2, 1815);
         List<SceneObject> gold =
         [
-            Place(picture.Icon(Icons.GoldBar, 190).Tilted(18).Object, 190, 1600),
-            Place(picture.Icon(Icons.GoldBar, 130).Tilted(-14).Object, 300, 1440),
+            Place(picture.Icon(Icons.GoldBar, 190).Tilted(18).Object, 190, 1640),
+            Place(picture.Icon(Icons.GoldBar, 130).Tilted(-14).Object, 250, 1810),
             Place(picture.Icon(Icons.GoldBar, 210).Tilted(-20).Object, 890, 1680),
-            Place(picture.Icon(Icons.Gem, 130).Tilted(-12).Object, 810, 1480),
+            Place(picture.Icon(Icons.Gem, 130).Tilted(-12).Object, 810, 1850),
         ];
         var logo = Place(picture.Image(Logo.Title).Sized(960, 600).Object, Width / 2, 630);
         Runner(Place(picture.Group("Runner").Sized(0, 0), Width / 2, 1820));
@@ -82,6 +83,7 @@ public static class Splash
         var beam = Polygon(540, PortalY, 400, -300, 680, -300);
         for (var ray = 0; ray < 14; ray++)
             p.Fill(beam.Turned(ray * 360f / 14, 540, PortalY), Color.White with { A = 0.09f });
+        p.Radial(Circle(540, PortalY, PortalRadius * 1.5f), Color.White, Color.White, Color.White with { A = 0 });
         foreach (var (x, y, size) in new[] { (120, 1010, 1.1f), (960, 930, 1.3f), (930, 410, 1f), (150, 170, 1.2f) })
         {
             var cloud = Box(-130, 0, 260, 60, 30) + Circle(-50, 0, 52) + Circle(24, -18, 68) + Circle(88, 14, 36);
@@ -96,8 +98,8 @@ public static class Splash
         p.Fill(Svg("M-120 1520L60 1190Q110 1210 160 1186L380 1520Z"), Color.Hex(0xB07FC0), Haze)
             .Fill(lava, Orange.Light, Red.Base)
             .Fill(Box(540, 1440, 540, 120), Teal.Light, Teal.Base)
-            .Fill(Svg("M700 1500Q850 1270 1100 1250V1400Q900 1400 820 1500Z"), Color.Hex(0xA9C86A), Color.Hex(0x6FB38A));
-        p.Fill(Box(890, 1262, 180, 24, 5), Cream.Dark)
+            .Fill(Svg("M700 1500Q790 1280 890 1274H1100V1440H880L820 1500Z"), Green.Light, Color.Hex(0x4FA86A));
+        p.Fill(Box(906, 1180, 148, 86), Wood.Dark, Wood.Base).Fill(Box(890, 1262, 180, 24, 5), Cream.Dark)
             .Fill(Polygon(884, 1170, 980, 1118, 1076, 1170).Grown(5), Red.Light, Orange.Dark)
             .Fill(Box(892, 1170, 176, 16), Cream.Base);
         for (var column = 0; column < 5; column++)
@@ -110,9 +112,19 @@ public static class Splash
         p.Fill(longNeck, Teal.Base, Teal.Dark).Fill(Circle(184, 1294, 4.5f), Ink);
     }
 
-    static void Road(Painter p)
+    static void Meadow(Painter p)
     {
         p.Fill(Svg("M0 1490Q200 1460 540 1500Q860 1490 1080 1540V2520H0Z"), Green.Light, Green.Base, Green.Dark, Green.Ink);
+        var bush = Box(-80, -24, 160, 44, 22) + Circle(-36, -26, 32) + Circle(10, -40, 40) + Circle(50, -18, 26);
+        foreach (var (x, y, size) in new[] { (250, 1530, 0.8f), (850, 1550, 0.7f), (20, 1590, 1f), (1060, 1640, 1.1f) })
+            p.At(x, y, meadow => meadow.Toy(bush, Green, outline: 5, lip: 12), size);
+        var petals = Circle(0, -13, 10).Around(5, 0, 0);
+        foreach (var (x, y, size) in new[] { (130, 1550, 0.6f), (70, 1720, 1f), (950, 1580, 0.6f), (1030, 1760, 1f) })
+            p.At(x, y, meadow => meadow.Fill(petals, Color.White).Fill(Circle(0, 0, 7), Orange.Base), size);
+    }
+
+    static void Road(Painter p)
+    {
         var road = Polygon(390, Horizon, 690, Horizon, 1420, Height, -340, Height);
         p.Outline(road, Wood.Dark, 12).Fill(road, Cream.Base, Color.Hex(0xEDB868), Wood.Base).Within(road, paving =>
         {
@@ -128,8 +140,7 @@ public static class Splash
 
     static void Gate(Painter p)
     {
-        p.Radial(Circle(540, PortalY, PortalRadius * 1.5f), Pink.Light, Pink.Light, Pink.Light with { A = 0 })
-            .Toy(Box(300, 1500, 480, 84, 26), Steel, outline: 8, lip: 22)
+        p.Toy(Box(300, 1500, 480, 84, 26), Steel, outline: 8, lip: 22)
             .Toy(Circle(540, PortalY, PortalRadius + 24) - Circle(540, PortalY, PortalRadius - 46), Wood, outline: 9, lip: 12);
         Swatch[] stones = [Teal, Pink, Blue];
         var gem = Star(540, PortalY - PortalRadius + 11, 34, 26, 4);
