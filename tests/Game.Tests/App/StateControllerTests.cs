@@ -2,6 +2,7 @@ using PloverQuest.App.Layers;
 using PloverQuest.App.States;
 using PloverQuest.Content.Screens;
 using PloverQuest.Engine.Bundles;
+using PloverQuest.Engine.Cameras;
 using PloverQuest.Engine.Input;
 using PloverQuest.Screens.Dialogs;
 using PloverQuest.Testing;
@@ -68,10 +69,31 @@ public sealed class StateControllerTests : GameTest
         WaitFor<NoInternetConnectionStateController>();
     }
 
+    [Fact]
+    public void ANewStateFindsTheCameraInTheShotThatCameWithIt()
+    {
+        BootToNotice();
+        var (state, spot, found) = (new ExitGameStateController(Context), new Vector3(1, 2, 3), Vector3.Zero);
+        Machine.StackDelegates.Add(new BeforeChange(() => Live().Add(new VirtualCamera()).Transform.Position = spot));
+        state.OnCreated += _ => found = Context.CameraOperator.WorldCamera.Transform.Position;
+        Push(state);
+
+        Assert.Equal(spot, found);
+    }
+
     IStateBase BootToNotice()
     {
         Boot();
         return Present(new NoInternetConnectionStateController(Context));
+    }
+
+    sealed class BeforeChange(Action action) : IStateStackDelegate
+    {
+        public void OnCurrentStateWillChange(IStateStack stateStack, IStateBase? newState) => action();
+
+        public void OnCurrentStateDidChange(IStateStack stateStack, IStateBase? newState)
+        {
+        }
     }
 
     sealed class Unlisted(PloverQuest.App.Context context)

@@ -76,7 +76,6 @@ public abstract class StateController<TUiView, TWorldView> : StateBase<TUiView, 
     {
         UiView.OnBackButtonPressed -= HandleBackButton;
         UiView.OnBackButtonPressed += HandleBackButton;
-        Context?.CameraOperator.UpdateVirtualCameraBrain();
     }
 
     protected override async Task LoadAsync()
@@ -109,6 +108,9 @@ public abstract class StateController<TUiView, TWorldView> : StateBase<TUiView, 
     protected override void OnCreate()
     {
         UiView.OnBackButtonPressed += HandleBackButton;
+
+        // The new world view may have brought a shot of its own, which the state must find the camera in already.
+        Context.CameraOperator.UpdateVirtualCameraBrain();
     }
 
     protected override void OnDestroy() => UiView.OnBackButtonPressed -= HandleBackButton;

@@ -57,15 +57,16 @@ public sealed class VideoPlayerComponent : Component
         {
             loader = new(new AssetReference(url));
             film = ((Template)(await loader.LoadAsync())[0]).Instantiate<Film>();
+            film.Director.Evaluate();
         }
         catch (Exception exception) when (exception is not OperationCanceledException)
         {
             Log.Error($"The film {url} cannot be played.", exception);
+            Release();
             onError();
             return;
         }
 
-        film.Director.Evaluate();
         film.Director.Stopped += _ => Interlocked.Exchange(ref onEndReached, null)?.Invoke();
         FitPicture();
         onPrepared();

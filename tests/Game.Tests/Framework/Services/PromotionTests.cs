@@ -1,9 +1,10 @@
 using PloverQuest.Content;
-using PloverQuest.Engine.Rendering;
+using PloverQuest.Engine.Ui;
 using PloverQuest.Framework.Core;
 using PloverQuest.Framework.Core.Bridge;
 using PloverQuest.Framework.Core.Sessions;
 using PloverQuest.Framework.Services.Promotions;
+using PloverQuest.Views.Effects;
 
 namespace PloverQuest.Game.Tests.Framework.Services;
 
@@ -44,13 +45,19 @@ public sealed class PromotionTests : FrameworkTest
         var button = KeystoneContext.ManualNewsManager.ManualNewsInteraction;
         FramesUntil(() => button.GetButtonHandler() is not null);
         var picture = button.GetButtonHandler()!;
-        Assert.NotNull(ImageDecoder.TryDecode(picture.ButtonImageData));
+        var view = Live().Add(new NewsImageComponent { NewsIcon = RectTransform.Create("Icon").Object.Add<RawImage>() });
+        view.Initialize(button);
+        view.UpdateImage();
+        var texture = view.NewsIcon.Texture;
+        Assert.NotNull(texture);
 
         Announce("null", "{", """{"img":3}""");
         Assert.Same(picture, button.GetButtonHandler());
 
         Announce("""{"img":"no\u0000file"}""");
         FramesUntil(() => button.GetButtonHandler() is { ButtonImageData: null });
+        view.UpdateImage();
+        Assert.Same(texture, view.NewsIcon.Texture);
         Announce("""{"img":" "}""");
         Assert.Null(button.GetButtonHandler());
 
