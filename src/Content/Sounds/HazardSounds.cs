@@ -31,7 +31,8 @@ public static class HazardSounds
         "Snap", 0.5f, () => Whoosh(0.1f, (900, 2600)) * 0.5f + (Woodblock(420) + Thud(160, 0.08f)).After(0.08f), range: 50);
 
     public static readonly SoundEvent Gush = Bank.Effect(
-        "Gush", 0.6f, () => Hiss(1).BandPass((500, 2600, 1500), 0.8f).Decay(2, 0.04f) + Tone(0.12f, (150, 460)).Decay() * 0.6f, Far);
+        "Gush", 0.6f, () => Hiss(1).BandPass((500, 2600, 1500), 0.8f).Decay(2, 0.04f) + Tone(0.12f, (150, 460)).Decay() * 0.6f,
+            Far);
 
     public static readonly SoundEvent Snicker = Bank.Effect("Snicker", 0.4f, () =>
         Sequence(0.1f, Enumerable.Range(0, 4).Select(i => Vocal(0.08f, 640 - 45 * i, 520, 2200).Swell(0.01f, 0.03f))), Far);
@@ -47,7 +48,8 @@ public static class HazardSounds
     public static readonly SoundLoop Rolling = Bank.Loop("Rolling", 0.4f, () => Rumble(1.6f, 150).Flutter(7, 0.5f), range: 60);
 
     public static readonly SoundLoop Bubbling = Bank.Loop("Bubbling", 0.2f, () =>
-        Sequence(0.11f, Enumerable.Range(0, 12).Select(i => Tone(0.12f, (Glide)(220, 520) * (1 + i * 7 % 5 * 0.2f)).Decay(2))), range: 40);
+        Sequence(0.11f, Enumerable.Range(0, 12).Select(i => Tone(0.12f, (Glide)(220, 520) * (1 + i * 7 % 5 * 0.2f)).Decay(2))),
+            range: 40);
 
     [Sheet("Hazard sounds", Height = 160)]
     static IEnumerable<Exhibit> Sheet() => Bank.Exhibits();

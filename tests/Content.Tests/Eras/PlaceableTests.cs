@@ -7,6 +7,7 @@ using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Objects;
 using PloverQuest.Runner.Placeables;
 using PloverQuest.Runner.Placeables.Collectibles;
+using PloverQuest.Runner.Placeables.Triggers;
 using PloverQuest.Runner.Presentation.Character;
 using PloverQuest.Runner.Systems;
 
@@ -23,8 +24,6 @@ public sealed class PlaceableTests() : TrackWalk(Workshop)
         Obstacles = [],
         Extras =
         [
-            Extra(SavePointsController.TriggerAsset, root => root.Add<PlaceableTriggersBehaviour>()),
-            Extra("Group", root => root.Add<PlaceableGroupBehaviour>()),
             Extra("Pad", root => root.Add(new PlaceableSpeedPad
             {
                 AreaCollider = root.Add(new BoxCollider { Size = new(1, 2, 4), IsTrigger = true }),
@@ -75,7 +74,7 @@ public sealed class PlaceableTests() : TrackWalk(Workshop)
         Walk(30);
 
         Registry.TriggerRunnerEvent(
-            RunnerEvent.SavePoint, new SavePointTrigger(Follower.WorldBlock!, Views<Placeable>()[touched]));
+            RunnerEvent.SavePoint, new SavePointTrigger(Follower.WorldBlock!, Views<PlaceableSavePointTrigger>()[touched]));
         Registry.TriggerRunnerEvent(RunnerEvent.PlayerPreContinue);
 
         Assert.Equal((revivedAt is not null, revivedAt ?? 30), (Runner.UsedSavePoint, (int)(Follower.Distance + 0.1f)));

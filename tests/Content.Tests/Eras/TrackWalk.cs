@@ -2,6 +2,7 @@ using PloverQuest.Assets;
 using PloverQuest.Content.Eras.Prehistoric;
 using PloverQuest.Content.Kits.Hazards;
 using PloverQuest.Content.Kits.Tracks;
+using PloverQuest.Content.Runs;
 using PloverQuest.Engine.Bundles;
 using PloverQuest.Game.Player;
 using PloverQuest.Game.Settings;
@@ -32,6 +33,7 @@ public abstract class TrackWalk : EngineTest
         Log.Logged += Record;
         Registry = new(new(remote: null)) { RunnerModel = Runner, RunnerWorldGenerator = World, UiView = Hud };
         Character = new(Registry, new(), new([]));
+        Registry.CameraController = new(RunCameras.AddRig(new SceneObject("Cameras")), Registry);
         (World.RunnerModel, World.RunnerObjectsController) = (Runner, Registry);
         (World.WorldRoot, World.PoolRoot) = (Live("World").Transform, Live("Pool").Transform);
     }

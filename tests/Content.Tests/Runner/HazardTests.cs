@@ -233,7 +233,8 @@ public sealed class HazardTests : GameTest
     {
         era = eraName == AncientEra.Era.Name ? AncientEra.Era : PrehistoricEra.Era;
         Boot();
-        run = Present(new RunnerStateController(Context, RunnerStateArgs.For(Context.UserContext, "Test") with { StartingEra = era.Id }));
+        run = Present(new RunnerStateController(
+            Context, RunnerStateArgs.For(Context.UserContext, "Test") with { StartingEra = era.Id }));
         PlayUntil(() => run.IsStateTransitionAvailable && Runner.State == Run);
     }
 

@@ -1,6 +1,7 @@
 using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Content.Kits.Tracks;
 using PloverQuest.Content.Sounds;
+using PloverQuest.Engine.Audio;
 using PloverQuest.Engine.Bundles;
 using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Paths;
@@ -14,7 +15,9 @@ using PloverQuest.Runner.Systems;
 
 namespace PloverQuest.Content.Kits.Hazards;
 
-/// <summary>A tuned or compound placement for a block's speed. Its position is an offset from the spot where it is put.</summary>
+/// <summary>
+/// A tuned or compound placement for a block's speed. Its position is an offset from the spot where it is put.
+/// </summary>
 public delegate PlaceableProxy Stamp(int speed);
 
 /// <summary>The triggers, groups and warnings that every era shares, and the words that stamps are written in.</summary>
@@ -24,8 +27,8 @@ public static class Gadgets
     public const float WarningSeconds = 3.2f, StrikeSeconds = 1.7f;
 
     const string Group = "Group", Mover = "AutomaticMovableGroup", Shifter = "TriggerableMovableGroup", Alert = "Alert";
-    const string CameraTrigger = "CameraTrigger", SlowMotion = "SlowMoTrigger", SlideUnder = "SlideUnder", Lesson = "TutorialTrigger";
-    const string Noise = "SoundAtDistance";
+    const string CameraTrigger = "CameraTrigger", SlowMotion = "SlowMoTrigger", SlideUnder = "SlideUnder";
+    const string Lesson = "TutorialTrigger", Noise = "SoundAtDistance";
     const float RoadWidth = 3 * Lanes.Width;
 
     /// <summary>Above a jetpack, so that a flight cannot skip the trigger that undoes an earlier one.</summary>
@@ -63,7 +66,8 @@ public static class Gadgets
     /// <summary>"CameraBehindFar" and so on for each shot, and "Teach" with a swipe for each lesson of the tutorial.</summary>
     public static IReadOnlyDictionary<string, Stamp> Stamps { get; } = new Dictionary<string, Stamp>(
     [
-        .. Enum.GetValues<RunnerCameraType>().Select(shot => Fixed($"Camera{shot}", Put(CameraTrigger, new CameraTriggerData(shot)))),
+        .. Enum.GetValues<RunnerCameraType>()
+            .Select(shot => Fixed($"Camera{shot}", Put(CameraTrigger, new CameraTriggerData(shot)))),
         .. Enum.GetValues<SwipeDirection>().Select(swipe => Fixed($"Teach{swipe}", Put(Lesson, new TutorialTriggerData(swipe)))),
     ]);
 
@@ -82,7 +86,7 @@ public static class Gadgets
     public static PlaceableProxy WarningAt(int speed) =>
         Put(Alert, new TimelineAtDistanceData(WarningSeconds * speed, SetTimelineFirstFrameOnSpawn: true));
 
-    public static PlaceableProxy Heard(Engine.Audio.SoundEvent sound, float distance) =>
+    public static PlaceableProxy Heard(SoundEvent sound, float distance) =>
         Put(Noise, new SoundAtDistanceData(sound, distance));
 
     /// <summary>Comes down its lane to meet the runner on the spot. The lane must be clear for 35 m beyond.</summary>

@@ -37,7 +37,8 @@ public static class HazardParts
 
     /// <summary>The spout of a push-up.</summary>
     public static Model Jet(Color water) => Model.Of(
-        Shape.Vase([(0.3f, 0.1f), (0.17f, 0.5f), (0.22f, 0.95f), (0.34f, 1.15f)]).Gradient(water, water.Lighter(0.5f), Color.White),
+        Shape.Vase([(0.3f, 0.1f), (0.17f, 0.5f), (0.22f, 0.95f), (0.34f, 1.15f)])
+            .Gradient(water, water.Lighter(0.5f), Color.White),
         Shape.Blob(0.22f, sides: 6).Painted(Color.White).Around(5, 0.24f).At(y: 1.15f),
         Shape.Blob(0.26f, sides: 6).Painted(Color.White).At(y: 1.32f)).Glowing(0.6f);
 

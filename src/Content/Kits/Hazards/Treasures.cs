@@ -6,7 +6,9 @@ using PloverQuest.Runner.Placeables.Hazards;
 
 namespace PloverQuest.Content.Kits.Hazards;
 
-/// <summary>Breakables. Whatever an era keeps its gold in, it brims over and jigs, so that nobody takes it for a hurdle.</summary>
+/// <summary>
+/// Breakables. Whatever an era keeps its gold in, it brims over and jigs, so that nobody takes it for a hurdle.
+/// </summary>
 public static class Treasures
 {
     static readonly Color Gold = Color.Hex(0xffbe14), GoldBright = Color.Hex(0xfff3a8);

@@ -38,7 +38,9 @@ public sealed class TrackPreview(Era era)
     public IEnumerable<Exhibit> Obstacles() => era.Obstacles.Select(obstacle =>
         new ModelExhibit($"{obstacle.Name} ({obstacle.Role.Name})", () => Build(era.NameOf(obstacle))) { Yaw = 200 });
 
-    /// <summary>Each hazard from the runner's side: as it waits, and at two moments of its timeline "Strike", if it has one.</summary>
+    /// <summary>
+    /// Each hazard from the runner's side: as it waits, and at two moments of its timeline "Strike", if it has one.
+    /// </summary>
     public IEnumerable<Exhibit> Hazards() =>
         from asset in era.Extras
         let strikes = era.TemplateOf(AssetId.Of(asset.Name))!.Prototype.Transform.FindDescendant("Strike") is not null

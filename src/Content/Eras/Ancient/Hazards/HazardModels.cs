@@ -29,7 +29,8 @@ static class HazardModels
         Shape.Tube(Curve.Through(new(-0.1f, 0.4f, 0.2f), new(-0.6f, 0.5f, 0.2f), new(-0.75f, 1.15f, 0.1f)), (0.08f, 0.2f, 0.06f))
             .Banded(FurLight, Ink, 6),
         Model.Of(
-            Shape.Egg(0.46f, 0.36f, 0.36f, sides: 12).Painted(Fur).Patch(Region.Below(-0.1f), FurLight).Patch(Region.Between(-0.08f, 0.14f), Ink),
+            Shape.Egg(0.46f, 0.36f, 0.36f, sides: 12).Painted(Fur).Patch(Region.Below(-0.1f), FurLight)
+                .Patch(Region.Between(-0.08f, 0.14f), Ink),
             Shape.Cone(0.15f, 0.28f).Gradient(Fur, Ink).Turned(z: -24).At(0.26f, 0.22f).Paired(),
             Shape.Egg(0.15f, 0.11f, 0.16f, sides: 8).Painted(FurLight).At(0, -0.13f, -0.32f),
             Shape.Ball(0.06f, sides: 6).Painted(Ink).At(0, -0.08f, -0.47f),
@@ -41,11 +42,13 @@ static class HazardModels
         Shape.Vase([(0, 0), (0.58f, 0.01f), (0.76f, 0.7f), (0.58f, 1.39f), (0, 1.4f)], sides: 12).Painted(Plank)
             .Patch(Region.Between(0.2f, 0.34f) | Region.Between(1.06f, 1.2f), Bronze).Turned(z: 90).At(0.7f, 1.2f),
         Shape.Cylinder(0.15f, 0.3f).Painted(Verdigris).Turned(z: -90).At(0.65f, 1),
-        Model.Of(9, i => Shape.Ball(0.19f, sides: 6).Painted(i % 2 == 0 ? Grape : Wisteria).At(i % 3 * 0.3f - 0.3f, 2.02f + (i == 4 ? 0.2f : 0), i / 3 * 0.26f - 0.26f)))
+        Model.Of(9, i => Shape.Ball(0.19f, sides: 6).Painted(i % 2 == 0 ? Grape : Wisteria)
+            .At(i % 3 * 0.3f - 0.3f, 2.02f + (i == 4 ? 0.2f : 0), i / 3 * 0.26f - 0.26f)))
         .Shaded().WithShadow();
 
     public static Model Gush() => Model.Of(
-        Shape.Tube(Curve.Through(new(0, 1, 0), new(1.2f, 0.8f, 0), new(2.3f, 0.1f, 0)), (0.13f, 0.24f, 0.34f)).Gradient(Grape, Grape, Wisteria).Roughened(0.05f, 0.25f),
+        Shape.Tube(Curve.Through(new(0, 1, 0), new(1.2f, 0.8f, 0), new(2.3f, 0.1f, 0)), (0.13f, 0.24f, 0.34f))
+            .Gradient(Grape, Grape, Wisteria).Roughened(0.05f, 0.25f),
         Shape.Flat(Outline.Puddle(1).Smooth()).Scaled(1.25f, 1, 1.1f).Painted(Grape).At(1.45f, 0.04f),
         Shape.Blob(0.22f, sides: 6).Painted(Wisteria).Around(5, 0.3f).At(2.3f, 0.15f)).Glowing(0.45f);
 
@@ -76,7 +79,8 @@ static class HazardModels
         Shape.Flat(Outline.Star(8, 0.75f, 0.55f)).Scaled(z: 1.9f).Painted(Shoal).Glowing(0.4f).At(y: 0.03f));
 
     public static Model Urn() => Model.Of(
-        Shape.Vase([(0.2f, 0), (0.14f, 0.08f), (0.4f, 0.42f), (0.24f, 0.66f), (0.32f, 0.78f)]).Painted(Lapis).Patch(Region.Between(0.34f, 0.46f), Chalk),
+        Shape.Vase([(0.2f, 0), (0.14f, 0.08f), (0.4f, 0.42f), (0.24f, 0.66f), (0.32f, 0.78f)]).Painted(Lapis)
+            .Patch(Region.Between(0.34f, 0.46f), Chalk),
         Shape.Ring(0.12f, 0.035f, sides: 8).Painted(Chalk).Turned(x: 90).At(0.4f, 0.58f).Paired()).Shaded();
 
     static Model Fluted(float length) => Model.Of(

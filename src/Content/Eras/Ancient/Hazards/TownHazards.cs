@@ -19,7 +19,8 @@ namespace PloverQuest.Content.Eras.Ancient.Hazards;
 static class TownHazards
 {
     const string Pusher = "obs_Ancient_PusherRaccoon", Column = "obs_Ancient_RollingColumn", Barrel = "obs_Ancient_GrapeBarrel";
-    const string Cart = "obs_Ancient_CartDoll", Spring = "obs_Ancient_Spring", Urn = "obs_Ancient_Urn", Jar = "obs_Ancient_GreatJar";
+    const string Cart = "obs_Ancient_CartDoll", Spring = "obs_Ancient_Spring", Urn = "obs_Ancient_Urn", Jar =
+        "obs_Ancient_GreatJar";
     const float RoadWidth = 3 * Lanes.Width;
 
     public static IReadOnlyList<TrackAsset> Assets { get; } =
@@ -44,7 +45,8 @@ static class TownHazards
         ["BarrelLeft"] = speed => Put(Barrel, new GrapeBarrelData(StrikeSeconds * speed)),
         ["BarrelRight"] = speed => Put(Barrel, new GrapeBarrelData(StrikeSeconds * speed)) with { Scale = new(-1, 1, 1) },
         ["Cart"] = _ => Put(Cart),
-        ["CartLeft"] = speed => Put(Cart, null, new CartDollData(new CartDollMoveActionData(JumpDirection.Left, StrikeSeconds * speed))),
+        ["CartLeft"] = speed =>
+            Put(Cart, null, new CartDollData(new CartDollMoveActionData(JumpDirection.Left, StrikeSeconds * speed))),
         ["CartWeave"] = speed => Put(Cart, null, new CartDollData(
             new(JumpDirection.Right, 2.8f * speed), new(JumpDirection.Left, StrikeSeconds * speed))),
         ["Spring"] = speed => Launch(Gushing(speed), speed),
@@ -55,7 +57,8 @@ static class TownHazards
     };
 
     static PlaceableProxy Toppling(int speed, params bool[] shatters) =>
-        Together(Put(Pusher, new PusherRaccoonData(2.1f * speed, shatters)), WarningAt(speed), Heard(HazardSounds.Snicker, 2.6f * speed));
+        Together(Put(Pusher, new PusherRaccoonData(2.1f * speed, shatters)), WarningAt(speed),
+            Heard(HazardSounds.Snicker, 2.6f * speed));
 
     static PlaceableProxy Gushing(int speed) =>
         Put(Spring, new PushUpWithDistanceData(LaunchCurve, LaunchLength(speed), ActivationDistance: 2.5f * speed));
@@ -79,7 +82,8 @@ static class TownHazards
                 ColumnFragments = [.. Enumerable.Range(-1, 3).Select(lane => Fragment(root, lane, drum, rubble))],
                 IdleTimeline = root.Timeline("Idle", t => t.Looping().Sway(column, 2.5f, 0.7).Sway(pusher, 8, 0.7)),
                 FallTimeline = root.Timeline("Strike", t => t
-                    .Turn(standing, default, new(0, 0, -90), 0.6, Ease.InCubic).Turn(pusher, default, new(0, 0, -28), 0.3, Ease.InBack)
+                    .Turn(standing, default, new(0, 0, -90), 0.6, Ease.InCubic)
+                    .Turn(pusher, default, new(0, 0, -28), 0.3, Ease.InBack)
                     .At(0.35).Turn(pusher, new(0, 0, -28), default, 0.25).Hop(stance, 0.4f, 0.25)
                     .At(0.58).Sound(HazardSounds.Collapse).Particles(dust)),
             });
@@ -119,7 +123,8 @@ static class TownHazards
                     .Signal("OnRollingColumnLanded", () => root.Get<PlaceableRollingColumn>().OnRollingColumnLanded())),
                 LandingTimeline = root.Timeline("Land", t => t
                     .Sound(HazardSounds.Collapse).Particles(dust).Hop(drum, 0.15f, 0.2)
-                    .Signal("OnRollingColumnStartRotating", () => root.Get<PlaceableRollingColumn>().OnRollingColumnStartRotating())),
+                    .Signal("OnRollingColumnStartRotating", () =>
+                        root.Get<PlaceableRollingColumn>().OnRollingColumnStartRotating())),
                 MovingTimeline = root.Timeline("Roll", t => t.Looping().Spin(drum, 1.2, axis: Vector3.Right)),
                 PassByTimeline = root.Timeline("Pass", t => t.Sound(HazardSounds.Pass).Hold(0.1)),
             });
@@ -146,7 +151,8 @@ static class TownHazards
                 Data = new(ActivationDistance: 28),
                 ClosedIdleTimeline = root.Timeline("Strain", t => t.Looping().Wobble(barrel, 4, 0.4).Squash(barrel, 0.08f, 0.4)),
                 OpenTimeline = root.Timeline("Strike", t => t
-                    .Sound(HazardSounds.Gush).Squash(barrel).Scale(tap, shut, Vector3.One, 0.3, Ease.OutBack).Pulse(juice, 0.04f, 4, times: 20)),
+                    .Sound(HazardSounds.Gush).Squash(barrel).Scale(tap, shut, Vector3.One, 0.3, Ease.OutBack)
+                    .Pulse(juice, 0.04f, 4, times: 20)),
                 OpenIdleTimeline = root.Timeline("Pour", t => t.Looping().Pulse(juice, 0.04f, 0.2)),
                 CloseTimeline = root.Timeline("Close", t => t.Scale(tap, Vector3.One, shut, 0.3)),
                 SplashTimeline = root.Timeline("Splash", t => t.Sound(RunSounds.Splash).Particles(splash).Hold(0.1)),
@@ -162,7 +168,8 @@ static class TownHazards
         return Template.Of(name, root =>
         {
             var body = cart.Build("Cart", root);
-            var (rider, axle) = (doll.Build("Doll", body.Child("Seat", Vector3.Up * 0.7f)), wheels.Build("Wheels", body.Child("Axle", Vector3.Up * 0.42f)));
+            var (rider, axle) = (doll.Build("Doll", body.Child("Seat", Vector3.Up * 0.7f)),
+                wheels.Build("Wheels", body.Child("Axle", Vector3.Up * 0.42f)));
             root.Add(new PlaceableAutomaticMovableGroup { Data = new(MoveSpeed: 6) });
             root.Add(new PlaceableCartDoll
             {
@@ -170,14 +177,21 @@ static class TownHazards
                 PassByTriggerDistance = 6,
                 LaneSwapDuration = 0.35f,
                 SwapLaneXCurve = AnimationCurve.EaseInOut,
-                MovingTimeline = root.Timeline("Roll", t => t.Looping().Spin(axle, 0.9, turns: 2, axis: Vector3.Left).Sway(rider, 6, 0.9, times: 2)),
-                JumpLeftTimeline = root.Timeline("Hop left", t => t.Sound(HazardSounds.Hop).Hop(body, 0.6f).Wobble(body, -16, swings: 1)),
-                JumpRightTimeline = root.Timeline("Hop right", t => t.Sound(HazardSounds.Hop).Hop(body, 0.6f).Wobble(body, 16, swings: 1)),
+                MovingTimeline = root.Timeline("Roll", t =>
+                    t.Looping().Spin(axle, 0.9, turns: 2, axis: Vector3.Left).Sway(rider, 6, 0.9, times: 2)),
+                JumpLeftTimeline = root.Timeline("Hop left", t =>
+                    t.Sound(HazardSounds.Hop).Hop(body, 0.6f).Wobble(body, -16, swings: 1)),
+                JumpRightTimeline = root.Timeline("Hop right", t =>
+                    t.Sound(HazardSounds.Hop).Hop(body, 0.6f).Wobble(body, 16, swings: 1)),
                 PassByTimeline = root.Timeline("Pass", t => t.Sound(HazardSounds.Pass).Hold(0.1)),
             });
             var solid = root.Child("Solid");
             ObstacleRole.Wall.Furnish(solid);
-            solid.Add(new CollisionReactionsComponent { CollisionReactions = [new(CollisionType.Front, CollisionAction.BigCrash)] });
+            solid.Add(new CollisionReactionsComponent
+            {
+                CollisionReactions =
+                [new(CollisionType.Front, CollisionAction.BigCrash)]
+            });
             root.Add(DangerZone.Over(Lanes.Width, 3, from: -7, to: 0));
         });
     }
@@ -196,7 +210,8 @@ static class TownHazards
                 Data = new(LaunchCurve, LaunchLength(12), ActivationDistance: 30),
                 IdleTimeline = root.Timeline("Idle", t => t.Looping().Pulse(water, 0.18f, 0.45)),
                 PushTimeline = root.Timeline("Strike", t => t
-                    .Sound(HazardSounds.Gush).Scale(spout, 0.4f, 1.15f, 0.3, Ease.OutBack).Pulse(water, 0.14f, 4, times: 10).Particles(drops, 4)),
+                    .Sound(HazardSounds.Gush).Scale(spout, 0.4f, 1.15f, 0.3, Ease.OutBack).Pulse(water, 0.14f, 4, times: 10)
+                    .Particles(drops, 4)),
             });
             root.Volume(1, 2, 1);
             root.Hums(HazardSounds.Bubbling);

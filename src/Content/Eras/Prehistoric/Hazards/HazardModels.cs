@@ -29,7 +29,8 @@ static class HazardModels
     {
         var line = Curve.Through(Vector3.Zero, new(0.12f, 0.7f, 0.15f), new(-0.08f, 1.4f, 0.55f), new(0, 2.05f, 0.5f));
         return Shape.Tube(line, (0.24f, 0.15f, 0.17f)).Banded(Leaf, LeafLight, 7) +
-            Model.Of(4, i => Shape.Cone(0.08f, 0.36f, sides: 5).Painted(Bone).Turned(z: i % 2 == 0 ? 70 : -70).At(line.At(0.2f + i * 0.15f)));
+            Model.Of(4, i => Shape.Cone(0.08f, 0.36f, sides: 5).Painted(Bone).Turned(z: i % 2 == 0 ? 70 : -70)
+                .At(line.At(0.2f + i * 0.15f)));
     }
 
     /// <summary>Hinged at the origin.</summary>
@@ -40,29 +41,34 @@ static class HazardModels
             Shape.Leaf(0.55f, droop: 0.2f).Gradient(Violet, Pink).Around(7, 0.3f).At(0, 0.3f, 0.12f),
             Shape.Ring(0.58f, 0.07f).Painted(Flame),
             Shape.Disc(0.58f).Gradient(Berry, Ink).Turned(x: 180),
-            Shape.Cone(0.09f, 0.26f, sides: 5).Painted(Color.White).Glowing(0.5f).Turned(x: 180).Around(9, 0.47f).Turned(y: isUpper ? 0 : 20));
+            Shape.Cone(0.09f, 0.26f, sides: 5).Painted(Color.White).Glowing(0.5f).Turned(x: 180).Around(9, 0.47f)
+                .Turned(y: isUpper ? 0 : 20));
         return (isUpper ? jaw + HazardParts.Eyes(0.15f, 0.4f, LeafDeep).At(0, 0.45f, -0.34f) : jaw.Turned(z: 180))
             .Glowing(0.15f).At(z: -0.55f);
     }
 
     public static Model Leg() => Model.Of(
-        Shape.Vase([(1.02f, 0), (1.14f, 0.5f), (0.84f, 1.5f), (0.76f, 3), (0.95f, 5.5f), (0.88f, 8), (1.3f, 14), (2, 26)], sides: 12, steps: 3)
+        Shape.Vase([(1.02f, 0), (1.14f, 0.5f), (0.84f, 1.5f), (0.76f, 3), (0.95f, 5.5f), (0.88f, 8), (1.3f, 14), (2, 26)],
+            sides: 12, steps: 3)
             .Painted(Violet).Striped(Vector3.Up, 22, Violet, Violet, SlateDark).Mottled(Pink, 0.7f, 0.3f),
         Shape.Disc(1.02f).Painted(SlateDark).Turned(x: 180),
         Model.Of(3, toe => Model.Of(
             Shape.Egg(0.36f, 0.4f, 0.5f, sides: 8).Painted(Violet).At(0, 0.36f, -0.92f),
             Shape.Cone(0.24f, 0.55f).Painted(Bone).Glowing(0.3f).Turned(x: -105).At(0, 0.3f, -1.22f)).Turned(y: (toe - 1) * 38)),
-        Model.Of(3, fold => Shape.Ring(0.9f - fold * 0.05f, 0.08f).Painted(SlateDark).Turned(z: 5 - fold * 5).At(y: 1.2f + fold * 0.3f)))
+        Model.Of(3, fold => Shape.Ring(0.9f - fold * 0.05f, 0.08f).Painted(SlateDark).Turned(z: 5 - fold * 5)
+            .At(y: 1.2f + fold * 0.3f)))
         .FootShadow(0.6f);
 
     public static Model Vent() => Model.Of(
-        Shape.Lathe([(0.72f, 0), (0.56f, 0.2f), (0.44f, 0.2f), (0.4f, 0.1f)], sides: 12).Roughened(0.04f, 0.3f).Rising(Teal, Bone),
+        Shape.Lathe([(0.72f, 0), (0.56f, 0.2f), (0.44f, 0.2f), (0.4f, 0.1f)], sides: 12).Roughened(0.04f, 0.3f)
+            .Rising(Teal, Bone),
         Shape.Disc(0.46f).Gradient(Lagoon, Shallows).Glowing(0.6f).At(y: 0.14f),
         Shape.Flat(Outline.Puddle(0.75f).Smooth()).Scaled(z: 1.9f).Painted(Lagoon).Glowing(0.4f).At(y: 0.03f));
 
     /// <summary>About its axle, which lies along X. Studs on the tread show it turning from straight ahead.</summary>
     public static Model Wheel() => Model.Of(
-        Shape.Cylinder(WheelRadius - 0.06f, 1, bevel: 0.14f, sides: 16).Roughened(0.04f, 0.5f).Painted(Slate).Mottled(SlateLight, 0.5f).At(y: -0.5f),
+        Shape.Cylinder(WheelRadius - 0.06f, 1, bevel: 0.14f, sides: 16).Roughened(0.04f, 0.5f).Painted(Slate)
+            .Mottled(SlateLight, 0.5f).At(y: -0.5f),
         Shape.Ring(0.8f, 0.07f, sides: 14).Painted(Bone).At(y: -0.5f).Repeated(2, y: 1),
         Shape.Cylinder(0.25f, 1.24f).Painted(Bark).At(y: -0.62f),
         Shape.Box(0.26f, 0.74f, 0.14f).Painted(Berry).At(y: -0.37f).Around(5, WheelRadius - 0.06f),

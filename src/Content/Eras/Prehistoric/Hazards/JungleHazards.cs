@@ -42,7 +42,8 @@ static class JungleHazards
         ["Foot"] = speed => Stamping(Foot, new(true, false, StrikeSeconds * speed, 0, 0.35f), speed),
         ["Step"] = speed => Stamping(Step, new(true, true, 2.3f * speed, 1.1f * speed, 0.35f), speed),
         ["Geyser"] = speed => Launch(Put(Geyser, new PushUpData(LaunchCurve, LaunchLength(speed))), speed),
-        ["GreatGeyser"] = speed => Launch(Put(Geyser, new PushUpData(LaunchCurve, LaunchLength(speed))), speed, slowMotion: true),
+        ["GreatGeyser"] = speed =>
+            Launch(Put(Geyser, new PushUpData(LaunchCurve, LaunchLength(speed))), speed, slowMotion: true),
         ["Wheel"] = _ => Oncoming(Wheel),
         ["Gourd"] = _ => Put(Gourd),
         ["HopLeft"] = speed => Sidestepping(Hatchling, lanes: -1, speed),
@@ -66,7 +67,8 @@ static class JungleHazards
                 Egg = egg,
                 WarningTimeline = root.Timeline("Warn", t => t.Raise(warning)),
                 FallingTimeline = root.Timeline("Strike", t => t
-                    .Sound(HazardSounds.Whistle).Move(falling, Vector3.Up * 16, Vector3.Zero, 0.45, Ease.In).Scale(shade, 0.2f, 1, 0.45)
+                    .Sound(HazardSounds.Whistle).Move(falling, Vector3.Up * 16, Vector3.Zero, 0.45, Ease.In)
+                    .Scale(shade, 0.2f, 1, 0.45)
                     .At(0.4).Clear(warning)
                     .At(0.45).Sound(HazardSounds.Crack).Particles(dust).Squash(body, 0.35f, 0.5).Wobble(body, 9, 1.4)),
             });
@@ -77,7 +79,8 @@ static class JungleHazards
     static Template FeralPlant(string name)
     {
         var (leaves, stalk, upper, lower) =
-            (HazardModels.PlantLeaves(), HazardModels.PlantStalk(), HazardModels.Jaw(isUpper: true), HazardModels.Jaw(isUpper: false));
+            (HazardModels.PlantLeaves(), HazardModels.PlantStalk(), HazardModels.Jaw(isUpper: true),
+                HazardModels.Jaw(isUpper: false));
         return Template.Of(name, root =>
         {
             leaves.Build("Leaves", root);
@@ -113,7 +116,8 @@ static class JungleHazards
             var sky = new Vector3(0, 15, 2);
             root.Add(new PlaceableDinoFoot
             {
-                Data = new(AnimateIn: true, AnimateOut: !isSolid, ShowDistance: 30, HideDistance: 15, CameraShakeDuration: 0.35f),
+                Data = new(AnimateIn: true, AnimateOut: !isSolid, ShowDistance: 30, HideDistance: 15,
+                    CameraShakeDuration: 0.35f),
                 MeshRoot = shown,
                 LegMesh = leg.FindInChildren<Renderer>(includeInactive: true)!,
                 NormalLegMaterial = Materials.Matte,
@@ -146,7 +150,8 @@ static class JungleHazards
                 IdleTimeline = root.Timeline("Idle", t => t.Looping().Pulse(water, 0.18f, 0.45)),
                 PushTimeline = root.Timeline("Strike", t => t
                     .Sound(HazardSounds.Gush).Sound(RunSounds.Spring).Particles(burst)
-                    .Scale(spout, Vector3.One, new(1.2f, 2.6f, 1.2f), 0.1).Then().Scale(spout, new(1.2f, 2.6f, 1.2f), Vector3.One, 0.15)),
+                    .Scale(spout, Vector3.One, new(1.2f, 2.6f, 1.2f), 0.1).Then()
+                    .Scale(spout, new(1.2f, 2.6f, 1.2f), Vector3.One, 0.15)),
             });
             root.Hums(HazardSounds.Bubbling);
         });

@@ -57,7 +57,8 @@ public sealed class BreakableController : ListeningController<PlaceableBreakable
     {
         if (shootAt || muted || RunnerModel.PathFollower.Lane != Follower.Lane || DistanceFromPlayer is not { } distance)
             return;
-        shootAt = distance > View.Data.ProjectileMinDistance && distance < View.Data.ProjectileMaxDistance && !IsProjectileLoaded;
+        shootAt = distance > View.Data.ProjectileMinDistance && distance < View.Data.ProjectileMaxDistance &&
+            !IsProjectileLoaded;
         if (shootAt)
             Tell(RunnerEvent.MuteNearby);
     }

@@ -46,7 +46,8 @@ public sealed class CannonFishController : PlaceableController<PlaceableCannonFi
             View.ShootTimeline.Play();
             View.CannonBallSpawn.Object.AllInChildren<PlaceableCannonFishWarning>().ForEach(marker => marker.HideWarning());
         }
-        else if (!ComesWithin(data.WarningDistance + lead, ref doingWarnings) && doingWarnings && warningIndex < data.WarningNumber)
+        else if (!ComesWithin(data.WarningDistance + lead, ref doingWarnings) && doingWarnings &&
+            warningIndex < data.WarningNumber)
         {
             WorldGenerator.PlaceablesPool.Spawn(
                 AssetId.Of(CannonBallWarningId), CommandPriority.Instant, OnMarkerSpawned, warningIndex++);

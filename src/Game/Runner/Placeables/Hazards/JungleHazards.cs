@@ -166,9 +166,11 @@ public sealed class DinoFootController : PlaceableController<PlaceableDinoFoot>
             CameraController.ChangeCamera(RunnerCameraType.Shake);
     }
 
+    // A foot leaves when the runner is well into the next block, whose own shot must stay.
     void StopGroundShake()
     {
+        if (shakeGroundTimer is not null && CameraController.GetCurrentShot() == RunnerCameraType.Shake)
+            CameraController.ChangeCamera(RunnerCameraType.Behind);
         shakeGroundTimer = null;
-        CameraController.ChangeCamera(RunnerCameraType.Behind);
     }
 }

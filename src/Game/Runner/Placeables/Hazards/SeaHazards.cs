@@ -183,7 +183,9 @@ public sealed class OscillatingAnchorController : PlaceableController<PlaceableO
         var angle = MathF.Atan2(offset.X, MathF.Abs(offset.Z)) * Scalar.RadiansToDegrees;
         CharacterController.OnCollision(new()
         {
-            Type = angle < -WidestFrontalAngle ? CollisionType.Left : angle > WidestFrontalAngle ? CollisionType.Right : CollisionType.Front,
+            Type = angle < -WidestFrontalAngle ? CollisionType.Left
+                : angle > WidestFrontalAngle ? CollisionType.Right
+                : CollisionType.Front,
             Collider = View.CollisionEventsComponent.Object.Get<Collider>(),
         });
     }

@@ -44,12 +44,14 @@ public sealed class PushUpController : ContactController<PlaceablePushUp>
     {
         View.PlayPushUp();
         CharacterController.OnPushUpCollision(new(
-            View.Data.JumpCurve, View.Data.JumpDistance, View.ActivateCollider.Transform.Position, Follower.Distance, KeepY: true));
+            View.Data.JumpCurve, View.Data.JumpDistance, View.ActivateCollider.Transform.Position, Follower.Distance,
+            KeepY: true));
     }
 }
 
 /// <summary>A launch, and the distance at which its push-up starts to show.</summary>
-public sealed record PushUpWithDistanceData(AnimationCurve JumpCurve, float JumpDistance, float ActivationDistance) : PlaceableData;
+public sealed record PushUpWithDistanceData(AnimationCurve JumpCurve, float JumpDistance, float ActivationDistance)
+    : PlaceableData;
 
 /// <summary>A push-up that comes alive as the runner approaches.</summary>
 public sealed class PlaceablePushUpWithDistance : ContactPlaceable<PushUpWithDistanceData>

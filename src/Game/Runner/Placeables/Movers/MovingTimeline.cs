@@ -4,7 +4,9 @@ using PloverQuest.Runner.Presentation.Character;
 
 namespace PloverQuest.Runner.Placeables.Movers;
 
-/// <summary>A rider whose animation follows its group: one loop at rest, one on the move, and transitions between them.</summary>
+/// <summary>
+/// A rider whose animation follows its group: one loop at rest, one on the move, and transitions between them.
+/// </summary>
 public sealed class PlaceableMovingTimeline : Placeable, IMovingObstacle
 {
     public TimelineDirector? IdleTimeline { get; init; }

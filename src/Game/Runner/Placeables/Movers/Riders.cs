@@ -70,7 +70,8 @@ public sealed class CartDollController : RiderController<PlaceableCartDoll>
     bool passedBy;
 
     float X => float.Lerp(
-        previousX, destinationX, Scalar.Clamp01(View.SwapLaneXCurve.Evaluate(Scalar.Clamp01(swapLaneTime / View.LaneSwapDuration))));
+        previousX, destinationX,
+        Scalar.Clamp01(View.SwapLaneXCurve.Evaluate(Scalar.Clamp01(swapLaneTime / View.LaneSwapDuration))));
 
     public override void OnEnter()
     {

@@ -7,7 +7,8 @@ using PloverQuest.Runner.Track;
 namespace PloverQuest.Runner.Placeables.Movers;
 
 /// <summary>When a column falls, and how fast it rolls: away from the runner or, at a negative speed, towards him.</summary>
-public sealed record RollingColumnData(float StartTriggerDistance, float Speed, bool FallFromOppositeSide = false) : PlaceableData;
+public sealed record RollingColumnData(float StartTriggerDistance, float Speed, bool FallFromOppositeSide = false)
+    : PlaceableData;
 
 /// <summary>A column that falls across the road and rolls. It faces the runner.</summary>
 public sealed class PlaceableRollingColumn : Placeable<RollingColumnData>
@@ -57,7 +58,8 @@ public sealed class RollingColumnController : MoverController<PlaceableRollingCo
         base.OnEnter();
         View.Object.SetActive(false);
         var scale = View.Transform.LocalScale;
-        View.Transform.LocalScale = scale with { X = MathF.CopySign(scale.X, View.Data.FallFromOppositeSide != IsMirrored ? -1 : 1) };
+        View.Transform.LocalScale =
+            scale with { X = MathF.CopySign(scale.X, View.Data.FallFromOppositeSide != IsMirrored ? -1 : 1) };
     }
 
     public override void OnUpdate(float deltaTime)
@@ -92,7 +94,8 @@ public sealed class RollingColumnController : MoverController<PlaceableRollingCo
         if (View.IsMoving)
         {
             movingTime += deltaTime;
-            Place(WorldPathUtils.Advance(Follower, View.Data.Speed * View.SpeedCurve.Evaluate(movingTime) * Time.Scale * deltaTime));
+            Place(WorldPathUtils.Advance(
+                Follower, View.Data.Speed * View.SpeedCurve.Evaluate(movingTime) * Time.Scale * deltaTime));
         }
         if (!passedBy && Vector3.Distance(View.Transform.Position, RunnerModel.Position) < View.PassByTriggerDistance)
         {

@@ -14,7 +14,8 @@ public sealed record TriggerableMovementData(float Duration = 1)
 }
 
 /// <summary>The moves of a group, the distance that sets them off, and what a mirrored block changes.</summary>
-public sealed record TriggerableMovableGroupData(float TriggerDistance, params IReadOnlyList<TriggerableMovementData> MovementData)
+public sealed record TriggerableMovableGroupData(
+    float TriggerDistance, params IReadOnlyList<TriggerableMovementData> MovementData)
     : PlaceableData
 {
     public bool RotateIfBlockMirrored { get; init; }
@@ -52,7 +53,8 @@ public sealed class TriggerableMovableGroupController : MoverController<Placeabl
         {
             Move(View.Data.MovementData[currentIndex], deltaTime);
         }
-        else if (DistanceFromPlayer is { } distance && distance < View.Data.TriggerDistance && TryAdvance(distance / PlayerSpeed, out _))
+        else if (DistanceFromPlayer is { } distance && distance < View.Data.TriggerDistance &&
+            TryAdvance(distance / PlayerSpeed, out _))
         {
             movingStarted = true;
             BeginMove();

@@ -125,5 +125,6 @@ public sealed class SavePointTriggerController : PlaceableController<PlaceableSa
 
     public override void OnExit() => View.OnPlayerCollision -= OnContact;
 
-    void OnContact() => RunnerObjectsController.TriggerRunnerEvent(RunnerEvent.SavePoint, new SavePointTrigger(WorldBlock!, View));
+    void OnContact() => RunnerObjectsController.TriggerRunnerEvent(
+        RunnerEvent.SavePoint, new SavePointTrigger(WorldBlock!, View));
 }
