@@ -19,12 +19,13 @@ static class BenchCommand
 
     public static Command Create()
     {
-        var command = new Command("bench", "Measures a run at top speed and High quality.");
-        command.SetAction(_ => Run());
+        var era = new Option<string?>("--era") { Description = "The era to measure, in place of the first." };
+        var command = new Command("bench", "Measures a run at top speed and High quality.") { era };
+        command.SetAction(parsed => Run(parsed.GetValue(era)));
         return command;
     }
 
-    static int Run()
+    static int Run(string? eraId)
     {
         using var report = new Report();
         var beforeDisplay = DateTime.Now - Process.GetCurrentProcess().StartTime;
@@ -39,7 +40,7 @@ static class BenchCommand
 
         PerformanceSettingsHelper.UserQualityTier = QualityType.High;
         playtest.Game.Context!.UserContext.PreRunnerSettings.RunnerSpeed = SpeedDifficulty.Speeds.Max();
-        play.Begin(eraId: null);
+        play.Begin(eraId);
         Measure(WarmUpFrames, play, playtest.Step, _ => { });
 
         var collections = GC.CollectionCount(2);

@@ -94,10 +94,12 @@ static class Crossroads
         piece.Verges(land);
         land = land with { Clearing = clearing };
         piece.Add(
-            land.Line(Buildings.Street(), across: 8.6f, spacing: 15),
+            land.Line(Buildings.Street(), across: 8.6f, spacing: 17),
             land.Strew(new(Greenery.Shrub(Blossom), Wares.Amphorae(), Greenery.Bush()), 3.8f, 5, count: 9));
         piece.AddShading(land, land.Line([Greenery.Cypress(6.5f), Greenery.Cypress(5.5f, 1)], across: 4.8f, spacing: 12));
-        piece.Uptown(land, from: 14.5f);
+        piece.Add(
+            land.Line(Buildings.Uptown(), across: 16, spacing: 11),
+            land.Strew(new(Greenery.Cypress(9), Greenery.Cypress(11, 1)), 12, 21, count: 9));
         return land;
     }
 

@@ -57,7 +57,8 @@ static class SidePaths
         piece.Add(
             land.Line([Greenery.Hedge()], across: 3.05f, spacing: 5),
             land.Line([Greenery.Topiary(), Monuments.Brazier(2.2f), Greenery.OrangeTree().Scaled(1.3f)], 4.2f, spacing: 6),
-            land.Strew(new(Greenery.Shrub(Blossom), Greenery.Shrub(Chalk, 1), Greenery.Lavender()) { Size = (1.2f, 2) }, 5, 8, 22));
+            land.Strew(new(Greenery.Shrub(Blossom), Greenery.Shrub(Chalk, 1), Greenery.Lavender()) { Size = (1.2f, 2) },
+                5, 8, count: 22));
         piece.Add(shrines.Select(spot => Monuments.Rotunda().At(spot)));
         piece.Add(fountains.Select(spot => Monuments.Fountain().At(spot)));
 
@@ -77,7 +78,10 @@ static class SidePaths
     static void SunkenTemple(Dressing piece)
     {
         var land = Town.Waterside(piece, Side.Both, quay: 3.6f, reach: 19);
-        var afloat = new Landscape(piece.Road, _ => Town.SeaLevel) { Clearing = new(p => MathF.Min(p.Z, Road.Length - p.Z) - 13) };
+        var afloat = new Landscape(piece.Road, _ => Town.SeaLevel)
+        {
+            Clearing = new(p => MathF.Min(p.Z, Road.Length - p.Z) - 13),
+        };
         piece.Street(land, soil: Pine);
         piece.Flood(land);
         piece.Verges(land);
@@ -95,8 +99,8 @@ static class SidePaths
             afloat.Strew(new(ruin) { Turn = 30, Tilt = 6 }, 7.5f, 13, count: 6),
             giant.Scaled(5).Turned(y: 25, z: -10).At(6.4f, -5.9f, 42),
             Monuments.Temple(Verdigris).Turned(x: 4, y: -28, z: 8).At(-10, -2.2f, 92));
-        piece.Overhead(Monuments.Arch(9, 8.8f, 1.4f, span: 6, headroom: 7.8f, MarbleShade, Verdigris).At(y: -0.3f) +
-            Greenery.Climber(Wisteria).Scaled(1.5f).At(4.3f, 0, -0.8f).Paired(), z: 68);
+        piece.Overhead(Monuments.Arch(9, 9.5f, 1.4f, span: 6, headroom: 8.5f, Marble, Verdigris).At(y: -1) +
+            Greenery.Climber(Wisteria).Scaled(1.5f).At(4.3f, -0.8f, -0.8f).Paired(), z: 68);
         piece.Furnish(root => root.Motes(Patina, Lamplight));
     }
 }

@@ -17,7 +17,9 @@ static class Town
 
     public const float SeaLevel = -0.7f;
 
-    const float StreetHalfWidth = Road.HalfWidth + Lanes.Width / 4, KerbEdge = 2.4f, Seabed = -2.2f;
+    const float StreetHalfWidth = Road.HalfWidth + Lanes.Width / 4, KerbEdge = 2.4f, Seabed = -2.2f, SlabMetres = 2;
+
+    static readonly Color DryGrass = Color.Lerp(Straw, VineLight, 0.3f), LushGrass = Color.Lerp(Olive, Vine, 0.3f);
 
     static readonly Material Cobbles = new("Cobbles", Shaders.Lit)
     {
@@ -49,7 +51,7 @@ static class Town
         Color Turf(ModelVertex v)
         {
             var p = v.Position;
-            var grass = Color.Lerp(Color.Lerp(Straw, VineLight, 0.45f), Color.Lerp(Olive, Vine, 0.5f), 0.55f + Noise.At(p / 4) + p.Y / 8);
+            var grass = Color.Lerp(DryGrass, LushGrass, 0.55f + Noise.At(p / 4) + p.Y / 8);
             var earth = Color.Lerp(grass, soil ?? grass, Landscape.Inland(p.Z) * (0.9f + 0.6f * Noise.At(p / 4, seed: 2)));
             return Color.Lerp(earth, Sandstone, (-0.12f - p.Y) * 4);
         }
@@ -58,24 +60,31 @@ static class Town
             land.Ground().Trimmed(!road.Within(paved - Road.HalfWidth - 0.3f) | Region.Behind(1) | Region.Ahead(Road.Length - 1))
                 .Colored(Turf),
             road.Paving(Cobbles, repeats: 14, [.. Enumerable.Range(0, 15).Select(StreetPoint)]),
-            Flanks(road, (2.02f, -0.02f, MarbleShade), (2.05f, 0.13f, MarbleShade), (2.1f, 0.16f, Chalk), (KerbEdge, 0.16f, Chalk),
-                (KerbEdge + 0.05f, -0.12f, MarbleShade)).Mapped(v => v with { Uv = new(0.1f + v.Uv.X * 0.3f, v.Position.Z / 2) }));
+            Flanks(road, (2.02f, -0.02f, MarbleShade), (2.05f, 0.13f, MarbleShade), (2.1f, 0.16f, Chalk),
+                    (KerbEdge, 0.16f, Chalk), (KerbEdge + 0.05f, -0.12f, MarbleShade))
+                .Mapped(v => v with { Uv = new(0.1f + v.Uv.X * 0.3f, v.Position.Z / SlabMetres) }));
         if (paved > 0)
         {
-            piece.Add(Flanks(road, (KerbEdge, -0.04f, Color.Lerp(Sandstone, Marble, 0.6f)), (paved - 0.05f, -0.04f, Marble), (paved, -0.05f, Marble),
-                (paved + 0.02f, -0.1f, Sandstone), (paved + 0.1f, Seabed, Soil)).Tiled(2));
+            piece.Add(Flanks(road, (KerbEdge, -0.04f, Color.Lerp(Sandstone, Marble, 0.6f)), (paved - 0.05f, -0.04f, Marble),
+                (paved, -0.05f, Marble), (paved + 0.02f, -0.1f, Sandstone), (paved + 0.1f, Seabed, Soil)).Tiled(SlabMetres));
         }
     }
+
+    /// <summary>Carries the pavement further out on the right of a straight street.</summary>
+    public static void Forecourt(this Dressing piece, float from, float to) => piece.Add(
+        Shape.Strip([(from - 0.05f, -0.04f, Marble), (to, -0.04f, Sandstone)], Road.Length).Tiled(SlabMetres).With(Slabs));
 
     /// <summary>Grass and wild flowers along the kerb of a country road.</summary>
     public static void Verges(this Dressing piece, Landscape land) => piece.Add(
         land.Strew(new(Greenery.Grass(), Greenery.Grass(1)) { Size = (0.8f, 1.5f) }, 2.5f, 4.2f, count: 170),
         land.Strew(new(Greenery.Poppies(), Greenery.Lavender(), Greenery.Poppies(1)) { Size = (0.9f, 1.5f), Turn = 30 },
-            2.7f, 4.4f, count: 56));
+            2.7f, 4.2f, count: 56),
+        land.Strew(new(Greenery.Shrub(Chalk), Greenery.Shrub(Orange, 1)) { Size = (0.6f, 1) }, 3.1f, 3.7f, count: 9));
 
     /// <summary>Jars, baskets and potted plants along a pavement.</summary>
     public static void Clutter(this Dressing piece, Landscape land, int count, Side side = Side.Both) => piece.Add(land.Strew(
-        new(Wares.Amphorae(), Greenery.OrangeTree().WithShadow(), Wares.Planter() + Greenery.Shrub(Blossom).Scaled(0.8f).At(y: 0.5f),
+        new(Wares.Amphorae(), Greenery.OrangeTree().WithShadow(),
+            Wares.Planter() + Greenery.Shrub(Blossom).Scaled(0.8f).At(y: 0.5f),
             Wares.Amphora(Lapis, Marble).Scaled(1.2f).WithShadow(), Wares.Basket(Orange).WithShadow())
         { Size = (0.9f, 1.15f) }, 2.95f, 3.4f, count, side));
 
@@ -133,7 +142,7 @@ static class Town
 
     // The lanes are in the vertices as well as in the picture, so that they stay sharp in the distance.
     static (float X, float Y, Color Color) StreetPoint(int index) =>
-        ((index / 7f - 1) * StreetHalfWidth, 0, index % 4 == 1 ? Color.White : index % 4 == 3 ? new(0.86f, 0.86f, 0.9f) : new(0.9f, 0.9f, 0.93f));
+        ((index / 7f - 1) * StreetHalfWidth, 0, index % 4 == 1 ? Color.White : new(0.89f, 0.89f, 0.92f));
 
     static void PaintCobbles(Painter painter)
     {

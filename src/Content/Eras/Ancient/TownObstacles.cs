@@ -178,7 +178,8 @@ static class TownObstacles
         const int planks = 16;
         var size = Ramp.Size;
         var (slope, step) = (MathF.Atan2(size.Y, size.Z) * Scalar.RadiansToDegrees, float.Hypot(size.Y, size.Z) / planks);
-        var arrow = Shape.Flat(Outline.Symmetric((0, 0.5f), (0.42f, -0.3f), (0.42f, -0.85f), (0, -0.1f))).Painted(Chalk).Glowing(0.5f);
+        var arrow = Shape.Flat(Outline.Symmetric((0, 0.5f), (0.42f, -0.3f), (0.42f, -0.85f), (0, -0.1f)))
+            .Painted(Chalk).Glowing(0.5f);
         var deck = Model.Of(
             Model.Of(planks, i => Shape.Box(size.X - 0.1f, 0.12f, step * 0.94f, round: 0)
                 .Painted(Verdigris.Darker(i % 2 * 0.12f)).At(0, -0.12f, (i + 0.5f) * step)),

@@ -45,14 +45,15 @@ static class TownPieces
     {
         var land = Town.Waterside(piece, Side.Left, quay: 3.4f);
         piece.Street(land, paved: 3.3f, soil: Sandstone);
+        piece.Forecourt(from: 3.3f, to: 6.6f);
         piece.Flood(land, Side.Left);
         piece.Houses(land, across: 6.6f, Side.Right);
         piece.Uptown(land, from: 12.5f, Side.Right);
         piece.Clutter(land, count: 9, Side.Right);
         piece.Add(
             land.Strew(new(Wares.Cargo(), Wares.Barrel().WithShadow()) { Turn = 20 }, 3.2f, 3.8f, count: 7, Side.Right),
+            Ships.Mooring().At(-3.1f, 0, 12).Repeated(25, z: 4),
             Monuments.Lighthouse().At(-13, 0, 108));
-        Moorings(piece, Side.Left);
         Headlands(piece, land, Side.Left);
 
         var (crane, load) = (Ships.Crane(), Ships.Load());
@@ -108,7 +109,7 @@ static class TownPieces
         piece.Verges(land);
         piece.Groves(land, from: 11);
         piece.AddShading(land, land.Strew(new(Greenery.OliveTree(), Greenery.OliveTree(3)), 5, 9.5f, count: 11));
-        piece.Add(land.Strew(new(Monuments.Crag(1.3f, 0.8f), Greenery.Shrub(Chalk), Monuments.BrokenColumn(1.4f)), 3.6f, 5, count: 10));
+        piece.Add(land.Strew(new(Monuments.Crag(1.3f, 0.8f), Wares.Amphorae(), Monuments.Column(2.6f)), 3.8f, 5, count: 8));
 
         var bay = Monuments.AqueductBay();
         foreach (var (z, side) in new[] { (44, 1), (104, -1) })
@@ -200,14 +201,16 @@ static class TownPieces
         var land = Town.Hills(piece) with
         {
             Clearing = Town.Around(radius + 2.5f, centre) | Region.Egg(centre - Vector3.Forward * 20, 11, 1, 22),
-            Relief = (x, z, height) => Scalar.SmoothStep(Town.Floor, height, (Vector3.Distance(new(x, 0, z), centre) - radius) / 8),
+            Relief = (x, z, height) =>
+                Scalar.SmoothStep(Town.Floor, height, (Vector3.Distance(new(x, 0, z), centre) - radius) / 8),
         };
         piece.Street(land, paved: 6.5f);
         piece.Houses(land, across: 7.6f, Side.Left);
         piece.Uptown(land, from: 14);
         piece.Clutter(land, count: 7, Side.Left);
 
-        var champion = Monuments.Pedestal(1.3f, 1.6f, Terracotta) + Townsfolk.Founder(MarbleShade, Chalk).Scaled(1.2f).At(y: 1.6f);
+        var champion = Monuments.Pedestal(1.3f, 1.6f, Terracotta) +
+            Townsfolk.Founder(MarbleShade, Chalk).Scaled(1.2f).At(y: 1.6f);
         piece.Add(
             Monuments.Arena(radius).At(centre),
             champion.WithShadow().Facing(3.9f, 16).Repeated(3, z: 22),
@@ -222,8 +225,6 @@ static class TownPieces
         piece.Furnish(root => root.Leaves(Blossom, Chalk, Rose));
     }
 
-    static void Moorings(Dressing piece, Side side) => piece.Add(Ships.Mooring().At((int)side * 3.1f, 0, 12).Repeated(25, z: 4));
-
     /// <summary>Rocks and pines where the land comes back at either end of a stretch of sea.</summary>
     static void Headlands(Dressing piece, Landscape land, Side side)
     {
@@ -231,6 +232,7 @@ static class TownPieces
         var cape = Monuments.Crag(13, 8, seed: 2).At(Road.SceneryReach, -1.5f, 2).Repeated(2, z: Road.Length - 4);
         piece.Add(
             side == Side.Both ? cape.Paired() : cape.Scaled(x: (int)side),
-            ends.Strew(new(Monuments.Crag(3, 1.8f), Greenery.Bush(), Greenery.Cypress(6)) { Size = (0.8f, 1.4f) }, 5.5f, 21, 70, side));
+            ends.Strew(new(Monuments.Crag(3, 1.8f), Greenery.Bush(), Greenery.Cypress(6)) { Size = (0.8f, 1.4f) },
+                5.5f, 21, count: 70, side));
     }
 }

@@ -58,10 +58,9 @@ static class TownSky
             .Scaled(y: 0.55f),
         Skyline.Ridge(106, degrees => 2 + 11 * MathF.Pow(Skyline.Rolling(degrees, peaks: 18, seed: 5), 1.5f),
             Color.Hex(0xc880a8, 0.6f), steps: 180),
-        Model.Of(4, i => Model.Of(
-            Skyline.Landmark(Volcano(i).Scaled(0.85f), degrees: i * 90 - 5, distance: 94, hazeHeight: 9, clarity: 0.85f),
-            Skyline.Landmark(Citadel(i), degrees: i * 90 + 24, distance: 86, hazeHeight: 6, clarity: 0.65f),
-            Skyline.Landmark(Citadel(i + 4).Mirrored().Scaled(0.8f), degrees: i * 90 + 56, distance: 86, 6, clarity: 0.6f))),
+        Model.Of(6, i => Model.Of(
+            Skyline.Landmark(Volcano(i).Scaled(0.85f), degrees: i * 60 - 5, distance: 94, hazeHeight: 9, clarity: 0.85f),
+            Skyline.Landmark(Citadel(i), degrees: i * 60 + 26, distance: 86, hazeHeight: 6, clarity: 0.65f))),
         Skyline.Ridge(70, _ => 2.4f, Color.Hex(0x3f7fe0, 0.85f))));
 
     static LightingSettingsAsset Under(Color zenith, Color haze) => GoldenHour with
@@ -77,14 +76,15 @@ static class TownSky
     {
         static float Radius(float height) => 3 + 30 * MathF.Pow(1 - height / 21, 1.7f);
         Model Cone() => Shape.Lathe([.. Enumerable.Range(0, 8).Select(i => (Radius(i * 3), i * 3f))], sides: 22)
-            .Roughened(1, 3.5f, seed).Faceted(0.85f).Scaled(z: 0.4f).Rising(Color.Hex(0x9a6ca0), Color.Hex(0x6c4a90), Color.Hex(0x583468));
+            .Roughened(1, 3.5f, seed).Faceted(0.85f).Scaled(z: 0.4f)
+            .Rising(Color.Hex(0x9a6ca0), Color.Hex(0x6c4a90), Color.Hex(0x583468));
         static float Run(Vector3 p) => 19.4f - 5.5f * MathF.Pow(0.5f + 0.5f * MathF.Cos(p.X / Radius(p.Y) * 11), 3) *
             (0.9f + 0.6f * MathF.Sin(p.X / Radius(p.Y) * 4 + 1)) - p.Y;
-        var lava = Shape.Sheet(44, 14, (u, v) => new((2 * u - 1) * Radius(12 + 9.3f * v), 12 + 9.3f * v, -6)).Trimmed(new(Run))
+        var lava = Shape.Sheet(40, 8, (u, v) => new((2 * u - 1) * Radius(12 + 9.3f * v), 12 + 9.3f * v, -6)).Trimmed(new(Run))
             .Rising(Crimson, Orange, Lamplight).Glowing(0.95f).Scaled(0.94f, 1, 1.4f);
 
         return Model.Of(
-            Cone(), Cone().Scaled(0.7f, 0.62f, 0.7f).At(15, 0, 4), lava.At(y: -1),
+            Cone(), Cone().Scaled(0.7f, 0.62f, 0.7f).At(15, 0, 4), lava.At(y: -0.45f),
             Model.Of(5, i => Smoke(1.7f + i * 0.25f, i / 6f).At(i % 2 * 1.1f - 0.5f + i * 0.25f, 22 + i * 1.9f, 4 - i * 0.1f)),
             Model.Of(7, i => Smoke(3.2f + float.SinPi(i / 5f) * 0.9f, 1).Scaled(y: 0.8f - i * 0.05f)
                 .At(2.5f + i * 3.1f, 30.5f + MathF.Sqrt(i) * 1.4f + i % 2 * 0.7f, 3 + i * 0.1f)));
@@ -97,10 +97,14 @@ static class TownSky
     /// <summary>An island with a town up its side and a temple on top.</summary>
     static Model Citadel(int seed) => Model.Of(
         Shape.Rock(24, 10, 8, seed).Rising(Rose, Olive),
-        Model.Of(16, i => (Shape.Box(1.5f, 1.5f, 1, round: 0).Painted(Chalk) + Shape.Cone(1.2f, 0.7f, sides: 4).Painted(Terracotta)
-            .At(y: 1.5f)).At((i * 0.618f % 1 - 0.5f) * (19 - i * 0.7f), 2.4f + i * 0.3f, -5 + i * 0.04f)),
+        Model.Of(14, i => FarHouse().At((i * 0.618f % 1 - 0.5f) * (18 - i * 0.8f), 2.4f + i * 0.33f, -5 + i * 0.04f)),
         Model.Of(
             Shape.Box(6.4f, 2.4f, 2, round: 0).At(y: -2),
             Monuments.Shaft(0.28f, 2.6f).Row(6, 1).At(z: -0.6f),
             Shape.Slab(Outline.Symmetric((3.1f, 2.6f), (3.1f, 3), (0, 4.2f)), 2)).Painted(Marble).At(y: 9.4f));
+
+    static Model FarHouse() => Model.Of(
+        Shape.Card(1.5f, 1.1f).Painted(Chalk),
+        Shape.Card(0.25f, 0.45f).Painted(Lapis).Row(2, 0.6f).At(0, 0.35f, -0.02f),
+        Buildings.Decal(Outline.Symmetric((0.95f, 1.1f), (0.4f, 1.7f))).Painted(Terracotta));
 }

@@ -54,13 +54,14 @@ static class Greenery
         });
     }
 
-    public static Model Grass(int seed = 0) => Shape.Tuft(0.45f, seed: seed).Gradient(Olive, Straw).Swaying(0.06f);
+    public static Model Grass(int seed = 0) => Shape.Tuft(0.45f, seed: seed).Gradient(Vine, OliveLight).Swaying(0.06f);
 
     public static Model Lavender(int seed = 0) =>
-        Shape.Tuft(0.8f, blades: 12, seed).Gradient(Olive, Wisteria.Darker(0.1f)).Swaying(0.08f);
+        Shape.Tuft(0.75f, blades: 14, seed).Gradient(Vine, Color.Lerp(Grape, Wisteria, 0.4f), Wisteria).Glowing(0.3f)
+            .Swaying(0.08f);
 
     public static Model Poppies(int seed = 0) => Grass(seed) +
-        Petals(0.12f, Crimson).Turned(x: -40).At(0, 0.42f, 0.2f).Whorl(3, seed).Swaying(0.06f);
+        Petals(0.14f, Crimson).Turned(x: -40).At(0, 0.42f, 0.2f).Whorl(3, seed).Swaying(0.06f);
 
     /// <summary>A staked vine in fruit, which spreads along Z.</summary>
     public static Model Grapevine(int seed = 0) => Model.Of(
@@ -84,17 +85,19 @@ static class Greenery
         Model.Of(7, i => Leafy(0.8f, Vine.Darker(0.2f), VineLight, seed + i).Scaled(y: 0.55f)
             .At((i - 3) * 1.2f, 7.65f + 0.15f * Noise.Hash(i, seed))),
         Model.Of(7, i => Bunch(hanging).Scaled(1.2f + i % 3 * 0.15f).Swaying(0.08f).At((i - 3) * 0.9f, 7.45f, -0.4f)),
-        Model.Of(9, i => Sprays(0.22f, 7, i % 3 == 0 ? hanging : Vine, seed + i).At(0, 0.6f + i * 0.75f, 0.25f).Turned(y: 120 + i * 70))
-            .At(x: 3.4f).Paired());
+        Model.Of(9, i => Sprays(0.22f, 7, i % 3 == 0 ? hanging : Vine, seed + i)
+            .At(0, 0.6f + i * 0.75f, 0.25f).Turned(y: 120 + i * 70)).At(x: 3.4f).Paired());
 
     /// <summary>Four metres of clipped box along Z.</summary>
     public static Model Hedge() => Shape.Box(0.8f, 0.95f, 3.6f, round: 0.22f).Sliced(3, Vector3.UnitZ).Roughened(0.07f, 0.5f)
-        .Gradient(Pine, Vine).At(y: -0.1f) + Model.Of(4, i => Sprays(0.4f, 9, i % 2 == 0 ? Blossom : VineLight, i).At(0, 0.5f, i * 0.9f - 1.35f));
+        .Gradient(Pine, Vine).At(y: -0.1f) +
+        Model.Of(4, i => Sprays(0.4f, 9, i % 2 == 0 ? Blossom : VineLight, i).At(0, 0.5f, i * 0.9f - 1.35f));
 
     public static Model Topiary() => Model.Of(
         Wares.Planter(),
         Trunk(Curve.Lean(3, 0), 0.06f),
-        Model.Of(3, i => Shape.Ball(0.62f - i * 0.16f, sides: 8).Gradient(Pine, Vine.Lighter(0.15f)).At(y: 1.3f + i * (1.1f - i * 0.1f))));
+        Model.Of(3, i => Shape.Ball(0.62f - i * 0.16f, sides: 8).Gradient(Pine, Vine.Lighter(0.15f))
+            .At(y: 1.3f + i * (1.1f - i * 0.1f))));
 
     static Model Crown(float radius, Color shade, Color light, int seed) =>
         Shape.Blob(radius, 0.28f, seed, sides: 7).Faceted(0.25f).Gradient(shade, Color.Lerp(shade, light, 0.55f), light)
@@ -117,7 +120,7 @@ static class Greenery
         Shape.Tube(curve, (radius, radius * 0.55f), sides: 5, Ends.Open, steps: 3).Gradient(Timber.Darker(0.2f), Timber, Plank);
 
     static Model Petals(float radius, Color color) =>
-        Shape.Disc(radius, sides: 5).Gradient(color, color.Lighter(0.5f)).Glowing(0.3f).With(Materials.Foliage);
+        Shape.Disc(radius, sides: 5).Gradient(color, color.Darker(0.3f)).Glowing(0.5f).With(Materials.Foliage);
 
     static Vector3 Spoke(int index, int count) => new(Scalar.Sin(360f * index / count), 0, Scalar.Cos(360f * index / count));
 }

@@ -1,5 +1,7 @@
 using PloverQuest.Content.Kits.Modelling;
 using PloverQuest.Content.Kits.Outdoors;
+using PloverQuest.Content.Kits.Sprites;
+using PloverQuest.Engine.Rendering;
 using static PloverQuest.Content.Eras.Ancient.TownPalette;
 
 namespace PloverQuest.Content.Eras.Ancient.Props;
@@ -7,7 +9,12 @@ namespace PloverQuest.Content.Eras.Ancient.Props;
 /// <summary>What the town has built in stone. Fronts face the runner, towards -Z.</summary>
 static class Monuments
 {
-    public const float LighthouseHeight = 13;
+    const float LanternHeight = 12.8f, AshlarMetres = 2.4f;
+
+    static readonly Material Ashlar = new("Ashlar", Shaders.Lit)
+    {
+        MainTexture = Paint.Texture("Ashlar", 128, 128, PaintAshlar, repeats: true),
+    };
 
     /// <summary>A fluted length of column.</summary>
     public static Model Shaft(float radius, float height, float taper = 0.84f) =>
@@ -89,8 +96,9 @@ static class Monuments
         var (stones, thickness) = (span > 4 ? 13 : 7, 0.2f + span * 0.07f);
         return Model.Of(
             Shape.Slab(Outline.Symmetric([(0, height), (width / 2, height), (width / 2, 0), (radius, 0), .. opening]), depth, 0)
-                .Gradient(stone * new Color(0.8f, 0.7f, 0.76f), stone),
-            Model.Of(stones, i => Shape.Card(MathF.PI * (radius + thickness / 3) / stones, thickness * (i == stones / 2 ? 1.4f : 1))
+                .Gradient(stone * new Color(0.88f, 0.8f, 0.82f), stone).Tiled(AshlarMetres).With(Ashlar),
+            Model.Of(stones, i => Shape
+                .Card(MathF.PI * (radius + thickness / 3) / stones, thickness * (i == stones / 2 ? 1.4f : 1))
                 .Painted(i % 2 == 0 ? trim : Marble).At(y: radius - 0.03f).Turned(z: 180 * (i + 0.5f) / stones - 90))
                 .At(0, spring, -depth / 2 - 0.04f),
             Shape.Box(width / 2 - radius + 0.14f, 0.22f, depth + 0.24f, round: 0).Painted(Marble)
@@ -128,7 +136,6 @@ static class Monuments
             .At(y: -0.1f);
     }
 
-    /// <summary>Its fire belongs at <see cref="LighthouseHeight"/>.</summary>
     public static Model Lighthouse() => Model.Of(
         Model.Of(5, i => Crag(3, 2.2f, i).At(z: 2.2f).Turned(y: i * 72)).At(y: -1.2f),
         Shape.Box(3.8f, 6.5f, 3.8f).Tapered(0.8f).Gradient(MarbleShade, Marble).At(y: -0.5f),
@@ -137,7 +144,7 @@ static class Monuments
         Shape.Lathe([(1.4f, 6.4f), (1.1f, 11.6f)], sides: 8).Faceted().Banded(Chalk, Terracotta, 5),
         Shape.Cylinder(1.6f, 0.35f, sides: 8).Painted(Marble).At(y: 11.6f),
         Shaft(0.14f, 2.2f).Painted(Marble).Around(6, 1.2f).At(y: 11.9f),
-        Shape.Blob(0.75f, sides: 7).Rising(Chalk, Lamplight, Orange).Glowing().At(y: LighthouseHeight - 0.2f),
+        Shape.Blob(0.75f, sides: 7).Rising(Chalk, Lamplight, Orange).Glowing().At(y: LanternHeight),
         Shape.Cone(1.7f, 1.4f).Gradient(Lapis, Azure).At(y: 14.1f));
 
     public static Model Crag(float width, float height, int seed = 0) =>
@@ -147,7 +154,10 @@ static class Monuments
     public static Model Pedestal(float width, float height, Color panel) => Model.Of(
         Shape.Box(width * 0.85f, height, width * 0.85f, round: 0).Gradient(MarbleShade, Marble),
         Shape.Box(width, height * 0.14f, width, round: 0.04f).Painted(Marble).Repeated(2, y: height * 0.86f),
-        Shape.Card(width * 0.58f, height * 0.46f).Painted(panel).At(0, height * 0.27f, -width * 0.425f - 0.02f).Around(4));
+        Model.Of(
+            Shape.Card(width * 0.58f, height * 0.46f).Painted(panel).At(y: height * 0.27f),
+            Buildings.Decal(Outline.Star(8, 0.19f, 0.11f)).Scaled(MathF.Min(width, height)).Painted(Marble)
+                .At(0, height / 2, -0.03f)).At(z: -width * 0.425f - 0.02f).Around(4));
 
     /// <summary>Two basins, the upper spilling into the lower.</summary>
     public static Model Fountain() => Model.Of(
@@ -162,7 +172,8 @@ static class Monuments
     public static Model Brazier(float height) => Model.Of(
         Shape.Lathe([(0.32f, -0.1f), (0.3f, 0.2f), (0.15f, 0.35f), (0.12f, height - 0.4f)], sides: 6)
             .Gradient(MarbleShade, Marble),
-        Shape.Lathe([(0.1f, -0.45f), (0.4f, -0.15f), (0.44f, 0), (0, -0.05f)], sides: 8).Gradient(Timber, Terracotta).At(y: height),
+        Shape.Lathe([(0.1f, -0.45f), (0.4f, -0.15f), (0.44f, 0), (0, -0.05f)], sides: 8).Gradient(Timber, Terracotta)
+            .At(y: height),
         Shape.Blob(0.26f, sides: 6).Scaled(y: 1.6f).Rising(Chalk, Lamplight, Orange, Crimson).Glowing().Swaying(0.16f)
             .At(y: height + 0.2f));
 
@@ -173,4 +184,16 @@ static class Monuments
         Shape.Box(0.24f, 0.12f, 4, round: 0).At(y: 0.68f),
         Shape.Lathe([(0.06f, 0), (0.12f, 0.22f), (0.05f, 0.7f)], sides: 5).At(z: -1.33f).Repeated(5, z: 0.665f))
         .Rising(MarbleShade, Marble, Marble);
+
+    static void PaintAshlar(Painter painter)
+    {
+        var rng = new Rng(8);
+        painter.Fill(painter.Everything, Color.Hex(0xc8aca0));
+        for (var i = 0; i < 8; i++)
+        {
+            var block = Cutout.Box(i % 2 * 64 + i / 2 % 2 * 32 + 1, i / 2 * 32 + 1, 62, 30, radius: 4);
+            var color = Color.Lerp(Color.White, MarbleShade, rng.Range(0f, 0.4f));
+            painter.Fill(block, color).Fill(block.Moved(-128, 0), color);
+        }
+    }
 }

@@ -62,6 +62,7 @@ static class Ships
     static Model Hull(Color paint) => Model.Of(
         Shape.Lathe([(0.45f, -0.3f), (0.85f, 0.15f), (0.96f, 0.45f)], sides: 12).Gradient(Timber.Darker(0.25f), Timber),
         Shape.Lathe([(0.96f, 0.45f), (1, 0.75f)], sides: 12).Painted(paint),
-        Shape.Lathe([(1.02f, 0.75f), (1.02f, 0.84f), (0.88f, 0.84f), (0.85f, 0.55f), (0, 0.55f)], sides: 12).Gradient(Plank, Marble))
+        Shape.Lathe([(1.02f, 0.75f), (1.02f, 0.84f), (0.88f, 0.84f), (0.85f, 0.55f), (0, 0.55f)], sides: 12)
+            .Gradient(Plank, Marble))
         .Deformed(p => new(p.X * (1 - 0.3f * p.Z * p.Z), p.Y + 0.35f * p.Z * p.Z * MathF.Max(p.Y, 0), p.Z));
 }

@@ -52,7 +52,7 @@ static class Wares
         const int stripes = 7;
         var stripe = width / stripes;
         var cloth = Model.Of(
-            Shape.Sheet(1, 2, (u, v) => new((u - 0.5f) * stripe, -0.55f * reach * (1 - v) * (1.3f - 0.3f * (1 - v)), reach * (v - 1))),
+            Shape.Sheet(1, 2, (u, v) => new((u - 0.5f) * stripe, -0.55f * reach * (1 - v) * (1 + 0.3f * v), reach * (v - 1))),
             Buildings.Decal(Outline.Symmetric((0, -0.34f), (stripe * 0.35f, -0.28f), (stripe / 2, -0.14f), (stripe / 2, 0)))
                 .At(0, -0.55f * reach, -reach));
         return Model.Of(stripes, i => cloth.Tinted(i % 2 == 0 ? color : Chalk).At(x: (i - stripes / 2) * stripe))
@@ -76,7 +76,8 @@ static class Wares
 
     /// <summary>A swallow-tailed cloth with a sun on it, hanging from the origin.</summary>
     public static Model Drape(float width, float length, Color color) => Model.Of(
-        Buildings.Decal(Outline.Symmetric((0, 0.35f - length), (width / 2, -length), (width / 2, 0))).Gradient(color.Darker(0.2f), color),
+        Buildings.Decal(Outline.Symmetric((0, 0.35f - length), (width / 2, -length), (width / 2, 0)))
+            .Gradient(color.Darker(0.2f), color),
         Buildings.Decal(Outline.Star(8, width * 0.36f, width * 0.22f)).Painted(Marble).At(0, -length * 0.42f, -0.08f),
         Shape.Card(width, 0.12f).Painted(Marble).At(0, -0.3f, -0.04f)).Glowing(0.3f).Swaying(0.1f).With(Materials.Foliage);
 
