@@ -149,7 +149,7 @@ public static class PowerAddOns
 
     static void Exhaust(SceneObject nozzle) => nozzle.Add(new ParticleSystem
     {
-        SharedMaterial = Billows.Cloud,
+        SharedMaterial = ParticleMaterials.Puff,
         Loops = true,
         PerSecond = 110,
         Shape = EmitterShape.Cone(7),

@@ -116,7 +116,7 @@ public static class RunnerAvatar
     static ParticleSystem Puffs(SceneObject parent, int count, float size = 0.45f, float perSecond = 0) =>
         parent.Child("Dust", at: new(0, 0.08f, 0)).Add(new ParticleSystem
         {
-            SharedMaterial = Billows.Cloud,
+            SharedMaterial = ParticleMaterials.Puff,
             PlaysOnEnable = false,
             Bursts = [new(count)],
             Duration = 0.55f,

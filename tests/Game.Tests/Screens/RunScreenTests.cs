@@ -181,6 +181,27 @@ public sealed class RunScreenTests : GameTest
         }
     }
 
+    [Fact]
+    public void TheDevelopersFreezeLastsUntilItIsLifted()
+    {
+        var wasDevelopmentBuild = Application.IsDevelopmentBuild;
+        try
+        {
+            Application.IsDevelopmentBuild = true;
+            StartRun();
+            foreach (var expected in new[] { 0, 1 })
+            {
+                run.UiView.HudDebugInfo!.OnPauseUnpauseToggle();
+                Frames(30);
+                Assert.Equal(expected, Time.Scale);
+            }
+        }
+        finally
+        {
+            Application.IsDevelopmentBuild = wasDevelopmentBuild;
+        }
+    }
+
     void StartRun(Action<KsKestrelUser>? prepare = null)
     {
         Boot();

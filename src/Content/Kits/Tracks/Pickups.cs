@@ -64,8 +64,7 @@ public static class Pickups
     static TrackAsset PowerUp(PowerUpType type, Func<Model> emblem, Color glow) => new(PlaceablePowerUp.AssetName(type), name =>
     {
         var model = emblem().Centered().Shaded(0.5f).Glowing(0.25f).With(Materials.Glossy);
-        var halo = Shape.Disc(0.95f, sides: 20).Painted(glow.Lighter(0.55f)).Faded(0, 1).Turned(x: -90).At(z: 0.35f)
-            .With(Materials.Translucent);
+        var halo = Halo(glow).Turned(x: -90).At(z: 0.35f).With(Materials.Translucent);
         var hovering = Hovering();
         return Template.Of(name, root =>
         {
@@ -76,6 +75,11 @@ public static class Pickups
             root.Add(new PlaceablePowerUp { PowerUpType = type, Animator = animator });
         });
     });
+
+    // Pale and nearly solid behind the emblem, which would otherwise be lost against a road of its own colour.
+    static Model Halo(Color glow) => Model.Of(
+        Shape.Disc(1.15f, sides: 20).Painted(glow.Lighter(0.4f)).Faded(0, 1),
+        Shape.Disc(0.68f, sides: 24).Gradient(glow.Lighter(0.7f), Color.White).Faded(0.85f, 0.95f).At(y: 0.02f));
 
     /// <summary>Bobs and turns from side to side, never so far that the emblem cannot be read.</summary>
     static AnimatorController Hovering()
