@@ -28,7 +28,9 @@ static class BenchCommand
     static int Run(string? eraId)
     {
         using var report = new Report();
-        var beforeDisplay = DateTime.Now - Process.GetCurrentProcess().StartTime;
+
+        // Not the process's age: the script that became this process may have spent that building it.
+        var beforeDisplay = Process.GetCurrentProcess().TotalProcessorTime;
         using var display = VirtualDisplay.StartIfNeeded();
         var launch = Stopwatch.GetTimestamp();
         using var window = new GameWindow((Screen.Width, Screen.Height));
