@@ -1,6 +1,7 @@
 using PloverQuest.Engine.Input;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Runner.Directors;
+using PloverQuest.Runner.Generation;
 using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Presentation.Character;
 using PloverQuest.Runner.Track;
@@ -34,7 +35,9 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
     {
         var context = playtest.Game.Context!;
         var args = RunnerStateArgs.For(context.UserContext, nameof(Autoplay));
-        playtest.Game.ScreenMachine!.PresentState(new RunnerStateController(context, args with { StartingEra = eraId ?? args.StartingEra }));
+        args.StartingEra = eraId ?? args.StartingEra;
+        WorldAssetsLoader.UnloadNonMatchingEra(args.StartingEra);
+        playtest.Game.ScreenMachine!.PresentState(new RunnerStateController(context, args));
         lastMovedFrame = Time.FrameCount;
     }
 
