@@ -38,6 +38,11 @@ public sealed record PlaytestOptions(
         };
         var window = new Option<bool>("--window") { Description = "Watch it in a window, in real time." };
         var shots = new Option<string?>("--shots") { Description = "Write screenshots here.", HelpName = "DIR" };
+        shots.Validators.Add(result =>
+        {
+            if (File.Exists(result.GetValueOrDefault<string?>()))
+                result.AddError("--shots needs a folder, and that is a file.");
+        });
         foreach (var option in (Option[])[seed, data, window, shots])
             command.Add(option);
 

@@ -76,8 +76,8 @@ public static class AvatarBundles
         return Template.Of(character.Id, root =>
         {
             root.Layer = GameLayerUtils.Characters;
-            var (head, left, right) =
-                (Mesh(root, model.Head, BodyPart.Head), Eye(model.LeftEye, BodyPart.LeftEye), Eye(model.RightEye, BodyPart.RightEye));
+            var head = Mesh(root, model.Head, BodyPart.Head);
+            var (left, right) = (Eye(model.LeftEye, BodyPart.LeftEye), Eye(model.RightEye, BodyPart.RightEye));
             root.Add(new CharacterHead
             {
                 Meshes = [head, left, right],

@@ -43,7 +43,8 @@ public static class Sounds
     }
 
     internal static void Stop(SoundEvent soundEvent, SceneObject source) => Perform(
-        [.. (ActionsOf(soundEvent) ?? []).OfType<SoundAction.Play>().Select(play => new SoundAction.Stop(play.Sound, CutOffSeconds))],
+        [.. (ActionsOf(soundEvent) ?? []).OfType<SoundAction.Play>()
+            .Select(play => new SoundAction.Stop(play.Sound, CutOffSeconds))],
         source);
 
     internal static void SetState(SoundState state)

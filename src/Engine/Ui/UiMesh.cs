@@ -77,6 +77,9 @@ public sealed class UiMesh
         Clear();
         source.Populate(this);
         Flush();
+
+        // This mesh outlives every screen, and must not keep the last one in memory.
+        graphic = null!;
     }
 
     void Flush()

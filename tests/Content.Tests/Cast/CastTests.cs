@@ -2,7 +2,6 @@ using PloverQuest.Content.Cast;
 using PloverQuest.Content.Kits.Modelling;
 using PloverQuest.Engine.Animation;
 using PloverQuest.Engine.Rendering;
-using PloverQuest.Testing;
 
 namespace PloverQuest.Content.Tests.Cast;
 

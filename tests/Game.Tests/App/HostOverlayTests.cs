@@ -4,7 +4,6 @@ using PloverQuest.Game.Ads;
 using PloverQuest.Game.Player;
 using PloverQuest.Host.Features;
 using PloverQuest.Screens.Dialogs;
-using PloverQuest.Testing;
 
 namespace PloverQuest.Game.Tests.App;
 

@@ -1,6 +1,5 @@
 using PloverQuest.App.Localization;
 using PloverQuest.Content.Texts;
-using PloverQuest.Testing;
 
 namespace PloverQuest.Game.Tests.App;
 

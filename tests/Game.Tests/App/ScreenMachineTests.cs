@@ -1,5 +1,4 @@
 using PloverQuest.App.States;
-using PloverQuest.Testing;
 
 namespace PloverQuest.Game.Tests.App;
 

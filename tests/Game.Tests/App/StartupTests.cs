@@ -5,7 +5,6 @@ using PloverQuest.Content.Screens;
 using PloverQuest.Content.Screens.Startup;
 using PloverQuest.Engine.Bundles;
 using PloverQuest.Framework.Core.Bridge;
-using PloverQuest.Testing;
 
 namespace PloverQuest.Game.Tests.App;
 

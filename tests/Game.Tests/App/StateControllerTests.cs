@@ -5,7 +5,6 @@ using PloverQuest.Engine.Bundles;
 using PloverQuest.Engine.Cameras;
 using PloverQuest.Engine.Input;
 using PloverQuest.Screens.Dialogs;
-using PloverQuest.Testing;
 using PloverQuest.Views.Dialogs;
 
 namespace PloverQuest.Game.Tests.App;

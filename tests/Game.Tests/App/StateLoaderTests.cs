@@ -1,7 +1,6 @@
 using PloverQuest.App.States;
 using PloverQuest.Assets;
 using PloverQuest.Engine.Bundles;
-using PloverQuest.Testing;
 
 namespace PloverQuest.Game.Tests.App;
 

@@ -1,5 +1,4 @@
 using PloverQuest.App.Timers;
-using PloverQuest.Testing;
 using Timer = PloverQuest.App.Timers.Timer;
 
 namespace PloverQuest.Game.Tests.App;

@@ -56,8 +56,8 @@ public sealed class AssetLoadingTests : EngineTest, IAssetBundleExtensionsObserv
 
         Assert.Throws<InvalidOperationException>(() => BundleResources.UnloadAsset(fern));
         Assert.NotSame(first, BundleResources.LoadAsset<object>(title));
-        Assert.Contains(
-            "Invalid to find asset", Assert.Throws<ArgumentException>(() => new AssetLoader(new AssetReference("x")).Load()).Message);
+        var unknown = Assert.Throws<ArgumentException>(() => new AssetLoader(new AssetReference("x")).Load());
+        Assert.Contains("Invalid to find asset", unknown.Message);
     }
 
     [Fact]

@@ -5,7 +5,6 @@ using PloverQuest.Framework.Core.Configuration;
 using PloverQuest.Framework.Core.Serialization;
 using PloverQuest.Framework.Services.Purchases;
 using PloverQuest.Game.Catalog;
-using PloverQuest.Game.Economy;
 using PloverQuest.Game.Prizes;
 using static PloverQuest.Game.Economy.CurrencyType;
 

@@ -6,7 +6,6 @@ using PloverQuest.Engine.Bundles;
 using PloverQuest.Engine.Rendering;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Framework.Services.Promotions;
-using PloverQuest.Testing;
 using PloverQuest.Views.Effects;
 using SkiaSharp;
 

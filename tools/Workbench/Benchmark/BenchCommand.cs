@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Diagnostics;
+using PloverQuest.Content.Eras;
 using PloverQuest.Content.Kits.Modelling;
 using PloverQuest.Desktop.Windowing;
 using PloverQuest.Engine.Rendering;
@@ -19,7 +20,8 @@ static class BenchCommand
 
     public static Command Create()
     {
-        var era = new Option<string?>("--era") { Description = "The era to measure, in place of the first." };
+        var era = new Option<string?>("--era") { Description = "The era to measure, in place of the first.", HelpName = "ID" };
+        era.AcceptOnlyFromAmong([.. AllEras.List.Select(known => known.Id)]);
         var command = new Command("bench", "Measures a run at top speed and High quality.") { era };
         command.SetAction(parsed => Run(parsed.GetValue(era)));
         return command;

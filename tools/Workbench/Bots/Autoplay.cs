@@ -93,6 +93,7 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
         (block, lastMovedFrame) = (now, Time.FrameCount);
         Eras.Add(now.EraCatalog.Id);
         Blocks.Add(now.Name);
-        Placeables.UnionWith(current.RunnerObjectsController.Objects.Select(thing => thing.PlaceableView?.GetType().Name).OfType<string>());
+        Placeables.UnionWith(
+            current.RunnerObjectsController.Objects.Select(thing => thing.PlaceableView?.GetType().Name).OfType<string>());
     }
 }

@@ -12,7 +12,8 @@ static class AutoplayCommand
     {
         var era = new Option<string?>("--era") { Description = "The era to start in.", HelpName = "ID" };
         era.AcceptOnlyFromAmong([.. AllEras.List.Select(known => known.Id)]);
-        var route = new Option<Route>("--route") { Description = "Which way to go at forks.", DefaultValueFactory = _ => Route.Mixed };
+        var route =
+            new Option<Route>("--route") { Description = "Which way to go at forks.", DefaultValueFactory = _ => Route.Mixed };
         var command = new Command("autoplay", "A bot plays runs.") { era, route };
         var (frames, options) = (PlaytestOptions.AddDuration(command), PlaytestOptions.AddTo(command));
         command.SetAction(parsed => Run(options(parsed), parsed.GetValue(era), parsed.GetValue(route), frames(parsed)));

@@ -60,7 +60,9 @@ static class MonkeyCommand
                 Controls.Tap(Key.Escape);
                 break;
             case < 25:
-                Controls.MovePointer(UiInspector.Tappables() is { Count: > 0 } buttons && whims.Chance(0.15f) ? whims.Pick(buttons).Point : anywhere);
+                Controls.MovePointer(UiInspector.Tappables() is { Count: > 0 } buttons && whims.Chance(0.15f)
+                    ? whims.Pick(buttons).Point
+                    : anywhere);
                 Controls.Tap(Key.MouseLeft);
                 break;
             case < 45:

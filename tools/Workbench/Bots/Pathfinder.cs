@@ -8,7 +8,8 @@ namespace PloverQuest.Workbench.Bots;
 
 /// <summary>Where a runner is who is simply running: on his feet, and in a lane.</summary>
 public readonly record struct Stance(
-    WorldBlock Block, int Path, int Segment, float Distance, int Speed, int Lane, int LaneMask, bool IsCrossroad, Vector3 Position)
+    WorldBlock Block, int Path, int Segment, float Distance, int Speed, int Lane, int LaneMask, bool IsCrossroad,
+    Vector3 Position)
 {
     public static Stance? Of(CharacterRunnerModel runner) =>
         runner is { State: CharacterRunnerStateId.Run, PathFollower: { SwitchingLanes: false, WorldBlock: { } block } at }
@@ -94,7 +95,8 @@ public sealed class Pathfinder
             var z = ghost.Position.Z;
             controller.OnUpdate(FrameSeconds);
             wasHurt |= DangerZone.Covers(ghost.Position);
-            if (wasHurt || (frame == 1 && move is SwipeDirection.Left or SwipeDirection.Right && !ghost.PathFollower.SwitchingLanes))
+            if (wasHurt
+                || (frame == 1 && move is SwipeDirection.Left or SwipeDirection.Right && !ghost.PathFollower.SwitchingLanes))
                 return null;
 
             // The track that has not been built yet cannot be held against a move.
@@ -110,7 +112,8 @@ public sealed class Pathfinder
     void Put(Stance stance)
     {
         var follower = ghost.PathFollower;
-        (follower.WorldBlock, follower.Path, follower.Segment, follower.Distance) = (stance.Block, stance.Path, stance.Segment, stance.Distance);
+        (follower.WorldBlock, follower.Path, follower.Segment, follower.Distance) =
+            (stance.Block, stance.Path, stance.Segment, stance.Distance);
         (follower.Speed, follower.LaneMask, follower.IsCrossroad) = (stance.Speed, stance.LaneMask, stance.IsCrossroad);
         follower.Lane = follower.CurrentLane = follower.TargetLane = stance.Lane;
         (follower.SwitchingLanes, follower.LateralOffset) = (false, stance.Lane * Lanes.Width);

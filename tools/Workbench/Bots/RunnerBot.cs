@@ -27,7 +27,8 @@ sealed class RunnerBot(Route route, int seed)
     public void Play(RunnerStateController run)
     {
         var runner = run.RunnerModel;
-        if (Time.FrameCount < nextDecisionFrame || runner.PathFollower is not { WorldBlock: not null, SwitchingLanes: false } follower)
+        if (Time.FrameCount < nextDecisionFrame
+            || runner.PathFollower is not { WorldBlock: not null, SwitchingLanes: false } follower)
             return;
 
         var towardsGoal = Math.Sign((LaneForFork(follower) ?? LaneOfNearestPickup(run) ?? follower.Lane) - follower.Lane) switch
@@ -37,12 +38,14 @@ sealed class RunnerBot(Route route, int seed)
             _ => SwipeDirection.None,
         };
         var move = runner.State == CharacterRunnerStateId.JetPack ? towardsGoal
-            : Stance.Of(runner) is { } stance ? pathfinder.FirstMove(stance, runner.Position.Z + stance.Speed * LookAheadSeconds, towardsGoal)
+            : Stance.Of(runner) is { } stance
+                ? pathfinder.FirstMove(stance, runner.Position.Z + stance.Speed * LookAheadSeconds, towardsGoal)
             : null;
         if (move is not { } swipe)
             return;
 
-        nextDecisionFrame = Time.FrameCount + (swipe == SwipeDirection.None ? Pathfinder.FramesPerDecision : Pathfinder.ReactionFrames);
+        nextDecisionFrame =
+            Time.FrameCount + (swipe == SwipeDirection.None ? Pathfinder.FramesPerDecision : Pathfinder.ReactionFrames);
         if (swipe != SwipeDirection.None)
             Controls.Tap(Enum.Parse<Key>($"{swipe}"));
     }
@@ -83,7 +86,12 @@ sealed class RunnerBot(Route route, int seed)
 
     int ChooseLane(WorldBlock fork)
     {
-        var wanted = fork.BlockType switch { BlockType.Portal => Route.Portal, BlockType.SpecialCrossroad => Route.Special, _ => Route.Side };
+        var wanted = fork.BlockType switch
+        {
+            BlockType.Portal => Route.Portal,
+            BlockType.SpecialCrossroad => Route.Special,
+            _ => Route.Side,
+        };
         var takesIt = route == wanted || (route == Route.Mixed && whims.Chance(0.5f));
         return fork.FlowState.RoadShape switch
         {

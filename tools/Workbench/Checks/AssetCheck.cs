@@ -37,7 +37,8 @@ sealed class AssetCheck(Report report)
         .. catalogs.CharacterCatalog.Entries.Select(character => character.CharacterHeadAssetReference),
         .. catalogs.CharacterCatalog.Entries.SelectMany(character => character.CharacterViewConfigByType.Values),
         .. catalogs.SkinCatalog.Entries.SelectMany(skin => new[] { skin.CharacterSkin, skin.CharacterHeadOverrideMaterial }),
-        .. catalogs.EraCatalog.Entries.SelectMany(era => era.QualityCatalog.Elements).SelectMany(element => new[] { element.Low, element.Mid, element.High }),
+        .. catalogs.EraCatalog.Entries.SelectMany(era => era.QualityCatalog.Elements)
+            .SelectMany(element => new[] { element.Low, element.Mid, element.High }),
     ];
 
     void Build(string key, LoadedAssetBundle bundle)
@@ -56,10 +57,12 @@ sealed class AssetCheck(Report report)
         }
     }
 
-    static IEnumerable<Template> TemplatesIn(object? asset) => asset is Template template ? [template] : ValuesOf<Template>(asset);
+    static IEnumerable<Template> TemplatesIn(object? asset) =>
+        asset is Template template ? [template] : ValuesOf<Template>(asset);
 
     static IEnumerable<T> ValuesOf<T>(object? owner) =>
-        owner?.GetType().GetProperties().Where(property => property.PropertyType == typeof(T)).Select(property => property.GetValue(owner)).OfType<T>() ?? [];
+        owner?.GetType().GetProperties().Where(property => property.PropertyType == typeof(T))
+            .Select(property => property.GetValue(owner)).OfType<T>() ?? [];
 
     void Inspect(string key, SceneObject root)
     {

@@ -11,7 +11,8 @@ static class CheckCommand
 {
     public static Command Create()
     {
-        var command = new Command("check", "Builds every asset, and reports what is missing, against the track's rules, or cannot be survived.");
+        var command = new Command(
+            "check", "Builds every asset, and reports what is missing, against the track's rules, or cannot be survived.");
         command.SetAction(_ => Run());
         return command;
     }

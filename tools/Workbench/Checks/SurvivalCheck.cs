@@ -11,7 +11,9 @@ using PloverQuest.Workbench.Bots;
 
 namespace PloverQuest.Workbench.Checks;
 
-/// <summary>Lays an era's blocks one at a time, as a run would, and has a ghost find its way through each from every lane.</summary>
+/// <summary>
+/// Lays an era's blocks one at a time, as a run would, and has a ghost find its way through each from every lane.
+/// </summary>
 public sealed class SurvivalCheck
 {
     const float FinishLine = EnvironmentPiece.StandardLength - 1;
@@ -40,16 +42,19 @@ public sealed class SurvivalCheck
             var fatalLanes = new[] { -1, 0, 1 }.Where(lane => !CanBeSurvived(laid, lane)).ToList();
             TakeDown(laid);
             if (fatalLanes.Count > 0)
-                yield return $"{era.Id}: {block}{(mirrored ? ", mirrored," : "")} cannot be survived from lane {string.Join(" or ", fatalLanes)}.";
+                yield return $"{era.Id}: {block}{(mirrored ? ", mirrored," : "")} cannot be survived from lane "
+                    + $"{string.Join(" or ", fatalLanes)}.";
         }
     }
 
     bool CanBeSurvived(WorldBlock block, int lane)
     {
-        var runner = new CharacterRunnerModel { State = CharacterRunnerStateId.Run, Position = Vector3.Right * lane * Lanes.Width };
+        var runner =
+            new CharacterRunnerModel { State = CharacterRunnerStateId.Run, Position = Vector3.Right * lane * Lanes.Width };
         runner.PathFollower.PlaceOn(block, 0);
         runner.PathFollower.Lane = lane;
-        return !WorldPathUtils.IsLaneValid(runner.PathFollower, lane) || pathfinder.HasWayAfterReacting(Stance.Of(runner)!.Value, FinishLine);
+        return !WorldPathUtils.IsLaneValid(runner.PathFollower, lane)
+            || pathfinder.HasWayAfterReacting(Stance.Of(runner)!.Value, FinishLine);
     }
 
     WorldBlock Lay(LevelBlock block, bool mirrored)

@@ -58,7 +58,9 @@ public sealed record ObstacleRole(string Name, Vector3 Size)
 }
 
 /// <summary>One of an era's models for a role.</summary>
-/// <param name="Model">Runs once for each load. It stands on the origin, and the runner comes from -Z. It needs no shadow.</param>
+/// <param name="Model">
+/// Runs once for each load. It stands on the origin, and the runner comes from -Z. It needs no shadow.
+/// </param>
 public sealed record Obstacle(string Name, ObstacleRole Role, Func<Model> Model)
 {
     /// <summary>Adds to each instance what cannot be shared, such as particles.</summary>

@@ -2,7 +2,6 @@ using PloverQuest.Content.Eras.Prehistoric;
 using PloverQuest.Content.Kits.Screens;
 using PloverQuest.Content.Kits.Ui;
 using PloverQuest.Content.Runs;
-using PloverQuest.Engine.Bundles;
 using PloverQuest.Engine.Rendering;
 using PloverQuest.Game.Catalog;
 using PloverQuest.Screens.Run;

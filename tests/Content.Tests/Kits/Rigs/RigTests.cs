@@ -2,7 +2,6 @@ using PloverQuest.Content.Cast;
 using PloverQuest.Content.Kits.Modelling;
 using PloverQuest.Content.Kits.Rigs;
 using PloverQuest.Engine.Animation;
-using PloverQuest.Testing;
 
 namespace PloverQuest.Content.Tests.Kits.Rigs;
 

@@ -1,7 +1,6 @@
 using PloverQuest.Animation;
 using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Engine.Animation;
-using PloverQuest.Engine.Timelines;
 using PloverQuest.Engine.Ui;
 
 namespace PloverQuest.Content.Tests.Kits.Timelines;

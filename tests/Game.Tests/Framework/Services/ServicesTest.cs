@@ -1,5 +1,4 @@
 using PloverQuest.App;
-using PloverQuest.Testing;
 
 namespace PloverQuest.Game.Tests.Framework.Services;
 

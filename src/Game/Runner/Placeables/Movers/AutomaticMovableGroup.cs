@@ -40,7 +40,8 @@ public sealed class AutomaticMovableGroupController : MoverController<PlaceableA
         View.Transform.SetParent(WorldBlock!.BlockRoot.Transform, keepWorldPlacement: true);
         activationDistance = MathF.Abs(RunUp / MoveSpeed * PlayerSpeed) + RunUp;
         followsTrack = MoveSpeed < 0 ||
-            WorldBlock.BlockType is BlockType.SpecialCrossroad or BlockType.SideCrossroad or BlockType.SideOutro or BlockType.Portal;
+            WorldBlock.BlockType is BlockType.SpecialCrossroad or BlockType.SideCrossroad or BlockType.SideOutro
+                or BlockType.Portal;
     }
 
     public override void OnUpdate(float deltaTime)

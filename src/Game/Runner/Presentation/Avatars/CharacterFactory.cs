@@ -63,7 +63,8 @@ public sealed class CharacterFactory(Catalogs catalogs, CharacterPoolComponent p
     }
 
     void Assemble(
-        BaseCharacterWorldView view, CharacterViewConfig config, Transform seat, string characterId, string skinId, string soundName)
+        BaseCharacterWorldView view, CharacterViewConfig config, Transform seat, string characterId, string skinId,
+        string soundName)
     {
         var head = pool.PoolCharacterHead(characterId) ?? CreateHead(characterId);
         var skin = pool.PoolCharacterSkin(skinId) ?? CreateSkin(skinId);
