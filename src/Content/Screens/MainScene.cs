@@ -1,3 +1,4 @@
+using PloverQuest.Animation.SimpleTimelines;
 using PloverQuest.App;
 using PloverQuest.App.Layers;
 using PloverQuest.App.Startup;
@@ -25,6 +26,7 @@ public static class MainScene
     {
         root.Add(new HeartbeatSystemComponent());
         root.Add(new SleepTimeComponent());
+        root.Add(new KestrelEventSystem());
         var cameras = root.Child("Cameras");
         var (world, ui) = (WorldCamera(cameras), UiCamera(cameras));
         var secondary = SecondaryCamera(world.Object);
