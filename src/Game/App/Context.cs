@@ -10,6 +10,7 @@ using PloverQuest.Game.Reminders;
 using PloverQuest.Runner.Presentation.Avatars;
 using PloverQuest.Runner.Presentation.Cameras;
 using PloverQuest.Screens.AutoOpening;
+using PloverQuest.Screens.Tutorials;
 
 namespace PloverQuest.App;
 
@@ -40,6 +41,7 @@ public sealed class Context : IContext
     public NotificationManager NotificationManager { get; set; } = null!;
     public KsAdManager KsAdManager { get; set; } = null!;
     public AutoOpenStatesSolver AutoOpenStatesSolver { get; set; } = null!;
+    public TutorialHelperController TutorialHelperController { get; set; } = null!;
 
     public void Init()
     {
