@@ -177,7 +177,7 @@ public sealed class MainStateCharacterStoryController(Rng? random = null)
 
     static TouchFeedbackComponent FeedbackOf(CharacterMainWorldView view)
     {
-        var feedback = view.Object.Get<TouchFeedbackComponent>() ?? view.Object.Add(new TouchFeedbackComponent());
+        var feedback = view.Object.Find<TouchFeedbackComponent>() ?? view.Object.Add(new TouchFeedbackComponent());
         feedback.Init(view.Transform);
         return feedback;
     }

@@ -186,10 +186,12 @@ public sealed class MainStateUiView : BaseStateUiView, ISkippableTransition
     {
         EraSelectionRoot.SetActive(!hideCompletely);
         var (left, right) = (enableLeftButton && !hideCompletely, enableRightButton && !hideCompletely);
-        LeftEraSelectionImage.Material!.SetFloat(Greyscale, left ? 0 : 1);
-        RightEraSelectionImage.Material!.SetFloat(Greyscale, right ? 0 : 1);
         LeftEraSelection.Enabled = left;
         RightEraSelection.Enabled = right;
+
+        // After the button has put on its own look, which may have replaced the arrow's material.
+        LeftEraSelectionImage.Material?.SetFloat(Greyscale, left ? 0 : 1);
+        RightEraSelectionImage.Material?.SetFloat(Greyscale, right ? 0 : 1);
     }
 
     public bool ShouldSkipTransitionOut(IStateBase nextState) => goDirectlyToRunner;

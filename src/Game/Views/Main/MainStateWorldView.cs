@@ -84,7 +84,7 @@ public sealed class MainStateWorldView : BaseStateWorldView, ISkippableTransitio
         GoSequenceDirector.SetBinding(GoSequenceCharacterTrack, animator);
         if (head is null)
             return;
-        var shader = head.Object.Get<TimelineRendererShaderComponent>()
+        var shader = head.Object.Find<TimelineRendererShaderComponent>()
             ?? head.Object.Add(new TimelineRendererShaderComponent { TargetRenderer = head });
         GoSequenceDirector.SetBinding(EraWorldSelectorComponent.HeadFresnelTrack, shader);
     }
