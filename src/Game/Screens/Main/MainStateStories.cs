@@ -25,7 +25,7 @@ public sealed class MainStateTableStory
 public readonly record struct Story(float Probability, MainStateTableStory TableStory);
 
 /// <summary>How often the clubhouse's characters blink, fidget and tell stories.</summary>
-public sealed class MainStateStoriesConfig
+public sealed record MainStateStoriesConfig
 {
     public float MainCharacterProbability { get; init; } = 0.35f;
     public int MaxPortalActionsInSequence { get; init; } = 2;
