@@ -59,18 +59,18 @@ public static class Clubhouse
     public static LightingSettingsAsset Dusk { get; } = new()
     {
         LightRotation = new(38, -34, 0),
-        LightColor = new(1, 0.8f, 0.58f),
-        Intensity = 1.05f,
+        LightColor = new(1, 0.82f, 0.62f),
+        Intensity = 0.92f,
         ShadowStrength = 0.5f,
         EnableFog = true,
         FogColor = Color.Hex(0x2c1a4a),
         LowFogColor = Color.Hex(0x2c1a4a),
         FogStart = 14,
         FogEnd = 40,
-        SkyColor = new(0.62f, 0.52f, 0.86f),
-        EquatorColor = new(0.72f, 0.54f, 0.62f),
-        GroundColor = new(0.5f, 0.36f, 0.34f),
-        LowSkyColor = new(0.62f, 0.52f, 0.8f),
+        SkyColor = new(0.56f, 0.5f, 0.9f),
+        EquatorColor = new(0.62f, 0.5f, 0.68f),
+        GroundColor = new(0.44f, 0.32f, 0.36f),
+        LowSkyColor = new(0.58f, 0.5f, 0.84f),
     };
 
     /// <summary>The era gems and the bursts of the portal, which the ring loads by key.</summary>
@@ -110,7 +110,7 @@ public static class Clubhouse
         var camera = shot.Add(new VirtualCamera { FieldOfView = 54, Priority = 10 });
         room.Build("Room", root);
         table.Build("Table", root, castsShadow: true);
-        machine.Build("Time machine", root.Child("Machine", new(-1.95f, 0, 3.1f), new(0, 24, 0)));
+        machine.Build("Time machine", root.Child("Machine", new(-1.8f, 0, 3.2f), new(0, 24, 0)));
         Motes(root);
 
         var portal = Portal(root);
@@ -118,8 +118,8 @@ public static class Clubhouse
         var (ring, slots, leftGem, rightGem) = Ring(root);
         var machineSign = MachineSign(root);
         var upgrade = UpgradeSparkles(root);
-        var zorvik = Zorvik.Build(root.Child("Zorvik spot", new(-1.3f, 1.0f, 2.0f), new(0, 25, 0)));
-        zorvik.Transform.LocalScale = new(0.62f);
+        var zorvik = Zorvik.Build(root.Child("Zorvik spot", new(-0.98f, 1.45f, 2.3f), new(0, 200, 0)));
+        zorvik.Transform.LocalScale = new(0.56f);
         Tappable(zorvik, new(0, 1, 0), new(0.9f, 1.3f, 0.9f), EntryPointCollider.EntryPointType.TimeMachine, MenuSounds.Zorvik);
         var zorvikFeedback = zorvik.Add(new TouchFeedbackComponent { EnableManualConfiguration = true });
         var roulette = RouletteBox(root);
@@ -170,14 +170,14 @@ public static class Clubhouse
     static (SceneObject Root, SceneObject Burst, ParticleSystem Flyers, TouchFeedbackComponent Feedback) Portal(SceneObject root)
     {
         var portal = root.Child("Portal", PortalCentre);
-        PortalFrame().Build("Frame", portal, castsShadow: true);
+        PortalFrame().Build("Frame", portal);
         var swirl = portal.Child("Swirl", new(0, 0, -0.02f));
         Shape.Disc(PortalRadius - 0.08f, 40)
             .Mapped(v => v with { Uv = new Vector2(v.Position.X, v.Position.Z) / (2 * PortalRadius) + new Vector2(0.5f) })
             .Turned(x: -90).Painted(Color.White).With(Swirling).Build("Whirl", swirl);
         swirl.Add(new Spin { DegreesPerSecond = new(0, 0, -40) });
         var core = portal.Child("Core", new(0, 0, -0.06f));
-        Shape.Disc(0.8f, 24).Turned(x: -90).Colored(v => Color.Hex(0xffd8ff, 0.7f * (1 - v.Position.Length() / 0.8f)))
+        Shape.Disc(0.55f, 24).Turned(x: -90).Colored(v => Color.Hex(0xffd8ff, 0.55f * (1 - v.Position.Length() / 0.55f)))
             .With(Materials.Radiant).Build("Glow", core);
         core.Idle("Throb", t => t.Pulse(core, 0.12f, 1.8));
         var burst = portal.Child("Burst", new(0, 0, -0.1f));
@@ -277,7 +277,7 @@ public static class Clubhouse
 
     static (Label Number, Image Icon) MachineSign(SceneObject root)
     {
-        var spot = root.Child("Level sign", new(-1.8f, 2.42f, 2.62f), new(0, 24, 0));
+        var spot = root.Child("Level sign", new(-1.65f, 2.5f, 2.7f), new(0, 24, 0));
         var canvas = spot.Signboard("Sign", 300, 170, 0.62f);
         var board = canvas.Object;
         board.Image(Skins.Badge(UiPalette.Night));
@@ -288,7 +288,7 @@ public static class Clubhouse
 
     static SceneObject UpgradeSparkles(SceneObject root)
     {
-        var fx = root.Child("Upgrade ready", new(-1.95f, 1.6f, 3.1f)).Hidden();
+        var fx = root.Child("Upgrade ready", new(-1.8f, 1.6f, 3.2f)).Hidden();
         fx.Add(new ParticleSystem
         {
             SharedMaterial = ParticleMaterials.Glow,

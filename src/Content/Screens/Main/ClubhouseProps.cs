@@ -15,7 +15,8 @@ static class ClubhouseProps
     static readonly Color Brass = Color.Hex(0xe2a93c), BrassLight = Color.Hex(0xffdb7a), BrassDark = Color.Hex(0x9a6420);
     static readonly Color Copper = Color.Hex(0xc0683a);
     static readonly Color Plum = Color.Hex(0x6b2f7a), PlumLight = Color.Hex(0xa456b8);
-    static readonly Color Stone = Color.Hex(0x8f86a8), StoneLight = Color.Hex(0xc6bedb);
+    static readonly Color Stone = Color.Hex(0x6d5a8c), StoneLight = Color.Hex(0x9c86bf);
+    static readonly Color Bronze = Color.Hex(0x7a4a2a), BronzeLight = Color.Hex(0xb07a3c);
     static readonly Color Violet = Color.Hex(0xa66bff), Glass = Color.Hex(0xbfe8ff, 0.55f);
 
     static readonly Material Planks = new("Clubhouse planks", Shaders.Lit)
@@ -36,12 +37,13 @@ static class ClubhouseProps
 
     public static readonly Material Swirling = new("Portal swirl", Shaders.Unlit)
     {
+        Faces = Faces.Both,
         MainTexture = Paint.Texture("Portal swirl", 512, 512, PaintSwirl),
     };
 
     public static Model Room() => Model.Of(
         Shape.Box(11, 0.2f, 12, round: 0).At(y: -0.1f, z: 2).Painted(Color.White).Tiled(1.6f).With(Planks),
-        Rug().At(0, 0.012f, 0.35f),
+        Rug().At(0, 0.03f, 0.35f),
         Walls(),
         Windows(),
         Beams(),
@@ -61,9 +63,9 @@ static class ClubhouseProps
             return Shape.Ball(0.045f, 6).At(cos * (rim - 0.02f), sin * (rim - 0.02f), -0.22f);
         }).Painted(BrassLight);
         var cog = Model.Of(
-            Shape.Cylinder(rim + 0.34f, 0.16f, 0.03f, 36).Turned(x: -90).Painted(StoneLight).Rising(Stone, StoneLight),
-            Model.Of(18, i => Shape.Box(0.28f, 0.3f, 0.16f, 0.05f).At(0, rim + 0.42f, 0).Turned(z: i * 20).Painted(Stone)))
-            .At(z: 0.12f);
+            Shape.Cylinder(rim + 0.34f, 0.16f, 0.03f, 36).Turned(x: -90).Gradient(Bronze, BronzeLight),
+            Model.Of(18, i => Shape.Box(0.3f, 0.28f, 0.16f, 0.09f).At(0, rim + 0.4f, 0).Turned(z: i * 20).Painted(Bronze)))
+            .At(z: 0.32f);
         return Model.Of(
             cog.Shaded(),
             Shape.Ring(rim - 0.06f, 0.15f, 44, 8).Turned(x: 90).Gradient(BrassDark, Brass, BrassLight).At(z: -0.12f)
@@ -82,7 +84,8 @@ static class ClubhouseProps
 
     public static Model Table()
     {
-        var top = Shape.Cylinder(1, 0.12f, 0.05f, 28).Scaled(1.3f, 1, 0.78f).At(y: 0.66f).Rising(Oak, OakLight);
+        var top = Shape.Cylinder(1, 0.12f, 0.05f, 28).Scaled(1.3f, 1, 0.78f).At(y: 0.66f).Rising(WalnutLight, Color.Hex(0xa8623a))
+            + Shape.Ring(1, 0.045f, 28).Scaled(1.3f, 1, 0.78f).At(y: 0.72f).Painted(Brass);
         var legs = Model.Of(4, i =>
         {
             var (x, z) = (i % 2 == 0 ? -0.85f : 0.85f, i < 2 ? -0.42f : 0.42f);
@@ -115,8 +118,8 @@ static class ClubhouseProps
             .Patch(Region.Below(0.55f), Copper);
         var bands = Model.Of(3, i => Shape.Ring(0.6f, 0.035f, 22).Painted(Walnut).At(y: 0.55f + i * 0.45f));
         var feet = Model.Of(3, i => Shape.Ball(0.13f, 8).At(0.45f, 0.12f, 0).Turned(y: i * 120 + 30)).Painted(BrassDark);
-        var dome = Shape.Dome(0.5f, 0.55f, 20).At(y: 1.7f).Painted(Glass).With(Materials.Translucent);
-        var core = Shape.Ball(0.26f, 12).At(y: 1.92f).Gradient(Color.White, Violet, Plum).Glowing();
+        var dome = Shape.Dome(0.5f, 0.55f, 20).At(y: 1.7f).Painted(Color.Hex(0xd8f2ff, 0.3f)).With(Materials.Translucent);
+        var core = Shape.Ball(0.3f, 14).At(y: 1.95f).Gradient(Color.Hex(0x5a2fc0), Violet, Color.Hex(0xffc8ff)).Glowing();
         var dial = Model.Of(
             Shape.Cylinder(0.3f, 0.06f, 0.02f, 20).Turned(x: -90).Painted(Cream.Light),
             Shape.Ring(0.3f, 0.04f, 20).Turned(x: 90).Painted(BrassLight),
@@ -181,7 +184,7 @@ static class ClubhouseProps
         Shape.Vase([(0.05f, 0.2f), (0.18f, 0.12f), (0.34f, -0.06f), (0.36f, -0.12f)], 16).Painted(BrassDark)
             .Rising(BrassDark, BrassLight).With(Materials.Glossy),
         Shape.Ball(0.13f, 10).At(y: -0.1f).Painted(Color.Hex(0xfff2c0)).Glowing(),
-        Shape.Disc(0.5f, 18).Turned(x: 180).At(y: -0.14f).Colored(v => Color.Hex(0xffd98a, 0.5f * (1 - v.Position.Length() / 0.5f)))
+        Shape.Disc(0.5f, 18).Turned(x: 180).At(y: -0.14f - 0.001f).Colored(v => Color.Hex(0xffd98a, 0.5f * (1 - v.Position.Length() / 0.5f)))
             .With(Materials.Radiant));
 
     static Model Dais() => Model.Of(
@@ -191,8 +194,9 @@ static class ClubhouseProps
         Shape.Ring(0.94f, 0.03f, 28).At(y: 0.21f).Painted(Brass).With(Materials.Glossy));
 
     static Model Pillar() => Model.Of(
-        Shape.Cylinder((0.22f, 0.18f), 2.9f, 0.04f, 12).Rising(StoneLight, Stone).Banded(Stone, StoneLight, 5),
-        Shape.Box(0.56f, 0.2f, 0.56f, 0.05f).Painted(StoneLight),
+        Shape.Cylinder((0.22f, 0.17f), 2.9f, 0.04f, 12).Rising(OakDark, Oak),
+        Model.Of(3, i => Shape.Ring(0.2f, 0.035f, 12).At(y: 0.5f + i * 0.95f).Painted(Brass)).With(Materials.Glossy),
+        Shape.Box(0.56f, 0.2f, 0.56f, 0.05f).Painted(Walnut),
         Shape.Box(0.5f, 0.16f, 0.5f, 0.05f).At(y: 2.9f).Painted(Brass),
         Shape.Ball(0.2f, 10).At(y: 3.2f).Gradient(Color.White, Violet).Glowing());
 
@@ -303,7 +307,7 @@ static class ClubhouseProps
 
     static void PaintPanels(Painter p)
     {
-        p.Fill(p.Everything, WalnutLight, Walnut);
+        p.Fill(p.Everything, Color.Hex(0x6e4030), Color.Hex(0x4a2a1e));
         for (var column = 0; column < 4; column++)
         {
             p.Fill(Box(column * 64, 0, 4, 256), OakDark with { A = 0.8f });
@@ -324,8 +328,8 @@ static class ClubhouseProps
 
     static void PaintSwirl(Painter p)
     {
-        p.Radial(Circle(256, 256, 256), Color.White, Color.Hex(0xffb8f0), Color.Hex(0xa45cff), Color.Hex(0x5a2fc0),
-            Color.Hex(0x2a1470));
+        p.Radial(Circle(256, 256, 256), Color.Hex(0xffe0ff), Color.Hex(0xd070ff), Color.Hex(0x8a3cf0), Color.Hex(0x4a1fb0),
+            Color.Hex(0x1e0c5a));
         for (var arm = 0; arm < 6; arm++)
         {
             p.Fill(Svg("M256 256C300 180 420 190 470 290C410 220 330 210 256 256Z").Turned(arm * 60, 256, 256),
@@ -334,6 +338,6 @@ static class ClubhouseProps
                 Color.Hex(0x7ff0ff, 0.35f));
         }
 
-        p.Radial(Circle(256, 256, 90), Color.White, Color.White with { A = 0.6f }, Color.White with { A = 0 });
+        p.Radial(Circle(256, 256, 70), Color.White, Color.White with { A = 0.5f }, Color.White with { A = 0 });
     }
 }
