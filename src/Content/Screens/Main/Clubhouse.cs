@@ -18,6 +18,7 @@ using PloverQuest.Engine.Physics;
 using PloverQuest.Engine.Rendering;
 using PloverQuest.Engine.Timelines;
 using PloverQuest.Engine.Ui;
+using PloverQuest.Runner.Presentation.Avatars.Parts;
 using PloverQuest.Runner.Presentation.Lighting;
 using PloverQuest.Screens.Main;
 using PloverQuest.Views.Main;
@@ -110,7 +111,14 @@ public static class Clubhouse
         var camera = shot.Add(new VirtualCamera { FieldOfView = 54, Priority = 10 });
         room.Build("Room", root);
         table.Build("Table", root, castsShadow: true);
-        machine.Build("Time machine", root.Child("Machine", new(-1.8f, 0, 3.2f), new(0, 24, 0)));
+        var machineSpot = root.Child("Machine", new(-1.8f, 0, 3.2f), new(0, 24, 0));
+        machine.Build("Time machine", machineSpot);
+        var (heart, hoops) = ClubhouseProps.TimeMachineHeart();
+        var core = machineSpot.Child("Heart", new(0, 2.2f, 0));
+        heart.Build("Glow", core);
+        core.Idle("Throb", t => t.Pulse(core, 0.08f, 1.4));
+        hoops.Build("Hoops", core.Child("Turning")).Add(new Spin { DegreesPerSecond = new(0, 70, 0) });
+        Tappable(machineSpot, new(0, 1.2f, 0), new(1.4f, 2.6f, 1.4f), EntryPointCollider.EntryPointType.TimeMachine, GlobalSounds.Click);
         Motes(root);
 
         var portal = Portal(root);
@@ -159,12 +167,42 @@ public static class Clubhouse
             ZorvikTouchFeedbackComponent = zorvikFeedback,
             PortalTouchFeedbackComponent = portal.Feedback,
             PortalSpinSfx = MenuSounds.PortalSpin,
-            StoriesConfig = new(),
+            StoriesConfig = Stories(),
             FlyingObjectRenderer = portal.Flyers,
             EraFlyingObjectMeshes = [.. EraFinds().Select(find => find.Meshes.First().Mesh)],
             EraIcons = [Icons.Star, Icons.Star, Icons.Star],
             SpecialPathIcons = [Icons.Map, Icons.Map, Icons.Map],
         });
+    }
+
+    /// <summary>Told at the table, in the order of the clubhouse animator's stories: a tale, a laugh, applause, a toast.</summary>
+    static MainStateStoriesConfig Stories()
+    {
+        var scroll = Prop("Scroll", ClubhouseProps.Scroll());
+        var mug = Prop("Mug", ClubhouseProps.RaisedMug());
+        return new()
+        {
+            MainCharacterProbability = 0.35f,
+            TableStoryProbability = 0.45f,
+            TableStories =
+            [
+                new(1, new()
+                {
+                    MustAnimateCharacters = [true, false, false, false, false],
+                    AnimateCharacterProbability = 0.3f,
+                    StoryAttachments = [new(1, BodyPart.RightWrist, scroll)],
+                }),
+                new(1, new() { AnimateCharacterProbability = 0.75f }),
+                new(0.8f, new() { MustAnimateCharacters = [false, true, true, false, false], AnimateCharacterProbability = 0.5f }),
+                new(0.6f, new()
+                {
+                    MustAnimateCharacters = [true, true, true, true, true],
+                    StoryAttachments = [new(2, BodyPart.RightWrist, mug), new(4, BodyPart.LeftWrist, mug)],
+                }),
+            ],
+        };
+
+        static Template Prop(string name, Model model) => Template.Of(name, root => model.Build(name, root));
     }
 
     static (SceneObject Root, SceneObject Burst, ParticleSystem Flyers, TouchFeedbackComponent Feedback) Portal(SceneObject root)
@@ -277,7 +315,7 @@ public static class Clubhouse
 
     static (Label Number, Image Icon) MachineSign(SceneObject root)
     {
-        var spot = root.Child("Level sign", new(-1.65f, 2.5f, 2.7f), new(0, 24, 0));
+        var spot = root.Child("Level sign", new(-1.8f, 2.95f, 3.0f), new(0, 24, 0));
         var canvas = spot.Signboard("Sign", 300, 170, 0.62f);
         var board = canvas.Object;
         board.Image(Skins.Badge(UiPalette.Night));

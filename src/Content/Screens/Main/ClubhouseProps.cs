@@ -118,21 +118,28 @@ static class ClubhouseProps
             .Patch(Region.Below(0.55f), Copper);
         var bands = Model.Of(3, i => Shape.Ring(0.6f, 0.035f, 22).Painted(Walnut).At(y: 0.55f + i * 0.45f));
         var feet = Model.Of(3, i => Shape.Ball(0.13f, 8).At(0.45f, 0.12f, 0).Turned(y: i * 120 + 30)).Painted(BrassDark);
-        var dome = Shape.Dome(0.5f, 0.55f, 20).At(y: 1.7f).Painted(Color.Hex(0xd8f2ff, 0.3f)).With(Materials.Translucent);
-        var core = Shape.Ball(0.3f, 14).At(y: 1.95f).Gradient(Color.Hex(0x5a2fc0), Violet, Color.Hex(0xffc8ff)).Glowing();
+        var cup = Shape.Vase([(0.5f, 0), (0.44f, 0.08f), (0.2f, 0.16f)], 20).At(y: 1.7f).Rising(BrassDark, BrassLight);
         var dial = Model.Of(
-            Shape.Cylinder(0.3f, 0.06f, 0.02f, 20).Turned(x: -90).Painted(Cream.Light),
+            Shape.Cylinder(0.3f, 0.06f, 0.02f, 20).Turned(x: -90).Gradient(Night.Dark, Night.Base),
             Shape.Ring(0.3f, 0.04f, 20).Turned(x: 90).Painted(BrassLight),
-            Model.Of(12, i => Shape.Box(0.02f, 0.06f, 0.01f, 0).At(0, 0.23f, -0.035f).Turned(z: i * 30)).Painted(Ink),
-            Shape.Box(0.025f, 0.2f, 0.01f, 0).At(0, 0.09f, -0.045f).Turned(z: -35).Painted(Red.Base)).At(0, 1.15f, -0.6f);
+            Model.Of(12, i => Shape.Box(0.025f, 0.07f, 0.01f, 0).At(0, 0.22f, -0.035f).Turned(z: i * 30)).Painted(Gold.Light),
+            Shape.Box(0.03f, 0.2f, 0.01f, 0).At(0, 0.09f, -0.045f).Turned(z: -35).Painted(Red.Light),
+            Shape.Ball(0.035f, 8).At(0, 0, -0.05f).Painted(BrassLight)).At(0, 1.15f, -0.6f);
         var lever = Shape.Rod(new(0.62f, 0.9f, 0), new(0.95f, 1.45f, -0.15f), 0.035f).Painted(Steel.Dark)
             + Shape.Ball(0.09f, 10).At(0.95f, 1.47f, -0.15f).Painted(Red.Base);
         var pipes = Shape.Tube(Curve.Through(new(-0.55f, 1.4f, 0), new(-0.85f, 1.7f, 0.1f), new(-0.8f, 2.5f, 0.3f)), 0.06f)
             .Banded(Copper, BrassDark, 7);
         var gauges = Model.Of(2, i => (Shape.Cylinder(0.09f, 0.04f, 0.01f, 12).Turned(x: -90).Painted(Cream.Light)
             + Shape.Ring(0.09f, 0.018f, 12).Turned(x: 90).Painted(Brass)).At(-0.3f + i * 0.6f, 0.6f, -0.6f));
-        return Model.Of(boiler, bands, feet, dome, core, dial, gauges, lever, pipes).With(Materials.Glossy).WithShadow(1.4f, 0.35f);
+        return Model.Of(boiler, bands, feet, cup, dial, gauges, lever, pipes).With(Materials.Glossy).WithShadow(1.4f, 0.35f);
     }
+
+    /// <summary>The heart of the machine: a glowing ball of time in three brass hoops, which turn.</summary>
+    public static (Model Heart, Model Hoops) TimeMachineHeart() => (
+        Shape.Ball(0.27f, 14).Gradient(Color.Hex(0x4a1fb0), Violet, Color.Hex(0xffd0ff)).Glowing()
+            + Shape.Ball(0.42f, 14).Colored(_ => Color.Hex(0xc080ff, 0.25f)).With(Materials.Radiant),
+        Model.Of(3, i => Shape.Ring(0.38f + i * 0.03f, 0.018f, 24).Turned(x: 90, y: i * 60).Turned(z: 20 + i * 25))
+            .Painted(BrassLight).With(Materials.Glossy));
 
     public static Model GiftBox() => Model.Of(
         Shape.Box(0.7f, 0.55f, 0.7f, 0.06f).Painted(Red.Base).Rising(Red.Dark, Red.Light),
@@ -141,6 +148,15 @@ static class ClubhouseProps
         Shape.Box(0.74f, 0.66f, 0.14f, 0.02f).Painted(Gold.Base),
         Shape.Ring(0.12f, 0.05f).Turned(z: 90).At(-0.1f, 0.72f).Painted(Gold.Light),
         Shape.Ring(0.12f, 0.05f).Turned(z: 90).At(0.1f, 0.72f).Painted(Gold.Light)).WithShadow();
+
+    /// <summary>A rolled map, held from the wrist.</summary>
+    public static Model Scroll() => Model.Of(
+        Shape.Cylinder(0.035f, 0.28f, 0.01f, 8).Turned(z: 90).At(0.14f, 0, 0).Painted(Color.Hex(0xf4e0b0)),
+        Shape.Ring(0.037f, 0.008f, 8).Turned(z: 90).At(0.02f, 0, 0).Painted(Red.Base),
+        Shape.Ring(0.037f, 0.008f, 8).Turned(z: 90).At(-0.1f, 0, 0).Painted(Red.Base)).At(0, -0.1f, 0.04f);
+
+    /// <summary>A mug of cocoa, held from the wrist.</summary>
+    public static Model RaisedMug() => Mug(1).At(0, -0.16f, 0.05f);
 
     /// <summary>What flies out of the portal, one for each era: a fern frond, an amphora, a doubloon.</summary>
     public static IEnumerable<Model> EraFinds() =>

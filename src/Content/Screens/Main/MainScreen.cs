@@ -62,6 +62,7 @@ public static class MainScreen
                 gem.Get<MainStateWorldGemAnimationController>().TryFocusGem();
         }
         view.SpawnPoints[2].EnableNotification(true);
+        view.PreparePortalFlyingObject(1);
         foreach (var (seat, spot) in view.SpawnPoints.Index())
             spot.Object.FindInChildren<Animator>()?.SetInteger("Position", seat);
         set.FindInChildren<MainStateUiView>()?.Init(false);
