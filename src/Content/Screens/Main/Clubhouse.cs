@@ -374,6 +374,7 @@ public static class Clubhouse
                     FromTrackColor = Color.White,
                     TrackColor = Color.White,
                 })
+            .At(0.3).Turn(seat, new(0, 180, 0), new(0, 360, 0), 0.3, Ease.OutBack)
             .At(0.45).Animate(MainStateWorldView.GoSequenceCharacterTrack, run, 0.9, fade: 0.1)
             .Move(seat, start, start + new Vector3(0, 0.3f, 1.5f), 0.7, Ease.InCubic)
             .Sound(GlobalSounds.Portal.Name)
