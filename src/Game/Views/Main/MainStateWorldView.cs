@@ -105,7 +105,8 @@ public sealed class MainStateWorldView : BaseStateWorldView, ISkippableTransitio
         var type = entry?.FindRewardType();
         var isSpecialPath = type is LevelTreeRewardType.Era1SpecialPath or LevelTreeRewardType.Era2SpecialPath
             or LevelTreeRewardType.Era3SpecialPath;
-        var icons = isSpecialPath ? SpecialPathIcons : type is LevelTreeRewardType.Era2 or LevelTreeRewardType.Era3 ? EraIcons : null;
+        var isEra = type is LevelTreeRewardType.Era2 or LevelTreeRewardType.Era3;
+        var icons = isSpecialPath ? SpecialPathIcons : isEra ? EraIcons : null;
         var index = type switch
         {
             LevelTreeRewardType.Era3 or LevelTreeRewardType.Era3SpecialPath => 2,
