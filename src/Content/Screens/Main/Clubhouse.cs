@@ -125,7 +125,7 @@ public static class Clubhouse
         var portal = Portal(root);
         var spawnPoints = SeatSpots.Select((spot, seat) => Seat(root, seat, spot.At, spot.Yaw)).ToList();
         var (ring, slots, leftGem, rightGem) = Ring(root);
-        var machineSign = MachineSign(root);
+        var machineSign = MachineSign(machineSpot);
         var upgrade = UpgradeSparkles(root);
         var zorvik = Zorvik.Build(root.Child("Zorvik spot", new(-0.98f, 1.45f, 2.3f), new(0, 200, 0)));
         zorvik.Transform.LocalScale = new(0.56f);
@@ -325,10 +325,11 @@ public static class Clubhouse
         burst.Timeline("Bloom", t => t.PlayOnEnable().Scale(rays, 0.2f, 1.3f, 0.5, Ease.OutCubic).Fade(rays, 1, 0, 0.9));
     });
 
-    static (Label Number, Image Icon) MachineSign(SceneObject root)
+    /// <summary>A plaque on the machine's front, between its dial and its heart.</summary>
+    static (Label Number, Image Icon) MachineSign(SceneObject machine)
     {
-        var spot = root.Child("Level sign", new(-1.8f, 2.95f, 3.0f), new(0, 24, 0));
-        var canvas = spot.Signboard("Sign", 300, 170, 0.62f);
+        var spot = machine.Child("Level sign", new(0, 1.6f, -0.64f));
+        var canvas = spot.Signboard("Sign", 300, 170, 0.46f);
         var board = canvas.Object;
         board.Image(Skins.Badge(UiPalette.Night));
         var number = board.Label("1", TextStyles.Number.Sized(96)).Filling(24, 10, 24, 16);
