@@ -121,7 +121,7 @@ public static class TutorialHand
             Shade = shade,
             TransitionOverlayTimeline = root.Timeline("Fade in", t => t.Unscaled().Fade(shade, 0, 1, 0.3, Ease.OutCubic)),
             ReversedTransitionOverlayTimeline = root.Timeline("Fade out", t => t.Unscaled()
-                .Fade(shade, 1, 0, 0.25).Then().Signal("Faded out", () => view!.OnFadedOut())),
+                .Fade(shade, 1, 0, 0.25).Then().Signal(nameof(view.OnFadedOut), () => view!.OnFadedOut())),
         });
         return root;
     }
