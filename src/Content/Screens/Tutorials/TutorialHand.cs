@@ -99,13 +99,17 @@ public static class TutorialHand
     }
 
     /// <summary>Takes the glove from one place to the other, turning it as they are turned, and keeps it on the second.</summary>
-    static PropertyClip Follow(Transform from, Transform to, double start, double seconds) =>
-        new((hand, t) =>
+    static PropertyClip Follow(Transform from, Transform to, double start, double seconds)
+    {
+        return new(Place) { Start = start, Duration = seconds };
+
+        void Place(SceneObject hand, float t)
         {
             var eased = Ease.InOutCubic(t);
             hand.Transform.Position = Vector3.Lerp(from.Position, to.Position, eased);
             hand.Transform.LocalRotation = Quaternion.Slerp(from.LocalRotation, to.LocalRotation, eased);
-        }) { Start = start, Duration = seconds };
+        }
+    }
 
     static PropertyTrack Track(string name) => new(name);
 
