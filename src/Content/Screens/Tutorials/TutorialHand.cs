@@ -69,7 +69,7 @@ public static class TutorialHand
         var end = RectTransform.Create("End", root);
         var hand = RectTransform.Create("Hand", root).Object;
         var pose = hand.Group("Pose").Sized(0, 0);
-        var ripple = pose.Image(Skins.Glow, Color.White).Sized(150, 150).Object;
+        var ripple = pose.Image(Skins.Glow, Color.White).Sized(150, 150).Object.Hidden();
         var glove = pose.Image(Glove).Sized(GloveWidth, GloveHeight);
         glove.RectTransform.Pivot = new(Fingertip.X / GloveWidth, 1 - Fingertip.Y / GloveHeight);
         glove.RectTransform.AnchoredPosition = Vector2.Zero;
@@ -130,9 +130,68 @@ public static class TutorialHand
         return root;
     }
 
-    [Sheet("Tutorial hand", Width = 540, Height = 540)]
+    [Sheet("Tutorial hand", Width = 405, Height = 720)]
     static IEnumerable<Exhibit> Sheet() =>
     [
+        new SceneExhibit("Tapping Go, from each corner", Hub) { Seconds = 0.3f, Start = Tap },
+        new SceneExhibit("Dimmed but for Go", Hub) { Seconds = 0.6f, Start = Lift },
+        new SceneExhibit("Swiping", Hub) { Seconds = 1.0f, Start = Swipe },
         new PictureExhibit("Glove", () => Glove.Texture),
     ];
+
+    /// <summary>A stand-in for a screen with one main action.</summary>
+    static SceneObject Hub()
+    {
+        var screen = Layouts.Screen("Hub");
+        screen.Backdrop(Violet);
+        var go = screen.Button("Go!", Green, 560, 190, Icons.Play).At(Anchor.Bottom, y: 260);
+        screen.IconButton(Icons.Settings, Blue).At(Anchor.TopRight, -40, -40);
+        foreach (var corner in Enum.GetValues<TutorialHandUiView.PointFrom>())
+            Hand().Named($"{corner}").Hidden().Transform.SetParent(screen.Transform);
+        go.Object.Named("Go");
+        return screen;
+    }
+
+    static void Tap(SceneObject screen)
+    {
+        var go = screen.Transform.FindDescendant("Go")!;
+        var hands = screen.AllInChildren<TutorialHandUiView>(includeInactive: true);
+        foreach (var (index, hand) in hands.Index())
+        {
+            var corner = (TutorialHandUiView.PointFrom)index;
+            var offset = new Vector3(corner is TutorialHandUiView.PointFrom.TopLeft or TutorialHandUiView.PointFrom.BottomLeft
+                ? -170 : 170, 0, 0);
+            var point = new TutorialHandPoint(go, TutorialHandUiView.PointFromToRotation(corner));
+            hand.SetEndTransform(point, offset, considerRotation: true);
+            hand.SetVisible(true);
+            hand.PlayAnimation(TutorialHandViewData.TutorialHandAnimationType.Click);
+        }
+    }
+
+    static void Lift(SceneObject screen)
+    {
+        var overlay = Overlay().Get<TutorialBackgroundOverlayUiView>();
+        overlay.Transform.SetParent(screen.Transform);
+        overlay.SetVisible(true);
+        overlay.AddOverlayBelowObject(screen.Transform.FindDescendant("Go")!.Object);
+        overlay.PlayTransition();
+        var hand = screen.AllInChildren<TutorialHandUiView>(includeInactive: true)[0];
+        hand.Transform.SiblingIndex = int.MaxValue;
+        var go = screen.Transform.FindDescendant("Go")!;
+        hand.SetEndTransform(new(go, TutorialHandUiView.PointFromToRotation(TutorialHandUiView.PointFrom.BottomRight)),
+            new(60, -20, 0), considerRotation: true);
+        hand.SetScaleBinding(go);
+        hand.SetVisible(true);
+        hand.PlayAnimation(TutorialHandViewData.TutorialHandAnimationType.Click);
+    }
+
+    static void Swipe(SceneObject screen)
+    {
+        var hand = screen.AllInChildren<TutorialHandUiView>(includeInactive: true)[0];
+        var centre = screen.Transform.Position;
+        hand.SetStartTransform(new(centre + new Vector3(-150, -200, 0), Quaternion.Identity), Vector3.Zero, true);
+        hand.SetEndTransform(new(centre + new Vector3(150, -200, 0), Quaternion.Identity), Vector3.Zero, true);
+        hand.SetVisible(true);
+        hand.PlayAnimation(TutorialHandViewData.TutorialHandAnimationType.Swipe);
+    }
 }
