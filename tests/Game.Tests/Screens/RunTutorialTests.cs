@@ -104,6 +104,22 @@ public sealed class RunTutorialTests : GameTest
     }
 
     [Fact]
+    public void ALessonInTheMiddleOfItsOwnMoveIsSkippedAndTheNextTakesItsNumber()
+    {
+        StartTutorialRun();
+        var registry = run.RunnerObjectsController;
+        registry.TriggerRunnerEvent(RunnerEvent.TutorialMove, new TutorialTriggerData(SwipeDirection.Up));
+        Press(Key.W);
+        Assert.Equal(CharacterRunnerStateId.Jump, run.RunnerModel.State);
+        registry.TriggerRunnerEvent(RunnerEvent.TutorialMove, new TutorialTriggerData(SwipeDirection.Up));
+        Assert.Equal((false, 1f), (tutorial.IsWaitingForSwipe, Time.Scale));
+
+        registry.TriggerRunnerEvent(RunnerEvent.TutorialMove, new TutorialTriggerData(SwipeDirection.Down));
+        Press(Key.S);
+        Assert.Equal(["precomplete 2 up", "precomplete 3 down"], Reports);
+    }
+
+    [Fact]
     public void AnEndWithoutALessonMarksTheStepAndReportsNothing()
     {
         StartTutorialRun();
@@ -112,6 +128,23 @@ public sealed class RunTutorialTests : GameTest
         Frames(60);
         Assert.Empty(Reports);
         Assert.True(Context.UserContext.TutorialController.IsStepDone(TutorialStep.RunnerFinished));
+    }
+
+    [Fact]
+    public void ACrashInTheFirstRunEndsItAtOnceCreditsItsGoldAndKeepsNoHighScore()
+    {
+        StartTutorialRun();
+        var goldBefore = Gold;
+        Seconds(2);
+        run.RunnerModel.GoldBars = 12;
+        run.CharacterController.OnCollision(new() { Type = CollisionType.Front });
+        var offered = false;
+        PlayUntil(() => (offered |= Machine.CurrentState is SaveMeStateController) || Machine.RootState != run);
+        PlayUntil(() => Machine.PendingTransitions.Count == 0);
+
+        Assert.False(offered);
+        Assert.True(run.RunnerModel.Score > 0);
+        Assert.Equal((goldBefore + 12, 0), (Gold, Context.UserContext.User.HighScore));
     }
 
     void StartTutorialRun()
