@@ -28,15 +28,20 @@ public static class RunTutorialOverlay
     const double PopSeconds = 0.3, SweepSeconds = 1.1;
 
     /// <summary>An arrow between two sweeps of light.</summary>
-    static readonly Color Unlit = new(0.86f, 0.74f, 0.66f);
+    static readonly Color Unlit = new(0.95f, 0.86f, 0.82f);
 
     public static Template Template { get; } = new("Run tutorial", Build);
 
-    /// <summary>A fat chevron that points right.</summary>
-    static Sprite Chevron => Paint.Icon(p => p.At(8, 6, p => p
-        .At(3, 6, shadow => shadow.Blur(Line(24, 24, 18, 58, 50, 24, 82), Ink with { A = 0.35f }, 4))
-        .Toy(Line(24, 24, 18, 58, 50, 24, 82), Orange, outline: 4.5f, lip: 5)
-        .Fill(Line(5, 26, 22, 50, 45), Color.White with { A = 0.6f }), scale: 0.84f), pixels: 320);
+    /// <summary>
+    /// A fat chevron that points right. It is turned to every direction, so it is lit along its own length rather than from
+    /// above, and its shadow is a halo.
+    /// </summary>
+    static Sprite Chevron => Paint.Icon(p => p.At(8, 8, p => p
+        .Blur(Line(30, 24, 18, 58, 50, 24, 82), Ink with { A = 0.45f }, 5)
+        .Outline(Line(24, 24, 18, 58, 50, 24, 82), Orange.Ink, 4.5f)
+        .Fill(Line(24, 24, 18, 58, 50, 24, 82), new Vector2(20, 0), new Vector2(62, 0), Orange.Base, Gold.Base, Gold.Light)
+        .Fill(Line(8, 27, 25, 52, 50, 27, 75), Color.White with { A = 0.35f })
+        .Fill(Line(3, 30, 29, 50, 49), Color.White with { A = 0.8f }), scale: 0.84f), pixels: 320);
 
     /// <summary>A key seen from above and a little in front, with a deep lip.</summary>
     static Sprite KeyCap => Paint.Icon(p => p
