@@ -41,11 +41,13 @@ public static class TutorialHand
             .Fill(Line(6, 130, 238, 204, 200), Blue.Light with { A = 0.8f })
             .Fill(Line(4, 142, 254, 214, 218), Blue.Dark with { A = 0.6f })
             .Toy(glove, Snow, outline: 5, lip: 8)
+            .Within(Finger, finger => finger
+                .Blur(Line(14, 72, 36, 114, 122), Snow.Dark with { A = 0.7f }, 6)
+                .Fill(Line(7, 40, 50, 68, 104), Color.White))
             .Within(glove, inside => inside
                 .Fill(Line(3.5f, 112, 128, 124, 146) + Line(3.5f, 146, 128, 154, 150) + Line(3.5f, 178, 146, 178, 166), Snow.Dark)
                 .Blur(Thumb.Moved(4, 8), Snow.Dark with { A = 0.9f }, 5))
             .Toy(Thumb, Snow, outline: 5, lip: 6)
-            .Fill(Line(8, 40, 40, 62, 86), Color.White)
             .Fill(Line(6, 96, 186, 122, 172), Color.White with { A = 0.9f });
     }, density: 2);
 
