@@ -23,6 +23,8 @@ public static class TutorialHand
     /// <summary>Where the fingertip is in the picture, painted y down.</summary>
     static readonly Vector2 Fingertip = new(52, 26);
 
+    const double Arrival = 0.25, TapSeconds = 1.3;
+
     /// <summary>How far the glove draws back from the target between two taps, along its arm.</summary>
     static readonly Vector2 Reach = new(34, -34);
 
@@ -76,12 +78,15 @@ public static class TutorialHand
         glove.RectTransform.Pivot = new(Fingertip.X / GloveWidth, 1 - Fingertip.Y / GloveHeight);
         glove.RectTransform.AnchoredPosition = Vector2.Zero;
 
-        var click = root.Timeline("Click", t => t.Unscaled().Looping()
-            .Clip(hand, Track, Follow(end, end, 0, 1.3))
+        // The glove arrives once, then taps for as long as it is shown.
+        var click = root.Timeline("Click", t => t.Unscaled()
+            .Clip(hand, Track, Follow(end, end, 0, Arrival + TapSeconds))
+            .PopIn(pose, Arrival, from: 0.4f).Fade(glove, 0, 1, Arrival)
+            .At(Arrival).Repeat(TapSeconds)
             .Move(pose, Reach, Vector2.Zero, 0.28, Ease.InCubic)
-            .At(0.28).Squash(glove, 0.12f, 0.3).Punch(TutorialHandUiView.ScaleButtonTrack, 0.12f, 0.4)
+            .After(0.28).Squash(glove, 0.12f, 0.3).Punch(TutorialHandUiView.ScaleButtonTrack, 0.12f, 0.4)
             .Show(ripple, 0.45).Scale(ripple, 0.2f, 1.3f, 0.45, Ease.OutCubic).Fade(ripple, 0.9f, 0, 0.45)
-            .At(0.42).Move(pose, Vector2.Zero, Reach, 0.4, Ease.OutBack).At(1.3).Hold(0));
+            .After(0.14).Move(pose, Vector2.Zero, Reach, 0.4, Ease.OutBack).At(Arrival + TapSeconds).Hold(0));
 
         var swipe = root.Timeline("Swipe", t => t.Unscaled().Looping()
             .Clip(hand, Track, Follow(start, start, 0, 0.5))

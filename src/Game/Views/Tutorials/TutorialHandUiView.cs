@@ -44,6 +44,9 @@ public sealed class TutorialHandUiView : Component
     {
         Visible = visible;
         ImageHand.Color = ImageHand.Color with { A = 1 };
+
+        // An animation cut short may have left it faded.
+        ImageHand.Object.Find<CanvasGroup>()?.Alpha = 1;
         Object.SetActive(visible);
         if (!visible)
             ClickHintTimeline.Stop();
