@@ -120,6 +120,20 @@ public sealed class RunTutorialTests : GameTest
     }
 
     [Fact]
+    public void AnOfferedLessonLetsOnlyItsSwipeThroughWithoutStoppingTheRun()
+    {
+        StartTutorialRun();
+        run.RunnerObjectsController.TriggerRunnerEvent(
+            RunnerEvent.TutorialMove, new TutorialTriggerData(SwipeDirection.Right, Optional: true));
+        var lane = run.RunnerModel.PathFollower.TargetLane;
+        Press(Key.A);
+        Assert.Equal((1f, lane), (Time.Scale, run.RunnerModel.PathFollower.TargetLane));
+        Press(Key.D);
+        Assert.Equal(lane + 1, run.RunnerModel.PathFollower.TargetLane);
+        Assert.Equal(["precomplete 2 up"], Reports);
+    }
+
+    [Fact]
     public void AnEndWithoutALessonMarksTheStepAndReportsNothing()
     {
         StartTutorialRun();
