@@ -88,10 +88,16 @@ public static class TutorialHand
             .Show(ripple, 0.45).Scale(ripple, 0.2f, 1.3f, 0.45, Ease.OutCubic).Fade(ripple, 0.9f, 0, 0.45)
             .After(0.14).Move(pose, Vector2.Zero, Reach, 0.4, Ease.OutBack).At(Arrival + TapSeconds).Hold(0));
 
+        // A trail of light drawn by the fingertip, each spot a moment behind the one before, behind the glove.
+        var trail = Enumerable.Range(0, 4)
+            .Select(i => root.Image(Skins.Glow, Color.White).Sized(120 - 20 * i, 120 - 20 * i).Object.Hidden()).ToList();
+        hand.Transform.SiblingIndex = int.MaxValue;
         var swipe = root.Timeline("Swipe", t => t.Unscaled().Looping()
             .Clip(hand, Track, Follow(start, start, 0, 0.5))
             .PopIn(pose, 0.25).Fade(glove, 0, 1, 0.2).At(0.3).Squash(glove, 0.1f, 0.25)
             .At(0.5).Clip(hand, Track, Follow(start, end, 0.5, 0.6))
+            .Stagger(trail, 0.05, (t, spot) => t.Clip(spot, Track, Follow(start, end, t.Now, 0.6))
+                .Show(spot, 0.8).Fade(spot, 1, 0, 0.8, Ease.In))
             .At(1.1).Fade(glove, 1, 0, 0.25).Move(pose, Vector2.Zero, Reach / 2, 0.25)
             .At(1.6).Hold(0));
 
@@ -142,7 +148,7 @@ public static class TutorialHand
     [
         new SceneExhibit("Tapping Go, from each corner", Hub) { Seconds = 0.3f, Start = Tap },
         new SceneExhibit("Dimmed but for Go", Hub) { Seconds = 0.6f, Start = Lift },
-        new SceneExhibit("Swiping", Hub) { Seconds = 1.0f, Start = Swipe },
+        new SceneExhibit("Swiping", Hub) { Seconds = 0.85f, Start = Swipe },
         new PictureExhibit("Glove", () => Glove.Texture),
     ];
 
