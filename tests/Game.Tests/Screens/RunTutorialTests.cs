@@ -120,6 +120,25 @@ public sealed class RunTutorialTests : GameTest
     }
 
     [Fact]
+    public void ADragAnswersAFrozenLessonAsItsKeyDoes()
+    {
+        StartTutorialRun();
+        run.RunnerObjectsController.TriggerRunnerEvent(RunnerEvent.TutorialMove, new TutorialTriggerData(SwipeDirection.Up));
+        Frames();
+        var from = Screen.Size / 2;
+        Controls.MovePointer(from);
+        Controls.Press(Key.MouseLeft);
+        for (var step = 1; step <= 6; step++)
+        {
+            Frames();
+            Controls.MovePointer(from + new Vector2(0, 40 * step));
+        }
+        Controls.Release(Key.MouseLeft);
+        Frames(2);
+        Assert.Equal((false, CharacterRunnerStateId.Jump), (tutorial.IsWaitingForSwipe, run.RunnerModel.State));
+    }
+
+    [Fact]
     public void AnOfferedLessonLetsOnlyItsSwipeThroughWithoutStoppingTheRun()
     {
         StartTutorialRun();
