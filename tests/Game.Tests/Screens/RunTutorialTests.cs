@@ -29,7 +29,8 @@ public sealed class RunTutorialTests : GameTest
 
     long Gold => Context.CurrencySystem.BalanceOf(CurrencyType.GoldBars);
 
-    IEnumerable<string> Reports => events.Where(posted => posted is { GroupId: "tutorials", EventId: "run" })
+    /// <summary>Those of the run itself: the hub reports step 1, its Go button.</summary>
+    IEnumerable<string> Reports => events.Where(posted => posted is { GroupId: "tutorials", EventId: "run", P3: > 1 })
         .Select(posted => $"{posted.P1} {posted.P3} {posted.P5}");
 
     [Fact]
