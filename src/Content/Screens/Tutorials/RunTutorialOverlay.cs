@@ -97,7 +97,7 @@ public static class RunTutorialOverlay
             ArrowKeyGlyph = glyph.Transform,
             LetterKey = letter,
             ArrowsLoopTimeline = root.Timeline("Sweep", t => t.Unscaled()
-                .PopIn(arrows, 0.3).PopIn(plate, 0.3)
+                .Sound(RunSounds.SlowDown.Name).PopIn(arrows, 0.3).PopIn(plate, 0.3)
                 .At(PopSeconds).Repeat(SweepSeconds)
                 .Stagger(chevrons, 0.16, (t, chevron) => t.Tint(chevron, Unlit, Color.White, 0.18).Punch(chevron, 0.22f, 0.4)
                     .After(0.4).Tint(chevron, Color.White, Unlit, 0.3))
