@@ -149,7 +149,7 @@ public sealed class RunnerTutorialController(Context context, RunnerStateControl
     void AddRunnerTutorialStep()
     {
         var step = runnerTutorialStepsDone + FirstLessonStep;
-        Post(runnerTutorialStepShown >= step ? StepStatusEnum.Complete : StepStatusEnum.Precomplete, step);
+        Post(TutorialSteps.DoneStatus(runnerTutorialStepShown >= step), step);
         runnerTutorialStepsDone++;
     }
 
