@@ -73,7 +73,7 @@ public static class RunTutorialOverlay
         // A light shade says that the run waits, and a plate keeps the keys clear of the scenery.
         var lesson = root.Group("Keys");
         lesson.Add(new Image { Color = Night.Ink with { A = 0.22f } });
-        var plate = lesson.Image(Skins.Pill, Night.Base with { A = 0.75f }).Sized(2 * KeySize + 110, KeySize + 50)
+        var plate = lesson.Image(Skins.Trough).Sized(2 * KeySize + 110, KeySize + 56)
             .At(Anchor.Center, y: KeysHeight).Object;
         var keys = plate.Row(40).Sized(2 * KeySize + 40, KeySize).At(Anchor.Center, y: 4);
         var arrowKey = keys.Icon(KeyCap, KeySize);
