@@ -264,7 +264,8 @@ public sealed class RunnerStateController(Context context, RunnerStateArgs args)
         RunnerStateWorldView.ToggleVfx(1);
 
         // A first run given up before its lessons end has nothing for the time machine: it is started again from the hub.
-        if (!Context.UserContext.TutorialController.IsRunnerTutorialFinished && tutorialController is { AreRunnerStepsDone: false })
+        var tutorial = Context.UserContext.TutorialController;
+        if (tutorialController is { AreRunnerStepsDone: false } && !tutorial.IsRunnerTutorialFinished)
         {
             PresentState(new MainStateController(Context));
             return;
