@@ -1,3 +1,4 @@
+using PloverQuest.Content.Albums;
 using PloverQuest.Content.Avatars;
 using PloverQuest.Content.Catalogs;
 using PloverQuest.Content.Eras;
@@ -20,6 +21,7 @@ public static class GameContent
         Screens.Startup.StartupScreen.Shaders,
         .. AllEras.Bundles,
         AvatarBundles.Bundle,
+        AlbumPages.Bundle,
         CatalogBundle.Bundle,
         CatalogBundle.ShopPacks,
     ];
