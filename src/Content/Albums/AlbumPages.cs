@@ -139,7 +139,7 @@ public static class AlbumPages
         .Fill(Box(0, 0, 150, 150, 24), swatch.Dark with { A = 0.55f })
         .Fill(Box(6, 9, 138, 135, 20), swatch.Base, swatch.Light)
         .Stroke(Box(16, 18, 118, 116, 14), swatch.Dark with { A = 0.7f }, 4)
-        .Fill(Star(75, 77, 30, 13), star with { A = 0.85f }));
+        .Fill(Star(75, 77, 26, 11), star with { A = 0.45f }));
 
     static Sprite Reverse(Swatch swatch, Color marks) => Paint.Sprite(300, 400, variant: swatch, paint: p =>
     {

@@ -47,12 +47,8 @@ public static class RewardDeliverables
     };
 
     /// <summary>Pack type to the print of the pack.</summary>
-    public static IReadOnlyDictionary<CurrencyType, Texture> PackPrints => field ??= new Dictionary<CurrencyType, Texture>
-    {
-        [CurrencyType.StickerPack1] = StickerPacks.Print(StickerPacks.All[0]),
-        [CurrencyType.StickerPack2] = StickerPacks.Print(StickerPacks.All[1]),
-        [CurrencyType.StickerPack3] = StickerPacks.Print(StickerPacks.All[2]),
-    };
+    public static IReadOnlyDictionary<CurrencyType, PackPrint> PackPrints =>
+        field ??= StickerPacks.All.ToDictionary(look => look.Type, StickerPacks.Halves);
 
     static SceneObject Sheet(SceneObject root)
     {
@@ -181,13 +177,13 @@ public static class RewardDeliverables
         var burst = pile.Sunburst(820, Teal.Light with { A = 0.8f });
         sheet.Idle("Turn", t => t.Spin(burst, 16));
         var cards = Enumerable.Range(0, RewardDeliverable.FlyingIcons).Select(index => pile
-            .Image(AlbumPages.Back).Sized(210, 280).On(Anchor.Center, (index - 2) * 58, 30 - Math.Abs(index - 2) * 14)
+            .Image(AlbumPages.Back).Sized(270, 360).On(Anchor.Center, (index - 2) * 70, 40 - Math.Abs(index - 2) * 18)
             .Tilted((2 - index) * 9).Named($"Card {index + 1}").Object).ToList();
         var amount = pile.Word("+0", TextStyles.Jackpot).On(Anchor.Bottom, y: 60);
         var pack = sheet.Group("Pack").Sized(440, 616).On(Anchor.Center, 0, PrizeY).Hidden();
         var tear = StickerPacks.TearLine;
-        var bottom = pack.Group("Bottom").Add(new RawImage { Uv = new(0, 0, 1, 1 - tear) }).Filling(0, 616 * tear, 0, 0);
-        var top = pack.Group("Top").Add(new RawImage { Uv = new(0, 1 - tear, 1, tear) }).Filling(0, 0, 0, 616 * (1 - tear));
+        var bottom = pack.Group("Bottom").Add(new RawImage()).Filling(0, 616 * tear, 0, 0);
+        var top = pack.Group("Top").Add(new RawImage()).Filling(0, 0, 0, 616 * (1 - tear));
         var flyers = Flyers(sheet, Icons.Sticker);
 
         var fromBoxSequence = sheet.BookmarkTimeline("From box to counter", t => t
@@ -202,7 +198,7 @@ public static class RewardDeliverables
             .Bookmark(StickerRewardDeliverable.ShowBookmark)
             .Show(pack).PopIn(pack, 0.4, from: 0.3f).Sound(GlobalSounds.PopUp.Name)
             .At(0.5).Shake(pack, 14, 0.45).Sound(RewardSounds.BoxShake.Name)
-            .At(1.0).Move(top, Vector2.Zero, new(90, 260), 0.35, Ease.Out).Turn(top, Vector3.Zero, new(0, 0, -35), 0.35)
+            .At(1.0).SlideOut(top, 90, 260, seconds: 0.35, ease: Ease.Out).Turn(top, Vector3.Zero, new(0, 0, -35), 0.35)
             .FadeOut(top, 0.35).Sound(RewardSounds.Tear.Name).Signal("Torn", () => Self().OnPackOpened())
             .Show(pile).SlideIn(pile, y: -160, seconds: 0.45).PopIn(pile, 0.45, from: 0.3f)
             .After(0.15).SlideOut(bottom, y: -700, seconds: 0.5).FadeOut(bottom, 0.5)
@@ -223,15 +219,15 @@ public static class RewardDeliverables
         var pasteAt = sheet.Group("Paste position").Sized(10, 10);
         var shines = Enumerable.Range(0, AlbumLayouts.Large).Select(position =>
             pasteAt.Icon(Skins.Sparkle, 320).Named(AlbumPages.UnlockedName(position)).Hidden().Object).ToList();
-        var revealSpot = Spot(sheet, "Reveal spot", -560);
-        var holder = sheet.Group("Reveal").Sized(10, 10).On(Anchor.Center, 0, -560).Hidden();
+        var revealSpot = Spot(sheet, "Reveal spot", -420);
+        var holder = sheet.Group("Reveal").Sized(10, 10).On(Anchor.Center, 0, -420).Hidden();
         var normalGlow = holder.Image(Skins.Glow, Snow.Base).Sized(700, 700).Object.Hidden();
         var epicGlow = holder.Sunburst(900, Violet.Light).Hidden();
         var sticker = AlbumPages.Sticker(holder);
         var backs = sticker.Transform.FindDescendant("Backs")!.Object;
 
         var reveal = sheet.Timeline("Reveal and paste", t => t
-            .Show(holder).Scale(holder, 1.45f, 1.45f, 0.01).PopIn(sticker, 0.35, from: 0.2f).Show(backs, 0.62)
+            .Show(holder).Scale(holder, 1.3f, 1.3f, 0.01).PopIn(sticker, 0.35, from: 0.2f).Show(backs, 0.62)
             .Sound(GlobalSounds.Swish.Name)
             .Group(StickerRewardDeliverable.NormalGroup, g => g.Show(normalGlow, 1.1).FadeIn(normalGlow, 0.3))
             .Group(StickerRewardDeliverable.EpicGroup, g => g
@@ -240,7 +236,7 @@ public static class RewardDeliverables
             .At(0.62).Turn(sticker, new(0, -90, 0), Vector3.Zero, 0.14, Ease.OutBack)
             .At(0.8).Punch(sticker, 0.12f, 0.3)
             .At(1.1).Fly(holder, revealSpot.Transform, pasteAt.Transform, 0.36, bend: 0.15f, ease: Ease.InCubic)
-            .Scale(holder, 1.45f, 1, 0.36, Ease.In)
+            .Scale(holder, 1.3f, 1, 0.36, Ease.In)
             .At(1.46).Signal("Paste", () => Self().UnlockCurrentStickerOnPaste()).Hide(holder)
             .Punch(albums, 0.035f, 0.3).Sound(RewardSounds.Paste.Name)
             .Group(StickerRewardDeliverable.ShineGroup, g => g.Stagger(shines, 0, (g, shine) => g
@@ -336,7 +332,7 @@ public static class RewardDeliverables
         var buttons = Layouts.Screen("Buttons", sortingOrder: 500);
         buttons.Transform.SetParent(root.Transform);
         var tryIt = buttons.SafeArea().Button(L10n.GetText("reward.try_outfit"), Green, 640, 190, Icons.Outfit)
-            .At(Anchor.Bottom, y: 130);
+            .At(Anchor.Bottom, y: 300);
         tryIt.Object.SetActive(false);
         root.Add(new SkinRewardDeliverable
         {

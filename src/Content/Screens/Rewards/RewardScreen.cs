@@ -79,7 +79,7 @@ public static class RewardScreen
     {
         root.Add(new LoadsSoundBank { Bank = RewardSounds.Bank });
         var sun = root.Child("Sun", angles: Lighting.LightRotation).Add<Light>();
-        var shot = root.Child("Shot", at: new(0, 2.45f, -6.6f), angles: new(10.5f, 0, 0));
+        var shot = root.Child("Shot", at: new(0, 3.3f, -8.4f), angles: new(12, 0, 0));
         shot.Add(new VirtualCamera { FieldOfView = 40, Priority = 20 });
         Room(root);
         var boxes = root.Child("Boxes");
@@ -111,15 +111,16 @@ public static class RewardScreen
     // The inventor's clubhouse at dusk: a violet glow on the wall, wooden boards and a round stage.
     static void Room(SceneObject root)
     {
-        var wall = root.Child("Wall", at: new(0, 3.2f, 7.5f));
-        var board = wall.Signboard("Board", 1200, 1000, 19).Object;
+        var wall = root.Child("Wall", at: new(0, 3.4f, 5.5f));
+        var board = wall.Signboard("Board", 1200, 1000, 8.6f).Object;
         board.Add(new RawImage { Texture = Backdrop });
-        var floor = Shape.Disc(12, 28).Rising(Wood.Dark, Wood.Base).Striped(Vector3.UnitX, 22, Wood.Base, Wood.Dark.Lighter(0.1f));
-        floor.Build("Floor", root).Transform.LocalPosition = new(0, -0.02f, 2);
+        var floor = Shape.Box(14, 0.1f, 14, 0).At(y: -0.1f).Striped(Vector3.UnitX, 40, Wood.Base.Darker(0.15f), Wood.Dark, Wood.Base.Darker(0.05f));
+        floor.Build("Floor", root).Transform.LocalPosition = new(0, -0.02f, -1.5f);
         Model.Of(
             Shape.Cylinder((1.55f, 1.45f), 0.28f, bevel: 0.08f, sides: 32).Rising(Violet.Dark, Violet.Base),
             Shape.Cylinder(1.36f, 0.05f, bevel: 0.02f, sides: 32).At(y: 0.27f).Painted(Gold.Base),
-            Shape.Cylinder(1.22f, 0.04f, bevel: 0.02f, sides: 32).At(y: 0.3f).Rising(Violet.Light, Color.Hex(0xe0c8ff)),
+            Shape.Cylinder(1.22f, 0.04f, bevel: 0.02f, sides: 32).At(y: 0.3f).Rising(Violet.Base, Violet.Light),
+            Shape.Ring(0.8f, 0.03f, sides: 28).At(y: 0.34f).Painted(Gold.Light),
             Shape.Shadow(2.1f, 0.45f)).Build("Stage", root).Transform.LocalPosition = new(0, -0.3f, 0);
     }
 

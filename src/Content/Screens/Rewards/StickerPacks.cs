@@ -43,18 +43,25 @@ public static class StickerPacks
 
     public static Texture Print(Look look) => Paint.Texture($"{look.Type} print", PrintWidth, PrintHeight, p => Draw(p, look));
 
+    /// <summary>The strip above the tear line and the bag below it, painted apart so that each shows whole.</summary>
+    public static PackPrint Halves(Look look)
+    {
+        var tear = (int)(PrintHeight * TearLine);
+        return new(
+            Paint.Texture($"{look.Type} top", PrintWidth, tear, p => Draw(p, look)),
+            Paint.Texture($"{look.Type} bottom", PrintWidth, PrintHeight - tear, p => p.At(0, -tear, bag => Draw(bag, look))));
+    }
+
     /// <summary>The pack standing in the world, a metre tall, as a shop or a box's contents would show it.</summary>
     public static Template Pack(Look look)
     {
-        var print = Print(look);
-        var others = All.ToDictionary(other => other.Type, other => other == look ? print : Print(other));
+        var others = All.ToDictionary(other => other.Type, Print);
         return Template.Of($"{look.Type} pack", root =>
         {
             var board = root.Signboard("Pack", PrintWidth, PrintHeight, 0.72f).Object;
-            var top = board.Group("Top").Add(new RawImage { Texture = print, Uv = new(0, 1 - TearLine, 1, TearLine) })
-                .Filling(0, 0, 0, PrintHeight * (1 - TearLine));
-            var bottom = board.Group("Bottom").Add(new RawImage { Texture = print, Uv = new(0, 0, 1, 1 - TearLine) })
-                .Filling(0, PrintHeight * TearLine, 0, 0);
+            var halves = Halves(look);
+            var top = board.Group("Top").Add(new RawImage { Texture = halves.Top }).Filling(0, 0, 0, PrintHeight * (1 - TearLine));
+            var bottom = board.Group("Bottom").Add(new RawImage { Texture = halves.Bottom }).Filling(0, PrintHeight * TearLine, 0, 0);
             root.Add(new StickerPackObject
             {
                 Animator = board,

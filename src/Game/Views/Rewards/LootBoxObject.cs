@@ -96,6 +96,9 @@ public sealed class ResourceComponent : Component
     }
 }
 
+/// <summary>The print of a sticker pack: the strip that tears off, and the bag below it.</summary>
+public sealed record PackPrint(Texture Top, Texture Bottom);
+
 /// <summary>How a loot box looks in a world view.</summary>
 public sealed record LootBoxWorldViewConfig(Template LootBoxWorldViewObject);
 

@@ -26,7 +26,6 @@ public sealed class StickerRewardDeliverable : RewardDeliverable
     public const string ShineGroup = "Shine VFX";
     public const string HideCounterGroup = "HideCurrencyCounter";
     public const string LootBoxTrack = "LootBoxReference";
-    public const string PackTextureProperty = "_Main_Texture2D";
 
     const double AlbumSpeed = 2;
 
@@ -61,7 +60,7 @@ public sealed class StickerRewardDeliverable : RewardDeliverable
     public required StickerWorldView RewardedSticker { get; init; }
     public required RawImage StickerPackTopRenderer { get; init; }
     public required RawImage StickerPackBottomRenderer { get; init; }
-    public required IReadOnlyDictionary<CurrencyType, Texture> StickerPackTextures { get; init; }
+    public required IReadOnlyDictionary<CurrencyType, PackPrint> StickerPackTextures { get; init; }
     public required TimelineDirector RevealAndPasteStickerTimeline { get; init; }
     public required TimelineBookmarkComponent FromStickerPackToCounterTimeline { get; init; }
     public required TimelineBookmarkComponent FromLootboxToCounterTimeline { get; set; }
@@ -91,7 +90,7 @@ public sealed class StickerRewardDeliverable : RewardDeliverable
         if (lootBox is not null)
             AlbumCompleteTimeline.SetBinding(LootBoxTrack, lootBox.Object);
         if (StickerPackTextures.TryGetValue(packType, out var pack))
-            StickerPackTopRenderer.Texture = StickerPackBottomRenderer.Texture = pack;
+            (StickerPackTopRenderer.Texture, StickerPackBottomRenderer.Texture) = (pack.Top, pack.Bottom);
     }
 
     public override void SetCurrentAmount(long amount) => HudCurrency.SetCurrency(amount);
