@@ -86,7 +86,7 @@ public static class RewardDeliverables
                 .Scale(flyer, 1.2f, 0.7f, 0.42).Then().Hide(flyer).Punch(counter, 0.18f, 0.25).Sound(RewardSounds.Count.Name));
         }
 
-        return t.At(t.Now + 0.42).Signal("Landed", landed).Hold(0.42 + RewardDeliverable.FlyingIcons * 0.09);
+        return t.At(t.Now + 0.42).Signal(nameof(RewardDeliverable.UpdateAmount), landed).Hold(0.42 + RewardDeliverable.FlyingIcons * 0.09);
     }
 
     static HudCurrency CounterOf(SceneObject safe, Sprite icon)
@@ -237,7 +237,7 @@ public static class RewardDeliverables
             .At(0.8).Punch(sticker, 0.12f, 0.3)
             .At(1.1).Fly(holder, revealSpot.Transform, pasteAt.Transform, 0.36, bend: 0.15f, ease: Ease.InCubic)
             .Scale(holder, 1.3f, 1, 0.36, Ease.In)
-            .At(1.46).Signal("Paste", () => Self().UnlockCurrentStickerOnPaste()).Hide(holder)
+            .At(1.46).Signal(nameof(StickerRewardDeliverable.UnlockCurrentStickerOnPaste), () => Self().UnlockCurrentStickerOnPaste()).Hide(holder)
             .Punch(albums, 0.035f, 0.3).Sound(RewardSounds.Paste.Name)
             .Group(StickerRewardDeliverable.ShineGroup, g => g.Stagger(shines, 0, (g, shine) => g
                 .Show(shine, 0.45).PopIn(shine, 0.2).Spin(shine, 0.45, 1).Then().FadeOut(shine, 0.2)))

@@ -96,8 +96,8 @@ public static class RewardScreen
             .Sequence(LootBoxRewardStateWorldView.BurstTrack, 1.2)
             .Show(LootBoxRewardStateWorldView.FlareActivationTrack)
             .PopIn(LootBoxRewardStateWorldView.FlareAnimationTrack, 0.5)
-            .Signal("Box opened", () => root.Get<LootBoxRewardStateWorldView>().OnLootBoxOpened())
-            .At(2.4).Signal("Box flow over", () => root.Get<LootBoxRewardStateWorldView>().StartInteractionState()));
+            .Signal(nameof(LootBoxRewardStateWorldView.OnLootBoxOpened), () => root.Get<LootBoxRewardStateWorldView>().OnLootBoxOpened())
+            .At(2.4).Signal(nameof(LootBoxRewardStateWorldView.StartInteractionState), () => root.Get<LootBoxRewardStateWorldView>().StartInteractionState()));
         root.Add(new LootBoxRewardStateWorldView
         {
             DirectionalLight = sun,

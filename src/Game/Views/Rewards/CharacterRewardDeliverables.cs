@@ -41,6 +41,9 @@ public sealed class SkinRewardDeliverable : RewardDeliverable
     public required TimelineDirector SkinUnlockedTimeline { get; init; }
     public required TimelineDirector ShowTrySkinButtonTimeline { get; init; }
 
+    public override IEnumerable<(TimelineDirector Director, IReadOnlyList<string> Markers)> AwaitedTimelines =>
+        [.. base.AwaitedTimelines, (SkinUnlockedTimeline, [])];
+
     public void Initialise(string skin, bool showTry)
     {
         (skinId, showTryButton) = (skin, showTry);

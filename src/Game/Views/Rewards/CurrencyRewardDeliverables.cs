@@ -16,6 +16,9 @@ public sealed class HardCurrencyRewardDeliverable : RewardDeliverable
     public required HudCurrency HudCurrency { get; init; }
     public required TimelineDirector FlyInHardCurrencyTimeline { get; init; }
 
+    public override IEnumerable<(TimelineDirector Director, IReadOnlyList<string> Markers)> AwaitedTimelines =>
+        [.. base.AwaitedTimelines, (FlyInHardCurrencyTimeline, [nameof(UpdateAmount)])];
+
     public override void SetCurrentAmount(long amount) => HudCurrency.SetCurrency(amount);
 
     public override void UpdateAmount()
@@ -90,6 +93,9 @@ public sealed class SoftCurrencyRewardDeliverable : RewardDeliverable
     public required TimelineDirector FlyInGoldBarsTimeline { get; init; }
     public required SceneObject ButtonActiveBackground { get; init; }
     public required SceneObject ButtonNotification { get; init; }
+
+    public override IEnumerable<(TimelineDirector Director, IReadOnlyList<string> Markers)> AwaitedTimelines =>
+        [.. base.AwaitedTimelines, (FlyInGoldBarsTimeline, [])];
 
     public override void SetReward(long amount)
     {

@@ -31,7 +31,7 @@ public sealed class LootBoxRewardStateUiView : BaseStateUiView
 /// Stages a reward: the box falls and opens, then each kind of reward is revealed in turn through its deliverable. A tap
 /// hurries the box, or goes to the deliverable on show.
 /// </summary>
-public sealed class LootBoxRewardStateWorldView : BaseStateWorldView
+public sealed class LootBoxRewardStateWorldView : BaseStateWorldView, IAwaitsTimelines
 {
     /// <summary>The kinds of reward, as bits, in the order in which they are revealed.</summary>
     [Flags]
@@ -79,6 +79,9 @@ public sealed class LootBoxRewardStateWorldView : BaseStateWorldView
     public required double SkipLootBoxFallAnimationTime { get; init; }
 
     public LootBoxObject? LootBox => lootBoxObject;
+
+    public IEnumerable<(TimelineDirector Director, IReadOnlyList<string> Markers)> AwaitedTimelines =>
+        [(LootBoxFlowTimeline, [nameof(OnLootBoxOpened), nameof(StartInteractionState)])];
     public bool IsBoxFlowActive => activeTimeline is not null;
     public CurrencyOrder? ShownReward => currencyOrderIndex < KindCount ? (CurrencyOrder)(1 << currencyOrderIndex) : null;
 

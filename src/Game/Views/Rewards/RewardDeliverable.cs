@@ -12,7 +12,7 @@ public enum DeliverableState { Intro, Shown, Outro, RewardDetails, Finished }
 /// The presentation of one kind of reward: it shows the reward, waits for a tap, plays it flying into its counter and
 /// reports that it was received, with how many of its animations the player skipped and how many it had.
 /// </summary>
-public abstract class RewardDeliverable : Component
+public abstract class RewardDeliverable : Component, IAwaitsTimelines
 {
     /// <summary>At most this many icons fly; an amount of 3 flies three.</summary>
     public const int FlyingIcons = 5;
@@ -41,6 +41,10 @@ public abstract class RewardDeliverable : Component
     protected int AnimationsAvailable { get; set; }
     protected bool ShowLevelTreeNotification { get; private set; }
     protected bool LevelTreeNotificationActive { get; private set; }
+
+    public virtual IEnumerable<(TimelineDirector Director, IReadOnlyList<string> Markers)> AwaitedTimelines =>
+        new[] { ShowTimeline, ShowFromLootboxTimeline, ReceiveTimeline }.OfType<TimelineDirector>().Distinct()
+            .Select(director => (director, (IReadOnlyList<string>)[]));
 
     public virtual void SetCurrentAmount(long amount)
     {

@@ -70,6 +70,15 @@ public sealed class StickerRewardDeliverable : RewardDeliverable
     public required TimelineDirector SkinUnlockedTimeline { get; init; }
     public required TimelineDirector HideAlbumTimeline { get; init; }
 
+    public override IEnumerable<(TimelineDirector Director, IReadOnlyList<string> Markers)> AwaitedTimelines =>
+    [
+        .. base.AwaitedTimelines,
+        .. Sequences.Select(sequence => (sequence.Timeline, (IReadOnlyList<string>)[ShowBookmark, ReceiveBookmark, EndBookmark])),
+        (RevealAndPasteStickerTimeline, [nameof(UnlockCurrentStickerOnPaste)]),
+        .. new[] { ShowAlbumTimeline, AlbumCompleteTimeline, SkinUnlockedTimeline, HideAlbumTimeline, ShowStickerDuplicatesTimeline }
+            .Select(director => (director, (IReadOnlyList<string>)[])),
+    ];
+
     /// <summary>The album being filled; none for an album of a size that has no layout.</summary>
     public AlbumWorldView? CurrentAlbum => currentAlbum;
 
