@@ -89,6 +89,9 @@ public sealed class LootBoxRewardStateController(Context context, LootBoxRewardS
     long hardCurrencyBefore;
     LootBoxRewardStateConfig config = null!;
     AlbumViewFactory? albumViewFactory;
+    bool isReady;
+    bool hasCome;
+    bool hasStarted;
 
     RewardContent Reward => args.RewardContent;
     CurrencyType? BoxType => Reward.IsLootBoxPackReward ? Reward.Pack!.Type : null;
@@ -127,6 +130,8 @@ public sealed class LootBoxRewardStateController(Context context, LootBoxRewardS
         base.OnTransitionInCompleted();
         RegisterActions();
         WorldView.TryResumeActiveSequence();
+        hasCome = true;
+        StartWhenReady();
     }
 
     protected override void OnTransitionOutStarted()
@@ -211,7 +216,8 @@ public sealed class LootBoxRewardStateController(Context context, LootBoxRewardS
 
         if (Reward.StickerIds.Count == 0)
         {
-            Start();
+            isReady = true;
+            StartWhenReady();
             return;
         }
 
@@ -227,7 +233,8 @@ public sealed class LootBoxRewardStateController(Context context, LootBoxRewardS
                     stickers.StickersByAlbum, textures, plan.DuplicateCount, plan.DuplicateValue);
             }
 
-            Start();
+            isReady = true;
+            StartWhenReady();
         });
     }
 
@@ -239,6 +246,15 @@ public sealed class LootBoxRewardStateController(Context context, LootBoxRewardS
         if (playNotification)
             preferences.Set(LevelTreeNotificationActiveKey, true);
         WorldView.SetSoftCurrencyData(template, goldBarsBefore, amount, playNotification, notificationActive);
+    }
+
+    // What is loaded may be in at once, but the reveals wait until this screen listens to them.
+    void StartWhenReady()
+    {
+        if (!isReady || !hasCome || hasStarted)
+            return;
+        hasStarted = true;
+        Start();
     }
 
     void Start()

@@ -93,7 +93,9 @@ public sealed class StickerRewardDeliverable : RewardDeliverable
         IReadOnlyDictionary<string, IReadOnlyList<StickerData>> byAlbum, IReadOnlyDictionary<string, Texture> textures,
         Transform? lootBox, int duplicateCount, long duplicateValue, CurrencyType packType)
     {
-        (newStickers, context, stickersByAlbum, textureDictionary) = (stickers, gameContext, byAlbum, textures);
+        // A sticker that a reward brings twice is owned twice, but has one place to be pasted into.
+        newStickers = [.. stickers.DistinctBy(sticker => sticker.StickerId)];
+        (context, stickersByAlbum, textureDictionary) = (gameContext, byAlbum, textures);
         (stickerDuplicateCount, stickerDuplicatesValue, currentGoldBarsAmount) = (duplicateCount, duplicateValue, duplicateValue);
         AnimationsAvailable = 3;
         if (lootBox is not null)
