@@ -71,8 +71,9 @@ public sealed class RewardScreenTests : GameTest
         Boot();
         var stickers = Context.UserContext.Stickers;
         var odd = Enumerable.Range(0, 5).Select(position => new StickerData
-            { StickerId = $"noor_mythic_odd{position}", SkinId = "noor_mythic", Rarity = CommonSticker, Position = position });
-        stickers.ParseStickers([.. stickers.StickersByAlbum.Values.SelectMany(album => album).Where(s => s.SkinId != "noor_mythic"), .. odd]);
+        { StickerId = $"noor_mythic_odd{position}", SkinId = "noor_mythic", Rarity = CommonSticker, Position = position });
+        var others = stickers.StickersByAlbum.Values.SelectMany(album => album).Where(sticker => sticker.SkinId != "noor_mythic");
+        stickers.ParseStickers([.. others, .. odd]);
         var reward = new RewardContent("LevelTree");
         reward.StickerIds.AddRange(["noor_mythic_odd1", "pippa_dino_03", "noor_mythic_odd2"]);
 

@@ -69,11 +69,15 @@ public static class RewardDeliverables
         return prize.Hidden();
     }
 
-    static SceneObject Spot(SceneObject sheet, string name, float y = PrizeY) => sheet.Group(name).Sized(10, 10).On(Anchor.Center, 0, y);
+    static SceneObject Spot(SceneObject sheet, string name, float y = PrizeY) =>
+        sheet.Group(name).Sized(10, 10).On(Anchor.Center, 0, y);
 
-    /// <summary>Up to five icons that fly from the prize to where it is kept, one group each, so that code mutes the extra.</summary>
+    /// <summary>Up to five icons that fly from the prize to where it is kept, each in a group that code may mute.</summary>
     static List<SceneObject> Flyers(SceneObject sheet, Sprite icon) =>
-        [.. Enumerable.Range(1, RewardDeliverable.FlyingIcons).Select(index => sheet.Icon(icon, 150).Named($"Flyer {index}").Hidden().Object)];
+    [
+        .. Enumerable.Range(1, RewardDeliverable.FlyingIcons)
+            .Select(index => sheet.Icon(icon, 150).Named($"Flyer {index}").Hidden().Object),
+    ];
 
     static Storyboard FlyHome(
         this Storyboard t, IReadOnlyList<SceneObject> flyers, Transform from, Transform to, SceneObject counter, Action landed)
@@ -86,7 +90,8 @@ public static class RewardDeliverables
                 .Scale(flyer, 1.2f, 0.7f, 0.42).Then().Hide(flyer).Punch(counter, 0.18f, 0.25).Sound(RewardSounds.Count.Name));
         }
 
-        return t.At(t.Now + 0.42).Signal(nameof(RewardDeliverable.UpdateAmount), landed).Hold(0.42 + RewardDeliverable.FlyingIcons * 0.09);
+        return t.At(t.Now + 0.42).Signal(nameof(RewardDeliverable.UpdateAmount), landed)
+            .Hold(0.42 + RewardDeliverable.FlyingIcons * 0.09);
     }
 
     static HudCurrency CounterOf(SceneObject safe, Sprite icon)
@@ -212,15 +217,17 @@ public static class RewardDeliverables
         var complete = albums.Sunburst(1500, Gold.Light with { A = 0.7f }).Hidden();
         var small = AlbumPages.Page(albums.Group("2x2"), AlbumLayouts.Small).Get<AlbumWorldView>();
         var large = AlbumPages.Page(albums.Group("4x3"), AlbumLayouts.Large).Get<AlbumWorldView>();
-        var doneRibbon = sheet.Ribbon(L10n.GetText("reward.album_complete"), 760, Green).On(Anchor.Center, 0, 660).Object.Hidden();
-        var skinRibbon = sheet.Ribbon(L10n.GetText("reward.new_outfit"), 760, Orange).On(Anchor.Center, 0, 660).Object.Hidden();
+        var doneRibbon = sheet.Ribbon(L10n.GetText("reward.album_complete"), 760, Green).On(Anchor.Center, 0, 660).Object;
+        var skinRibbon = sheet.Ribbon(L10n.GetText("reward.new_outfit"), 760, Orange).On(Anchor.Center, 0, 660).Object;
+        doneRibbon.Hidden();
+        skinRibbon.Hidden();
         var stand = Stand(sheet, -330);
 
         var pasteAt = sheet.Group("Paste position").Sized(10, 10);
         var shines = Enumerable.Range(0, AlbumLayouts.Large).Select(position =>
             pasteAt.Icon(Skins.Sparkle, 320).Named(AlbumPages.UnlockedName(position)).Hidden().Object).ToList();
-        var revealSpot = Spot(sheet, "Reveal spot", -420);
-        var holder = sheet.Group("Reveal").Sized(10, 10).On(Anchor.Center, 0, -420).Hidden();
+        var revealSpot = Spot(sheet, "Reveal spot", -380);
+        var holder = sheet.Group("Reveal").Sized(10, 10).On(Anchor.Center, 0, -380).Hidden();
         var normalGlow = holder.Image(Skins.Glow, Snow.Base).Sized(700, 700).Object.Hidden();
         var epicGlow = holder.Sunburst(900, Violet.Light).Hidden();
         var sticker = AlbumPages.Sticker(holder);
@@ -237,7 +244,9 @@ public static class RewardDeliverables
             .At(0.8).Punch(sticker, 0.12f, 0.3)
             .At(1.1).Fly(holder, revealSpot.Transform, pasteAt.Transform, 0.36, bend: 0.15f, ease: Ease.InCubic)
             .Scale(holder, 1.3f, 1, 0.36, Ease.In)
-            .At(1.46).Signal(nameof(StickerRewardDeliverable.UnlockCurrentStickerOnPaste), () => Self().UnlockCurrentStickerOnPaste()).Hide(holder)
+            .At(1.46)
+            .Signal(nameof(StickerRewardDeliverable.UnlockCurrentStickerOnPaste), () => Self().UnlockCurrentStickerOnPaste())
+            .Hide(holder)
             .Punch(albums, 0.035f, 0.3).Sound(RewardSounds.Paste.Name)
             .Group(StickerRewardDeliverable.ShineGroup, g => g.Stagger(shines, 0, (g, shine) => g
                 .Show(shine, 0.45).PopIn(shine, 0.2).Spin(shine, 0.45, 1).Then().FadeOut(shine, 0.2)))
@@ -267,7 +276,8 @@ public static class RewardDeliverables
         trade.Icon(Arrow, 110);
         trade.Icon(Icons.GoldPile, 190);
         var value = duplicates.Word("0", TextStyles.Jackpot.Sized(110)).On(Anchor.Center, 0, -60);
-        duplicates.Label(L10n.GetText("reward.duplicates"), TextStyles.Body.Sized(40)).Across(Anchor.Bottom, 110, y: 50, margin: 70);
+        duplicates.Label(L10n.GetText("reward.duplicates"), TextStyles.Body.Sized(40))
+            .Across(Anchor.Bottom, 110, y: 50, margin: 70);
         var showDuplicates = sheet.Timeline("Duplicates", t => t
             .Show(duplicates).PopIn(duplicates, 0.4, from: 0.4f).Sound(GlobalSounds.Purchase.Name)
             .At(1.8).PopOut(duplicates, 0.25).Then().Hide(duplicates));

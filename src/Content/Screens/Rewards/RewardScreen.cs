@@ -83,6 +83,7 @@ public static class RewardScreen
         shot.Add(new VirtualCamera { FieldOfView = 40, Priority = 20 });
         Room(root);
         var boxes = root.Child("Boxes");
+        LootBoxRewardStateWorldView View() => root.Get<LootBoxRewardStateWorldView>();
 
         var flow = root.Timeline("Box flow", t => t
             .Show(LootBoxRewardStateWorldView.TrailActivationTrack, FallSeconds)
@@ -96,8 +97,8 @@ public static class RewardScreen
             .Sequence(LootBoxRewardStateWorldView.BurstTrack, 1.2)
             .Show(LootBoxRewardStateWorldView.FlareActivationTrack)
             .PopIn(LootBoxRewardStateWorldView.FlareAnimationTrack, 0.5)
-            .Signal(nameof(LootBoxRewardStateWorldView.OnLootBoxOpened), () => root.Get<LootBoxRewardStateWorldView>().OnLootBoxOpened())
-            .At(2.4).Signal(nameof(LootBoxRewardStateWorldView.StartInteractionState), () => root.Get<LootBoxRewardStateWorldView>().StartInteractionState()));
+            .Signal(nameof(LootBoxRewardStateWorldView.OnLootBoxOpened), () => View().OnLootBoxOpened())
+            .At(2.4).Signal(nameof(LootBoxRewardStateWorldView.StartInteractionState), () => View().StartInteractionState()));
         root.Add(new LootBoxRewardStateWorldView
         {
             DirectionalLight = sun,
@@ -114,7 +115,8 @@ public static class RewardScreen
         var wall = root.Child("Wall", at: new(0, 3.4f, 5.5f));
         var board = wall.Signboard("Board", 1200, 1000, 8.6f).Object;
         board.Add(new RawImage { Texture = Backdrop });
-        var floor = Shape.Box(14, 0.1f, 14, 0).At(y: -0.1f).Striped(Vector3.UnitX, 40, Wood.Base.Darker(0.15f), Wood.Dark, Wood.Base.Darker(0.05f));
+        var floor = Shape.Box(14, 0.1f, 14, 0).At(y: -0.1f)
+            .Striped(Vector3.UnitX, 40, Wood.Base.Darker(0.15f), Wood.Dark, Wood.Base.Darker(0.05f));
         floor.Build("Floor", root).Transform.LocalPosition = new(0, -0.02f, -1.5f);
         Model.Of(
             Shape.Cylinder((1.55f, 1.45f), 0.28f, bevel: 0.08f, sides: 32).Rising(Violet.Dark, Violet.Base),
@@ -150,7 +152,8 @@ public static class RewardScreen
         {
             var x = 40 + lamp * 93f;
             var y = 80 + 60 * MathF.Sin(lamp / 12f * MathF.PI);
-            p.Radial(Circle(x, y, 30), Gold.Light with { A = 0.8f }, Gold.Light with { A = 0 }).Fill(Circle(x, y, 11), Gold.Light);
+            p.Radial(Circle(x, y, 30), Gold.Light with { A = 0.8f }, Gold.Light with { A = 0 })
+                .Fill(Circle(x, y, 11), Gold.Light);
         }
 
         p.Stroke(Svg("M40 80Q600 220 1160 80"), Ink with { A = 0.6f }, 4);

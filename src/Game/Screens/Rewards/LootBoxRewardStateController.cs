@@ -205,7 +205,11 @@ public sealed class LootBoxRewardStateController(Context context, LootBoxRewardS
         if (BoxType is { } boxType && WorldView.TryGetLootBoxConfigAssetReference(boxType) is { } box)
             WorldView.InstantiateLootBox(loader.GetAsset<Template>(box));
         if (Reward.Currencies.TryGetValue(CurrencyType.HardCurrency, out var gems))
-            WorldView.SetHardCurrencyData(loader.GetAsset<Template>(config.HardCurrencyDeliverableAssetReference), hardCurrencyBefore, gems);
+        {
+            var template = loader.GetAsset<Template>(config.HardCurrencyDeliverableAssetReference);
+            WorldView.SetHardCurrencyData(template, hardCurrencyBefore, gems);
+        }
+
         if (plan.ShowsGoldBars)
             SetSoftCurrencyData(loader.GetAsset<Template>(config.SoftCurrencyDeliverableAssetReference), plan.GoldBars);
         if (Reward.Skins.Count > 0)
@@ -347,7 +351,8 @@ public sealed class LootBoxRewardStateController(Context context, LootBoxRewardS
         if (owner is null)
             return;
 
-        var avatar = Context.CharacterFactory.GetCharacterView<CharacterGameOverWorldView>(CharacterViewType.GameOver, owner, skinId);
+        var avatar =
+            Context.CharacterFactory.GetCharacterView<CharacterGameOverWorldView>(CharacterViewType.GameOver, owner, skinId);
         characterWorldView = avatar;
         if (WorldView.GetCharacterParentTransform(shownReward == CurrencyOrder.Skin ? CurrencyOrder.Skin : CurrencyOrder.Stickers)
             is { } anchor)

@@ -31,7 +31,8 @@ public sealed class StickerRewardDeliverable : RewardDeliverable
 
     IReadOnlyList<StickerData> newStickers = [];
     IContext? context;
-    IReadOnlyDictionary<string, IReadOnlyList<StickerData>> stickersByAlbum = new Dictionary<string, IReadOnlyList<StickerData>>();
+    IReadOnlyDictionary<string, IReadOnlyList<StickerData>> stickersByAlbum =
+        new Dictionary<string, IReadOnlyList<StickerData>>();
     IReadOnlyDictionary<string, Texture> textureDictionary = new Dictionary<string, Texture>();
     int newStickersIndex;
     long currentGoldBarsAmount;
@@ -75,8 +76,10 @@ public sealed class StickerRewardDeliverable : RewardDeliverable
         .. base.AwaitedTimelines,
         .. Sequences.Select(sequence => (sequence.Timeline, (IReadOnlyList<string>)[ShowBookmark, ReceiveBookmark, EndBookmark])),
         (RevealAndPasteStickerTimeline, [nameof(UnlockCurrentStickerOnPaste)]),
-        .. new[] { ShowAlbumTimeline, AlbumCompleteTimeline, SkinUnlockedTimeline, HideAlbumTimeline, ShowStickerDuplicatesTimeline }
-            .Select(director => (director, (IReadOnlyList<string>)[])),
+        .. new[]
+        {
+            ShowAlbumTimeline, AlbumCompleteTimeline, SkinUnlockedTimeline, HideAlbumTimeline, ShowStickerDuplicatesTimeline,
+        }.Select(director => (director, (IReadOnlyList<string>)[])),
     ];
 
     /// <summary>The album being filled; none for an album of a size that has no layout.</summary>
@@ -142,7 +145,8 @@ public sealed class StickerRewardDeliverable : RewardDeliverable
             currentAlbum?.UnlockStickerAtPosition(sticker.Position);
     }
 
-    public void UpdateSoftCurrencyText() => CurrencyAmountText.SetFormattedNumericalTextWithPrefixNoAlloc(currentGoldBarsAmount, "+");
+    public void UpdateSoftCurrencyText() =>
+        CurrencyAmountText.SetFormattedNumericalTextWithPrefixNoAlloc(currentGoldBarsAmount, "+");
 
     public void ClearAmount() => HudCurrency.SetCurrency(0);
 
@@ -285,7 +289,8 @@ public sealed class StickerRewardDeliverable : RewardDeliverable
             return false;
         }
 
-        currentAlbum.InitView(picture, stickers, (IReadOnlyCollection<string>?)context?.UserContext.User.UserStickers ?? [], newStickers);
+        var owned = (IReadOnlyCollection<string>?)context?.UserContext.User.UserStickers ?? [];
+        currentAlbum.InitView(picture, stickers, owned, newStickers);
         return true;
     }
 
