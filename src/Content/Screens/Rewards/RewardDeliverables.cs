@@ -1,5 +1,6 @@
 using PloverQuest.App.Localization;
 using PloverQuest.Content.Albums;
+using PloverQuest.Content.Gallery;
 using PloverQuest.Content.Kits.Sprites;
 using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Content.Kits.Ui;
@@ -374,5 +375,25 @@ public static class RewardDeliverables
             CharacterSpawnTransform = stand.Transform,
             ReceiveTimeline = sheet.Timeline("Receive", t => t.PopOut(title, 0.3).FadeOut(burst, 0.3).Then().Hold(0.2)),
         });
+    }
+
+    [Sheet("Reward deliverables", Width = 405, Height = 720)]
+    static IEnumerable<Exhibit> Sheet() =>
+    [
+        Exhibit("Gems", Gems, root => Show(root.Get<HardCurrencyRewardDeliverable>(), 5)),
+        Exhibit("Gold", GoldBars, root => Show(root.Get<SoftCurrencyRewardDeliverable>(), 240)),
+        Exhibit("Sticker pack", Stickers, root => root.Get<StickerRewardDeliverable>().FromStickerPackToCounterTimeline.Play("Show"),
+            1.6f),
+        Exhibit("Duplicates", Stickers, root => root.Get<StickerRewardDeliverable>().ShowStickerDuplicatesTimeline.Play(), 0.6f),
+        Exhibit("Jackpot", Jackpot, _ => { }),
+    ];
+
+    static SceneExhibit Exhibit(string label, Action<SceneObject> build, Action<SceneObject> start, float seconds = 0.8f) =>
+        new(label, () => Template.Of(label, build).Build()) { Seconds = seconds, Start = start };
+
+    static void Show(RewardDeliverable deliverable, long amount)
+    {
+        deliverable.SetReward(amount);
+        deliverable.PlayShowFromLootBoxTimeline(() => { });
     }
 }
