@@ -92,6 +92,7 @@ public sealed class LootBoxRewardStateController(Context context, LootBoxRewardS
     bool isReady;
     bool hasCome;
     bool hasStarted;
+    bool isClosing;
 
     RewardContent Reward => args.RewardContent;
     CurrencyType? BoxType => Reward.IsLootBoxPackReward ? Reward.Pack!.Type : null;
@@ -300,6 +301,7 @@ public sealed class LootBoxRewardStateController(Context context, LootBoxRewardS
 
     void OnUpdate(float deltaTime)
     {
+        TryToClose();
         if (!showTapHint || isTapHintShown || !isShowingReward)
             return;
         tapHintShowTimer -= deltaTime;
@@ -390,7 +392,15 @@ public sealed class LootBoxRewardStateController(Context context, LootBoxRewardS
     void OnClose()
     {
         new AnimationsRewardsSkip(animationsSkipped, animationsAvailable).Post();
-        PresentState(ReturnState());
+        isClosing = true;
+        TryToClose();
+    }
+
+    // A pop-up that opened by itself may hold the way out for a while.
+    void TryToClose()
+    {
+        if (isClosing && IsStateTransitionAvailable)
+            isClosing = !PresentState(ReturnState());
     }
 
     IStateBase ReturnState()
