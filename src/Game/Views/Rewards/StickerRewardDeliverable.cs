@@ -158,6 +158,14 @@ public sealed class StickerRewardDeliverable : RewardDeliverable
 
     public void OnPackOpened() => onPackOpened?.Invoke();
 
+    /// <summary>Makes a director both show timelines, and its bookmarks the sequence from the box.</summary>
+    public void SetShowTimeline(TimelineDirector director)
+    {
+        ShowTimeline = ShowFromLootboxTimeline = director;
+        if (director.Object.Find<TimelineBookmarkComponent>() is { } bookmarks)
+            FromLootboxToCounterTimeline = bookmarks;
+    }
+
     public bool IsTimelinePlaying(TimelineDirector director) => director.IsPlaying;
 
     protected override void OnEnable()
