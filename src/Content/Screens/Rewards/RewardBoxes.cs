@@ -84,7 +84,7 @@ public static class RewardBoxes
             var confetti = Confetti(hole, look);
             var stars = hole.Child("Stars").Add(Sparkles(look, perSecond: 0, burst: 26));
             var burst = root.Timeline("Burst", t => t
-                .Turn(hinge, Vector3.Zero, new(110, 0, 0), 0.42, Ease.OutBack).Squash(body, -0.18f, 0.4)
+                .Turn(hinge, Vector3.Zero, new(135, 0, 0), 0.42, Ease.OutBack).Squash(body, -0.18f, 0.4)
                 .Particles(confetti).Particles(stars).Sound(RewardSounds.BoxOpen.Name)
                 .After(0.42).Sway(hinge, 4, 0.8));
             root.Add(new LootBoxObject
@@ -101,7 +101,7 @@ public static class RewardBoxes
 
     static SceneObject Rays(SceneObject rig, Look look)
     {
-        var rays = rig.Child("Rays", at: new(0, Rim + 0.3f, 1.1f)).Hidden();
+        var rays = rig.Child("Rays", at: new(0, Rim + 0.3f, 0.3f)).Hidden();
         var board = rays.Signboard("Board", 600, 600, 4.2f).Object;
         var spin = board.Image(Skins.Rays, look.Glow with { A = 0.55f });
         spin.Material = Skins.Additive;

@@ -12,6 +12,7 @@ using PloverQuest.Engine.Cameras;
 using PloverQuest.Engine.Rendering;
 using PloverQuest.Engine.Timelines;
 using PloverQuest.Engine.Ui;
+using PloverQuest.Engine.Ui.Layout;
 using PloverQuest.Game.Catalog;
 using PloverQuest.Runner.Presentation.Lighting;
 using PloverQuest.Screens.Rewards;
@@ -65,8 +66,10 @@ public static class RewardScreen
         var screen = Layouts.Screen("Reward");
         var tap = screen.BackgroundButton();
         var hand = screen.Group("Hand").Sized(10, 10).On(Anchor.Center, 0, -260);
-        var prompt = screen.SafeArea().Word(L10n.GetText("reward.tap"), TextStyles.Caption.Sized(46)).On(Anchor.Bottom, y: 150);
-        screen.Idle("Beckon", t => t.Pulse(prompt, 0.06f, 1.4));
+        var prompt = screen.SafeArea().Row(18, hugs: Axes.Horizontal).Sized(0, 110).On(Anchor.Bottom, y: 150);
+        var finger = prompt.Icon(Icons.Hand, 96);
+        prompt.Word(L10n.GetText("reward.tap"), TextStyles.Caption.Sized(46));
+        screen.Idle("Beckon", t => t.Pulse(prompt, 0.05f, 1.4).Hop(finger, 14, 0.7).After(0.7).Hop(finger, 14, 0.7));
         screen.Transitions(t => t.FadeIn(prompt, 0.4), t => t.FadeOut(prompt, 0.2));
         return screen.PlaysMusic(MenuSounds.HubMusic).Add(new LootBoxRewardStateUiView
         {
