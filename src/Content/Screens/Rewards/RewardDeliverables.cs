@@ -178,18 +178,18 @@ public static class RewardDeliverables
         var spot = Spot(sheet, "Pile spot");
         StickerRewardDeliverable Self() => root.Get<StickerRewardDeliverable>();
 
-        // The pile, and the pack that it comes out of.
+        // The pack, and the pile that comes out of it in front.
+        var pack = sheet.Group("Pack").Sized(440, 616).On(Anchor.Center, 0, PrizeY).Hidden();
+        var tear = StickerPacks.TearLine;
+        var bottom = pack.Group("Bottom").Add(new RawImage()).Filling(0, 616 * tear, 0, 0);
+        var top = pack.Group("Top").Add(new RawImage()).Filling(0, 0, 0, 616 * (1 - tear));
         var pile = sheet.Group("Pile").Sized(600, 600).On(Anchor.Center, 0, PrizeY).Hidden();
-        var burst = pile.Sunburst(820, Teal.Light with { A = 0.8f });
+        var burst = pile.Sunburst(1100, Gold.Light with { A = 0.9f });
         sheet.Idle("Turn", t => t.Spin(burst, 16));
         var cards = Enumerable.Range(0, RewardDeliverable.FlyingIcons).Select(index => pile
             .Image(AlbumPages.Back).Sized(270, 360).On(Anchor.Center, (index - 2) * 70, 40 - Math.Abs(index - 2) * 18)
             .Tilted((2 - index) * 9).Named($"Card {index + 1}").Object).ToList();
         var amount = pile.Word("+0", TextStyles.Jackpot).On(Anchor.Bottom, y: 60);
-        var pack = sheet.Group("Pack").Sized(440, 616).On(Anchor.Center, 0, PrizeY).Hidden();
-        var tear = StickerPacks.TearLine;
-        var bottom = pack.Group("Bottom").Add(new RawImage()).Filling(0, 616 * tear, 0, 0);
-        var top = pack.Group("Top").Add(new RawImage()).Filling(0, 0, 0, 616 * (1 - tear));
         var flyers = Flyers(sheet, Icons.Sticker);
 
         var fromBoxSequence = sheet.BookmarkTimeline("From box to counter", t => t
@@ -207,7 +207,8 @@ public static class RewardDeliverables
             .At(1.0).SlideOut(top, 90, 260, seconds: 0.35, ease: Ease.Out).Turn(top, Vector3.Zero, new(0, 0, -35), 0.35)
             .FadeOut(top, 0.35).Sound(RewardSounds.Tear.Name).Signal("Torn", () => Self().OnPackOpened())
             .Show(pile).SlideIn(pile, y: -160, seconds: 0.45).PopIn(pile, 0.45, from: 0.3f)
-            .After(0.15).SlideOut(bottom, y: -700, seconds: 0.5).FadeOut(bottom, 0.5)
+            .After(0.15).SlideOut(bottom, y: -500, seconds: 0.45).PopOut(bottom, 0.45, to: 0).FadeOut(bottom, 0.45)
+            .At(1.6).Hide(pack)
             .At(1.7).Bookmark(StickerRewardDeliverable.ReceiveBookmark)
             .Collect(pile, flyers, spot, counterObject, Self)
             .Then().Hide(pack).Bookmark(StickerRewardDeliverable.EndBookmark));
