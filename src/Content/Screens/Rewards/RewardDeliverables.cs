@@ -263,7 +263,7 @@ public static class RewardDeliverables
             .Then().Hide(albums));
         var albumComplete = sheet.Timeline("Album complete", t => t
             .Show(complete).PopIn(complete, 0.5).Spin(complete, 1.6, 1).Punch(albums, 0.1f, 0.6).Wobble(albums, 4, 0.7)
-            .Scale(StickerRewardDeliverable.LootBoxTrack, 1, 0, 0.4, Ease.InBack)
+            .Hop(StickerRewardDeliverable.LootBoxTrack, 0.5f, 0.5)
             .After(0.25).Show(doneRibbon).PopIn(doneRibbon, 0.4).Sound(GlobalSounds.Fanfare.Name)
             .At(1.6).Hold(0));
         var skinUnlocked = sheet.Timeline("New outfit", t => t
