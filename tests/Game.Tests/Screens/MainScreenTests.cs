@@ -77,6 +77,11 @@ public sealed class MainScreenTests : GameTest
         Player.EraSelector.SetStartingEra(0);
         var hub = HubAfterTheTutorials(boot: false);
         var ui = hub.UiView;
+
+        // The game has no shop or settings screen yet, and shows no way into them.
+        Assert.All(
+            [ui.SettingsButton, ui.ShopButton, ui.LootBoxesButton], button => Assert.False(button.Object.ActiveInHierarchy));
+        Assert.True(ui.TimeMachineButton.Object.ActiveInHierarchy && ui.PlayButton.Object.ActiveInHierarchy);
         Assert.True(ui.LeftEraSelection.Enabled);
         Assert.False(ui.RightEraSelection.Enabled);
 
