@@ -100,7 +100,7 @@ public static class CharacterSelectionScreen
             RotateSkinsRightButton = previous,
             RotateSkinsLeftButton = next,
             LockedHint = hint,
-            ClickRightSkinTutorialHandData = new(screen.Get<Canvas>(), new(0, 40), TutorialHandUiView.PointFrom.BottomRight, 0.6f),
+            ClickRightSkinTutorialHandData = new(screen.Get<Canvas>(), new(-30, 0), TutorialHandUiView.PointFrom.BottomLeft, 0.6f),
             SelectSkinTutorialHandData = new(select.Transform, new(60, -30), TutorialHandUiView.PointFrom.BottomRight, 0.5f),
             UiOutTimeline = uiOut,
             ShowCharacterSelectionMenuTimeline = menuTimeline,

@@ -31,9 +31,9 @@ public static class OutfitStage
     public static IReadOnlyList<(Vector3 At, float Yaw, float Scale)> Slots { get; } =
     [
         (new(-2.75f, 0, 2.1f), 146, 0.74f),
-        (new(-1.45f, 0, 0.85f), 160, 0.86f),
+        (new(-1.38f, 0, 0.85f), 160, 0.86f),
         (new(0, 0, -0.75f), 180, 1),
-        (new(1.45f, 0, 0.85f), 200, 0.86f),
+        (new(1.38f, 0, 0.85f), 200, 0.86f),
         (new(2.75f, 0, 2.1f), 214, 0.74f),
     ];
 
@@ -88,7 +88,7 @@ public static class OutfitStage
 
     static void Camera(SceneObject root)
     {
-        const float FieldOfView = 36;
+        const float FieldOfView = 40;
         var eye = root.Child("Camera", at: new(0, 1.55f, -6.9f));
         eye.Add(new VirtualCamera { FieldOfView = FieldOfView, LookAt = root.Child("Aim", at: new(0, 1.02f, 0.4f)).Transform });
         eye.Add(new CameraAspectRatioAdjusterComponent { AspectRatioFovList = [new(9f / 21, FieldOfView * 1.18f)] });
@@ -141,21 +141,27 @@ public static class OutfitStage
             .ToArray());
         var pelmet = Shape.Box(8.8f, 0.55f, 0.3f, round: 0.12f).At(y: 5.45f, z: 3.0f);
         var tassels = Shape.Ball(0.12f, sides: 8).Scaled(1, 1.4f, 1).Row(13, 0.68f).At(y: 5.05f, z: 2.9f);
-        return Model.Of(rim, bands, pelmet, tassels).Rising(Brass.Darker(0.3f), Brass, BrassLight);
+        return Model.Of(rim, bands, pelmet, tassels, Cups)
+            .Colored(v => Color.Lerp(Brass.Darker(0.3f), BrassLight, Scalar.Clamp01(0.45f + 0.55f * v.Normal.Y)));
     }
 
-    // Footlights along the apron, each a bulb in a brass hood, and two lanterns on the curtains' brass sashes.
+    // Footlights along the apron, each a bulb in a brass cup, and a row of bulbs along the pelmet.
+    static IEnumerable<Vector3> Footlights => Enumerable.Range(0, 9).Select(i =>
+    {
+        var angle = float.Lerp(-62, 62, i / 8f) * Scalar.DegreesToRadians;
+        return new Vector3(MathF.Sin(angle) * 3.72f, 0, 1.15f - MathF.Cos(angle) * 3.72f * 0.55f);
+    });
+
     static Model Lamps()
     {
-        var footlights = Model.Of(9, i =>
-        {
-            var angle = float.Lerp(-62, 62, i / 8f) * Scalar.DegreesToRadians;
-            var at = new Vector3(MathF.Sin(angle) * 3.75f, 0.02f, 1.15f - MathF.Cos(angle) * 3.75f * 0.55f);
-            return Shape.Ball(0.09f, sides: 8).Scaled(1, 0.8f, 1).At(at + new Vector3(0, 0.06f, 0)).Painted(Bulb);
-        });
+        var footlights = Model.Of(Footlights.Select(at => Shape.Egg(0.055f, 0.075f, 0.055f, sides: 8).At(at + new Vector3(0, 0.1f, 0))
+            .Rising(Color.Hex(0xffc85a), Bulb)).ToArray());
         var bulbs = Shape.Ball(0.07f, sides: 6).Row(12, 0.7f).At(y: 5.75f, z: 2.82f).Painted(Bulb);
         return Model.Of(footlights, bulbs);
     }
+
+    static Model Cups => Model.Of(Footlights.Select(at =>
+        Shape.Cylinder((0.07f, 0.1f), 0.08f, bevel: 0.02f, sides: 10).At(at)).ToArray());
 
     // A soft cone of light from above onto the middle pedestal.
     static Model Spotlight() =>
@@ -244,7 +250,7 @@ static class OutfitStageSheets
         var shot = stage.Transform.FindDescendant("Camera")!;
         var aim = stage.Transform.FindDescendant("Aim")!;
         var eye = root.Child("Eye", shot.Position, Quaternion.LookRotation(aim.Position - shot.Position).EulerAngles);
-        eye.Add(new Camera { FieldOfView = 36 * 1.06f, BackgroundColor = Color.Black });
+        eye.Add(new Camera { FieldOfView = 40, BackgroundColor = Color.Black });
         var screen = CharacterSelectionScreen.Design.BuildUi();
         screen.Transform.SetParent(root.Transform);
         return root;

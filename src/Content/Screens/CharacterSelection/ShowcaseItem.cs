@@ -35,7 +35,7 @@ static class ShowcaseItem
         Easel.Build("Easel", album);
 
         // A canvas is seen from its back, so the album's faces the way the character does.
-        var page = album.Child("Page", at: new(0, 1.02f, 0.02f), angles: new(-7, 180, 0))
+        var page = album.Child("Page", at: new(0, 1.02f, 0.2f), angles: new(-4, 180, 0))
             .Signboard("Album", AlbumPages.Width, AlbumPages.Height, AlbumMetres);
         var padlock = album.Child("Padlock", at: new(0, 1.9f, 0.1f), angles: new(0, 180, 0))
             .Signboard("Lock", 200, 200, 0.36f);
@@ -83,10 +83,10 @@ static class ShowcaseItem
         .Fill(Kits.Sprites.Cutout.Circle(50, 50, 33), Color.White with { A = 0.12f }));
 
     static Model Easel => Model.Of(
-        Shape.Rod(new(-0.42f, 0, 0.18f), new(-0.22f, 1.75f, -0.02f), 0.035f),
-        Shape.Rod(new(0.42f, 0, 0.18f), new(0.22f, 1.75f, -0.02f), 0.035f),
-        Shape.Rod(new(0, 0, -0.45f), new(0, 1.55f, -0.06f), 0.03f),
-        Shape.Box(1.12f, 0.07f, 0.16f, round: 0.03f).At(0, 0.36f, 0.12f),
-        Shape.Box(0.5f, 0.05f, 0.06f, round: 0.02f).At(0, 1.68f, 0)).Painted(Color.Hex(0xa9672f))
+        Shape.Rod(new(-0.42f, 0, 0.04f), new(-0.22f, 1.75f, -0.14f), 0.035f),
+        Shape.Rod(new(0.42f, 0, 0.04f), new(0.22f, 1.75f, -0.14f), 0.035f),
+        Shape.Rod(new(0, 0, -0.6f), new(0, 1.55f, -0.18f), 0.03f),
+        Shape.Box(1.14f, 0.07f, 0.22f, round: 0.03f).At(0, 0.3f, 0.12f),
+        Shape.Box(0.5f, 0.05f, 0.06f, round: 0.02f).At(0, 1.68f, -0.12f)).Painted(Color.Hex(0xa9672f))
         .Rising(Color.Hex(0x5e3217), Color.Hex(0xb87238), Color.Hex(0xd8964f)).Shaded();
 }

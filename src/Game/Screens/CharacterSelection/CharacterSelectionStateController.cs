@@ -524,7 +524,7 @@ public sealed class CharacterSelectionStateController(Context context, Character
         if (tutorialItem.Object.Layer != GameLayerUtils.OnTop)
             baseTutorialShowcaseItemLayer = tutorialItem.Object.Layer;
         Context.CameraOperator.RenderObjectOnTopOfEverything(tutorialItem.Object, includeChildren: true);
-        tutorial.ShowRotateSkinsLeftTutorialStep(tutorialItem.Transform);
+        tutorial.ShowRotateSkinsLeftTutorialStep(tutorialItem.AlbumPage ?? tutorialItem.Transform);
     }
 
     void ExitCharacterSelectionState()

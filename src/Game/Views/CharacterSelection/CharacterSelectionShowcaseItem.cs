@@ -112,10 +112,14 @@ public sealed class CharacterSelectionShowcaseItem : Component
     public void OnUpdate(float deltaTime)
     {
         onUpdateView?.Invoke(deltaTime);
-        if (!initialTransformSet || Vector3.Distance(Transform.Position, repositionTo.Position) <= ArrivedDistance)
+        // A curve that overshoots passes the target on its way, so the move lasts its whole time.
+        if (!initialTransformSet
+            || (repositionTimer >= 1 && Vector3.Distance(Transform.Position, repositionTo.Position) <= ArrivedDistance))
+        {
             return;
+        }
 
-        repositionTimer += deltaTime / RepositionTime;
+        repositionTimer = MathF.Min(repositionTimer + deltaTime / RepositionTime, 1);
         var factor = RepositionCurve?.Evaluate(repositionTimer) ?? repositionTimer;
         var clamped = Scalar.Clamp01(factor);
         Transform.Position = repositionFrom.Position + clamped * (repositionTo.Position - repositionFrom.Position);
