@@ -58,8 +58,8 @@ public static class SelectionAvatar
         {
             // Ending with the move, while the state is still playing, so that the stop is a natural one.
             var director = root.Timeline(name, t => t
-                .Sound(GlobalSounds.Fanfare.Name).At(0.3).Particles(burst).Cue("Cheer", () => Says(root, Voices.Cheer))
-                .At(motion.Length * 0.9).Hold(0));
+                .Sound(GlobalSounds.Fanfare.Name).Hold(motion.Length * 0.9)
+                .At(0.3).Particles(burst).Cue("Cheer", () => Says(root, Voices.Cheer)));
             timelines.AddAnimatorTimelineEntry(AnimatorState.HashOf(state), director);
         }
 
