@@ -4,6 +4,7 @@ using PloverQuest.Game.Player;
 using PloverQuest.Screens.CharacterSelection;
 using PloverQuest.Screens.Dialogs;
 using PloverQuest.Screens.Main;
+using PloverQuest.Views.Albums;
 using PloverQuest.Views.CharacterSelection;
 
 namespace PloverQuest.Game.Tests.Screens;
@@ -104,6 +105,25 @@ public sealed class CharacterSelectionScreenTests : GameTest
     }
 
     [Fact]
+    public void ChangingCharacterInQuickSuccessionLeavesOnlyTheLastOnesOutfits()
+    {
+        var screen = Open("oskar");
+        screen.UiView.FireSelectCharacterButtonClickedEvent(0);
+        Assert.Equal("livia", screen.SelectedCharacterId);
+        screen.UiView.FireSelectCharacterButtonClickedEvent(0);
+        PlayUntil(() => !screen.IsLoading);
+        Frames(10);
+
+        Assert.Equal("oskar", screen.SelectedCharacterId);
+        Assert.Equal(["oskar_default", Tutorial, "oskar_roman"], screen.ShowcaseItems.Select(item => item!.GetSkinId));
+        Assert.Equal(2, screen.ShowcaseItems.Count(item => item!.GetAlbum is not null));
+        var albums = SceneObject.Roots.SelectMany(root => root.AllInChildren<AlbumWorldView>(includeInactive: true));
+        Assert.All(albums, album => Assert.Contains(screen.ShowcaseItems, item => item!.GetAlbum == album));
+        Press(Key.Left);
+        Assert.Equal(Tutorial, screen.CentredItem!.GetSkinId);
+    }
+
+    [Fact]
     public void TheBackKeyLeavesOutsideTheTutorialAndAsksInIt()
     {
         var screen = Open("oskar");
@@ -116,6 +136,25 @@ public sealed class CharacterSelectionScreenTests : GameTest
         Press(Key.Escape);
         Assert.Same(tutorial, WaitFor<CharacterSelectionStateController>());
         Assert.NotNull(screen);
+    }
+
+    [Fact]
+    public void TheMenuGrowsWithItsEntriesAndNamesAMissingHead()
+    {
+        var view = Open("oskar").UiView;
+        Assert.Equal(0.975f, view.FoldMenuBackground.AnchorMax.Y, 4);
+        view.ClearCharacterSelectionFoldMenuButtons();
+        foreach (var id in new[] { "livia", "dario", "pippa" })
+            view.AddCharacterSelectionFoldMenuButton(id, notification: id == "dario");
+        Assert.Equal(0.575f, view.FoldMenuBackground.AnchorMax.Y, 4);
+        Assert.Equal([true, true, true, false, false], view.CharacterSelectionFoldMenuButtons.Select(entry => entry.IsActive));
+        Assert.Equal([false, true, false], view.CharacterSelectionFoldMenuButtons.Take(3).Select(entry => entry.NotificationIcon.ActiveSelf));
+
+        view.ClearCharacterSelectionFoldMenuButtons();
+        view.AddCharacterSelectionFoldMenuButton("noor", notification: false);
+        Assert.Equal(0.175f, view.FoldMenuBackground.AnchorMax.Y, 4);
+        var missing = Assert.Throws<KeyNotFoundException>(() => view.SetCharacterSelectionButtonSprite("dax"));
+        Assert.EndsWith("is missing a head sprite in CharacterHeadIcons for dax", missing.Message);
     }
 
     [Theory]

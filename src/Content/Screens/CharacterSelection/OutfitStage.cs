@@ -154,8 +154,8 @@ public static class OutfitStage
 
     static Model Lamps()
     {
-        var footlights = Model.Of(Footlights.Select(at => Shape.Egg(0.055f, 0.075f, 0.055f, sides: 8).At(at + new Vector3(0, 0.1f, 0))
-            .Rising(Color.Hex(0xffc85a), Bulb)).ToArray());
+        var footlights = Model.Of(Footlights.Select(at => Shape.Egg(0.05f, 0.065f, 0.05f, sides: 8).At(at + new Vector3(0, 0.1f, 0))
+            .Rising(Color.Hex(0xffb43a), Color.Hex(0xffe27a))).ToArray());
         var bulbs = Shape.Ball(0.07f, sides: 6).Row(12, 0.7f).At(y: 5.75f, z: 2.82f).Painted(Bulb);
         return Model.Of(footlights, bulbs);
     }
@@ -163,10 +163,12 @@ public static class OutfitStage
     static Model Cups => Model.Of(Footlights.Select(at =>
         Shape.Cylinder((0.07f, 0.1f), 0.08f, bevel: 0.02f, sides: 10).At(at)).ToArray());
 
-    // A soft cone of light from above onto the middle pedestal.
-    static Model Spotlight() =>
+    // A soft cone of light from above onto the middle pedestal, and a halo round each footlight.
+    static Model Spotlight() => Model.Of(
         Shape.Cone(1.25f, 6.2f, sides: 20).Turned(x: 180).At(0, 6.1f, -0.75f)
-            .Colored(v => Color.Hex(0xffd98a) * (0.22f * Scalar.SmoothStep(0, 1, 1 - v.Position.Y / 6.2f)));
+            .Colored(v => Color.Hex(0xffd98a) * (0.22f * Scalar.SmoothStep(0, 1, 1 - v.Position.Y / 6.2f))),
+        Model.Of(Footlights.Select(at => Shape.Ball(0.16f, sides: 8).Scaled(1, 0.8f, 1).At(at + new Vector3(0, 0.1f, 0))
+            .Painted(Color.Hex(0xffa030) * 0.35f)).ToArray()));
 
     static void Motes(SceneObject root) => root.Child("Motes", at: new(0, 1.6f, -0.7f)).Add(new ParticleSystem
     {
