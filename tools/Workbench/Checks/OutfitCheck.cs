@@ -4,6 +4,7 @@ using PloverQuest.Engine.Bundles;
 using PloverQuest.Engine.Timelines;
 using PloverQuest.Game.Catalog;
 using PloverQuest.Runner.Presentation.Avatars;
+using PloverQuest.Screens.CharacterSelection;
 using PloverQuest.Views.CharacterSelection;
 
 namespace PloverQuest.Workbench.Checks;
@@ -14,11 +15,22 @@ namespace PloverQuest.Workbench.Checks;
 /// </summary>
 static class OutfitCheck
 {
+    public const string SwapSignal = "Swap";
+
     static readonly string[] Celebrations =
         [CharacterSelectionWorldView.Celebrate1TimelineName, CharacterSelectionWorldView.Celebrate2TimelineName];
 
     public static void Run(Report report, Catalogs catalogs)
     {
+        // The tutorial's outfit turns from album into character when its swap says so.
+        var stage = Bundle.Installed.SelectMany(bundle => bundle.Select(key => (bundle, key)))
+            .Where(asset => asset.key == $"screens/{CharacterSelectionStateController.StateId}/world")
+            .Select(asset => asset.bundle.Load().LoadAsset(asset.key)).OfType<Template>().FirstOrDefault()
+            ?.Build().Find<CharacterSelectionStateWorldView>();
+        var swap = stage?.ShowcaseItemTemplate.Build().Find<CharacterSelectionShowcaseItem>()?.SwapItemTimeline?.Timeline;
+        if (swap is null || !swap.Markers.OfType<Signal>().Any(signal => signal.Name == SwapSignal))
+            report.Problem($"The outfit stage's items never raise the signal {SwapSignal}, so the tutorial's album never opens.");
+
         foreach (var character in catalogs.CharacterCatalog.Entries.Where(entry => entry.IsCharacter))
         {
             var key = AssetKeys.CharacterView(character.Id, CharacterViewType.CharacterSelection);
