@@ -142,12 +142,16 @@ public static class CharacterSelectionScreen
     [Sheet("Outfit screen", Width = 405, Height = 720)]
     static IEnumerable<Exhibit> Sheet() =>
     [
-        new SceneExhibit("Outfits", Build) { Seconds = 1 },
+        new SceneExhibit("Outfits", Build) { Seconds = 1, Start = screen => Unlocked(screen.Get<CharacterSelectionStateUiView>()) },
+        new SceneExhibit("Locked outfit", Build) { Seconds = 1 },
         new SceneExhibit("Menu open", Build) { Seconds = 1, Start = screen => Open(screen.Get<CharacterSelectionStateUiView>()) },
     ];
 
+    static void Unlocked(CharacterSelectionStateUiView view) => view.SetSelectButtonEnabled(true);
+
     static void Open(CharacterSelectionStateUiView view)
     {
+        Unlocked(view);
         foreach (var id in new[] { "livia", "dario", "pippa", "bruno", "noor" })
             view.AddCharacterSelectionFoldMenuButton(id, id == "pippa");
         view.UnfoldCharacterSelectionMenu();

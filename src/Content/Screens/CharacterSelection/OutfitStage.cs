@@ -255,6 +255,7 @@ static class OutfitStageSheets
         eye.Add(new Camera { FieldOfView = 40, BackgroundColor = Color.Black });
         var screen = CharacterSelectionScreen.Design.BuildUi();
         screen.Transform.SetParent(root.Transform);
+        screen.Get<CharacterSelectionStateUiView>().LockedHint?.SetActive(false);
         return root;
     }
 }
