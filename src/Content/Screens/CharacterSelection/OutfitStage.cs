@@ -103,8 +103,10 @@ public static class OutfitStage
         var folds = Model.Of(15, i =>
         {
             var x = -4.2f + i * 0.6f;
-            return Shape.Cylinder((0.34f, 0.31f, 0.36f), 6.2f, bevel: 0.1f, sides: 9).Scaled(z: 0.55f).At(x, -0.45f, 3.35f)
-                .Rising(Velvet.Dark, Velvet.Base, Velvet.Light.Darker(0.1f)).Varied(new(i), 0.05f);
+            // Hung from the top, so that the hems stir the most.
+            return Shape.Cylinder((0.34f, 0.31f, 0.36f), 6.2f, bevel: 0.1f, sides: 9).Scaled(z: 0.55f)
+                .Rising(Velvet.Dark, Velvet.Base, Velvet.Light.Darker(0.1f)).Varied(new(i), 0.05f)
+                .At(y: -6.2f).Swaying(0.05f).At(x, 5.75f, 3.35f);
         });
         var drapes = Model.Of(2, side =>
         {
