@@ -108,7 +108,8 @@ public sealed class MainScreenTests : GameTest
     {
         if (boot)
             Boot();
-        foreach (var step in new[] { TutorialStep.RunnerFinished, TutorialStep.FirstRewardClaimed, TutorialStep.TutorialSkinEquipped })
+        TutorialStep[] steps = [TutorialStep.RunnerFinished, TutorialStep.FirstRewardClaimed, TutorialStep.TutorialSkinEquipped];
+        foreach (var step in steps)
             Player.TutorialController.MarkStepAsDone(step);
         return Present(new MainStateController(Context));
     }

@@ -18,6 +18,7 @@ using PloverQuest.Engine.Physics;
 using PloverQuest.Engine.Rendering;
 using PloverQuest.Engine.Timelines;
 using PloverQuest.Engine.Ui;
+using PloverQuest.Runner.Presentation.Avatars.Parts;
 using PloverQuest.Runner.Presentation.Lighting;
 using PloverQuest.Screens.Main;
 using PloverQuest.Views.Main;
@@ -59,18 +60,18 @@ public static class Clubhouse
     public static LightingSettingsAsset Dusk { get; } = new()
     {
         LightRotation = new(38, -34, 0),
-        LightColor = new(1, 0.8f, 0.58f),
-        Intensity = 1.05f,
+        LightColor = new(1, 0.82f, 0.62f),
+        Intensity = 0.92f,
         ShadowStrength = 0.5f,
         EnableFog = true,
         FogColor = Color.Hex(0x2c1a4a),
         LowFogColor = Color.Hex(0x2c1a4a),
         FogStart = 14,
         FogEnd = 40,
-        SkyColor = new(0.62f, 0.52f, 0.86f),
-        EquatorColor = new(0.72f, 0.54f, 0.62f),
-        GroundColor = new(0.5f, 0.36f, 0.34f),
-        LowSkyColor = new(0.62f, 0.52f, 0.8f),
+        SkyColor = new(0.56f, 0.5f, 0.9f),
+        EquatorColor = new(0.62f, 0.5f, 0.68f),
+        GroundColor = new(0.44f, 0.32f, 0.36f),
+        LowSkyColor = new(0.58f, 0.5f, 0.84f),
     };
 
     /// <summary>The era gems and the bursts of the portal, which the ring loads by key.</summary>
@@ -110,16 +111,24 @@ public static class Clubhouse
         var camera = shot.Add(new VirtualCamera { FieldOfView = 54, Priority = 10 });
         room.Build("Room", root);
         table.Build("Table", root, castsShadow: true);
-        machine.Build("Time machine", root.Child("Machine", new(-1.95f, 0, 3.1f), new(0, 24, 0)));
+        var machineSpot = root.Child("Machine", new(-1.8f, 0, 3.2f), new(0, 24, 0));
+        machine.Build("Time machine", machineSpot);
+        var (heart, hoops) = ClubhouseProps.TimeMachineHeart();
+        var core = machineSpot.Child("Heart", new(0, 2.2f, 0));
+        heart.Build("Glow", core);
+        core.Idle("Throb", t => t.Pulse(core, 0.08f, 1.4));
+        hoops.Build("Hoops", core.Child("Turning")).Add(new Spin { DegreesPerSecond = new(0, 70, 0) });
+        var machineSize = new Vector3(1.4f, 2.6f, 1.4f);
+        Tappable(machineSpot, new(0, 1.2f, 0), machineSize, EntryPointCollider.EntryPointType.TimeMachine, GlobalSounds.Click);
         Motes(root);
 
         var portal = Portal(root);
         var spawnPoints = SeatSpots.Select((spot, seat) => Seat(root, seat, spot.At, spot.Yaw)).ToList();
         var (ring, slots, leftGem, rightGem) = Ring(root);
-        var machineSign = MachineSign(root);
+        var machineSign = MachineSign(machineSpot);
         var upgrade = UpgradeSparkles(root);
-        var zorvik = Zorvik.Build(root.Child("Zorvik spot", new(-1.3f, 1.0f, 2.0f), new(0, 25, 0)));
-        zorvik.Transform.LocalScale = new(0.62f);
+        var zorvik = Zorvik.Build(root.Child("Zorvik spot", new(-0.98f, 1.45f, 2.3f), new(0, 200, 0)));
+        zorvik.Transform.LocalScale = new(0.56f);
         Tappable(zorvik, new(0, 1, 0), new(0.9f, 1.3f, 0.9f), EntryPointCollider.EntryPointType.TimeMachine, MenuSounds.Zorvik);
         var zorvikFeedback = zorvik.Add(new TouchFeedbackComponent { EnableManualConfiguration = true });
         var roulette = RouletteBox(root);
@@ -159,7 +168,7 @@ public static class Clubhouse
             ZorvikTouchFeedbackComponent = zorvikFeedback,
             PortalTouchFeedbackComponent = portal.Feedback,
             PortalSpinSfx = MenuSounds.PortalSpin,
-            StoriesConfig = new(),
+            StoriesConfig = Stories(),
             FlyingObjectRenderer = portal.Flyers,
             EraFlyingObjectMeshes = [.. EraFinds().Select(find => find.Meshes.First().Mesh)],
             EraIcons = [Icons.Star, Icons.Star, Icons.Star],
@@ -167,17 +176,52 @@ public static class Clubhouse
         });
     }
 
+    /// <summary>Told at the table, in the order of the clubhouse animator's stories: a tale, a laugh, applause, a toast.
+    /// </summary>
+    static MainStateStoriesConfig Stories()
+    {
+        var scroll = Prop("Scroll", ClubhouseProps.Scroll());
+        var mug = Prop("Mug", ClubhouseProps.RaisedMug());
+        return new()
+        {
+            MainCharacterProbability = 0.35f,
+            TableStoryProbability = 0.45f,
+            TableStories =
+            [
+                new(1, new()
+                {
+                    MustAnimateCharacters = [true, false, false, false, false],
+                    AnimateCharacterProbability = 0.3f,
+                    StoryAttachments = [new(1, BodyPart.RightWrist, scroll)],
+                }),
+                new(1, new() { AnimateCharacterProbability = 0.75f }),
+                new(0.8f, new()
+                {
+                    MustAnimateCharacters = [false, true, true, false, false],
+                    AnimateCharacterProbability = 0.5f,
+                }),
+                new(0.6f, new()
+                {
+                    MustAnimateCharacters = [true, true, true, true, true],
+                    StoryAttachments = [new(2, BodyPart.RightWrist, mug), new(4, BodyPart.LeftWrist, mug)],
+                }),
+            ],
+        };
+
+        static Template Prop(string name, Model model) => Template.Of(name, root => model.Build(name, root));
+    }
+
     static (SceneObject Root, SceneObject Burst, ParticleSystem Flyers, TouchFeedbackComponent Feedback) Portal(SceneObject root)
     {
         var portal = root.Child("Portal", PortalCentre);
-        PortalFrame().Build("Frame", portal, castsShadow: true);
+        PortalFrame().Build("Frame", portal);
         var swirl = portal.Child("Swirl", new(0, 0, -0.02f));
         Shape.Disc(PortalRadius - 0.08f, 40)
             .Mapped(v => v with { Uv = new Vector2(v.Position.X, v.Position.Z) / (2 * PortalRadius) + new Vector2(0.5f) })
             .Turned(x: -90).Painted(Color.White).With(Swirling).Build("Whirl", swirl);
         swirl.Add(new Spin { DegreesPerSecond = new(0, 0, -40) });
         var core = portal.Child("Core", new(0, 0, -0.06f));
-        Shape.Disc(0.8f, 24).Turned(x: -90).Colored(v => Color.Hex(0xffd8ff, 0.7f * (1 - v.Position.Length() / 0.8f)))
+        Shape.Disc(0.55f, 24).Turned(x: -90).Colored(v => Color.Hex(0xffd8ff, 0.55f * (1 - v.Position.Length() / 0.55f)))
             .With(Materials.Radiant).Build("Glow", core);
         core.Idle("Throb", t => t.Pulse(core, 0.12f, 1.8));
         var burst = portal.Child("Burst", new(0, 0, -0.1f));
@@ -199,7 +243,11 @@ public static class Clubhouse
         });
         flyers.Transform.LocalEulerAngles = new(180, 0, 0);
         Tappable(portal, Vector3.Zero, new(2.4f, 2.4f, 0.3f), EntryPointCollider.EntryPointType.Runner, GlobalSounds.Portal);
-        var feedback = swirl.Add(new TouchFeedbackComponent { EnableManualConfiguration = true, Direction = TouchFeedbackComponent.ScaleDirection.ScaleUp });
+        var feedback = swirl.Add(new TouchFeedbackComponent
+        {
+            EnableManualConfiguration = true,
+            Direction = TouchFeedbackComponent.ScaleDirection.ScaleUp,
+        });
         return (portal, burst, flyers, feedback);
     }
 
@@ -211,7 +259,8 @@ public static class Clubhouse
             Stool(seat).Build("Stool", spot, castsShadow: true);
         var shadow = Shape.Shadow(0.55f, 0.4f).Build("Shadow", spot);
         var marker = NewOutfitMarker(spot);
-        Tappable(spot, new(0, 0.95f, 0), new(0.8f, 1.9f, 0.8f), EntryPointCollider.EntryPointType.CharacterSelection, MenuSounds.Seat,
+        Tappable(
+            spot, new(0, 0.95f, 0), new(0.8f, 1.9f, 0.8f), EntryPointCollider.EntryPointType.CharacterSelection, MenuSounds.Seat,
             id: seat);
         return spot.Add(new MainStateSpawnPoint { Notification = marker, Shadow = shadow });
     }
@@ -250,7 +299,8 @@ public static class Clubhouse
 
     static Template GemTemplate(Color color)
     {
-        var stone = (Shape.Ball(0.24f, 6).Scaled(1, 1.25f, 0.7f).Faceted().Painted(color).Blush(Region.Above(0.08f), color.Lighter(0.45f), 0.2f)
+        var stone = (Shape.Ball(0.24f, 6).Scaled(1, 1.25f, 0.7f).Faceted().Painted(color)
+                .Blush(Region.Above(0.08f), color.Lighter(0.45f), 0.2f)
             + Shape.Ring(0.28f, 0.05f, 14).Turned(x: 90).Painted(Color.Hex(0xe7b541)).At(z: 0.05f)).With(Materials.Glossy);
         return Template.Of("Gem", gem =>
         {
@@ -275,10 +325,11 @@ public static class Clubhouse
         burst.Timeline("Bloom", t => t.PlayOnEnable().Scale(rays, 0.2f, 1.3f, 0.5, Ease.OutCubic).Fade(rays, 1, 0, 0.9));
     });
 
-    static (Label Number, Image Icon) MachineSign(SceneObject root)
+    /// <summary>A plaque on the machine's front, between its dial and its heart.</summary>
+    static (Label Number, Image Icon) MachineSign(SceneObject machine)
     {
-        var spot = root.Child("Level sign", new(-1.8f, 2.42f, 2.62f), new(0, 24, 0));
-        var canvas = spot.Signboard("Sign", 300, 170, 0.62f);
+        var spot = machine.Child("Level sign", new(0, 1.6f, -0.64f));
+        var canvas = spot.Signboard("Sign", 300, 170, 0.46f);
         var board = canvas.Object;
         board.Image(Skins.Badge(UiPalette.Night));
         var number = board.Label("1", TextStyles.Number.Sized(96)).Filling(24, 10, 24, 16);
@@ -288,7 +339,7 @@ public static class Clubhouse
 
     static SceneObject UpgradeSparkles(SceneObject root)
     {
-        var fx = root.Child("Upgrade ready", new(-1.95f, 1.6f, 3.1f)).Hidden();
+        var fx = root.Child("Upgrade ready", new(-1.8f, 1.6f, 3.2f)).Hidden();
         fx.Add(new ParticleSystem
         {
             SharedMaterial = ParticleMaterials.Glow,
@@ -336,10 +387,12 @@ public static class Clubhouse
                     FromTrackColor = Color.White,
                     TrackColor = Color.White,
                 })
+            .At(0.3).Turn(seat, new(0, 180, 0), new(0, 360, 0), 0.3, Ease.OutBack)
             .At(0.45).Animate(MainStateWorldView.GoSequenceCharacterTrack, run, 0.9, fade: 0.1)
             .Move(seat, start, start + new Vector3(0, 0.3f, 1.5f), 0.7, Ease.InCubic)
             .Sound(GlobalSounds.Portal.Name)
-            .At(0.75).Signal(MainStateWorldView.GoSequenceLoadSignal, () => root.Get<MainStateWorldView>().OnGoSequenceLoadSignal())
+            .At(0.75)
+            .Signal(MainStateWorldView.GoSequenceLoadSignal, () => root.Get<MainStateWorldView>().OnGoSequenceLoadSignal())
             .At(0.9).Scale(seat, 1, 0.05f, 0.3, Ease.InCubic).Punch(portal.Root, 0.12f, 0.5)
             .At(1.05).Show(portal.Burst)
             .At(1.4).Hold(0.05));
@@ -365,7 +418,8 @@ public static class Clubhouse
         Drift = new(0.05f, 0.08f, 0),
         Flutter = 0.5f,
         Colors = [Color.Hex(0xffe2a6), Color.Hex(0xd9b8ff)],
-        ColorOverLifetime = new((0, Color.White with { A = 0 }), (0.3f, Color.White), (0.7f, Color.White), (1, Color.White with { A = 0 })),
+        ColorOverLifetime = new(
+            (0, Color.White with { A = 0 }), (0.3f, Color.White), (0.7f, Color.White), (1, Color.White with { A = 0 })),
     });
 
     /// <summary>A soft light that faces the camera, hidden until the gem is focused.</summary>

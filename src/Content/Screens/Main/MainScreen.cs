@@ -20,7 +20,8 @@ public static class MainScreen
         Needs = [Clubhouse.Gems],
     };
 
-    static readonly string[] Crew = ["oskar_default", "livia_default", "dario_default", "bruno_default", "pippa_default", "noor_default"];
+    static readonly string[] Crew =
+        ["oskar_default", "livia_default", "dario_default", "bruno_default", "pippa_default", "noor_default"];
 
     [Sheet("Hub screens", Width = 540, Height = 960)]
     static IEnumerable<Exhibit> Sheet() =>
@@ -62,6 +63,7 @@ public static class MainScreen
                 gem.Get<MainStateWorldGemAnimationController>().TryFocusGem();
         }
         view.SpawnPoints[2].EnableNotification(true);
+        view.PreparePortalFlyingObject(1);
         foreach (var (seat, spot) in view.SpawnPoints.Index())
             spot.Object.FindInChildren<Animator>()?.SetInteger("Position", seat);
         set.FindInChildren<MainStateUiView>()?.Init(false);
