@@ -145,6 +145,22 @@ public sealed class CharacterSelectionScreenTests : GameTest
     }
 
     [Fact]
+    public void AnAlbumWithoutALayoutLeavesItsLockedOutfitOffTheStage()
+    {
+        BootOnce();
+        var stickers = Context.UserContext.Stickers;
+        var pirate = stickers.GetStickersInAlbum("livia_pirate")!;
+        stickers.ParseStickers([.. stickers.StickersByAlbum.Values.SelectMany(album => album).Except(pirate.Skip(3))]);
+        var screen = Open("livia");
+        Assert.Equal(["livia_default"], screen.AvailableCharacterSkinIds);
+        Assert.False(screen.UiView.RotateSkinsLeftButtonObject.ActiveSelf);
+
+        // Once won, the outfit is shown all the same.
+        Skins.TryUnlockSkin("livia", "livia_pirate");
+        Assert.Equal(["livia_default", "livia_pirate"], Open("livia").AvailableCharacterSkinIds);
+    }
+
+    [Fact]
     public void TheBackKeyLeavesOutsideTheTutorialAndAsksInIt()
     {
         var screen = Open("oskar");
