@@ -198,6 +198,26 @@ public sealed class CharacterSelectionScreenTests : GameTest
         Assert.EndsWith("is missing a head sprite in CharacterHeadIcons for dax", missing.Message);
     }
 
+    [Fact]
+    public void EachCallbackOnTheEndOfACelebrationIsHeardAtEveryEnd()
+    {
+        BootOnce();
+        Skins.TryUnlockSkin("pippa", "pippa_dino");
+        var avatar = Open("pippa").CentredItem!.GetCharacter!;
+        var heard = 0;
+        avatar.SubscribeToEndOfCelebrate(() => heard++);
+        avatar.SubscribeToEndOfCelebrate(() => heard++);
+        avatar.Celebrate();
+        PlayUntil(() => heard > 0);
+        Frames(5);
+        Assert.Equal(2, heard);
+        Seconds(1);
+        avatar.Celebrate();
+        PlayUntil(() => heard > 2);
+        Frames(5);
+        Assert.Equal(4, heard);
+    }
+
     [Theory]
     [InlineData(5, -1, 4)]
     [InlineData(5, 5, 0)]
