@@ -169,6 +169,9 @@ public static class OutfitStage
     static Model Spotlight() => Model.Of(
         Shape.Cone(1.25f, 6.2f, sides: 20).Turned(x: 180).At(0, 6.1f, -0.75f)
             .Colored(v => Color.Hex(0xffd98a) * (0.22f * Scalar.SmoothStep(0, 1, 1 - v.Position.Y / 6.2f))),
+        Shape.Disc(0.62f, sides: 24)
+            .Colored(v => Color.Hex(0xffcf70) * (0.3f * Scalar.SmoothStep(0, 1, 1 - v.Position.XZ.Length() / 0.62f)))
+            .At(0, 0.145f, -0.75f),
         Model.Of(Footlights.Select(at => Shape.Ball(0.16f, sides: 8).Scaled(1, 0.8f, 1).At(at + new Vector3(0, 0.1f, 0))
             .Painted(Color.Hex(0xffa030) * 0.35f)).ToArray()));
 
