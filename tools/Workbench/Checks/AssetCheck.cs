@@ -1,3 +1,5 @@
+using System.Reflection;
+using PloverQuest.Animation;
 using PloverQuest.Assets;
 using PloverQuest.Content.Sounds;
 using PloverQuest.Engine.Audio;
@@ -12,6 +14,7 @@ sealed class AssetCheck(Report report)
 {
     readonly HashSet<SoundEvent> answeredSounds = [.. AllSounds.Banks.SelectMany(bank => bank.Events.Keys)];
     readonly HashSet<string> keys = [];
+    readonly HashSet<Template> inspected = [];
 
     public int AssetCount => keys.Count;
 
@@ -78,6 +81,27 @@ sealed class AssetCheck(Report report)
         {
             if (sound.IsValid && !answeredSounds.Contains(sound))
                 report.Problem($"{key}: no bank has a sound for {sound.Name}.");
+        }
+
+        foreach (var component in components)
+            CheckSignalled(key, component);
+
+        // What a view makes of a template that it holds, such as an overlay it adds when needed.
+        foreach (var template in components.SelectMany(ValuesOf<Template>).Where(inspected.Add).ToList())
+            Inspect($"{key} ({template})", template.Build());
+    }
+
+    /// <summary>An operation that a timeline must call, and which would be waited for in vain.</summary>
+    void CheckSignalled(string key, Component component)
+    {
+        var type = component.GetType();
+        foreach (var method in type.GetMethods())
+        {
+            if (method.GetCustomAttribute<SignalledByAttribute>() is not { } awaited)
+                continue;
+            var timeline = (type.GetProperty(awaited.Timeline)?.GetValue(component) as TimelineDirector)?.Timeline;
+            if (timeline?.Markers.OfType<Signal>().Any(signal => signal.Name == method.Name) != true)
+                report.Problem($"{key}: the timeline {awaited.Timeline} of {type.Name} never signals {method.Name}.");
         }
     }
 }

@@ -95,6 +95,7 @@ public sealed class TutorialBackgroundOverlayUiView : Component
     }
 
     /// <summary>Called by the end of the fade-out: what has faded away must not go on catching the pointer.</summary>
+    [SignalledBy(nameof(ReversedTransitionOverlayTimeline))]
     public void OnFadedOut()
     {
         Reparent();

@@ -44,6 +44,9 @@ public sealed class TutorialHandUiView : Component
     {
         Visible = visible;
         ImageHand.Color = ImageHand.Color with { A = 1 };
+
+        // An animation cut short may have left it faded.
+        ImageHand.Object.Find<CanvasGroup>()?.Alpha = 1;
         Object.SetActive(visible);
         if (!visible)
             ClickHintTimeline.Stop();
@@ -94,7 +97,9 @@ public sealed class TutorialHandPoint
     public TutorialHandPoint(Transform target) => transformHolder = target;
 
     /// <summary>A fixed point on the plane of the screen.</summary>
-    public TutorialHandPoint(Vector2 position, Quaternion rotation) => (this.position, this.rotation) = (new(position, 0), rotation);
+    public TutorialHandPoint(Vector2 position, Quaternion rotation) : this(new Vector3(position, 0), rotation)
+    {
+    }
 
     /// <summary>A fixed point anywhere, such as on a canvas that a camera shows.</summary>
     public TutorialHandPoint(Vector3 position, Quaternion rotation) => (this.position, this.rotation) = (position, rotation);
