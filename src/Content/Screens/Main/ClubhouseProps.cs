@@ -42,8 +42,8 @@ static class ClubhouseProps
     };
 
     public static Model Room() => Model.Of(
-        Shape.Box(11, 0.2f, 12, round: 0).At(y: -0.1f, z: 2).Painted(Color.White).Tiled(1.6f).With(Planks),
-        Rug().At(0, 0.03f, 0.35f),
+        Shape.Box(11, 0.2f, 12, round: 0).At(y: -0.2f, z: 2).Painted(Color.White).Tiled(1.6f).With(Planks),
+        Rug().At(0, 0.012f, 0.35f),
         Walls(),
         Windows(),
         Beams(),
@@ -73,7 +73,9 @@ static class ClubhouseProps
             Shape.Ring(rim - 0.26f, 0.05f, 44, 5).Turned(x: 90).Painted(Walnut).At(z: -0.08f),
             rivets.With(Materials.Glossy),
             Pillar().At(-1.95f, -2.75f, 0), Pillar().At(1.95f, -2.75f, 0),
-            Shape.Cylinder((1.1f, 0.9f), 0.3f, 0.04f, 24).At(0, -2.75f, 0.1f).Rising(Stone, StoneLight),
+            Shape.Cylinder((1.15f, 1.05f), 0.16f, 0.04f, 24).At(0, -2.75f, 0.1f).Rising(Walnut, WalnutLight),
+            Shape.Cylinder((1f, 0.92f), 0.16f, 0.04f, 24).At(0, -2.59f, 0.1f).Rising(OakDark, Oak),
+            Shape.Ring(1.02f, 0.03f, 24).At(0, -2.6f, 0.1f).Painted(Brass),
             Shape.Tube(Curve.Through(new(-1.95f, -1.1f, 0.1f), new(-1.75f, -1.6f, 0.25f), new(-1.2f, -2.2f, 0.3f)), 0.07f)
                 .Banded(Copper, BrassDark, 6),
             Shape.Tube(Curve.Through(new(1.95f, -1.1f, 0.1f), new(1.75f, -1.6f, 0.25f), new(1.2f, -2.2f, 0.3f)), 0.07f)
@@ -219,15 +221,13 @@ static class ClubhouseProps
         Shape.Box(0.5f, 0.16f, 0.5f, 0.05f).At(y: 2.9f).Painted(Brass),
         Shape.Ball(0.2f, 10).At(y: 3.2f).Gradient(Color.White, Violet).Glowing());
 
-    static Model Rug()
-    {
-        Color[] rings = [Plum, Gold.Base, PlumLight, Plum, Teal.Dark, Plum];
-        return Shape.Disc(2.25f, 40).Scaled(1.25f, 1, 1).Colored(v =>
-        {
-            var band = (int)(new Vector2(v.Position.X / 1.25f, v.Position.Z).Length() / 2.26f * rings.Length);
-            return rings[Math.Clamp(band, 0, rings.Length - 1)];
-        });
-    }
+    /// <summary>An oval plum rug with two gold bands.</summary>
+    static Model Rug() => Model.Of(
+        Shape.Disc(1.9f, 40).Painted(Plum.Darker(0.2f)).TwoSided(),
+        Shape.Disc(1.55f, 36).At(y: 0.004f).Painted(Plum).TwoSided(),
+        Shape.Disc(0.95f, 28).At(y: 0.008f).Painted(PlumLight.Darker(0.15f)).TwoSided(),
+        Shape.Ring(1.74f, 0.035f, 40, 4).Scaled(y: 0.4f).Painted(Brass),
+        Shape.Ring(1.0f, 0.03f, 32, 4).Scaled(y: 0.4f).At(y: 0.006f).Painted(Brass)).Scaled(1.22f, 1, 1);
 
     static Model Shelves()
     {
@@ -297,7 +297,7 @@ static class ClubhouseProps
     static Model Mug(int i) => Model.Of(
         Shape.Cylinder(0.07f, 0.13f, 0.02f, 10).Painted(i == 1 ? Teal.Base : Cream.Light),
         Shape.Ring(0.045f, 0.013f, 8).Turned(z: 90).At(0.08f, 0.07f).Painted(i == 1 ? Teal.Base : Cream.Light),
-        Shape.Disc(0.058f, 10).At(y: 0.11f).Painted(Color.Hex(0x7a3e1e)));
+        Shape.Disc(0.058f, 10).At(y: 0.11f).Painted(Color.Hex(0x7a3e1e)).TwoSided());
 
     static Model Lantern() => Model.Of(
         Shape.Box(0.16f, 0.22f, 0.16f, 0.02f).Painted(Glass).With(Materials.Translucent),
@@ -313,7 +313,7 @@ static class ClubhouseProps
         Shape.Vase([(0.3f, 0), (0.36f, 0.4f), (0.3f, 0.8f)], 14).Rising(OakDark, Oak),
         Shape.Ring(0.34f, 0.02f, 14).At(y: 0.2f).Painted(Steel.Dark),
         Shape.Ring(0.34f, 0.02f, 14).At(y: 0.6f).Painted(Steel.Dark),
-        Shape.Disc(0.3f, 14).At(y: 0.8f).Painted(OakLight)).WithShadow();
+        Shape.Disc(0.3f, 14).At(y: 0.8f).Painted(OakLight).TwoSided()).WithShadow();
 
     static void PaintPlanks(Painter p)
     {
