@@ -16,5 +16,6 @@ public static class AllScreens
         Run.RunScreen.Design,
         .. Run.RunPopUps.Designs,
         Rewards.RewardScreen.Design,
+        CharacterSelection.CharacterSelectionScreen.Design,
     ];
 }
