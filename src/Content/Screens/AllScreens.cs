@@ -13,6 +13,7 @@ public static class AllScreens
         .. Dialogs.NativeScreens.Designs,
         OfferWall.OfferWallScreen.Design,
         Run.RunScreen.Design,
+        Restore.RestoreScreen.Design,
         .. Run.RunPopUps.Designs,
     ];
 }
