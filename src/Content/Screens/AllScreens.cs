@@ -14,6 +14,7 @@ public static class AllScreens
         OfferWall.OfferWallScreen.Design,
         Run.RunScreen.Design,
         Restore.RestoreScreen.Design,
+        Intro.IntroScreen.Design,
         .. Run.RunPopUps.Designs,
     ];
 }

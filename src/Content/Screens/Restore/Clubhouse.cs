@@ -42,7 +42,7 @@ public static class Clubhouse
     };
 
     /// <summary>The floor and back wall, <paramref name="width"/> across, the wall standing at <paramref name="depth"/>.</summary>
-    public static Model Room(float width, float depth, float height = 6.5f) => Model.Of(
+    public static Model Room(float width, float depth, bool withTreasure = true, float height = 6.5f) => Model.Of(
         Floor(width, depth + 1.5f).At(z: depth / 2 - 4),
         Wall(width, height).At(z: depth),
         Window(1.15f).At(0, 3.6f, depth - 0.24f),
@@ -50,9 +50,10 @@ public static class Clubhouse
         Shelf(2.4f).At(width / 2 - 1.9f, 3.1f, depth - 0.25f),
         Lamp().At(-width / 2 + 1.2f, 4.7f, depth - 0.35f),
         Lamp().At(width / 2 - 1.2f, 4.9f, depth - 0.35f),
-        Table().At(0, 0, depth - 1.1f),
-        GoldHeap(3).At(-0.25f, 0.84f, depth - 1.1f),
-        Gem(EraGems[0]).Scaled(1.4f).Turned(z: 30).At(0.45f, 0.92f, depth - 1.3f));
+        withTreasure ? Treasure().At(0, 0, depth - 1.1f) : Model.Empty);
+
+    static Model Treasure() => Model.Of(
+        Table(), GoldHeap(3).At(-0.25f, 0.84f), Gem(EraGems[0]).Scaled(1.4f).Turned(z: 30).At(0.45f, 0.92f, -0.2f));
 
     public static Model Floor(float width, float depth)
     {
@@ -68,7 +69,7 @@ public static class Clubhouse
                 PlankDark.Darker(0.15f))
             .Mottled(PlankDark.Darker(0.3f), 1.2f, 0.4f).Shaded();
         var wainscot = Shape.Box(width, 1.3f, 0.36f, round: 0.04f).Striped(Vector3.UnitX, (int)(width / 0.9f),
-            Color.Hex(0x5c2f1c), Color.Hex(0x6a3822)).Shaded();
+            Color.Hex(0x8a4a26), Color.Hex(0x9c5a30)).Shaded(0.5f);
         var rail = Shape.Box(width, 0.12f, 0.44f, round: 0.04f).Painted(Brass).At(y: 1.3f);
         var skirting = Shape.Box(width, 0.35f, 0.42f, round: 0.05f).Painted(PlankDark.Darker(0.25f));
         var beam = Shape.Box(width, 0.34f, 0.46f, round: 0.06f).Painted(PlankDark).At(y: height - 0.5f);
@@ -81,7 +82,7 @@ public static class Clubhouse
     static Model Window(float radius)
     {
         var sky = Shape.Disc(radius, sides: 24).Turned(x: 90).Colored(v => Color.Lerp(DuskLow, DuskHigh,
-            Scalar.Clamp01((v.Position.Y + radius) / (2 * radius)))).Glowing(0.9f);
+            Scalar.Clamp01((v.Position.Y + radius) / (2 * radius)))).Glowing(0.9f).TwoSided();
         var hills = Shape.Box(radius * 1.9f, 0.5f, 0.02f, round: 0.2f).Painted(Color.Hex(0x5b3a7a)).Glowing(0.4f)
             .At(y: -radius * 0.8f, z: -0.02f);
         var frame = Shape.Ring(radius + 0.06f, 0.12f, sides: 24, wireSides: 6).Turned(x: 90).Painted(Brass).Shaded(0.4f);
