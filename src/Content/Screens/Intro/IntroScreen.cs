@@ -22,7 +22,8 @@ public static class IntroScreen
     static SceneObject Ui()
     {
         var screen = Layouts.Screen("Intro");
-        var poster = screen.Group("Poster").Add(new RawImage());
+        // As tall as the narrowest window, like the splash itself: a wider one sees its middle.
+        var poster = screen.Group("Poster").Sized(1080, 2520).Add(new RawImage());
         poster.Object.Add(new SplashImageComponent { RawImage = poster });
         var picture = screen.Group("Film").Add(new RawImage());
         var player = screen.Add(new VideoPlayerComponent { RawImage = picture });

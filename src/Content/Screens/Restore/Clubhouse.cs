@@ -43,7 +43,7 @@ public static class Clubhouse
 
     /// <summary>The floor and back wall, <paramref name="width"/> across, the wall standing at <paramref name="depth"/>.</summary>
     public static Model Room(float width, float depth, bool withTreasure = true, float height = 6.5f) => Model.Of(
-        Floor(width, depth + 1.5f).At(z: depth / 2 - 4),
+        Floor(width, depth + 7).At(z: depth / 2 - 3.5f),
         Wall(width, height).At(z: depth),
         Window(1.15f).At(0, 3.6f, depth - 0.24f),
         Shelf(2.4f).At(-width / 2 + 1.9f, 2.3f, depth - 0.25f),
@@ -141,6 +141,12 @@ public static class Clubhouse
     /// <summary>A pyramid of bars, as many as given, from the bottom row up.</summary>
     public static Model GoldHeap(int rows = 3) =>
         Model.Of(rows, row => GoldBar().Row(rows - row, spacing: 0.3f).At(y: 0.17f * row)).Turned(y: 12);
+
+    /// <summary>A round woven rug, for something to stand on.</summary>
+    public static Model Rug(float radius) => Model.Of(
+        new[] { (1f, 0xf2b84b), (0.9f, 0x5a2a8c), (0.62f, 0xf2dcff), (0.55f, 0x7a3fb8), (0.3f, 0xf2b84b) }
+            .Select((band, i) => Shape.Disc(radius * band.Item1, sides: 28).Painted(Color.Hex((uint)band.Item2))
+                .At(y: 0.008f + 0.004f * i))).With(Materials.Ground);
 
     /// <summary>The round table where the crew plans its trips.</summary>
     public static Model Table(float radius = 0.9f) => Model.Of(

@@ -54,6 +54,7 @@ public static class RestoreScreen
         });
         root.Add(new StageLighting { Settings = Clubhouse.Lighting, Sun = sun });
         room.Build("Room", root);
+        var rug = Clubhouse.Rug(1.15f);
 
         var places = new[] { -PortalX, PortalX }.Select(x =>
         {
@@ -62,6 +63,7 @@ public static class RestoreScreen
             var glow = place.Child("Swirl", at: new(0, 0, -0.05f));
             swirl.Build("Disc", glow);
             Clubhouse.Spins(glow, x < 0 ? 40 : -40);
+            rug.Build("Rug", root).Transform.LocalPosition = new(x, 0, -0.55f);
             return (Place: place, Spawn: root.Child($"{place.Name} spawn", at: new(x, 0, -0.75f), angles: new(0, 180, 0)));
         }).ToArray();
 
