@@ -63,6 +63,23 @@ public sealed class FirstScreenTests : GameTest
         WaitForTheHub();
     }
 
+    [Fact]
+    public void APopUpThatOpensOverTheFilmNeitherStopsNorRestartsIt()
+    {
+        Boot();
+        var intro = (GameIntroVideoStateController)Machine.CurrentState!;
+        PlayUntil(() => intro.UiView.VideoPlayerComponent.IsPrepared);
+        Seconds(3);
+        var film = FindFilm()!;
+        var notice = Push(new NoInternetConnectionStateController(Context));
+        Seconds(2);
+        Tap(notice.UiView.OkButton);
+        WaitFor<GameIntroVideoStateController>();
+
+        Assert.Same(film, FindFilm());
+        Assert.InRange(film.Director.Time, 5, 7);
+    }
+
     [Theory]
     [InlineData(5, null, true)]
     [InlineData(0, null, false)]

@@ -274,19 +274,23 @@ public sealed class GameIntroVideoStateController(Context context)
     public const string StateId = "GameIntroVideoState";
 
     bool isVideoPaused;
+    bool hasStarted;
     bool hasEnded;
 
-    // The film has the screen to itself: no banner, and nothing to keep clear of.
+    // The film has the screen to itself: no banner, and nothing to keep clear of. It starts once: a pop-up that opened
+    // by itself and closes again must not send it back to its beginning.
     protected override void OnBringToFront()
     {
-        if (!isVideoPaused)
+        if (!hasStarted)
         {
+            hasStarted = true;
             UiView.PrepareAndPlayVideo(OnIntroVideoEnd);
-            return;
         }
-
-        UiView.ResumeVideo();
-        isVideoPaused = false;
+        else if (isVideoPaused)
+        {
+            UiView.ResumeVideo();
+            isVideoPaused = false;
+        }
     }
 
     protected override void OnSendToBack()
