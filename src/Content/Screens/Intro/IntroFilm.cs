@@ -102,9 +102,9 @@ public static class IntroFilm
 
             // He springs out, lands with a squash, and takes in the loot.
             .At(2.2).Show(dax).Move(dax, PortalCenter + new Vector3(0, -0.9f, -0.1f), new Vector3(0.1f, 0, 0.3f), 0.55, Ease.Out, arc: 0.9f)
-            .Scale(dax, 0.2f, 1, 0.35, Ease.OutBack).Animate(dax, clips.Leap).Sound(RunSounds.Jump.Name, dax)
-            .At(2.75).Squash(dax, 0.3f, 0.35).Sound(RunSounds.Land.Name, dax).Animate(dax, clips.LookAbout, fade: 0.1)
-            .At(3.2).Sound(HazardSounds.Snicker.Name, dax)
+            .Scale(dax, 0.2f, 1, 0.35, Ease.OutBack).Animate(dax, clips.Leap).Sound(IntroSounds.Jump.Name, dax)
+            .At(2.75).Squash(dax, 0.3f, 0.35).Sound(IntroSounds.Land.Name, dax).Animate(dax, clips.LookAbout, fade: 0.1)
+            .At(3.2).Sound(IntroSounds.Snicker.Name, dax)
             .Move(eye, new Vector3(0.1f, 2.1f, -8.2f), new Vector3(0.7f, 1.7f, -5.6f), 1.8)
             .Move(aim, new Vector3(0, 1.3f, 0.8f), new Vector3(0.7f, 1.0f, 0.2f), 1.8)
 
@@ -113,7 +113,7 @@ public static class IntroFilm
             .Move(dax, new Vector3(0.1f, 0, 0.3f), new Vector3(0.75f, 0, -0.1f), 0.9)
             .At(5.1).Turn(dax, new Vector3(0, 110, 0), new Vector3(0, 215, 0), 0.25).Animate(dax, clips.Grab, fade: 0.1)
             .At(5.3).Stagger(heap, 0.14, (t, piece) => t.Fly(piece, piece.Transform, sack.Transform, 0.32, bend: 0.5f)
-                .After(0.28).Scale(piece, 1, 0, 0.06).Sound(RunSounds.Gold.Name, dax).Punch(sack, 0.3f, 0.25))
+                .After(0.28).Scale(piece, 1, 0, 0.06).Sound(IntroSounds.Clink.Name, dax).Punch(sack, 0.3f, 0.25))
 
             // Back to the portal, and the gems come out of its ring one by one: its light fades with each.
             .At(6.5).Animate(dax, clips.Bound, fade: 0.1).Turn(dax, new Vector3(0, 215, 0), new Vector3(0, 330, 0), 0.3)
@@ -135,11 +135,11 @@ public static class IntroFilm
             .Move(bruno, new Vector3(-4.4f, 0, -1.2f), new Vector3(-2.05f, 0, -1.3f), 0.95)
             .Move(noor, new Vector3(-5.1f, 0, -1.2f), new Vector3(-1.8f, 0, 0.3f), 1.05)
             .At(9.45).Stagger(crew, 0.1, (t, member) => t.Turn(member, new Vector3(0, 90, 0), new Vector3(0, 140, 0), 0.25)
-                .Animate(member, clips.Gasp, fade: 0.08).Sound(Voices.Wail.Name, member))
+                .Animate(member, clips.Gasp, fade: 0.08).Sound(IntroSounds.Gasp.Name, member))
 
             // He bows to them, and is gone: the portal gulps and dims.
             .At(10).Turn(dax, Vector3.Zero, new Vector3(0, 215, 0), 0.3).Animate(dax, clips.Taunt, fade: 0.15)
-            .Sound(HazardSounds.Snicker.Name, dax)
+            .Sound(IntroSounds.Snicker.Name, dax)
             .At(11.1).Turn(dax, new Vector3(0, 215, 0), new Vector3(0, 360, 0), 0.2).Animate(dax, clips.Leap, fade: 0.05)
             .Move(dax, new Vector3(0.2f, 0, 0.75f), PortalCenter + new Vector3(0, -0.5f, 0.2f), 0.45, Ease.In, arc: 0.6f)
             .Sound(GlobalSounds.Swish.Name, dax)
@@ -153,7 +153,7 @@ public static class IntroFilm
             .Move(eye, new Vector3(-1.0f, 2.2f, -8.4f), new Vector3(-0.95f, 1.25f, -4.4f), 1.6, Ease.Smooth)
             .Move(aim, new Vector3(-0.9f, 1.1f, 0.2f), new Vector3(-0.95f, 1.05f, -0.8f), 1.6, Ease.Smooth)
             .At(12.5).Turn(oskar, new Vector3(0, 140, 0), new Vector3(0, 185, 0), 0.3)
-            .At(13.3).Animate(oskar, clips.Vow, fade: 0.08).Sound(Voices.Cheer.Name, oskar)
+            .At(13.3).Animate(oskar, clips.Vow, fade: 0.08).Sound(IntroSounds.Vow.Name, oskar)
             .Stagger([pippa, bruno, noor], 0.15, (t, member) => t.Animate(member, clips.Cheer, fade: 0.15))
             .At(Length).Hold(0));
 

@@ -27,7 +27,8 @@ public static class IntroScreen
         poster.Object.Add(new SplashImageComponent { RawImage = poster });
         var picture = screen.Group("Film").Add(new RawImage());
         var player = screen.Add(new VideoPlayerComponent { RawImage = picture });
-        screen.KeepsMusic().Transitions(t => t.FadeIn(screen, 0.3), t => t.FadeOut(picture, 0.35));
+        screen.Add(new SoundBankHolder { Bank = IntroSounds.Bank });
+        screen.PlaysMusic(IntroSounds.Music).Transitions(t => t.FadeIn(screen, 0.3), t => t.FadeOut(picture, 0.35));
         return screen.Add(new GameIntroVideoStateUiView { VideoPlayerComponent = player }).Object;
     }
 
