@@ -81,7 +81,6 @@ public static class IntroFilm
 
         var eye = set.Child("Camera", at: new(0, 2.3f, -9.5f));
         var aim = set.Child("Aim", at: new(0, 1.4f, 1));
-        eye.Add(new Aims { Target = aim.Transform });
         var camera = eye.Add(new Camera
         {
             FieldOfView = 42,
@@ -90,6 +89,7 @@ public static class IntroFilm
             BackgroundColor = Color.Hex(0x24163a),
             CullingMask = LayerMask.Everything.Without(ScreenUiLayer.SceneLayer, GameLayerUtils.OnTop),
         });
+        eye.Add(new Aims { Target = aim.Transform, FieldOfView = camera.FieldOfView });
         set.Add(new StageLighting { Settings = Clubhouse.Lighting, Sun = sun, Camera = camera });
 
         var director = root.Timeline("Film", t => t
@@ -208,11 +208,23 @@ public static class IntroFilm
             .Hold(0.5f).Bake("Stamp", Bones.Skeleton);
     }
 
-    /// <summary>Keeps the camera pointed at its target, wherever the timeline takes either.</summary>
+    /// <summary>
+    /// Keeps the camera pointed at its target, wherever the timeline takes either, and as wide as on a 9:16 screen, so that a
+    /// narrower one cuts nobody out of the picture.
+    /// </summary>
     sealed class Aims : Component
     {
-        public required Transform Target { get; init; }
+        const float Aspect = 9f / 16;
 
-        protected override void LateUpdate() => Transform.LookAt(Target.Position);
+        public required Transform Target { get; init; }
+        public required float FieldOfView { get; init; }
+
+        protected override void LateUpdate()
+        {
+            Transform.LookAt(Target.Position);
+            var camera = Object.Get<Camera>();
+            var halfWidth = MathF.Tan(float.DegreesToRadians(FieldOfView / 2)) * Aspect;
+            camera.FieldOfView = MathF.Max(FieldOfView, float.RadiansToDegrees(2 * MathF.Atan(halfWidth / camera.Aspect)));
+        }
     }
 }

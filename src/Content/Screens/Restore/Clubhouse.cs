@@ -42,7 +42,7 @@ public static class Clubhouse
     };
 
     /// <summary>The floor and back wall, <paramref name="width"/> across, the wall standing at <paramref name="depth"/>.</summary>
-    public static Model Room(float width, float depth, bool withTreasure = true, float height = 6.5f) => Model.Of(
+    public static Model Room(float width, float depth, bool withTreasure = true, float height = 9) => Model.Of(
         Floor(width, depth + 7).At(z: depth / 2 - 3.5f),
         Wall(width, height).At(z: depth),
         Window(1.15f).At(0, 3.6f, depth - 0.24f),
@@ -72,7 +72,8 @@ public static class Clubhouse
             Color.Hex(0x8a4a26), Color.Hex(0x9c5a30)).Shaded(0.5f);
         var rail = Shape.Box(width, 0.12f, 0.44f, round: 0.04f).Painted(Brass).At(y: 1.3f);
         var skirting = Shape.Box(width, 0.35f, 0.42f, round: 0.05f).Painted(PlankDark.Darker(0.25f));
-        var beam = Shape.Box(width, 0.34f, 0.46f, round: 0.06f).Painted(PlankDark).At(y: height - 0.5f);
+        var beam = Shape.Box(width, 0.34f, 0.46f, round: 0.06f).Painted(PlankDark).At(y: 6.2f)
+            + Shape.Box(width, 0.5f, 0.5f, round: 0.08f).Painted(PlankDark.Darker(0.2f)).At(y: height - 0.5f);
         var posts = Shape.Box(0.38f, height, 0.5f, round: 0.07f).Gradient(PlankDark.Darker(0.3f), PlankDark)
             .At(x: width / 2 - 0.9f).Paired();
         return Model.Of(boards, wainscot, rail, skirting, beam, posts);

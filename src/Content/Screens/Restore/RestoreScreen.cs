@@ -75,6 +75,9 @@ public static class RestoreScreen
         levels.Transform.LocalPosition = new(0, PortalY + Radius + 0.55f, -0.35f);
         var (newLevel, savedLevel) = (LevelBadge(levels.Object, -PortalX * 250), LevelBadge(levels.Object, PortalX * 250));
 
+        root.Timeline("Arrive", t => t.PlayOnEnable().At(0.25).Stagger([newLevel.Transform.Parent!.Object, savedLevel.Transform.Parent!.Object],
+            0.12, (t, badge) => t.PopIn(badge, 0.4).Sound(GlobalSounds.Pop.Name)));
+
         root.Add(new RestoreStateWorldView
         {
             DirectionalLight = sun,
