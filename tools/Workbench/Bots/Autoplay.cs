@@ -33,6 +33,8 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
 
     public void Begin(string? eraId)
     {
+        // The run repeats for its seed whatever the first screen did before it.
+        Seeds.Restart(seed);
         var context = playtest.Game.Context!;
         var args = RunnerStateArgs.For(context.UserContext, nameof(Autoplay));
         args.StartingEra = eraId ?? args.StartingEra;
