@@ -1,6 +1,7 @@
 using PloverQuest.Content.Screens.Restore;
 using PloverQuest.Content.Texts;
 using PloverQuest.Views.Restore;
+using PloverQuest.Views.Widgets;
 
 namespace PloverQuest.Game.Tests.Views;
 
@@ -14,7 +15,8 @@ public sealed class RestoreViewTests : EngineTest
         Frames();
 
         view.SelectContinueGame();
-        Assert.True(view is { OnContinueGameSelectedTimeline.IsPlaying: true, OnCurrentGamePortalLoopTimeline.IsPlaying: true });
+        Assert.True(view is
+            { OnContinueGameSelectedTimeline.IsPlaying: true, OnCurrentGamePortalLoopTimeline.IsPlaying: true });
         Seconds(1);
         view.SelectContinueGame();
         Assert.False(view.OnContinueGameSelectedTimeline.IsPlaying);
@@ -30,7 +32,8 @@ public sealed class RestoreViewTests : EngineTest
         Assert.True(view is
         {
             OnOldNewGamePortalLoopTimeline.IsPlaying: false, OnCurrentGameToOldNewGameTransitionTimeline.IsPlaying: false,
-            OnOldNewGameToCurrentGameTransitionTimeline.IsPlaying: true, Selection: RestoreStateUiView.CurrentGameSelection.CurrentGame,
+            OnOldNewGameToCurrentGameTransitionTimeline.IsPlaying: true,
+            Selection: RestoreStateUiView.CurrentGameSelection.CurrentGame,
         });
     }
 
@@ -46,10 +49,12 @@ public sealed class RestoreViewTests : EngineTest
         Frames();
 
         Assert.Equal(title, view.TitleLocalizer.Key);
-        var shown = view.Object.AllInChildren<Engine.Ui.Label>().Where(label => label.IsRunning).Select(label => label.Text).ToList();
+        var shown = view.Object.AllInChildren<Engine.Ui.Label>().Where(label => label.IsRunning).Select(label => label.Text)
+            .ToList();
         Assert.Contains(left, shown);
         Assert.Contains(right, shown);
-        Assert.Equal(2, new[] { view.NewGameButton, view.SavedGameButton, view.ContinueGameButton, view.ContinueGameOnSavedButton }
-            .Count(button => button.IsRunning));
+        ButtonComponent[] buttons =
+            [view.NewGameButton, view.SavedGameButton, view.ContinueGameButton, view.ContinueGameOnSavedButton];
+        Assert.Equal(2, buttons.Count(button => button.IsRunning));
     }
 }

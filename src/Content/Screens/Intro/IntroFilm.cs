@@ -101,7 +101,8 @@ public static class IntroFilm
             .At(1.3).Pulse(glow, 0.08f, 0.5, 2).Shake(portal, 0.03f, 0.9).Sound(GlobalSounds.Portal.Name, portal)
 
             // He springs out, lands with a squash, and takes in the loot.
-            .At(2.2).Show(dax).Move(dax, PortalCenter + new Vector3(0, -0.9f, -0.1f), new Vector3(0.1f, 0, 0.3f), 0.55, Ease.Out, arc: 0.9f)
+            .At(2.2).Show(dax)
+            .Move(dax, PortalCenter + new Vector3(0, -0.9f, -0.1f), new Vector3(0.1f, 0, 0.3f), 0.55, Ease.Out, arc: 0.9f)
             .Scale(dax, 0.2f, 1, 0.35, Ease.OutBack).Animate(dax, clips.Leap).Sound(IntroSounds.Jump.Name, dax)
             .At(2.75).Squash(dax, 0.3f, 0.35).Sound(IntroSounds.Land.Name, dax).Animate(dax, clips.LookAbout, fade: 0.1)
             .At(3.2).Sound(IntroSounds.Snicker.Name, dax)

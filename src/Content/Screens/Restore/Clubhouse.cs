@@ -41,7 +41,7 @@ public static class Clubhouse
         FogEnd = 60,
     };
 
-    /// <summary>The floor and back wall, <paramref name="width"/> across, the wall standing at <paramref name="depth"/>.</summary>
+    /// <summary>The floor and back wall, <paramref name="width"/> across, with the wall at <paramref name="depth"/>.</summary>
     public static Model Room(float width, float depth, bool withTreasure = true, float height = 9) => Model.Of(
         Floor(width, depth + 7).At(z: depth / 2 - 3.5f),
         Wall(width, height).At(z: depth),
