@@ -44,17 +44,17 @@ public static class RestoreScreen
 
     static void Furnish(SceneObject root)
     {
-        var room = Clubhouse.Room(width: 9, depth: 3.2f);
-        var ring = Clubhouse.PortalRing(Radius);
-        var swirl = Clubhouse.Swirl(Radius);
-        var sun = root.Child("Sun", angles: Clubhouse.Lighting.LightRotation).Add(new Light
+        var room = PortalRoom.Room(width: 9, depth: 3.2f);
+        var ring = PortalRoom.PortalRing(Radius);
+        var swirl = PortalRoom.Swirl(Radius);
+        var sun = root.Child("Sun", angles: PortalRoom.Lighting.LightRotation).Add(new Light
         {
-            Color = Clubhouse.Lighting.LightColor,
-            Intensity = Clubhouse.Lighting.Intensity,
+            Color = PortalRoom.Lighting.LightColor,
+            Intensity = PortalRoom.Lighting.Intensity,
         });
-        root.Add(new StageLighting { Settings = Clubhouse.Lighting, Sun = sun });
+        root.Add(new StageLighting { Settings = PortalRoom.Lighting, Sun = sun });
         room.Build("Room", root);
-        var rug = Clubhouse.Rug(1.15f);
+        var rug = PortalRoom.Rug(1.15f);
 
         var places = new[] { -PortalX, PortalX }.Select(x =>
         {
@@ -62,7 +62,7 @@ public static class RestoreScreen
             ring.Build("Ring", place);
             var glow = place.Child("Swirl", at: new(0, 0, -0.05f));
             swirl.Build("Disc", glow);
-            Clubhouse.Spins(glow, x < 0 ? 40 : -40);
+            PortalRoom.Spins(glow, x < 0 ? 40 : -40);
             rug.Build("Rug", root).Transform.LocalPosition = new(x, 0, -0.55f);
             return (Place: place, Spawn: root.Child($"{place.Name} spawn", at: new(x, 0, -0.75f), angles: new(0, 180, 0)));
         }).ToArray();

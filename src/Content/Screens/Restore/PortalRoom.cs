@@ -9,7 +9,7 @@ namespace PloverQuest.Content.Screens.Restore;
 /// The inventor's clubhouse at dusk, as the restore screen and the intro film stage it: plank floor, a wall of warm wood with
 /// a round window on the evening sky, shelves of finds, and portals ringed with the gems of the eras. The room faces -Z.
 /// </summary>
-public static class Clubhouse
+public static class PortalRoom
 {
     public const float PortalRadius = 0.95f;
 
