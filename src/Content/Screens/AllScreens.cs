@@ -14,6 +14,8 @@ public static class AllScreens
         OfferWall.OfferWallScreen.Design,
         Main.MainScreen.Design,
         Run.RunScreen.Design,
+        Restore.RestoreScreen.Design,
+        Intro.IntroScreen.Design,
         .. Run.RunPopUps.Designs,
         Rewards.RewardScreen.Design,
         CharacterSelection.CharacterSelectionScreen.Design,
