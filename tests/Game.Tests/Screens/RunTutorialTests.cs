@@ -8,6 +8,7 @@ using PloverQuest.Runner.Directors;
 using PloverQuest.Runner.Objects;
 using PloverQuest.Runner.Placeables.Triggers;
 using PloverQuest.Runner.Presentation.Character;
+using PloverQuest.Screens.Main;
 using PloverQuest.Screens.Run;
 using PloverQuest.Screens.Tutorials;
 
@@ -179,6 +180,29 @@ public sealed class RunTutorialTests : GameTest
         Assert.False(offered);
         Assert.True(run.RunnerModel.Score > 0);
         Assert.Equal((goldBefore + 12, 0), (Gold, Context.UserContext.User.HighScore));
+    }
+
+    [Fact]
+    public void AFirstRunGivenUpBeforeItsEndGoesBackToTheHubAndKeepsNoStepOrHighScore()
+    {
+        StartTutorialRun();
+        PlayUntil(() => tutorial.IsWaitingForSwipe);
+
+        // A frozen lesson has no pause: it would leave the run frozen under the pop-up's continue.
+        Press(Key.Escape);
+        Frames(30);
+        Assert.Equal((run, true), (Machine.CurrentState, tutorial.IsWaitingForSwipe));
+
+        Press(Keys[tutorial.CurrentSwipe].Arrow);
+        Seconds(1);
+        Press(Key.Escape);
+        var pause = WaitFor<PauseStateController>();
+        Assert.True(run.RunnerModel.Score > 0);
+        Tap(pause.UiView.QuitButton);
+        WaitFor<MainStateController>();
+
+        Assert.False(Context.UserContext.TutorialController.IsStepDone(TutorialStep.RunnerFinished));
+        Assert.Equal(0, Context.UserContext.User.HighScore);
     }
 
     void StartTutorialRun()
