@@ -11,6 +11,7 @@ using PloverQuest.Runner.Presentation.Character;
 using PloverQuest.Screens.Main;
 using PloverQuest.Screens.Run;
 using PloverQuest.Screens.Tutorials;
+using PloverQuest.Views.Tutorials;
 
 namespace PloverQuest.Game.Tests.Screens;
 
@@ -58,7 +59,10 @@ public sealed class RunTutorialTests : GameTest
             // Every other lesson is answered before the hand has come, by letters, the others after it, by arrows.
             var early = lessons.Count % 2 == 0;
             if (!early)
+            {
                 Seconds(1.2f);
+                AssertTheHintShows(asked);
+            }
             Press(early ? letter : arrow);
             Assert.Equal((1f, false), (Time.Scale, tutorial.IsWaitingForSwipe));
         }
@@ -82,6 +86,31 @@ public sealed class RunTutorialTests : GameTest
         var lane = run.RunnerModel.PathFollower.TargetLane;
         Press(Key.Left);
         Assert.NotEqual(lane, run.RunnerModel.PathFollower.TargetLane);
+
+        // Given up now, the run has been a whole one and goes on to its end.
+        Press(Key.Escape);
+        Tap(WaitFor<PauseStateController>().UiView.QuitButton);
+        PlayUntil(() => Machine is { PendingTransitions: [] } && Machine.RootState != run);
+        Assert.IsNotType<MainStateController>(Machine.RootState);
+    }
+
+    /// <summary>The arrows point the way of the swipe, and the hand swipes that way.</summary>
+    void AssertTheHintShows(SwipeDirection asked)
+    {
+        var way = asked switch
+        {
+            SwipeDirection.Up => Vector2.UnitY,
+            SwipeDirection.Down => -Vector2.UnitY,
+            SwipeDirection.Left => -Vector2.UnitX,
+            _ => Vector2.UnitX,
+        };
+        var view = tutorial.View!;
+        var arrows = view.Arrows.Transform.LocalRotation;
+        AssertNear(new(way, 0), Vector3.Transform(Vector3.UnitX, arrows), 0.01f);
+        var hand = run.UiView.Object.FindInChildren<TutorialHandUiView>()!;
+        Assert.True(hand.Visible && view.Keys!.ActiveInHierarchy);
+        var stroke = (hand.EndTransform.Position - hand.StartTransform.Position).XY;
+        Assert.True(Vector2.Dot(Vector2.Normalize(stroke), way) > 0.99f, $"The hand swipes {stroke} for {asked}.");
     }
 
     [Fact]
@@ -203,6 +232,7 @@ public sealed class RunTutorialTests : GameTest
 
         Assert.False(Context.UserContext.TutorialController.IsStepDone(TutorialStep.RunnerFinished));
         Assert.Equal(0, Context.UserContext.User.HighScore);
+        Assert.Contains(events, posted => posted is { GroupId: "run", EventId: "finish", P5: "quit" });
     }
 
     void StartTutorialRun()
