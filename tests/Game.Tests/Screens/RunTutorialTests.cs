@@ -114,6 +114,31 @@ public sealed class RunTutorialTests : GameTest
     }
 
     [Fact]
+    public void OnASlowMachineTheFirstRunStillCannotBeLostBeforeItsEnd()
+    {
+        StartTutorialRun();
+        var lessons = 0;
+
+        // Each frame is as long as a frame may be, so that a lesson freezes the run further past its mark.
+        for (var frame = 0; !tutorial.AreRunnerStepsDone; frame++)
+        {
+            Assert.True(frame < 2000, "The lessons never end.");
+            Assert.NotEqual(CharacterRunnerStateId.Dead, run.RunnerModel.State);
+            if (tutorial.IsWaitingForSwipe)
+            {
+                lessons++;
+                Controls.Press(Keys[tutorial.CurrentSwipe].Arrow);
+            }
+            Clock.Step(Time.MaxDelta);
+            Controls.Release(Key.Up);
+            Controls.Release(Key.Down);
+            Controls.Release(Key.Left);
+            Controls.Release(Key.Right);
+        }
+        Assert.Equal((7, false), (lessons, run.RunnerModel.State == CharacterRunnerStateId.Dead));
+    }
+
+    [Fact]
     public void LessonsThatAnalyticsCannotNameAreTaughtWithoutAReport()
     {
         StartTutorialRun();
