@@ -38,9 +38,14 @@ public sealed class TimeMachine(UserContext player, ConfigurationProvider config
     ];
 
     /// <summary>The position in the level tree of a level from 2 on. The tree's last entry is never used.</summary>
-    public int ComputeBackendLevelIndex(int levelNumber)
+    public int ComputeBackendLevelIndex(int levelNumber) =>
+        ComputeBackendLevelIndex(levelNumber, configuration.BackendLevelTreeConfig.Count);
+
+    /// <inheritdoc cref="ComputeBackendLevelIndex(int)"/>
+    /// <param name="entries">The length of the level tree list.</param>
+    public static int ComputeBackendLevelIndex(int levelNumber, int entries)
     {
-        while (levelNumber > configuration.BackendLevelTreeConfig.Count)
+        while (levelNumber > entries)
             levelNumber -= CycleLength;
         return levelNumber - 2;
     }

@@ -14,6 +14,7 @@ using PloverQuest.Runner.Presentation.Character;
 using PloverQuest.Runner.Presentation.Lighting;
 using PloverQuest.Runner.Statistics;
 using PloverQuest.Screens.Dialogs;
+using PloverQuest.Screens.LevelTree;
 using PloverQuest.Views.Run;
 
 namespace PloverQuest.Screens.Run;
@@ -253,5 +254,6 @@ public sealed class RunnerStateController(Context context, RunnerStateArgs args)
             : next);
     }
 
-    IStateBase NextScreen() => new RunnerStateController(Context, RunnerStateArgs.For(Context.UserContext, StateId));
+    IStateBase NextScreen() => new GameOverStateController(
+        Context, new(args.RunnerCharacterName) { HighScoreAchieved = UiView.NewHighScoreAchieved });
 }
