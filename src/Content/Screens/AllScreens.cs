@@ -14,5 +14,6 @@ public static class AllScreens
         OfferWall.OfferWallScreen.Design,
         Run.RunScreen.Design,
         .. Run.RunPopUps.Designs,
+        .. LevelTree.LevelTreeScreen.Designs,
     ];
 }

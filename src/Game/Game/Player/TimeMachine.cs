@@ -39,11 +39,10 @@ public sealed class TimeMachine(UserContext player, ConfigurationProvider config
 
     /// <summary>The position in the level tree of a level from 2 on. The tree's last entry is never used.</summary>
     public int ComputeBackendLevelIndex(int levelNumber) =>
-        ComputeBackendLevelIndex(levelNumber, configuration.BackendLevelTreeConfig.Count);
+        BackendLevelIndexOf(levelNumber, configuration.BackendLevelTreeConfig.Count);
 
-    /// <inheritdoc cref="ComputeBackendLevelIndex(int)"/>
-    /// <param name="entries">The length of the level tree list.</param>
-    public static int ComputeBackendLevelIndex(int levelNumber, int entries)
+    /// <summary>The rule of <see cref="ComputeBackendLevelIndex"/>, for a level tree list of that many entries.</summary>
+    public static int BackendLevelIndexOf(int levelNumber, int entries)
     {
         while (levelNumber > entries)
             levelNumber -= CycleLength;

@@ -223,7 +223,7 @@ public sealed partial class LevelTreeWorldComponent : Component
 
     int TubeCostOf(int level) => Math.Max(EntryOf(level + 1).UpgradeCost, 1);
 
-    BackendLevelTreeConfig EntryOf(int level) => levelTree[TimeMachine.ComputeBackendLevelIndex(level, levelTree.Count)];
+    BackendLevelTreeConfig EntryOf(int level) => levelTree[TimeMachine.BackendLevelIndexOf(level, levelTree.Count)];
 
     (int Bottom, int Top) VisibleLevels()
     {
