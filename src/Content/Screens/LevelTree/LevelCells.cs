@@ -103,7 +103,7 @@ public static class LevelCells
             ClaimButtonObject = claim.Object,
             ClaimButtonComponent = claim.Object.Add(new ClaimButtonComponent
             {
-                ImageObject = claim.Face.Transform.Children[0].Object,
+                ImageObject = claim.Face,
                 TextObject = claim.TextComponent!.Object,
             }),
             ClaimButton = claim,

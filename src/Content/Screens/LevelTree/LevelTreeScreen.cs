@@ -66,7 +66,7 @@ public static class LevelTreeScreen
             BackgroundColor = Night.Ink,
             CullingMask = LayerMask.Of(LevelTreeStateWorldView.TreeLayer),
         });
-        var sky = Shape.Card(44, 44).At(y: -22).With(TreeArt.Sky).Build("Sky", eye);
+        var sky = Shape.Card(8, TreeArt.SkyHeight).At(y: -TreeArt.SkyHeight / 2).With(TreeArt.Sky).Build("Sky", eye);
         sky.Transform.LocalPosition = new(0, 0, 100);
         sky.Add(new ClimbingSky { Eye = camera });
         var levels = tree.Child("Levels");
@@ -203,7 +203,7 @@ public static class LevelTreeScreen
             HideRandomRewardButtonTimeline = root.Timeline("Wheel hides", t => t.PopOut(random, 0.2)),
             PlayButtonVfx = vfx,
             PlayButtonVfxTimeline = root.Timeline("Play beckons", t => t.PopIn(vfx, 0.4, from: 0.5f, ease: Ease.OutBack).Punch(play, 0.12f, 0.5)),
-            ClaimButtonTutorialHandData = new(hand.Transform, new(0.35f, -0.45f), TutorialHandUiView.PointFrom.BottomRight, 0.6f),
+            ClaimButtonTutorialHandData = new(hand.Transform, new(0.3f, -0.1f), TutorialHandUiView.PointFrom.BottomRight, 0.6f),
             TutorialHand = hand.Object,
             BackgroundOverlay = overlay,
             TutorialHandTimeline = root.Timeline("Hand taps", t => t.Looping()
@@ -285,7 +285,6 @@ public static class LevelTreeScreen
         {
             var sky = Object.FindInChildren<Renderer>()!;
             sky.Overrides.SetFloat("_Climb", Eye.Transform.LocalPosition.Y);
-            sky.Overrides.SetFloat("_Span", Eye.OrthographicSize * 2);
         }
     }
 }

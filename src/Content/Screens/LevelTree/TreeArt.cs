@@ -13,6 +13,9 @@ public static class TreeArt
     /// <summary>The first level of the ancient and of the pirate era, as the packaged level tree unlocks them.</summary>
     public const int AncientFrom = 15, PiratesFrom = 29;
 
+    /// <summary>Metres of sky behind the camera: as much as the narrowest window sees.</summary>
+    public const float SkyHeight = 16;
+
     static readonly Color GoldDeep = Color.Hex(0xe07a10), Gold = Color.Hex(0xffc21f), GoldBright = Color.Hex(0xfff3a8);
     static readonly Color Brass = Color.Hex(0xd99a2b), BrassLight = Color.Hex(0xffd76a);
 
@@ -53,19 +56,19 @@ public static class TreeArt
             """,
     });
 
-    /// <summary>The sky behind the tree. "_Climb" is the height the camera has reached, "_Span" what it sees of it.</summary>
+    /// <summary>The sky behind the tree, which follows the camera. "_Climb" is the height that the camera has reached.</summary>
     public static Material Sky { get; } = new("Tree sky", new Shader("Tree sky", Lighting.None)
     {
         Faces = Faces.Both,
-        Properties = { { "_Climb", 0f }, { "_Span", 10f } },
+        Properties = { { "_Climb", 0f } },
         PixelCode = $$"""
-            float level = (_Climb + (uv.y - 0.5) * _Span) / {{LevelComponent.LevelSpacing:0.0}};
+            float level = (_Climb + (uv.y - 0.5) * {{SkyHeight:0.0}}) / {{LevelComponent.LevelSpacing:0.0}};
             float ancient = smoothstep({{AncientFrom - 2}}.0, {{AncientFrom}}.0, level);
             float pirates = smoothstep({{PiratesFrom - 2}}.0, {{PiratesFrom}}.0, level);
             vec3 low = mix(mix(vec3(0.8, 0.95, 0.66), vec3(1.0, 0.68, 0.4), ancient), vec3(0.16, 0.76, 0.74), pirates);
             vec3 high = mix(mix(vec3(0.13, 0.6, 0.8), vec3(0.4, 0.3, 0.75), ancient), vec3(0.07, 0.17, 0.42), pirates);
             vec3 sky = mix(low, high, smoothstep(0.0, 1.0, uv.y));
-            vec2 field = vec2(uv.x * 7.0, uv.y * _Span * 0.7 + _Climb * 0.35);
+            vec2 field = vec2(uv.x * 7.0, uv.y * {{SkyHeight:0.0}} * 0.9 + _Climb * 0.35);
             float puff = 0.5 + 0.3 * wave(vec2(field.x * 0.18 + time * 0.01, field.y * 0.11)).x
                 + 0.2 * wave(vec2(field.y * 0.23 - field.x * 0.09, field.x * 0.3)).y;
             sky = mix(sky, vec3(1.0, 0.98, 0.94), smoothstep(0.62, 0.9, puff) * 0.3 * (1.0 - pirates * 0.6));
@@ -73,7 +76,7 @@ public static class TreeArt
             float seed = fract(sin(dot(cell, vec2(12.9898, 78.233))) * 43758.5453);
             vec2 spot = fract(field) - vec2(fract(seed * 7.13), fract(seed * 3.71)) * 0.6 - 0.2;
             float twinkle = 0.6 + 0.4 * wave(vec2(time * 0.7 + seed * 5.0, 0.0)).x;
-            float star = (1.0 - smoothstep(0.0, 0.05, length(spot))) * step(0.55, seed) * twinkle;
+            float star = (1.0 - smoothstep(0.0, 0.07, length(spot))) * step(0.55, seed) * twinkle;
             vec2 swirl = vec2(uv.x - 0.5, (uv.y - 0.5) * 1.7);
             float band = 0.5 + 0.5 * wave(vec2(length(swirl) * 2.2 - time * 0.05 + atan(swirl.y, swirl.x) * 0.16, 0.0)).x;
             color.rgb = sky * (0.92 + 0.12 * band) + star * mix(vec3(0.75), vec3(1.0, 0.95, 0.8), ancient);
