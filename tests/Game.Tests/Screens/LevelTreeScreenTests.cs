@@ -155,6 +155,29 @@ public sealed class LevelTreeScreenTests : GameTest
         Assert.True(tree.WorldView.PlayButtonVfx.ActiveSelf);
     }
 
+    [Fact]
+    public void DraggingScrollsTheTreeWhichCoastsOnAndStopsAtItsFoot()
+    {
+        Boot();
+        FinishTutorial();
+        User.TimeMachineLevelIndex = 4;
+        var tree = Present(new TimeMachineStateController(Context, new("oskar"))).WorldView.LevelTreeWorldComponent;
+        PlayUntil(() => !tree.BlockScrolling);
+        var camera = tree.WorldCamera.Transform;
+        var start = camera.LocalPosition.Y;
+
+        Drag(from: 0.3f, to: 0.1f);
+        var released = camera.LocalPosition.Y;
+        Assert.Equal(start + 0.2f * 2 * tree.WorldCamera.OrthographicSize, released, 0.2f);
+        Frames(30);
+        Assert.True(camera.LocalPosition.Y > released + 0.1f);
+        Assert.True(tree.LevelIsActive(8));
+
+        Drag(from: 0.1f, to: 0.9f);
+        Frames(60);
+        Assert.Equal(tree.LimitScrollDownY, camera.LocalPosition.Y);
+    }
+
     [Theory]
     [InlineData(90, 100, 0.25f, 10)]
     [InlineData(0, 25, 0.5f, 12)]
@@ -162,6 +185,22 @@ public sealed class LevelTreeScreenTests : GameTest
     [InlineData(40, 100, 0.5f, 50)]
     public void TheVideoFillsAtMostTheRestOfTheLevel(int gold, int cost, float fill, int granted) =>
         Assert.Equal(granted, LevelTreeStateController.GetWatchAdGoldReward(gold, cost, fill));
+
+    // Heights are shares of the screen, from its foot.
+    void Drag(float from, float to)
+    {
+        const int Steps = 10;
+        Controls.MovePointer(new(Screen.Width * 0.5f, Screen.Height * from));
+        Controls.Press(Key.MouseLeft);
+        Frames();
+        for (var step = 1; step <= Steps; step++)
+        {
+            Controls.MovePointer(new(Screen.Width * 0.5f, Screen.Height * float.Lerp(from, to, (float)step / Steps)));
+            Frames();
+        }
+        Controls.Release(Key.MouseLeft);
+        Frames();
+    }
 
     int Cost(int level) => TimeMachine.GetLevelConfig(level).UpgradeCost;
 

@@ -32,6 +32,8 @@ public sealed class LevelTreeStateWorldView : BaseStateWorldView
     readonly AnimationTimer goldDecreaseTimer = new();
     readonly AnimationTimer hideRandomRewardTimer = new();
 
+    static int treesShown;
+
     bool dontShowFutureRewardTeaser;
     CameraOperatorComponent? cameraOperator;
 
@@ -40,6 +42,8 @@ public sealed class LevelTreeStateWorldView : BaseStateWorldView
     public event Action? OnRandomRewardClicked;
     public event Action? HighScoreAnimationEnded;
     public event Action? StartUpgradingLevels;
+
+    static LevelTreeStateWorldView() => FrameLoop.Resetting += () => treesShown = 0;
 
     public required ButtonComponent ExitButton { get; init; }
     public required ButtonComponent PlayButton { get; init; }
@@ -100,6 +104,7 @@ public sealed class LevelTreeStateWorldView : BaseStateWorldView
         cameraOperator.RemoveAdditionalCamera(WorldCamera);
         cameraOperator.AddAdditionalCameraAt(0, WorldCamera);
         cameraOperator.WorldCamera.CullingMask = cameraOperator.WorldCamera.CullingMask.Without(Object.Layer);
+        treesShown++;
     }
 
     public void UpdateView(LevelTreeViewData viewData) => LevelTreeWorldComponent.ViewData = viewData;
@@ -265,6 +270,10 @@ public sealed class LevelTreeStateWorldView : BaseStateWorldView
         if (cameraOperator is null)
             return;
         cameraOperator.RemoveAdditionalCamera(WorldCamera);
+
+        // The next tree may already have come in, since a view is dismantled only when its frame ends.
+        if (--treesShown > 0)
+            return;
         var world = cameraOperator.WorldCamera;
         world.CullingMask = new(world.CullingMask.Bits | LayerMask.Of(Object.Layer).Bits);
     }

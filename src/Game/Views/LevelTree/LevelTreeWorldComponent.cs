@@ -44,6 +44,9 @@ public sealed partial class LevelTreeWorldComponent : Component
     Material tubeMaterialEmpty = null!;
     Material tubeMaterialInProgress = null!;
     int closestBigRewardLevel;
+    HashSet<int> claimed = [];
+    int claimedCount = -1;
+    List<int>? claimedSource;
     int firstUnclaimedLevel;
 
     public event Action<int>? OnClaimReward;
@@ -163,9 +166,9 @@ public sealed partial class LevelTreeWorldComponent : Component
     public bool FutureRewardOffScreen()
     {
         var (_, top) = VisibleLevels();
-        for (var level = 2; level <= ViewData.MaxLevel; level++)
+        for (var level = Math.Max(2, ViewData.CurrentLevel + 1); level <= ViewData.MaxLevel; level++)
         {
-            if (level <= ViewData.CurrentLevel || !BigRewards.Contains(GetRewardTypeString(level)))
+            if (!BigRewards.Contains(GetRewardTypeString(level)))
                 continue;
             if (level < top)
                 return false;
@@ -195,7 +198,7 @@ public sealed partial class LevelTreeWorldComponent : Component
         }
         return false;
 
-        bool IsUnclaimed(int level) => level <= ViewData.CurrentLevel && !ViewData.ClaimedRewards.Contains(level);
+        bool IsUnclaimed(int level) => level <= ViewData.CurrentLevel && !Claimed.Contains(level);
     }
 
     /// <summary>Called every frame by the world view.</summary>
@@ -219,6 +222,17 @@ public sealed partial class LevelTreeWorldComponent : Component
     {
         if (StopTubeFillSound.IsValid)
             StopTubeFillSound.Post(SoundObject);
+    }
+
+    // A set of the claimed levels, made again only when a claim is added: the banners ask every frame.
+    HashSet<int> Claimed
+    {
+        get
+        {
+            if (claimedCount != ViewData.ClaimedRewards.Count || claimedSource != ViewData.ClaimedRewards)
+                (claimed, claimedCount, claimedSource) = ([.. ViewData.ClaimedRewards], ViewData.ClaimedRewards.Count, ViewData.ClaimedRewards);
+            return claimed;
+        }
     }
 
     int TubeCostOf(int level) => Math.Max(EntryOf(level + 1).UpgradeCost, 1);
