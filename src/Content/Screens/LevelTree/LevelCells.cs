@@ -23,7 +23,7 @@ public static class LevelCells
 
     const float FaceDepth = -0.55f;
     const float TubeDepth = 0.3f;
-    const float MarkerDepth = -0.2f;
+    const float MarkerDepth = -0.45f;
     const double Pop = 0.3;
 
     static readonly (string Id, string Name, Swatch Colour)[] Crew =
@@ -163,7 +163,7 @@ public static class LevelCells
         Shape.Ball(0.24f, 14).Rising(Gold.Dark, Gold.Light).Topped(Color.White, 0.1f).Glowing(0.6f).With(Materials.Glossy)
             .Build("Bead", marker);
         var tag = marker.Signboard("Name tag", 420, 150, 420 / UnitsPerMetre);
-        tag.Transform.LocalPosition = new(left ? 0.62f : -0.62f, -0.12f, -0.2f);
+        tag.Transform.LocalPosition = new(left ? 0.62f : -0.62f, -0.12f, -0.3f);
         var characters = Crew.Select(member =>
         {
             var badge = tag.Object.Image(Skins.Capsule(member.Colour)).Named(member.Id).Sized(300, 96).On(Anchor.Center, y: 10).Object;
