@@ -119,6 +119,13 @@ public abstract partial class LevelTreeStateController(Context context, StateArg
         }
     }
 
+    // A pop-up over the tree takes the pointer; dragging there must not scroll what lies beneath.
+    protected override void OnSendToBack()
+    {
+        base.OnSendToBack();
+        WorldView.LevelTreeWorldComponent.BlockScrolling = true;
+    }
+
     protected override void OnTransitionInCompleted()
     {
         base.OnTransitionInCompleted();
