@@ -23,7 +23,7 @@ public static class LevelCells
 
     const float FaceDepth = -0.55f;
     const float TubeDepth = 0.3f;
-    const float MarkerDepth = -0.45f;
+    const float MarkerDepth = -1.0f;
     const double Pop = 0.3;
 
     static readonly (string Id, string Name, Swatch Colour)[] Crew =
