@@ -194,8 +194,8 @@ public static class LevelCells
             MarkerEndTransform = ends.End,
 
             // The ends of the glass are hidden under the pads.
-            PercentFillWhenEmpty = 0.2f,
-            PercentFillWhenFull = 0.8f,
+            PercentFillWhenEmpty = 0.25f,
+            PercentFillWhenFull = 0.75f,
         });
         root.Idle("Marker bob", t => t.Bob(marker.Transform.Children[0].Object, 0.06f, 1.6));
         return ((tube, graphic, ends.Start, ends.End), level);

@@ -144,7 +144,7 @@ public static class TreeArt
                 Wares.Barrel().At(x: -0.6f * side, z: -0.4f),
                 Wares.Crate(0.5f).At(x: -0.15f * side, z: -0.7f)),
         };
-        return model.Shaded();
+        return model.Shaded().Tinted(new Color(0.9f, 0.97f, 1f));
     }
 
     static Model Palm(float height, float lean)

@@ -55,8 +55,6 @@ public abstract partial class LevelTreeStateController(Context context, StateArg
 
     protected KsKestrelUser User => Context.UserContext.User;
     protected int CurrentLevel => User.TimeMachineLevelIndex + 1;
-    protected bool IsWatchAdShowing => isWatchAdShowing;
-    protected bool EndedUpgradeAnimationsFlag => endedUpgradeAnimations;
     protected IReadOnlyList<BackendLevelTreeConfig> LevelTree => Context.ConfigurationProvider.BackendLevelTreeConfig;
     protected abstract LootBoxRewardStateArgs.SourceScreens OwnScreen { get; }
 
@@ -180,11 +178,6 @@ public abstract partial class LevelTreeStateController(Context context, StateArg
         KeystoneContext.VideoAdManager.UnregisterVideoAvailabilityDelegate(ProgressPlacement);
     }
 
-    /// <summary>After the conversion's animations, once the play button beckons and the progress video was offered.</summary>
-    protected virtual void OnUpgradeAnimationsEnded()
-    {
-    }
-
     /// <summary>Turns the whole balance into progress at once, and then lets the tree replay it.</summary>
     protected void CheckGoldBarsReceived()
     {
@@ -258,7 +251,6 @@ public abstract partial class LevelTreeStateController(Context context, StateArg
         endedUpgradeAnimations = true;
         if (CanShowWatchAdButton())
             ShowWatchAdButton();
-        OnUpgradeAnimationsEnded();
     }
 
     void CameraMoveEnded() => CheckGoldBarsReceived();
