@@ -4,6 +4,7 @@ using PloverQuest.Framework.Core;
 using PloverQuest.Game.Configuration;
 using PloverQuest.Game.Economy;
 using PloverQuest.Game.Player;
+using PloverQuest.Runner;
 using PloverQuest.Runner.Directors;
 using PloverQuest.Runner.Presentation.Character;
 using PloverQuest.Screens.LevelTree;
@@ -139,6 +140,46 @@ public sealed class LevelTreeScreenTests : GameTest
         // The gold flies to the counter, the camera comes back, and the new gold is converted.
         PlayUntil(() => Gold == 0 && tree.WorldView.EndedAnimations);
         Assert.Equal(10 + TimeMachine.GetLevelConfig(goldLevel).RewardAmount, User.GoldBarsAmountInCurrentLevel);
+    }
+
+    [Fact]
+    public void AWatchedVideoTopsTheLevelUpToWhatItOffered()
+    {
+        Boot();
+        FinishTutorial();
+        var cost = Cost(5);
+        (User.TimeMachineLevelIndex, User.GoldBarsAmountInCurrentLevel, User.NumberOfRuns) = (3, cost * 3 / 4, 4);
+        User.ClaimedRewards = [2, 3, 4];
+        var tree = Present(new TimeMachineStateController(Context, new("oskar")));
+        PlayUntil(() => tree.WorldView.EndedAnimations);
+
+        var next = tree.WorldView.LevelTreeWorldComponent.GetActiveLevel(5)!;
+        Assert.True(next.WatchAdButtonObject.ActiveSelf);
+        Frames(30);
+        Tap(next.WatchAdButton);
+        PlayUntil(() => Machine is { CurrentState: TimeMachineStateController, PendingTransitions: [] } && tree.WorldView.EndedAnimations);
+
+        // Half a level is offered, but never more than fills it.
+        Assert.Equal((5, 0L), (TimeMachine.CurrentLevelNumber, Gold));
+        Assert.False(tree.WorldView.LevelTreeWorldComponent.GetActiveLevel(6)?.WatchAdButtonObject.ActiveSelf ?? false);
+    }
+
+    [Fact]
+    public void ASpecialPathClaimedBeforeItsEraUnlocksBothAndShowsThemInARun()
+    {
+        Boot();
+        FinishTutorial();
+        var path = FirstLevelOf("Era2_SP");
+        var era = FirstLevelOf("Era2");
+        User.TimeMachineLevelIndex = path - 1;
+        var tree = Present(new TimeMachineStateController(Context, new("oskar")));
+
+        tree.ClaimReward(path);
+        Assert.Equal([era, path], User.ClaimedRewards);
+        Assert.Equal([1, 2], User.UnlockedEraLevels);
+        Assert.Equal([2], User.UnlockedSpecialPathLevels);
+        var run = (RunnerStateArgs)WaitFor<RunnerStateController>().StateArgs!;
+        Assert.Equal((RunnerStartType.SpecialPathUnlock, "EraAncient", false), (run.StartType, run.StartingEra, run.OpenComplianceOnQuit));
     }
 
     [Fact]
