@@ -72,6 +72,30 @@ public sealed class WorldFlowTests : EngineTest
     }
 
     [Fact]
+    public void ANewGameWithTheSameSeedChoosesTheSameBlocks()
+    {
+        var era = Era();
+
+        Assert.Equal(Play(), Play());
+
+        List<string> Play()
+        {
+            FrameLoop.Reset(Clock);
+            Seeds.Restart(7);
+            var flow = new WorldFlowNormalRun(new(era));
+            var state = new WorldFlowState { CurrentSet = Basic };
+            List<string> placed = [];
+            for (var i = 0; i < 10; i++)
+            {
+                state = flow.GetNextBlock(state with { BlockCount = 0 })[0];
+                state.Block!.Used = true;
+                placed.Add(state.Block.Name);
+            }
+            return placed;
+        }
+    }
+
+    [Fact]
     public void SuccessorsFollowTheirGraphAndThenTheSelectorsTakeOver()
     {
         LevelBlock first = new() { Name = "First" }, left = new() { Name = "Left" }, right = new() { Name = "Right" };

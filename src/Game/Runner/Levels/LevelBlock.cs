@@ -19,6 +19,13 @@ public enum PathShapeType
 /// <summary>One authored stretch of track: a road shape and the placeables laid on it.</summary>
 public sealed class LevelBlock
 {
+    /// <summary>Counts the games; a mark made in an earlier one has lapsed.</summary>
+    static int game;
+
+    int usedInGame = -1;
+
+    static LevelBlock() => FrameLoop.Resetting += () => game++;
+
     public required string Name { get; init; }
 
     /// <summary>The speed step that the block is made for, in metres per second.</summary>
@@ -50,8 +57,15 @@ public sealed class LevelBlock
     public IReadOnlyList<PlaceableProxy> Placeables { get; init; } = [];
     public SuccessorsSequenceData? SuccessorSequenceData { get; set; }
 
-    /// <summary>Placed since its set was last used up. The mark outlives a run, so that the next one opens differently.</summary>
-    public bool Used { get; set; }
+    /// <summary>
+    /// Placed since its set was last used up. The mark outlives a run, so that the next one opens differently, but not the
+    /// game: blocks are content that a new game shares, and it starts without marks so that a seed repeats its runs.
+    /// </summary>
+    public bool Used
+    {
+        get => usedInGame == game;
+        set => usedInGame = value ? game : -1;
+    }
 
     public override string ToString() => Name;
 }
