@@ -220,6 +220,24 @@ public sealed class LevelTreeScreenTests : GameTest
     }
 
     [Theory]
+    [InlineData("012", "3", true)]
+    [InlineData("01", "2", false)]
+    [InlineData("0123", "0", true)]
+    [InlineData("0123", "", false)]
+    [InlineData("", "0123", true)]
+    public void ARewardCompletesTheFirstOutfitOnlyWithOneOfItsOwnStickers(string owned, string given, bool completes)
+    {
+        Boot();
+        FinishTutorial();
+        var album = Context.UserContext.Stickers.GetStickersInAlbum(SkinUserData.TutorialSkinId)!;
+        User.UserStickers = [.. owned.Select(i => album[i - '0'].StickerId)];
+        var tree = Present(new TimeMachineStateController(Context, new("oskar")));
+
+        var reward = new Prizes.RewardContent("Test") { StickerIds = [.. given.Select(i => album[i - '0'].StickerId)] };
+        Assert.Equal(completes, tree.UnlockedFirstSkin(reward));
+    }
+
+    [Theory]
     [InlineData(90, 100, 0.25f, 10)]
     [InlineData(0, 25, 0.5f, 12)]
     [InlineData(0, 27, 0.5f, 14)]
