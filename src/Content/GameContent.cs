@@ -18,6 +18,7 @@ public static class GameContent
         TextFiles.Bundle,
         .. AllScreens.List.SelectMany(screen => screen.Bundles),
         Screens.Startup.StartupScreen.Shaders,
+        Screens.Tutorials.TutorialHand.Bundle,
         .. AllEras.Bundles,
         AvatarBundles.Bundle,
         CatalogBundle.Bundle,

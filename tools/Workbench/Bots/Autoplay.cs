@@ -1,11 +1,13 @@
 using PloverQuest.Engine.Input;
 using PloverQuest.Engine.Ui;
+using PloverQuest.Runner;
 using PloverQuest.Runner.Directors;
 using PloverQuest.Runner.Generation;
 using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Presentation.Character;
 using PloverQuest.Runner.Track;
 using PloverQuest.Screens.Run;
+using PloverQuest.Screens.Tutorials;
 
 namespace PloverQuest.Workbench.Bots;
 
@@ -14,12 +16,17 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
 {
     const int StallFrames = 30 * 60;
 
+    /// <summary>Long enough for the hand to show a lesson's swipe, which it does after a second.</summary>
+    const int LessonFrames = 90;
+
     readonly RunnerBot bot = new(route, seed);
     WorldBlock? block;
     RunnerStateController? run;
     int lastMovedFrame;
     int goldSeen;
     bool isDead;
+    int lessonFrames;
+    int framesSinceLessons;
 
     public float Metres { get; private set; }
     public int Deaths { get; private set; }
@@ -31,10 +38,17 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
     public SortedSet<string> Placeables { get; } = [];
     public SortedSet<string> States { get; } = [];
 
-    public void Begin(string? eraId)
+    /// <summary>The lessons of a tutorial run, as they were answered.</summary>
+    public List<string> Lessons { get; } = [];
+
+    /// <param name="tutorial">Plays a new player's first run, with its lessons, rather than a normal one.</param>
+    public void Begin(string? eraId, bool tutorial = false)
     {
         var context = playtest.Game.Context!;
-        var args = RunnerStateArgs.For(context.UserContext, nameof(Autoplay));
+        var args = RunnerStateArgs.For(context.UserContext, nameof(Autoplay)) with
+        {
+            StartType = tutorial ? RunnerStartType.Tutorial : RunnerStartType.NormalRun,
+        };
         args.StartingEra = eraId ?? args.StartingEra;
         WorldAssetsLoader.UnloadNonMatchingEra(args.StartingEra);
         playtest.Game.ScreenMachine!.PresentState(new RunnerStateController(context, args));
@@ -49,7 +63,12 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
         if (machine.CurrentState is RunnerStateController current)
         {
             Observe(current);
-            bot.Play(current);
+            if (current.TutorialController is { IsWaitingForSwipe: true } lesson)
+                Answer(lesson);
+            else
+                bot.Play(current);
+            if (current.TutorialController is { AreRunnerStepsDone: true } && ++framesSinceLessons == LessonFrames / 3)
+                playtest.Shot("go");
         }
         else if (machine is { CurrentState: SaveMeStateController offer, PendingTransitions: [] } && Time.FrameCount % 30 == 0
             && UiInspector.PointOn(offer.UiView.WatchAdButton.Object) is { } button)
@@ -62,6 +81,23 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
             return true;
         report.Problem($"Stalled in {machine.CurrentState?.Id}, on {block}.");
         return false;
+    }
+
+    /// <summary>Waits for the hand, as a new player would, then swipes as the lesson asks.</summary>
+    void Answer(RunnerTutorialController lesson)
+    {
+        lastMovedFrame = Time.FrameCount;
+        if (++lessonFrames < LessonFrames)
+            return;
+        if (lessonFrames == LessonFrames)
+        {
+            playtest.Shot($"lesson-{Lessons.Count + 1}-{lesson.CurrentSwipe}");
+            return;
+        }
+
+        lessonFrames = 0;
+        Lessons.Add($"{lesson.CurrentSwipe}");
+        Controls.Tap(Enum.Parse<Key>($"{lesson.CurrentSwipe}"));
     }
 
     void Observe(RunnerStateController current)

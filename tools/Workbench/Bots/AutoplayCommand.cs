@@ -14,19 +14,21 @@ static class AutoplayCommand
         era.AcceptOnlyFromAmong([.. AllEras.List.Select(known => known.Id)]);
         var route =
             new Option<Route>("--route") { Description = "Which way to go at forks.", DefaultValueFactory = _ => Route.Mixed };
-        var command = new Command("autoplay", "A bot plays runs.") { era, route };
+        var tutorial = new Option<bool>("--tutorial") { Description = "Starts with a new player's first run and its lessons." };
+        var command = new Command("autoplay", "A bot plays runs.") { era, route, tutorial };
         var (frames, options) = (PlaytestOptions.AddDuration(command), PlaytestOptions.AddTo(command));
-        command.SetAction(parsed => Run(options(parsed), parsed.GetValue(era), parsed.GetValue(route), frames(parsed)));
+        command.SetAction(parsed =>
+            Run(options(parsed), parsed.GetValue(era), parsed.GetValue(route), frames(parsed), parsed.GetValue(tutorial)));
         return command;
     }
 
-    static int Run(PlaytestOptions options, string? eraId, Route route, int frames)
+    static int Run(PlaytestOptions options, string? eraId, Route route, int frames, bool tutorial)
     {
         using var report = new Report();
         using var playtest = new Playtest(options);
         var play = new Autoplay(playtest, report, route, options.Seed);
         playtest.Start();
-        play.Begin(eraId);
+        play.Begin(eraId, tutorial);
         for (var frame = 1; frame <= frames && play.Act(); frame++)
         {
             playtest.Step();
@@ -46,6 +48,7 @@ static class AutoplayCommand
             play.Blocks,
             play.Placeables,
             RunnerStates = play.States,
+            play.Lessons,
         });
     }
 }

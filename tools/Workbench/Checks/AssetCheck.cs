@@ -1,6 +1,6 @@
+using System.Reflection;
+using PloverQuest.Animation;
 using PloverQuest.Assets;
-using PloverQuest.Content.Kits.Screens;
-using PloverQuest.Content.Screens;
 using PloverQuest.Content.Sounds;
 using PloverQuest.Engine.Audio;
 using PloverQuest.Engine.Bundles;
@@ -14,6 +14,7 @@ sealed class AssetCheck(Report report)
 {
     readonly HashSet<SoundEvent> answeredSounds = [.. AllSounds.Banks.SelectMany(bank => bank.Events.Keys)];
     readonly HashSet<string> keys = [];
+    readonly HashSet<Template> inspected = [];
 
     public int AssetCount => keys.Count;
 
@@ -26,26 +27,11 @@ sealed class AssetCheck(Report report)
                 Build(key, loaded);
         }
 
-        foreach (var design in AllScreens.List)
-            CheckAwaitedSignals(design);
-
         foreach (var reference in ReferencesOf(catalogs).Where(reference => reference is { RuntimeKeyIsValid: true }))
         {
             if (!keys.Contains(reference!.RuntimeKey))
                 report.Problem($"A catalog refers to {reference}, which no bundle holds.");
         }
-    }
-
-    // A screen that waits for a signal that none of its timelines raises would hang without a word.
-    void CheckAwaitedSignals(ScreenDesign design)
-    {
-        if (design.AwaitedSignals.Count == 0)
-            return;
-        var views = design.World is { } world ? [design.BuildUi(), world().Build()] : new[] { design.BuildUi() };
-        var raised = views.SelectMany(view => view.AllInChildren<TimelineDirector>(includeInactive: true))
-            .SelectMany(director => director.Timeline.Markers.OfType<Signal>()).Select(signal => signal.Name).ToHashSet();
-        foreach (var signal in design.AwaitedSignals.Where(signal => !raised.Contains(signal)))
-            report.Problem($"{design.Entry.Id}: no timeline raises {signal}, which the screen waits for.");
     }
 
     static IEnumerable<AssetReference?> ReferencesOf(Catalogs catalogs) =>
@@ -93,6 +79,27 @@ sealed class AssetCheck(Report report)
         {
             if (sound.IsValid && !answeredSounds.Contains(sound))
                 report.Problem($"{key}: no bank has a sound for {sound.Name}.");
+        }
+
+        foreach (var component in components)
+            CheckSignalled(key, component);
+
+        // What a view makes of a template that it holds, such as an overlay it adds when needed.
+        foreach (var template in components.SelectMany(ValuesOf<Template>).Where(inspected.Add).ToList())
+            Inspect($"{key} ({template})", template.Build());
+    }
+
+    /// <summary>An operation that a timeline must call, and which would be waited for in vain.</summary>
+    void CheckSignalled(string key, Component component)
+    {
+        var type = component.GetType();
+        foreach (var method in type.GetMethods())
+        {
+            if (method.GetCustomAttribute<SignalledByAttribute>() is not { } awaited)
+                continue;
+            var timeline = (type.GetProperty(awaited.Timeline)?.GetValue(component) as TimelineDirector)?.Timeline;
+            if (timeline?.Markers.OfType<Signal>().Any(signal => signal.Name == method.Name) != true)
+                report.Problem($"{key}: the timeline {awaited.Timeline} of {type.Name} never signals {method.Name}.");
         }
     }
 }

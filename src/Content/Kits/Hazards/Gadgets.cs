@@ -63,12 +63,18 @@ public static class Gadgets
 
     public static Bundle Bundle { get; } = TrackAsset.BundleOf(nameof(Gadgets), All);
 
-    /// <summary>"CameraBehindFar" and so on for each shot, and "Teach" with a swipe for each lesson of the tutorial.</summary>
+    /// <summary>
+    /// "CameraBehindFar" and so on for each shot; "Teach" with a swipe for each lesson of the tutorial, "Offer" with a swipe
+    /// for one that does not stop the run, and "TeachEnd" for the end of the lessons.
+    /// </summary>
     public static IReadOnlyDictionary<string, Stamp> Stamps { get; } = new Dictionary<string, Stamp>(
     [
         .. Enum.GetValues<RunnerCameraType>()
             .Select(shot => Fixed($"Camera{shot}", Put(CameraTrigger, new CameraTriggerData(shot)))),
         .. Enum.GetValues<SwipeDirection>().Select(swipe => Fixed($"Teach{swipe}", Put(Lesson, new TutorialTriggerData(swipe)))),
+        .. Enum.GetValues<SwipeDirection>().Select(swipe =>
+            Fixed($"Offer{swipe}", Put(Lesson, new TutorialTriggerData(swipe, Optional: true)))),
+        Fixed("TeachEnd", Put(Lesson, new TutorialTriggerData(SwipeDirection.None, EndTutorial: true))),
     ]);
 
     public static TrackAsset Asset(string name, Action<SceneObject> furnish) => new(name, _ => Template.Of(name, furnish));

@@ -67,6 +67,7 @@ static class RunHud
             PauseButton = pause,
             HudDebugInfo = developer,
             SpeedLines = speedLines,
+            RunnerTutorialUiTemplate = Tutorials.RunTutorialOverlay.Template,
             WhiteBackgroundFadeObject = vortex,
             VortexTransitionTimeline = screen.Timeline("Arrive", t => t
                 .Sound(GlobalSounds.Portal.Name).Scale(vortex, 1, 4, 0.6, Ease.InCubic).Fade(vortex, 1, 0, 0.6, Ease.InCubic)

@@ -19,6 +19,7 @@ public static class RunScreen
         {
             LightingSettingsAsset = PrehistoricEra.Era.Lighting,
             RunnerCameraInputFilterSettings = RunCameras.InputFilters,
+            TutorialBlockSequence = Tutorials.TutorialTrack.Sequence,
         },
     };
 

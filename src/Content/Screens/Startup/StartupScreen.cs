@@ -3,6 +3,7 @@ using PloverQuest.Content.Catalogs;
 using PloverQuest.Content.Kits.Modelling;
 using PloverQuest.Content.Kits.Screens;
 using PloverQuest.Content.Kits.Ui;
+using PloverQuest.Content.Screens.Tutorials;
 using PloverQuest.Engine.Bundles;
 using PloverQuest.Engine.Particles;
 using PloverQuest.Engine.Rendering;
@@ -37,6 +38,8 @@ public static class StartupScreen
     static StartupStateConfig Config() => new()
     {
         CatalogIndex = CatalogBundle.Index,
+        TutorialHand = new(TutorialHand.HandKey),
+        TutorialBackgroundOverlay = new(TutorialHand.OverlayKey),
         LowShaderVariantCollection = new(ShadersKey),
         MediumShaderVariantCollection = new(ShadersKey),
         HighShaderVariantCollection = new(ShadersKey),

@@ -55,6 +55,10 @@ public sealed class MainComponent : Component
             MainAssetLoader = mainAssetLoader,
         }));
     }
+
+    // The game's services live as long as the main scene.
+    protected override void OnDestroy() =>
+        (ScreenMachine?.RootState as IHasContext)?.Context?.TutorialHelperController?.Dispose();
 }
 
 /// <summary>Keeps the pointer from the interface.</summary>

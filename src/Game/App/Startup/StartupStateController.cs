@@ -101,7 +101,7 @@ public sealed class StartupStateController(StartupStateArgs args)
         var catalogsLoad = catalogLoader.LoadAllCatalogsAsync();
         ShaderCompiler.WarmupShaderCollection(await WithProgress(shadersLoad, from: 0.3f, to: 0.4f));
         shaderCompiler.Dispose();
-        BuildContext(await WithProgress(catalogsLoad, from: 0.4f, to: 0.7f), popUps);
+        BuildContext(await WithProgress(catalogsLoad, from: 0.4f, to: 0.7f), popUps, config);
         await SetProgress(0.8f);
         PreloadCharacters();
 
@@ -117,7 +117,7 @@ public sealed class StartupStateController(StartupStateArgs args)
     }
 
     // The observers are told of every change of screen in the order in which they are added here.
-    void BuildContext(Catalogs catalogs, Dictionary<string, PopUp> popUps)
+    void BuildContext(Catalogs catalogs, Dictionary<string, PopUp> popUps, StartupStateConfig config)
     {
         ScreenMachine.TransitionDelegates.Add(new ResourceController());
         Context = new(catalogs, args.ApplicationEventsDispatcher)
@@ -140,6 +140,7 @@ public sealed class StartupStateController(StartupStateArgs args)
             NativePlatformContext.PermissionPlugin, KeystoneContext.AppSession, key => L10n.GetText(key));
         new AudioController(Context.UserContext).Init();
         ScreenMachine.StackDelegates.Add(new MusicStateMachine());
+        Context.TutorialHelperController = new(config.TutorialHand, config.TutorialBackgroundOverlay, ScreenMachine);
     }
 
     void PreloadCharacters()

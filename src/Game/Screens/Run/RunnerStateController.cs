@@ -15,6 +15,8 @@ using PloverQuest.Runner.Presentation.Lighting;
 using PloverQuest.Runner.Statistics;
 using PloverQuest.Screens.Dialogs;
 using PloverQuest.Screens.LevelTree;
+using PloverQuest.Screens.Main;
+using PloverQuest.Screens.Tutorials;
 using PloverQuest.Views.Run;
 
 namespace PloverQuest.Screens.Run;
@@ -33,12 +35,18 @@ public sealed class RunnerStateController(Context context, RunnerStateArgs args)
     bool queueSaveMeStatePopup;
     RunnerCameraType lastCamera;
 
+    /// <summary>Only in a tutorial run, and kept after its lessons, for a crash then still ends the run.</summary>
+    RunnerTutorialController? tutorialController;
+
     public CharacterRunnerModel RunnerModel { get; } = new();
     public RunnerWorldGenerator RunnerWorldGenerator { get; } = new();
     public RunnerObjectsController RunnerObjectsController { get; private set; } = null!;
     public CharacterRunnerController CharacterController { get; private set; } = null!;
     public RunnerCameraController CameraController { get; private set; } = null!;
     public AnalyticsHelper AnalyticsHelper { get; private set; } = null!;
+
+    /// <summary>Only in a tutorial run.</summary>
+    public RunnerTutorialController? TutorialController => tutorialController;
 
     KsKestrelUser User => Context.UserContext.User;
 
@@ -54,6 +62,15 @@ public sealed class RunnerStateController(Context context, RunnerStateArgs args)
         UiView.SetPauseButtonInteractableStatus(true);
         WorldView.OnUnPause(slowMotion);
         CharacterController.OnUnPause();
+    }
+
+    /// <summary>The tutorial has shown its Go: the player steers alone, and what was collected is credited.</summary>
+    public void RunnerTutorialDone()
+    {
+        UiView.OnSwipeDone -= tutorialController!.SetSwipeDirection;
+        UiView.OnSwipeDone -= CharacterController.SetSwipeDirection;
+        UiView.OnSwipeDone += CharacterController.SetSwipeDirection;
+        SaveObtainedGoldBars();
     }
 
     /// <summary>Credits the gold that has been collected since the last call.</summary>
@@ -74,6 +91,8 @@ public sealed class RunnerStateController(Context context, RunnerStateArgs args)
         LightingSettingsApplier.ApplyToRenderSettings(config.LightingSettingsAsset, WorldView.DirectionalLight);
         User.NumberOfRuns++;
         BuildSystems(config);
+        if (args.IsRunnerType(RunnerStartType.Tutorial))
+            CreateTutorialView();
 
         AnalyticsHelper = new(Context.UserContext, args, RunnerObjectsController);
         var setup = new RunSetup(Context, args, config, WorldView.SpawnPoint, AnalyticsHelper);
@@ -83,7 +102,10 @@ public sealed class RunnerStateController(Context context, RunnerStateArgs args)
         Context.EventsDispatcher.AddListener(ApplicationEvents.LoseFocus, OnApplicationPause);
         Context.EventsDispatcher.AddListener(ApplicationEvents.Pause, OnApplicationPause);
         WorldView.OnUpdate += OnUpdate;
-        UiView.OnSwipeDone += CharacterController.SetSwipeDirection;
+        if (tutorialController is null)
+            UiView.OnSwipeDone += CharacterController.SetSwipeDirection;
+        else
+            UiView.OnSwipeDone += tutorialController.SetSwipeDirection;
         UiView.HudDebugInfo?.OnNoCrashModeToggle += CharacterController.OnNoCrashMode;
         UiView.Music.LoadRunnerSoundBanks();
         UiView.SetScoreMultiplier(User.TimeMachineLevelIndex + 1);
@@ -108,6 +130,9 @@ public sealed class RunnerStateController(Context context, RunnerStateArgs args)
         WorldView.OnUpdate -= OnUpdate;
         Context.EventsDispatcher.RemoveListener(ApplicationEvents.LoseFocus, OnApplicationPause);
         Context.EventsDispatcher.RemoveListener(ApplicationEvents.Pause, OnApplicationPause);
+        UiView.OnSwipeDone -= CharacterController.SetSwipeDirection;
+        if (tutorialController is not null)
+            UiView.OnSwipeDone -= tutorialController.SetSwipeDirection;
         CharacterController.RunnerPowerAddOn?.DestroyAllAddOns();
         CharacterController.ClearView();
         AudioController.StopRunnerLoopingSounds(UiView.Object);
@@ -141,6 +166,9 @@ public sealed class RunnerStateController(Context context, RunnerStateArgs args)
         (RunnerWorldGenerator.WorldRoot, RunnerWorldGenerator.PoolRoot) = (WorldView.WorldRoot, WorldView.PoolRoot);
         CameraController = new(WorldView.CameraSelector, RunnerObjectsController);
     }
+
+    /// <summary>Before the director, so that the tutorial hears the run's events first.</summary>
+    void CreateTutorialView() => tutorialController = RunnerObjectsController.Add(new RunnerTutorialController(Context, this));
 
     void OnRunStart()
     {
@@ -235,6 +263,15 @@ public sealed class RunnerStateController(Context context, RunnerStateArgs args)
     void OnGameQuit()
     {
         RunnerStateWorldView.ToggleVfx(1);
+
+        // A first run given up before its lessons end has nothing for the time machine: it is started again from the hub.
+        var tutorial = Context.UserContext.TutorialController;
+        if (tutorialController is { AreRunnerStepsDone: false } && !tutorial.IsRunnerTutorialFinished)
+        {
+            PresentState(new MainStateController(Context));
+            return;
+        }
+
         AnalyticsHelper.OnRunEnd(isQuit: true);
         PresentGameOverState();
     }

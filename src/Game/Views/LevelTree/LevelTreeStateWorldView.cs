@@ -1,6 +1,6 @@
 using PloverQuest.Animation;
-using PloverQuest.Engine.Rendering;
 using PloverQuest.App.States;
+using PloverQuest.Engine.Rendering;
 using PloverQuest.Engine.Timelines;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Game.Configuration;
@@ -148,6 +148,7 @@ public sealed class LevelTreeStateWorldView : BaseStateWorldView
     public void PlayHighScoreTimeline() => HighScoreTimeline.PlayFromStart();
 
     /// <summary>Called by the high-score timeline when it ends.</summary>
+    [SignalledBy(nameof(HighScoreTimeline))]
     public void OnHighScoreAnimationEnded() => HighScoreAnimationEnded?.Invoke();
 
     public void PlayShowGoldBarsUI() => ShowGoldBarsUiTimeline.PlayFromStart();

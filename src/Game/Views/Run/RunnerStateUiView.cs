@@ -32,6 +32,9 @@ public sealed class RunnerStateUiView : BaseStateUiView, IRunnerHud
     /// <summary>Only in development builds.</summary>
     public HudDebugInfo? HudDebugInfo { get; init; }
 
+    /// <summary>What the tutorial run shows over the track.</summary>
+    public Template? RunnerTutorialUiTemplate { get; init; }
+
     /// <summary>Hides the world while it is being built.</summary>
     public required SceneObject WhiteBackgroundFadeObject { get; init; }
 

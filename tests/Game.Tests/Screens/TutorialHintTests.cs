@@ -1,0 +1,129 @@
+using PloverQuest.Engine.Ui;
+using PloverQuest.Screens.Dialogs;
+using PloverQuest.Screens.Tutorials;
+using PloverQuest.Views.Tutorials;
+using static PloverQuest.Views.Tutorials.TutorialHandUiView;
+
+namespace PloverQuest.Game.Tests.Screens;
+
+public sealed class TutorialHintTests : GameTest
+{
+    TutorialHelperController Helper => Context.TutorialHelperController;
+
+    [Fact]
+    public void AClickHintPointsAtItsTargetAfterItsDelayAndPulsesIt()
+    {
+        var notice = BootToNotice();
+        var ok = notice.UiView.OkButton;
+        var heard = 0;
+        var timer = Helper.ShowClickHint(new TutorialHandData(ok.Transform, new(0, 40), PointFrom.TopLeft, Delay: 1));
+        timer.AddListener(_ => heard++);
+        Seconds(0.9f);
+        Assert.False(Helper.IsHandVisible);
+
+        // The target moves during the delay, and the hand goes where it is now.
+        ((RectTransform)ok.Transform).AnchoredPosition += new Vector2(120, 0);
+        Seconds(0.2f);
+        var hand = HandOn(notice.UiView);
+        Assert.Equal((true, 1), (Helper.IsHandVisible, heard));
+        var canvasUnit = notice.UiView.Transform.WorldScale.X;
+        AssertNear(ok.Transform.Position + new Vector3(0, 40 * canvasUnit, 0), hand.EndTransform.Position, 0.01f);
+        Assert.Equal(PointFromToRotation(PointFrom.TopLeft), hand.EndTransform.LocalRotation);
+
+        var scales = new HashSet<float>();
+        for (var frame = 0; frame < 80; frame++, Frames())
+            scales.Add(ok.Transform.LocalScale.X);
+        Assert.True(scales.Max() > 1.05f, "The button pointed at does not pulse.");
+
+        Helper.HideHand();
+        Frames();
+        Assert.Equal((false, 1f), (Helper.IsHandVisible, ok.Transform.LocalScale.X));
+    }
+
+    [Fact]
+    public void AHintThatIsPendingWhenTheScreenChangesNeverShows()
+    {
+        var notice = BootToNotice();
+        var heard = false;
+        Helper.ShowClickHint(notice.UiView.OkButton.Transform, delay: 0.5f, Vector3.Zero).AddListener(_ => heard = true);
+        Tap(notice.UiView.OkButton);
+        Seconds(1);
+        Assert.False(heard || Helper.IsHandVisible);
+        Assert.NotSame(notice, Machine.CurrentState);
+    }
+
+    [Fact]
+    public void AHintForAPopUpIsShownOnThePopUpThoughTheHandWasMadeForTheScreenBelow()
+    {
+        Boot();
+        var below = (Component)Machine.CurrentState!.BaseUiView!;
+        Helper.ShowClickHint(below.Transform, delay: 0, Vector3.Zero);
+        Frames(2);
+        Assert.NotNull(below.Object.FindInChildren<TutorialHandUiView>());
+
+        var notice = Push(new NoInternetConnectionStateController(Context));
+        Helper.ShowClickHint(notice.UiView.OkButton.Transform, delay: 0, Vector3.Zero);
+        Frames(2);
+        Assert.True(Helper.IsHandVisible);
+        Assert.Same(notice.UiView.Transform, HandOn(notice.UiView).Transform.Parent);
+    }
+
+    [Fact]
+    public void TheOverlayKeepsThePointerFromAllButTheObjectThatItLifts()
+    {
+        var notice = BootToNotice();
+        var (ok, close) = (notice.UiView.OkButton, notice.UiView.CloseButton);
+        var okRect = (RectTransform)ok.Transform;
+        var (parent, index, place, size) = (okRect.Parent, okRect.SiblingIndex, okRect.Position, okRect.Size);
+        Helper.AddOverlayBelowObject(ok.Object, delay: 0);
+        Frames(30);
+
+        var overlay = notice.UiView.Object.FindInChildren<TutorialBackgroundOverlayUiView>()!;
+        Assert.Same(overlay.Transform, okRect.Parent);
+        AssertNear(place, okRect.Position);
+        Assert.Equal(size, okRect.Size);
+        Tap(((RectTransform)close.Transform).ScreenRect().Center);
+        Frames(5);
+        Assert.Same(notice, Machine.CurrentState);
+
+        Helper.ReturnOverlayObject();
+        Assert.Equal((parent, index, size), (okRect.Parent, okRect.SiblingIndex, okRect.Size));
+        AssertNear(place, okRect.Position);
+
+        // Once faded out, it gives back what it held and lets the pointer through.
+        Helper.ReplaceOverlayObject(ok.Object);
+        Helper.PlayReversedTransition();
+        Seconds(0.5f);
+        Assert.Equal((false, parent), (overlay.Visible, okRect.Parent));
+
+        Helper.AddOverlayBelowObject(ok.Object, delay: 0);
+        Frames(30);
+        Tap(ok);
+        PlayUntil(() => Machine.CurrentState != notice);
+    }
+
+    [Fact]
+    public void AWorldHintPointsWhereTheCameraShowsItsTarget()
+    {
+        var notice = BootToNotice();
+        var camera = Context.CameraOperator.WorldCamera;
+        var target = Live("Target", camera.Transform.Position + camera.Transform.Forward * 10 + camera.Transform.Right * 2);
+        var expected = camera.WorldToScreenPoint(target.Transform.Position).XY;
+        Helper.ShowWorldClickHint(
+            new TutorialHandWorldData(notice.UiView.Canvas, Vector2.Zero, PointFrom.BottomRight, 0.2f), target.Transform, camera);
+        Seconds(0.3f);
+
+        var end = HandOn(notice.UiView).EndTransform;
+        var onScreen = ((RectTransform)end).LocalToScreen(Vector2.Zero);
+        AssertNear(new(expected, 0), new(onScreen, 0), 1);
+    }
+
+    NoInternetConnectionStateController BootToNotice()
+    {
+        Boot();
+        return Push(new NoInternetConnectionStateController(Context));
+    }
+
+    static TutorialHandUiView HandOn(Component screen) =>
+        screen.Object.FindInChildren<TutorialHandUiView>() ?? throw new InvalidOperationException("There is no hand.");
+}
