@@ -12,8 +12,13 @@ public static class AllScreens
         .. Dialogs.DialogScreens.Designs,
         .. Dialogs.NativeScreens.Designs,
         OfferWall.OfferWallScreen.Design,
+        Main.MainScreen.Design,
         Run.RunScreen.Design,
+        Restore.RestoreScreen.Design,
+        Intro.IntroScreen.Design,
         .. Run.RunPopUps.Designs,
         .. LevelTree.LevelTreeScreen.Designs,
+        Rewards.RewardScreen.Design,
+        CharacterSelection.CharacterSelectionScreen.Design,
     ];
 }

@@ -60,6 +60,19 @@ sealed class AssetCheck(Report report)
         }
     }
 
+    void CheckAwaited(string key, IAwaitsTimelines view)
+    {
+        foreach (var (director, markers) in view.AwaitedTimelines)
+        {
+            var timeline = director.Timeline;
+            if (timeline.Duration <= 0)
+                report.Problem($"{key}: {view.GetType().Name} waits for {timeline.Name} to end, which is empty.");
+            var present = timeline.AllTracks.SelectMany(track => track.Markers).Select(marker => marker.Name).ToHashSet();
+            foreach (var marker in markers.Where(marker => !present.Contains(marker)))
+                report.Problem($"{key}: {view.GetType().Name} waits for {marker} on {timeline.Name}, which has none.");
+        }
+    }
+
     static IEnumerable<Template> TemplatesIn(object? asset) =>
         asset is Template template ? [template] : ValuesOf<Template>(asset);
 
@@ -73,6 +86,10 @@ sealed class AssetCheck(Report report)
         var timelines = components.OfType<TimelineDirector>().Select(director => director.Timeline).ToList();
         foreach (var signal in timelines.SelectMany(timeline => timeline.UnheardSignals))
             report.Problem($"{key}: nothing hears the signal {signal}.");
+        foreach (var view in components.OfType<IAwaitsTimelines>())
+            CheckAwaited(key, view);
+        foreach (var problem in SignalCheck.Problems(components))
+            report.Problem($"{key}: {problem}");
 
         var cues = timelines.SelectMany(timeline => timeline.Markers).OfType<SoundCue>().Select(cue => new SoundEvent(cue.Name));
         foreach (var sound in cues.Concat(components.SelectMany(ValuesOf<SoundEvent>)).Distinct())
