@@ -9,6 +9,7 @@ using PloverQuest.Runner.Directors;
 using PloverQuest.Runner.Objects;
 using PloverQuest.Runner.Placeables.Triggers;
 using PloverQuest.Runner.Presentation.Character;
+using PloverQuest.Screens.LevelTree;
 using PloverQuest.Screens.Main;
 using PloverQuest.Screens.Run;
 using PloverQuest.Screens.Tutorials;
@@ -89,11 +90,11 @@ public sealed class RunTutorialTests : GameTest
         Press(Key.Left);
         Assert.NotEqual(lane, run.RunnerModel.PathFollower.TargetLane);
 
-        // Given up now, the run has been a whole one and goes on to its end.
+        // Given up now, the run has been a whole one and goes on to the level tree.
         Press(Key.Escape);
         Tap(WaitFor<PauseStateController>().UiView.QuitButton);
         PlayUntil(() => Machine is { PendingTransitions: [] } && Machine.RootState != run);
-        Assert.IsNotType<MainStateController>(Machine.RootState);
+        Assert.IsType<GameOverStateController>(Machine.RootState);
     }
 
     /// <summary>The arrows point the way of the swipe, and the hand swipes that way.</summary>
