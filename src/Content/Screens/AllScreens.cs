@@ -12,6 +12,7 @@ public static class AllScreens
         .. Dialogs.DialogScreens.Designs,
         .. Dialogs.NativeScreens.Designs,
         OfferWall.OfferWallScreen.Design,
+        Main.MainScreen.Design,
         Run.RunScreen.Design,
         .. Run.RunPopUps.Designs,
     ];

@@ -2,6 +2,9 @@ using PloverQuest.Content.Gallery;
 using PloverQuest.Content.Kits.Synthesis;
 using PloverQuest.Content.Sounds.Music;
 using PloverQuest.Engine.Audio;
+using static PloverQuest.Content.Kits.Synthesis.Instruments;
+using static PloverQuest.Content.Kits.Synthesis.Wave;
+using static PloverQuest.Engine.Audio.SoundAction;
 
 namespace PloverQuest.Content.Sounds;
 
@@ -11,6 +14,26 @@ public static class MenuSounds
     public static readonly SoundBank Bank = new("Menus");
 
     public static readonly SoundState HubMusic = Bank.Theme("Hub", HubTheme.Compose, volume: 0.8f);
+
+    /// <summary>The clubhouse's theme gives way to a rising run as the character sets off.</summary>
+    public static readonly SoundState GoMusic = Bank.Stinger("HubGo", () =>
+        Phrase(Horn, "C5 E5 G5 C6 - - E6 - G6 - - -", 0.07f) + Whoosh(0.9f, (300, 2800)).After(0.25f) * 0.5f);
+
+    public static readonly SoundEvent PortalSpin = Bank.Cue("PortalSpin", 0.4f, () =>
+        Whoosh(0.5f, (400, 1800, 900)) + Phrase(Bell, "E6 A6 C7", 0.06f).After(0.1f) * 0.35f);
+
+    public static readonly SoundEvent Seat = Bank.Cue("HubSeat", 0.4f, () =>
+        Tone(0.12f, (520, 880)).Decay(3) + Woodblock(1300) * 0.4f);
+
+    /// <summary>The robot's chirps and whirrs, which stop for good when a run starts.</summary>
+    static readonly Sound Whirr = new(Buses.World, Recordings.Clip("Zorvik", () =>
+        Tone(0.18f, (900, 1500, 700)).Flutter(30) * 0.5f + Tone(0.12f, (1200, 1900)).Decay(2).After(0.22f) * 0.4f));
+
+    public static readonly SoundEvent Zorvik = Bank.Add("Zorvik", Whirr);
+
+    public static readonly SoundEvent StopZorvik = new("Stop_Zorvik_MainScreen");
+
+    static MenuSounds() => Bank.On(StopZorvik, new Stop(Whirr));
 
     [Sheet("Music", Width = 1200, Height = 140)]
     static IEnumerable<Exhibit> Sheet() => Bank.Exhibits();

@@ -73,6 +73,8 @@ sealed class AssetCheck(Report report)
         var timelines = components.OfType<TimelineDirector>().Select(director => director.Timeline).ToList();
         foreach (var signal in timelines.SelectMany(timeline => timeline.UnheardSignals))
             report.Problem($"{key}: nothing hears the signal {signal}.");
+        foreach (var missing in ScreenSignals.Missing(components))
+            report.Problem($"{key}: {missing}");
 
         var cues = timelines.SelectMany(timeline => timeline.Markers).OfType<SoundCue>().Select(cue => new SoundEvent(cue.Name));
         foreach (var sound in cues.Concat(components.SelectMany(ValuesOf<SoundEvent>)).Distinct())

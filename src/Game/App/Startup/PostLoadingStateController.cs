@@ -49,5 +49,5 @@ public sealed class PostLoadingStateController(Context context)
             KeystoneContext.IsPreferenceCollectionReady ? new ComplianceStateController(Context, new(next)) : next);
     }
 
-    IStateBase NextScreen() => new RunnerStateController(Context, RunnerStateArgs.For(Context.UserContext, StateId));
+    IStateBase NextScreen() => new PloverQuest.Screens.Main.MainStateController(Context);
 }

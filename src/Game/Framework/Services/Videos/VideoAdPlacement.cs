@@ -45,8 +45,8 @@ public sealed class VideoAdPlacement
     int Cap => adPlugin.AdsEnabled ? Config.PaidUserCap : Config.DailyCap;
     TimeSpan Cooldown => TimeSpan.FromMinutes(adPlugin.AdsEnabled ? Config.PaidUserCooldown : Config.Cooldown);
 
-    /// <summary>In UTC. At the cap it only says "tomorrow", since the count starts over at local midnight.</summary>
-    public DateTime GetNextShowTime() => HasReachedDailyCap ? AppTiming.UtcNow.Date.AddDays(1) : nextShowTime;
+    /// <summary>In UTC. At the cap it is the coming local midnight, when the count starts over.</summary>
+    public DateTime GetNextShowTime() => HasReachedDailyCap ? NextLocalMidnight : nextShowTime;
 
     public void SetVideoShown()
     {
@@ -55,6 +55,10 @@ public sealed class VideoAdPlacement
     }
 
     public void ResetShowCounter() => preferences.Set(shownCountKey, shownCount = 0);
+
+    // The count starts over at the player's midnight, which is given in UTC, as the end of a cooldown is.
+    static DateTime NextLocalMidnight =>
+        DateTime.SpecifyKind(AppTiming.Now.Date.AddDays(1) - (AppTiming.Now - AppTiming.UtcNow), DateTimeKind.Utc);
 
     static string GetPrefsTag(string subTag, int id) => $"vid-placement-{subTag}-{id}-";
 

@@ -1,0 +1,140 @@
+using PloverQuest.Engine.Animation;
+using PloverQuest.Game.Player;
+using PloverQuest.Runner;
+using PloverQuest.Runner.Directors;
+using PloverQuest.Runner.Presentation.Avatars;
+using PloverQuest.Screens.Dialogs;
+using PloverQuest.Screens.Main;
+using PloverQuest.Screens.Run;
+using PloverQuest.Views.Widgets;
+
+namespace PloverQuest.Game.Tests.Screens;
+
+public sealed class MainScreenTests : GameTest
+{
+    UserContext Player => Context.UserContext;
+
+    [Fact]
+    public void ANewPlayerSeesOnlyGoWithAHintAndGoLoadsTheTutorialRunOnTheWayIntoThePortal()
+    {
+        var hub = Hub();
+        var ui = hub.UiView;
+        Assert.True(ui.PlayButton.Object.ActiveInHierarchy);
+        Assert.All(Others(hub), button => Assert.False(button.Object.ActiveInHierarchy, button.Object.Name));
+        Assert.False(ui.EraSelectionRoot.ActiveInHierarchy);
+        Seconds(1.5f);
+        Assert.True(Context.TutorialHelperController.IsHandVisible);
+
+        var loads = 0;
+        hub.WorldView.OnGoSequenceLoad += () => loads++;
+        Tap(ui.PlayButton);
+        var run = WaitFor<RunnerStateController>();
+
+        Assert.Equal(1, loads);
+        var args = Assert.IsType<RunnerStateArgs>(run.StateArgs);
+        Assert.Equal((RunnerStartType.Tutorial, "MainState"), (args.StartType, args.SourceScreen));
+        Assert.True(args.WorldAssetsLoader.IsDone);
+    }
+
+    [Fact]
+    public void AfterTheTutorialRunOnlyTheTimeMachineShowsAndNoRunStarts()
+    {
+        Boot();
+        Player.TutorialController.MarkStepAsDone(TutorialStep.RunnerFinished);
+        var hub = Present(new MainStateController(Context));
+
+        Assert.True(hub.UiView.TimeMachineButton.Object.ActiveInHierarchy);
+        Assert.False(hub.UiView.PlayButton.Object.ActiveInHierarchy);
+        hub.UiView.PlayButton.TriggerPointerClickEvent();
+        Frames(10);
+        Assert.Same(hub, Machine.CurrentState);
+    }
+
+    [Fact]
+    public void TheCrewKeepsBlinkingAfterAPopUpHasCoveredTheHub()
+    {
+        var hub = HubAfterTheTutorials();
+        Assert.True(BlinksWithin(hub, seconds: 8));
+
+        var notice = Push(new NoInternetConnectionStateController(Context));
+        Tap(notice.UiView.OkButton);
+        WaitFor<MainStateController>();
+
+        Assert.True(BlinksWithin(hub, seconds: 8), "Nobody blinks after the pop-up.");
+    }
+
+    [Fact]
+    public void TheEraArrowsTurnTheRingThreeStepsAtOnceAndChooseTheEraOfTheNextRun()
+    {
+        Boot();
+        var second = Player.TimeMachine.EraLevelsOrder[1];
+        Player.User.UnlockedEraLevels.Add(second);
+        Player.EraSelector.SetStartingEra(0);
+        var hub = HubAfterTheTutorials(boot: false);
+        var ui = hub.UiView;
+        Assert.True(ui.LeftEraSelection.Enabled);
+        Assert.False(ui.RightEraSelection.Enabled);
+
+        // With two eras of three, each step leaves only the way back open; the fourth is refused while the ring turns.
+        Tap(ui.LeftEraSelection);
+        Tap(ui.RightEraSelection);
+        Tap(ui.LeftEraSelection);
+        Tap(ui.RightEraSelection);
+        Assert.Equal((second, 1), (Player.PreRunnerSettings.StartingEra!.EraLevel, Player.User.CurrentEraIndex));
+
+        PlayUntil(() => !hub.WorldView.EraWorldSelector.IsTurning);
+        Assert.Equal(1, hub.WorldView.EraWorldSelector.FocusedSlot);
+        Tap(ui.RightEraSelection);
+        Assert.Equal(1, Player.PreRunnerSettings.StartingEra!.EraLevel);
+    }
+
+    [Theory]
+    [InlineData(new[] { "oskar", "livia", "dario", "bruno", "pippa", "noor" }, "oskar", null,
+        new[] { "oskar", "livia", "dario", "bruno", "pippa", "noor" })]
+    [InlineData(new[] { "oskar", "livia", "dario", "bruno", "pippa", "noor" }, "bruno", "oskar",
+        new[] { "bruno", "livia", "dario", "pippa", "oskar", "noor" })]
+    [InlineData(new[] { "livia", "dario" }, "livia", null, new[] { "livia", "dario", null, null, null, null })]
+    public void TheSelectedCharacterStandsAtThePortalAndTheTutorialsSitsOnSeatFour(
+        string[] active, string selected, string? tutorial, string?[] expected) =>
+        Assert.Equal(expected, MainStateController.ComputeSeats(active, selected, tutorial));
+
+    MainStateController Hub()
+    {
+        Boot();
+        return Present(new MainStateController(Context));
+    }
+
+    MainStateController HubAfterTheTutorials(bool boot = true)
+    {
+        if (boot)
+            Boot();
+        foreach (var step in new[] { TutorialStep.RunnerFinished, TutorialStep.FirstRewardClaimed, TutorialStep.TutorialSkinEquipped })
+            Player.TutorialController.MarkStepAsDone(step);
+        return Present(new MainStateController(Context));
+    }
+
+    static ButtonComponent[] Others(MainStateController hub) =>
+    [
+        hub.UiView.TimeMachineButton, hub.UiView.LootBoxesButton, hub.UiView.SettingsButton, hub.UiView.ShopButton,
+        hub.UiView.GameWallButton, hub.UiView.VideoGalleryButton, hub.UiView.GridButton,
+    ];
+
+    bool BlinksWithin(MainStateController hub, float seconds)
+    {
+        var animators = hub.SeatViews.OfType<CharacterMainWorldView>()
+            .Select(view => view.CharacterAnimator).ToList();
+        for (var frame = 0; frame < seconds * 60; frame++)
+        {
+            Frames();
+            if (animators.Any(animator => animator.GetState(1)?.Name == Parameters.Blink))
+                return true;
+        }
+
+        return false;
+    }
+
+    static class Parameters
+    {
+        public const string Blink = "Blink";
+    }
+}
