@@ -1,3 +1,4 @@
+using PloverQuest.Content.Albums;
 using PloverQuest.Content.Avatars;
 using PloverQuest.Content.Catalogs;
 using PloverQuest.Content.Eras;
@@ -21,6 +22,7 @@ public static class GameContent
         Screens.Tutorials.TutorialHand.Bundle,
         .. AllEras.Bundles,
         AvatarBundles.Bundle,
+        AlbumPages.Bundle,
         CatalogBundle.Bundle,
         CatalogBundle.ShopPacks,
     ];

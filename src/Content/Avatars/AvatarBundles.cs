@@ -34,7 +34,7 @@ public static class AvatarBundles
         Dictionary<CharacterViewType, Lazy<CharacterViewConfig>> views = new()
         {
             [CharacterViewType.MainScreen] = OnScreen(Controllers.Hub),
-            [CharacterViewType.CharacterSelection] = OnScreen(Controllers.Selection),
+            [CharacterViewType.CharacterSelection] = new(Screens.CharacterSelection.SelectionAvatar.Config),
             [CharacterViewType.GameOver] = OnScreen(Controllers.NewSkin),
             [CharacterViewType.Roulette] = OnScreen(Controllers.Roulette),
             [CharacterViewType.Jackpot] = OnScreen(Controllers.Jackpot),

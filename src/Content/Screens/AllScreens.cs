@@ -15,5 +15,6 @@ public static class AllScreens
         Main.MainScreen.Design,
         Run.RunScreen.Design,
         .. Run.RunPopUps.Designs,
+        CharacterSelection.CharacterSelectionScreen.Design,
     ];
 }

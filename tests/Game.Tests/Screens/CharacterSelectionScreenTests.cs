@@ -1,0 +1,198 @@
+using PloverQuest.Analytics.Events;
+using PloverQuest.Engine.Input;
+using PloverQuest.Game.Player;
+using PloverQuest.Screens.CharacterSelection;
+using PloverQuest.Screens.Dialogs;
+using PloverQuest.Screens.Main;
+using PloverQuest.Views.Albums;
+using PloverQuest.Views.CharacterSelection;
+
+namespace PloverQuest.Game.Tests.Screens;
+
+public sealed class CharacterSelectionScreenTests : GameTest
+{
+    const string Tutorial = SkinUserData.TutorialSkinId;
+
+    bool booted;
+
+    SkinManager Skins => Context.UserContext.SkinManager;
+
+    [Fact]
+    public void TheTutorialLeadsToItsOutfitWhichKeysThenWear()
+    {
+        var screen = OpenAfterFirstReward();
+        Assert.True(screen.IsTutorialActive);
+        Assert.False(screen.UiView.ExitButtonObject.ActiveInHierarchy);
+        Assert.Equal(["oskar_default", Tutorial, "oskar_roman"], screen.AvailableCharacterSkinIds);
+        Assert.Equal("oskar_default", screen.CentredItem!.GetSkinId);
+        var tutorialItem = screen.ShowcaseItems[1]!;
+        Assert.True(tutorialItem.IsSwappable && tutorialItem.IsTutorialItem);
+
+        // Only the way to the tutorial's outfit is open.
+        Press(Key.Right);
+        Assert.Equal("oskar_default", screen.CentredItem!.GetSkinId);
+        Press(Key.Left);
+        Assert.Same(tutorialItem, screen.CentredItem);
+        Assert.True(Context.UserContext.TutorialController.IsStepDone(TutorialStep.TutorialSkinEquipped));
+        Assert.True(Skins.WasSkinSeen("oskar", Tutorial));
+        Press(Key.Left);
+        Assert.Same(tutorialItem, screen.CentredItem);
+
+        Seconds(1.5f);
+        Press(Key.Enter);
+        Assert.Equal(Tutorial, Skins.GetEquippedSkinId("oskar"));
+        LeavesForTheHub();
+    }
+
+    [Fact]
+    public void TheStageStopsAtItsEndsAndSelectingALockedAlbumEquipsNothing()
+    {
+        var screen = Open("oskar");
+        Assert.False(screen.IsTutorialActive);
+        Assert.Equal(3, screen.AvailableCharacterSkinIds.Count);
+        Assert.False(screen.LoopableGallery);
+        Assert.False(screen.UiView.RotateSkinsRightButtonObject.ActiveSelf);
+
+        Tap(screen.UiView.RotateSkinsLeftButton);
+        Tap(screen.UiView.RotateSkinsLeftButton);
+        Assert.Equal("oskar_roman", screen.CentredItem!.GetSkinId);
+        Assert.False(screen.UiView.RotateSkinsLeftButtonObject.ActiveSelf);
+        Assert.False(screen.UiView.SelectButton.Enabled);
+        Press(Key.Left);
+        Assert.Equal("oskar_roman", screen.CentredItem!.GetSkinId);
+
+        Press(Key.Enter);
+        Frames(10);
+        Assert.Equal("oskar_default", Skins.GetEquippedSkinId("oskar"));
+        Assert.Same(screen, Machine.CurrentState);
+    }
+
+    [Fact]
+    public void CentringANewOutfitClearsItsBadgeAndSaves()
+    {
+        BootOnce();
+        Skins.TryUnlockSkin("bruno", "bruno_stoneage");
+        var screen = Open("bruno");
+        var item = screen.ShowcaseItems[1]!;
+        Assert.True(item.NotificationIcons.All(icon => icon.ActiveSelf));
+        Assert.True(screen.UiView.CharacterSelectionNotificationComponent.IsActive);
+
+        Press(Key.Left);
+        Assert.DoesNotContain(item.NotificationIcons, icon => icon.ActiveSelf);
+        Assert.True(Skins.WasSkinSeen("bruno", "bruno_stoneage"));
+        Assert.False(screen.UiView.CharacterSelectionNotificationComponent.IsActive);
+    }
+
+    [Fact]
+    public void TheMenuOfHeadsChangesTheCharacterAndSelectingMakesItTheRunner()
+    {
+        var screen = Open("oskar");
+        Tap(screen.UiView.CharacterSelectionButton);
+        Assert.True(screen.UiView.CharacterSelectionMenuOpen);
+        var entries = screen.UiView.CharacterSelectionFoldMenuButtons;
+        Assert.Equal(5, entries.Count(entry => entry.IsActive));
+
+        // Livia comes first after Oskar in the crew.
+        Tap(entries[0].Button);
+        Assert.False(screen.UiView.CharacterSelectionMenuOpen);
+        Assert.Equal("livia", screen.SelectedCharacterId);
+        Assert.Equal("livia_default", screen.CentredItem!.GetSkinId);
+        Assert.Single(screen.ShowcaseItems, item => item is { GetCharacter: not null });
+
+        Tap(screen.UiView.SelectButton);
+        Assert.Equal("livia", Context.UserContext.CharacterManager.GetSelectedCharacterId());
+        LeavesForTheHub();
+    }
+
+    [Fact]
+    public void ChangingCharacterInQuickSuccessionLeavesOnlyTheLastOnesOutfits()
+    {
+        var screen = Open("oskar");
+        screen.UiView.FireSelectCharacterButtonClickedEvent(0);
+        Assert.Equal("livia", screen.SelectedCharacterId);
+        screen.UiView.FireSelectCharacterButtonClickedEvent(0);
+        PlayUntil(() => !screen.IsLoading);
+        Frames(10);
+
+        Assert.Equal("oskar", screen.SelectedCharacterId);
+        Assert.Equal(["oskar_default", Tutorial, "oskar_roman"], screen.ShowcaseItems.Select(item => item!.GetSkinId));
+        Assert.Equal(2, screen.ShowcaseItems.Count(item => item!.GetAlbum is not null));
+        var albums = SceneObject.Roots.SelectMany(root => root.AllInChildren<AlbumWorldView>(includeInactive: true));
+        Assert.All(albums, album => Assert.Contains(screen.ShowcaseItems, item => item!.GetAlbum == album));
+        Press(Key.Left);
+        Assert.Equal(Tutorial, screen.CentredItem!.GetSkinId);
+    }
+
+    [Fact]
+    public void TheBackKeyLeavesOutsideTheTutorialAndAsksInIt()
+    {
+        var screen = Open("oskar");
+        Press(Key.Escape);
+        LeavesForTheHub();
+
+        var tutorial = OpenAfterFirstReward();
+        Press(Key.Escape);
+        WaitFor<ExitGameStateController>();
+        Press(Key.Escape);
+        Assert.Same(tutorial, WaitFor<CharacterSelectionStateController>());
+        Assert.NotNull(screen);
+    }
+
+    [Fact]
+    public void TheMenuGrowsWithItsEntriesAndNamesAMissingHead()
+    {
+        var view = Open("oskar").UiView;
+        Assert.Equal(0.975f, view.FoldMenuBackground.AnchorMax.Y, 4);
+        view.ClearCharacterSelectionFoldMenuButtons();
+        foreach (var id in new[] { "livia", "dario", "pippa" })
+            view.AddCharacterSelectionFoldMenuButton(id, notification: id == "dario");
+        Assert.Equal(0.575f, view.FoldMenuBackground.AnchorMax.Y, 4);
+        Assert.Equal([true, true, true, false, false], view.CharacterSelectionFoldMenuButtons.Select(entry => entry.IsActive));
+        Assert.Equal([false, true, false], view.CharacterSelectionFoldMenuButtons.Take(3).Select(entry => entry.NotificationIcon.ActiveSelf));
+
+        view.ClearCharacterSelectionFoldMenuButtons();
+        view.AddCharacterSelectionFoldMenuButton("noor", notification: false);
+        Assert.Equal(0.175f, view.FoldMenuBackground.AnchorMax.Y, 4);
+        var missing = Assert.Throws<KeyNotFoundException>(() => view.SetCharacterSelectionButtonSprite("dax"));
+        Assert.EndsWith("is missing a head sprite in CharacterHeadIcons for dax", missing.Message);
+    }
+
+    [Theory]
+    [InlineData(5, -1, 4)]
+    [InlineData(5, 5, 0)]
+    [InlineData(5, 7, 2)]
+    [InlineData(3, 2, 2)]
+    [InlineData(0, 3, 3)]
+    public void PositionsWrapIntoTheShowcase(int size, int id, int expected) =>
+        Assert.Equal(expected, CharacterSelectionStateController.CalculateIdOverflow(size, id));
+
+    CharacterSelectionStateController Open(string characterId)
+    {
+        BootOnce();
+        var screen = Present(new CharacterSelectionStateController(
+            Context, new(characterId, Skins.GetEquippedSkinId(characterId), CharacterSelectionScreenExit.EntryPointEnum.Oskar)));
+        PlayUntil(() => !screen.IsLoading);
+        return screen;
+    }
+
+    CharacterSelectionStateController OpenAfterFirstReward()
+    {
+        BootOnce();
+        Context.UserContext.TutorialController.MarkStepAsDone(TutorialStep.RunnerFinished);
+        Context.UserContext.TutorialController.MarkStepAsDone(TutorialStep.FirstRewardClaimed);
+        Skins.TryUnlockSkin("oskar", Tutorial);
+        return Open("oskar");
+    }
+
+    void BootOnce()
+    {
+        if (!booted)
+            Boot();
+        booted = true;
+    }
+
+    void LeavesForTheHub()
+    {
+        PlayUntil(() => Machine.CurrentState is MainStateController || Errors.Count > 0);
+    }
+}
