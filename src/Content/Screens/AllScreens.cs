@@ -16,5 +16,6 @@ public static class AllScreens
         Run.RunScreen.Design,
         .. Run.RunPopUps.Designs,
         CharacterSelection.CharacterSelectionScreen.Design,
+        .. LevelTree.LevelTreeScreen.Designs,
     ];
 }

@@ -16,6 +16,7 @@ using PloverQuest.Runner.Statistics;
 using PloverQuest.Screens.Dialogs;
 using PloverQuest.Screens.Main;
 using PloverQuest.Screens.Tutorials;
+using PloverQuest.Screens.LevelTree;
 using PloverQuest.Views.Run;
 
 namespace PloverQuest.Screens.Run;
@@ -289,5 +290,6 @@ public sealed class RunnerStateController(Context context, RunnerStateArgs args)
             : next);
     }
 
-    IStateBase NextScreen() => new RunnerStateController(Context, RunnerStateArgs.For(Context.UserContext, StateId));
+    IStateBase NextScreen() => new GameOverStateController(
+        Context, new(args.RunnerCharacterName) { HighScoreAchieved = UiView.NewHighScoreAchieved });
 }
