@@ -23,6 +23,8 @@ public static class GameContent
         .. AllEras.Bundles,
         AvatarBundles.Bundle,
         AlbumPages.Bundle,
+        Screens.Rewards.RewardBoxes.Bundle,
+        Screens.Rewards.StickerPacks.Bundle,
         CatalogBundle.Bundle,
         CatalogBundle.ShopPacks,
     ];

@@ -60,7 +60,7 @@ public static class AlbumPages
         book.Image(Cover).Named("Cover");
         var paper = book.Image(Skins.Well(Cream)).Named("Paper").Filling(Frame).Object;
         var (columns, rows) = AlbumLayouts.Grid(size);
-        var cell = new Vector2((Width - 2 * Frame - Gap * (columns + 1)) / columns, (Height - 2 * Frame - Gap * (rows + 1)) / rows);
+        var cell = Cell(size);
         var places = new List<StickerView>();
         for (var position = 0; position < size; position++)
         {
@@ -74,26 +74,37 @@ public static class AlbumPages
             .Object;
     }
 
-    /// <summary>The sticker of a reveal, as large as a place of either layout, with its back.</summary>
-    public static StickerWorldView Sticker(SceneObject parent, float width)
+    /// <summary>The size of a sticker in a layout.</summary>
+    public static Vector2 Cell(int size)
     {
-        var sticker = parent.Group("Sticker").Sized(width, width * 4 / 3);
-        var normalBack = sticker.Image(Back).Named("Back").Hidden();
-        var specialBack = sticker.Image(SpecialBack).Named("Special back").Hidden();
+        var (columns, rows) = AlbumLayouts.Grid(size);
+        return new((Width - 2 * Frame - Gap * (columns + 1)) / columns, (Height - 2 * Frame - Gap * (rows + 1)) / rows);
+    }
+
+    /// <summary>
+    /// The sticker of a reveal, as large as a place of either layout. Its backs are on one object, "Backs", in front of its
+    /// pieces, so that hiding that object turns the sticker over.
+    /// </summary>
+    public static StickerWorldView Sticker(SceneObject parent)
+    {
+        var sticker = parent.Group("Sticker").Sized(Cell(AlbumLayouts.Small).X, Cell(AlbumLayouts.Small).Y);
+        var small = Pieces(sticker, AlbumLayouts.Small);
+        var large = Pieces(sticker, AlbumLayouts.Large);
+        var backs = sticker.Group("Backs");
         return sticker.Add(new StickerWorldView
         {
-            Sticker2X2List = Pieces(sticker, AlbumLayouts.Small, width, width * 4 / 3),
-            Sticker4X3List = Pieces(sticker, AlbumLayouts.Large, width, width),
-            NormalStickerReverse = normalBack.Object,
-            SpecialStickerReverse = specialBack.Object,
+            Sticker2X2List = small,
+            Sticker4X3List = large,
+            NormalStickerReverse = backs.Image(Back).Named("Back").Hidden().Object,
+            SpecialStickerReverse = backs.Image(SpecialBack).Named("Special back").Hidden().Object,
         });
     }
 
-    static List<RawImage> Pieces(SceneObject parent, int size, float width, float height) =>
+    static List<RawImage> Pieces(SceneObject parent, int size) =>
     [
         .. Enumerable.Range(0, size).Select(position =>
         {
-            var piece = parent.Group($"Piece {size}.{position + 1}").Sized(width, height)
+            var piece = parent.Group($"Piece {size}.{position + 1}").Sized(Cell(size).X, Cell(size).Y)
                 .Add(new RawImage { Uv = AlbumLayouts.Piece(size, position) });
             piece.Object.Image(Edge).Filling(-4);
             piece.Object.SetActive(false);
@@ -101,9 +112,12 @@ public static class AlbumPages
         }),
     ];
 
+    /// <summary>The name of a place's sticker, by which the paste finds its shine.</summary>
+    public static string UnlockedName(int position) => $"Sticker {position + 1} unlocked";
+
     static StickerView Place(SceneObject slot, int size, int position)
     {
-        var unlocked = slot.Group("Unlocked").Add(new RawImage { Uv = AlbumLayouts.Piece(size, position) });
+        var unlocked = slot.Group(UnlockedName(position)).Add(new RawImage { Uv = AlbumLayouts.Piece(size, position) });
         unlocked.Object.Image(Edge).Filling(-4);
         unlocked.Object.SetActive(false);
         var locked = slot.Image(EmptyPlace).Named("Locked");
@@ -125,7 +139,7 @@ public static class AlbumPages
         .Fill(Box(0, 0, 150, 150, 24), swatch.Dark with { A = 0.55f })
         .Fill(Box(6, 9, 138, 135, 20), swatch.Base, swatch.Light)
         .Stroke(Box(16, 18, 118, 116, 14), swatch.Dark with { A = 0.7f }, 4)
-        .Fill(Star(75, 77, 30, 13), star with { A = 0.85f }));
+        .Fill(Star(75, 77, 26, 11), star with { A = 0.45f }));
 
     static Sprite Reverse(Swatch swatch, Color marks) => Paint.Sprite(300, 400, variant: swatch, paint: p =>
     {
@@ -164,7 +178,7 @@ public static class AlbumPages
         })];
         page.Get<AlbumWorldView>().InitView(
             studio.Get<AlbumStudio>().Picture, stickers, [.. stickers.Where(sticker => sticker.Position % 3 != 1).Select(s => s.StickerId)]);
-        var reveal = Sticker(screen.Group("Reveal").Sized(300, 400).On(Anchor.Bottom, -300, 230), 260);
+        var reveal = Sticker(screen.Group("Reveal").Sized(300, 400).On(Anchor.Bottom, -300, 230));
         reveal.InitView(studio.Get<AlbumStudio>().Picture, stickers[1], size);
         return root;
     }

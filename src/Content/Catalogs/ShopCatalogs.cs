@@ -104,8 +104,13 @@ public static class ShopCatalogs
         WorldViewConfig = new(AssetKeys.LootBox(type.BackendId())),
     };
 
-    static StickerPackCatalogEntry StickerPack(CurrencyType type) =>
-        new() { Id = type.BackendId(), BackendId = type.BackendId(), CurrencyType = type };
+    static StickerPackCatalogEntry StickerPack(CurrencyType type) => new()
+    {
+        Id = type.BackendId(),
+        BackendId = type.BackendId(),
+        CurrencyType = type,
+        WorldViewConfig = type == SingleStickerPack ? new() : new(Screens.Rewards.StickerPacks.Key(type)),
+    };
 
     static KsIapPack Pack(string suffixId, CurrencyType goods, string analyticId) => new()
     {

@@ -17,5 +17,6 @@ public static class AllScreens
         .. Run.RunPopUps.Designs,
         CharacterSelection.CharacterSelectionScreen.Design,
         .. LevelTree.LevelTreeScreen.Designs,
+        Rewards.RewardScreen.Design,
     ];
 }

@@ -77,6 +77,19 @@ sealed class AssetCheck(Report report)
         }
     }
 
+    void CheckAwaited(string key, IAwaitsTimelines view)
+    {
+        foreach (var (director, markers) in view.AwaitedTimelines)
+        {
+            var timeline = director.Timeline;
+            if (timeline.Duration <= 0)
+                report.Problem($"{key}: {view.GetType().Name} waits for {timeline.Name} to end, which is empty.");
+            var present = timeline.AllTracks.SelectMany(track => track.Markers).Select(marker => marker.Name).ToHashSet();
+            foreach (var marker in markers.Where(marker => !present.Contains(marker)))
+                report.Problem($"{key}: {view.GetType().Name} waits for {marker} on {timeline.Name}, which has none.");
+        }
+    }
+
     static IEnumerable<Template> TemplatesIn(object? asset) =>
         asset is Template template ? [template] : ValuesOf<Template>(asset);
 
@@ -92,6 +105,8 @@ sealed class AssetCheck(Report report)
             report.Problem($"{key}: nothing hears the signal {signal}.");
         foreach (var missing in ScreenSignals.Missing(components))
             report.Problem($"{key}: {missing}");
+        foreach (var view in components.OfType<IAwaitsTimelines>())
+            CheckAwaited(key, view);
 
         var cues = timelines.SelectMany(timeline => timeline.Markers).OfType<SoundCue>().Select(cue => new SoundEvent(cue.Name));
         foreach (var sound in cues.Concat(components.SelectMany(ValuesOf<SoundEvent>)).Distinct())

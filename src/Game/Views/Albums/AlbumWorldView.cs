@@ -98,10 +98,14 @@ public sealed class StickerWorldView : Component
     public required SceneObject NormalStickerReverse { get; init; }
     public required SceneObject SpecialStickerReverse { get; init; }
 
+    /// <remarks>The sticker takes the size of its piece, so that its backs, which fill it, match it.</remarks>
     public void InitView(Texture albumTexture, StickerData sticker, int albumSize)
     {
+        var pieces = albumSize == AlbumLayouts.Large ? Sticker4X3List : Sticker2X2List;
         Show(Sticker2X2List, albumSize == AlbumLayouts.Small ? sticker.Position : -1, albumTexture);
         Show(Sticker4X3List, albumSize == AlbumLayouts.Large ? sticker.Position : -1, albumTexture);
+        if (Transform is RectTransform sheet && pieces.Count > 0)
+            sheet.SizeDelta = pieces[0].RectTransform.SizeDelta;
         NormalStickerReverse.SetActive(!sticker.IsSpecial);
         SpecialStickerReverse.SetActive(sticker.IsSpecial);
     }
