@@ -14,6 +14,8 @@ public static class AllScreens
         OfferWall.OfferWallScreen.Design,
         Main.MainScreen.Design,
         Run.RunScreen.Design,
+        Restore.RestoreScreen.Design,
+        Intro.IntroScreen.Design,
         .. Run.RunPopUps.Designs,
         CharacterSelection.CharacterSelectionScreen.Design,
         .. LevelTree.LevelTreeScreen.Designs,

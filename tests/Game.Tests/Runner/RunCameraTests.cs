@@ -1,4 +1,5 @@
 using PloverQuest.Engine.Rendering;
+using PloverQuest.Runner.Directors;
 using PloverQuest.Runner.Presentation.Avatars.Parts;
 using PloverQuest.Runner.Presentation.Cameras;
 using PloverQuest.Runner.Presentation.Character;
@@ -13,7 +14,7 @@ public sealed class RunCameraTests : GameTest
     public RunCameraTests()
     {
         Boot();
-        run = WaitFor<RunnerStateController>();
+        run = Present(new RunnerStateController(Context, RunnerStateArgs.For(Context.UserContext, "Test")));
         run.RunnerModel.NoCrashMode = true;
         Seconds(2);
     }

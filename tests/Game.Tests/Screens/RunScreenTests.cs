@@ -158,7 +158,7 @@ public sealed class RunScreenTests : GameTest
         WaitForTheEnd();
 
         var finish = Assert.Single(Events("run", "finish"));
-        Assert.StartsWith("""{"runType":"normalRun","runSequenceNumber":2,"characterId":"oskar","blockId":""", finish.Data);
+        Assert.StartsWith("""{"runType":"normalRun","runSequenceNumber":1,"characterId":"oskar","blockId":""", finish.Data);
         Assert.DoesNotMatch("null|Unknown", finish.Data);
         Assert.Equal(run.RunnerModel.Score, Assert.Single(Events("run-info", "highscore")).P3);
         var summary = JsonNode.Parse(Assert.Single(Events("run-info", "run-summary")).Data!)!;

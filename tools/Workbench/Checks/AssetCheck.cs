@@ -107,6 +107,8 @@ sealed class AssetCheck(Report report)
             report.Problem($"{key}: {missing}");
         foreach (var view in components.OfType<IAwaitsTimelines>())
             CheckAwaited(key, view);
+        foreach (var problem in SignalCheck.Problems(components))
+            report.Problem($"{key}: {problem}");
 
         var cues = timelines.SelectMany(timeline => timeline.Markers).OfType<SoundCue>().Select(cue => new SoundEvent(cue.Name));
         foreach (var sound in cues.Concat(components.SelectMany(ValuesOf<SoundEvent>)).Distinct())

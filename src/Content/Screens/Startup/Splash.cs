@@ -23,7 +23,7 @@ public static class Splash
 
     static readonly Color Haze = Color.Hex(0x6C9FD8);
 
-    static Sprite Landscape => Paint.Sprite(Width, Height, density: 0.75f, paint: p =>
+    public static Sprite Landscape => Paint.Sprite(Width, Height, density: 0.75f, paint: p =>
     {
         Sky(p);
         FarEras(p);

@@ -14,9 +14,9 @@ using PloverQuest.Runner.Presentation.Character;
 using PloverQuest.Runner.Presentation.Lighting;
 using PloverQuest.Runner.Statistics;
 using PloverQuest.Screens.Dialogs;
+using PloverQuest.Screens.LevelTree;
 using PloverQuest.Screens.Main;
 using PloverQuest.Screens.Tutorials;
-using PloverQuest.Screens.LevelTree;
 using PloverQuest.Views.Run;
 
 namespace PloverQuest.Screens.Run;

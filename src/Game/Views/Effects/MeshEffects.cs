@@ -1,5 +1,6 @@
 using PloverQuest.Engine.Rendering;
 using PloverQuest.Engine.Ui;
+using PloverQuest.Views.Configs;
 
 namespace PloverQuest.Views.Effects;
 
@@ -87,18 +88,15 @@ public sealed class UiUv1Setter : Component, IMeshModifier
     }
 }
 
-/// <summary>A texture that holds gradients in equal bands, and what each is for.</summary>
-public sealed record GradientMapConfig(Texture GradientMapTexture, IReadOnlyList<string> Descriptions);
-
 /// <summary>Tells a graphic's material which band of a gradient map to colour it with.</summary>
 public sealed class GradientMapComponent : Component
 {
     public required GradientMapConfig GradientMapConfig { get; init; }
     public int GradientIndex { get; private set; }
 
-    public int GetMaxRange() => GradientMapConfig.Descriptions.Count - 1;
+    public int GetMaxRange() => GradientMapConfig.GetGradientCount() - 1;
 
-    public float IndexToTextureOffset() => (GradientIndex + 0.5f) / GradientMapConfig.Descriptions.Count;
+    public float IndexToTextureOffset() => (GradientIndex + 0.5f) / GradientMapConfig.GetGradientCount();
 
     public void SetGradientIndex(int index)
     {
