@@ -1,0 +1,34 @@
+using System.CommandLine;
+using PloverQuest.Host;
+
+namespace PloverQuest.Workbench.Bots;
+
+/// <summary>./dev tour: a new player's way through the tutorials, then every other screen that can be reached.</summary>
+static class TourCommand
+{
+    public static Command Create()
+    {
+        var language = new Option<string?>("--language") { Description = "Play in this language.", HelpName = "CODE" };
+        var command = new Command("tour", "A new player's journey, then every other screen.") { language };
+        var options = PlaytestOptions.AddTo(command);
+        command.SetAction(parsed => Run(options(parsed), parsed.GetValue(language)));
+        return command;
+    }
+
+    static int Run(PlaytestOptions options, string? language)
+    {
+        using var report = new Report();
+        using var playtest = new Playtest(options, new HostOptions { Settings = language is null ? null : new() { Language = language } });
+        var tour = new Tour(playtest, report, options.Seed);
+        tour.Play();
+        return report.Finish(new
+        {
+            Errors = report.Errors - report.MissingTexts - tour.Problems,
+            report.MissingTexts,
+            tour.Problems,
+            Minutes = Math.Round(tour.Frames / 3600.0, 1),
+            tour.Milestones,
+            tour.States,
+        });
+    }
+}
