@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
 using PloverQuest.Desktop.Windowing;
+using PloverQuest.Game.Player;
 
 namespace PloverQuest.Desktop.Tests;
 
@@ -103,6 +105,117 @@ public sealed class ProgramTests : IDisposable
         Assert.InRange((int)figures["metres"]! / ((int)figures["deaths"]! + 1), 3000, int.MaxValue);
         Assert.Contains("SideOutro", $"{figures["blocks"]}");
         Assert.Contains("JetPack", $"{figures["runnerStates"]}");
+    }
+
+    [Fact]
+    public void TheTourTakesANewPlayerThroughTheTutorialsAndThenEveryScreen()
+    {
+        using var workbench = Start("Workbench", ["tour", "--data-dir", folder.Path, "--language", "de"]);
+        var (code, output) = Finish(workbench);
+
+        Assert.True(code == 0, output);
+        var figures = JsonNode.Parse(output[output.LastIndexOf('{')..])!;
+        Assert.Equal((0, 0, "de"), ((int)figures["errors"]!, (int)figures["missingTexts"]!, (string?)figures["language"]));
+        string[] screens =
+        [
+            "GameIntroVideoState", "MainState", "RunnerState", "GameOverState", "LootBoxRewardState", "CharacterSelectionState",
+            "GameWallState", "TimeMachineState", "PauseState", "SaveMeState", "PlayVideoState",
+        ];
+        Assert.Empty(screens.Except(figures["states"]!.AsArray().Select(state => (string)state!)));
+        var save = SavedPlayer.Read(folder.Path);
+        Assert.True(save.HasFinishedTheTutorials, save.Text);
+    }
+
+    [Fact]
+    public void QuittingAnywhereOnTheJourneyLeavesAGameThatGoesOnWithEveryClaimGrantedOnce()
+    {
+        // Each tour is killed at the first change of screen after it has gone further than the ones before (a new screen or a
+        // step of the journey), and the next goes on from its save.
+        HashSet<string> reached = [];
+        var before = SavedPlayer.Empty;
+        for (var attempt = 0; ; attempt++)
+        {
+            Assert.True(attempt < 40, $"The journey got no further after {string.Join(", ", reached)}.");
+            using var workbench = Start("Workbench", ["tour", "--data-dir", folder.Path]);
+            var (isKilled, output) = KillAfterAStepForward(workbench, reached);
+            if (!isKilled)
+            {
+                Assert.True(workbench.ExitCode == 0, output);
+                break;
+            }
+
+            var save = SavedPlayer.Read(folder.Path);
+            save.AssertKeeps(before);
+            before = save;
+        }
+
+        var end = SavedPlayer.Read(folder.Path);
+        end.AssertKeeps(before);
+        Assert.True(end.HasFinishedTheTutorials, end.Text);
+        Assert.Contains("free play", reached);
+        var claims = File.ReadLines(Path.Combine(folder.Path, "analytics.jsonl"))
+            .Where(line => line.Contains("\"collect-rewards\"")).Select(line => (int)JsonNode.Parse(line)!["p3"]!).ToList();
+        Assert.Equal(claims.Distinct().Order(), claims.Order());
+        Assert.Subset(end.Claims.ToHashSet(), claims.ToHashSet());
+    }
+
+    /// <summary>Kills the tour at the first change of screen after a screen or a step that no tour before reached.</summary>
+    static (bool IsKilled, string Output) KillAfterAStepForward(Process workbench, HashSet<string> reached)
+    {
+        var (output, isNew) = (workbench.StandardOutput.ReadToEndAsync(), false);
+        var log = new List<string>();
+        while (workbench.StandardError.ReadLine() is { } line)
+        {
+            log.Add(line);
+            if (Regex.Match(line, @"^[\d.]+ min: (.+)$") is not { Success: true } step)
+                continue;
+            var isState = step.Groups[1].Value.EndsWith("State", StringComparison.Ordinal);
+            if (isNew && isState)
+            {
+                workbench.Kill();
+                workbench.WaitForExit();
+                return (true, string.Join('\n', log));
+            }
+
+            isNew |= reached.Add(step.Groups[1].Value);
+        }
+
+        workbench.WaitForExit();
+        return (false, string.Join('\n', log) + output.Result);
+    }
+
+    /// <summary>What the save on disk says of the player.</summary>
+    sealed record SavedPlayer(string Text, int[] Claims, string[] Steps, string[] Stickers, Dictionary<string, long> Credits)
+    {
+        public static readonly SavedPlayer Empty = new("", [], [], [], []);
+
+        public bool HasFinishedTheTutorials =>
+            Steps.Length == TutorialController.AmountOfSteps
+            && Text.Contains($"\"{CharacterUserData.TutorialCharacter}\":\"{SkinUserData.TutorialSkinId}\"", StringComparison.Ordinal);
+
+        public static SavedPlayer Read(string dataFolder)
+        {
+            var store = JsonNode.Parse(
+                File.ReadAllText(Path.Combine(dataFolder, "preferences", "com.velbrook.keystone.persistence.json")))!;
+            var text = (string)store["0"]!;
+            var user = JsonNode.Parse(text)!;
+            return new(text,
+                [.. user["cRE"]!.AsArray().Select(level => (int)level!)],
+                [.. user["t"]!["dTs"]!.AsArray().Select(step => (string)step!)],
+                [.. user["uS"]!.AsArray().Select(sticker => (string)sticker!)],
+                user["cVs"]!.AsObject().ToDictionary(account => account.Key, account => (long)account.Value!["cC"]!));
+        }
+
+        /// <summary>Nothing that was granted is gone, and no level is claimed twice.</summary>
+        public void AssertKeeps(SavedPlayer before)
+        {
+            Assert.Equal(Claims.Distinct(), Claims);
+            Assert.Subset(Claims.ToHashSet(), before.Claims.ToHashSet());
+            Assert.Subset(Steps.ToHashSet(), before.Steps.ToHashSet());
+            Assert.Subset(Stickers.ToHashSet(), before.Stickers.ToHashSet());
+            foreach (var (currency, credit) in before.Credits)
+                Assert.True(Credits.GetValueOrDefault(currency) >= credit, $"{currency} lost credit: {Text}");
+        }
     }
 
     static Process Start(string project, string[] arguments, params (string Name, string Value)[] variables)

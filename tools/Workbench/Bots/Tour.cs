@@ -38,7 +38,8 @@ sealed class Tour(Playtest playtest, Report report, int seed)
     /// <summary>Taps on a screen before the player gives up on it and presses back.</summary>
     const int PatienceLooks = 12;
 
-    readonly RunnerBot bot = new(Route.Mixed, seed);
+    // Special paths, which a claim of the level tree opens, belong to a later part of the game than this journey.
+    readonly RunnerBot bot = new(Route.Side, seed);
     readonly HashSet<string> shotStates = [];
     (string Print, int Frame) progress = ("", 0);
     IStateBase? state;
@@ -54,15 +55,19 @@ sealed class Tour(Playtest playtest, Report report, int seed)
     int saveMeOffers;
     int firstLevel = -1;
     int firstStickers = -1;
+    int rewardShots;
 
-    /// <summary>The hub's buttons that lead to other screens, visited in turn once the tutorials are done.</summary>
-    static readonly (string Name, Func<MainStateUiView, ButtonComponent> Button)[] HubVisits =
+    /// <summary>The ways from the hub to other screens, taken in turn once the tutorials are done. The last is a run.</summary>
+    static readonly (string Name, Func<Tour, MainStateController, bool> Go)[] HubVisits =
     [
-        ("offer wall", ui => ui.GameWallButton),
-        ("video gallery", ui => ui.VideoGalleryButton),
-        ("news", ui => ui.GridButton),
-        ("level tree", ui => ui.TimeMachineButton),
-        ("a run with a pause and a second chance", ui => ui.PlayButton),
+        ("offer wall", (tour, hub) => tour.TapOn(hub.UiView.GameWallButton.Object)),
+        ("video gallery", (tour, hub) => tour.TapOn(hub.UiView.VideoGalleryButton.Object)),
+        ("news", (tour, hub) => tour.TapOn(hub.UiView.GridButton.Object)),
+        ("level tree", (tour, hub) => tour.TapOn(hub.UiView.TimeMachineButton.Object)),
+        ("next era", (tour, hub) => tour.TapOn(hub.UiView.RightEraSelection.Object)),
+        ("outfits of a friend at the table", (tour, hub) => tour.TapCharacter(hub, seat: 1)),
+        ("question whether to quit", (_, _) => Press(Key.Escape)),
+        ("a run with a pause and a second chance", (tour, hub) => tour.TapOn(hub.UiView.PlayButton.Object)),
     ];
 
     /// <summary>The state ids in the order first shown.</summary>
@@ -147,10 +152,8 @@ sealed class Tour(Playtest playtest, Report report, int seed)
 
         (firstLevel, firstStickers) = (firstLevel < 0 ? user.TimeMachineLevelIndex : firstLevel,
             firstStickers < 0 ? user.UserStickers.Count : firstStickers);
-        if (current is GameOverStateController && user.TimeMachineLevelIndex > firstLevel)
-            Milestone("gold fills the tube");
         if (user.UserStickers.Count > firstStickers)
-            Milestone("stickers pasted");
+            Milestone("stickers won");
         foreach (var step in user.Tutorial.DoneTutorialSteps.Where(step => step != TutorialStep.None))
             Milestone($"tutorial step {step}");
         if (Player.SkinManager.IsSkinUnlocked(CharacterUserData.TutorialCharacter, SkinUserData.TutorialSkinId))
@@ -192,11 +195,10 @@ sealed class Tour(Playtest playtest, Report report, int seed)
                 Tree(tree);
                 break;
             case LootBoxRewardStateController reward:
-                TapOn(reward.UiView.TapToOpenButton.Object);
+                Reward(reward);
                 break;
             case CharacterSelectionStateController outfits:
-                if (IsJourneyDone)
-                    TapOn(outfits.UiView.ExitButton.Object);
+                Outfits(outfits);
                 break;
             case SaveMeStateController offer:
                 SaveMe(offer);
@@ -257,16 +259,16 @@ sealed class Tour(Playtest playtest, Report report, int seed)
             return false;
         }
 
-        var (name, button) = HubVisits[Math.Min(visit, HubVisits.Length - 1)];
-        if (TapOn(button(ui).Object))
+        var (name, go) = HubVisits[Math.Min(visit, HubVisits.Length - 1)];
+        if (go(this, hub))
         {
-            Console.Error.WriteLine($"Visiting the {name}.");
+            Console.Error.WriteLine($"Visiting: {name}.");
             visit = Math.Min(visit + 1, HubVisits.Length);
             visitLooks = 0;
         }
         else if (++visitLooks > PatienceLooks)
         {
-            Console.Error.WriteLine($"The hub shows no way to the {name}.");
+            Console.Error.WriteLine($"The hub shows no way to: {name}.");
             (visit, visitLooks) = (visit + 1, 0);
         }
 
@@ -282,6 +284,8 @@ sealed class Tour(Playtest playtest, Report report, int seed)
             : (Vector2?)null;
         if (!world.EndedAnimations && hand is null)
             return;
+        if (tree is GameOverStateController && Player.User.TimeMachineLevelIndex > firstLevel)
+            Milestone("gold has filled the tube");
 
         var claims = world.LevelTreeWorldComponent.Object.AllInChildren<LevelComponent>()
             .Select(level => UiInspector.PointOn(level.ClaimButton.Object)).OfType<Vector2>()
@@ -290,6 +294,38 @@ sealed class Tour(Playtest playtest, Report report, int seed)
             Tap(claims[0]);
         else if (hand is null)
             TapOn(IsJourneyDone ? world.ExitButton.Object : world.PlayButton.Object);
+    }
+
+    // The first few moments of the reward screen are kept, for they show boxes opening and stickers pasted into albums.
+    void Reward(LootBoxRewardStateController reward)
+    {
+        if (UiInspector.PointOn(reward.UiView.TapToOpenButton.Object) is not { } point)
+            return;
+        if (rewardShots < 8)
+            playtest.Shot($"reward {++rewardShots}");
+        Tap(point);
+    }
+
+    // Once the tutorial's outfit is worn, the player looks at two more with the arrow keys, and leaves.
+    void Outfits(CharacterSelectionStateController outfits)
+    {
+        if (!IsJourneyDone)
+            return;
+        if (looksAtState is 3 or 6)
+            Press(Key.Right);
+        else if (looksAtState > 8)
+            TapOn(outfits.UiView.ExitButton.Object);
+    }
+
+    bool TapCharacter(MainStateController hub, int seat)
+    {
+        if (hub.SeatViews.ElementAtOrDefault(seat) is not { } character)
+            return false;
+
+        // Half-way up the character, where a player would put a finger.
+        var body = character.Transform.Position + character.Transform.Up * character.Transform.WorldScale.Y;
+        Tap(Context.CameraOperator.WorldCamera.WorldToScreenPoint(body).XY);
+        return true;
     }
 
     void SaveMe(SaveMeStateController offer)
@@ -336,6 +372,12 @@ sealed class Tour(Playtest playtest, Report report, int seed)
         if (UiInspector.PointOn(button) is not { } point)
             return false;
         Tap(point);
+        return true;
+    }
+
+    static bool Press(Key key)
+    {
+        Controls.Tap(key);
         return true;
     }
 

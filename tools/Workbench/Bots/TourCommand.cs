@@ -1,4 +1,5 @@
 using System.CommandLine;
+using PloverQuest.App.Localization;
 using PloverQuest.Host;
 
 namespace PloverQuest.Workbench.Bots;
@@ -26,6 +27,7 @@ static class TourCommand
             Errors = report.Errors - report.MissingTexts - tour.Problems,
             report.MissingTexts,
             tour.Problems,
+            Language = L10n.IsLocalizationManagerInitialised ? L10n.Language : null,
             Minutes = Math.Round(tour.Frames / 3600.0, 1),
             tour.Milestones,
             tour.States,
