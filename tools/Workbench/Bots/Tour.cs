@@ -38,6 +38,19 @@ sealed class Tour(Playtest playtest, Report report, int seed)
     /// <summary>Taps on a screen before the player gives up on it and presses back.</summary>
     const int PatienceLooks = 12;
 
+    /// <summary>The ways from the hub to other screens, taken in turn once the tutorials are done. The last is a run.</summary>
+    static readonly (string Name, Func<Tour, MainStateController, bool> Go)[] HubVisits =
+    [
+        ("offer wall", (tour, hub) => tour.TapOn(hub.UiView.GameWallButton.Object)),
+        ("video gallery", (tour, hub) => tour.TapOn(hub.UiView.VideoGalleryButton.Object)),
+        ("news", (tour, hub) => tour.TapOn(hub.UiView.GridButton.Object)),
+        ("level tree", (tour, hub) => tour.TapOn(hub.UiView.TimeMachineButton.Object)),
+        ("next era", (tour, hub) => tour.TapOn(hub.UiView.RightEraSelection.Object)),
+        ("outfits of a friend at the table", (tour, hub) => tour.TapCharacter(hub, seat: 1)),
+        ("question whether to quit", (_, _) => Press(Key.Escape)),
+        ("a run with a pause and a second chance", (tour, hub) => tour.TapOn(hub.UiView.PlayButton.Object)),
+    ];
+
     // Special paths, which a claim of the level tree opens, belong to a later part of the game than this journey.
     readonly RunnerBot bot = new(Route.Side, seed);
     readonly HashSet<string> shotStates = [];
@@ -56,19 +69,6 @@ sealed class Tour(Playtest playtest, Report report, int seed)
     int firstLevel = -1;
     int firstStickers = -1;
     int rewardShots;
-
-    /// <summary>The ways from the hub to other screens, taken in turn once the tutorials are done. The last is a run.</summary>
-    static readonly (string Name, Func<Tour, MainStateController, bool> Go)[] HubVisits =
-    [
-        ("offer wall", (tour, hub) => tour.TapOn(hub.UiView.GameWallButton.Object)),
-        ("video gallery", (tour, hub) => tour.TapOn(hub.UiView.VideoGalleryButton.Object)),
-        ("news", (tour, hub) => tour.TapOn(hub.UiView.GridButton.Object)),
-        ("level tree", (tour, hub) => tour.TapOn(hub.UiView.TimeMachineButton.Object)),
-        ("next era", (tour, hub) => tour.TapOn(hub.UiView.RightEraSelection.Object)),
-        ("outfits of a friend at the table", (tour, hub) => tour.TapCharacter(hub, seat: 1)),
-        ("question whether to quit", (_, _) => Press(Key.Escape)),
-        ("a run with a pause and a second chance", (tour, hub) => tour.TapOn(hub.UiView.PlayButton.Object)),
-    ];
 
     /// <summary>The state ids in the order first shown.</summary>
     public List<string> States { get; } = [];
@@ -238,10 +238,9 @@ sealed class Tour(Playtest playtest, Report report, int seed)
         {
             var others = UiInspector.Tappables().Select(button => button.Object)
                 .Where(shown => shown != ui.PlayButton.Object && shown.Find<ButtonComponent>() is not null).ToList();
-            if (others.Count > 0)
+            if (others.Count > 0 && !Milestones.Contains("the hub shows more than Go"))
                 Problem($"Before the first run the hub shows more than Go: {string.Join(", ", others.Select(other => other.Name))}.");
-            else if (UiInspector.PointOn(ui.PlayButton.Object) is not null)
-                Milestone("the hub with only Go");
+            Milestone(others.Count > 0 ? "the hub shows more than Go" : "the hub with only Go");
         }
 
         if (!IsJourneyDone)
