@@ -29,7 +29,8 @@ public sealed class RunTutorialTests : GameTest
 
     long Gold => Context.CurrencySystem.BalanceOf(CurrencyType.GoldBars);
 
-    IEnumerable<string> Reports => events.Where(posted => posted is { GroupId: "tutorials", EventId: "run" })
+    /// <summary>Those of the run itself: the hub reports step 1, its Go button.</summary>
+    IEnumerable<string> Reports => events.Where(posted => posted is { GroupId: "tutorials", EventId: "run", P3: > 1 })
         .Select(posted => $"{posted.P1} {posted.P3} {posted.P5}");
 
     [Fact]
@@ -117,6 +118,39 @@ public sealed class RunTutorialTests : GameTest
         registry.TriggerRunnerEvent(RunnerEvent.TutorialMove, new TutorialTriggerData(SwipeDirection.Down));
         Press(Key.S);
         Assert.Equal(["precomplete 2 up", "precomplete 3 down"], Reports);
+    }
+
+    [Fact]
+    public void ADragAnswersAFrozenLessonAsItsKeyDoes()
+    {
+        StartTutorialRun();
+        run.RunnerObjectsController.TriggerRunnerEvent(RunnerEvent.TutorialMove, new TutorialTriggerData(SwipeDirection.Up));
+        Frames();
+        var from = Screen.Size / 2;
+        Controls.MovePointer(from);
+        Controls.Press(Key.MouseLeft);
+        for (var step = 1; step <= 6; step++)
+        {
+            Frames();
+            Controls.MovePointer(from + new Vector2(0, 40 * step));
+        }
+        Controls.Release(Key.MouseLeft);
+        Frames(2);
+        Assert.Equal((false, CharacterRunnerStateId.Jump), (tutorial.IsWaitingForSwipe, run.RunnerModel.State));
+    }
+
+    [Fact]
+    public void AnOfferedLessonLetsOnlyItsSwipeThroughWithoutStoppingTheRun()
+    {
+        StartTutorialRun();
+        run.RunnerObjectsController.TriggerRunnerEvent(
+            RunnerEvent.TutorialMove, new TutorialTriggerData(SwipeDirection.Right, Optional: true));
+        var lane = run.RunnerModel.PathFollower.TargetLane;
+        Press(Key.A);
+        Assert.Equal((1f, lane), (Time.Scale, run.RunnerModel.PathFollower.TargetLane));
+        Press(Key.D);
+        Assert.Equal(lane + 1, run.RunnerModel.PathFollower.TargetLane);
+        Assert.Equal(["precomplete 2 up"], Reports);
     }
 
     [Fact]

@@ -53,6 +53,22 @@ public sealed class TutorialHintTests : GameTest
     }
 
     [Fact]
+    public void AHintForAPopUpIsShownOnThePopUpThoughTheHandWasMadeForTheScreenBelow()
+    {
+        Boot();
+        var below = (Component)Machine.CurrentState!.BaseUiView!;
+        Helper.ShowClickHint(below.Transform, delay: 0, Vector3.Zero);
+        Frames(2);
+        Assert.NotNull(below.Object.FindInChildren<TutorialHandUiView>());
+
+        var notice = Push(new NoInternetConnectionStateController(Context));
+        Helper.ShowClickHint(notice.UiView.OkButton.Transform, delay: 0, Vector3.Zero);
+        Frames(2);
+        Assert.True(Helper.IsHandVisible);
+        Assert.Same(notice.UiView.Transform, HandOn(notice.UiView).Transform.Parent);
+    }
+
+    [Fact]
     public void TheOverlayKeepsThePointerFromAllButTheObjectThatItLifts()
     {
         var notice = BootToNotice();

@@ -43,6 +43,15 @@ public static class RunTutorialOverlay
         .Fill(Line(8, 27, 25, 52, 50, 27, 75), Color.White with { A = 0.35f })
         .Fill(Line(3, 30, 29, 50, 49), Color.White with { A = 0.8f }), scale: 0.84f), pixels: 320);
 
+    /// <summary>Where the stars twinkle round the Go, and how big they are.</summary>
+    static readonly Vector3[] SparkleSpots = [new(-330, 150, 110), new(350, 120, 90), new(-280, -150, 80), new(320, -170, 120),
+        new(20, 230, 70)];
+
+    static Sprite Twinkle => Paint.Icon(p => p
+        .Blur(Sparkle(50, 50, 40), Gold.Light with { A = 0.8f }, 6)
+        .Fill(Sparkle(50, 50, 34), Color.White, Gold.Light)
+        .Fill(Circle(50, 50, 7), Color.White));
+
     /// <summary>A key seen from above and a little in front, with a deep lip.</summary>
     static Sprite KeyCap => Paint.Icon(p => p
         .At(3, 7, shadow => shadow.Blur(Box(8, 8, 84, 84, 18), Ink with { A = 0.35f }, 4))
@@ -64,7 +73,7 @@ public static class RunTutorialOverlay
         // A light shade says that the run waits, and a plate keeps the keys clear of the scenery.
         var lesson = root.Group("Keys");
         lesson.Add(new Image { Color = Night.Ink with { A = 0.22f } });
-        var plate = lesson.Image(Skins.Pill, Night.Base with { A = 0.75f }).Sized(2 * KeySize + 110, KeySize + 50)
+        var plate = lesson.Image(Skins.Trough).Sized(2 * KeySize + 110, KeySize + 56)
             .At(Anchor.Center, y: KeysHeight).Object;
         var keys = plate.Row(40).Sized(2 * KeySize + 40, KeySize).At(Anchor.Center, y: 4);
         var arrowKey = keys.Icon(KeyCap, KeySize);
@@ -76,6 +85,8 @@ public static class RunTutorialOverlay
         var go = root.Group("Go").Sized(900, 520).At(Anchor.Center, y: 260);
         var rays = go.Sunburst(900, Gold.Light);
         var word = go.Label(L10n.GetText("tutorial.run.go"), TextStyles.Jackpot.Sized(260)).Filling();
+        var sparkles = SparkleSpots.Select(spot => go.Icon(Twinkle, spot.Z).On(Anchor.Center, spot.X, spot.Y).Object.Hidden())
+            .ToList();
 
         RunnerTutorialUiView? view = null;
         view = root.Add(new RunnerTutorialUiView
@@ -86,7 +97,7 @@ public static class RunTutorialOverlay
             ArrowKeyGlyph = glyph.Transform,
             LetterKey = letter,
             ArrowsLoopTimeline = root.Timeline("Sweep", t => t.Unscaled()
-                .PopIn(arrows, 0.3).PopIn(plate, 0.3)
+                .Sound(RunSounds.SlowDown.Name).PopIn(arrows, 0.3).PopIn(plate, 0.3)
                 .At(PopSeconds).Repeat(SweepSeconds)
                 .Stagger(chevrons, 0.16, (t, chevron) => t.Tint(chevron, Unlit, Color.White, 0.18).Punch(chevron, 0.22f, 0.4)
                     .After(0.4).Tint(chevron, Color.White, Unlit, 0.3))
@@ -94,6 +105,9 @@ public static class RunTutorialOverlay
                 .At(PopSeconds + SweepSeconds).Hold(0)),
             GoTextTimeline = root.Timeline("Go", t => t.Unscaled()
                 .Show(go, 1.7).Sound(GlobalSounds.Fanfare.Name).PopIn(word, 0.45).PopIn(rays, 0.5).Spin(rays, 1.7)
+                .At(0.15).Stagger(sparkles, 0.07, (t, sparkle) => t.Show(sparkle, 1).PopIn(sparkle, 0.3).Spin(sparkle, 1)
+                    .After(0.7).PopOut(sparkle, 0.3))
+                .At(0)
                 .At(0.35).Signal(nameof(view.OnGoTextTimelineSignal), () => view!.OnGoTextTimelineSignal())
                 .At(1.35).PopOut(word, 0.3).Fade(rays, 1, 0, 0.35)),
             SwipeAnchorBottomLeft = Corner(root, "Bottom left", -260, -360),

@@ -50,7 +50,8 @@ public static class TutorialHand
                 .Fill(Line(3.5f, 112, 128, 124, 146) + Line(3.5f, 146, 128, 154, 150) + Line(3.5f, 178, 146, 178, 166), Snow.Dark)
                 .Blur(Thumb.Moved(4, 8), Snow.Dark with { A = 0.9f }, 5))
             .Toy(Thumb, Snow, outline: 5, lip: 6)
-            .Fill(Line(6, 96, 186, 122, 172), Color.White with { A = 0.9f });
+            .Fill(Line(6, 90, 184, 132, 164), Color.White with { A = 0.9f })
+            .Fill(Line(3, 140, 172, 152, 166), Snow.Dark);
     }, density: 2);
 
     // Painted y down, fingertip first: the finger leans to the upper left, the fist and cuff trail to the lower right.
@@ -59,8 +60,9 @@ public static class TutorialHand
     static Cutout Fist => Svg("M76 132 C80 110 102 100 120 106 C132 96 156 98 166 112 C184 108 204 124 202 146 " +
         "C214 164 208 196 186 212 C164 230 120 232 98 214 C78 200 70 164 76 132 Z");
 
-    static Cutout Thumb => Svg("M70 196 C62 184 70 170 84 168 C104 166 128 160 146 160 C160 160 166 174 158 184 " +
-        "C148 196 118 204 92 206 C82 207 74 203 70 196 Z");
+    // Curled over the fist, its tip a little raised.
+    static Cutout Thumb => Svg("M68 198 C60 186 66 172 80 168 C100 162 122 152 142 146 C158 142 170 152 166 166 " +
+        "C162 180 146 188 128 194 C112 200 96 208 86 209 C78 209 72 205 68 198 Z");
 
     static Cutout Cuff => Svg("M124 222 C146 206 182 188 202 176 C214 170 228 178 234 192 C240 206 236 218 224 226 " +
         "C202 238 168 254 146 264 C132 270 116 260 112 246 C108 236 114 228 124 222 Z");
@@ -88,10 +90,16 @@ public static class TutorialHand
             .Show(ripple, 0.45).Scale(ripple, 0.2f, 1.3f, 0.45, Ease.OutCubic).Fade(ripple, 0.9f, 0, 0.45)
             .After(0.14).Move(pose, Vector2.Zero, Reach, 0.4, Ease.OutBack).At(Arrival + TapSeconds).Hold(0));
 
+        // A trail of light drawn by the fingertip, each spot a moment behind the one before, behind the glove.
+        var trail = Enumerable.Range(0, 4)
+            .Select(i => root.Image(Skins.Glow, Color.White).Sized(120 - 20 * i, 120 - 20 * i).Object.Hidden()).ToList();
+        hand.Transform.SiblingIndex = int.MaxValue;
         var swipe = root.Timeline("Swipe", t => t.Unscaled().Looping()
             .Clip(hand, Track, Follow(start, start, 0, 0.5))
             .PopIn(pose, 0.25).Fade(glove, 0, 1, 0.2).At(0.3).Squash(glove, 0.1f, 0.25)
             .At(0.5).Clip(hand, Track, Follow(start, end, 0.5, 0.6))
+            .Stagger(trail, 0.05, (t, spot) => t.Clip(spot, Track, Follow(start, end, t.Now, 0.6))
+                .Show(spot, 0.8).Fade(spot, 1, 0, 0.8, Ease.In))
             .At(1.1).Fade(glove, 1, 0, 0.25).Move(pose, Vector2.Zero, Reach / 2, 0.25)
             .At(1.6).Hold(0));
 
@@ -142,7 +150,7 @@ public static class TutorialHand
     [
         new SceneExhibit("Tapping Go, from each corner", Hub) { Seconds = 0.3f, Start = Tap },
         new SceneExhibit("Dimmed but for Go", Hub) { Seconds = 0.6f, Start = Lift },
-        new SceneExhibit("Swiping", Hub) { Seconds = 1.0f, Start = Swipe },
+        new SceneExhibit("Swiping", Hub) { Seconds = 0.85f, Start = Swipe },
         new PictureExhibit("Glove", () => Glove.Texture),
     ];
 

@@ -57,7 +57,8 @@ public sealed class MainComponent : Component
     }
 
     // The game's services live as long as the main scene.
-    protected override void OnDestroy() => (ScreenMachine?.RootState as IHasContext)?.Context?.TutorialHelperController?.Dispose();
+    protected override void OnDestroy() =>
+        (ScreenMachine?.RootState as IHasContext)?.Context?.TutorialHelperController?.Dispose();
 }
 
 /// <summary>Keeps the pointer from the interface.</summary>

@@ -264,8 +264,9 @@ public sealed class RunnerStateController(Context context, RunnerStateArgs args)
     {
         RunnerStateWorldView.ToggleVfx(1);
 
-        // A first run that is given up before its lessons end is no run at all: the player starts it again from the hub.
-        if (!Context.UserContext.TutorialController.IsRunnerTutorialFinished && tutorialController is { AreRunnerStepsDone: false })
+        // A first run given up before its lessons end has nothing for the time machine: it is started again from the hub.
+        var tutorial = Context.UserContext.TutorialController;
+        if (tutorialController is { AreRunnerStepsDone: false } && !tutorial.IsRunnerTutorialFinished)
         {
             PresentState(new MainStateController(Context));
             return;

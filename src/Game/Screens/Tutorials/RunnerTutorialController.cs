@@ -68,7 +68,7 @@ public sealed class RunnerTutorialController(Context context, RunnerStateControl
 
     public override void OnExit() => RunnerObjectsController.OnRunnerEvent -= OnRunnerEvent;
 
-    /// <summary>Takes the run's swipes while the tutorial lasts. Only the one that a lesson asks for reaches the runner.</summary>
+    /// <summary>Takes the run's swipes while the tutorial lasts. Only the one that a lesson asks for gets through.</summary>
     public void SetSwipeDirection(SwipeDirection direction, bool canQueue)
     {
         if (!(isFilterOn || isBufferOn) || direction != currentSwipe)
@@ -116,7 +116,8 @@ public sealed class RunnerTutorialController(Context context, RunnerStateControl
         var (from, to) = ui.GetSwipeAnchors(currentSwipe);
 
         // The hand keeps the pose in which it is drawn, reaching up from the lower right, which suits every direction.
-        var timer = Helper.ShowSwipeHint(new(from.Position, Quaternion.Identity), new(to.Position, Quaternion.Identity), HintDelay);
+        var timer = Helper.ShowSwipeHint(
+            new(from.Position, Quaternion.Identity), new(to.Position, Quaternion.Identity), HintDelay);
         timer.AddListener(OnArrowDisplayed);
         timer.UseUnscaledTime = true;
     }
@@ -149,7 +150,7 @@ public sealed class RunnerTutorialController(Context context, RunnerStateControl
     void AddRunnerTutorialStep()
     {
         var step = runnerTutorialStepsDone + FirstLessonStep;
-        Post(runnerTutorialStepShown >= step ? StepStatusEnum.Complete : StepStatusEnum.Precomplete, step);
+        Post(TutorialSteps.DoneStatus(runnerTutorialStepShown >= step), step);
         runnerTutorialStepsDone++;
     }
 

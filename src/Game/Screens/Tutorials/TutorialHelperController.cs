@@ -34,7 +34,8 @@ public sealed class TutorialHelperController : IStateStackDelegate, IDisposable
     public AssetLoader? AssetLoader { get; private set; }
 
     /// <summary>The interface of the state that is in front, or is about to be.</summary>
-    public Transform? StateRoot => stateRoot is { Object.IsDestroyed: false } ? stateRoot : screenMachine.CurrentState?.BaseUiView?.Transform;
+    public Transform? StateRoot =>
+        stateRoot is { Object.IsDestroyed: false } ? stateRoot : screenMachine.CurrentState?.BaseUiView?.Transform;
 
     public bool IsHandVisible => handUiView is { Object.IsDestroyed: false, Visible: true };
 
@@ -51,7 +52,14 @@ public sealed class TutorialHelperController : IStateStackDelegate, IDisposable
     }
 
     public Timer ShowClickHint(TutorialHandPoint point, float delay, Vector3 offset) =>
-        ShowHint(new() { Start = point, End = point, Delay = delay, Offset = offset, AnimationType = TutorialHandAnimationType.Click });
+        ShowHint(new()
+        {
+            Start = point,
+            End = point,
+            Delay = delay,
+            Offset = offset,
+            AnimationType = TutorialHandAnimationType.Click,
+        });
 
     public Timer ShowClickHint(Transform target, float delay, Vector3 offset) =>
         ShowClickHint(new TutorialHandPoint(target), delay, offset);
@@ -65,7 +73,7 @@ public sealed class TutorialHelperController : IStateStackDelegate, IDisposable
     public Timer ShowSwipeHint(TutorialHandPoint start, TutorialHandPoint end, float delay) =>
         ShowHint(new() { Start = start, End = end, Delay = delay, AnimationType = TutorialHandAnimationType.Swipe });
 
-    /// <summary>Points at something of a screen's world, where the camera shows it on the canvas. The delay is real time.</summary>
+    /// <summary>Points at something in a screen's world, where the camera shows it. The delay is real time.</summary>
     public Timer ShowWorldClickHint(TutorialHandUiView.TutorialHandWorldData data, Transform target, Camera camera)
     {
         var screen = camera.WorldToScreenPoint(target.Position);

@@ -97,7 +97,9 @@ public sealed class TutorialHandPoint
     public TutorialHandPoint(Transform target) => transformHolder = target;
 
     /// <summary>A fixed point on the plane of the screen.</summary>
-    public TutorialHandPoint(Vector2 position, Quaternion rotation) => (this.position, this.rotation) = (new(position, 0), rotation);
+    public TutorialHandPoint(Vector2 position, Quaternion rotation) : this(new Vector3(position, 0), rotation)
+    {
+    }
 
     /// <summary>A fixed point anywhere, such as on a canvas that a camera shows.</summary>
     public TutorialHandPoint(Vector3 position, Quaternion rotation) => (this.position, this.rotation) = (position, rotation);
