@@ -27,7 +27,7 @@ public static class MenuSounds
 
     /// <summary>The robot's chirps and whirrs, which stop for good when a run starts.</summary>
     static readonly Sound Whirr = new(Buses.World, Recordings.Clip("Zorvik", () =>
-        Tone(0.18f, (900, 1500, 700)).Flutter(30) * 0.5f + Tone(0.12f, (1200, 1900)).Decay(2).After(0.22f) * 0.4f));
+        Tone(0.16f, (900, 1500, 700)).Flutter(30).Decay(3) * 0.5f + Tone(0.14f, (1200, 1900)).Decay(5).After(0.2f) * 0.4f));
 
     public static readonly SoundEvent Zorvik = Bank.Add("Zorvik", Whirr);
 

@@ -12,9 +12,15 @@ public sealed class HubStoryTests : EngineTest
     // Nobody blinks by himself, and an action is due every second.
     static readonly MainStateStoriesConfig Calm = new()
     {
-        IntroBlinkRandomizerMin = 100, IntroBlinkRandomizerMax = 100, BlinkRandomizerMin = 100, BlinkRandomizerMax = 100,
-        ActionRandomizerMin = 1, ActionRandomizerMax = 1,
-        TableStoryProbability = 0, TableIdleBlinkProbability = 0, RandomTableCharacterBlinkProbability = 0,
+        IntroBlinkRandomizerMin = 100,
+        IntroBlinkRandomizerMax = 100,
+        BlinkRandomizerMin = 100,
+        BlinkRandomizerMax = 100,
+        ActionRandomizerMin = 1,
+        ActionRandomizerMax = 1,
+        TableStoryProbability = 0,
+        TableIdleBlinkProbability = 0,
+        RandomTableCharacterBlinkProbability = 0,
     };
 
     readonly CharacterMainWorldView[] seats = [.. Enumerable.Range(0, 6).Select(Seat)];
@@ -22,14 +28,16 @@ public sealed class HubStoryTests : EngineTest
     [Fact]
     public void AfterTooManyTableActionsThePortalCharacterActsUnlessItHasActedTooOftenItself()
     {
-        var stories = Init(Calm with { MainCharacterProbability = 0, MaxTableActionsInSequence = 2, PortalIdleBreakProbability = 1 });
+        var stories = Init(
+            Calm with { MainCharacterProbability = 0, MaxTableActionsInSequence = 2, PortalIdleBreakProbability = 1 });
         Act(stories, 2);
         Assert.False(Fired(seats[0], P.IdleBreak));
 
         Act(stories, 1);
         Assert.True(Fired(seats[0], P.IdleBreak));
 
-        var greedy = Init(Calm with { MainCharacterProbability = 1, MaxPortalActionsInSequence = 1, PortalIdleBreakProbability = 1 });
+        var greedy = Init(
+            Calm with { MainCharacterProbability = 1, MaxPortalActionsInSequence = 1, PortalIdleBreakProbability = 1 });
         Act(greedy, 2);
         Reset();
         Act(greedy, 1);
@@ -41,7 +49,10 @@ public sealed class HubStoryTests : EngineTest
     {
         var stories = Init(Calm with
         {
-            IntroBlinkRandomizerMin = 1.5f, IntroBlinkRandomizerMax = 1.5f, MainCharacterProbability = 1, PortalIdleBreakProbability = 1,
+            IntroBlinkRandomizerMin = 1.5f,
+            IntroBlinkRandomizerMax = 1.5f,
+            MainCharacterProbability = 1,
+            PortalIdleBreakProbability = 1,
         });
         Act(stories, 1);
         stories.OnUpdate(0.6f);
@@ -56,12 +67,14 @@ public sealed class HubStoryTests : EngineTest
         var all = new MainStateTableStory { MustAnimateCharacters = [true, true, true, true, true] };
         var stories = Init(Calm with
         {
-            MainCharacterProbability = 0, TableStoryProbability = 1,
+            MainCharacterProbability = 0,
+            TableStoryProbability = 1,
             TableStories = [new(0, new()), new(1, all)],
         });
         Act(stories, 1);
 
-        Assert.All(seats.Skip(1), seat => Assert.Equal((true, 1), (Fired(seat, P.Story), seat.CharacterAnimator.GetInteger(P.StoryIndex))));
+        Assert.All(seats.Skip(1), seat =>
+            Assert.Equal((true, 1), (Fired(seat, P.Story), seat.CharacterAnimator.GetInteger(P.StoryIndex))));
         Assert.False(Fired(seats[0], P.Story));
     }
 

@@ -88,6 +88,24 @@ public sealed class MainScreenTests : GameTest
         Assert.Equal(1, Player.PreRunnerSettings.StartingEra!.EraLevel);
     }
 
+    [Fact]
+    public void TheOutfitTutorialPointsAtItsCharacterAndTheOtherSeatsWait()
+    {
+        Boot();
+        Player.TutorialController.MarkStepAsDone(TutorialStep.RunnerFinished);
+        Player.TutorialController.MarkStepAsDone(TutorialStep.FirstRewardClaimed);
+        Assert.True(Player.SkinManager.TryUnlockSkin("oskar", Player.SkinManager.GetTutorialSkinId()));
+        var hub = Present(new MainStateController(Context));
+        Seconds(1.5f);
+        Assert.True(Context.TutorialHelperController.IsHandVisible);
+
+        var seat = hub.WorldView.SpawnPoints[1].Transform.Position + new Vector3(0, 0.5f, 0);
+        Tap(Context.CameraOperator.WorldCamera.WorldToScreenPoint(seat).XY);
+        Frames(10);
+        Assert.Same(hub, Machine.CurrentState);
+        Assert.Empty(Machine.PendingTransitions);
+    }
+
     [Theory]
     [InlineData(new[] { "oskar", "livia", "dario", "bruno", "pippa", "noor" }, "oskar", null,
         new[] { "oskar", "livia", "dario", "bruno", "pippa", "noor" })]
@@ -108,7 +126,8 @@ public sealed class MainScreenTests : GameTest
     {
         if (boot)
             Boot();
-        foreach (var step in new[] { TutorialStep.RunnerFinished, TutorialStep.FirstRewardClaimed, TutorialStep.TutorialSkinEquipped })
+        TutorialStep[] steps = [TutorialStep.RunnerFinished, TutorialStep.FirstRewardClaimed, TutorialStep.TutorialSkinEquipped];
+        foreach (var step in steps)
             Player.TutorialController.MarkStepAsDone(step);
         return Present(new MainStateController(Context));
     }

@@ -8,7 +8,9 @@ static class ScreenSignals
 {
     static readonly Awaited[] Expected =
     [
-        new(typeof(MainStateWorldView), view => ((MainStateWorldView)view).GoSequenceDirector, MainStateWorldView.GoSequenceLoadSignal),
+        new(
+            typeof(MainStateWorldView), view => ((MainStateWorldView)view).GoSequenceDirector,
+            MainStateWorldView.GoSequenceLoadSignal),
     ];
 
     public static IEnumerable<string> Missing(IEnumerable<Component> components) =>
@@ -17,7 +19,8 @@ static class ScreenSignals
         where awaited.View.IsInstanceOfType(component)
         let timeline = awaited.Timeline(component)?.Timeline
         where timeline is null || !timeline.Markers.OfType<Signal>().Any(signal => signal.Name == awaited.Signal)
-        select $"{component.GetType().Name} waits for the signal {awaited.Signal}, which {timeline?.Name ?? "no timeline"} never raises.";
+        select $"{component.GetType().Name} waits for the signal {awaited.Signal}, "
+            + $"which {timeline?.Name ?? "no timeline"} never raises.";
 
     sealed record Awaited(Type View, Func<Component, TimelineDirector?> Timeline, string Signal);
 }

@@ -118,13 +118,14 @@ public static class Clubhouse
         heart.Build("Glow", core);
         core.Idle("Throb", t => t.Pulse(core, 0.08f, 1.4));
         hoops.Build("Hoops", core.Child("Turning")).Add(new Spin { DegreesPerSecond = new(0, 70, 0) });
-        Tappable(machineSpot, new(0, 1.2f, 0), new(1.4f, 2.6f, 1.4f), EntryPointCollider.EntryPointType.TimeMachine, GlobalSounds.Click);
+        var machineSize = new Vector3(1.4f, 2.6f, 1.4f);
+        Tappable(machineSpot, new(0, 1.2f, 0), machineSize, EntryPointCollider.EntryPointType.TimeMachine, GlobalSounds.Click);
         Motes(root);
 
         var portal = Portal(root);
         var spawnPoints = SeatSpots.Select((spot, seat) => Seat(root, seat, spot.At, spot.Yaw)).ToList();
         var (ring, slots, leftGem, rightGem) = Ring(root);
-        var machineSign = MachineSign(root);
+        var machineSign = MachineSign(machineSpot);
         var upgrade = UpgradeSparkles(root);
         var zorvik = Zorvik.Build(root.Child("Zorvik spot", new(-0.98f, 1.45f, 2.3f), new(0, 200, 0)));
         zorvik.Transform.LocalScale = new(0.56f);
@@ -175,7 +176,8 @@ public static class Clubhouse
         });
     }
 
-    /// <summary>Told at the table, in the order of the clubhouse animator's stories: a tale, a laugh, applause, a toast.</summary>
+    /// <summary>Told at the table, in the order of the clubhouse animator's stories: a tale, a laugh, applause, a toast.
+    /// </summary>
     static MainStateStoriesConfig Stories()
     {
         var scroll = Prop("Scroll", ClubhouseProps.Scroll());
@@ -193,7 +195,11 @@ public static class Clubhouse
                     StoryAttachments = [new(1, BodyPart.RightWrist, scroll)],
                 }),
                 new(1, new() { AnimateCharacterProbability = 0.75f }),
-                new(0.8f, new() { MustAnimateCharacters = [false, true, true, false, false], AnimateCharacterProbability = 0.5f }),
+                new(0.8f, new()
+                {
+                    MustAnimateCharacters = [false, true, true, false, false],
+                    AnimateCharacterProbability = 0.5f,
+                }),
                 new(0.6f, new()
                 {
                     MustAnimateCharacters = [true, true, true, true, true],
@@ -237,7 +243,11 @@ public static class Clubhouse
         });
         flyers.Transform.LocalEulerAngles = new(180, 0, 0);
         Tappable(portal, Vector3.Zero, new(2.4f, 2.4f, 0.3f), EntryPointCollider.EntryPointType.Runner, GlobalSounds.Portal);
-        var feedback = swirl.Add(new TouchFeedbackComponent { EnableManualConfiguration = true, Direction = TouchFeedbackComponent.ScaleDirection.ScaleUp });
+        var feedback = swirl.Add(new TouchFeedbackComponent
+        {
+            EnableManualConfiguration = true,
+            Direction = TouchFeedbackComponent.ScaleDirection.ScaleUp,
+        });
         return (portal, burst, flyers, feedback);
     }
 
@@ -249,7 +259,8 @@ public static class Clubhouse
             Stool(seat).Build("Stool", spot, castsShadow: true);
         var shadow = Shape.Shadow(0.55f, 0.4f).Build("Shadow", spot);
         var marker = NewOutfitMarker(spot);
-        Tappable(spot, new(0, 0.95f, 0), new(0.8f, 1.9f, 0.8f), EntryPointCollider.EntryPointType.CharacterSelection, MenuSounds.Seat,
+        Tappable(
+            spot, new(0, 0.95f, 0), new(0.8f, 1.9f, 0.8f), EntryPointCollider.EntryPointType.CharacterSelection, MenuSounds.Seat,
             id: seat);
         return spot.Add(new MainStateSpawnPoint { Notification = marker, Shadow = shadow });
     }
@@ -288,7 +299,8 @@ public static class Clubhouse
 
     static Template GemTemplate(Color color)
     {
-        var stone = (Shape.Ball(0.24f, 6).Scaled(1, 1.25f, 0.7f).Faceted().Painted(color).Blush(Region.Above(0.08f), color.Lighter(0.45f), 0.2f)
+        var stone = (Shape.Ball(0.24f, 6).Scaled(1, 1.25f, 0.7f).Faceted().Painted(color)
+                .Blush(Region.Above(0.08f), color.Lighter(0.45f), 0.2f)
             + Shape.Ring(0.28f, 0.05f, 14).Turned(x: 90).Painted(Color.Hex(0xe7b541)).At(z: 0.05f)).With(Materials.Glossy);
         return Template.Of("Gem", gem =>
         {
@@ -313,10 +325,11 @@ public static class Clubhouse
         burst.Timeline("Bloom", t => t.PlayOnEnable().Scale(rays, 0.2f, 1.3f, 0.5, Ease.OutCubic).Fade(rays, 1, 0, 0.9));
     });
 
-    static (Label Number, Image Icon) MachineSign(SceneObject root)
+    /// <summary>A plaque on the machine's front, between its dial and its heart.</summary>
+    static (Label Number, Image Icon) MachineSign(SceneObject machine)
     {
-        var spot = root.Child("Level sign", new(-1.8f, 2.95f, 3.0f), new(0, 24, 0));
-        var canvas = spot.Signboard("Sign", 300, 170, 0.62f);
+        var spot = machine.Child("Level sign", new(0, 1.6f, -0.64f));
+        var canvas = spot.Signboard("Sign", 300, 170, 0.46f);
         var board = canvas.Object;
         board.Image(Skins.Badge(UiPalette.Night));
         var number = board.Label("1", TextStyles.Number.Sized(96)).Filling(24, 10, 24, 16);
@@ -378,7 +391,8 @@ public static class Clubhouse
             .At(0.45).Animate(MainStateWorldView.GoSequenceCharacterTrack, run, 0.9, fade: 0.1)
             .Move(seat, start, start + new Vector3(0, 0.3f, 1.5f), 0.7, Ease.InCubic)
             .Sound(GlobalSounds.Portal.Name)
-            .At(0.75).Signal(MainStateWorldView.GoSequenceLoadSignal, () => root.Get<MainStateWorldView>().OnGoSequenceLoadSignal())
+            .At(0.75)
+            .Signal(MainStateWorldView.GoSequenceLoadSignal, () => root.Get<MainStateWorldView>().OnGoSequenceLoadSignal())
             .At(0.9).Scale(seat, 1, 0.05f, 0.3, Ease.InCubic).Punch(portal.Root, 0.12f, 0.5)
             .At(1.05).Show(portal.Burst)
             .At(1.4).Hold(0.05));
@@ -404,7 +418,8 @@ public static class Clubhouse
         Drift = new(0.05f, 0.08f, 0),
         Flutter = 0.5f,
         Colors = [Color.Hex(0xffe2a6), Color.Hex(0xd9b8ff)],
-        ColorOverLifetime = new((0, Color.White with { A = 0 }), (0.3f, Color.White), (0.7f, Color.White), (1, Color.White with { A = 0 })),
+        ColorOverLifetime = new(
+            (0, Color.White with { A = 0 }), (0.3f, Color.White), (0.7f, Color.White), (1, Color.White with { A = 0 })),
     });
 
     /// <summary>A soft light that faces the camera, hidden until the gem is focused.</summary>

@@ -42,8 +42,8 @@ static class ClubhouseProps
     };
 
     public static Model Room() => Model.Of(
-        Shape.Box(11, 0.2f, 12, round: 0).At(y: -0.1f, z: 2).Painted(Color.White).Tiled(1.6f).With(Planks),
-        Rug().At(0, 0.03f, 0.35f),
+        Shape.Box(11, 0.2f, 12, round: 0).At(y: -0.2f, z: 2).Painted(Color.White).Tiled(1.6f).With(Planks),
+        Rug().At(0, 0.012f, 0.35f),
         Walls(),
         Windows(),
         Beams(),
@@ -73,7 +73,9 @@ static class ClubhouseProps
             Shape.Ring(rim - 0.26f, 0.05f, 44, 5).Turned(x: 90).Painted(Walnut).At(z: -0.08f),
             rivets.With(Materials.Glossy),
             Pillar().At(-1.95f, -2.75f, 0), Pillar().At(1.95f, -2.75f, 0),
-            Shape.Cylinder((1.1f, 0.9f), 0.3f, 0.04f, 24).At(0, -2.75f, 0.1f).Rising(Stone, StoneLight),
+            Shape.Cylinder((1.15f, 1.05f), 0.16f, 0.04f, 24).At(0, -2.75f, 0.1f).Rising(Walnut, WalnutLight),
+            Shape.Cylinder((1f, 0.92f), 0.16f, 0.04f, 24).At(0, -2.59f, 0.1f).Rising(OakDark, Oak),
+            Shape.Ring(1.02f, 0.03f, 24).At(0, -2.6f, 0.1f).Painted(Brass),
             Shape.Tube(Curve.Through(new(-1.95f, -1.1f, 0.1f), new(-1.75f, -1.6f, 0.25f), new(-1.2f, -2.2f, 0.3f)), 0.07f)
                 .Banded(Copper, BrassDark, 6),
             Shape.Tube(Curve.Through(new(1.95f, -1.1f, 0.1f), new(1.75f, -1.6f, 0.25f), new(1.2f, -2.2f, 0.3f)), 0.07f)
@@ -91,7 +93,8 @@ static class ClubhouseProps
             var (x, z) = (i % 2 == 0 ? -0.85f : 0.85f, i < 2 ? -0.42f : 0.42f);
             return Shape.Cylinder((0.07f, 0.1f), 0.66f, 0.02f, 8).At(x, 0, z).Rising(OakDark, Oak);
         });
-        var map = Shape.Box(0.62f, 0.01f, 0.44f, 0.01f).Painted(Color.Hex(0xf4e0b0)).Patch(Region.Ball(new(0.12f, 0, 0.08f), 0.05f), Red.Base).At(0.15f, 0.785f, 0.05f).Turned(y: 12);
+        var map = Shape.Box(0.62f, 0.01f, 0.44f, 0.01f).Painted(Color.Hex(0xf4e0b0))
+            .Patch(Region.Ball(new(0.12f, 0, 0.08f), 0.05f), Red.Base).At(0.15f, 0.785f, 0.05f).Turned(y: 12);
         var mugs = Model.Of(3, i => Mug(i).At(-0.62f + i * 0.5f, 0.78f, i == 1 ? -0.32f : 0.2f));
         return Model.Of(
             top, legs, map, mugs,
@@ -109,7 +112,8 @@ static class ClubhouseProps
         var cushion = cushions[seat % cushions.Length];
         return Model.Of(
             Shape.Cylinder((0.3f, 0.26f), 0.34f, 0.04f, 14).Rising(OakDark, Oak),
-            Shape.Cylinder(0.3f, 0.09f, 0.05f, 16).At(y: Acting.SeatHeight - 0.09f).Rising(cushion.Darker(0.2f), cushion.Lighter(0.15f)));
+            Shape.Cylinder(0.3f, 0.09f, 0.05f, 16).At(y: Acting.SeatHeight - 0.09f)
+                .Rising(cushion.Darker(0.2f), cushion.Lighter(0.15f)));
     }
 
     public static Model TimeMachineBody()
@@ -200,7 +204,8 @@ static class ClubhouseProps
         Shape.Vase([(0.05f, 0.2f), (0.18f, 0.12f), (0.34f, -0.06f), (0.36f, -0.12f)], 16).Painted(BrassDark)
             .Rising(BrassDark, BrassLight).With(Materials.Glossy),
         Shape.Ball(0.13f, 10).At(y: -0.1f).Painted(Color.Hex(0xfff2c0)).Glowing(),
-        Shape.Disc(0.5f, 18).Turned(x: 180).At(y: -0.14f - 0.001f).Colored(v => Color.Hex(0xffd98a, 0.5f * (1 - v.Position.Length() / 0.5f)))
+        Shape.Disc(0.5f, 18).Turned(x: 180).At(y: -0.141f)
+            .Colored(v => Color.Hex(0xffd98a, 0.5f * (1 - v.Position.Length() / 0.5f)))
             .With(Materials.Radiant));
 
     static Model Dais() => Model.Of(
@@ -216,20 +221,19 @@ static class ClubhouseProps
         Shape.Box(0.5f, 0.16f, 0.5f, 0.05f).At(y: 2.9f).Painted(Brass),
         Shape.Ball(0.2f, 10).At(y: 3.2f).Gradient(Color.White, Violet).Glowing());
 
-    static Model Rug()
-    {
-        Color[] rings = [Plum, Gold.Base, PlumLight, Plum, Teal.Dark, Plum];
-        return Shape.Disc(2.25f, 40).Scaled(1.25f, 1, 1).Colored(v =>
-        {
-            var band = (int)(new Vector2(v.Position.X / 1.25f, v.Position.Z).Length() / 2.26f * rings.Length);
-            return rings[Math.Clamp(band, 0, rings.Length - 1)];
-        });
-    }
+    /// <summary>An oval plum rug with two gold bands.</summary>
+    static Model Rug() => Model.Of(
+        Shape.Disc(1.9f, 40).Painted(Plum.Darker(0.2f)).TwoSided(),
+        Shape.Disc(1.55f, 36).At(y: 0.004f).Painted(Plum).TwoSided(),
+        Shape.Disc(0.95f, 28).At(y: 0.008f).Painted(PlumLight.Darker(0.15f)).TwoSided(),
+        Shape.Ring(1.74f, 0.035f, 40, 4).Scaled(y: 0.4f).Painted(Brass),
+        Shape.Ring(1.0f, 0.03f, 32, 4).Scaled(y: 0.4f).At(y: 0.006f).Painted(Brass)).Scaled(1.22f, 1, 1);
 
     static Model Shelves()
     {
         var boards = Model.Of(3, i => Shape.Box(1.8f, 0.08f, 0.45f, 0.02f).At(0, 0.9f + i * 0.85f, 0).Rising(OakDark, Oak));
-        var sides = Model.Of(2, i => Shape.Box(0.08f, 2.7f, 0.45f, 0.02f).At(i == 0 ? -0.9f : 0.9f, 0, 0).Rising(Walnut, WalnutLight));
+        var sides = Model.Of(
+            2, i => Shape.Box(0.08f, 2.7f, 0.45f, 0.02f).At(i == 0 ? -0.9f : 0.9f, 0, 0).Rising(Walnut, WalnutLight));
         return Model.Of(
             boards, sides,
             Amphora().At(-0.55f, 0.94f, 0), Egg().At(0.05f, 0.94f, 0), Bottle().At(0.55f, 0.94f, 0),
@@ -240,8 +244,9 @@ static class ClubhouseProps
     static Model Shelf(float width, Model load) =>
         Model.Of(Shape.Box(width, 0.08f, 0.4f, 0.02f).Rising(OakDark, Oak), load.At(y: 0.04f));
 
-    static Model Amphora() => Shape.Vase([(0.05f, 0), (0.14f, 0.08f), (0.17f, 0.25f), (0.1f, 0.42f), (0.06f, 0.5f), (0.08f, 0.54f)],
-        14).Rising(Color.Hex(0xa84a2a), Color.Hex(0xe08a50)).Banded(Color.Hex(0xc96838), Color.Hex(0x3a2218), 7)
+    static Model Amphora() => Shape.Vase(
+        [(0.05f, 0), (0.14f, 0.08f), (0.17f, 0.25f), (0.1f, 0.42f), (0.06f, 0.5f), (0.08f, 0.54f)], 14)
+        .Rising(Color.Hex(0xa84a2a), Color.Hex(0xe08a50)).Banded(Color.Hex(0xc96838), Color.Hex(0x3a2218), 7)
         + Shape.Tube(Curve.Through(new(0.06f, 0.48f, 0), new(0.16f, 0.45f, 0), new(0.14f, 0.34f, 0)), 0.015f, 5)
             .Paired().Painted(Color.Hex(0xc96838));
 
@@ -260,11 +265,13 @@ static class ClubhouseProps
         Shape.Cylinder(0.14f, 0.42f, 0.02f, 10).Turned(z: 90).At(0.21f, 0.24f, 0).Scaled(1, 0.7f, 1).Rising(Oak, OakLight),
         Shape.Box(0.44f, 0.05f, 0.3f, 0.01f).At(y: 0.2f).Painted(Brass),
         Shape.Box(0.07f, 0.09f, 0.02f, 0.01f).At(0, 0.2f, -0.15f).Painted(BrassLight),
-        Model.Of(4, i => Shape.Box(0.1f, 0.03f, 0.05f, 0.01f).At(-0.08f + i * 0.05f, 0.33f, 0.02f).Turned(z: 18).Painted(Gold.Light)));
+        Model.Of(4, i => Shape.Box(0.1f, 0.03f, 0.05f, 0.01f).At(-0.08f + i * 0.05f, 0.33f, 0.02f).Turned(z: 18))
+            .Painted(Gold.Light));
 
     static Model Bone() => Model.Of(
         Shape.Rod(new(-0.2f, 0.06f, 0), new(0.2f, 0.06f, 0), 0.04f).Painted(Cream.Base),
-        Model.Of(4, i => Shape.Ball(0.055f, 8).At(i < 2 ? -0.21f : 0.21f, 0.06f, i % 2 == 0 ? -0.04f : 0.04f)).Painted(Cream.Light));
+        Model.Of(4, i => Shape.Ball(0.055f, 8).At(i < 2 ? -0.21f : 0.21f, 0.06f, i % 2 == 0 ? -0.04f : 0.04f))
+            .Painted(Cream.Light));
 
     static Model Globe() => Model.Of(
         Shape.Ball(0.2f, 14).At(y: 0.34f).Painted(Blue.Base).Mottled(Green.Base, 0.12f, 0.8f),
@@ -282,14 +289,15 @@ static class ClubhouseProps
         {
             var height = 0.26f + (i * 7 + seed) % 5 * 0.03f;
             return Shape.Box(0.07f, height, 0.2f, 0.01f).Painted(covers[(i + seed) % covers.Length])
-                .Patch(Region.Above(height - 0.04f), Gold.Base).At(i * 0.08f - count * 0.04f, 0, 0).Turned(z: i == count - 1 ? 14 : 0);
+                .Patch(Region.Above(height - 0.04f), Gold.Base).At(i * 0.08f - count * 0.04f, 0, 0)
+                .Turned(z: i == count - 1 ? 14 : 0);
         });
     }
 
     static Model Mug(int i) => Model.Of(
         Shape.Cylinder(0.07f, 0.13f, 0.02f, 10).Painted(i == 1 ? Teal.Base : Cream.Light),
         Shape.Ring(0.045f, 0.013f, 8).Turned(z: 90).At(0.08f, 0.07f).Painted(i == 1 ? Teal.Base : Cream.Light),
-        Shape.Disc(0.058f, 10).At(y: 0.11f).Painted(Color.Hex(0x7a3e1e)));
+        Shape.Disc(0.058f, 10).At(y: 0.11f).Painted(Color.Hex(0x7a3e1e)).TwoSided());
 
     static Model Lantern() => Model.Of(
         Shape.Box(0.16f, 0.22f, 0.16f, 0.02f).Painted(Glass).With(Materials.Translucent),
@@ -303,8 +311,9 @@ static class ClubhouseProps
 
     static Model Barrel() => Model.Of(
         Shape.Vase([(0.3f, 0), (0.36f, 0.4f), (0.3f, 0.8f)], 14).Rising(OakDark, Oak),
-        Shape.Ring(0.34f, 0.02f, 14).At(y: 0.2f).Painted(Steel.Dark), Shape.Ring(0.34f, 0.02f, 14).At(y: 0.6f).Painted(Steel.Dark),
-        Shape.Disc(0.3f, 14).At(y: 0.8f).Painted(OakLight)).WithShadow();
+        Shape.Ring(0.34f, 0.02f, 14).At(y: 0.2f).Painted(Steel.Dark),
+        Shape.Ring(0.34f, 0.02f, 14).At(y: 0.6f).Painted(Steel.Dark),
+        Shape.Disc(0.3f, 14).At(y: 0.8f).Painted(OakLight).TwoSided()).WithShadow();
 
     static void PaintPlanks(Painter p)
     {
@@ -329,7 +338,10 @@ static class ClubhouseProps
             p.Fill(Box(column * 64, 0, 4, 256), OakDark with { A = 0.8f });
             p.Fill(Box(column * 64 + 6, 0, 2, 256), OakLight with { A = 0.25f });
             for (var grain = 0; grain < 4; grain++)
-                p.Fill(Line(1.2f, column * 64 + 14 + grain * 12, 0, column * 64 + 16 + grain * 11, 256), OakDark with { A = 0.15f });
+            {
+                var x = column * 64 + 14 + grain * 12;
+                p.Fill(Line(1.2f, x, 0, x + 2 - grain, 256), OakDark with { A = 0.15f });
+            }
         }
     }
 
@@ -339,7 +351,8 @@ static class ClubhouseProps
         foreach (var (x, y, r) in new[] { (20f, 30f, 2.5f), (90, 50, 2), (60, 18, 1.5f), (105, 90, 1.6f), (30, 80, 1.2f) })
             p.Fill(Sparkle(x, y, r * 3), Color.White with { A = 0.9f });
         p.Fill(Circle(92, 140, 16), Color.Hex(0xfff0c0, 0.95f));
-        p.Fill(Svg("M0 256 V210 Q20 196 40 204 Q62 184 88 200 Q110 190 128 198 V256 Z"), Color.Hex(0x3a2260), Color.Hex(0x221440));
+        p.Fill(
+            Svg("M0 256 V210 Q20 196 40 204 Q62 184 88 200 Q110 190 128 198 V256 Z"), Color.Hex(0x3a2260), Color.Hex(0x221440));
     }
 
     static void PaintSwirl(Painter p)

@@ -16,7 +16,7 @@ using static PloverQuest.Content.Kits.Ui.UiPalette;
 
 namespace PloverQuest.Content.Screens.Main;
 
-/// <summary>The hub's interface: Go, large at the foot; the time machine beside it; the era arrows at the portal's sides.</summary>
+/// <summary>The hub's interface: Go, large at the foot; the time machine beside it; the era arrows beside the portal.</summary>
 static class HubUi
 {
     const float Margin = 36;
@@ -26,7 +26,11 @@ static class HubUi
     /// <summary>How high the portal's middle stands on the canvas, from its top, for the arrows beside it.</summary>
     const float PortalLine = 560;
 
-    static readonly Material ArrowMaterial = new("Era arrow", Shaders.Greyscale) { Blend = BlendMode.Alpha, Properties = { { "_Greyscale", 0f } } };
+    static readonly Material ArrowMaterial = new("Era arrow", Shaders.Greyscale)
+    {
+        Blend = BlendMode.Alpha,
+        Properties = { { "_Greyscale", 0f } },
+    };
 
     /// <summary>A brass porthole onto the swirl of time, with its lever.</summary>
     public static Sprite TimeMachine => Paint.Icon(p => p
@@ -37,7 +41,10 @@ static class HubUi
         .Within(Circle(45, 45, 26), swirl =>
         {
             for (var arm = 0; arm < 5; arm++)
-                swirl.Fill(Svg("M45 45C52 33 68 37 72 52C64 40 54 38 45 45Z").Turned(arm * 72, 45, 45), Color.White with { A = 0.45f });
+            {
+                var curl = Svg("M45 45C52 33 68 37 72 52C64 40 54 38 45 45Z").Turned(arm * 72, 45, 45);
+                swirl.Fill(curl, Color.White with { A = 0.45f });
+            }
         })
         .Outline(Circle(45, 45, 26), Gold.Ink, 1.5f)
         .Fill(Circle(45, 13, 3.5f).Around(8, 45, 46), Gold.Dark)
@@ -123,6 +130,7 @@ static class HubUi
             GoMusicState = MenuSounds.GoMusic,
             RouletteBoxAnchor = roulette.Transform,
             UpdateBannerUiView = banner,
+            SoundBanks = [MenuSounds.Bank],
         }).Object;
     }
 

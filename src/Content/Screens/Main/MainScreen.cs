@@ -20,7 +20,8 @@ public static class MainScreen
         Needs = [Clubhouse.Gems],
     };
 
-    static readonly string[] Crew = ["oskar_default", "livia_default", "dario_default", "bruno_default", "pippa_default", "noor_default"];
+    static readonly string[] Crew =
+        ["oskar_default", "livia_default", "dario_default", "bruno_default", "pippa_default", "noor_default"];
 
     [Sheet("Hub screens", Width = 540, Height = 960)]
     static IEnumerable<Exhibit> Sheet() =>

@@ -43,8 +43,8 @@ public sealed class MainStateCharacterStoryController(Rng? random = null)
             foreach (var attachment in story.TableStory.StoryAttachments)
             {
                 var holder = TableCharacter(attachment.CharacterPosition - 1);
-                if (holder is not null)
-                    storyAttachments.Add(attachment.AttachmentTemplate.Instantiate(holder.GetCharacterJoint(attachment.BodyPart).Transform));
+                if (holder?.GetCharacterJoint(attachment.BodyPart).Transform is { } joint)
+                    storyAttachments.Add(attachment.AttachmentTemplate.Instantiate(joint));
             }
         }
 
@@ -97,7 +97,7 @@ public sealed class MainStateCharacterStoryController(Rng? random = null)
             (mainCharacterActionsCounter, tableCharactersActionsCounter) = (0, tableCharactersActionsCounter + 1);
     }
 
-    /// <summary>A fresh draw: with <paramref name="lower"/>, whether it falls below the probability; without, whether not.</summary>
+    /// <summary>A fresh draw: with <paramref name="lower"/>, whether it falls below the probability; else whether not.</summary>
     public bool Randomize(float probability, bool lower = true) => random.NextSingle() < probability == lower;
 
     void PerformRandomAction()

@@ -78,6 +78,9 @@ public sealed class MainStateUiView : BaseStateUiView, ISkippableTransition
     public Transform? RouletteBoxAnchor { get; init; }
     public required UpdateBannerUiView UpdateBannerUiView { get; init; }
 
+    /// <summary>The hub's music and sounds, which a run unloads and its end loads again, and a start-up has not yet.</summary>
+    public IReadOnlyList<SoundBank> SoundBanks { get; init; } = [];
+
     public void Init(bool directlyToRunner)
     {
         goDirectlyToRunner = directlyToRunner;
@@ -198,6 +201,13 @@ public sealed class MainStateUiView : BaseStateUiView, ISkippableTransition
 
     public bool ShouldSkipTransitionIn(IStateBase previousState) => goDirectlyToRunner;
 
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        foreach (var bank in SoundBanks)
+            bank.Load();
+    }
+
     protected override void Update()
     {
         base.Update();
@@ -217,7 +227,8 @@ public sealed class MainStateUiView : BaseStateUiView, ISkippableTransition
     {
         if (EraSelectionRootMinAspect is not { } low || EraSelectionRootMidAspect is not { } mid || Camera.Main is not { } eye)
             return;
-        var (minAspect, midAspect) = (MinAspectRatioVector.X / MinAspectRatioVector.Y, MidAspectRatioVector.X / MidAspectRatioVector.Y);
+        var minAspect = MinAspectRatioVector.X / MinAspectRatioVector.Y;
+        var midAspect = MidAspectRatioVector.X / MidAspectRatioVector.Y;
         var t = (eye.Aspect - minAspect) / (midAspect - minAspect);
         var (from, to) = (low.LocalPosition, mid.LocalPosition);
         var placed = from + (to - from) * t;

@@ -28,6 +28,7 @@ public sealed class MainStateWorldView : BaseStateWorldView, ISkippableTransitio
     Camera? worldCamera;
     EntryPointCollider? lastHitEntryPoint;
     bool goDirectlyToRunner;
+    bool coveredByPopUp;
 
     public event Action<int>? OnCharacterSelectionTouchBegan;
     public event Action<bool>? OnPortalRotateTouchBegan;
@@ -105,7 +106,8 @@ public sealed class MainStateWorldView : BaseStateWorldView, ISkippableTransitio
         var type = entry?.FindRewardType();
         var isSpecialPath = type is LevelTreeRewardType.Era1SpecialPath or LevelTreeRewardType.Era2SpecialPath
             or LevelTreeRewardType.Era3SpecialPath;
-        var icons = isSpecialPath ? SpecialPathIcons : type is LevelTreeRewardType.Era2 or LevelTreeRewardType.Era3 ? EraIcons : null;
+        var isEra = type is LevelTreeRewardType.Era2 or LevelTreeRewardType.Era3;
+        var icons = isSpecialPath ? SpecialPathIcons : isEra ? EraIcons : null;
         var index = type switch
         {
             LevelTreeRewardType.Era3 or LevelTreeRewardType.Era3SpecialPath => 2,
@@ -246,9 +248,14 @@ public sealed class MainStateWorldView : BaseStateWorldView, ISkippableTransitio
     /// <summary>Called by the go sequence's timeline, when the character is about to enter the portal.</summary>
     public void OnGoSequenceLoadSignal() => OnGoSequenceLoad?.Invoke();
 
-    public bool ShouldSkipTransitionOut(IStateBase nextState) => false;
+    // A pop-up leaves the room as it is, so the camera does not fly in again when it closes.
+    public bool ShouldSkipTransitionOut(IStateBase nextState)
+    {
+        coveredByPopUp = nextState.ScreenType == ScreenType.Transparent;
+        return false;
+    }
 
-    public bool ShouldSkipTransitionIn(IStateBase previousState) => goDirectlyToRunner;
+    public bool ShouldSkipTransitionIn(IStateBase previousState) => goDirectlyToRunner || coveredByPopUp;
 
     protected override void OnCreate()
     {

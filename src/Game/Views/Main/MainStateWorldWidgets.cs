@@ -8,7 +8,10 @@ namespace PloverQuest.Views.Main;
 /// <summary>Marks a collider of the clubhouse as something to tap.</summary>
 public sealed class EntryPointCollider : Component
 {
-    public enum EntryPointType { TimeMachine, Runner, Roulette, CharacterSelection, TimeMachineRotateLeft, TimeMachineRotateRight }
+    public enum EntryPointType
+    {
+        TimeMachine, Runner, Roulette, CharacterSelection, TimeMachineRotateLeft, TimeMachineRotateRight,
+    }
 
     public EntryPointType Type { get; init; }
 
