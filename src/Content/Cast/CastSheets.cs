@@ -78,7 +78,7 @@ static class CastSheets
     static IEnumerable<Exhibit> Acts() => new[]
     {
         ("Proud", Acting.Proud), ("Eager", Acting.Eager), ("Greet", Acting.Greet), ("Look about", Acting.LookAbout),
-        ("Yawn", Acting.Yawn), ("Tap foot", Acting.TapFoot), ("Dance", Acting.Dance), ("Pick me", Acting.PickMe),
+        ("Yawn", Acting.Yawn), ("Tap foot", Acting.TapFoot), ("Dance", Acting.Dance), ("Pick me", Acting.PickMe), ("Show off", Acting.ShowOff),
         ("Twirl", Acting.Twirl), ("Cheer", Acting.Cheer), ("Backflip", Acting.Backflip), ("Hope", Acting.Hope),
         ("Taunt", Acting.Taunt), ("Doze", Acting.SitAndDoze), ("Tell", Acting.SitAndTell), ("Laugh", Acting.SitAndLaugh),
         ("Clap", Acting.SitAndClap), ("Ride", Riding.Ride), ("Throw", Riding.Throw), ("Duck", Riding.Duck),

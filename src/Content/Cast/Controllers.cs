@@ -110,7 +110,7 @@ public static class Controllers
         var (idle, proud) = (layer.Add("Idle", Acting.Idle), layer.Add("Proud", Acting.Proud));
         idle.To(proud, 0.4f).When("Random", 1);
         proud.To(idle, 0.4f).When("Random", 0);
-        layer.On("BreakIdle", Acting.LookAbout, 0.1f).To(idle, 0.2f).AtEnd();
+        layer.On("BreakIdle", Acting.ShowOff, 0.1f).To(idle, 0.2f).AtEnd();
         layer.On("SelectMe", Acting.PickMe, 0.1f).To(idle, 0.2f).AtEnd();
         layer.On("SwapOutfit", Acting.Twirl, 0.1f).To(idle, 0.2f).AtEnd();
         foreach (var (index, motion) in new[] { Acting.Cheer, Acting.Backflip }.Index())

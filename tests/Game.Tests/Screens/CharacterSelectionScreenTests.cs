@@ -1,4 +1,6 @@
+using PloverQuest.Analytics;
 using PloverQuest.Analytics.Events;
+using PloverQuest.Framework.Core.Serialization;
 using PloverQuest.Engine.Input;
 using PloverQuest.Game.Player;
 using PloverQuest.Screens.CharacterSelection;
@@ -13,6 +15,7 @@ public sealed class CharacterSelectionScreenTests : GameTest
 {
     const string Tutorial = SkinUserData.TutorialSkinId;
 
+    readonly List<BigQueryEventData> events = [];
     bool booted;
 
     SkinManager Skins => Context.UserContext.SkinManager;
@@ -42,6 +45,24 @@ public sealed class CharacterSelectionScreenTests : GameTest
         Press(Key.Enter);
         Assert.Equal(Tutorial, Skins.GetEquippedSkinId("oskar"));
         LeavesForTheHub();
+        Assert.Equal(
+            ["4 click-album show", "5 click-select show", "5 click-select complete", "5 click-select finished"], TutorialSteps());
+    }
+
+    [Fact]
+    public void InTheTutorialATapOnItsAlbumBringsItForwardAndTheSelectButtonWearsIt()
+    {
+        var screen = OpenAfterFirstReward();
+        Seconds(1);
+        var album = screen.ShowcaseItems[1]!;
+        Tap(Context.CameraOperator.WorldCamera.WorldToScreenPoint(album.AlbumPage!.Position).XY);
+        Assert.Same(album, screen.CentredItem);
+
+        Seconds(1.5f);
+        Tap(screen.UiView.SelectButton);
+        Assert.Equal(Tutorial, Skins.GetEquippedSkinId("oskar"));
+        LeavesForTheHub();
+        Assert.Equal(TutorialStep.TutorialSkinEquipped, Context.UserContext.TutorialController.LastDoneTutorialStep);
     }
 
     [Fact]
@@ -124,11 +145,31 @@ public sealed class CharacterSelectionScreenTests : GameTest
     }
 
     [Fact]
+    public void AnAlbumWithoutALayoutLeavesItsLockedOutfitOffTheStage()
+    {
+        BootOnce();
+        var stickers = Context.UserContext.Stickers;
+        var pirate = stickers.GetStickersInAlbum("livia_pirate")!;
+        stickers.ParseStickers([.. stickers.StickersByAlbum.Values.SelectMany(album => album).Except(pirate.Skip(3))]);
+        var screen = Open("livia");
+        Assert.Equal(["livia_default"], screen.AvailableCharacterSkinIds);
+        Assert.False(screen.UiView.RotateSkinsLeftButtonObject.ActiveSelf);
+
+        // Once won, the outfit is shown all the same.
+        Skins.TryUnlockSkin("livia", "livia_pirate");
+        Assert.Equal(["livia_default", "livia_pirate"], Open("livia").AvailableCharacterSkinIds);
+    }
+
+    [Fact]
     public void TheBackKeyLeavesOutsideTheTutorialAndAsksInIt()
     {
         var screen = Open("oskar");
+        Press(Key.Left);
         Press(Key.Escape);
         LeavesForTheHub();
+        var exit = Assert.Single(events, posted => posted is { GroupId: "character-selection", EventId: "screen-exit" });
+        Assert.Equal(("oskar_default", "oskar_default"), (exit.P1, exit.P2));
+        Assert.Contains("\"uniqueCharactersViewed\":2", exit.Data);
 
         var tutorial = OpenAfterFirstReward();
         Press(Key.Escape);
@@ -155,6 +196,26 @@ public sealed class CharacterSelectionScreenTests : GameTest
         Assert.Equal(0.175f, view.FoldMenuBackground.AnchorMax.Y, 4);
         var missing = Assert.Throws<KeyNotFoundException>(() => view.SetCharacterSelectionButtonSprite("dax"));
         Assert.EndsWith("is missing a head sprite in CharacterHeadIcons for dax", missing.Message);
+    }
+
+    [Fact]
+    public void EachCallbackOnTheEndOfACelebrationIsHeardAtEveryEnd()
+    {
+        BootOnce();
+        Skins.TryUnlockSkin("pippa", "pippa_dino");
+        var avatar = Open("pippa").CentredItem!.GetCharacter!;
+        var heard = 0;
+        avatar.SubscribeToEndOfCelebrate(() => heard++);
+        avatar.SubscribeToEndOfCelebrate(() => heard++);
+        avatar.Celebrate();
+        PlayUntil(() => heard > 0);
+        Frames(5);
+        Assert.Equal(2, heard);
+        Seconds(1);
+        avatar.Celebrate();
+        PlayUntil(() => heard > 2);
+        Frames(5);
+        Assert.Equal(4, heard);
     }
 
     [Theory]
@@ -186,10 +247,16 @@ public sealed class CharacterSelectionScreenTests : GameTest
 
     void BootOnce()
     {
-        if (!booted)
-            Boot();
+        if (booted)
+            return;
+        Boot();
         booted = true;
+        BigQueryEventBuilder.ActiveGroupIds.Add("character-selection");
+        BigQueryEventBuilder.OnAddEvent += envelope => events.Add(Json.Read<BigQueryEventData>(envelope)!);
     }
+
+    IEnumerable<string> TutorialSteps() => events.Where(posted => posted is { GroupId: "tutorials", EventId: "character-selection" })
+        .Select(posted => $"{posted.P3} {posted.P5} {posted.P1}");
 
     void LeavesForTheHub()
     {

@@ -44,6 +44,26 @@ static class Livia
         .Patch(Region.Ball(new(0.3f, 1.06f, -0.66f), 0.27f), Cream)
         .On(Bones.Tail[0], Bones.Tail[1]);
 
+    /// <summary>The pirate's mate on her shoulder, who tells her apart from behind as well.</summary>
+    static Model Parrot
+    {
+        get
+        {
+            var (green, red, blue, gold) = (Color.Hex(0x3fbf4a), Color.Hex(0xe8322e), Color.Hex(0x2a6fd6), Color.Hex(0xffc21f));
+            var wing = Shape.Egg(0.035f, 0.085f, 0.06f, 8).Turned(x: 20).Gradient(green, blue);
+            return Model.Of(
+                Shape.Egg(0.065f, 0.095f, 0.07f, 10).Turned(x: -12).At(y: 0.09f).Painted(green)
+                    .Patch(Region.Ball(new(0, 0.07f, 0.06f), 0.06f), gold),
+                wing.At(-0.06f, 0.1f, -0.01f), wing.At(0.06f, 0.1f, -0.01f),
+                Shape.Ball(0.058f, 10).At(0, 0.2f, 0.02f).Painted(red),
+                Shape.Cone(0.026f, 0.06f, 8).Turned(x: 120).At(0, 0.2f, 0.07f).Painted(Color.Hex(0xf7e7b0)),
+                Dot(0.022f, 0.022f, Color.White).At(-0.04f, 0.215f, 0.055f).Turned(y: -35),
+                Dot(0.022f, 0.022f, Color.White).At(0.04f, 0.215f, 0.055f).Turned(y: 35),
+                Model.Of(3, i => Feather(0.24f - 0.03f * i, 0.04f).Painted(i == 1 ? red : blue)
+                    .Turned(x: 160 + 8 * i, z: (i - 1) * 12).At(0, 0.04f, -0.05f)));
+        }
+    }
+
     static Figure Jacket()
     {
         var lilac = Color.Hex(0xe9b8f5);
@@ -78,6 +98,7 @@ static class Livia
                 Body.TorsoForm.Striped(Vector3.UnitY, 12, Cream, navy), Body.Band(red, 0.64f, 0.14f),
                 Body.Band(Leather, 0.8f, 0.08f, slant: 0.16f, lift: 0.016f)),
             cutlass.Turned(z: -42).At(0.19f, 1, -0.26f).On(Bones.Chest),
+            Parrot.Scaled(1.45f).Turned(z: -8).At(-0.35f, 0.93f, 0.03f).On(Bones.Chest),
             Body.Arms(Socks), Body.Sleeves(Cream, navy, to: 0.74f), Body.Hands(Socks, 0.92f),
             Body.Trousers(navy, navy, waist: 0.62f), Body.Boots(Leather, Leather.Lighter(0.3f), top: 0.28f, size: 1),
             Brush);

@@ -61,6 +61,17 @@ public static class Acting
     public static Motion Twirl => Standing(Hop(Arm(0, 70).Paired + Laughing, 0.3f).Snap(0.25f, TaDa).Hold(0.45f)
         .Plus(time => Tumble(turn: 360 * Ease.Smooth(Scalar.Clamp01((time - 0.08f) / 0.45f)) - 360)));
 
+    /// <summary>
+    /// A crouch to wind up, then a turn on the spot to show the outfit's back, which overshoots and settles both ways.
+    /// </summary>
+    public static Motion ShowOff => Standing(From(Stance)
+        .To(0.18f, Stance + Crouch(0.05f) + Squash(0.08f) + Look(up: -8))
+        .To(0.22f, Planted + HandOnHip.Paired + Stretch(0.06f) + Look(up: 10, tilt: 6) + Glad, Ease.Out)
+        .To(0.2f, Planted + HandOnHip.Paired + Look(up: 6, tilt: 4) + Glad).Hold(0.7f)
+        .To(0.2f, Stance + Squash(0.04f))
+        .Plus(time => Tumble(turn: 180 * Ease.OutBack(Scalar.Clamp01((time - 0.18f) / 0.34f))
+            - 180 * Ease.OutBack(Scalar.Clamp01((time - 1.1f) / 0.34f)))));
+
     public static Motion Cheer => Standing(Hop(Hooray.Paired + Foot(0.14f, 0.2f, -0.15f, 40).Paired + Laughing, 0.55f)
         .Snap(0.25f, Planted + Hooray + HandOnHip.Mirrored + Lean(-6, right: -8) + Glad + Wink).Hold(0.8f)
         .During(0.8f, 1.6f, Shake(Bones.Shoulder.Turn(z: 10) + Crouch(0.015f), 3.8f)));

@@ -59,7 +59,7 @@ public static class CharacterSelectionScreen
         // Over everything but the menu, which is added after it.
         var blocker = safe.BackgroundButton();
         var corner = safe.Group("Heads").Sized(HeadButtonSize, HeadButtonSize).At(Anchor.BottomLeft, 44, 74);
-        var menu = corner.Group("Menu").Sized(EntrySize + 40, EntrySize * MenuEntries + 30).From(Anchor.Bottom, 0, HeadButtonSize - 6);
+        var menu = corner.Group("Menu").Sized(EntrySize + 60, EntrySize * MenuEntries + 40).From(Anchor.Bottom, 0, HeadButtonSize - 6);
         var background = menu.Image(Skins.Panel(Violet)).Named("Menu background").Object.Rect;
         (background.AnchorMin, background.AnchorMax) = (Vector2.Zero, new(1, 0.975f));
         var entries = Enumerable.Range(0, MenuEntries).Select(index => Entry(menu, index)).ToList();
@@ -113,8 +113,8 @@ public static class CharacterSelectionScreen
     {
         var share = CharacterSelectionStateUiView.FoldMenuIconHeight;
         var slot = menu.Group($"Entry {index}").Sized(EntrySize, EntrySize).Rect;
-        slot.AnchorMin = slot.AnchorMax = new(0.5f, share * (index + 0.5f) - 0.01f);
-        var (button, image) = Head(slot.Object, EntrySize, Snow);
+        slot.AnchorMin = slot.AnchorMax = new(0.5f, share * (index + 0.5f) - 0.025f);
+        var (button, image) = Head(slot.Object, EntrySize - 16, Snow);
         var mark = button.Object.Group("Notification").Sized(56, 56).On(Anchor.TopRight, -10, -10).Hidden();
         mark.Image(Skins.Badge(Red)).Object.Icon(Icons.Alert, 38);
         return slot.Object.Add(new CharacterSelectionFoldMenuItem
@@ -142,12 +142,20 @@ public static class CharacterSelectionScreen
     [Sheet("Outfit screen", Width = 405, Height = 720)]
     static IEnumerable<Exhibit> Sheet() =>
     [
-        new SceneExhibit("Outfits", Build) { Seconds = 1 },
+        new SceneExhibit("Outfits", Build) { Seconds = 1, Start = screen => Unlocked(screen.Get<CharacterSelectionStateUiView>()) },
+        new SceneExhibit("Locked outfit", Build)
+        {
+            Seconds = 1,
+            Start = screen => screen.Get<CharacterSelectionStateUiView>().SetSelectButtonEnabled(false),
+        },
         new SceneExhibit("Menu open", Build) { Seconds = 1, Start = screen => Open(screen.Get<CharacterSelectionStateUiView>()) },
     ];
 
+    static void Unlocked(CharacterSelectionStateUiView view) => view.SetSelectButtonEnabled(true);
+
     static void Open(CharacterSelectionStateUiView view)
     {
+        Unlocked(view);
         foreach (var id in new[] { "livia", "dario", "pippa", "bruno", "noor" })
             view.AddCharacterSelectionFoldMenuButton(id, id == "pippa");
         view.UnfoldCharacterSelectionMenu();

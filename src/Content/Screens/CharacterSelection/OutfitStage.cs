@@ -103,8 +103,10 @@ public static class OutfitStage
         var folds = Model.Of(15, i =>
         {
             var x = -4.2f + i * 0.6f;
-            return Shape.Cylinder((0.34f, 0.31f, 0.36f), 6.2f, bevel: 0.1f, sides: 9).Scaled(z: 0.55f).At(x, -0.45f, 3.35f)
-                .Rising(Velvet.Dark, Velvet.Base, Velvet.Light.Darker(0.1f)).Varied(new(i), 0.05f);
+            // Hung from the top, so that the hems stir the most.
+            return Shape.Cylinder((0.34f, 0.31f, 0.36f), 6.2f, bevel: 0.1f, sides: 9).Scaled(z: 0.55f)
+                .Rising(Velvet.Dark, Velvet.Base, Velvet.Light.Darker(0.1f)).Varied(new(i), 0.05f)
+                .At(y: -6.2f).Swaying(0.05f).At(x, 5.75f, 3.35f);
         });
         var drapes = Model.Of(2, side =>
         {
@@ -167,6 +169,9 @@ public static class OutfitStage
     static Model Spotlight() => Model.Of(
         Shape.Cone(1.25f, 6.2f, sides: 20).Turned(x: 180).At(0, 6.1f, -0.75f)
             .Colored(v => Color.Hex(0xffd98a) * (0.22f * Scalar.SmoothStep(0, 1, 1 - v.Position.Y / 6.2f))),
+        Shape.Disc(0.62f, sides: 24)
+            .Colored(v => Color.Hex(0xffcf70) * (0.3f * Scalar.SmoothStep(0, 1, 1 - v.Position.XZ.Length() / 0.62f)))
+            .At(0, 0.145f, -0.75f),
         Model.Of(Footlights.Select(at => Shape.Ball(0.16f, sides: 8).Scaled(1, 0.8f, 1).At(at + new Vector3(0, 0.1f, 0))
             .Painted(Color.Hex(0xffa030) * 0.35f)).ToArray()));
 
@@ -255,6 +260,7 @@ static class OutfitStageSheets
         eye.Add(new Camera { FieldOfView = 40, BackgroundColor = Color.Black });
         var screen = CharacterSelectionScreen.Design.BuildUi();
         screen.Transform.SetParent(root.Transform);
+        screen.Get<CharacterSelectionStateUiView>().LockedHint?.SetActive(false);
         return root;
     }
 }

@@ -41,7 +41,8 @@ static class ShowcaseItem
             .Signboard("Lock", 200, 200, 0.36f);
         padlock.Object.Icon(Icons.Lock, 200);
 
-        var (left, right) = (Badges(root, "Badges left", -0.62f), Badges(root, "Badges right", 0.62f));
+        // The item faces the camera, so what the camera sees on the left is on the item's own right, +X.
+        var (left, right) = (Badges(root, "Badges left", 0.56f), Badges(root, "Badges right", -0.56f));
         root.Idle("Beckon", t => t.Bob(left.Badge, 14, 1.6).Bob(right.Badge, 14, 1.6).Sway(padlock, 6, 2.2));
         var item = root.Add(new CharacterSelectionShowcaseItem
         {
