@@ -4,6 +4,7 @@ using PloverQuest.Framework.Core;
 using PloverQuest.Game.Configuration;
 using PloverQuest.Game.Economy;
 using PloverQuest.Game.Player;
+using PloverQuest.Runner;
 using PloverQuest.Runner.Directors;
 using PloverQuest.Runner.Presentation.Character;
 using PloverQuest.Screens.LevelTree;
@@ -142,6 +143,46 @@ public sealed class LevelTreeScreenTests : GameTest
     }
 
     [Fact]
+    public void AWatchedVideoTopsTheLevelUpToWhatItOffered()
+    {
+        Boot();
+        FinishTutorial();
+        var cost = Cost(5);
+        (User.TimeMachineLevelIndex, User.GoldBarsAmountInCurrentLevel, User.NumberOfRuns) = (3, cost * 3 / 4, 4);
+        User.ClaimedRewards = [2, 3, 4];
+        var tree = Present(new TimeMachineStateController(Context, new("oskar")));
+        PlayUntil(() => tree.WorldView.EndedAnimations);
+
+        var next = tree.WorldView.LevelTreeWorldComponent.GetActiveLevel(5)!;
+        Assert.True(next.WatchAdButtonObject.ActiveSelf);
+        Frames(30);
+        Tap(next.WatchAdButton);
+        PlayUntil(() => Machine is { CurrentState: TimeMachineStateController, PendingTransitions: [] } && tree.WorldView.EndedAnimations);
+
+        // Half a level is offered, but never more than fills it.
+        Assert.Equal((5, 0L), (TimeMachine.CurrentLevelNumber, Gold));
+        Assert.False(tree.WorldView.LevelTreeWorldComponent.GetActiveLevel(6)?.WatchAdButtonObject.ActiveSelf ?? false);
+    }
+
+    [Fact]
+    public void ASpecialPathClaimedBeforeItsEraUnlocksBothAndShowsThemInARun()
+    {
+        Boot();
+        FinishTutorial();
+        var path = FirstLevelOf("Era2_SP");
+        var era = FirstLevelOf("Era2");
+        User.TimeMachineLevelIndex = path - 1;
+        var tree = Present(new TimeMachineStateController(Context, new("oskar")));
+
+        tree.ClaimReward(path);
+        Assert.Equal([era, path], User.ClaimedRewards);
+        Assert.Equal([1, 2], User.UnlockedEraLevels);
+        Assert.Equal([2], User.UnlockedSpecialPathLevels);
+        var run = (RunnerStateArgs)WaitFor<RunnerStateController>().StateArgs!;
+        Assert.Equal((RunnerStartType.SpecialPathUnlock, "EraAncient", false), (run.StartType, run.StartingEra, run.OpenComplianceOnQuit));
+    }
+
+    [Fact]
     public void TheSequenceEndsAtTheTop()
     {
         Boot();
@@ -176,6 +217,24 @@ public sealed class LevelTreeScreenTests : GameTest
         Drag(from: 0.1f, to: 0.9f);
         Frames(60);
         Assert.Equal(tree.LimitScrollDownY, camera.LocalPosition.Y);
+    }
+
+    [Theory]
+    [InlineData("012", "3", true)]
+    [InlineData("01", "2", false)]
+    [InlineData("0123", "0", true)]
+    [InlineData("0123", "", false)]
+    [InlineData("", "0123", true)]
+    public void ARewardCompletesTheFirstOutfitOnlyWithOneOfItsOwnStickers(string owned, string given, bool completes)
+    {
+        Boot();
+        FinishTutorial();
+        var album = Context.UserContext.Stickers.GetStickersInAlbum(SkinUserData.TutorialSkinId)!;
+        User.UserStickers = [.. owned.Select(i => album[i - '0'].StickerId)];
+        var tree = Present(new TimeMachineStateController(Context, new("oskar")));
+
+        var reward = new Prizes.RewardContent("Test") { StickerIds = [.. given.Select(i => album[i - '0'].StickerId)] };
+        Assert.Equal(completes, tree.UnlockedFirstSkin(reward));
     }
 
     [Theory]

@@ -23,7 +23,7 @@ public static class LevelCells
 
     const float FaceDepth = -0.55f;
     const float TubeDepth = 0.3f;
-    const float MarkerDepth = -0.2f;
+    const float MarkerDepth = -1.0f;
     const double Pop = 0.3;
 
     static readonly (string Id, string Name, Swatch Colour)[] Crew =
@@ -163,11 +163,13 @@ public static class LevelCells
         Shape.Ball(0.24f, 14).Rising(Gold.Dark, Gold.Light).Topped(Color.White, 0.1f).Glowing(0.6f).With(Materials.Glossy)
             .Build("Bead", marker);
         var tag = marker.Signboard("Name tag", 420, 150, 420 / UnitsPerMetre);
-        tag.Transform.LocalPosition = new(left ? 0.62f : -0.62f, -0.12f, -0.2f);
+        tag.Transform.LocalPosition = new(left ? 1.02f : -1.02f, -0.1f, -0.3f);
         var characters = Crew.Select(member =>
         {
-            var badge = tag.Object.Image(Skins.Capsule(member.Colour)).Named(member.Id).Sized(300, 96).On(Anchor.Center, y: 10).Object;
-            badge.Image(Skins.BubbleTail, member.Colour.Base).Sized(48, 34).On(Anchor.Bottom, y: -14);
+            var badge = tag.Object.Image(Skins.Capsule(member.Colour)).Named(member.Id).Sized(270, 92).On(Anchor.Center, y: 10).Object;
+            // The tail points across at the bead.
+            badge.Image(Skins.BubbleTail, member.Colour.Base).Sized(48, 34).On(left ? Anchor.Left : Anchor.Right, left ? -14 : 14)
+                .Tilted(left ? -90 : 90);
             badge.Label(member.Name, TextStyles.Caption.On(member.Colour).Sized(56)).Filling(16, 4, 16, 10);
             return badge.Hidden();
         }).ToList();
@@ -194,8 +196,8 @@ public static class LevelCells
             MarkerEndTransform = ends.End,
 
             // The ends of the glass are hidden under the pads.
-            PercentFillWhenEmpty = 0.2f,
-            PercentFillWhenFull = 0.8f,
+            PercentFillWhenEmpty = 0.25f,
+            PercentFillWhenFull = 0.75f,
         });
         root.Idle("Marker bob", t => t.Bob(marker.Transform.Children[0].Object, 0.06f, 1.6));
         return ((tube, graphic, ends.Start, ends.End), level);

@@ -187,6 +187,7 @@ public static class LevelTreeScreen
             GoldFlyRewardStart = goldSource,
             FillingAnimationDelay = 0.1f,
             GoldDecreaseDuration = 0.8f,
+            ScoreCountSeconds = 0.9f,
             HighScoreTimeline = root.Timeline("New record", t => t
                 .Show(record).PopIn(record, 0.45, from: 0.3f, ease: Ease.OutBack).Sound(GlobalSounds.HighScore.Name)
                 .Punch(best, 0.3f, 0.5).Spin(recordBurst, 2.2, turns: 1).After(1.6).PopOut(record, 0.25).Then().Hide(record)
@@ -224,10 +225,16 @@ public static class LevelTreeScreen
         Preview("Ancient era", level: 16, gold: 300, pour: 0, seconds: 0.5f, claimed: [.. Enumerable.Range(2, 13)]),
         Preview("Pirate era", level: 31, gold: 500, pour: 0, seconds: 0.5f, claimed: [.. Enumerable.Range(2, 29)]),
         Preview("The top", level: 999, gold: 0, pour: 0, seconds: 0.5f, claimed: [.. Enumerable.Range(2, 998)]),
+        Preview("New record", level: 3, gold: 20, pour: 0, seconds: 0.7f, claimed: [2],
+            then: view => view.PlayHighScoreTimeline()),
+        Preview("A video tops the level up", level: 5, gold: 80, pour: 0, seconds: 0.8f, claimed: [2, 3, 4, 5],
+            then: view => view.ShowWatchAdButton(0.75f)),
     ];
 
     // The tree as a screen shows it: its world seen through its own camera, with the conversion played.
-    static SceneExhibit Preview(string label, int level, int gold, int pour, float seconds, List<int>? claimed = null) =>
+    static SceneExhibit Preview(
+        string label, int level, int gold, int pour, float seconds, List<int>? claimed = null,
+        Action<LevelTreeStateWorldView>? then = null) =>
         new(label, () =>
         {
             var root = Template.Of("Level tree", Furnish).Build();
@@ -254,6 +261,7 @@ public static class LevelTreeScreen
                 if (pour == 0)
                 {
                     view.SetPlayButtonVFX(true);
+                    then?.Invoke(view);
                     return;
                 }
                 view.StartUpgradingLevels += () =>

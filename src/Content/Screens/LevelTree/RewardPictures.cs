@@ -1,3 +1,4 @@
+using PloverQuest.Content.Gallery;
 using PloverQuest.Content.Kits.Sprites;
 using PloverQuest.Content.Kits.Ui;
 using PloverQuest.Engine.Ui;
@@ -69,6 +70,11 @@ public static class RewardPictures
             .Toy(Circle(50, 50, 30) - Circle(50, 50, 21), Wood, lip: 3).Toy(Circle(50, 50, 9), Gold, 2.5f, 2)
             .Fill(Sparkle(80, 20, 9), Color.White);
     });
+
+    [Sheet("Level rewards", Width = 200, Height = 200)]
+    static IEnumerable<Exhibit> Sheet() =>
+        new[] { "Start", "StandardSP", "SilverSP", "GoldenSP", "Era2", "Era3", "Era1_SP", "Era2_SP", "Era3_SP" }
+            .Select(type => new PictureExhibit(type, () => Of(type).Texture));
 
     /// <summary>The picture of a level's reward type text.</summary>
     public static Sprite Of(string rewardType) => rewardType switch

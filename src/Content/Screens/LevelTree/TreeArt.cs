@@ -46,7 +46,11 @@ public static class TreeArt
             float facing = abs(normal.z);
             vec3 glass = mix(vec3(0.42, 0.36, 0.78), vec3(0.86, 0.9, 1.0), facing * facing);
             float shimmer = wave(vec2(along * 7.0 - time * 1.1, 0.0)).x * 0.5 + 0.5;
-            vec3 gold = mix(vec3(0.88, 0.42, 0.04), vec3(1.0, 0.86, 0.28), facing) + shimmer * 0.14;
+            vec2 rising = vec2(uv.x * 7.0, along * 16.0 - time * 1.4);
+            vec2 inBubble = fract(rising) - 0.5;
+            float bubble = (1.0 - smoothstep(0.1, 0.17, length(inBubble)))
+                * step(0.55, fract(sin(dot(floor(rising), vec2(7.13, 3.71))) * 91.7));
+            vec3 gold = mix(vec3(0.88, 0.42, 0.04), vec3(1.0, 0.86, 0.28), facing) + shimmer * 0.14 + bubble * 0.35;
             float beat = 0.5 + 0.5 * wave(vec2(time * 1.3, 0.0)).x;
             vec3 promise = mix(glass, vec3(1.0, 0.92, 0.55), 0.45 + 0.3 * beat);
             vec3 shade = along < _FilledAmount ? gold : (along < _AdAmount ? promise : glass);
@@ -79,7 +83,7 @@ public static class TreeArt
             float star = (1.0 - smoothstep(0.0, 0.07, length(spot))) * step(0.55, seed) * twinkle;
             vec2 swirl = vec2(uv.x - 0.5, (uv.y - 0.5) * 1.7);
             float band = 0.5 + 0.5 * wave(vec2(length(swirl) * 2.2 - time * 0.05 + atan(swirl.y, swirl.x) * 0.16, 0.0)).x;
-            color.rgb = sky * (0.92 + 0.12 * band) + star * mix(vec3(0.75), vec3(1.0, 0.95, 0.8), ancient);
+            color.rgb = sky * (0.96 + 0.05 * band) + star * mix(vec3(0.75), vec3(1.0, 0.95, 0.8), ancient);
             color.rgb *= 1.0 - 0.35 * pow(length(uv - 0.5) * 1.25, 2.0);
             """,
     });
@@ -140,7 +144,7 @@ public static class TreeArt
                 Wares.Barrel().At(x: -0.6f * side, z: -0.4f),
                 Wares.Crate(0.5f).At(x: -0.15f * side, z: -0.7f)),
         };
-        return model.Shaded();
+        return model.Shaded().Tinted(new Color(0.9f, 0.97f, 1f));
     }
 
     static Model Palm(float height, float lean)

@@ -55,8 +55,6 @@ public abstract partial class LevelTreeStateController(Context context, StateArg
 
     protected KsKestrelUser User => Context.UserContext.User;
     protected int CurrentLevel => User.TimeMachineLevelIndex + 1;
-    protected bool IsWatchAdShowing => isWatchAdShowing;
-    protected bool EndedUpgradeAnimationsFlag => endedUpgradeAnimations;
     protected IReadOnlyList<BackendLevelTreeConfig> LevelTree => Context.ConfigurationProvider.BackendLevelTreeConfig;
     protected abstract LootBoxRewardStateArgs.SourceScreens OwnScreen { get; }
 
@@ -119,6 +117,13 @@ public abstract partial class LevelTreeStateController(Context context, StateArg
         }
     }
 
+    // A pop-up over the tree takes the pointer; dragging there must not scroll what lies beneath.
+    protected override void OnSendToBack()
+    {
+        base.OnSendToBack();
+        WorldView.LevelTreeWorldComponent.BlockScrolling = true;
+    }
+
     protected override void OnTransitionInCompleted()
     {
         base.OnTransitionInCompleted();
@@ -171,11 +176,6 @@ public abstract partial class LevelTreeStateController(Context context, StateArg
         tree.OnCameraMoveEnded -= CameraMoveEnded;
         tree.RequestHideWatchAd -= HideWatchAdButton;
         KeystoneContext.VideoAdManager.UnregisterVideoAvailabilityDelegate(ProgressPlacement);
-    }
-
-    /// <summary>After the conversion's animations, once the play button beckons and the progress video was offered.</summary>
-    protected virtual void OnUpgradeAnimationsEnded()
-    {
     }
 
     /// <summary>Turns the whole balance into progress at once, and then lets the tree replay it.</summary>
@@ -251,7 +251,6 @@ public abstract partial class LevelTreeStateController(Context context, StateArg
         endedUpgradeAnimations = true;
         if (CanShowWatchAdButton())
             ShowWatchAdButton();
-        OnUpgradeAnimationsEnded();
     }
 
     void CameraMoveEnded() => CheckGoldBarsReceived();

@@ -26,8 +26,11 @@ public sealed class LevelTreeTutorialController(Context context, LevelTreeStateW
         worldView.DisableExitButton();
     }
 
+    /// <summary>Does nothing while level 2 is off the screen, which has no button to point at then.</summary>
     public void PlayClaimButtonClickAnimation()
     {
+        if (!worldView.LevelTreeWorldComponent.LevelIsActive(2))
+            return;
         var hand = worldView.ClaimButtonTutorialHandData;
         var hint = ShowClickHint(
             worldView.GetLevelTwoClaimButton().Transform, hand.PointFrom, hand.Delay, new Vector3(hand.HandOffset, 0));

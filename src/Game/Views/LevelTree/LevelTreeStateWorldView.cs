@@ -31,10 +31,12 @@ public sealed class LevelTreeStateWorldView : BaseStateWorldView
     readonly AnimationTimer goldFlyToBarTimer = new();
     readonly AnimationTimer goldDecreaseTimer = new();
     readonly AnimationTimer hideRandomRewardTimer = new();
+    readonly AnimationTimer scoreCountTimer = new();
 
     static int treesShown;
 
     bool dontShowFutureRewardTeaser;
+    bool scoresShown;
     CameraOperatorComponent? cameraOperator;
 
     public event Action? OnExitButtonClicked;
@@ -74,6 +76,7 @@ public sealed class LevelTreeStateWorldView : BaseStateWorldView
     public required Transform GoldFlyRewardStart { get; init; }
     public float FillingAnimationDelay { get; init; }
     public float GoldDecreaseDuration { get; init; } = 1;
+    public float ScoreCountSeconds { get; init; }
     public required TimelineDirector HighScoreTimeline { get; init; }
     public required TimelineDirector ShowGoldBarsUiTimeline { get; init; }
     public required TimelineDirector GoldFlyToProgressTimeline { get; init; }
@@ -109,10 +112,24 @@ public sealed class LevelTreeStateWorldView : BaseStateWorldView
 
     public void UpdateView(LevelTreeViewData viewData) => LevelTreeWorldComponent.ViewData = viewData;
 
+    /// <summary>The first scores count up from nothing; later ones are shown as they are.</summary>
     public void SetScores(int highScore, int score)
     {
-        ScoreText.SetScore(score);
-        HighScoreText.SetScore(highScore);
+        var isFirst = !scoresShown;
+        scoresShown = true;
+        if (!isFirst || ScoreCountSeconds <= 0)
+        {
+            scoreCountTimer.Stop();
+            ScoreText.SetScore(score);
+            HighScoreText.SetScore(highScore);
+            return;
+        }
+        scoreCountTimer.Start(ScoreCountSeconds, t =>
+        {
+            var eased = 1 - (1 - t) * (1 - t);
+            ScoreText.SetScore((int)(score * eased));
+            HighScoreText.SetScore((int)(highScore * eased));
+        });
     }
 
     public void SetCurrencyText(long amount) => SoftCurrencyText.SetCurrency(amount);
@@ -260,6 +277,7 @@ public sealed class LevelTreeStateWorldView : BaseStateWorldView
         goldFlyToBarTimer.Update(Time.Delta);
         goldDecreaseTimer.Update(Time.Delta);
         hideRandomRewardTimer.Update(Time.Delta);
+        scoreCountTimer.Update(Time.Delta);
         LevelTreeWorldComponent.UpdateLevelTreeWorldComponent();
         if (EndedAnimations && !IsTutorialActive)
             CheckForShowBanners();
