@@ -176,8 +176,8 @@ public static class AlbumPages
             Position = position,
             Rarity = position == size - 1 ? CurrencyType.EpicSticker : CurrencyType.CommonSticker,
         })];
-        page.Get<AlbumWorldView>().InitView(
-            studio.Get<AlbumStudio>().Picture, stickers, [.. stickers.Where(sticker => sticker.Position % 3 != 1).Select(s => s.StickerId)]);
+        var owned = stickers.Where(sticker => sticker.Position % 3 != 1).Select(sticker => sticker.StickerId);
+        page.Get<AlbumWorldView>().InitView(studio.Get<AlbumStudio>().Picture, stickers, [.. owned]);
         var reveal = Sticker(screen.Group("Reveal").Sized(300, 400).On(Anchor.Bottom, -300, 230));
         reveal.InitView(studio.Get<AlbumStudio>().Picture, stickers[1], size);
         return root;

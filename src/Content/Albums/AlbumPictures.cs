@@ -80,7 +80,8 @@ public static class AlbumPictures
             p.Fill(beam.Turned(ray * 360f / 16, 300, 330), look.Rays with { A = 0.13f });
         p.Radial(Circle(300, 330, 260), look.Rays with { A = 0.55f }, look.Rays with { A = 0.15f }, look.Rays with { A = 0 });
         Motifs(p, look);
-        p.Fill(Svg("M0 600Q150 570 300 590Q460 610 600 580V800H0Z"), look.Ground.Lighter(0.2f), look.Ground, look.Ground.Darker(0.3f));
+        var ground = Svg("M0 600Q150 570 300 590Q460 610 600 580V800H0Z");
+        p.Fill(ground, look.Ground.Lighter(0.2f), look.Ground, look.Ground.Darker(0.3f));
         foreach (var (x, y, r) in new[] { (40f, 650f, 60f), (560f, 640f, 70f), (120f, 720f, 40f), (500f, 740f, 46f) })
             p.Fill(Oval(x, y, r, r * 0.4f), look.Ground.Darker(0.2f) with { A = 0.55f });
     }
@@ -147,7 +148,8 @@ public static class AlbumPictures
                 break;
             case Motif.Moons:
                 p.Fill(Circle(470, 120, 60), Color.Hex(0xFFF2C0)).Fill(Circle(496, 104, 56), look.Zenith);
-                foreach (var (x, y, r) in new[] { (80f, 80f, 10f), (150f, 190f, 7f), (380f, 60f, 8f), (560f, 260f, 9f), (60f, 330f, 6f) })
+                (float X, float Y, float R)[] stars = [(80, 80, 10), (150, 190, 7), (380, 60, 8), (560, 260, 9), (60, 330, 6)];
+                foreach (var (x, y, r) in stars)
                     p.Fill(Sparkle(x, y, r * 2), look.Rays);
                 break;
         }

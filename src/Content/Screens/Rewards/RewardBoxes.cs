@@ -44,7 +44,9 @@ public static class RewardBoxes
     public static string ModelKey(CurrencyType type) => $"{AssetKeys.LootBox(type.BackendId())}/model";
 
     public static IReadOnlyList<LootBoxRewardStateWorldView.LootBoxConfigs> Table { get; } =
-        [.. All.Select(look => new LootBoxRewardStateWorldView.LootBoxConfigs(look.Type, new AssetReference(ModelKey(look.Type))))];
+    [
+        .. All.Select(look => new LootBoxRewardStateWorldView.LootBoxConfigs(look.Type, new AssetReference(ModelKey(look.Type)))),
+    ];
 
     public static Bundle Bundle { get; } = Gather();
 
@@ -62,7 +64,7 @@ public static class RewardBoxes
 
     public static Template Box(Look look)
     {
-        var (shell, lid) = (look.Shell(look), Lid(look));
+        var (shell, lid) = (look.Shell(look), Lid(look).TwoSided());
         var glow = Shape.Box(Width - 0.2f, 0.02f, Depth - 0.2f, 0.02f).At(y: Rim - 0.06f).Painted(look.Glow).Glowing();
         return Template.Of($"{look.Type} box", root =>
         {
@@ -82,7 +84,7 @@ public static class RewardBoxes
             var confetti = Confetti(hole, look);
             var stars = hole.Child("Stars").Add(Sparkles(look, perSecond: 0, burst: 26));
             var burst = root.Timeline("Burst", t => t
-                .Turn(hinge, Vector3.Zero, new(110, 0, 0), 0.42, Ease.OutBack).Squash(body, -0.18f, 0.4)
+                .Turn(hinge, Vector3.Zero, new(135, 0, 0), 0.42, Ease.OutBack).Squash(body, -0.18f, 0.4)
                 .Particles(confetti).Particles(stars).Sound(RewardSounds.BoxOpen.Name)
                 .After(0.42).Sway(hinge, 4, 0.8));
             root.Add(new LootBoxObject
@@ -99,7 +101,7 @@ public static class RewardBoxes
 
     static SceneObject Rays(SceneObject rig, Look look)
     {
-        var rays = rig.Child("Rays", at: new(0, Rim + 0.3f, 1.1f)).Hidden();
+        var rays = rig.Child("Rays", at: new(0, Rim + 0.3f, 0.3f)).Hidden();
         var board = rays.Signboard("Board", 600, 600, 4.2f).Object;
         var spin = board.Image(Skins.Rays, look.Glow with { A = 0.55f });
         spin.Material = Skins.Additive;
@@ -179,18 +181,21 @@ public static class RewardBoxes
 
     static Model Royal(Look look) => Model.Of(
         Body(look).FootShadow(), Bands(look, -0.5f, 0, 0.5f),
-        Shape.Slab(Outline.Star(5, 0.2f, 0.09f), 0.06f).At(0, Rim / 2, -Depth / 2 - 0.04f).Painted(Color.Hex(0xffd84a)).Glowing(0.3f));
+        Shape.Slab(Outline.Star(5, 0.2f, 0.09f), 0.06f).At(0, Rim / 2, -Depth / 2 - 0.04f).Painted(Color.Hex(0xffd84a))
+            .Glowing(0.3f));
 
     static Model Crowned(Look look) => Model.Of(
         Body(look).FootShadow(), Bands(look, -0.46f, 0.46f), Lock(look, look.Trim),
         Model.Of(from x in new[] { -0.25f, 0.25f }
-            select Shape.Ball(0.075f).Scaled(1, 1, 0.6f).At(x, Rim / 2 - 0.02f, -Depth / 2 - 0.01f).Painted(Color.Hex(0xff4fb0))
-                .Glowing(0.5f)));
+                 select Shape.Ball(0.075f).Scaled(1, 1, 0.6f).At(x, Rim / 2 - 0.02f, -Depth / 2 - 0.01f)
+                     .Painted(Color.Hex(0xff4fb0))
+                     .Glowing(0.5f)));
 
     static Model Capsule(Look look) => Model.Of(
         Body(look).Rising(look.Body.Darker(0.4f), look.Body, Color.Hex(0xffe6a0)).FootShadow(),
         Bands(look, -0.5f, 0.5f).Glowing(0.4f),
-        Shape.Cylinder(0.24f, 0.06f, bevel: 0.02f, sides: 18).Turned(x: 90).At(0, Rim / 2, -Depth / 2).Painted(Color.Hex(0xfff8e8)),
+        Shape.Cylinder(0.24f, 0.06f, bevel: 0.02f, sides: 18).Turned(x: 90).At(0, Rim / 2, -Depth / 2)
+            .Painted(Color.Hex(0xfff8e8)),
         Shape.Rod(new(0, Rim / 2, -Depth / 2 - 0.07f), new(0, Rim / 2 + 0.15f, -Depth / 2 - 0.07f), 0.02f).Painted(Ink),
         Shape.Rod(new(0, Rim / 2, -Depth / 2 - 0.07f), new(0.1f, Rim / 2, -Depth / 2 - 0.07f), 0.02f).Painted(Ink),
         Shape.Ring(0.25f, 0.035f).Turned(x: 90).At(0, Rim / 2, -Depth / 2 - 0.03f).Painted(look.Body.Darker(0.3f)));

@@ -1,5 +1,6 @@
 using PloverQuest.App.Localization;
 using PloverQuest.Content.Albums;
+using PloverQuest.Content.Gallery;
 using PloverQuest.Content.Kits.Sprites;
 using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Content.Kits.Ui;
@@ -69,11 +70,15 @@ public static class RewardDeliverables
         return prize.Hidden();
     }
 
-    static SceneObject Spot(SceneObject sheet, string name, float y = PrizeY) => sheet.Group(name).Sized(10, 10).On(Anchor.Center, 0, y);
+    static SceneObject Spot(SceneObject sheet, string name, float y = PrizeY) =>
+        sheet.Group(name).Sized(10, 10).On(Anchor.Center, 0, y);
 
-    /// <summary>Up to five icons that fly from the prize to where it is kept, one group each, so that code mutes the extra.</summary>
+    /// <summary>Up to five icons that fly from the prize to where it is kept, each in a group that code may mute.</summary>
     static List<SceneObject> Flyers(SceneObject sheet, Sprite icon) =>
-        [.. Enumerable.Range(1, RewardDeliverable.FlyingIcons).Select(index => sheet.Icon(icon, 150).Named($"Flyer {index}").Hidden().Object)];
+    [
+        .. Enumerable.Range(1, RewardDeliverable.FlyingIcons)
+            .Select(index => sheet.Icon(icon, 150).Named($"Flyer {index}").Hidden().Object),
+    ];
 
     static Storyboard FlyHome(
         this Storyboard t, IReadOnlyList<SceneObject> flyers, Transform from, Transform to, SceneObject counter, Action landed)
@@ -86,7 +91,8 @@ public static class RewardDeliverables
                 .Scale(flyer, 1.2f, 0.7f, 0.42).Then().Hide(flyer).Punch(counter, 0.18f, 0.25).Sound(RewardSounds.Count.Name));
         }
 
-        return t.At(t.Now + 0.42).Signal(nameof(RewardDeliverable.UpdateAmount), landed).Hold(0.42 + RewardDeliverable.FlyingIcons * 0.09);
+        return t.At(t.Now + 0.42).Signal(nameof(RewardDeliverable.UpdateAmount), landed)
+            .Hold(0.42 + RewardDeliverable.FlyingIcons * 0.09);
     }
 
     static HudCurrency CounterOf(SceneObject safe, Sprite icon)
@@ -172,18 +178,18 @@ public static class RewardDeliverables
         var spot = Spot(sheet, "Pile spot");
         StickerRewardDeliverable Self() => root.Get<StickerRewardDeliverable>();
 
-        // The pile, and the pack that it comes out of.
+        // The pack, and the pile that comes out of it in front.
+        var pack = sheet.Group("Pack").Sized(440, 616).On(Anchor.Center, 0, PrizeY).Hidden();
+        var tear = StickerPacks.TearLine;
+        var bottom = pack.Group("Bottom").Add(new RawImage()).Filling(0, 616 * tear, 0, 0);
+        var top = pack.Group("Top").Add(new RawImage()).Filling(0, 0, 0, 616 * (1 - tear));
         var pile = sheet.Group("Pile").Sized(600, 600).On(Anchor.Center, 0, PrizeY).Hidden();
-        var burst = pile.Sunburst(820, Teal.Light with { A = 0.8f });
+        var burst = pile.Sunburst(1100, Gold.Light with { A = 0.9f });
         sheet.Idle("Turn", t => t.Spin(burst, 16));
         var cards = Enumerable.Range(0, RewardDeliverable.FlyingIcons).Select(index => pile
             .Image(AlbumPages.Back).Sized(270, 360).On(Anchor.Center, (index - 2) * 70, 40 - Math.Abs(index - 2) * 18)
             .Tilted((2 - index) * 9).Named($"Card {index + 1}").Object).ToList();
         var amount = pile.Word("+0", TextStyles.Jackpot).On(Anchor.Bottom, y: 60);
-        var pack = sheet.Group("Pack").Sized(440, 616).On(Anchor.Center, 0, PrizeY).Hidden();
-        var tear = StickerPacks.TearLine;
-        var bottom = pack.Group("Bottom").Add(new RawImage()).Filling(0, 616 * tear, 0, 0);
-        var top = pack.Group("Top").Add(new RawImage()).Filling(0, 0, 0, 616 * (1 - tear));
         var flyers = Flyers(sheet, Icons.Sticker);
 
         var fromBoxSequence = sheet.BookmarkTimeline("From box to counter", t => t
@@ -201,7 +207,8 @@ public static class RewardDeliverables
             .At(1.0).SlideOut(top, 90, 260, seconds: 0.35, ease: Ease.Out).Turn(top, Vector3.Zero, new(0, 0, -35), 0.35)
             .FadeOut(top, 0.35).Sound(RewardSounds.Tear.Name).Signal("Torn", () => Self().OnPackOpened())
             .Show(pile).SlideIn(pile, y: -160, seconds: 0.45).PopIn(pile, 0.45, from: 0.3f)
-            .After(0.15).SlideOut(bottom, y: -700, seconds: 0.5).FadeOut(bottom, 0.5)
+            .After(0.15).SlideOut(bottom, y: -500, seconds: 0.45).PopOut(bottom, 0.45, to: 0).FadeOut(bottom, 0.45)
+            .At(1.6).Hide(pack)
             .At(1.7).Bookmark(StickerRewardDeliverable.ReceiveBookmark)
             .Collect(pile, flyers, spot, counterObject, Self)
             .Then().Hide(pack).Bookmark(StickerRewardDeliverable.EndBookmark));
@@ -212,15 +219,17 @@ public static class RewardDeliverables
         var complete = albums.Sunburst(1500, Gold.Light with { A = 0.7f }).Hidden();
         var small = AlbumPages.Page(albums.Group("2x2"), AlbumLayouts.Small).Get<AlbumWorldView>();
         var large = AlbumPages.Page(albums.Group("4x3"), AlbumLayouts.Large).Get<AlbumWorldView>();
-        var doneRibbon = sheet.Ribbon(L10n.GetText("reward.album_complete"), 760, Green).On(Anchor.Center, 0, 660).Object.Hidden();
-        var skinRibbon = sheet.Ribbon(L10n.GetText("reward.new_outfit"), 760, Orange).On(Anchor.Center, 0, 660).Object.Hidden();
+        var doneRibbon = sheet.Ribbon(L10n.GetText("reward.album_complete"), 760, Green).On(Anchor.Center, 0, 660).Object;
+        var skinRibbon = sheet.Ribbon(L10n.GetText("reward.new_outfit"), 760, Orange).On(Anchor.Center, 0, 660).Object;
+        doneRibbon.Hidden();
+        skinRibbon.Hidden();
         var stand = Stand(sheet, -330);
 
         var pasteAt = sheet.Group("Paste position").Sized(10, 10);
         var shines = Enumerable.Range(0, AlbumLayouts.Large).Select(position =>
             pasteAt.Icon(Skins.Sparkle, 320).Named(AlbumPages.UnlockedName(position)).Hidden().Object).ToList();
-        var revealSpot = Spot(sheet, "Reveal spot", -420);
-        var holder = sheet.Group("Reveal").Sized(10, 10).On(Anchor.Center, 0, -420).Hidden();
+        var revealSpot = Spot(sheet, "Reveal spot", -380);
+        var holder = sheet.Group("Reveal").Sized(10, 10).On(Anchor.Center, 0, -380).Hidden();
         var normalGlow = holder.Image(Skins.Glow, Snow.Base).Sized(700, 700).Object.Hidden();
         var epicGlow = holder.Sunburst(900, Violet.Light).Hidden();
         var sticker = AlbumPages.Sticker(holder);
@@ -237,7 +246,9 @@ public static class RewardDeliverables
             .At(0.8).Punch(sticker, 0.12f, 0.3)
             .At(1.1).Fly(holder, revealSpot.Transform, pasteAt.Transform, 0.36, bend: 0.15f, ease: Ease.InCubic)
             .Scale(holder, 1.3f, 1, 0.36, Ease.In)
-            .At(1.46).Signal(nameof(StickerRewardDeliverable.UnlockCurrentStickerOnPaste), () => Self().UnlockCurrentStickerOnPaste()).Hide(holder)
+            .At(1.46)
+            .Signal(nameof(StickerRewardDeliverable.UnlockCurrentStickerOnPaste), () => Self().UnlockCurrentStickerOnPaste())
+            .Hide(holder)
             .Punch(albums, 0.035f, 0.3).Sound(RewardSounds.Paste.Name)
             .Group(StickerRewardDeliverable.ShineGroup, g => g.Stagger(shines, 0, (g, shine) => g
                 .Show(shine, 0.45).PopIn(shine, 0.2).Spin(shine, 0.45, 1).Then().FadeOut(shine, 0.2)))
@@ -252,7 +263,7 @@ public static class RewardDeliverables
             .Then().Hide(albums));
         var albumComplete = sheet.Timeline("Album complete", t => t
             .Show(complete).PopIn(complete, 0.5).Spin(complete, 1.6, 1).Punch(albums, 0.1f, 0.6).Wobble(albums, 4, 0.7)
-            .Scale(StickerRewardDeliverable.LootBoxTrack, 1, 0, 0.4, Ease.InBack)
+            .Hop(StickerRewardDeliverable.LootBoxTrack, 0.5f, 0.5)
             .After(0.25).Show(doneRibbon).PopIn(doneRibbon, 0.4).Sound(GlobalSounds.Fanfare.Name)
             .At(1.6).Hold(0));
         var skinUnlocked = sheet.Timeline("New outfit", t => t
@@ -267,7 +278,8 @@ public static class RewardDeliverables
         trade.Icon(Arrow, 110);
         trade.Icon(Icons.GoldPile, 190);
         var value = duplicates.Word("0", TextStyles.Jackpot.Sized(110)).On(Anchor.Center, 0, -60);
-        duplicates.Label(L10n.GetText("reward.duplicates"), TextStyles.Body.Sized(40)).Across(Anchor.Bottom, 110, y: 50, margin: 70);
+        duplicates.Label(L10n.GetText("reward.duplicates"), TextStyles.Body.Sized(40))
+            .Across(Anchor.Bottom, 110, y: 50, margin: 70);
         var showDuplicates = sheet.Timeline("Duplicates", t => t
             .Show(duplicates).PopIn(duplicates, 0.4, from: 0.4f).Sound(GlobalSounds.Purchase.Name)
             .At(1.8).PopOut(duplicates, 0.25).Then().Hide(duplicates));
@@ -364,5 +376,25 @@ public static class RewardDeliverables
             CharacterSpawnTransform = stand.Transform,
             ReceiveTimeline = sheet.Timeline("Receive", t => t.PopOut(title, 0.3).FadeOut(burst, 0.3).Then().Hold(0.2)),
         });
+    }
+
+    [Sheet("Reward deliverables", Width = 405, Height = 720)]
+    static IEnumerable<Exhibit> Sheet() =>
+    [
+        Exhibit("Gems", Gems, root => Show(root.Get<HardCurrencyRewardDeliverable>(), 5)),
+        Exhibit("Gold", GoldBars, root => Show(root.Get<SoftCurrencyRewardDeliverable>(), 240)),
+        Exhibit("Sticker pack", Stickers, root => root.Get<StickerRewardDeliverable>().FromStickerPackToCounterTimeline.Play("Show"),
+            1.6f),
+        Exhibit("Duplicates", Stickers, root => root.Get<StickerRewardDeliverable>().ShowStickerDuplicatesTimeline.Play(), 0.6f),
+        Exhibit("Jackpot", Jackpot, _ => { }),
+    ];
+
+    static SceneExhibit Exhibit(string label, Action<SceneObject> build, Action<SceneObject> start, float seconds = 0.8f) =>
+        new(label, () => Template.Of(label, build).Build()) { Seconds = seconds, Start = start };
+
+    static void Show(RewardDeliverable deliverable, long amount)
+    {
+        deliverable.SetReward(amount);
+        deliverable.PlayShowFromLootBoxTimeline(() => { });
     }
 }

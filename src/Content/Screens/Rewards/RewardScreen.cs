@@ -12,6 +12,7 @@ using PloverQuest.Engine.Cameras;
 using PloverQuest.Engine.Rendering;
 using PloverQuest.Engine.Timelines;
 using PloverQuest.Engine.Ui;
+using PloverQuest.Engine.Ui.Layout;
 using PloverQuest.Game.Catalog;
 using PloverQuest.Runner.Presentation.Lighting;
 using PloverQuest.Screens.Rewards;
@@ -65,8 +66,10 @@ public static class RewardScreen
         var screen = Layouts.Screen("Reward");
         var tap = screen.BackgroundButton();
         var hand = screen.Group("Hand").Sized(10, 10).On(Anchor.Center, 0, -260);
-        var prompt = screen.SafeArea().Word(L10n.GetText("reward.tap"), TextStyles.Caption.Sized(46)).On(Anchor.Bottom, y: 150);
-        screen.Idle("Beckon", t => t.Pulse(prompt, 0.06f, 1.4));
+        var prompt = screen.SafeArea().Row(18, hugs: Axes.Horizontal).Sized(0, 110).On(Anchor.Bottom, y: 150);
+        var finger = prompt.Icon(Icons.Hand, 96);
+        prompt.Word(L10n.GetText("reward.tap"), TextStyles.Caption.Sized(46));
+        screen.Idle("Beckon", t => t.Pulse(prompt, 0.05f, 1.4).Hop(finger, 14, 0.7).After(0.7).Hop(finger, 14, 0.7));
         screen.Transitions(t => t.FadeIn(prompt, 0.4), t => t.FadeOut(prompt, 0.2));
         return screen.PlaysMusic(MenuSounds.HubMusic).Add(new LootBoxRewardStateUiView
         {
@@ -83,6 +86,7 @@ public static class RewardScreen
         shot.Add(new VirtualCamera { FieldOfView = 40, Priority = 20 });
         Room(root);
         var boxes = root.Child("Boxes");
+        LootBoxRewardStateWorldView View() => root.Get<LootBoxRewardStateWorldView>();
 
         var flow = root.Timeline("Box flow", t => t
             .Show(LootBoxRewardStateWorldView.TrailActivationTrack, FallSeconds)
@@ -96,8 +100,8 @@ public static class RewardScreen
             .Sequence(LootBoxRewardStateWorldView.BurstTrack, 1.2)
             .Show(LootBoxRewardStateWorldView.FlareActivationTrack)
             .PopIn(LootBoxRewardStateWorldView.FlareAnimationTrack, 0.5)
-            .Signal(nameof(LootBoxRewardStateWorldView.OnLootBoxOpened), () => root.Get<LootBoxRewardStateWorldView>().OnLootBoxOpened())
-            .At(2.4).Signal(nameof(LootBoxRewardStateWorldView.StartInteractionState), () => root.Get<LootBoxRewardStateWorldView>().StartInteractionState()));
+            .Signal(nameof(LootBoxRewardStateWorldView.OnLootBoxOpened), () => View().OnLootBoxOpened())
+            .At(2.4).Signal(nameof(LootBoxRewardStateWorldView.StartInteractionState), () => View().StartInteractionState()));
         root.Add(new LootBoxRewardStateWorldView
         {
             DirectionalLight = sun,
@@ -114,7 +118,8 @@ public static class RewardScreen
         var wall = root.Child("Wall", at: new(0, 3.4f, 5.5f));
         var board = wall.Signboard("Board", 1200, 1000, 8.6f).Object;
         board.Add(new RawImage { Texture = Backdrop });
-        var floor = Shape.Box(14, 0.1f, 14, 0).At(y: -0.1f).Striped(Vector3.UnitX, 40, Wood.Base.Darker(0.15f), Wood.Dark, Wood.Base.Darker(0.05f));
+        var floor = Shape.Box(14, 0.1f, 14, 0).At(y: -0.1f)
+            .Striped(Vector3.UnitX, 40, Wood.Base.Darker(0.15f), Wood.Dark, Wood.Base.Darker(0.05f));
         floor.Build("Floor", root).Transform.LocalPosition = new(0, -0.02f, -1.5f);
         Model.Of(
             Shape.Cylinder((1.55f, 1.45f), 0.28f, bevel: 0.08f, sides: 32).Rising(Violet.Dark, Violet.Base),
@@ -150,7 +155,8 @@ public static class RewardScreen
         {
             var x = 40 + lamp * 93f;
             var y = 80 + 60 * MathF.Sin(lamp / 12f * MathF.PI);
-            p.Radial(Circle(x, y, 30), Gold.Light with { A = 0.8f }, Gold.Light with { A = 0 }).Fill(Circle(x, y, 11), Gold.Light);
+            p.Radial(Circle(x, y, 30), Gold.Light with { A = 0.8f }, Gold.Light with { A = 0 })
+                .Fill(Circle(x, y, 11), Gold.Light);
         }
 
         p.Stroke(Svg("M40 80Q600 220 1160 80"), Ink with { A = 0.6f }, 4);

@@ -60,8 +60,10 @@ public static class StickerPacks
         {
             var board = root.Signboard("Pack", PrintWidth, PrintHeight, 0.72f).Object;
             var halves = Halves(look);
-            var top = board.Group("Top").Add(new RawImage { Texture = halves.Top }).Filling(0, 0, 0, PrintHeight * (1 - TearLine));
-            var bottom = board.Group("Bottom").Add(new RawImage { Texture = halves.Bottom }).Filling(0, PrintHeight * TearLine, 0, 0);
+            var top = board.Group("Top").Add(new RawImage { Texture = halves.Top })
+                .Filling(0, 0, 0, PrintHeight * (1 - TearLine));
+            var bottom = board.Group("Bottom").Add(new RawImage { Texture = halves.Bottom })
+                .Filling(0, PrintHeight * TearLine, 0, 0);
             root.Add(new StickerPackObject
             {
                 Animator = board,
@@ -78,9 +80,11 @@ public static class StickerPacks
     static void Draw(Painter p, Look look)
     {
         const float W = PrintWidth, H = PrintHeight;
-        var bag = Svg($"M20 26L42 8L64 26L86 8L108 26L130 8L152 26L174 8L196 26L218 8L240 26L262 8L284 26L306 8L328 26L350 8L372 26L394 8L420 26"
-            + $"V{H - 26}L398 {H - 8}L376 {H - 26}L354 {H - 8}L332 {H - 26}L310 {H - 8}L288 {H - 26}L266 {H - 8}L244 {H - 26}"
-            + $"L222 {H - 8}L200 {H - 26}L178 {H - 8}L156 {H - 26}L134 {H - 8}L112 {H - 26}L90 {H - 8}L68 {H - 26}L46 {H - 8}L20 {H - 26}Z");
+        // Crimped edges above and below: a tooth every 44 units.
+        var teeth = Enumerable.Range(0, 9).Select(tooth => 42 + tooth * 44f).ToList();
+        var top = string.Concat(teeth.Select(x => $"L{x} 8L{x + 22} 26"));
+        var foot = string.Concat(teeth.AsEnumerable().Reverse().Select(x => $"L{x} {H - 8}L{x - 22} {H - 26}"));
+        var bag = Svg($"M20 26{top}L420 26V{H - 26}{foot}Z");
         p.Toy(bag, look.Foil, outline: 6, lip: 16);
         p.Within(bag, inside =>
         {
@@ -97,7 +101,8 @@ public static class StickerPacks
         var tear = H * TearLine;
         for (var dash = 0; dash < 12; dash++)
             p.Fill(Box(34 + dash * 32, tear - 3, 18, 6, 3), look.Foil.Ink with { A = 0.5f });
-        p.Fill(Polygon(14, tear - 14, 34, tear, 14, tear + 14), look.Foil.Ink).Fill(Polygon(W - 14, tear - 14, W - 34, tear, W - 14, tear + 14), look.Foil.Ink);
+        p.Fill(Polygon(14, tear - 14, 34, tear, 14, tear + 14), look.Foil.Ink)
+            .Fill(Polygon(W - 14, tear - 14, W - 34, tear, W - 14, tear + 14), look.Foil.Ink);
 
         // A fan of stickers, and a star for each grade of pack.
         foreach (var (index, degrees) in new[] { -16f, 0f, 16f }.Index())
@@ -114,7 +119,8 @@ public static class StickerPacks
         }
 
         p.Toy(Box(110, 60, W - 220, 60, 30), Red, outline: 5, lip: 8);
-        p.Fill(Star(W / 2, 90, 20, 9), Color.White).Fill(Star(W / 2 - 70, 90, 12, 5), Color.White).Fill(Star(W / 2 + 70, 90, 12, 5), Color.White);
+        foreach (var (x, size) in new[] { (W / 2 - 70, 12f), (W / 2, 20f), (W / 2 + 70, 12f) })
+            p.Fill(Star(x, 90, size, size * 0.45f), Color.White);
     }
 
     [Sheet("Sticker packs", Width = 300, Height = 420)]

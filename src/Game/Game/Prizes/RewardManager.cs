@@ -60,11 +60,7 @@ public sealed partial class RewardManager
 
         var stickers = Player.Stickers;
         reward.StickerIds = reward.StickerIds.FindAll(id => stickers.GetStickerData(id) is not null);
-
-        // A sticker that comes twice in one reward is new only the first time.
-        var had = new HashSet<string>(OwnedStickers);
-        var isOwned = reward.StickerIds.Select(id => (Id: id, IsDuplicate: !had.Add(id))).ToLookup(
-            sticker => sticker.IsDuplicate, sticker => sticker.Id);
+        var isOwned = reward.StickerIds.ToLookup(OwnedStickers.Contains);
         reward.CategorizeStickers(
             stickers.GetSortedStickerData(isOwned[false]),
             stickers.GetSortedStickerData(isOwned[true]),

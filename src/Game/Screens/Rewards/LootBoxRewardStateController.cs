@@ -89,6 +89,10 @@ public sealed class LootBoxRewardStateController(Context context, LootBoxRewardS
     long hardCurrencyBefore;
     LootBoxRewardStateConfig config = null!;
     AlbumViewFactory? albumViewFactory;
+    bool isReady;
+    bool hasCome;
+    bool hasStarted;
+    bool isClosing;
 
     RewardContent Reward => args.RewardContent;
     CurrencyType? BoxType => Reward.IsLootBoxPackReward ? Reward.Pack!.Type : null;
@@ -127,6 +131,8 @@ public sealed class LootBoxRewardStateController(Context context, LootBoxRewardS
         base.OnTransitionInCompleted();
         RegisterActions();
         WorldView.TryResumeActiveSequence();
+        hasCome = true;
+        StartWhenReady();
     }
 
     protected override void OnTransitionOutStarted()
@@ -200,7 +206,11 @@ public sealed class LootBoxRewardStateController(Context context, LootBoxRewardS
         if (BoxType is { } boxType && WorldView.TryGetLootBoxConfigAssetReference(boxType) is { } box)
             WorldView.InstantiateLootBox(loader.GetAsset<Template>(box));
         if (Reward.Currencies.TryGetValue(CurrencyType.HardCurrency, out var gems))
-            WorldView.SetHardCurrencyData(loader.GetAsset<Template>(config.HardCurrencyDeliverableAssetReference), hardCurrencyBefore, gems);
+        {
+            var template = loader.GetAsset<Template>(config.HardCurrencyDeliverableAssetReference);
+            WorldView.SetHardCurrencyData(template, hardCurrencyBefore, gems);
+        }
+
         if (plan.ShowsGoldBars)
             SetSoftCurrencyData(loader.GetAsset<Template>(config.SoftCurrencyDeliverableAssetReference), plan.GoldBars);
         if (Reward.Skins.Count > 0)
@@ -211,7 +221,8 @@ public sealed class LootBoxRewardStateController(Context context, LootBoxRewardS
 
         if (Reward.StickerIds.Count == 0)
         {
-            Start();
+            isReady = true;
+            StartWhenReady();
             return;
         }
 
@@ -227,7 +238,8 @@ public sealed class LootBoxRewardStateController(Context context, LootBoxRewardS
                     stickers.StickersByAlbum, textures, plan.DuplicateCount, plan.DuplicateValue);
             }
 
-            Start();
+            isReady = true;
+            StartWhenReady();
         });
     }
 
@@ -239,6 +251,15 @@ public sealed class LootBoxRewardStateController(Context context, LootBoxRewardS
         if (playNotification)
             preferences.Set(LevelTreeNotificationActiveKey, true);
         WorldView.SetSoftCurrencyData(template, goldBarsBefore, amount, playNotification, notificationActive);
+    }
+
+    // What is loaded may be in at once, but the reveals wait until this screen listens to them.
+    void StartWhenReady()
+    {
+        if (!isReady || !hasCome || hasStarted)
+            return;
+        hasStarted = true;
+        Start();
     }
 
     void Start()
@@ -280,6 +301,7 @@ public sealed class LootBoxRewardStateController(Context context, LootBoxRewardS
 
     void OnUpdate(float deltaTime)
     {
+        TryToClose();
         if (!showTapHint || isTapHintShown || !isShowingReward)
             return;
         tapHintShowTimer -= deltaTime;
@@ -331,7 +353,8 @@ public sealed class LootBoxRewardStateController(Context context, LootBoxRewardS
         if (owner is null)
             return;
 
-        var avatar = Context.CharacterFactory.GetCharacterView<CharacterGameOverWorldView>(CharacterViewType.GameOver, owner, skinId);
+        var avatar =
+            Context.CharacterFactory.GetCharacterView<CharacterGameOverWorldView>(CharacterViewType.GameOver, owner, skinId);
         characterWorldView = avatar;
         if (WorldView.GetCharacterParentTransform(shownReward == CurrencyOrder.Skin ? CurrencyOrder.Skin : CurrencyOrder.Stickers)
             is { } anchor)
@@ -369,7 +392,15 @@ public sealed class LootBoxRewardStateController(Context context, LootBoxRewardS
     void OnClose()
     {
         new AnimationsRewardsSkip(animationsSkipped, animationsAvailable).Post();
-        PresentState(ReturnState());
+        isClosing = true;
+        TryToClose();
+    }
+
+    // A pop-up that opened by itself may hold the way out for a while.
+    void TryToClose()
+    {
+        if (isClosing && IsStateTransitionAvailable)
+            isClosing = !PresentState(ReturnState());
     }
 
     IStateBase ReturnState()

@@ -21,11 +21,8 @@ public sealed class HardCurrencyRewardDeliverable : RewardDeliverable
 
     public override void SetCurrentAmount(long amount) => HudCurrency.SetCurrency(amount);
 
-    public override void UpdateAmount()
-    {
-        HudCurrency.SetCurrency(FinalHudCurrencyAmount);
-        HudCurrency.OnCurrencyPickup();
-    }
+    /// <summary>The counter counts up to its final amount, and swells when it gets there.</summary>
+    public override void UpdateAmount() => CountUp(HudCurrency, FinalHudCurrencyAmount - achievedHardCurrency);
 
     public override void SetReward(long amount)
     {
@@ -33,6 +30,8 @@ public sealed class HardCurrencyRewardDeliverable : RewardDeliverable
         AmountText.SetFormattedNumericalTextWithPrefixNoAlloc(amount, "+");
         AnimationsAvailable = 2;
     }
+
+    protected override void OnShowStarted() => CountUp(AmountText, achievedHardCurrency);
 
     public override void PlayReceiveTimeline()
     {
@@ -109,6 +108,8 @@ public sealed class SoftCurrencyRewardDeliverable : RewardDeliverable
         State = DeliverableState.Outro;
         OnStartProgressBarFill(achievedGoldBars);
     }
+
+    protected override void OnShowStarted() => CountUp(AmountText, achievedGoldBars);
 
     /// <summary>Lets the bars fly into the button.</summary>
     public void OnStartProgressBarFill(long count)

@@ -12,7 +12,7 @@ using PloverQuest.Views.Widgets;
 
 namespace PloverQuest.Views.Rewards;
 
-/// <summary>The reward screen's interface: the whole screen is one button, and the tutorial's hand points at its middle.</summary>
+/// <summary>The reward screen's interface: the whole screen is one button, and the hand of the tutorials points at it.</summary>
 public sealed class LootBoxRewardStateUiView : BaseStateUiView
 {
     public event Action? OnTapToOpenButtonClicked;
@@ -140,7 +140,8 @@ public sealed class LootBoxRewardStateWorldView : BaseStateWorldView, IAwaitsTim
         (onAlbumCompleted, onNewSkinShownEnded) = (albumCompleted, newSkinShownEnded);
 
     public void SetDirectSkinUnlockedCallbacks(Action<string> skinReceived, Action shownEnded, Action<string> tryPressed) =>
-        (onDirectSkinRewardReceived, onNewDirectSkinShownEnded, onTryNewSkinButtonPressed) = (skinReceived, shownEnded, tryPressed);
+        (onDirectSkinRewardReceived, onNewDirectSkinShownEnded, onTryNewSkinButtonPressed) =
+        (skinReceived, shownEnded, tryPressed);
 
     public void SetSkinData(Template template, string skinId, bool showTryButton)
     {

@@ -3,6 +3,8 @@ using PloverQuest.Animation.SimpleTimelines;
 using PloverQuest.Engine.Rendering;
 using PloverQuest.Engine.Timelines;
 using PloverQuest.Engine.Ui;
+using PloverQuest.Views.Widgets;
+using PloverQuest.Views.Widgets.Texts;
 
 namespace PloverQuest.Views.Rewards;
 
@@ -19,8 +21,13 @@ public abstract class RewardDeliverable : Component, IAwaitsTimelines
 
     public const string RewardIconGroup = "RewardIcon {0}";
 
+    /// <summary>How long a number takes to count up to its amount.</summary>
+    const float CountingSeconds = 0.45f;
+
     Action? onShown;
     Action<int, int>? onReceived;
+    Action<long>? showCount;
+    (long From, long To, float Elapsed) count;
 
     public required Canvas Canvas { get; init; }
     public TimelineDirector? ShowTimeline { get; set; }
@@ -63,6 +70,7 @@ public abstract class RewardDeliverable : Component, IAwaitsTimelines
     {
         onShown = onShownCallback;
         State = DeliverableState.Intro;
+        OnShowStarted();
         if (ShowTimeline is { Duration: > 0 } show)
         {
             show.Stopped += OnShownCompleted;
@@ -111,6 +119,7 @@ public abstract class RewardDeliverable : Component, IAwaitsTimelines
         if (ResourceSpawnLocator is { } spawn)
             FlyLootboxPosition.Position = spawn.Position;
         onShown = onShownCallback;
+        OnShowStarted();
         if (ShowFromLootboxTimeline is { Duration: > 0 } show)
         {
             show.Stopped += OnShownCompleted;
@@ -125,6 +134,7 @@ public abstract class RewardDeliverable : Component, IAwaitsTimelines
 
     public void SkipShowTimelineToEnd()
     {
+        FinishCounting();
         foreach (var show in new[] { ShowTimeline, ShowFromLootboxTimeline }.Distinct())
         {
             if (show is { IsPlaying: true })
@@ -134,6 +144,47 @@ public abstract class RewardDeliverable : Component, IAwaitsTimelines
 
     protected virtual void ForceStateChange()
     {
+    }
+
+    /// <summary>The show has begun: the moment to start counting up the amount on show.</summary>
+    protected virtual void OnShowStarted()
+    {
+    }
+
+    /// <summary>Counts a prize's amount up from nothing, with its sign.</summary>
+    protected void CountUp(Label label, long amount) =>
+        Count(0, amount, value => label.SetFormattedNumericalTextWithPrefixNoAlloc(value, "+"));
+
+    /// <summary>Counts a counter up to its final amount, and lets it swell when it gets there.</summary>
+    protected void CountUp(HudCurrency counter, long from) => Count(from, FinalHudCurrencyAmount, value =>
+    {
+        counter.SetCurrency(value);
+        if (value == FinalHudCurrencyAmount)
+            counter.OnCurrencyPickup();
+    });
+
+    protected override void Update()
+    {
+        if (showCount is null)
+            return;
+        count.Elapsed += Time.Delta;
+        var progress = Math.Clamp(count.Elapsed / CountingSeconds, 0, 1);
+        showCount(count.From + (long)MathF.Round((count.To - count.From) * progress));
+        if (progress >= 1)
+            showCount = null;
+    }
+
+    void Count(long from, long to, Action<long> show)
+    {
+        FinishCounting();
+        (count, showCount) = ((from, to, 0), show);
+        show(from);
+    }
+
+    void FinishCounting()
+    {
+        showCount?.Invoke(count.To);
+        showCount = null;
     }
 
     protected void ReportReceived() => onReceived?.Invoke(AnimationsSkipped, AnimationsAvailable);

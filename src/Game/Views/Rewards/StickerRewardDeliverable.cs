@@ -31,7 +31,8 @@ public sealed class StickerRewardDeliverable : RewardDeliverable
 
     IReadOnlyList<StickerData> newStickers = [];
     IContext? context;
-    IReadOnlyDictionary<string, IReadOnlyList<StickerData>> stickersByAlbum = new Dictionary<string, IReadOnlyList<StickerData>>();
+    IReadOnlyDictionary<string, IReadOnlyList<StickerData>> stickersByAlbum =
+        new Dictionary<string, IReadOnlyList<StickerData>>();
     IReadOnlyDictionary<string, Texture> textureDictionary = new Dictionary<string, Texture>();
     int newStickersIndex;
     long currentGoldBarsAmount;
@@ -75,8 +76,10 @@ public sealed class StickerRewardDeliverable : RewardDeliverable
         .. base.AwaitedTimelines,
         .. Sequences.Select(sequence => (sequence.Timeline, (IReadOnlyList<string>)[ShowBookmark, ReceiveBookmark, EndBookmark])),
         (RevealAndPasteStickerTimeline, [nameof(UnlockCurrentStickerOnPaste)]),
-        .. new[] { ShowAlbumTimeline, AlbumCompleteTimeline, SkinUnlockedTimeline, HideAlbumTimeline, ShowStickerDuplicatesTimeline }
-            .Select(director => (director, (IReadOnlyList<string>)[])),
+        .. new[]
+        {
+            ShowAlbumTimeline, AlbumCompleteTimeline, SkinUnlockedTimeline, HideAlbumTimeline, ShowStickerDuplicatesTimeline,
+        }.Select(director => (director, (IReadOnlyList<string>)[])),
     ];
 
     /// <summary>The album being filled; none for an album of a size that has no layout.</summary>
@@ -93,7 +96,9 @@ public sealed class StickerRewardDeliverable : RewardDeliverable
         IReadOnlyDictionary<string, IReadOnlyList<StickerData>> byAlbum, IReadOnlyDictionary<string, Texture> textures,
         Transform? lootBox, int duplicateCount, long duplicateValue, CurrencyType packType)
     {
-        (newStickers, context, stickersByAlbum, textureDictionary) = (stickers, gameContext, byAlbum, textures);
+        // A sticker that a reward brings twice is owned twice, but has one place to be pasted into.
+        newStickers = [.. stickers.DistinctBy(sticker => sticker.StickerId)];
+        (context, stickersByAlbum, textureDictionary) = (gameContext, byAlbum, textures);
         (stickerDuplicateCount, stickerDuplicatesValue, currentGoldBarsAmount) = (duplicateCount, duplicateValue, duplicateValue);
         AnimationsAvailable = 3;
         if (lootBox is not null)
@@ -140,7 +145,8 @@ public sealed class StickerRewardDeliverable : RewardDeliverable
             currentAlbum?.UnlockStickerAtPosition(sticker.Position);
     }
 
-    public void UpdateSoftCurrencyText() => CurrencyAmountText.SetFormattedNumericalTextWithPrefixNoAlloc(currentGoldBarsAmount, "+");
+    public void UpdateSoftCurrencyText() =>
+        CurrencyAmountText.SetFormattedNumericalTextWithPrefixNoAlloc(currentGoldBarsAmount, "+");
 
     public void ClearAmount() => HudCurrency.SetCurrency(0);
 
@@ -151,6 +157,14 @@ public sealed class StickerRewardDeliverable : RewardDeliverable
     }
 
     public void OnPackOpened() => onPackOpened?.Invoke();
+
+    /// <summary>Makes a director both show timelines, and its bookmarks the sequence from the box.</summary>
+    public void SetShowTimeline(TimelineDirector director)
+    {
+        ShowTimeline = ShowFromLootboxTimeline = director;
+        if (director.Object.Find<TimelineBookmarkComponent>() is { } bookmarks)
+            FromLootboxToCounterTimeline = bookmarks;
+    }
 
     public bool IsTimelinePlaying(TimelineDirector director) => director.IsPlaying;
 
@@ -283,7 +297,8 @@ public sealed class StickerRewardDeliverable : RewardDeliverable
             return false;
         }
 
-        currentAlbum.InitView(picture, stickers, (IReadOnlyCollection<string>?)context?.UserContext.User.UserStickers ?? [], newStickers);
+        var owned = (IReadOnlyCollection<string>?)context?.UserContext.User.UserStickers ?? [];
+        currentAlbum.InitView(picture, stickers, owned, newStickers);
         return true;
     }
 
