@@ -96,7 +96,8 @@ public sealed class ProgramTests : IDisposable
     [Fact]
     public void TheBotReachesTopSpeedByWayOfSidePathsAndFlights()
     {
-        using var workbench = Start("Workbench", ["autoplay", "--era", "EraPrehistoric", "--route", "mixed", "--minutes", "6"]);
+        using var workbench =
+            Start("Workbench", ["autoplay", "--era", "EraPrehistoric", "--route", "mixed", "--minutes", "6", "--seed", "3"]);
         var (code, output) = Finish(workbench);
 
         Assert.True(code == 0, output);

@@ -44,6 +44,8 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
     /// <param name="tutorial">Plays a new player's first run, with its lessons, rather than a normal one.</param>
     public void Begin(string? eraId, bool tutorial = false)
     {
+        // The run repeats for its seed whatever the first screen did before it.
+        Seeds.Restart(seed);
         var context = playtest.Game.Context!;
         var args = RunnerStateArgs.For(context.UserContext, nameof(Autoplay)) with
         {

@@ -14,7 +14,10 @@ static class SignalCheck
             foreach (var (director, signal) in view.AwaitedSignals)
             {
                 if (director?.Timeline.Markers.OfType<Signal>().Any(marker => marker.Name == signal) != true)
-                    yield return $"{view.GetType().Name} waits for the signal {signal}, which {director?.Timeline.Name ?? "a missing timeline"} never raises.";
+                {
+                    var timeline = director?.Timeline.Name ?? "a missing timeline";
+                    yield return $"{view.GetType().Name} waits for the signal {signal}, which {timeline} never raises.";
+                }
             }
         }
 

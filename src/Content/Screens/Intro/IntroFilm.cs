@@ -33,12 +33,12 @@ public static class IntroFilm
     /// <summary>Made once for each load, on the main thread: what the template below captures.</summary>
     public static Template Make()
     {
-        var room = Clubhouse.Room(width: 10, depth: 3.4f, withTreasure: false);
-        var table = Clubhouse.Table(0.75f);
-        var ring = Clubhouse.PortalRing(PortalRadius, dimmedGems: 12);
-        var swirl = Clubhouse.Swirl(PortalRadius);
-        var bar = Clubhouse.GoldBar();
-        var gems = Clubhouse.EraGems.Select(stone => Clubhouse.Gem(stone)).ToArray();
+        var room = PortalRoom.Room(width: 10, depth: 3.4f, withTreasure: false);
+        var table = PortalRoom.Table(0.75f);
+        var ring = PortalRoom.PortalRing(PortalRadius, dimmedGems: 12);
+        var swirl = PortalRoom.Swirl(PortalRadius);
+        var bar = PortalRoom.GoldBar();
+        var gems = PortalRoom.EraGems.Select(stone => PortalRoom.Gem(stone)).ToArray();
         var clips = new Clips();
         return Template.Of("Intro film", root => Shoot(root, room, table, ring, swirl, bar, gems, clips));
     }
@@ -47,14 +47,14 @@ public static class IntroFilm
     {
         var set = root.Child("Set", at: SetPlace);
         room.Build("Room", set);
-        var sun = set.Child("Sun", angles: Clubhouse.Lighting.LightRotation)
-            .Add(new Light { Color = Clubhouse.Lighting.LightColor, Intensity = Clubhouse.Lighting.Intensity });
+        var sun = set.Child("Sun", angles: PortalRoom.Lighting.LightRotation)
+            .Add(new Light { Color = PortalRoom.Lighting.LightColor, Intensity = PortalRoom.Lighting.Intensity });
 
         var portal = set.Child("Portal", at: PortalCenter);
         ring.Build("Ring", portal);
         var glow = portal.Child("Swirl", at: new(0, 0, -0.05f));
         swirl.Build("Disc", glow);
-        Clubhouse.Spins(glow, 55);
+        PortalRoom.Spins(glow, 55);
         var stones = Enumerable.Range(0, 12).Select(i =>
         {
             var socket = portal.Child($"Socket {i}", angles: new(0, 0, i * 30));
@@ -90,7 +90,7 @@ public static class IntroFilm
             CullingMask = LayerMask.Everything.Without(ScreenUiLayer.SceneLayer, GameLayerUtils.OnTop),
         });
         eye.Add(new Aims { Target = aim.Transform, FieldOfView = camera.FieldOfView });
-        set.Add(new StageLighting { Settings = Clubhouse.Lighting, Sun = sun, Camera = camera });
+        set.Add(new StageLighting { Settings = PortalRoom.Lighting, Sun = sun, Camera = camera });
 
         var director = root.Timeline("Film", t => t
             // The clubhouse at dusk: all is quiet, and the portal hums.
@@ -101,7 +101,8 @@ public static class IntroFilm
             .At(1.3).Pulse(glow, 0.08f, 0.5, 2).Shake(portal, 0.03f, 0.9).Sound(GlobalSounds.Portal.Name, portal)
 
             // He springs out, lands with a squash, and takes in the loot.
-            .At(2.2).Show(dax).Move(dax, PortalCenter + new Vector3(0, -0.9f, -0.1f), new Vector3(0.1f, 0, 0.3f), 0.55, Ease.Out, arc: 0.9f)
+            .At(2.2).Show(dax)
+            .Move(dax, PortalCenter + new Vector3(0, -0.9f, -0.1f), new Vector3(0.1f, 0, 0.3f), 0.55, Ease.Out, arc: 0.9f)
             .Scale(dax, 0.2f, 1, 0.35, Ease.OutBack).Animate(dax, clips.Leap).Sound(IntroSounds.Jump.Name, dax)
             .At(2.75).Squash(dax, 0.3f, 0.35).Sound(IntroSounds.Land.Name, dax).Animate(dax, clips.LookAbout, fade: 0.1)
             .At(3.2).Sound(IntroSounds.Snicker.Name, dax)

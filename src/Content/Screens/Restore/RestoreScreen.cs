@@ -44,17 +44,17 @@ public static class RestoreScreen
 
     static void Furnish(SceneObject root)
     {
-        var room = Clubhouse.Room(width: 9, depth: 3.2f);
-        var ring = Clubhouse.PortalRing(Radius);
-        var swirl = Clubhouse.Swirl(Radius);
-        var sun = root.Child("Sun", angles: Clubhouse.Lighting.LightRotation).Add(new Light
+        var room = PortalRoom.Room(width: 9, depth: 3.2f);
+        var ring = PortalRoom.PortalRing(Radius);
+        var swirl = PortalRoom.Swirl(Radius);
+        var sun = root.Child("Sun", angles: PortalRoom.Lighting.LightRotation).Add(new Light
         {
-            Color = Clubhouse.Lighting.LightColor,
-            Intensity = Clubhouse.Lighting.Intensity,
+            Color = PortalRoom.Lighting.LightColor,
+            Intensity = PortalRoom.Lighting.Intensity,
         });
-        root.Add(new StageLighting { Settings = Clubhouse.Lighting, Sun = sun });
+        root.Add(new StageLighting { Settings = PortalRoom.Lighting, Sun = sun });
         room.Build("Room", root);
-        var rug = Clubhouse.Rug(1.15f);
+        var rug = PortalRoom.Rug(1.15f);
 
         var places = new[] { -PortalX, PortalX }.Select(x =>
         {
@@ -62,7 +62,7 @@ public static class RestoreScreen
             ring.Build("Ring", place);
             var glow = place.Child("Swirl", at: new(0, 0, -0.05f));
             swirl.Build("Disc", glow);
-            Clubhouse.Spins(glow, x < 0 ? 40 : -40);
+            PortalRoom.Spins(glow, x < 0 ? 40 : -40);
             rug.Build("Rug", root).Transform.LocalPosition = new(x, 0, -0.55f);
             return (Place: place, Spawn: root.Child($"{place.Name} spawn", at: new(x, 0, -0.75f), angles: new(0, 180, 0)));
         }).ToArray();
@@ -75,8 +75,9 @@ public static class RestoreScreen
         levels.Transform.LocalPosition = new(0, PortalY + Radius + 0.55f, -0.35f);
         var (newLevel, savedLevel) = (LevelBadge(levels.Object, -PortalX * 250), LevelBadge(levels.Object, PortalX * 250));
 
-        root.Timeline("Arrive", t => t.PlayOnEnable().At(0.25).Stagger([newLevel.Transform.Parent!.Object, savedLevel.Transform.Parent!.Object],
-            0.12, (t, badge) => t.PopIn(badge, 0.4).Sound(GlobalSounds.Pop.Name)));
+        SceneObject[] badges = [newLevel.Transform.Parent!.Object, savedLevel.Transform.Parent!.Object];
+        root.Timeline("Arrive", t => t.PlayOnEnable().At(0.25)
+            .Stagger(badges, 0.12, (t, badge) => t.PopIn(badge, 0.4).Sound(GlobalSounds.Pop.Name)));
 
         root.Add(new RestoreStateWorldView
         {
@@ -105,13 +106,14 @@ public static class RestoreScreen
         var content = screen.Fader("Content").Object;
         var safe = content.SafeArea();
         var title = safe.Ribbon("", 960, Violet).On(Anchor.Top, y: -70);
-        var hint = safe.Label(L10n.GetText("restore.hint"), TextStyles.Caption.Sized(40)).Across(Anchor.Top, 120, y: -250, margin: 110);
+        var hint = safe.Label(L10n.GetText("restore.hint"), TextStyles.Caption.Sized(40))
+            .Across(Anchor.Top, 120, y: -250, margin: 110);
 
         var (oldOrNew, current) = (HalfOf(safe, Anchor.Left), HalfOf(safe, Anchor.Right));
-        var newGame = Choice(oldOrNew, "New game", L10n.GetText("restore.place.new"), L10n.GetText("restore.button.new"), Blue);
-        var savedGame = Choice(oldOrNew, "Saved game", L10n.GetText("restore.place.saved"), L10n.GetText("restore.button.take"), Green);
-        var continueGame = CaptionedButton(current.Buttons, L10n.GetText("restore.place.saved"), L10n.GetText("restore.button.continue"), Green);
-        var continueOnSaved = CaptionedButton(current.Buttons, L10n.GetText("restore.place.device"), L10n.GetText("restore.button.keep"), Green);
+        var newGame = Choice(oldOrNew, "New game", Text("place.new"), Text("button.new"), Blue);
+        var savedGame = Choice(oldOrNew, "Saved game", Text("place.saved"), Text("button.take"), Green);
+        var continueGame = CaptionedButton(current.Buttons, Text("place.saved"), Text("button.continue"), Green);
+        var continueOnSaved = CaptionedButton(current.Buttons, Text("place.device"), Text("button.keep"), Green);
 
         var flash = screen.Fader("Flash");
         flash.Alpha = 0;
@@ -121,7 +123,8 @@ public static class RestoreScreen
 
         screen.KeepsMusic().Transitions(
             t => t.FadeIn(content, 0.3).PopIn(title, 0.45, from: 0.4f).After(0.15).SlideIn(hint, y: 60, seconds: 0.4)
-                .FadeIn(hint, 0.3).After(0.1).Stagger([oldOrNew.Root, current.Root], 0.08, (t, side) => t.SlideIn(side, y: -260, seconds: 0.5)),
+                .FadeIn(hint, 0.3).After(0.1)
+                .Stagger([oldOrNew.Root, current.Root], 0.08, (t, side) => t.SlideIn(side, y: -260, seconds: 0.5)),
             t => t.Hold(0.05));
 
         // The chosen portal swallows the screen in light, and only then does the hub come.
@@ -154,6 +157,8 @@ public static class RestoreScreen
             TitleLocalizer = title.Label.Localizer(),
         }).Object;
     }
+
+    static string Text(string key) => L10n.GetText($"restore.{key}");
 
     static void Swap(Storyboard t, Side from, Side to) => t.Unscaled()
         .Fade(from.Dim, 0, Dimmed, 0.3).Fade(to.Dim, Dimmed, 0, 0.3)
@@ -219,7 +224,8 @@ public static class RestoreScreen
         world.Transform.SetParent(stage.Transform);
         var view = world.Get<RestoreStateWorldView>();
         var shot = world.FindInChildren<VirtualCamera>()!;
-        world.Child("Camera", shot.Transform.Position, shot.Transform.EulerAngles).Add(new Camera { FieldOfView = shot.FieldOfView });
+        world.Child("Camera", shot.Transform.Position, shot.Transform.EulerAngles)
+            .Add(new Camera { FieldOfView = shot.FieldOfView });
         foreach (var (spawn, skin) in new[] { (view.NewGameSpawnPoint!, welcomeBack ? "oskar_default" : "livia_default"),
             (view.SavedGameSpawnPoint!, savedSkin) })
         {

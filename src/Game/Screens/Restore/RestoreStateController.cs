@@ -124,9 +124,9 @@ public sealed class RestoreStateController : StateController<RestoreStateUiView,
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        foreach (var view in new[] { newGameCharacterController, savedGameCharacterController }.Select(c => c.CharacterGameOverView))
+        foreach (var controller in new[] { newGameCharacterController, savedGameCharacterController })
         {
-            if (view is not null)
+            if (controller.CharacterGameOverView is { } view)
                 Context.CharacterFactory.Release(view);
         }
     }

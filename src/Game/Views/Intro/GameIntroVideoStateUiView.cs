@@ -13,7 +13,9 @@ public sealed class GameIntroVideoStateUiView : BaseStateUiView
 
     public required VideoPlayerComponent VideoPlayerComponent { get; init; }
 
-    /// <summary>The picture stays hidden until the film's first frame is ready. A film that cannot be played counts as ended.</summary>
+    /// <summary>
+    /// The picture stays hidden until the film's first frame is ready. A film that cannot be played counts as ended.
+    /// </summary>
     public void PrepareAndPlayVideo(Action onEnd)
     {
         onVideoEnd = onEnd;

@@ -10,7 +10,7 @@ namespace PloverQuest.Views.Intro;
 /// </summary>
 public sealed class StageLighting : Component
 {
-    (Light? Sun, AmbientMode Mode, Color Sky, Color Equator, Color Ground, bool Fog, Color FogColor, float Start, float End) saved;
+    (Light? Sun, AmbientMode Mode, Color Sky, Color Equator, Color Ground, bool Fog, Color Haze, float Start, float End) saved;
 
     public required LightingSettingsAsset Settings { get; init; }
     public Light? Sun { get; init; }
@@ -40,9 +40,9 @@ public sealed class StageLighting : Component
     {
         if (camera != Camera)
             return;
-        saved = (RenderSettings.Sun, RenderSettings.AmbientMode, RenderSettings.AmbientSkyColor, RenderSettings.AmbientEquatorColor,
-            RenderSettings.AmbientGroundColor, RenderSettings.Fog, RenderSettings.FogColor, RenderSettings.FogStartDistance,
-            RenderSettings.FogEndDistance);
+        saved = (RenderSettings.Sun, RenderSettings.AmbientMode, RenderSettings.AmbientSkyColor,
+            RenderSettings.AmbientEquatorColor, RenderSettings.AmbientGroundColor, RenderSettings.Fog, RenderSettings.FogColor,
+            RenderSettings.FogStartDistance, RenderSettings.FogEndDistance);
         (RenderSettings.Sun, RenderSettings.AmbientMode) = (Sun, Settings.AmbientMode);
         (RenderSettings.AmbientSkyColor, RenderSettings.AmbientEquatorColor, RenderSettings.AmbientGroundColor) =
             (Settings.SkyColor, Settings.EquatorColor, Settings.GroundColor);
@@ -54,8 +54,8 @@ public sealed class StageLighting : Component
     {
         if (camera != Camera)
             return;
-        (RenderSettings.Sun, RenderSettings.AmbientMode, RenderSettings.AmbientSkyColor, RenderSettings.AmbientEquatorColor,
-            RenderSettings.AmbientGroundColor, RenderSettings.Fog, RenderSettings.FogColor, RenderSettings.FogStartDistance,
-            RenderSettings.FogEndDistance) = saved;
+        (RenderSettings.Sun, RenderSettings.AmbientMode, RenderSettings.AmbientSkyColor,
+            RenderSettings.AmbientEquatorColor, RenderSettings.AmbientGroundColor, RenderSettings.Fog, RenderSettings.FogColor,
+            RenderSettings.FogStartDistance, RenderSettings.FogEndDistance) = saved;
     }
 }

@@ -71,7 +71,8 @@ public sealed class RestoreStateUiView : BaseStateUiView, IAwaitsSignals
         ContinueGameOnSavedButton.RemoveClickedListener(RaiseContinueGameOnSaved);
     }
 
-    public void SetTitle(bool showWelcomeBack) => TitleLocalizer.Localize(showWelcomeBack ? WelcomeBackTitleKey : OldGameFoundTitleKey);
+    public void SetTitle(bool showWelcomeBack) =>
+        TitleLocalizer.Localize(showWelcomeBack ? WelcomeBackTitleKey : OldGameFoundTitleKey);
 
     public void SelectOldOrNewGame()
     {

@@ -9,7 +9,7 @@ namespace PloverQuest.Content.Screens.Restore;
 /// The inventor's clubhouse at dusk, as the restore screen and the intro film stage it: plank floor, a wall of warm wood with
 /// a round window on the evening sky, shelves of finds, and portals ringed with the gems of the eras. The room faces -Z.
 /// </summary>
-public static class Clubhouse
+public static class PortalRoom
 {
     public const float PortalRadius = 0.95f;
 
@@ -41,7 +41,7 @@ public static class Clubhouse
         FogEnd = 60,
     };
 
-    /// <summary>The floor and back wall, <paramref name="width"/> across, the wall standing at <paramref name="depth"/>.</summary>
+    /// <summary>The floor and back wall, <paramref name="width"/> across, with the wall at <paramref name="depth"/>.</summary>
     public static Model Room(float width, float depth, bool withTreasure = true, float height = 9) => Model.Of(
         Floor(width, depth + 7).At(z: depth / 2 - 3.5f),
         Wall(width, height).At(z: depth),
