@@ -4,7 +4,9 @@ using PloverQuest.Engine.Input;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Game.Player;
 using PloverQuest.Runner.Presentation.Character;
+using PloverQuest.Framework.Core.Storage;
 using PloverQuest.Screens.CharacterSelection;
+using PloverQuest.Screens.Dialogs;
 using PloverQuest.Screens.LevelTree;
 using PloverQuest.Screens.Main;
 using PloverQuest.Screens.Restore;
@@ -69,6 +71,7 @@ sealed class Tour(Playtest playtest, Report report, int seed)
     int firstLevel = -1;
     int firstStickers = -1;
     int rewardShots;
+    bool hasAskedToStartAnew;
 
     /// <summary>The state ids in the order first shown.</summary>
     public List<string> States { get; } = [];
@@ -208,6 +211,12 @@ sealed class Tour(Playtest playtest, Report report, int seed)
                 break;
             case GameIntroVideoStateController:
                 break;
+            case RestoreStateController restore:
+                Restore(restore);
+                break;
+            case CustomDialogStateController question:
+                TapOn(question.UiView.NegativeButton.Object);
+                break;
             default:
                 // A screen that has been seen is left the way a player leaves any: back.
                 if (looksAtState > PatienceLooks / 2)
@@ -254,8 +263,20 @@ sealed class Tour(Playtest playtest, Report report, int seed)
         Milestone("free play");
         if (IsLastRun && saveMeOffers > 0)
         {
-            playtest.Shot("the end");
-            return false;
+            if (Milestones.Contains("a backup came back"))
+            {
+                playtest.Shot("the end");
+                return false;
+            }
+
+            // As on a new device to which a backup of the game has come back: the save is there, but not the game's settings.
+            playtest.Restart(folder =>
+            {
+                foreach (var file in Directory.EnumerateFiles(Path.Combine(folder, "preferences"), $"{Preferences.GameStoreName}.*"))
+                    File.Delete(file);
+            });
+            Milestone("a backup came back");
+            return true;
         }
 
         var (name, go) = HubVisits[Math.Min(visit, HubVisits.Length - 1)];
@@ -314,6 +335,16 @@ sealed class Tour(Playtest playtest, Report report, int seed)
             Press(Key.Right);
         else if (looksAtState > 8)
             TapOn(outfits.UiView.ExitButton.Object);
+    }
+
+    // The player thinks of starting anew, says no when asked whether to lose the saved game, and continues it.
+    void Restore(RestoreStateController restore)
+    {
+        var ui = restore.UiView;
+        if (!hasAskedToStartAnew)
+            hasAskedToStartAnew = TapOn(ui.NewGameButton.Object);
+        else if (!TapOn(ui.ContinueGameButton.Object))
+            TapOn(ui.SavedGameButton.Object);
     }
 
     bool TapCharacter(MainStateController hub, int seat)
