@@ -56,6 +56,7 @@ sealed class Tour(Playtest playtest, Report report, int seed)
     // Special paths, which a claim of the level tree opens, belong to a later part of the game than this journey.
     readonly RunnerBot bot = new(Route.Side, seed);
     readonly HashSet<string> shotStates = [];
+    readonly HashSet<string> overflowing = [];
     (string Print, int Frame) progress = ("", 0);
     IStateBase? state;
     int stateSince;
@@ -185,6 +186,8 @@ sealed class Tour(Playtest playtest, Report report, int seed)
             isShotTaken = true;
             if (shotStates.Add(settled.Id))
                 playtest.Shot(settled.Id);
+            foreach (var label in UiInspector.OverflowingLabels().Where(label => overflowing.Add(label.Text)))
+                Problem($"In {settled.Id} the text of {label.Object.Name} does not fit: '{label.Text}'.");
         }
 
         if (!IsJourneyDone && TapTheHand())
