@@ -1,10 +1,15 @@
+using PloverQuest.Content.Catalogs;
 using PloverQuest.Engine.Animation;
+using PloverQuest.Framework.Core.Configuration;
+using PloverQuest.Framework.Services.Purchases;
+using PloverQuest.Game.Catalog;
 using PloverQuest.Game.Player;
 using PloverQuest.Runner;
 using PloverQuest.Runner.Directors;
 using PloverQuest.Runner.Presentation.Avatars;
 using PloverQuest.Screens.Dialogs;
 using PloverQuest.Screens.Main;
+using PloverQuest.Screens.Rewards;
 using PloverQuest.Screens.Run;
 using PloverQuest.Views.Widgets;
 
@@ -72,6 +77,11 @@ public sealed class MainScreenTests : GameTest
         Player.EraSelector.SetStartingEra(0);
         var hub = HubAfterTheTutorials(boot: false);
         var ui = hub.UiView;
+
+        // The game has no shop or settings screen yet, and shows no way into them.
+        Assert.All(
+            [ui.SettingsButton, ui.ShopButton, ui.LootBoxesButton], button => Assert.False(button.Object.ActiveInHierarchy));
+        Assert.True(ui.TimeMachineButton.Object.ActiveInHierarchy && ui.PlayButton.Object.ActiveInHierarchy);
         Assert.True(ui.LeftEraSelection.Enabled);
         Assert.False(ui.RightEraSelection.Enabled);
 
@@ -104,6 +114,26 @@ public sealed class MainScreenTests : GameTest
         Frames(10);
         Assert.Same(hub, Machine.CurrentState);
         Assert.Empty(Machine.PendingTransitions);
+    }
+
+    [Fact]
+    public void ABoughtRewardOpensOverTheHubOnceTheHubIsFree()
+    {
+        Boot();
+        var pack = (KsIapPack)ShopCatalogs.StorePacks().Entries[0].PackGroup.IapPacks[0];
+        var items = new BackendIapPack { Items = [new() { Type = "CURRENCY", Value = "hard-currency", Amount = 80 }] };
+        Context.RewardManager.OnRewardConsumablePurchaseHandle(new(pack, items, new()), "hub-1");
+        var reward = Context.RewardManager.PeekNextReward();
+        foreach (var step in TutorialController.GetAllSteps())
+            Player.TutorialController.MarkStepAsDone(step);
+        var hub = new MainStateController(Context);
+        Machine.PresentState(hub);
+
+        var shown = WaitFor<LootBoxRewardStateController>();
+        var args = Assert.IsType<LootBoxRewardStateArgs>(shown.StateArgs);
+        Assert.Equal((reward, LootBoxRewardStateArgs.SourceScreens.MainScreen), (args.RewardContent, args.ReturnState));
+        Assert.Null(Context.RewardManager.PeekNextReward());
+        Assert.Contains(hub, Machine.States);
     }
 
     [Theory]

@@ -1,8 +1,6 @@
 using System.Reflection;
 using PloverQuest.Animation;
 using PloverQuest.Assets;
-using PloverQuest.Content.Kits.Screens;
-using PloverQuest.Content.Screens;
 using PloverQuest.Content.Sounds;
 using PloverQuest.Engine.Audio;
 using PloverQuest.Engine.Bundles;
@@ -29,26 +27,11 @@ sealed class AssetCheck(Report report)
                 Build(key, loaded);
         }
 
-        foreach (var design in AllScreens.List)
-            CheckAwaitedSignals(design);
-
         foreach (var reference in ReferencesOf(catalogs).Where(reference => reference is { RuntimeKeyIsValid: true }))
         {
             if (!keys.Contains(reference!.RuntimeKey))
                 report.Problem($"A catalog refers to {reference}, which no bundle holds.");
         }
-    }
-
-    // A screen that waits for a signal that none of its timelines raises would hang without a word.
-    void CheckAwaitedSignals(ScreenDesign design)
-    {
-        if (design.AwaitedSignals.Count == 0)
-            return;
-        var views = design.World is { } world ? [design.BuildUi(), world().Build()] : new[] { design.BuildUi() };
-        var raised = views.SelectMany(view => view.AllInChildren<TimelineDirector>(includeInactive: true))
-            .SelectMany(director => director.Timeline.Markers.OfType<Signal>()).Select(signal => signal.Name).ToHashSet();
-        foreach (var signal in design.AwaitedSignals.Where(signal => !raised.Contains(signal)))
-            report.Problem($"{design.Entry.Id}: no timeline raises {signal}, which the screen waits for.");
     }
 
     static IEnumerable<AssetReference?> ReferencesOf(Catalogs catalogs) =>
@@ -103,8 +86,6 @@ sealed class AssetCheck(Report report)
         var timelines = components.OfType<TimelineDirector>().Select(director => director.Timeline).ToList();
         foreach (var signal in timelines.SelectMany(timeline => timeline.UnheardSignals))
             report.Problem($"{key}: nothing hears the signal {signal}.");
-        foreach (var missing in ScreenSignals.Missing(components))
-            report.Problem($"{key}: {missing}");
         foreach (var view in components.OfType<IAwaitsTimelines>())
             CheckAwaited(key, view);
         foreach (var problem in SignalCheck.Problems(components))

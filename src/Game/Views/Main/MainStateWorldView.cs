@@ -246,6 +246,7 @@ public sealed class MainStateWorldView : BaseStateWorldView, ISkippableTransitio
     public void PlayTimePortalSpinSfx() => PortalSpinSfx.Post(AkGameObj);
 
     /// <summary>Called by the go sequence's timeline, when the character is about to enter the portal.</summary>
+    [SignalledBy(nameof(GoSequenceDirector))]
     public void OnGoSequenceLoadSignal() => OnGoSequenceLoad?.Invoke();
 
     // A pop-up leaves the room as it is, so the camera does not fly in again when it closes.
