@@ -130,8 +130,8 @@ public sealed class ProgramTests : IDisposable
     [Fact]
     public void QuittingAnywhereOnTheJourneyLeavesAGameThatGoesOnWithEveryClaimGrantedOnce()
     {
-        // Each tour is killed at the first change of screen after it has gone further than the ones before (a new screen or a
-        // step of the journey), and the next goes on from its save.
+        // Each tour is killed at the first change of screen after it has gone further than the ones before (a step of the
+        // journey, or a new screen on the way), and the next goes on from its save.
         HashSet<string> reached = [];
         var before = SavedPlayer.Empty;
         for (var attempt = 0; ; attempt++)
@@ -178,7 +178,8 @@ public sealed class ProgramTests : IDisposable
                 return (true, string.Join('\n', log));
             }
 
-            isNew |= reached.Add(step.Groups[1].Value);
+            // Past the tutorials, the screens visited keep nothing, so only the steps count.
+            isNew |= reached.Add(step.Groups[1].Value) && !(isState && reached.Contains("journey done"));
         }
 
         workbench.WaitForExit();
