@@ -187,13 +187,13 @@ public sealed class ProgramTests : IDisposable
     }
 
     /// <summary>What the save on disk says of the player.</summary>
-    sealed record SavedPlayer(string Text, int[] Claims, string[] Steps, string[] Stickers, Dictionary<string, long> Credits)
+    sealed record SavedPlayer(
+        string Text, int[] Claims, string[] Steps, string[] Stickers, Dictionary<string, long> Credits, string? TutorialOutfit)
     {
-        public static readonly SavedPlayer Empty = new("", [], [], [], []);
+        public static readonly SavedPlayer Empty = new("", [], [], [], [], null);
 
         public bool HasFinishedTheTutorials =>
-            Steps.Length == TutorialController.AmountOfSteps
-            && Text.Contains($"\"{CharacterUserData.TutorialCharacter}\":\"{SkinUserData.TutorialSkinId}\"", StringComparison.Ordinal);
+            Steps.Distinct().Count() == TutorialController.AmountOfSteps && TutorialOutfit == SkinUserData.TutorialSkinId;
 
         public static SavedPlayer Read(string dataFolder)
         {
@@ -205,7 +205,8 @@ public sealed class ProgramTests : IDisposable
                 [.. user["cRE"]!.AsArray().Select(level => (int)level!)],
                 [.. user["t"]!["dTs"]!.AsArray().Select(step => (string)step!)],
                 [.. user["uS"]!.AsArray().Select(sticker => (string)sticker!)],
-                user["cVs"]!.AsObject().ToDictionary(account => account.Key, account => (long)account.Value!["cC"]!));
+                user["cVs"]!.AsObject().ToDictionary(account => account.Key, account => (long)account.Value!["cC"]!),
+                (string?)user["sUD"]!["cES"]![CharacterUserData.TutorialCharacter]);
         }
 
         /// <summary>Nothing that was granted is gone, and no level is claimed twice.</summary>
