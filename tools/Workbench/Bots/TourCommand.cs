@@ -19,7 +19,8 @@ static class TourCommand
     static int Run(PlaytestOptions options, string? language)
     {
         using var report = new Report();
-        using var playtest = new Playtest(options, new HostOptions { Settings = language is null ? null : new() { Language = language } });
+        var settings = language is null ? null : new HostSettings { Language = language };
+        using var playtest = new Playtest(options, new HostOptions { Settings = settings });
         var tour = new Tour(playtest, report, options.Seed);
         tour.Play();
         return report.Finish(new
