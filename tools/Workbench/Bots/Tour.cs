@@ -251,7 +251,7 @@ sealed class Tour(Playtest playtest, Report report, int seed)
             var others = UiInspector.Tappables().Select(button => button.Object)
                 .Where(shown => shown != ui.PlayButton.Object && shown.Find<ButtonComponent>() is not null).ToList();
             if (others.Count > 0 && !Milestones.Contains("the hub shows more than Go"))
-                Problem($"Before the first run the hub shows more than Go: {string.Join(", ", others.Select(other => other.Name))}.");
+                Problem($"Before the first run the hub shows more than Go: {string.Join(", ", others.Select(o => o.Name))}.");
             Milestone(others.Count > 0 ? "the hub shows more than Go" : "the hub with only Go");
         }
 
@@ -275,7 +275,8 @@ sealed class Tour(Playtest playtest, Report report, int seed)
             // As on a new device to which a backup of the game has come back: the save is there, but not the game's settings.
             playtest.Restart(folder =>
             {
-                foreach (var file in Directory.EnumerateFiles(Path.Combine(folder, "preferences"), $"{Preferences.GameStoreName}.*"))
+                var preferences = Path.Combine(folder, "preferences");
+                foreach (var file in Directory.EnumerateFiles(preferences, $"{Preferences.GameStoreName}.*"))
                     File.Delete(file);
             });
             Milestone("a backup came back");
