@@ -34,6 +34,7 @@ public static class MenuSounds
     public static readonly SoundEvent StopZorvik = new("Stop_Zorvik_MainScreen");
 
     static MenuSounds() => Bank.On(StopZorvik, new Stop(Whirr));
+
     /// <summary>Gold bubbling up the time machine's tube.</summary>
     public static readonly SoundLoop TubeFill = Bank.Loop("TubeFill", 0.1f, () => Sequence(0.09f,
         Enumerable.Range(0, 8).Select(i => Bell(520 * MathF.Pow(1.06f, i % 5 * 2 + i / 5), 0) * (0.5f + i % 3 * 0.2f))));

@@ -1,6 +1,5 @@
-using PloverQuest.Content.Screens;
-using PloverQuest.Content.Texts;
 using PloverQuest.Content.Screens.LevelTree;
+using PloverQuest.Content.Texts;
 using PloverQuest.Engine.Rendering;
 using PloverQuest.Engine.Timelines;
 using PloverQuest.Views.LevelTree;
@@ -14,15 +13,12 @@ public sealed class LevelTreeContentTests : UiTest
     public LevelTreeContentTests() => TextFiles.Speak();
 
     [Fact]
-    public void EveryScreenRaisesTheSignalsThatItWaitsFor()
+    public void TheNewRecordEndsByLettingTheGoldPourIn()
     {
-        foreach (var design in AllScreens.List.Where(design => design.AwaitedSignals.Count > 0))
-        {
-            var views = new[] { design.BuildUi(), design.World!().Build() };
-            var raised = views.SelectMany(view => view.AllInChildren<TimelineDirector>(includeInactive: true))
-                .SelectMany(director => director.Timeline.Markers.OfType<Signal>()).Select(signal => signal.Name);
-            Assert.Subset(raised.ToHashSet(), design.AwaitedSignals.ToHashSet());
-        }
+        var design = LevelTreeScreen.Designs[0];
+        var view = design.World!().Build().Get<LevelTreeStateWorldView>();
+        Assert.Contains(view.HighScoreTimeline.Timeline.Markers.OfType<Signal>(),
+            signal => signal.Name == nameof(view.OnHighScoreAnimationEnded));
     }
 
     [Theory]

@@ -16,7 +16,7 @@ public sealed class RestoreViewTests : EngineTest
 
         view.SelectContinueGame();
         Assert.True(view is
-            { OnContinueGameSelectedTimeline.IsPlaying: true, OnCurrentGamePortalLoopTimeline.IsPlaying: true });
+        { OnContinueGameSelectedTimeline.IsPlaying: true, OnCurrentGamePortalLoopTimeline.IsPlaying: true });
         Seconds(1);
         view.SelectContinueGame();
         Assert.False(view.OnContinueGameSelectedTimeline.IsPlaying);

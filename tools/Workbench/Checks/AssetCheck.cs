@@ -1,11 +1,12 @@
-using System.Reflection;
 using PloverQuest.Animation;
+using PloverQuest.Animation.Tracks;
 using PloverQuest.Assets;
 using PloverQuest.Content.Sounds;
 using PloverQuest.Engine.Audio;
 using PloverQuest.Engine.Bundles;
 using PloverQuest.Engine.Timelines;
 using PloverQuest.Game.Catalog;
+using PloverQuest.Views.Effects;
 
 namespace PloverQuest.Workbench.Checks;
 
@@ -88,8 +89,8 @@ sealed class AssetCheck(Report report)
             report.Problem($"{key}: nothing hears the signal {signal}.");
         foreach (var view in components.OfType<IAwaitsTimelines>())
             CheckAwaited(key, view);
-        foreach (var problem in SignalCheck.Problems(components))
-            report.Problem($"{key}: {problem}");
+        foreach (var film in components.OfType<Film>().Where(film => !Ends(film.Director)))
+            report.Problem($"{key}: the film {film.Director.Timeline.Name} never ends, and its screen would wait for ever.");
 
         var cues = timelines.SelectMany(timeline => timeline.Markers).OfType<SoundCue>().Select(cue => new SoundEvent(cue.Name));
         foreach (var sound in cues.Concat(components.SelectMany(ValuesOf<SoundEvent>)).Distinct())
@@ -98,25 +99,12 @@ sealed class AssetCheck(Report report)
                 report.Problem($"{key}: no bank has a sound for {sound.Name}.");
         }
 
-        foreach (var component in components)
-            CheckSignalled(key, component);
-
         // What a view makes of a template that it holds, such as an overlay it adds when needed.
         foreach (var template in components.SelectMany(ValuesOf<Template>).Where(inspected.Add).ToList())
             Inspect($"{key} ({template})", template.Build());
     }
 
-    /// <summary>An operation that a timeline must call, and which would be waited for in vain.</summary>
-    void CheckSignalled(string key, Component component)
-    {
-        var type = component.GetType();
-        foreach (var method in type.GetMethods())
-        {
-            if (method.GetCustomAttribute<SignalledByAttribute>() is not { } awaited)
-                continue;
-            var timeline = (type.GetProperty(awaited.Timeline)?.GetValue(component) as TimelineDirector)?.Timeline;
-            if (timeline?.Markers.OfType<Signal>().Any(signal => signal.Name == method.Name) != true)
-                report.Problem($"{key}: the timeline {awaited.Timeline} of {type.Name} never signals {method.Name}.");
-        }
-    }
+    static bool Ends(TimelineDirector director) =>
+        director is { WrapMode: WrapMode.Stop, Duration: > 0 }
+        && !director.Timeline.AllTracks.SelectMany(track => track.Clips).OfType<LoopTrackClip>().Any(loop => loop.Repeat < 0);
 }

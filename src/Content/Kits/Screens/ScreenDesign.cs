@@ -21,9 +21,6 @@ public sealed class ScreenDesign(string stateId, Func<SceneObject> ui)
     /// <summary>What the state finds with <c>GetStateAsset</c>.</summary>
     public Func<object>? Config { get; init; }
 
-    /// <summary>Signals that the state waits for, which the screen's own timelines must raise; the check looks for them.</summary>
-    public IReadOnlyList<string> AwaitedSignals { get; init; } = [];
-
     /// <summary>Further bundles, which are installed with the screen and stay loaded while it is.</summary>
     public IReadOnlyList<Bundle> Needs { get; init; } = [];
 

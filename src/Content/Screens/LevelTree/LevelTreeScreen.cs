@@ -7,8 +7,8 @@ using PloverQuest.Content.Kits.Ui;
 using PloverQuest.Content.Sounds;
 using PloverQuest.Engine.Rendering;
 using PloverQuest.Engine.Ui;
-using PloverQuest.Game.Catalog;
 using PloverQuest.Framework.Core.Serialization;
+using PloverQuest.Game.Catalog;
 using PloverQuest.Game.Configuration;
 using PloverQuest.Game.Player;
 using PloverQuest.Runner.Presentation.Lighting;
@@ -26,9 +26,6 @@ namespace PloverQuest.Content.Screens.LevelTree;
 /// </summary>
 public static class LevelTreeScreen
 {
-    /// <summary>The signal of the new record's celebration, whose end the game-over screen waits for.</summary>
-    public const string HighScoreShown = "High score shown";
-
     const int Bars = 6;
 
     public static IReadOnlyList<ScreenDesign> Designs { get; } =
@@ -38,7 +35,6 @@ public static class LevelTreeScreen
     {
         World = () => Template.Of("Level tree", Furnish),
         Config = () => new GameOverStateConfig { LightingSettingsAsset = TreeArt.Light },
-        AwaitedSignals = [HighScoreShown],
     };
 
     // The tree's world holds everything; the interface only brings the back key and the music.
@@ -191,7 +187,7 @@ public static class LevelTreeScreen
             HighScoreTimeline = root.Timeline("New record", t => t
                 .Show(record).PopIn(record, 0.45, from: 0.3f, ease: Ease.OutBack).Sound(GlobalSounds.HighScore.Name)
                 .Punch(best, 0.3f, 0.5).Spin(recordBurst, 2.2, turns: 1).After(1.6).PopOut(record, 0.25).Then().Hide(record)
-                .Signal(HighScoreShown, () => View().OnHighScoreAnimationEnded())),
+                .Signal(nameof(LevelTreeStateWorldView.OnHighScoreAnimationEnded), () => View().OnHighScoreAnimationEnded())),
             ShowGoldBarsUiTimeline = root.Timeline("Gold shows", t => t.Punch(gold, 0.3f, 0.4)),
             GoldFlyToProgressTimeline = root.Timeline("Gold pours", t => t
                 .Sound(GlobalSounds.Swish.Name)

@@ -1,6 +1,6 @@
 using PloverQuest.Animation;
-using PloverQuest.Engine.Rendering;
 using PloverQuest.App.States;
+using PloverQuest.Engine.Rendering;
 using PloverQuest.Engine.Timelines;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Game.Configuration;
@@ -18,7 +18,7 @@ public sealed class LevelTreeStateUiView : BaseStateUiView;
 /// The level tree and what surrounds it: the buttons, the scores, the gold that flies into the tube, and the banners that
 /// point at levels off the screen. It raises events and offers animations; the screens decide.
 /// </summary>
-public sealed class LevelTreeStateWorldView : BaseStateWorldView
+public sealed class LevelTreeStateWorldView : BaseStateWorldView, IAwaitsTimelines
 {
     /// <summary>The tree's own layer, which only its camera sees.</summary>
     public const int TreeLayer = 16;
@@ -146,6 +146,12 @@ public sealed class LevelTreeStateWorldView : BaseStateWorldView
     }
 
     public void PlayHighScoreTimeline() => HighScoreTimeline.PlayFromStart();
+
+    /// <summary>The new record's end lets the gold pour in, and the flights of gold set the tree's animations going.</summary>
+    public IEnumerable<(TimelineDirector Director, IReadOnlyList<string> Markers)> AwaitedTimelines =>
+    [
+        (HighScoreTimeline, [nameof(OnHighScoreAnimationEnded)]), (GoldFlyToProgressTimeline, []), (GoldFlyToBarTimeline, []),
+    ];
 
     /// <summary>Called by the high-score timeline when it ends.</summary>
     public void OnHighScoreAnimationEnded() => HighScoreAnimationEnded?.Invoke();

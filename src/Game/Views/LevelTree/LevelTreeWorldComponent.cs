@@ -1,7 +1,7 @@
 using PloverQuest.Animation;
-using PloverQuest.Engine.Rendering;
 using PloverQuest.Engine.Audio;
 using PloverQuest.Engine.Input;
+using PloverQuest.Engine.Rendering;
 using PloverQuest.Engine.Timelines;
 using PloverQuest.Game.Configuration;
 using PloverQuest.Game.Player;

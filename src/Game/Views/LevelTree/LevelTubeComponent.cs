@@ -1,6 +1,6 @@
 using PloverQuest.Animation;
-using PloverQuest.Engine.Rendering;
 using PloverQuest.Engine.Particles;
+using PloverQuest.Engine.Rendering;
 using PloverQuest.Engine.Timelines;
 
 namespace PloverQuest.Views.LevelTree;

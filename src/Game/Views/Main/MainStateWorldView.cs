@@ -18,7 +18,7 @@ namespace PloverQuest.Views.Main;
 /// The clubhouse: the portal and its ring of gems, the seats, the robot, the time machine and the go sequence. It is also the
 /// hub's clock, and turns touches on the screen into taps on what they hit.
 /// </summary>
-public sealed class MainStateWorldView : BaseStateWorldView, ISkippableTransition
+public sealed class MainStateWorldView : BaseStateWorldView, ISkippableTransition, IAwaitsTimelines
 {
     public const string GoSequenceCharacterTrack = "GoSequenceCharAnim";
     public const string GoSequenceLoadSignal = nameof(OnGoSequenceLoadSignal);
@@ -54,6 +54,9 @@ public sealed class MainStateWorldView : BaseStateWorldView, ISkippableTransitio
 
     /// <summary>Carries the character into the portal; its load signal is where the run's era starts to load.</summary>
     public required TimelineDirector GoSequenceDirector { get; init; }
+
+    public IEnumerable<(TimelineDirector Director, IReadOnlyList<string> Markers)> AwaitedTimelines =>
+        [(GoSequenceDirector, [nameof(OnGoSequenceLoadSignal)])];
 
     public required Label TimeMachineLevelText { get; init; }
     public required Image TimeMachineLevelIcon { get; init; }
@@ -246,7 +249,6 @@ public sealed class MainStateWorldView : BaseStateWorldView, ISkippableTransitio
     public void PlayTimePortalSpinSfx() => PortalSpinSfx.Post(AkGameObj);
 
     /// <summary>Called by the go sequence's timeline, when the character is about to enter the portal.</summary>
-    [SignalledBy(nameof(GoSequenceDirector))]
     public void OnGoSequenceLoadSignal() => OnGoSequenceLoad?.Invoke();
 
     // A pop-up leaves the room as it is, so the camera does not fly in again when it closes.

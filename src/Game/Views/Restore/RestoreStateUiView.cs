@@ -10,7 +10,7 @@ namespace PloverQuest.Views.Restore;
 /// The choice between the game on this device and another one. Each game stands in a portal; tapping a portal selects it,
 /// and the button under it makes the choice.
 /// </summary>
-public sealed class RestoreStateUiView : BaseStateUiView, IAwaitsSignals
+public sealed class RestoreStateUiView : BaseStateUiView, IAwaitsTimelines
 {
     /// <summary>What both closing timelines raise at their end: the restore state leaves only then.</summary>
     public const string SequenceFinishedSignal = "RestoreSequenceFinished";
@@ -48,8 +48,8 @@ public sealed class RestoreStateUiView : BaseStateUiView, IAwaitsSignals
 
     public required BaseLocalizer TitleLocalizer { get; init; }
 
-    IEnumerable<(TimelineDirector Timeline, string Signal)> IAwaitsSignals.AwaitedSignals =>
-        [(OnOldNewGameSetTimeline, SequenceFinishedSignal), (OnCurrentGameSetTimeline, SequenceFinishedSignal)];
+    public IEnumerable<(TimelineDirector Director, IReadOnlyList<string> Markers)> AwaitedTimelines =>
+        [(OnOldNewGameSetTimeline, [SequenceFinishedSignal]), (OnCurrentGameSetTimeline, [SequenceFinishedSignal])];
 
     public void RegisterButtons()
     {

@@ -9,7 +9,7 @@ namespace PloverQuest.Views.Tutorials;
 /// What the tutorial run shows over the track: big arrows for the swipe that a lesson asks for, with the keys that do the
 /// same, four corners for the hand's swipe, and the "Go" that sends the runner off on its own.
 /// </summary>
-public sealed class RunnerTutorialUiView : Component
+public sealed class RunnerTutorialUiView : Component, IAwaitsTimelines
 {
     /// <summary>Turned to the swipe's direction; drawn pointing right.</summary>
     public required SceneObject Arrows { get; init; }
@@ -33,6 +33,9 @@ public sealed class RunnerTutorialUiView : Component
 
     /// <summary>Called when the Go text has been shown.</summary>
     public Action? OnGoDisplayedAction { get; set; }
+
+    public IEnumerable<(TimelineDirector Director, IReadOnlyList<string> Markers)> AwaitedTimelines =>
+        [(GoTextTimeline, [nameof(OnGoTextTimelineSignal)])];
 
     public void SetVisible(bool visible)
     {
@@ -83,7 +86,6 @@ public sealed class RunnerTutorialUiView : Component
     };
 
     /// <summary>The Go text's timeline calls it once the text is up.</summary>
-    [SignalledBy(nameof(GoTextTimeline))]
     public void OnGoTextTimelineSignal() => OnGoDisplayedAction?.Invoke();
 
     static float? Turn(SwipeDirection direction) => direction switch

@@ -8,7 +8,7 @@ namespace PloverQuest.Views.Tutorials;
 /// Dims the screen and keeps the pointer from it, all but one object that it lifts above the dimming. It draws its shade
 /// first, so that what it holds shows undimmed on top.
 /// </summary>
-public sealed class TutorialBackgroundOverlayUiView : Component
+public sealed class TutorialBackgroundOverlayUiView : Component, IAwaitsTimelines
 {
     Transform? previousParent;
     SceneObject? objectToReparent;
@@ -26,6 +26,9 @@ public sealed class TutorialBackgroundOverlayUiView : Component
 
     /// <summary>The object above the dimming, if any.</summary>
     public SceneObject? LiftedObject => objectToReparent;
+
+    public IEnumerable<(TimelineDirector Director, IReadOnlyList<string> Markers)> AwaitedTimelines =>
+        [(ReversedTransitionOverlayTimeline, [nameof(OnFadedOut)])];
 
     public void SetVisible(bool visible)
     {
@@ -95,7 +98,6 @@ public sealed class TutorialBackgroundOverlayUiView : Component
     }
 
     /// <summary>Called by the end of the fade-out: what has faded away must not go on catching the pointer.</summary>
-    [SignalledBy(nameof(ReversedTransitionOverlayTimeline))]
     public void OnFadedOut()
     {
         Reparent();
