@@ -17,8 +17,8 @@ public static class AllScreens
         Restore.RestoreScreen.Design,
         Intro.IntroScreen.Design,
         .. Run.RunPopUps.Designs,
-        CharacterSelection.CharacterSelectionScreen.Design,
         .. LevelTree.LevelTreeScreen.Designs,
         Rewards.RewardScreen.Design,
+        CharacterSelection.CharacterSelectionScreen.Design,
     ];
 }
