@@ -236,6 +236,25 @@ public sealed class CharacterSelectionScreenTests : GameTest
         Assert.Equal(4, heard);
     }
 
+    [Fact]
+    public void OnlyTheOutfitInFrontFidgets()
+    {
+        BootOnce();
+        Skins.TryUnlockSkin("bruno", "bruno_stoneage");
+        var screen = Open("bruno");
+        Seconds(1);
+        var (front, back) = (screen.CentredItem!.GetCharacter!, screen.ShowcaseItems[1]!.GetCharacter!);
+
+        // Each long frame redraws the idle variant, so twenty of them leave it alone only when nothing is drawn.
+        int[] Variants(CharacterSelectionWorldView avatar) => [.. Enumerable.Range(0, 20).Select(_ =>
+        {
+            avatar.OnUpdate(1000);
+            return avatar.CharacterAnimator.GetInteger("Random");
+        })];
+        Assert.Single(Variants(back).Distinct());
+        Assert.Equal(2, Variants(front).Distinct().Count());
+    }
+
     [Theory]
     [InlineData(5, -1, 4)]
     [InlineData(5, 5, 0)]
