@@ -27,18 +27,19 @@ public static class IntroFilm
 
     // Far below the world, out of the reach of every other camera.
     static readonly Vector3 SetPlace = new(0, -5000, 0);
-    static readonly Vector3 PortalCenter = new(0, 1.55f, 1.7f);
-    const float PortalRadius = 1.05f;
+    // The hub's portal, where its room puts it; the room is laid so that it stands here.
+    static readonly Vector3 PortalCenter = new(0, PortalRoom.PortalCentre.Y, 1.7f);
+    static readonly Vector3 RoomOrigin = new(0, 0, PortalCenter.Z - PortalRoom.PortalCentre.Z);
 
     /// <summary>Made once for each load, on the main thread: what the template below captures.</summary>
     public static Template Make()
     {
-        var room = PortalRoom.Room(width: 10, depth: 3.4f, withTreasure: false);
+        var room = PortalRoom.Room();
         var table = PortalRoom.Table(0.75f);
-        var ring = PortalRoom.PortalRing(PortalRadius, dimmedGems: 12);
-        var swirl = PortalRoom.Swirl(PortalRadius);
+        var ring = PortalRoom.Portal(withGems: false);
+        var swirl = PortalRoom.Swirl().Scaled(PortalRoom.Scale);
         var bar = PortalRoom.GoldBar();
-        var gems = PortalRoom.EraGems.Select(stone => PortalRoom.Gem(stone)).ToArray();
+        var gems = PortalRoom.EraGems.Select(stone => PortalRoom.Gem(stone).Scaled(PortalRoom.Scale)).ToArray();
         var clips = new Clips();
         return Template.Of("Intro film", root => Shoot(root, room, table, ring, swirl, bar, gems, clips));
     }
@@ -46,7 +47,7 @@ public static class IntroFilm
     static void Shoot(SceneObject root, Model room, Model table, Model ring, Model swirl, Model bar, Model[] gems, Clips clips)
     {
         var set = root.Child("Set", at: SetPlace);
-        room.Build("Room", set);
+        room.Build("Room", set.Child("Clubhouse", at: RoomOrigin));
         var sun = set.Child("Sun", angles: PortalRoom.Lighting.LightRotation)
             .Add(new Light { Color = PortalRoom.Lighting.LightColor, Intensity = PortalRoom.Lighting.Intensity });
 
@@ -55,10 +56,9 @@ public static class IntroFilm
         var glow = portal.Child("Swirl", at: new(0, 0, -0.05f));
         swirl.Build("Disc", glow);
         PortalRoom.Spins(glow, 55);
-        var stones = Enumerable.Range(0, 12).Select(i =>
+        var stones = PortalRoom.GemSlots.Select((slot, i) =>
         {
-            var socket = portal.Child($"Socket {i}", angles: new(0, 0, i * 30));
-            var stone = socket.Child("Gem", at: new(0, PortalRadius, -0.21f));
+            var stone = portal.Child($"Gem {i}", at: slot * PortalRoom.Scale);
             gems[i % 3].Build("Stone", stone);
             return stone;
         }).ToList();
