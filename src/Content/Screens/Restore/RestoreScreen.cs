@@ -33,7 +33,7 @@ public static class RestoreScreen
     static readonly float Radius = PortalRoom.PortalRadius * PortalScale;
     // The room at the hub's own size, so that its panelled wall rises behind the title.
     const float RoomScale = 1;
-    static readonly Vector3 RoomOrigin = new(0, 0, -1.6f);
+    static readonly Vector3 RoomOrigin = new(0, 0, -1.2f);
     const float Dimmed = 0.9f;
 
     static readonly Vector3 CameraPlace = new(0, 2.3f, -9.9f);
