@@ -35,16 +35,16 @@ public static class Clubhouse
     const string GemKey = "hub/gems/";
     const string BurstKey = "hub/bursts/";
 
-    static readonly Vector3 PortalCentre = new(0, 2.75f, 4.9f);
-    const float PortalRadius = 1.32f;
-    const float RingRadius = 1.72f;
+    internal static readonly Vector3 PortalCentre = new(0, 2.75f, 4.9f);
+    internal const float PortalRadius = 1.32f;
+    internal const float RingRadius = 1.72f;
 
     // The crew is drawn a little smaller than in a run, so that the whole club fits the screen.
     const float TableScale = 0.6f;
     const float PortalScale = 0.72f;
 
     /// <summary>Prehistoric, ancient, pirates: each era's colour, by level - 1.</summary>
-    static readonly Color[] EraColors = [Color.Hex(0x7fe05a), Color.Hex(0xff9d4a), Color.Hex(0x3fd4e6)];
+    internal static readonly Color[] EraColors = [Color.Hex(0x7fe05a), Color.Hex(0xff9d4a), Color.Hex(0x3fd4e6)];
 
     // Seat 0 stands on the dais before the portal; 1 to 5 sit round the table, as the crew would on a club night.
     static readonly (Vector3 At, float Yaw)[] SeatSpots =
@@ -297,11 +297,14 @@ public static class Clubhouse
     /// <summary>The gem of an era, by level.</summary>
     internal static Template Gem(int eraLevel) => GemTemplate(EraColors[eraLevel - 1]);
 
+    /// <summary>An era's gem in its brass setting, as the portal's ring holds it.</summary>
+    internal static Model GemStone(Color color) => (Shape.Ball(0.24f, 6).Scaled(1, 1.25f, 0.7f).Faceted().Painted(color)
+            .Blush(Region.Above(0.08f), color.Lighter(0.45f), 0.2f)
+        + Shape.Ring(0.28f, 0.05f, 14).Turned(x: 90).Painted(Color.Hex(0xe7b541)).At(z: 0.05f)).With(Materials.Glossy);
+
     static Template GemTemplate(Color color)
     {
-        var stone = (Shape.Ball(0.24f, 6).Scaled(1, 1.25f, 0.7f).Faceted().Painted(color)
-                .Blush(Region.Above(0.08f), color.Lighter(0.45f), 0.2f)
-            + Shape.Ring(0.28f, 0.05f, 14).Turned(x: 90).Painted(Color.Hex(0xe7b541)).At(z: 0.05f)).With(Materials.Glossy);
+        var stone = GemStone(color);
         return Template.Of("Gem", gem =>
         {
             var body = stone.Build("Stone", gem);
