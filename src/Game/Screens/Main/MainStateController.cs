@@ -36,7 +36,6 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
     public const string LevelTreeNotificationActiveKey = "LevelTreeNotificationActive";
     public const int Seats = 6;
     const string SourceScreen = "MainState";
-    const string WasRestoreAlreadyDoneKey = "was_restore_already_done";
 
     readonly MainStateArgs args;
     readonly CharacterMainController characterController = new();
@@ -299,7 +298,7 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
         var pendingRestore = KeystoneContext.PersistenceManager.GetValidPendingRestoreTypes();
         if (pendingRestore != PersistenceType.None)
         {
-            if (KeystoneContext.Preferences.HasKey(WasRestoreAlreadyDoneKey) || !IsRestoredEntityLevelAtLeastTwo(pendingRestore))
+            if (RestoreStateController.WasRestoreAlreadyDone() || !RestoreStateController.IsRestoredEntityLevelAtLeastTwo())
                 KeystoneContext.PersistenceManager.CancelRestore(pendingRestore, continueWithCurrentState: true);
             else if (!Application.IsDevelopmentBuild)
                 ScreenMachine.PresentState(new RestoreStateController(Context));
@@ -318,11 +317,6 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
         UiView.CheckForPlayButtonVFX(isCharacterSelectionTutorialActive, isInitialTutorialActive);
         RefreshNewsButton();
     }
-
-    static bool IsRestoredEntityLevelAtLeastTwo(PersistenceType pending) =>
-        (pending.HasFlag(PersistenceType.VbBackend)
-            ? KeystoneContext.PersistenceManager.RestoredVbBackendUserEntity
-            : KeystoneContext.PersistenceManager.UserEntity)?.TimeMachineLevelIndex > 0;
 
     void RefreshShopBadge(bool instant)
     {
