@@ -11,6 +11,8 @@ using PloverQuest.Screens.Dialogs;
 using PloverQuest.Screens.Main;
 using PloverQuest.Screens.Rewards;
 using PloverQuest.Screens.Run;
+using PloverQuest.Engine.Ui;
+using PloverQuest.Views.Tutorials;
 using PloverQuest.Views.Widgets;
 
 namespace PloverQuest.Game.Tests.Screens;
@@ -53,6 +55,27 @@ public sealed class MainScreenTests : GameTest
         hub.UiView.PlayButton.TriggerPointerClickEvent();
         Frames(10);
         Assert.Same(hub, Machine.CurrentState);
+    }
+
+    // The buttons stand at the foot of the screen, where a glove reaching up from below would be drawn off it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheWholeGloveShowsOnTheButtonThatItPointsAt(bool afterTheTutorialRun)
+    {
+        Boot();
+        if (afterTheTutorialRun)
+            Player.TutorialController.MarkStepAsDone(TutorialStep.RunnerFinished);
+        var hub = Present(new MainStateController(Context));
+        Seconds(1.5f);
+
+        var hand = hub.UiView.Object.FindInChildren<TutorialHandUiView>()!;
+        var glove = ((RectTransform)hand.ImageHand.Transform).ScreenRect();
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        Assert.True(Context.TutorialHelperController.IsHandVisible);
+        Assert.Equal(glove, glove.Intersect(screen));
+        var button = afterTheTutorialRun ? hub.UiView.TimeMachineButton : hub.UiView.PlayButton;
+        Assert.True(glove.Overlaps(((RectTransform)button.Transform).ScreenRect()));
     }
 
     [Fact]

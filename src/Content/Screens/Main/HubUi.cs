@@ -120,14 +120,14 @@ static class HubUi
             TimeMachineButtonNotificationComponent = machine.Face.Notification(),
             GameWallButtonNotificationComponent = gameWall.Face.SimpleNotification(),
             // The bottom buttons stand at the foot of the screen, so the glove reaches them from above.
-            GoButtonTutorialHandData = new(go.Transform, new(90, 20), TutorialHandUiView.PointFrom.TopRight, 1.2f),
+            GoButtonTutorialHandData = new(go.Transform, new(170, -10), TutorialHandUiView.PointFrom.TopRight, 1.2f),
             LootBoxButtonTutorialHandData = new(boxes.Transform, new(20, 40), TutorialHandUiView.PointFrom.TopRight, 0.8f),
             TimeMachineButtonTutorialHandData =
                 new(machine.Transform, new(-20, 40), TutorialHandUiView.PointFrom.TopLeft, 0.8f),
 
             // The world target is the character's feet: the glove touches its middle.
             CharacterSelectionTutorialHandData =
-                new(screen.Get<Canvas>(), new(20, 150), TutorialHandUiView.PointFrom.BottomRight, 0.8f),
+                new(screen.Get<Canvas>(), new(10, 270), TutorialHandUiView.PointFrom.BottomRight, 0.8f),
             TouchDetector = touches,
             SafeArea = page,
             GoMusicState = MenuSounds.GoMusic,
