@@ -3,6 +3,7 @@ using PloverQuest.Engine.Animation;
 using PloverQuest.Framework.Core.Configuration;
 using PloverQuest.Framework.Services.Purchases;
 using PloverQuest.Game.Catalog;
+using PloverQuest.Game.Configuration;
 using PloverQuest.Game.Player;
 using PloverQuest.Runner;
 using PloverQuest.Runner.Directors;
@@ -76,6 +77,26 @@ public sealed class MainScreenTests : GameTest
         Assert.Equal(glove, glove.Intersect(screen));
         var button = afterTheTutorialRun ? hub.UiView.TimeMachineButton : hub.UiView.PlayButton;
         Assert.True(glove.Overlaps(((RectTransform)button.Transform).ScreenRect()));
+    }
+
+    [Fact]
+    public void TheMachinesSignShowsTheLevelOrThePictureOfTheEraThatItsNextLevelOpens()
+    {
+        var world = HubAfterTheTutorials().WorldView;
+        BackendLevelTreeConfig[] tree = [new() { RewardType = "SC" }, new() { RewardType = "Era2" },
+            new() { RewardType = "Era1_SP" }, new() { RewardType = "Era3" }];
+        (int Level, string? Number, Sprite? Icon)[] cases =
+        [
+            (1, "1", null), (2, "2", null), (3, null, world.EraIcons[1]), (4, null, world.SpecialPathIcons[0]),
+            (99, null, world.EraIcons[2]),
+        ];
+        foreach (var (level, number, icon) in cases)
+        {
+            world.UpdateTimeMachineLevelText(level, tree);
+            var shown = (world.TimeMachineLevelText.Object.ActiveSelf ? world.TimeMachineLevelText.Text : null,
+                world.TimeMachineLevelIcon.Object.ActiveSelf ? world.TimeMachineLevelIcon.Sprite : null);
+            Assert.Equal((number, icon), shown);
+        }
     }
 
     [Fact]
