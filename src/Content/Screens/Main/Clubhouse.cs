@@ -127,8 +127,8 @@ public static class Clubhouse
         var (ring, slots, leftGem, rightGem) = Ring(root);
         var machineSign = MachineSign(machineSpot);
         var upgrade = UpgradeSparkles(root);
-        var zorvik = Zorvik.Build(root.Child("Zorvik spot", new(-0.98f, 1.45f, 2.3f), new(0, 200, 0)));
-        zorvik.Transform.LocalScale = new(0.56f);
+        var zorvik = Zorvik.Build(root.Child("Zorvik spot", new(-1.12f, 1.2f, 1.85f), new(0, 205, 0)));
+        zorvik.Transform.LocalScale = new(0.68f);
         Tappable(zorvik, new(0, 1, 0), new(0.9f, 1.3f, 0.9f), EntryPointCollider.EntryPointType.TimeMachine, MenuSounds.Zorvik);
         var zorvikFeedback = zorvik.Add(new TouchFeedbackComponent { EnableManualConfiguration = true });
         var roulette = RouletteBox(root);
