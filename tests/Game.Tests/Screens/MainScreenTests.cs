@@ -99,6 +99,16 @@ public sealed class MainScreenTests : GameTest
         }
     }
 
+    // The shop is not part of the game yet: a badge on its hidden button must not keep Go from beckoning.
+    [Fact]
+    public void GoBeckonsOnceTheTutorialsAreDoneAndNothingElseCallsForAttention()
+    {
+        var hub = HubAfterTheTutorials();
+        Frames(5);
+        Assert.False(hub.UiView.ShopButton.Object.ActiveSelf);
+        Assert.True(hub.UiView.PlayButtonFXObject.ActiveSelf);
+    }
+
     [Fact]
     public void TheCrewKeepsBlinkingAfterAPopUpHasCoveredTheHub()
     {

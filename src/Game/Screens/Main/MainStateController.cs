@@ -141,6 +141,7 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
         WorldView.UpdateTimeMachineLevelText(
             Player.TimeMachine.CurrentLevelIndex + 1, Context.ConfigurationProvider.BackendLevelTreeConfig);
         TellSeats();
+        HideButtonsWithoutScreens();
         if (KeystoneContext.UserSupportManager.IsMessagePending)
             KeystoneContext.UserSupportManager.ShowPendingMessage();
         RefreshShopBadge(instant: true);
@@ -164,7 +165,6 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
                 MainStateUiView.SetButtonVisible(UiView.VideoGalleryButton, KeystoneContext.VideoGalleryManager.Ready);
         }
 
-        HideButtonsWithoutScreens();
         if (isCharacterSelectionTutorialActive)
             UiView.HideBottomButtonsBehindTutorialOverlay();
         RefreshRouletteEntryPoint();
@@ -320,8 +320,9 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
 
     void RefreshShopBadge(bool instant)
     {
+        // A badge on a button that is not shown would only keep Go from beckoning.
         var lastVisit = new DateTime(Player.User.LastVisitedShopDate).Date;
-        var due = AppPlugin.IsNetworkAvailable && lastVisit != AppTiming.Now.Date
+        var due = UiView.ShopButton.Object.ActiveSelf && AppPlugin.IsNetworkAvailable && lastVisit != AppTiming.Now.Date
             && (IsDue(VideoAdPlacementId.IapLootBox) || IsDue(VideoAdPlacementId.IapStickerPack));
         UiView.EnableIapShopNotification(due, instant);
 
