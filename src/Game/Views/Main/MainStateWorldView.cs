@@ -9,6 +9,7 @@ using PloverQuest.Engine.Rendering;
 using PloverQuest.Engine.Timelines;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Game.Configuration;
+using PloverQuest.Runner.Levels;
 using PloverQuest.Screens.Main;
 using PloverQuest.Views.Effects;
 using PloverQuest.Views.Widgets.Texts;
@@ -148,7 +149,8 @@ public sealed class MainStateWorldView : BaseStateWorldView, ISkippableTransitio
         if (worldCamera is null)
             return;
         var ray = worldCamera.ScreenPointToRay(position);
-        if (Rays.Cast(ray.Origin, ray.Direction, RaycastDistance, LayerMask.Of(0), out var hit))
+        // A seat that the outfit tutorial lifts above its shade is drawn, and so hit, on the layer on top.
+        if (Rays.Cast(ray.Origin, ray.Direction, RaycastDistance, LayerMask.Of(0, GameLayerUtils.OnTop), out var hit))
             lastHitEntryPoint = hit.Collider.Object.Get<EntryPointCollider>();
     }
 
