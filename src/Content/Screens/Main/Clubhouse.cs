@@ -127,8 +127,8 @@ public static class Clubhouse
         var (ring, slots, leftGem, rightGem) = Ring(root);
         var machineSign = MachineSign(machineSpot);
         var upgrade = UpgradeSparkles(root);
-        var zorvik = Zorvik.Build(root.Child("Zorvik spot", new(-0.98f, 1.45f, 2.3f), new(0, 200, 0)));
-        zorvik.Transform.LocalScale = new(0.56f);
+        var zorvik = Zorvik.Build(root.Child("Zorvik spot", new(-1.12f, 1.2f, 1.85f), new(0, 205, 0)));
+        zorvik.Transform.LocalScale = new(0.68f);
         Tappable(zorvik, new(0, 1, 0), new(0.9f, 1.3f, 0.9f), EntryPointCollider.EntryPointType.TimeMachine, MenuSounds.Zorvik);
         var zorvikFeedback = zorvik.Add(new TouchFeedbackComponent { EnableManualConfiguration = true });
         var roulette = RouletteBox(root);
@@ -171,8 +171,8 @@ public static class Clubhouse
             StoriesConfig = Stories(),
             FlyingObjectRenderer = portal.Flyers,
             EraFlyingObjectMeshes = [.. EraFinds().Select(find => find.Meshes.First().Mesh)],
-            EraIcons = [Icons.Star, Icons.Star, Icons.Star],
-            SpecialPathIcons = [Icons.Map, Icons.Map, Icons.Map],
+            EraIcons = HubIcons.Eras,
+            SpecialPathIcons = HubIcons.SpecialPaths,
         });
     }
 
@@ -258,16 +258,17 @@ public static class Clubhouse
         if (seat > 0)
             Stool(seat).Build("Stool", spot, castsShadow: true);
         var shadow = Shape.Shadow(0.55f, 0.4f).Build("Shadow", spot);
-        var marker = NewOutfitMarker(spot);
+        var marker = NewOutfitMarker(spot, yaw);
         Tappable(
             spot, new(0, 0.95f, 0), new(0.8f, 1.9f, 0.8f), EntryPointCollider.EntryPointType.CharacterSelection, MenuSounds.Seat,
             id: seat);
         return spot.Add(new MainStateSpawnPoint { Notification = marker, Shadow = shadow });
     }
 
-    static SceneObject NewOutfitMarker(SceneObject spot)
+    // Turned back against the seat, so that its exclamation mark faces the room's camera whichever way the seat looks.
+    static SceneObject NewOutfitMarker(SceneObject spot, float seatYaw)
     {
-        var marker = spot.Child("New outfit", new(0.38f, 2.05f, 0)).Hidden();
+        var marker = spot.Child("New outfit", new(0.38f, 2.05f, 0), new(0, -seatYaw, 0)).Hidden();
         var bob = marker.Child("Bob");
         (Shape.Ball(0.16f, 14).Painted(UiPalette.Red.Base) + Shape.Ring(0.16f, 0.03f, 16).Turned(x: 90).Painted(Color.White)
             + Shape.Box(0.05f, 0.13f, 0.04f, round: 0.02f).At(0, 0.02f, -0.15f).Painted(Color.White)
@@ -328,15 +329,17 @@ public static class Clubhouse
         burst.Timeline("Bloom", t => t.PlayOnEnable().Scale(rays, 0.2f, 1.3f, 0.5, Ease.OutCubic).Fade(rays, 1, 0, 0.9));
     });
 
-    /// <summary>A plaque on the machine's front, between its dial and its heart.</summary>
+    /// <summary>A brass-rimmed plaque on the machine's front, between its dial and its heart, that can be read from the door.
+    /// </summary>
     static (Label Number, Image Icon) MachineSign(SceneObject machine)
     {
-        var spot = machine.Child("Level sign", new(0, 1.6f, -0.64f));
-        var canvas = spot.Signboard("Sign", 300, 170, 0.46f);
+        var spot = machine.Child("Level sign", new(0, 1.52f, -0.7f), new(-8, 0, 0));
+        var canvas = spot.Signboard("Sign", 300, 190, 0.66f);
         var board = canvas.Object;
-        board.Image(Skins.Badge(UiPalette.Night));
-        var number = board.Label("1", TextStyles.Number.Sized(96)).Filling(24, 10, 24, 16);
-        var icon = board.Icon(Icons.Star, 130).Hidden();
+        board.Image(Skins.Badge(UiPalette.Gold));
+        board.Image(Skins.Badge(UiPalette.Night)).Filling(14);
+        var number = board.Label("1", TextStyles.Number.Sized(130)).Filling(26, 12, 26, 18);
+        var icon = board.Icon(HubIcons.Eras[0], 160).Hidden();
         return (number, icon);
     }
 
