@@ -227,6 +227,22 @@ public sealed class LevelTreeScreenTests : GameTest
     }
 
     [Fact]
+    public void BrokenTreeDataLeavesTheLevelUnclaimed()
+    {
+        Boot();
+        FinishTutorial();
+        var path = FirstLevelOf("Era2_SP");
+        TimeMachine.GetLevelConfig(FirstLevelOf("Era2")).RewardType = "SC";
+        User.TimeMachineLevelIndex = path - 1;
+        var tree = Present(new TimeMachineStateController(Context, new("oskar")));
+
+        Assert.Throws<InvalidOperationException>(() => tree.ClaimReward(path));
+        Assert.Empty(User.ClaimedRewards);
+        Assert.Equal([1], User.UnlockedEraLevels);
+        Assert.Empty(User.UnlockedSpecialPathLevels);
+    }
+
+    [Fact]
     public void TheSequenceEndsAtTheTop()
     {
         Boot();

@@ -30,12 +30,21 @@ public abstract partial class LevelTreeStateController
             LevelTreeTutorialController?.OnClaimButtonClicked();
 
         User.ClaimedRewards.Add(level);
-        if (reward.IsEra())
-            UnlockNewEra(reward, level);
-        else if (reward.IsSpecialPath())
-            UnlockNewSpecialPath(reward, level);
-        else
-            ClaimNonEraReward(reward, level);
+        try
+        {
+            if (reward.IsEra())
+                UnlockNewEra(reward, level);
+            else if (reward.IsSpecialPath())
+                UnlockNewSpecialPath(reward, level);
+            else
+                ClaimNonEraReward(reward, level);
+        }
+        catch
+        {
+            // Broken tree data grants nothing, and the level must not reach the save as claimed.
+            User.ClaimedRewards.Remove(level);
+            throw;
+        }
 
         new LevelProgressionCollectRewards(reward.RewardType, level).Post();
         KeystoneContext.Preferences.Set(LevelTreeNotificationActiveKey, false);
