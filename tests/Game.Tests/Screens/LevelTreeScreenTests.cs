@@ -164,6 +164,25 @@ public sealed class LevelTreeScreenTests : GameTest
     }
 
     [Fact]
+    public void TheGoldOfAClaimedBoxAnnouncesNoLevelThatItHasNotGained()
+    {
+        Boot();
+        FinishTutorial();
+        var boxLevel = FirstLevelOf("LootBox");
+        (User.TimeMachineLevelIndex, User.ClaimedRewards) = (boxLevel - 1, [.. Enumerable.Range(2, boxLevel - 2)]);
+        User.UserStickers = [.. Context.UserContext.Stickers.StickersByAlbum.Values.SelectMany(album => album).Select(sticker => sticker.StickerId)];
+        KeystoneContext.Preferences.Set(LootBoxRewardStateController.PlayLevelTreeNotificationKey, true);
+        var tree = Present(new TimeMachineStateController(Context, new("oskar")));
+        var gold = Gold;
+
+        tree.ClaimReward(boxLevel);
+        var screen = WaitFor<LootBoxRewardStateController>();
+        PlayUntil(() => screen.WorldView.Object.FindInChildren<SoftCurrencyRewardDeliverable>(includeInactive: true) is not null);
+        Assert.True(Gold > gold);
+        Assert.False(KeystoneContext.Preferences.GetBool(LevelTreeStateController.LevelTreeNotificationActiveKey));
+    }
+
+    [Fact]
     public void GoldIsClaimedOnlyOnceTheTreeHasStoppedAndThenFliesToTheCounter()
     {
         Boot();

@@ -99,6 +99,10 @@ public abstract partial class LevelTreeStateController
         var firstSkin = UnlockedFirstSkin(content);
         Context.RewardManager.CategorizeStickers(content);
         Context.RewardManager.GiveRewardsToPlayer(content);
+
+        // Its gold bars are turned into levels on the tree it returns to, not here: the reward's screen has no level-up
+        // to announce.
+        KeystoneContext.Preferences.Set(LootBoxRewardStateController.PlayLevelTreeNotificationKey, false);
         var returnState = firstSkin ? LootBoxRewardStateArgs.SourceScreens.MainScreen : OwnScreen;
         ScreenMachine.CurrentState?.PushState(
             new LootBoxRewardStateController(Context, new(content, returnState, Id, level, 1) { AwardOnlyVisually = true }));
