@@ -1,5 +1,6 @@
 using PloverQuest.Analytics.Keystone;
 using PloverQuest.Engine.Input;
+using PloverQuest.Engine.Ui;
 using PloverQuest.Framework.Core;
 using PloverQuest.Game.Configuration;
 using PloverQuest.Game.Economy;
@@ -8,7 +9,10 @@ using PloverQuest.Runner;
 using PloverQuest.Runner.Directors;
 using PloverQuest.Runner.Presentation.Character;
 using PloverQuest.Screens.LevelTree;
+using PloverQuest.Screens.Rewards;
 using PloverQuest.Screens.Run;
+using PloverQuest.Views.Rewards;
+using PloverQuest.Views.Widgets.Texts;
 
 namespace PloverQuest.Game.Tests.Screens;
 
@@ -94,7 +98,7 @@ public sealed class LevelTreeScreenTests : GameTest
         tree.ClaimReward(TutorialLevel);
         Assert.True(Tutorial.IsStepDone(TutorialStep.FirstRewardClaimed));
         Assert.Contains(TutorialLevel, User.ClaimedRewards);
-        ForgetTheRewardScreen();
+        WaitFor<LootBoxRewardStateController>();
     }
 
     [Fact]
@@ -113,10 +117,69 @@ public sealed class LevelTreeScreenTests : GameTest
         Assert.Equal(gems + granted, Gems);
 
         // The game ends before the reward's screen has even come in.
-        ForgetTheRewardScreen();
         Boot();
         Assert.Equal(gems + granted, Gems);
         Assert.Equal([gemsLevel], User.ClaimedRewards);
+    }
+
+    [Fact]
+    public void TheRewardScreenCountsUpFromTheBalanceBeforeTheClaimAndLeadsBackToTheTree()
+    {
+        Boot();
+        FinishTutorial();
+        var gemsLevel = FirstLevelOf("HC");
+        (User.TimeMachineLevelIndex, User.ClaimedRewards) = (gemsLevel - 1, [.. Enumerable.Range(2, gemsLevel - 2)]);
+        var tree = Present(new TimeMachineStateController(Context, new("oskar")));
+        PlayUntil(() => tree.WorldView.EndedAnimations);
+        var gems = Gems;
+        var granted = TimeMachine.GetLevelConfig(gemsLevel).RewardAmount;
+
+        Frames(30);
+        Tap(tree.WorldView.LevelTreeWorldComponent.GetActiveLevel(gemsLevel)!.ClaimButton);
+        var screen = WaitFor<LootBoxRewardStateController>();
+        Assert.Equal(gemsLevel, ((LootBoxRewardStateArgs)screen.StateArgs!).LastClaimedRewardLevel);
+        HardCurrencyRewardDeliverable? counter = null;
+        PlayUntil(() => (counter = screen.WorldView.Object.FindInChildren<HardCurrencyRewardDeliverable>(includeInactive: true)) is not null);
+
+        // The gems were granted with the claim: the counter counts up to the balance, from where it stood before.
+        var before = new Label();
+        before.SetFormattedNumericalTextNoAlloc(gems);
+        Assert.Equal((gems + granted, before.Text), (counter!.FinalHudCurrencyAmount, counter.HudCurrency.CurrencyText.Text));
+
+        FramesUntil(() =>
+        {
+            if (Errors.Count > 0 || Machine is { CurrentState: TimeMachineStateController, PendingTransitions: [] })
+                return true;
+            if (Machine.CurrentState == screen && UiInspector.PointOn(screen.UiView.TapToOpenButton.Object) is { } point)
+                Tap(point);
+            return false;
+        });
+        var back = WaitFor<TimeMachineStateController>();
+        Assert.NotSame(tree, back);
+        Assert.Equal((gems + granted, gemsLevel), (Gems, User.ClaimedRewards[^1]));
+        PlayUntil(() => back.WorldView.EndedAnimations);
+        var cell = back.WorldView.LevelTreeWorldComponent.GetActiveLevel(gemsLevel)!;
+        Assert.True(cell.CheckMark.ActiveSelf);
+        Assert.False(cell.ClaimButtonObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheGoldOfAClaimedBoxAnnouncesNoLevelThatItHasNotGained()
+    {
+        Boot();
+        FinishTutorial();
+        var boxLevel = FirstLevelOf("LootBox");
+        (User.TimeMachineLevelIndex, User.ClaimedRewards) = (boxLevel - 1, [.. Enumerable.Range(2, boxLevel - 2)]);
+        User.UserStickers = [.. Context.UserContext.Stickers.StickersByAlbum.Values.SelectMany(album => album).Select(sticker => sticker.StickerId)];
+        KeystoneContext.Preferences.Set(LootBoxRewardStateController.PlayLevelTreeNotificationKey, true);
+        var tree = Present(new TimeMachineStateController(Context, new("oskar")));
+        var gold = Gold;
+
+        tree.ClaimReward(boxLevel);
+        var screen = WaitFor<LootBoxRewardStateController>();
+        PlayUntil(() => screen.WorldView.Object.FindInChildren<SoftCurrencyRewardDeliverable>(includeInactive: true) is not null);
+        Assert.True(Gold > gold);
+        Assert.False(KeystoneContext.Preferences.GetBool(LevelTreeStateController.LevelTreeNotificationActiveKey));
     }
 
     [Fact]
@@ -180,6 +243,22 @@ public sealed class LevelTreeScreenTests : GameTest
         Assert.Equal([2], User.UnlockedSpecialPathLevels);
         var run = (RunnerStateArgs)WaitFor<RunnerStateController>().StateArgs!;
         Assert.Equal((RunnerStartType.SpecialPathUnlock, "EraAncient", false), (run.StartType, run.StartingEra, run.OpenComplianceOnQuit));
+    }
+
+    [Fact]
+    public void BrokenTreeDataLeavesTheLevelUnclaimed()
+    {
+        Boot();
+        FinishTutorial();
+        var path = FirstLevelOf("Era2_SP");
+        TimeMachine.GetLevelConfig(FirstLevelOf("Era2")).RewardType = "SC";
+        User.TimeMachineLevelIndex = path - 1;
+        var tree = Present(new TimeMachineStateController(Context, new("oskar")));
+
+        Assert.Throws<InvalidOperationException>(() => tree.ClaimReward(path));
+        Assert.Empty(User.ClaimedRewards);
+        Assert.Equal([1], User.UnlockedEraLevels);
+        Assert.Empty(User.UnlockedSpecialPathLevels);
     }
 
     [Fact]
@@ -270,13 +349,6 @@ public sealed class LevelTreeScreenTests : GameTest
     {
         if (amount > 0)
             Context.CurrencySystem.GotCurrency(KeystoneContext.CurrencyCatalog.GoldBars, amount, new GcDbg("test"));
-    }
-
-    // Where the reward's own screen cannot be shown, its failure to load is not what these tests are about.
-    void ForgetTheRewardScreen()
-    {
-        Frames(5);
-        Errors.RemoveAll(error => error.Contains("LootBoxRewardState"));
     }
 
     void FinishTutorial()

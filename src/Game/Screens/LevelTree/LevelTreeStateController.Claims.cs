@@ -30,12 +30,21 @@ public abstract partial class LevelTreeStateController
             LevelTreeTutorialController?.OnClaimButtonClicked();
 
         User.ClaimedRewards.Add(level);
-        if (reward.IsEra())
-            UnlockNewEra(reward, level);
-        else if (reward.IsSpecialPath())
-            UnlockNewSpecialPath(reward, level);
-        else
-            ClaimNonEraReward(reward, level);
+        try
+        {
+            if (reward.IsEra())
+                UnlockNewEra(reward, level);
+            else if (reward.IsSpecialPath())
+                UnlockNewSpecialPath(reward, level);
+            else
+                ClaimNonEraReward(reward, level);
+        }
+        catch
+        {
+            // Broken tree data grants nothing, and the level must not reach the save as claimed.
+            User.ClaimedRewards.Remove(level);
+            throw;
+        }
 
         new LevelProgressionCollectRewards(reward.RewardType, level).Post();
         KeystoneContext.Preferences.Set(LevelTreeNotificationActiveKey, false);
@@ -90,6 +99,10 @@ public abstract partial class LevelTreeStateController
         var firstSkin = UnlockedFirstSkin(content);
         Context.RewardManager.CategorizeStickers(content);
         Context.RewardManager.GiveRewardsToPlayer(content);
+
+        // Its gold bars are turned into levels on the tree it returns to, not here: the reward's screen has no level-up
+        // to announce.
+        KeystoneContext.Preferences.Set(LootBoxRewardStateController.PlayLevelTreeNotificationKey, false);
         var returnState = firstSkin ? LootBoxRewardStateArgs.SourceScreens.MainScreen : OwnScreen;
         ScreenMachine.CurrentState?.PushState(
             new LootBoxRewardStateController(Context, new(content, returnState, Id, level, 1) { AwardOnlyVisually = true }));
