@@ -33,6 +33,9 @@ public static class RewardDeliverables
     /// <summary>Metres before the camera, nearer than the box.</summary>
     const float PlaneDistance = 3;
 
+    /// <summary>Where the try button of a skin stands above the bottom of the safe area.</summary>
+    public const float TryButtonY = 170;
+
     const float PrizeY = 260;
 
     // A character stands this many units of the sheet to the metre.
@@ -344,7 +347,7 @@ public static class RewardDeliverables
         var buttons = Layouts.Screen("Buttons", sortingOrder: 500);
         buttons.Transform.SetParent(root.Transform);
         var tryIt = buttons.SafeArea().Button(L10n.GetText("reward.try_outfit"), Green, 640, 190, Icons.Outfit)
-            .At(Anchor.Bottom, y: 300);
+            .At(Anchor.Bottom, y: TryButtonY);
         tryIt.Object.SetActive(false);
         root.Add(new SkinRewardDeliverable
         {

@@ -287,6 +287,10 @@ public sealed class LootBoxRewardStateController(Context context, LootBoxRewardS
         if (kind == CurrencyOrder.Stickers)
             isShowingStickers = true;
         shownReward = kind;
+
+        // A skin that is offered to be tried on waits for that button alone, so a tap anywhere is no longer asked for.
+        if (WorldView.WaitsForTryButton)
+            UiView.HideTapPrompt();
         OnRewardShown();
     }
 
@@ -308,7 +312,8 @@ public sealed class LootBoxRewardStateController(Context context, LootBoxRewardS
         if (tapHintShowTimer >= 0)
             return;
         (isTapHintShown, showTapHint) = (true, false);
-        Context.TutorialHelperController?.ShowClickHint(UiView.HandAnchor, 0, Vector3.Zero);
+        var anchor = WorldView.WaitsForTryButton ? UiView.TryButtonHandAnchor ?? UiView.HandAnchor : UiView.HandAnchor;
+        Context.TutorialHelperController.ShowClickHint(anchor, 0, Vector3.Zero);
         if (isInStickersTutorial && isShowingStickers)
             new TutorialsCharacterSelection(StepStatusEnum.Show, 1, StepIdEnum.ClickStickers).Post();
     }
@@ -320,7 +325,7 @@ public sealed class LootBoxRewardStateController(Context context, LootBoxRewardS
         var helper = Context.TutorialHelperController;
         if (isInStickersTutorial)
         {
-            var status = isTapHintShown && helper?.IsHandVisible == true ? StepStatusEnum.Complete : StepStatusEnum.Precomplete;
+            var status = isTapHintShown && helper.IsHandVisible ? StepStatusEnum.Complete : StepStatusEnum.Precomplete;
             if (isShowingStickers)
             {
                 isShowingStickers = false;
@@ -336,7 +341,7 @@ public sealed class LootBoxRewardStateController(Context context, LootBoxRewardS
         if (isTapHintShown)
         {
             isTapHintShown = false;
-            helper?.HideHand();
+            helper.HideHand();
         }
 
         showTapHint = false;
