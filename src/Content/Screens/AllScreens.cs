@@ -17,6 +17,7 @@ public static class AllScreens
         Restore.RestoreScreen.Design,
         Intro.IntroScreen.Design,
         .. Run.RunPopUps.Designs,
+        .. LevelTree.LevelTreeScreen.Designs,
         Rewards.RewardScreen.Design,
         CharacterSelection.CharacterSelectionScreen.Design,
     ];

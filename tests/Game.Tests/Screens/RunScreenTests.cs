@@ -21,6 +21,7 @@ public sealed class RunScreenTests : GameTest
 
     long Gems => Context.CurrencySystem.BalanceOf(CurrencyType.HardCurrency);
     long Gold => Context.CurrencySystem.BalanceOf(CurrencyType.GoldBars);
+    long Earned => KeystoneContext.ECurrencyManager.GetCurrencyAccount(KeystoneContext.CurrencyCatalog.GoldBars).CumulativeCredit;
 
     [Fact]
     public void APauseFreezesTheRunAndItsEndRampsTheSpeedUp()
@@ -44,7 +45,7 @@ public sealed class RunScreenTests : GameTest
     public void LosingFocusPausesAndEachBarIsCreditedOnce()
     {
         StartRun();
-        var before = Gold;
+        var (before, earned) = (Gold, Earned);
         run.RunnerModel.GoldBars = 30;
         Running.Host.Focus.SetWindowFocus(false);
         var pause = WaitFor<PauseStateController>();
@@ -54,7 +55,9 @@ public sealed class RunScreenTests : GameTest
         run.RunnerModel.GoldBars = 42;
         Tap(pause.UiView.QuitButton);
         WaitForTheEnd();
-        Assert.Equal(before + 42, Gold);
+
+        // The level tree turns what was credited into progress.
+        Assert.Equal(earned + 42, Earned);
         Assert.Equal(1, Time.Scale);
         Assert.Equal(run.RunnerModel.Score, KeystoneContext.Preferences.GetInt(RunnerStateController.LastAchievedScoreKey));
         var finish = Assert.Single(Events("run", "finish"));

@@ -1,5 +1,6 @@
 using PloverQuest.Analytics;
 using PloverQuest.Engine.Input;
+using PloverQuest.Framework.Core;
 using PloverQuest.Framework.Core.Serialization;
 using PloverQuest.Game.Economy;
 using PloverQuest.Game.Player;
@@ -28,6 +29,7 @@ public sealed class RunTutorialTests : GameTest
     RunnerTutorialController tutorial = null!;
 
     long Gold => Context.CurrencySystem.BalanceOf(CurrencyType.GoldBars);
+    long Earned => KeystoneContext.ECurrencyManager.GetCurrencyAccount(KeystoneContext.CurrencyCatalog.GoldBars).CumulativeCredit;
 
     /// <summary>Those of the run itself: the hub reports step 1, its Go button.</summary>
     IEnumerable<string> Reports => events.Where(posted => posted is { GroupId: "tutorials", EventId: "run", P3: > 1 })
@@ -168,7 +170,7 @@ public sealed class RunTutorialTests : GameTest
     public void ACrashInTheFirstRunEndsItAtOnceCreditsItsGoldAndKeepsNoHighScore()
     {
         StartTutorialRun();
-        var goldBefore = Gold;
+        var earnedBefore = Earned;
         Seconds(2);
         run.RunnerModel.GoldBars = 12;
         run.CharacterController.OnCollision(new() { Type = CollisionType.Front });
@@ -178,7 +180,8 @@ public sealed class RunTutorialTests : GameTest
 
         Assert.False(offered);
         Assert.True(run.RunnerModel.Score > 0);
-        Assert.Equal((goldBefore + 12, 0), (Gold, Context.UserContext.User.HighScore));
+        // The level tree that follows turns what was credited into progress.
+        Assert.Equal((earnedBefore + 12, 0), (Earned, Context.UserContext.User.HighScore));
     }
 
     void StartTutorialRun()

@@ -38,9 +38,13 @@ public sealed class TimeMachine(UserContext player, ConfigurationProvider config
     ];
 
     /// <summary>The position in the level tree of a level from 2 on. The tree's last entry is never used.</summary>
-    public int ComputeBackendLevelIndex(int levelNumber)
+    public int ComputeBackendLevelIndex(int levelNumber) =>
+        BackendLevelIndexOf(levelNumber, configuration.BackendLevelTreeConfig.Count);
+
+    /// <summary>The rule of <see cref="ComputeBackendLevelIndex"/>, for a level tree list of that many entries.</summary>
+    public static int BackendLevelIndexOf(int levelNumber, int entries)
     {
-        while (levelNumber > configuration.BackendLevelTreeConfig.Count)
+        while (levelNumber > entries)
             levelNumber -= CycleLength;
         return levelNumber - 2;
     }

@@ -114,6 +114,12 @@ public sealed class LootBoxRewardStateController(Context context, LootBoxRewardS
             var levelsGained = Player.TimeMachine.ConvertAllGoldBarsToProgress();
             KeystoneContext.Preferences.Set(PlayLevelTreeNotificationKey, levelsGained > 0);
         }
+        else
+        {
+            // Granted elsewhere already: the counters count up from where they stood before.
+            goldBarsBefore -= Reward.Currencies.GetValueOrDefault(CurrencyType.GoldBars);
+            hardCurrencyBefore -= Reward.Currencies.GetValueOrDefault(CurrencyType.HardCurrency);
+        }
 
         var loader = AssetFactory.NewLoader();
         if (BoxType is { } boxType && WorldView.TryGetLootBoxConfigAssetReference(boxType) is { } box)

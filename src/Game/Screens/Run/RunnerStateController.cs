@@ -14,6 +14,7 @@ using PloverQuest.Runner.Presentation.Character;
 using PloverQuest.Runner.Presentation.Lighting;
 using PloverQuest.Runner.Statistics;
 using PloverQuest.Screens.Dialogs;
+using PloverQuest.Screens.LevelTree;
 using PloverQuest.Screens.Main;
 using PloverQuest.Screens.Tutorials;
 using PloverQuest.Views.Run;
@@ -290,5 +291,6 @@ public sealed class RunnerStateController(Context context, RunnerStateArgs args)
             : next);
     }
 
-    IStateBase NextScreen() => new RunnerStateController(Context, RunnerStateArgs.For(Context.UserContext, StateId));
+    IStateBase NextScreen() => new GameOverStateController(
+        Context, new(args.RunnerCharacterName) { HighScoreAchieved = UiView.NewHighScoreAchieved });
 }

@@ -1,0 +1,287 @@
+using PloverQuest.Analytics.Keystone;
+using PloverQuest.Engine.Input;
+using PloverQuest.Framework.Core;
+using PloverQuest.Game.Configuration;
+using PloverQuest.Game.Economy;
+using PloverQuest.Game.Player;
+using PloverQuest.Runner;
+using PloverQuest.Runner.Directors;
+using PloverQuest.Runner.Presentation.Character;
+using PloverQuest.Screens.LevelTree;
+using PloverQuest.Screens.Run;
+
+namespace PloverQuest.Game.Tests.Screens;
+
+public sealed class LevelTreeScreenTests : GameTest
+{
+    const int TutorialLevel = 2;
+
+    KsKestrelUser User => Context.UserContext.User;
+    TimeMachine TimeMachine => Context.UserContext.TimeMachine;
+    TutorialController Tutorial => Context.UserContext.TutorialController;
+    long Gold => Context.CurrencySystem.BalanceOf(CurrencyType.GoldBars);
+    long Gems => Context.CurrencySystem.BalanceOf(CurrencyType.HardCurrency);
+
+    [Fact]
+    public void ARunsEndPresentsTheTreeWhichTurnsTheGoldIntoLevelsAndReplaysThem()
+    {
+        Boot();
+        FinishTutorial();
+        var run = Present(new RunnerStateController(Context, RunnerStateArgs.For(Context.UserContext, "Test")));
+        PlayUntil(() => run.RunnerModel.State == CharacterRunnerStateId.Run);
+        run.RunnerModel.GoldBars = Cost(2) + Cost(3) + 7;
+        Press(Key.Escape);
+        Tap(WaitFor<PauseStateController>().UiView.QuitButton);
+
+        var tree = WaitFor<GameOverStateController>();
+        Assert.Equal((0, 3, 7), (Gold, TimeMachine.CurrentLevelNumber, User.GoldBarsAmountInCurrentLevel));
+        Assert.True(KeystoneContext.Preferences.GetBool(LevelTreeStateController.LevelTreeNotificationActiveKey));
+
+        var view = tree.WorldView;
+        Assert.Equal(1, view.LevelTreeWorldComponent.GetLevelDuringAnimations());
+        PlayUntil(() => view.EndedAnimations);
+        Assert.Equal(3, view.LevelTreeWorldComponent.GetLevelDuringAnimations());
+        Assert.True(view.PlayButtonVfx.ActiveSelf);
+        Frames(90);
+        Assert.Equal("x3", view.ScoreMultiplier.Text);
+
+        Tap(view.PlayButton);
+        var next = WaitFor<RunnerStateController>();
+        Assert.NotSame(run, next);
+    }
+
+    [Fact]
+    public void ANewHighScoreIsCelebratedBeforeTheGoldPoursIn()
+    {
+        Boot();
+        FinishTutorial();
+        Earn(40);
+        var tree = Present(new GameOverStateController(Context, new("oskar") { HighScoreAchieved = true }));
+        Assert.Equal(40, Gold);
+
+        // Only the celebration's own timeline lets the conversion start.
+        PlayUntil(() => Gold == 0);
+        PlayUntil(() => tree.WorldView.EndedAnimations);
+    }
+
+    [Theory]
+    [InlineData(5, false)]
+    [InlineData(0, false)]
+    [InlineData(500, false)]
+    [InlineData(0, true)]
+    public void NoPlayerIsLockedOutOfTheFirstReward(int gold, bool levelTwoClaimed)
+    {
+        Boot();
+        Tutorial.MarkStepAsDone(TutorialStep.RunnerFinished);
+        if (levelTwoClaimed)
+            (User.TimeMachineLevelIndex, User.ClaimedRewards) = (TutorialLevel - 1, [TutorialLevel]);
+        Earn(gold);
+
+        var tree = Present(new TimeMachineStateController(Context, new("oskar")));
+        if (levelTwoClaimed)
+        {
+            Assert.True(Tutorial.IsStepDone(TutorialStep.FirstRewardClaimed));
+            Assert.False(tree.IsTutorialActive);
+            Assert.True(tree.WorldView.PlayButton.Object.ActiveSelf);
+            return;
+        }
+
+        Assert.True(tree.IsTutorialActive);
+        Assert.False(tree.WorldView.PlayButton.Object.ActiveSelf || tree.WorldView.ExitButton.Object.ActiveSelf);
+        PlayUntil(() => tree.WorldView.TutorialHand.ActiveSelf);
+        Assert.Equal((TutorialLevel, 0), (TimeMachine.CurrentLevelNumber, User.GoldBarsAmountInCurrentLevel));
+
+        tree.ClaimReward(TutorialLevel);
+        Assert.True(Tutorial.IsStepDone(TutorialStep.FirstRewardClaimed));
+        Assert.Contains(TutorialLevel, User.ClaimedRewards);
+        ForgetTheRewardScreen();
+    }
+
+    [Fact]
+    public void AClaimIsSavedWithItsRewardAndCountsOnce()
+    {
+        Boot();
+        FinishTutorial();
+        var gemsLevel = FirstLevelOf("HC");
+        User.TimeMachineLevelIndex = gemsLevel - 1;
+        var tree = Present(new TimeMachineStateController(Context, new("oskar")));
+        var gems = Gems;
+
+        tree.ClaimReward(gemsLevel);
+        tree.ClaimReward(gemsLevel);
+        var granted = TimeMachine.GetLevelConfig(gemsLevel).RewardAmount;
+        Assert.Equal(gems + granted, Gems);
+
+        // The game ends before the reward's screen has even come in.
+        ForgetTheRewardScreen();
+        Boot();
+        Assert.Equal(gems + granted, Gems);
+        Assert.Equal([gemsLevel], User.ClaimedRewards);
+    }
+
+    [Fact]
+    public void GoldIsClaimedOnlyOnceTheTreeHasStoppedAndThenFliesToTheCounter()
+    {
+        Boot();
+        FinishTutorial();
+        var goldLevel = FirstLevelOf("SC");
+        (User.TimeMachineLevelIndex, User.ClaimedRewards) = (goldLevel - 1, [.. Enumerable.Range(2, goldLevel - 3)]);
+        Earn(10);
+        var tree = Present(new TimeMachineStateController(Context, new("oskar")));
+
+        tree.ClaimReward(goldLevel);
+        Assert.DoesNotContain(goldLevel, User.ClaimedRewards);
+
+        PlayUntil(() => tree.WorldView.EndedAnimations);
+        tree.ClaimReward(goldLevel);
+        Assert.Contains(goldLevel, User.ClaimedRewards);
+        Assert.Equal(TimeMachine.GetLevelConfig(goldLevel).RewardAmount, Gold);
+
+        // The gold flies to the counter, the camera comes back, and the new gold is converted.
+        PlayUntil(() => Gold == 0 && tree.WorldView.EndedAnimations);
+        Assert.Equal(10 + TimeMachine.GetLevelConfig(goldLevel).RewardAmount, User.GoldBarsAmountInCurrentLevel);
+    }
+
+    [Fact]
+    public void AWatchedVideoTopsTheLevelUpToWhatItOffered()
+    {
+        Boot();
+        FinishTutorial();
+        var cost = Cost(5);
+        (User.TimeMachineLevelIndex, User.GoldBarsAmountInCurrentLevel, User.NumberOfRuns) = (3, cost * 3 / 4, 4);
+        User.ClaimedRewards = [2, 3, 4];
+        var tree = Present(new TimeMachineStateController(Context, new("oskar")));
+        PlayUntil(() => tree.WorldView.EndedAnimations);
+
+        var next = tree.WorldView.LevelTreeWorldComponent.GetActiveLevel(5)!;
+        Assert.True(next.WatchAdButtonObject.ActiveSelf);
+        Frames(30);
+        Tap(next.WatchAdButton);
+        PlayUntil(() => Machine is { CurrentState: TimeMachineStateController, PendingTransitions: [] } && tree.WorldView.EndedAnimations);
+
+        // Half a level is offered, but never more than fills it.
+        Assert.Equal((5, 0L), (TimeMachine.CurrentLevelNumber, Gold));
+        Assert.False(tree.WorldView.LevelTreeWorldComponent.GetActiveLevel(6)?.WatchAdButtonObject.ActiveSelf ?? false);
+    }
+
+    [Fact]
+    public void ASpecialPathClaimedBeforeItsEraUnlocksBothAndShowsThemInARun()
+    {
+        Boot();
+        FinishTutorial();
+        var path = FirstLevelOf("Era2_SP");
+        var era = FirstLevelOf("Era2");
+        User.TimeMachineLevelIndex = path - 1;
+        var tree = Present(new TimeMachineStateController(Context, new("oskar")));
+
+        tree.ClaimReward(path);
+        Assert.Equal([era, path], User.ClaimedRewards);
+        Assert.Equal([1, 2], User.UnlockedEraLevels);
+        Assert.Equal([2], User.UnlockedSpecialPathLevels);
+        var run = (RunnerStateArgs)WaitFor<RunnerStateController>().StateArgs!;
+        Assert.Equal((RunnerStartType.SpecialPathUnlock, "EraAncient", false), (run.StartType, run.StartingEra, run.OpenComplianceOnQuit));
+    }
+
+    [Fact]
+    public void TheSequenceEndsAtTheTop()
+    {
+        Boot();
+        FinishTutorial();
+        User.TimeMachineLevelIndex = LevelTreeStateController.MaxLevel - 2;
+        Earn(Cost(LevelTreeStateController.MaxLevel) + 50);
+        var tree = Present(new TimeMachineStateController(Context, new("oskar")));
+
+        PlayUntil(() => tree.WorldView.EndedAnimations);
+        Assert.Equal((LevelTreeStateController.MaxLevel, 0L), (TimeMachine.CurrentLevelNumber, Gold));
+        Assert.True(tree.WorldView.PlayButtonVfx.ActiveSelf);
+    }
+
+    [Fact]
+    public void DraggingScrollsTheTreeWhichCoastsOnAndStopsAtItsFoot()
+    {
+        Boot();
+        FinishTutorial();
+        User.TimeMachineLevelIndex = 4;
+        var tree = Present(new TimeMachineStateController(Context, new("oskar"))).WorldView.LevelTreeWorldComponent;
+        PlayUntil(() => !tree.BlockScrolling);
+        var camera = tree.WorldCamera.Transform;
+        var start = camera.LocalPosition.Y;
+
+        Drag(from: 0.3f, to: 0.1f);
+        var released = camera.LocalPosition.Y;
+        Assert.Equal(start + 0.2f * 2 * tree.WorldCamera.OrthographicSize, released, 0.2f);
+        Frames(30);
+        Assert.True(camera.LocalPosition.Y > released + 0.1f);
+        Assert.True(tree.LevelIsActive(8));
+
+        Drag(from: 0.1f, to: 0.9f);
+        Frames(60);
+        Assert.Equal(tree.LimitScrollDownY, camera.LocalPosition.Y);
+    }
+
+    [Theory]
+    [InlineData("012", "3", true)]
+    [InlineData("01", "2", false)]
+    [InlineData("0123", "0", true)]
+    [InlineData("0123", "", false)]
+    [InlineData("", "0123", true)]
+    public void ARewardCompletesTheFirstOutfitOnlyWithOneOfItsOwnStickers(string owned, string given, bool completes)
+    {
+        Boot();
+        FinishTutorial();
+        var album = Context.UserContext.Stickers.GetStickersInAlbum(SkinUserData.TutorialSkinId)!;
+        User.UserStickers = [.. owned.Select(i => album[i - '0'].StickerId)];
+        var tree = Present(new TimeMachineStateController(Context, new("oskar")));
+
+        var reward = new Prizes.RewardContent("Test") { StickerIds = [.. given.Select(i => album[i - '0'].StickerId)] };
+        Assert.Equal(completes, tree.UnlockedFirstSkin(reward));
+    }
+
+    [Theory]
+    [InlineData(90, 100, 0.25f, 10)]
+    [InlineData(0, 25, 0.5f, 12)]
+    [InlineData(0, 27, 0.5f, 14)]
+    [InlineData(40, 100, 0.5f, 50)]
+    public void TheVideoFillsAtMostTheRestOfTheLevel(int gold, int cost, float fill, int granted) =>
+        Assert.Equal(granted, LevelTreeStateController.GetWatchAdGoldReward(gold, cost, fill));
+
+    // Heights are shares of the screen, from its foot.
+    void Drag(float from, float to)
+    {
+        const int Steps = 10;
+        Controls.MovePointer(new(Screen.Width * 0.5f, Screen.Height * from));
+        Controls.Press(Key.MouseLeft);
+        Frames();
+        for (var step = 1; step <= Steps; step++)
+        {
+            Controls.MovePointer(new(Screen.Width * 0.5f, Screen.Height * float.Lerp(from, to, (float)step / Steps)));
+            Frames();
+        }
+        Controls.Release(Key.MouseLeft);
+        Frames();
+    }
+
+    int Cost(int level) => TimeMachine.GetLevelConfig(level).UpgradeCost;
+
+    int FirstLevelOf(string rewardType) =>
+        Enumerable.Range(3, 60).First(level => TimeMachine.GetLevelConfig(level).RewardType == rewardType);
+
+    void Earn(long amount)
+    {
+        if (amount > 0)
+            Context.CurrencySystem.GotCurrency(KeystoneContext.CurrencyCatalog.GoldBars, amount, new GcDbg("test"));
+    }
+
+    // Where the reward's own screen cannot be shown, its failure to load is not what these tests are about.
+    void ForgetTheRewardScreen()
+    {
+        Frames(5);
+        Errors.RemoveAll(error => error.Contains("LootBoxRewardState"));
+    }
+
+    void FinishTutorial()
+    {
+        foreach (var step in TutorialController.GetAllSteps())
+            Tutorial.MarkStepAsDone(step);
+    }
+}
