@@ -159,6 +159,8 @@ public sealed class RewardScreenTests : GameTest
         FramesUntil(() => ++frames > 600 || hand.IsHandVisible);
         Assert.InRange(frames / 60.0, seconds - 0.05, seconds + 0.2);
         Assert.Equal(skin, screen.WorldView.WaitsForTryButton);
+        Tap(screen.UiView.TapToOpenButton);
+        Assert.Equal(skin, hand.IsHandVisible);
         Seconds(0.5f);
         var prompt = L10n.GetText("reward.tap");
         Assert.Equal(!skin, screen.UiView.Object.AllInChildren<Label>().Any(label => label.Text == prompt && label.Object.ActiveInHierarchy));

@@ -328,6 +328,10 @@ public sealed class LootBoxRewardStateController(Context context, LootBoxRewardS
     {
         if (WorldView.OnTouch())
             animationsSkipped++;
+
+        // A tap that the skin's try button leaves unanswered does nothing, and the hand goes on pointing at that button.
+        if (WorldView.WaitsForTryButton)
+            return;
         var helper = Context.TutorialHelperController;
         if (isInStickersTutorial)
         {
