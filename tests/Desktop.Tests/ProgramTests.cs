@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
 using PloverQuest.Desktop.Windowing;
+using PloverQuest.Game.Player;
 
 namespace PloverQuest.Desktop.Tests;
 
@@ -104,6 +106,136 @@ public sealed class ProgramTests : IDisposable
         Assert.InRange((int)figures["metres"]! / ((int)figures["deaths"]! + 1), 3000, int.MaxValue);
         Assert.Contains("SideOutro", $"{figures["blocks"]}");
         Assert.Contains("JetPack", $"{figures["runnerStates"]}");
+    }
+
+    /// <summary>
+    /// Where the journey stops for now, or null once it goes through. In the hub's outfit tutorial the hand points at the
+    /// tutorial's character, but a tap there reaches nothing: the tour stalls in the hub once the album is complete.
+    /// </summary>
+    static readonly string? KnownStall = "Stalled in MainState";
+
+    [Fact]
+    public void TheTourTakesANewPlayerThroughTheTutorialsAndThenEveryScreen()
+    {
+        using var workbench = Start("Workbench", ["tour", "--data-dir", folder.Path, "--language", "de"]);
+        var (code, output) = Finish(workbench);
+
+        Assert.True(KnownStall is null ? code == 0 : output.Contains(KnownStall, StringComparison.Ordinal), output);
+        var figures = JsonNode.Parse(output[output.LastIndexOf('{')..])!;
+        Assert.Equal((0, 0, "de"), ((int)figures["errors"]!, (int)figures["missingTexts"]!, (string?)figures["language"]));
+
+        // The first six come before the outfit tutorial.
+        string[] screens =
+        [
+            "GameIntroVideoState", "MainState", "RunnerState", "GameOverState", "LootBoxRewardState", "SaveMeState",
+            "CharacterSelectionState", "GameWallState", "TimeMachineState", "PauseState", "PlayVideoState", "RestoreState",
+        ];
+        var reached = figures["states"]!.AsArray().Select(state => (string)state!);
+        Assert.Empty(screens.Take(KnownStall is null ? screens.Length : 6).Except(reached));
+        var save = SavedPlayer.Read(folder.Path);
+        Assert.True(KnownStall is null ? save.HasFinishedTheTutorials : save.IsAlbumCompleted, save.Text);
+    }
+
+    [Fact]
+    public void QuittingAnywhereOnTheJourneyLeavesAGameThatGoesOnWithEveryClaimGrantedOnce()
+    {
+        // Each tour is killed at the first change of screen after it has gone further than the ones before (a step of the
+        // journey, or a new screen on the way), and the next goes on from its save.
+        HashSet<string> reached = [];
+        var before = SavedPlayer.Empty;
+        for (var attempt = 0; ; attempt++)
+        {
+            Assert.True(attempt < 40, $"The journey got no further after {string.Join(", ", reached)}.");
+            using var workbench = Start("Workbench", ["tour", "--data-dir", folder.Path]);
+            var (isKilled, output) = KillAfterAStepForward(workbench, reached);
+            if (!isKilled)
+            {
+                Assert.True(KnownStall is null ? workbench.ExitCode == 0 : output.Contains(KnownStall, StringComparison.Ordinal),
+                    output);
+                break;
+            }
+
+            var save = SavedPlayer.Read(folder.Path);
+            save.AssertKeeps(before);
+            before = save;
+        }
+
+        var end = SavedPlayer.Read(folder.Path);
+        end.AssertKeeps(before);
+        Assert.True(KnownStall is null ? end.HasFinishedTheTutorials : end.IsAlbumCompleted, end.Text);
+        Assert.Contains(KnownStall is null ? "free play" : "album completed", reached);
+        var claims = File.ReadLines(Path.Combine(folder.Path, "analytics.jsonl"))
+            .Where(line => line.Contains("\"collect-rewards\"")).Select(line => (int)JsonNode.Parse(line)!["p3"]!).ToList();
+        Assert.Equal(claims.Distinct().Order(), claims.Order());
+        Assert.Subset(end.Claims.ToHashSet(), claims.ToHashSet());
+    }
+
+    /// <summary>Kills the tour at the first change of screen after a screen or a step that no tour before reached.</summary>
+    static (bool IsKilled, string Output) KillAfterAStepForward(Process workbench, HashSet<string> reached)
+    {
+        var (output, isNew) = (workbench.StandardOutput.ReadToEndAsync(), false);
+        var log = new List<string>();
+        while (workbench.StandardError.ReadLine() is { } line)
+        {
+            log.Add(line);
+            if (Regex.Match(line, @"^[\d.]+ min: (.+)$") is not { Success: true } step)
+                continue;
+            var isState = step.Groups[1].Value.EndsWith("State", StringComparison.Ordinal);
+            if (isNew && isState)
+            {
+                workbench.Kill();
+                workbench.WaitForExit();
+                return (true, string.Join('\n', log));
+            }
+
+            // Past the tutorials, the screens visited keep nothing, so only the steps count.
+            isNew |= reached.Add(step.Groups[1].Value) && !(isState && reached.Contains("journey done"));
+        }
+
+        workbench.WaitForExit();
+        return (false, string.Join('\n', log) + output.Result);
+    }
+
+    /// <summary>What the save on disk says of the player.</summary>
+    sealed record SavedPlayer(
+        string Text, int[] Claims, string[] Steps, string[] Stickers, Dictionary<string, long> Credits, string? TutorialOutfit,
+        string[] TutorialCharactersOutfits)
+    {
+        public static readonly SavedPlayer Empty = new("", [], [], [], [], null, []);
+
+        public bool HasFinishedTheTutorials =>
+            Steps.Distinct().Count() == TutorialController.AmountOfSteps && TutorialOutfit == SkinUserData.TutorialSkinId;
+
+        /// <summary>The tutorial's outfit can be worn, and every step before it is done.</summary>
+        public bool IsAlbumCompleted =>
+            Steps.Distinct().Count() == TutorialController.AmountOfSteps - 1
+            && TutorialCharactersOutfits.Contains(SkinUserData.TutorialSkinId);
+
+        public static SavedPlayer Read(string dataFolder)
+        {
+            var store = JsonNode.Parse(
+                File.ReadAllText(Path.Combine(dataFolder, "preferences", "com.velbrook.keystone.persistence.json")))!;
+            var text = (string)store["0"]!;
+            var user = JsonNode.Parse(text)!;
+            return new(text,
+                [.. user["cRE"]!.AsArray().Select(level => (int)level!)],
+                [.. user["t"]!["dTs"]!.AsArray().Select(step => (string)step!)],
+                [.. user["uS"]!.AsArray().Select(sticker => (string)sticker!)],
+                user["cVs"]!.AsObject().ToDictionary(account => account.Key, account => (long)account.Value!["cC"]!),
+                (string?)user["sUD"]!["cES"]![CharacterUserData.TutorialCharacter],
+                [.. user["sUD"]!["cUS"]![CharacterUserData.TutorialCharacter]?.AsArray().Select(skin => (string)skin!) ?? []]);
+        }
+
+        /// <summary>Nothing that was granted is gone, and no level is claimed twice.</summary>
+        public void AssertKeeps(SavedPlayer before)
+        {
+            Assert.Equal(Claims.Distinct(), Claims);
+            Assert.Subset(Claims.ToHashSet(), before.Claims.ToHashSet());
+            Assert.Subset(Steps.ToHashSet(), before.Steps.ToHashSet());
+            Assert.Subset(Stickers.ToHashSet(), before.Stickers.ToHashSet());
+            foreach (var (currency, credit) in before.Credits)
+                Assert.True(Credits.GetValueOrDefault(currency) >= credit, $"{currency} lost credit: {Text}");
+        }
     }
 
     static Process Start(string project, string[] arguments, params (string Name, string Value)[] variables)

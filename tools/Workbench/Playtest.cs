@@ -58,15 +58,16 @@ public sealed class Playtest : IDisposable
     const int StartPatienceMilliseconds = 120_000;
 
     readonly PlaytestOptions options;
+    readonly HostOptions? hostOptions;
     readonly DirectoryInfo? temporaryFolder;
     readonly VirtualDisplay? display;
     readonly FramePacer pacer = new();
-    readonly MainThread.Scope mainThread;
+    MainThread.Scope mainThread;
     int shots;
 
     public Playtest(PlaytestOptions options, HostOptions? hostOptions = null)
     {
-        this.options = options;
+        (this.options, this.hostOptions) = (options, hostOptions);
         if (options.ShowsWindow || options.ShotsFolder is not null)
         {
             display = VirtualDisplay.StartIfNeeded();
@@ -75,7 +76,8 @@ public sealed class Playtest : IDisposable
 
         temporaryFolder = options.DataFolder is null ? Directory.CreateTempSubdirectory("plover-quest-") : null;
         Seeds.Restart(options.Seed);
-        Game = new(Clock, options.DataFolder ?? temporaryFolder!.FullName, hostOptions);
+        DataFolder = options.DataFolder ?? temporaryFolder!.FullName;
+        Game = new(Clock, DataFolder, hostOptions);
 
         // Commands call into the game between frames. Without this, what they start would resume on a pool thread.
         mainThread = MainThread.Enter();
@@ -83,7 +85,9 @@ public sealed class Playtest : IDisposable
 
     public ManualClock Clock { get; } = new(new(2030, 1, 1, 12, 0, 0, TimeSpan.Zero));
 
-    public GameApp Game { get; }
+    public GameApp Game { get; private set; }
+
+    public string DataFolder { get; }
 
     public GameWindow? Window { get; }
 
@@ -113,6 +117,18 @@ public sealed class Playtest : IDisposable
                 throw new TimeoutException($"Start-up is stuck in {Game.ScreenMachine?.CurrentState?.Id}.");
             Step();
         }
+    }
+
+    /// <summary>Closes the game and starts it again on the same data folder, changing it in between if asked.</summary>
+    public void Restart(Action<string>? whileClosed = null)
+    {
+        Game.Host.Close();
+        Game.Dispose();
+        mainThread.Dispose();
+        whileClosed?.Invoke(DataFolder);
+        Game = new(Clock, DataFolder, hostOptions);
+        mainThread = MainThread.Enter();
+        Start();
     }
 
     /// <summary>Changes the size of the window, whether or not there is one.</summary>

@@ -8,6 +8,7 @@ var dev = new RootCommand("Tools for working on Plover Quest. Each prints one JS
 {
     CheckCommand.Create(),
     AutoplayCommand.Create(),
+    TourCommand.Create(),
     MonkeyCommand.Create(),
     GalleryCommand.Create(),
     BenchCommand.Create(),

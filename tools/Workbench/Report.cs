@@ -7,6 +7,7 @@ namespace PloverQuest.Workbench;
 public sealed class Report : IDisposable
 {
     int errors;
+    int missingTexts;
 
     public Report()
     {
@@ -15,7 +16,11 @@ public sealed class Report : IDisposable
         Log.UnhandledException += OnUnhandled;
     }
 
+    /// <summary>All that made the command fail, the missing texts included.</summary>
     public int Errors => errors;
+
+    /// <summary>The texts asked for that no language has.</summary>
+    public int MissingTexts => missingTexts;
 
     /// <summary>Prints something that is wrong, and makes the command fail.</summary>
     public void Problem(string text)
@@ -46,6 +51,8 @@ public sealed class Report : IDisposable
 
     void OnTextLogged(LocalizationLogLevel level, string message)
     {
+        if (level == LocalizationLogLevel.Warning)
+            Interlocked.Increment(ref missingTexts);
         if (level >= LocalizationLogLevel.Warning)
             Problem(message);
     }

@@ -2,6 +2,7 @@ using PloverQuest.Content.Cast;
 using PloverQuest.Game.Catalog;
 using PloverQuest.Runner.Presentation.AddOns;
 using PloverQuest.Runner.Presentation.Avatars;
+using PloverQuest.Runner.Presentation.Avatars.Parts;
 
 namespace PloverQuest.Game.Tests.Runner;
 
@@ -47,6 +48,28 @@ public sealed class AvatarTests : GameTest
         view.ActivateAddOn(shield);
         view.SetAddOnTime(shield, 1);
         Assert.True(((TemporalPowerAddOn)view.AddOnPlayer!.Get(shield)!).DeactivationTimeline!.IsPlaying);
+    }
+
+    [Fact]
+    public void ARouletteAvatarHeldStillMovesAgainAtItsOwnSpeed()
+    {
+        Boot();
+        var outfit = Crew.Outfits.First();
+        var controller = new CharacterRouletteController
+        {
+            CharacterGameOverView = Context.CharacterFactory.GetCharacterView<CharacterRouletteWorldView>(
+                CharacterViewType.Roulette, Crew.WearerOf(outfit).Id, outfit.Id),
+        };
+        var animator = controller.CharacterGameOverView.CharacterAnimator;
+        var speed = CharacterRouletteWorldView.AnimatorIds.AnimationSpeed;
+
+        controller.PauseAnimation();
+        Assert.Equal(0, animator.GetFloat(speed));
+        controller.ResumeAnimation();
+        Assert.Equal(1, animator.GetFloat(speed));
+        var pivot = controller.GetCharacterPivot();
+        Assert.NotNull(pivot);
+        Assert.Same(controller.CharacterGameOverView.GetCharacterJoint(BodyPart.Body), pivot);
     }
 
     CharacterRunnerWorldView Wear(Outfit outfit) =>

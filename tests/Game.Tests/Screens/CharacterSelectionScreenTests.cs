@@ -2,7 +2,9 @@ using PloverQuest.Analytics;
 using PloverQuest.Analytics.Events;
 using PloverQuest.Framework.Core.Serialization;
 using PloverQuest.Engine.Input;
+using PloverQuest.Engine.Rendering;
 using PloverQuest.Game.Player;
+using PloverQuest.Runner.Levels;
 using PloverQuest.Screens.CharacterSelection;
 using PloverQuest.Screens.Dialogs;
 using PloverQuest.Screens.Main;
@@ -44,6 +46,13 @@ public sealed class CharacterSelectionScreenTests : GameTest
         Seconds(1.5f);
         Press(Key.Enter);
         Assert.Equal(Tutorial, Skins.GetEquippedSkinId("oskar"));
+
+        // Drawn over the overlay until now, the chosen outfit stays in sight as the screen goes.
+        PlayUntil(() => Machine.PendingTransitions.Count > 0);
+        var world = Context.CameraOperator.WorldCamera.CullingMask;
+        Assert.All(tutorialItem.Object.AllInChildren<Renderer>(), renderer => Assert.True(world.Contains(renderer.Object.Layer)));
+        Assert.All(tutorialItem.GetCharacter!.CharacterRig.Armature.CharacterSkin!.GetSkinnedMeshRenderers(),
+            renderer => Assert.Equal(GameLayerUtils.Characters, renderer.Object.Layer));
         LeavesForTheHub();
         Assert.Equal(
             ["4 click-album show", "5 click-select show", "5 click-select complete", "5 click-select finished"], TutorialSteps());
@@ -79,6 +88,9 @@ public sealed class CharacterSelectionScreenTests : GameTest
         Assert.Equal("oskar_roman", screen.CentredItem!.GetSkinId);
         Assert.False(screen.UiView.RotateSkinsLeftButtonObject.ActiveSelf);
         Assert.False(screen.UiView.SelectButton.Enabled);
+
+        // Unlocking for nothing and a video with no reward are not offered.
+        Assert.False(screen.UiView.BuyButton.Object.ActiveInHierarchy || screen.UiView.WatchAdButton.Object.ActiveInHierarchy);
         Press(Key.Left);
         Assert.Equal("oskar_roman", screen.CentredItem!.GetSkinId);
 
@@ -122,6 +134,12 @@ public sealed class CharacterSelectionScreenTests : GameTest
 
         Tap(screen.UiView.SelectButton);
         Assert.Equal("livia", Context.UserContext.CharacterManager.GetSelectedCharacterId());
+
+        // The buttons that went when the outfit was chosen do not come back as the screen leaves.
+        PlayUntil(() => Machine.PendingTransitions.Count > 0);
+        Frames(5);
+        Assert.DoesNotContain(new Component[] { screen.UiView.SelectButton, screen.UiView.RotateSkinsLeftButton,
+            screen.UiView.CharacterSelectionButton }, button => button.Object.ActiveInHierarchy);
         LeavesForTheHub();
     }
 
@@ -216,6 +234,25 @@ public sealed class CharacterSelectionScreenTests : GameTest
         PlayUntil(() => heard > 2);
         Frames(5);
         Assert.Equal(4, heard);
+    }
+
+    [Fact]
+    public void OnlyTheOutfitInFrontFidgets()
+    {
+        BootOnce();
+        Skins.TryUnlockSkin("bruno", "bruno_stoneage");
+        var screen = Open("bruno");
+        Seconds(1);
+        var (front, back) = (screen.CentredItem!.GetCharacter!, screen.ShowcaseItems[1]!.GetCharacter!);
+
+        // Each long frame redraws the idle variant, so twenty of them leave it alone only when nothing is drawn.
+        int[] Variants(CharacterSelectionWorldView avatar) => [.. Enumerable.Range(0, 20).Select(_ =>
+        {
+            avatar.OnUpdate(1000);
+            return avatar.CharacterAnimator.GetInteger("Random");
+        })];
+        Assert.Single(Variants(back).Distinct());
+        Assert.Equal(2, Variants(front).Distinct().Count());
     }
 
     [Theory]

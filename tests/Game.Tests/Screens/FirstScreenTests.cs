@@ -128,6 +128,41 @@ public sealed class FirstScreenTests : GameTest
         Errors.Clear();
     }
 
+    [Theory]
+    [InlineData(0, 9, "restore_title", RestoreStateUiView.CurrentGameSelection.CurrentGame, "1", "10")]
+    [InlineData(4, 9, "restore_old_found", RestoreStateUiView.CurrentGameSelection.OldOrNewGame, "10", "5")]
+    [InlineData(4, 4, "restore_old_found", RestoreStateUiView.CurrentGameSelection.CurrentGame, "5", "5")]
+    public void AGameFoundOnTheBackendIsShownBesideThisOneAndTakenWithAnEra(
+        int currentIndex, int foundIndex, string title, RestoreStateUiView.CurrentGameSelection preselected, string left,
+        string right)
+    {
+        using var backend = new LoopbackServer();
+        backend.Answer = _ => LoopbackServer.Reply(
+            $$$"""{"u":{"tML":{{{foundIndex}}},"cUD":{"sC":"pippa","aC":["oskar","pippa"]}},"responseCode":409}""");
+        Settings.BackendAddress = backend.Url;
+        Settings.App.Signature = "12345678-1234-1234-1234-123456789abc";
+        Boot();
+        var saves = KeystoneContext.PersistenceManager;
+        saves.UserEntity.TimeMachineLevelIndex = currentIndex;
+        saves.Save(UserEntitySaveType.Backend);
+        FramesUntil(() => !saves.IsUploading);
+        backend.Answer = _ => LoopbackServer.Reply("""{"responseCode":200}""");
+        Assert.Equal(PersistenceType.VbBackend, saves.GetValidPendingRestoreTypes());
+
+        var restore = Present(new RestoreStateController(Context));
+        var (ui, world) = (restore.UiView, restore.WorldView);
+        Assert.Equal((title, preselected), (ui.TitleLocalizer.Key, ui.Selection));
+        Assert.Equal((left, right), (world.TimeMachineLevelTextNewGame.Text, world.TimeMachineLevelTextSavedGame.Text));
+        Assert.Contains("pippa", world.Object.AllInChildren<CharacterRouletteWorldView>().Select(view => view.CharacterId));
+
+        Tap(currentIndex == 0 ? ui.ContinueGameButton : ui.SavedGameButton);
+        WaitForTheHub();
+        Assert.Equal(PersistenceType.None, KeystoneContext.PersistenceManager.GetValidPendingRestoreTypes());
+        Assert.Equal(foundIndex, Context.UserContext.User.TimeMachineLevelIndex);
+        Assert.Equal([1], Context.UserContext.User.UnlockedEraLevels);
+        Errors.Clear();
+    }
+
     [Fact]
     public void TheDeveloperCopyShowsAFarAdvancedGame()
     {

@@ -3,6 +3,7 @@ using PloverQuest.Engine.Animation;
 using PloverQuest.Framework.Core.Configuration;
 using PloverQuest.Framework.Services.Purchases;
 using PloverQuest.Game.Catalog;
+using PloverQuest.Game.Configuration;
 using PloverQuest.Game.Player;
 using PloverQuest.Runner;
 using PloverQuest.Runner.Directors;
@@ -11,6 +12,8 @@ using PloverQuest.Screens.Dialogs;
 using PloverQuest.Screens.Main;
 using PloverQuest.Screens.Rewards;
 using PloverQuest.Screens.Run;
+using PloverQuest.Engine.Ui;
+using PloverQuest.Views.Tutorials;
 using PloverQuest.Views.Widgets;
 
 namespace PloverQuest.Game.Tests.Screens;
@@ -53,6 +56,57 @@ public sealed class MainScreenTests : GameTest
         hub.UiView.PlayButton.TriggerPointerClickEvent();
         Frames(10);
         Assert.Same(hub, Machine.CurrentState);
+    }
+
+    // The buttons stand at the foot of the screen, where a glove reaching up from below would be drawn off it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheWholeGloveShowsOnTheButtonThatItPointsAt(bool afterTheTutorialRun)
+    {
+        Boot();
+        if (afterTheTutorialRun)
+            Player.TutorialController.MarkStepAsDone(TutorialStep.RunnerFinished);
+        var hub = Present(new MainStateController(Context));
+        Seconds(1.5f);
+
+        var hand = hub.UiView.Object.FindInChildren<TutorialHandUiView>()!;
+        var glove = ((RectTransform)hand.ImageHand.Transform).ScreenRect();
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        Assert.True(Context.TutorialHelperController.IsHandVisible);
+        Assert.Equal(glove, glove.Intersect(screen));
+        var button = afterTheTutorialRun ? hub.UiView.TimeMachineButton : hub.UiView.PlayButton;
+        Assert.True(glove.Overlaps(((RectTransform)button.Transform).ScreenRect()));
+    }
+
+    [Fact]
+    public void TheMachinesSignShowsTheLevelOrThePictureOfTheEraThatItsNextLevelOpens()
+    {
+        var world = HubAfterTheTutorials().WorldView;
+        BackendLevelTreeConfig[] tree = [new() { RewardType = "SC" }, new() { RewardType = "Era2" },
+            new() { RewardType = "Era1_SP" }, new() { RewardType = "Era3" }];
+        (int Level, string? Number, Sprite? Icon)[] cases =
+        [
+            (1, "1", null), (2, "2", null), (3, null, world.EraIcons[1]), (4, null, world.SpecialPathIcons[0]),
+            (99, null, world.EraIcons[2]),
+        ];
+        foreach (var (level, number, icon) in cases)
+        {
+            world.UpdateTimeMachineLevelText(level, tree);
+            var shown = (world.TimeMachineLevelText.Object.ActiveSelf ? world.TimeMachineLevelText.Text : null,
+                world.TimeMachineLevelIcon.Object.ActiveSelf ? world.TimeMachineLevelIcon.Sprite : null);
+            Assert.Equal((number, icon), shown);
+        }
+    }
+
+    // The shop is not part of the game yet: a badge on its hidden button must not keep Go from beckoning.
+    [Fact]
+    public void GoBeckonsOnceTheTutorialsAreDoneAndNothingElseCallsForAttention()
+    {
+        var hub = HubAfterTheTutorials();
+        Frames(5);
+        Assert.False(hub.UiView.ShopButton.Object.ActiveSelf);
+        Assert.True(hub.UiView.PlayButtonFXObject.ActiveSelf);
     }
 
     [Fact]

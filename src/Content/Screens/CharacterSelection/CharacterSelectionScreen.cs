@@ -25,6 +25,7 @@ public static class CharacterSelectionScreen
     const float HeadButtonSize = 190;
     const float EntrySize = 150;
     const int MenuEntries = 5;
+    const float ArrowsHeight = -420;
 
     public static ScreenDesign Design { get; } = new(CharacterSelectionStateController.StateId, Build)
     {
@@ -43,9 +44,10 @@ public static class CharacterSelectionScreen
         var title = top.Ribbon(L10n.GetText("outfits.title"), 560, Violet).On(Anchor.Top, y: -110);
         var exit = top.BackButton();
 
+        // Low on the stage, beside the middle pedestal, so that the neighbours are seen whole.
         var sides = safe.Group("Arrows");
-        var previous = sides.RoundButton(Icons.Previous, Blue, 140).On(Anchor.Left, 96, 120);
-        var next = sides.RoundButton(Icons.Next, Blue, 140).On(Anchor.Right, -96, 120);
+        var previous = sides.RoundButton(Icons.Previous, Blue, 140).On(Anchor.Left, 96, ArrowsHeight);
+        var next = sides.RoundButton(Icons.Next, Blue, 140).On(Anchor.Right, -96, ArrowsHeight);
 
         var bottom = safe.Group("Bottom");
         var select = bottom.Button(L10n.GetText("outfits.select"), Green, 600, 200, Icons.Tick).At(Anchor.Bottom, 70, 70);
@@ -77,9 +79,10 @@ public static class CharacterSelectionScreen
                 .PopIn(corner, 0.35, from: 0.3f),
             t => t.SlideOut(top, y: 320, seconds: 0.3).SlideOut(bottom, y: -420, seconds: 0.3).FadeOut(sides, 0.2)
                 .FadeOut(corner, 0.2));
+        // What has gone stays gone, for the way out starts from where everything rests.
         var uiOut = screen.Timeline("Chosen", t => t.Unscaled()
             .Punch(select, 0.2f, 0.25).Then().SlideOut(bottom, y: -420, seconds: 0.35).FadeOut(sides, 0.25)
-            .FadeOut(corner, 0.25).PopOut(title, 0.3));
+            .FadeOut(corner, 0.25).PopOut(title, 0.3).Then().Hide(bottom).Hide(sides).Hide(corner).Hide(title));
 
         return screen.Add(new CharacterSelectionStateUiView
         {
@@ -100,8 +103,10 @@ public static class CharacterSelectionScreen
             RotateSkinsRightButton = previous,
             RotateSkinsLeftButton = next,
             LockedHint = hint,
-            ClickRightSkinTutorialHandData = new(screen.Get<Canvas>(), new(-30, 0), TutorialHandUiView.PointFrom.BottomLeft, 0.6f),
-            SelectSkinTutorialHandData = new(select.Transform, new(60, -30), TutorialHandUiView.PointFrom.BottomRight, 0.5f),
+            // The outfit is drawn over the hand, so the hand taps the foot of its easel from the stage below, and comes
+            // to the select button from above, where the screen does not cut it.
+            ClickRightSkinTutorialHandData = new(screen.Get<Canvas>(), new(0, 90), TutorialHandUiView.PointFrom.BottomLeft, 0.6f),
+            SelectSkinTutorialHandData = new(select.Transform, new(150, 30), TutorialHandUiView.PointFrom.TopRight, 0.5f),
             UiOutTimeline = uiOut,
             ShowCharacterSelectionMenuTimeline = menuTimeline,
             AdsButtonWiggleTimeline = screen.Timeline("Locked", t => t.Unscaled().Shake(hint, 18, 0.45).Punch(hint, 0.12f)),

@@ -27,14 +27,17 @@ namespace PloverQuest.Content.Screens.CharacterSelection;
 /// </summary>
 public static class OutfitStage
 {
-    /// <summary>From left to right; the middle one stands in front, the others further back.</summary>
+    /// <summary>
+    /// From left to right; the middle one stands in front, the others further back. Its neighbours stand whole within a
+    /// narrow screen, and the outer two wait out of sight.
+    /// </summary>
     public static IReadOnlyList<(Vector3 At, float Yaw, float Scale)> Slots { get; } =
     [
-        (new(-2.75f, 0, 2.1f), 146, 0.74f),
-        (new(-1.38f, 0, 0.85f), 160, 0.86f),
+        (new(-2.5f, 0, 2.2f), 146, 0.74f),
+        (new(-1.15f, 0, 1), 160, 0.86f),
         (new(0, 0, -0.75f), 180, 1),
-        (new(1.38f, 0, 0.85f), 200, 0.86f),
-        (new(2.75f, 0, 2.1f), 214, 0.74f),
+        (new(1.15f, 0, 1), 200, 0.86f),
+        (new(2.5f, 0, 2.2f), 214, 0.74f),
     ];
 
     public static LightingSettingsAsset Lighting { get; } = new()
@@ -91,7 +94,7 @@ public static class OutfitStage
         const float FieldOfView = 40;
         var eye = root.Child("Camera", at: new(0, 1.55f, -6.9f));
         eye.Add(new VirtualCamera { FieldOfView = FieldOfView, LookAt = root.Child("Aim", at: new(0, 1.02f, 0.4f)).Transform });
-        eye.Add(new CameraAspectRatioAdjusterComponent { AspectRatioFovList = [new(9f / 21, FieldOfView * 1.18f)] });
+        eye.Add(new CameraAspectRatioAdjusterComponent { AspectRatioFovList = [new(9f / 21, FieldOfView * 1.24f)] });
     }
 
     // The clubhouse's floor and panelled walls, and the curtains of the stage.

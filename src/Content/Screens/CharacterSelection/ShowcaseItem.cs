@@ -22,7 +22,7 @@ static class ShowcaseItem
     const float AlbumMetres = 1.02f;
     const float BadgeUnits = 260;
 
-    static readonly Color BackOfStage = new(0.44f, 0.36f, 0.5f);
+    static readonly Color BackOfStage = new(0.6f, 0.52f, 0.68f);
 
     public static Template Template { get; } = Template.Of("Showcase item", Furnish);
 

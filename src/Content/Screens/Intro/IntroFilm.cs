@@ -25,40 +25,51 @@ public static class IntroFilm
 {
     public const double Length = 15;
 
+    /// <summary>The evening beyond the set, which the film fades to at its end.</summary>
+    public static readonly Color Dusk = Color.Hex(0x24163a);
+
     // Far below the world, out of the reach of every other camera.
     static readonly Vector3 SetPlace = new(0, -5000, 0);
-    static readonly Vector3 PortalCenter = new(0, 1.55f, 1.7f);
-    const float PortalRadius = 1.05f;
+    // The hub's portal, where its room puts it; the room is laid so that it stands here.
+    static readonly Vector3 PortalCenter = new(0, PortalRoom.PortalCentre.Y, 1.7f);
+    static readonly Vector3 RoomOrigin = new(0, 0, PortalCenter.Z - PortalRoom.PortalCentre.Z);
 
     /// <summary>Made once for each load, on the main thread: what the template below captures.</summary>
     public static Template Make()
     {
-        var room = PortalRoom.Room(width: 10, depth: 3.4f, withTreasure: false);
+        var room = PortalRoom.Room();
         var table = PortalRoom.Table(0.75f);
-        var ring = PortalRoom.PortalRing(PortalRadius, dimmedGems: 12);
-        var swirl = PortalRoom.Swirl(PortalRadius);
+        var ring = PortalRoom.Portal(withGems: false);
+        var swirl = PortalRoom.Swirl().Scaled(PortalRoom.Scale);
+        var closed = Shape.Disc(PortalRoom.PortalRadius - 0.06f, sides: 40).Turned(x: -90)
+            .Colored(v => Color.Lerp(Color.Hex(0x4a2a7a), Dusk, Scalar.Clamp01(v.Position.Length() / PortalRoom.PortalRadius)))
+            .Glowing(0.3f);
         var bar = PortalRoom.GoldBar();
-        var gems = PortalRoom.EraGems.Select(stone => PortalRoom.Gem(stone)).ToArray();
+        var gems = PortalRoom.EraGems.Select(stone => PortalRoom.Gem(stone).Scaled(PortalRoom.Scale)).ToArray();
         var clips = new Clips();
-        return Template.Of("Intro film", root => Shoot(root, room, table, ring, swirl, bar, gems, clips));
+        return Template.Of("Intro film", root => Shoot(root, room, table, ring, (swirl, closed), bar, gems, clips));
     }
 
-    static void Shoot(SceneObject root, Model room, Model table, Model ring, Model swirl, Model bar, Model[] gems, Clips clips)
+    static void Shoot(
+        SceneObject root, Model room, Model table, Model ring, (Model Open, Model Closed) portalFace, Model bar, Model[] gems,
+        Clips clips)
     {
+        var (swirl, closed) = portalFace;
         var set = root.Child("Set", at: SetPlace);
-        room.Build("Room", set);
+        room.Build("Room", set.Child("Clubhouse", at: RoomOrigin));
         var sun = set.Child("Sun", angles: PortalRoom.Lighting.LightRotation)
             .Add(new Light { Color = PortalRoom.Lighting.LightColor, Intensity = PortalRoom.Lighting.Intensity });
 
         var portal = set.Child("Portal", at: PortalCenter);
         ring.Build("Ring", portal);
+        // Behind the swirl the portal is dark, not wood: what it shows once he has drained it.
+        closed.Build("Closed", portal.Child("Closed", at: new(0, 0, -0.03f)));
         var glow = portal.Child("Swirl", at: new(0, 0, -0.05f));
         swirl.Build("Disc", glow);
         PortalRoom.Spins(glow, 55);
-        var stones = Enumerable.Range(0, 12).Select(i =>
+        var stones = PortalRoom.GemSlots.Select((slot, i) =>
         {
-            var socket = portal.Child($"Socket {i}", angles: new(0, 0, i * 30));
-            var stone = socket.Child("Gem", at: new(0, PortalRadius, -0.21f));
+            var stone = portal.Child($"Gem {i}", at: slot * PortalRoom.Scale);
             gems[i % 3].Build("Stone", stone);
             return stone;
         }).ToList();
@@ -86,7 +97,7 @@ public static class IntroFilm
             FieldOfView = 42,
             NearClipPlane = 0.2f,
             FarClipPlane = 60,
-            BackgroundColor = Color.Hex(0x24163a),
+            BackgroundColor = Dusk,
             CullingMask = LayerMask.Everything.Without(ScreenUiLayer.SceneLayer, GameLayerUtils.OnTop),
         });
         eye.Add(new Aims { Target = aim.Transform, FieldOfView = camera.FieldOfView });
@@ -141,6 +152,7 @@ public static class IntroFilm
             // He bows to them, and is gone: the portal gulps and dims.
             .At(10).Turn(dax, Vector3.Zero, new Vector3(0, 215, 0), 0.3).Animate(dax, clips.Taunt, fade: 0.15)
             .Sound(IntroSounds.Snicker.Name, dax)
+            .At(10.8).Squash(dax, 0.3f, 0.3)
             .At(11.1).Turn(dax, new Vector3(0, 215, 0), new Vector3(0, 360, 0), 0.2).Animate(dax, clips.Leap, fade: 0.05)
             .Move(dax, new Vector3(0.2f, 0, 0.75f), PortalCenter + new Vector3(0, -0.5f, 0.2f), 0.45, Ease.In, arc: 0.6f)
             .Sound(GlobalSounds.Swish.Name, dax)

@@ -27,8 +27,14 @@ public static class IntroScreen
         poster.Object.Add(new SplashImageComponent { RawImage = poster });
         var picture = screen.Group("Film").Add(new RawImage());
         var player = screen.Add(new VideoPlayerComponent { RawImage = picture });
+
+        // The film ends in the clubhouse at dusk, and the hub comes in there: it darkens to the evening's violet rather
+        // than uncover the daylight splash, which belongs to start-up.
+        var curtain = screen.Fader("Curtain");
+        curtain.Alpha = 0;
+        curtain.Object.Image(null, IntroFilm.Dusk).Filling();
         screen.Add(new SoundBankHolder { Bank = IntroSounds.Bank });
-        screen.PlaysMusic(IntroSounds.Music).Transitions(t => t.FadeIn(screen, 0.3), t => t.FadeOut(picture, 0.35));
+        screen.PlaysMusic(IntroSounds.Music).Transitions(t => t.FadeIn(screen, 0.3), t => t.Fade(curtain, 0, 1, 0.4));
         return screen.Add(new GameIntroVideoStateUiView { VideoPlayerComponent = player }).Object;
     }
 

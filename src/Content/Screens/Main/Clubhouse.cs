@@ -35,16 +35,16 @@ public static class Clubhouse
     const string GemKey = "hub/gems/";
     const string BurstKey = "hub/bursts/";
 
-    static readonly Vector3 PortalCentre = new(0, 2.75f, 4.9f);
-    const float PortalRadius = 1.32f;
-    const float RingRadius = 1.72f;
+    internal static readonly Vector3 PortalCentre = new(0, 2.75f, 4.9f);
+    internal const float PortalRadius = 1.32f;
+    internal const float RingRadius = 1.72f;
 
     // The crew is drawn a little smaller than in a run, so that the whole club fits the screen.
     const float TableScale = 0.6f;
     const float PortalScale = 0.72f;
 
     /// <summary>Prehistoric, ancient, pirates: each era's colour, by level - 1.</summary>
-    static readonly Color[] EraColors = [Color.Hex(0x7fe05a), Color.Hex(0xff9d4a), Color.Hex(0x3fd4e6)];
+    internal static readonly Color[] EraColors = [Color.Hex(0x7fe05a), Color.Hex(0xff9d4a), Color.Hex(0x3fd4e6)];
 
     // Seat 0 stands on the dais before the portal; 1 to 5 sit round the table, as the crew would on a club night.
     static readonly (Vector3 At, float Yaw)[] SeatSpots =
@@ -127,8 +127,8 @@ public static class Clubhouse
         var (ring, slots, leftGem, rightGem) = Ring(root);
         var machineSign = MachineSign(machineSpot);
         var upgrade = UpgradeSparkles(root);
-        var zorvik = Zorvik.Build(root.Child("Zorvik spot", new(-0.98f, 1.45f, 2.3f), new(0, 200, 0)));
-        zorvik.Transform.LocalScale = new(0.56f);
+        var zorvik = Zorvik.Build(root.Child("Zorvik spot", new(-1.12f, 1.2f, 1.85f), new(0, 205, 0)));
+        zorvik.Transform.LocalScale = new(0.68f);
         Tappable(zorvik, new(0, 1, 0), new(0.9f, 1.3f, 0.9f), EntryPointCollider.EntryPointType.TimeMachine, MenuSounds.Zorvik);
         var zorvikFeedback = zorvik.Add(new TouchFeedbackComponent { EnableManualConfiguration = true });
         var roulette = RouletteBox(root);
@@ -171,8 +171,8 @@ public static class Clubhouse
             StoriesConfig = Stories(),
             FlyingObjectRenderer = portal.Flyers,
             EraFlyingObjectMeshes = [.. EraFinds().Select(find => find.Meshes.First().Mesh)],
-            EraIcons = [Icons.Star, Icons.Star, Icons.Star],
-            SpecialPathIcons = [Icons.Map, Icons.Map, Icons.Map],
+            EraIcons = HubIcons.Eras,
+            SpecialPathIcons = HubIcons.SpecialPaths,
         });
     }
 
@@ -258,16 +258,17 @@ public static class Clubhouse
         if (seat > 0)
             Stool(seat).Build("Stool", spot, castsShadow: true);
         var shadow = Shape.Shadow(0.55f, 0.4f).Build("Shadow", spot);
-        var marker = NewOutfitMarker(spot);
+        var marker = NewOutfitMarker(spot, yaw);
         Tappable(
             spot, new(0, 0.95f, 0), new(0.8f, 1.9f, 0.8f), EntryPointCollider.EntryPointType.CharacterSelection, MenuSounds.Seat,
             id: seat);
         return spot.Add(new MainStateSpawnPoint { Notification = marker, Shadow = shadow });
     }
 
-    static SceneObject NewOutfitMarker(SceneObject spot)
+    // Turned back against the seat, so that its exclamation mark faces the room's camera whichever way the seat looks.
+    static SceneObject NewOutfitMarker(SceneObject spot, float seatYaw)
     {
-        var marker = spot.Child("New outfit", new(0.38f, 2.05f, 0)).Hidden();
+        var marker = spot.Child("New outfit", new(0.38f, 2.05f, 0), new(0, -seatYaw, 0)).Hidden();
         var bob = marker.Child("Bob");
         (Shape.Ball(0.16f, 14).Painted(UiPalette.Red.Base) + Shape.Ring(0.16f, 0.03f, 16).Turned(x: 90).Painted(Color.White)
             + Shape.Box(0.05f, 0.13f, 0.04f, round: 0.02f).At(0, 0.02f, -0.15f).Painted(Color.White)
@@ -297,11 +298,14 @@ public static class Clubhouse
     /// <summary>The gem of an era, by level.</summary>
     internal static Template Gem(int eraLevel) => GemTemplate(EraColors[eraLevel - 1]);
 
+    /// <summary>An era's gem in its brass setting, as the portal's ring holds it.</summary>
+    internal static Model GemStone(Color color) => (Shape.Ball(0.24f, 6).Scaled(1, 1.25f, 0.7f).Faceted().Painted(color)
+            .Blush(Region.Above(0.08f), color.Lighter(0.45f), 0.2f)
+        + Shape.Ring(0.28f, 0.05f, 14).Turned(x: 90).Painted(Color.Hex(0xe7b541)).At(z: 0.05f)).With(Materials.Glossy);
+
     static Template GemTemplate(Color color)
     {
-        var stone = (Shape.Ball(0.24f, 6).Scaled(1, 1.25f, 0.7f).Faceted().Painted(color)
-                .Blush(Region.Above(0.08f), color.Lighter(0.45f), 0.2f)
-            + Shape.Ring(0.28f, 0.05f, 14).Turned(x: 90).Painted(Color.Hex(0xe7b541)).At(z: 0.05f)).With(Materials.Glossy);
+        var stone = GemStone(color);
         return Template.Of("Gem", gem =>
         {
             var body = stone.Build("Stone", gem);
@@ -325,15 +329,17 @@ public static class Clubhouse
         burst.Timeline("Bloom", t => t.PlayOnEnable().Scale(rays, 0.2f, 1.3f, 0.5, Ease.OutCubic).Fade(rays, 1, 0, 0.9));
     });
 
-    /// <summary>A plaque on the machine's front, between its dial and its heart.</summary>
+    /// <summary>A brass-rimmed plaque on the machine's front, between its dial and its heart, that can be read from the door.
+    /// </summary>
     static (Label Number, Image Icon) MachineSign(SceneObject machine)
     {
-        var spot = machine.Child("Level sign", new(0, 1.6f, -0.64f));
-        var canvas = spot.Signboard("Sign", 300, 170, 0.46f);
+        var spot = machine.Child("Level sign", new(0, 1.52f, -0.7f), new(-8, 0, 0));
+        var canvas = spot.Signboard("Sign", 300, 190, 0.66f);
         var board = canvas.Object;
-        board.Image(Skins.Badge(UiPalette.Night));
-        var number = board.Label("1", TextStyles.Number.Sized(96)).Filling(24, 10, 24, 16);
-        var icon = board.Icon(Icons.Star, 130).Hidden();
+        board.Image(Skins.Badge(UiPalette.Gold));
+        board.Image(Skins.Badge(UiPalette.Night)).Filling(14);
+        var number = board.Label("1", TextStyles.Number.Sized(130)).Filling(26, 12, 26, 18);
+        var icon = board.Icon(HubIcons.Eras[0], 160).Hidden();
         return (number, icon);
     }
 

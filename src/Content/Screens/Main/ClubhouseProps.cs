@@ -41,20 +41,22 @@ static class ClubhouseProps
         MainTexture = Paint.Texture("Portal swirl", 512, 512, PaintSwirl),
     };
 
-    public static Model Room() => Model.Of(
+    /// <summary>The clubhouse itself; other screens stage in it without the dais that the hub's portal stands behind.</summary>
+    public static Model Room(bool withDais = true) => Model.Of(
         Shape.Box(11, 0.2f, 12, round: 0).At(y: -0.2f, z: 2).Painted(Color.White).Tiled(1.6f).With(Planks),
         Rug().At(0, 0.012f, 0.35f),
         Walls(),
         Windows(),
         Beams(),
         Lamp().At(-1.25f, 3.9f, 1.2f), Lamp().At(1.35f, 4.15f, 2.2f),
-        Dais().At(0, 0, 3.35f),
+        withDais ? Dais().At(0, 0, 3.35f) : Model.Empty,
         Shelves().At(2.35f, 0, 5.55f),
         Shelf(1.7f, Books(5, seed: 3) + Globe().At(0.55f, 0, 0)).At(-2.35f, 3.25f, 5.9f),
-        Crate().At(2.6f, 0, 3.2f), Crate().Scaled(0.8f).Turned(y: 30).At(2.75f, 0.62f, 3.25f),
+        SeaFinds().At(2.4f, 0, 3.25f),
         Barrel().At(-2.7f, 0, 0.9f));
 
-    public static Model PortalFrame()
+    /// <summary>The portal's brass rim on its cog, without what it stands on. Its middle is the swirl.</summary>
+    public static Model PortalRim()
     {
         var rim = PortalRadiusOuter;
         var rivets = Model.Of(24, i =>
@@ -71,18 +73,26 @@ static class ClubhouseProps
             Shape.Ring(rim - 0.06f, 0.15f, 44, 8).Turned(x: 90).Gradient(BrassDark, Brass, BrassLight).At(z: -0.12f)
                 .With(Materials.Glossy),
             Shape.Ring(rim - 0.26f, 0.05f, 44, 5).Turned(x: 90).Painted(Walnut).At(z: -0.08f),
-            rivets.With(Materials.Glossy),
-            Pillar().At(-1.95f, -2.75f, 0), Pillar().At(1.95f, -2.75f, 0),
-            Shape.Cylinder((1.15f, 1.05f), 0.16f, 0.04f, 24).At(0, -2.75f, 0.1f).Rising(Walnut, WalnutLight),
-            Shape.Cylinder((1f, 0.92f), 0.16f, 0.04f, 24).At(0, -2.59f, 0.1f).Rising(OakDark, Oak),
-            Shape.Ring(1.02f, 0.03f, 24).At(0, -2.6f, 0.1f).Painted(Brass),
-            Shape.Tube(Curve.Through(new(-1.95f, -1.1f, 0.1f), new(-1.75f, -1.6f, 0.25f), new(-1.2f, -2.2f, 0.3f)), 0.07f)
-                .Banded(Copper, BrassDark, 6),
-            Shape.Tube(Curve.Through(new(1.95f, -1.1f, 0.1f), new(1.75f, -1.6f, 0.25f), new(1.2f, -2.2f, 0.3f)), 0.07f)
-                .Banded(Copper, BrassDark, 6));
+            rivets.With(Materials.Glossy));
     }
 
+    public static Model PortalFrame() => Model.Of(
+        PortalRim(),
+        Pillar().At(-1.95f, -2.75f, 0), Pillar().At(1.95f, -2.75f, 0),
+        Shape.Cylinder((1.15f, 1.05f), 0.16f, 0.04f, 24).At(0, -2.75f, 0.1f).Rising(Walnut, WalnutLight),
+        Shape.Cylinder((1f, 0.92f), 0.16f, 0.04f, 24).At(0, -2.59f, 0.1f).Rising(OakDark, Oak),
+        Shape.Ring(1.02f, 0.03f, 24).At(0, -2.6f, 0.1f).Painted(Brass),
+        Shape.Tube(Curve.Through(new(-1.95f, -1.1f, 0.1f), new(-1.75f, -1.6f, 0.25f), new(-1.2f, -2.2f, 0.3f)), 0.07f)
+            .Banded(Copper, BrassDark, 6),
+        Shape.Tube(Curve.Through(new(1.95f, -1.1f, 0.1f), new(1.75f, -1.6f, 0.25f), new(1.2f, -2.2f, 0.3f)), 0.07f)
+            .Banded(Copper, BrassDark, 6));
+
     const float PortalRadiusOuter = 1.45f;
+
+    /// <summary>The swirl that fills a portal of the given radius; the caller turns it.</summary>
+    public static Model Whirl(float radius) => Shape.Disc(radius, 40)
+        .Mapped(v => v with { Uv = new Vector2(v.Position.X, v.Position.Z) / (2 * radius + 0.16f) + new Vector2(0.5f) })
+        .Turned(x: -90).Painted(Color.White).With(Swirling);
 
     public static Model Table()
     {
@@ -304,6 +314,34 @@ static class ClubhouseProps
         Shape.Ball(0.05f, 8).At(y: 0.1f).Painted(Color.Hex(0xffe28a)).Glowing(),
         Shape.Box(0.19f, 0.03f, 0.19f, 0.01f).Painted(Brass), Shape.Box(0.19f, 0.03f, 0.19f, 0.01f).At(y: 0.22f).Painted(Brass),
         Shape.Ring(0.05f, 0.01f, 8).Turned(x: 90).At(y: 0.3f).Painted(Brass));
+
+    /// <summary>The pirates' corner: crates stencilled with the cove's mark, a ship's wheel against them, a sack of doubloons.
+    /// </summary>
+    static Model SeaFinds() => Model.Of(
+        Crate().Patch(Region.Ball(new(0, 0.32f, -0.3f), 0.14f), Red.Base),
+        Crate().Scaled(0.8f).Turned(y: 24).At(0.12f, 0.62f, 0.06f).Patch(Region.Ball(new(0.02f, 0.9f, -0.2f), 0.1f), Cream.Light),
+        Crate().Scaled(0.62f).Turned(y: -14).At(-0.62f, 0, 0.18f),
+        ShipWheel().Turned(x: -14, y: -18).At(-0.42f, 0.5f, -0.42f),
+        Sack().At(-0.05f, 0, -0.78f),
+        Model.Of(5, i => Shape.Cylinder(0.06f, 0.015f, 0.005f, 10).Painted(i % 2 == 0 ? Gold.Base : Gold.Light)
+            .Turned(x: i * 9).At(-0.32f + i * 0.11f, 0.01f + i % 2 * 0.012f, -1.02f + (i * 37 % 5) * 0.04f))
+            .With(Materials.Glossy));
+
+    static Model ShipWheel() => Model.Of(
+        Shape.Ring(0.36f, 0.045f, 22).Turned(x: 90).Rising(OakDark, OakLight),
+        Shape.Ring(0.16f, 0.03f, 14).Turned(x: 90).Painted(Oak),
+        Model.Of(8, i => Shape.Rod(Vector3.Zero, new(0, 0.5f, 0), 0.022f).Turned(z: i * 45)).Painted(Oak),
+        Model.Of(8, i => Shape.Ball(0.038f, 6).Scaled(1, 1.7f, 1).At(0, 0.54f, 0).Turned(z: i * 45)).Painted(OakLight),
+        Shape.Cylinder(0.075f, 0.12f, 0.02f, 12).Turned(x: 90).At(z: 0.06f).Painted(Brass).With(Materials.Glossy));
+
+    static Model Sack() => Model.Of(
+        Shape.Ball(0.3f, 12).Scaled(1, 0.8f, 0.9f).At(y: 0.22f).Rising(Color.Hex(0x9a7444), Color.Hex(0xd9b67a))
+            .Mottled(Color.Hex(0x8a6438), 0.15f, 0.4f),
+        Shape.Cylinder((0.1f, 0.14f), 0.14f, 0.03f, 10).At(y: 0.42f).Painted(Color.Hex(0xc9a46a)),
+        Shape.Ring(0.11f, 0.02f, 10).At(y: 0.44f).Painted(Red.Dark),
+        Model.Of(4, i => Shape.Cylinder(0.055f, 0.014f, 0.004f, 10).Turned(x: 70, y: i * 50)
+            .At(MathF.Cos(i * 1.6f) * 0.09f, 0.58f, MathF.Sin(i * 1.6f) * 0.06f)).Painted(Gold.Light).With(Materials.Glossy))
+        .WithShadow(0.35f, 0.4f);
 
     static Model Crate() => Model.Of(
         Shape.Box(0.75f, 0.62f, 0.6f, 0.03f).Rising(OakDark, Oak).Striped(Vector3.UnitY, 3, Oak, OakLight),

@@ -119,12 +119,15 @@ static class HubUi
             IapShopButtonNotificationComponent = shop.Face.Notification(),
             TimeMachineButtonNotificationComponent = machine.Face.Notification(),
             GameWallButtonNotificationComponent = gameWall.Face.SimpleNotification(),
-            GoButtonTutorialHandData = new(go.Transform, new(60, 40), TutorialHandUiView.PointFrom.BottomRight, 1.2f),
-            LootBoxButtonTutorialHandData = new(boxes.Transform, new(40, 40), TutorialHandUiView.PointFrom.BottomLeft, 0.8f),
+            // The bottom buttons stand at the foot of the screen, so the glove reaches them from above.
+            GoButtonTutorialHandData = new(go.Transform, new(170, -10), TutorialHandUiView.PointFrom.TopRight, 1.2f),
+            LootBoxButtonTutorialHandData = new(boxes.Transform, new(20, 40), TutorialHandUiView.PointFrom.TopRight, 0.8f),
             TimeMachineButtonTutorialHandData =
-                new(machine.Transform, new(-40, 40), TutorialHandUiView.PointFrom.BottomRight, 0.8f),
+                new(machine.Transform, new(-20, 40), TutorialHandUiView.PointFrom.TopLeft, 0.8f),
+
+            // The world target is the character's feet: the glove touches its middle.
             CharacterSelectionTutorialHandData =
-                new(screen.Get<Canvas>(), new(30, -60), TutorialHandUiView.PointFrom.BottomRight, 0.8f),
+                new(screen.Get<Canvas>(), new(10, 270), TutorialHandUiView.PointFrom.BottomRight, 0.8f),
             TouchDetector = touches,
             SafeArea = page,
             GoMusicState = MenuSounds.GoMusic,

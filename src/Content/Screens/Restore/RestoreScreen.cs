@@ -26,8 +26,14 @@ namespace PloverQuest.Content.Screens.Restore;
 public static class RestoreScreen
 {
     const float PortalX = 1.2f;
-    const float PortalY = 1.22f;
-    const float Radius = 0.82f;
+
+    // Each portal is the hub's, smaller, so that two stand side by side on the clubhouse's rug.
+    const float PortalScale = 0.7f;
+    static readonly float PortalY = PortalRoom.PortalCentre.Y * PortalScale;
+    static readonly float Radius = PortalRoom.PortalRadius * PortalScale;
+    // The room at the hub's own size, so that its panelled wall rises behind the title.
+    const float RoomScale = 1;
+    static readonly Vector3 RoomOrigin = new(0, 0, -1.2f);
     const float Dimmed = 0.9f;
 
     static readonly Vector3 CameraPlace = new(0, 2.3f, -9.9f);
@@ -44,17 +50,16 @@ public static class RestoreScreen
 
     static void Furnish(SceneObject root)
     {
-        var room = PortalRoom.Room(width: 9, depth: 3.2f);
-        var ring = PortalRoom.PortalRing(Radius);
-        var swirl = PortalRoom.Swirl(Radius);
+        var room = PortalRoom.Room(RoomScale);
+        var ring = PortalRoom.Portal(PortalScale);
+        var swirl = PortalRoom.Swirl().Scaled(PortalRoom.Scale * PortalScale);
         var sun = root.Child("Sun", angles: PortalRoom.Lighting.LightRotation).Add(new Light
         {
             Color = PortalRoom.Lighting.LightColor,
             Intensity = PortalRoom.Lighting.Intensity,
         });
         root.Add(new StageLighting { Settings = PortalRoom.Lighting, Sun = sun });
-        room.Build("Room", root);
-        var rug = PortalRoom.Rug(1.15f);
+        room.Build("Room", root.Child("Clubhouse", at: RoomOrigin));
 
         var places = new[] { -PortalX, PortalX }.Select(x =>
         {
@@ -63,7 +68,6 @@ public static class RestoreScreen
             var glow = place.Child("Swirl", at: new(0, 0, -0.05f));
             swirl.Build("Disc", glow);
             PortalRoom.Spins(glow, x < 0 ? 40 : -40);
-            rug.Build("Rug", root).Transform.LocalPosition = new(x, 0, -0.55f);
             return (Place: place, Spawn: root.Child($"{place.Name} spawn", at: new(x, 0, -0.75f), angles: new(0, 180, 0)));
         }).ToArray();
 

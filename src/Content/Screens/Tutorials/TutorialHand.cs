@@ -71,6 +71,9 @@ public static class TutorialHand
     static SceneObject Hand()
     {
         var root = Layouts.Element("Tutorial hand", Canvas.ReferenceSize.X, Canvas.ReferenceSize.Y).Filling();
+
+        // Above the sorted canvases that a screen may keep its main buttons in, so the glove is never behind what it taps.
+        root.Add(new Canvas { SortingOrder = 10 });
         var start = RectTransform.Create("Start", root);
         var end = RectTransform.Create("End", root);
         var hand = RectTransform.Create("Hand", root).Object;

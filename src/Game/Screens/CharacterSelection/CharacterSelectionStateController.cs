@@ -46,6 +46,7 @@ public sealed class CharacterSelectionStateController(Context context, Character
     readonly List<string> viewedCharacters = [];
     readonly List<string> selectedCharacters = [];
     readonly List<string> unlockedOutfits = [];
+    readonly Dictionary<SceneObject, int> tutorialItemLayers = [];
     CharacterCatalog characterCatalog = null!;
     CharacterSelectionStateConfig stateConfig = null!;
     CharacterSelectionTutorialController? characterSelectionTutorialController;
@@ -170,9 +171,7 @@ public sealed class CharacterSelectionStateController(Context context, Character
             return;
         }
 
-        Context.CameraOperator.ResetToDefault();
-        if (tutorialShowcaseItem is not null && baseTutorialShowcaseItemLayer >= 0)
-            tutorialShowcaseItem.Object.SetLayerRecursively(baseTutorialShowcaseItemLayer);
+        ReturnTutorialItemToStage();
         isExitGamePopupOpen = true;
         PushState(new ExitGameStateController(Context));
     }
@@ -509,7 +508,7 @@ public sealed class CharacterSelectionStateController(Context context, Character
             if (instant)
             {
                 tutorial.ShowSelectSkinTutorialStepImmediate();
-                Context.CameraOperator.RenderObjectOnTopOfEverything(tutorialItem.Object, includeChildren: true);
+                RenderTutorialItemOnTop(tutorialItem);
             }
             else
             {
@@ -521,10 +520,42 @@ public sealed class CharacterSelectionStateController(Context context, Character
             return;
         }
 
+        RenderTutorialItemOnTop(tutorialItem);
+        tutorial.ShowRotateSkinsLeftTutorialStep(tutorialItem.Transform);
+    }
+
+    void RenderTutorialItemOnTop(CharacterSelectionShowcaseItem tutorialItem)
+    {
         if (tutorialItem.Object.Layer != GameLayerUtils.OnTop)
+        {
             baseTutorialShowcaseItemLayer = tutorialItem.Object.Layer;
+            tutorialItemLayers.Clear();
+            RecordLayers(tutorialItem.Object);
+        }
+
         Context.CameraOperator.RenderObjectOnTopOfEverything(tutorialItem.Object, includeChildren: true);
-        tutorial.ShowRotateSkinsLeftTutorialStep(tutorialItem.AlbumPage ?? tutorialItem.Transform);
+    }
+
+    // The camera that drew it over the overlay goes, so it must be back among the rest, or it vanishes. Its parts go
+    // back to their own layers, as the character's are seen by the shadows.
+    void ReturnTutorialItemToStage()
+    {
+        Context.CameraOperator.ResetToDefault();
+        if (tutorialShowcaseItem is null || baseTutorialShowcaseItemLayer < 0)
+            return;
+        tutorialShowcaseItem.Object.SetLayerRecursively(baseTutorialShowcaseItemLayer);
+        foreach (var (part, layer) in tutorialItemLayers)
+        {
+            if (!part.IsDestroyed)
+                part.Layer = layer;
+        }
+    }
+
+    void RecordLayers(SceneObject part)
+    {
+        tutorialItemLayers[part] = part.Layer;
+        foreach (var child in part.Transform.Children)
+            RecordLayers(child.Object);
     }
 
     void ExitCharacterSelectionState()
@@ -533,7 +564,7 @@ public sealed class CharacterSelectionStateController(Context context, Character
             return;
         (hasExited, isLeaving) = (true, true);
         if (isTutorialActive)
-            Context.CameraOperator.ResetToDefault();
+            ReturnTutorialItemToStage();
         AudioController.StopCharacterVoices(UiView.Object);
         var exitSkin = Skins.GetEquippedSkinId(Characters.GetSelectedCharacterId());
         new CharacterSelectionScreenExit(entrySkin, exitSkin, args.EntryPoint, new OutfitSelectionMetricsData

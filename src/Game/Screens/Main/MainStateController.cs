@@ -36,7 +36,6 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
     public const string LevelTreeNotificationActiveKey = "LevelTreeNotificationActive";
     public const int Seats = 6;
     const string SourceScreen = "MainState";
-    const string WasRestoreAlreadyDoneKey = "was_restore_already_done";
 
     readonly MainStateArgs args;
     readonly CharacterMainController characterController = new();
@@ -142,6 +141,7 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
         WorldView.UpdateTimeMachineLevelText(
             Player.TimeMachine.CurrentLevelIndex + 1, Context.ConfigurationProvider.BackendLevelTreeConfig);
         TellSeats();
+        HideButtonsWithoutScreens();
         if (KeystoneContext.UserSupportManager.IsMessagePending)
             KeystoneContext.UserSupportManager.ShowPendingMessage();
         RefreshShopBadge(instant: true);
@@ -165,7 +165,6 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
                 MainStateUiView.SetButtonVisible(UiView.VideoGalleryButton, KeystoneContext.VideoGalleryManager.Ready);
         }
 
-        HideButtonsWithoutScreens();
         if (isCharacterSelectionTutorialActive)
             UiView.HideBottomButtonsBehindTutorialOverlay();
         RefreshRouletteEntryPoint();
@@ -299,7 +298,7 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
         var pendingRestore = KeystoneContext.PersistenceManager.GetValidPendingRestoreTypes();
         if (pendingRestore != PersistenceType.None)
         {
-            if (KeystoneContext.Preferences.HasKey(WasRestoreAlreadyDoneKey) || !IsRestoredEntityLevelAtLeastTwo(pendingRestore))
+            if (RestoreStateController.WasRestoreAlreadyDone() || !RestoreStateController.IsRestoredEntityLevelAtLeastTwo())
                 KeystoneContext.PersistenceManager.CancelRestore(pendingRestore, continueWithCurrentState: true);
             else if (!Application.IsDevelopmentBuild)
                 ScreenMachine.PresentState(new RestoreStateController(Context));
@@ -319,15 +318,11 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
         RefreshNewsButton();
     }
 
-    static bool IsRestoredEntityLevelAtLeastTwo(PersistenceType pending) =>
-        (pending.HasFlag(PersistenceType.VbBackend)
-            ? KeystoneContext.PersistenceManager.RestoredVbBackendUserEntity
-            : KeystoneContext.PersistenceManager.UserEntity)?.TimeMachineLevelIndex > 0;
-
     void RefreshShopBadge(bool instant)
     {
+        // A badge on a button that is not shown would only keep Go from beckoning.
         var lastVisit = new DateTime(Player.User.LastVisitedShopDate).Date;
-        var due = AppPlugin.IsNetworkAvailable && lastVisit != AppTiming.Now.Date
+        var due = UiView.ShopButton.Object.ActiveSelf && AppPlugin.IsNetworkAvailable && lastVisit != AppTiming.Now.Date
             && (IsDue(VideoAdPlacementId.IapLootBox) || IsDue(VideoAdPlacementId.IapStickerPack));
         UiView.EnableIapShopNotification(due, instant);
 

@@ -9,7 +9,9 @@ using PloverQuest.Engine.Rendering;
 using PloverQuest.Engine.Timelines;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Game.Configuration;
+using PloverQuest.Runner.Levels;
 using PloverQuest.Screens.Main;
+using PloverQuest.Views.Effects;
 using PloverQuest.Views.Widgets.Texts;
 
 namespace PloverQuest.Views.Main;
@@ -81,6 +83,12 @@ public sealed class MainStateWorldView : BaseStateWorldView, ISkippableTransitio
 
     public IReadOnlyList<Sprite> SpecialPathIcons { get; init; } = [];
 
+    /// <summary>Colours the sign's picture, when its pictures are drawn in one tone.</summary>
+    public GradientMapComponent? TimeMachineLevelIconGradient { get; init; }
+
+    /// <summary>The band of <see cref="TimeMachineLevelIconGradient"/> for each picture, by era level - 1.</summary>
+    public IReadOnlyList<int> GradientIndexes { get; init; } = [];
+
     public void Init(bool directlyToRunner) => goDirectlyToRunner = directlyToRunner;
 
     public void PrepareGoSequence(Animator animator, Renderer? head)
@@ -121,6 +129,8 @@ public sealed class MainStateWorldView : BaseStateWorldView, ISkippableTransitio
         if (icons is { Count: > 0 })
         {
             TimeMachineLevelIcon.Sprite = icons[Math.Min(index, icons.Count - 1)];
+            if (index < GradientIndexes.Count)
+                TimeMachineLevelIconGradient?.SetGradientIndex(GradientIndexes[index]);
             TimeMachineLevelIcon.Object.SetActive(true);
             TimeMachineLevelText.Object.SetActive(false);
             return;
@@ -139,7 +149,8 @@ public sealed class MainStateWorldView : BaseStateWorldView, ISkippableTransitio
         if (worldCamera is null)
             return;
         var ray = worldCamera.ScreenPointToRay(position);
-        if (Rays.Cast(ray.Origin, ray.Direction, RaycastDistance, LayerMask.Of(0), out var hit))
+        // A seat that the outfit tutorial lifts above its shade is drawn, and so hit, on the layer on top.
+        if (Rays.Cast(ray.Origin, ray.Direction, RaycastDistance, LayerMask.Of(0, GameLayerUtils.OnTop), out var hit))
             lastHitEntryPoint = hit.Collider.Object.Get<EntryPointCollider>();
     }
 

@@ -124,10 +124,7 @@ public sealed class TouchFeedbackComponent : Component
     {
         var sign = Direction == ScaleDirection.ScaleDown ? -1 : 1;
         var height = animationBaseScaleValue + (ScaleAnimationCurve.Evaluate(now) - animationBaseScaleValue) * sign;
-
-        // Squashing down spreads out, so that the volume seems to stay.
-        var spread = 1 + (1 - height) * 0.5f;
-        AnimationTarget!.LocalScale = new(initialScale.X * spread, initialScale.Y * height, initialScale.Z * spread);
+        AnimationTarget!.LocalScale = initialScale with { Y = initialScale.Y * height };
         foreach (var renderer in TargetGlowRenderers)
             renderer.Overrides.SetFloat(Intensity, IntensityAnimationCurve.Evaluate(now));
     }

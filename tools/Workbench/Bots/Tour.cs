@@ -1,0 +1,423 @@
+using PloverQuest.App;
+using PloverQuest.App.States;
+using PloverQuest.Engine.Input;
+using PloverQuest.Engine.Ui;
+using PloverQuest.Game.Player;
+using PloverQuest.Runner.Presentation.Character;
+using PloverQuest.Framework.Core.Storage;
+using PloverQuest.Screens.CharacterSelection;
+using PloverQuest.Screens.Dialogs;
+using PloverQuest.Screens.LevelTree;
+using PloverQuest.Screens.Main;
+using PloverQuest.Screens.Restore;
+using PloverQuest.Screens.Rewards;
+using PloverQuest.Screens.Run;
+using PloverQuest.Views.LevelTree;
+using PloverQuest.Views.Main;
+using PloverQuest.Views.Tutorials;
+using PloverQuest.Views.Widgets;
+
+namespace PloverQuest.Workbench.Bots;
+
+/// <summary>
+/// A new player on an empty data folder: the intro, the tutorials, the level tree, rewards and outfits, then a visit to every
+/// other screen within reach. It reads the screen as a player does (what is shown, where the hand points, which swipe the
+/// arrows ask for) and acts only with the pointer and the keys, with a person's pauses between moves.
+/// </summary>
+sealed class Tour(Playtest playtest, Report report, int seed)
+{
+    const int FramesPerLook = 20;
+    const int ReactionFrames = 30;
+    const int StallFrames = 2 * 60 * 60;
+    const int LongestFrames = 60 * 60 * 60;
+
+    /// <summary>A run is played with care for this long, and then the player stops steering and crashes.</summary>
+    const int RunFrames = 75 * 60;
+
+    /// <summary>The last run, which shows the pause and the offer to go on, is shorter.</summary>
+    const int LastRunFrames = 20 * 60;
+
+    /// <summary>Taps on a screen before the player gives up on it and presses back.</summary>
+    const int PatienceLooks = 12;
+
+    /// <summary>The ways from the hub to other screens, taken in turn once the tutorials are done. The last is a run.</summary>
+    static readonly (string Name, Func<Tour, MainStateController, bool> Go)[] HubVisits =
+    [
+        ("offer wall", (tour, hub) => tour.TapOn(hub.UiView.GameWallButton.Object)),
+        ("video gallery", (tour, hub) => tour.TapOn(hub.UiView.VideoGalleryButton.Object)),
+        ("news", (tour, hub) => tour.TapOn(hub.UiView.GridButton.Object)),
+        ("level tree", (tour, hub) => tour.TapOn(hub.UiView.TimeMachineButton.Object)),
+        ("next era", (tour, hub) => tour.TapOn(hub.UiView.RightEraSelection.Object)),
+        ("outfits of a friend at the table", (tour, hub) => tour.TapCharacter(hub, seat: 1)),
+        ("question whether to quit", (_, _) => Press(Key.Escape)),
+        ("a run with a pause and a second chance", (tour, hub) => tour.TapOn(hub.UiView.PlayButton.Object)),
+    ];
+
+    // Special paths, which a claim of the level tree opens, belong to a later part of the game than this journey.
+    readonly RunnerBot bot = new(Route.Side, seed);
+    readonly HashSet<string> shotStates = [];
+    readonly HashSet<string> overflowing = [];
+    (string Print, int Frame) progress = ("", 0);
+    IStateBase? state;
+    int stateSince;
+    int looksAtState;
+    bool isShotTaken;
+    int nextLook;
+    RunnerStateController? run;
+    int runSince;
+    int visit;
+    int visitLooks;
+    bool hasPaused;
+    int saveMeOffers;
+    int firstLevel = -1;
+    int firstStickers = -1;
+    int rewardShots;
+    bool hasAskedToStartAnew;
+
+    /// <summary>The state ids in the order first shown.</summary>
+    public List<string> States { get; } = [];
+
+    /// <summary>The steps of the journey, in the order reached.</summary>
+    public List<string> Milestones { get; } = [];
+
+    public int Frames { get; private set; }
+
+    public int Problems { get; private set; }
+
+    Context Context => playtest.Game.Context!;
+
+    ScreenMachine Machine => playtest.Game.ScreenMachine!;
+
+    UserContext Player => Context.UserContext;
+
+    TutorialController Tutorial => Player.TutorialController;
+
+    bool IsJourneyDone => Tutorial.AreAllTutorialsDone
+        && Player.SkinManager.GetEquippedSkinId(CharacterUserData.TutorialCharacter) == SkinUserData.TutorialSkinId;
+
+    bool IsLastRun => visit == HubVisits.Length;
+
+    public void Play()
+    {
+        playtest.Start();
+        for (; Frames < LongestFrames; Frames++)
+        {
+            Observe();
+            if (!Act())
+                return;
+            playtest.Step();
+            if (Frames - progress.Frame <= StallFrames)
+                continue;
+
+            playtest.Shot("stall");
+            var buttons = string.Join(", ", UiInspector.Tappables().Select(button => $"{button.Object.Name} '{button.Caption}'"));
+            var hand = Context.TutorialHelperController.IsHandVisible ? "the hand is shown" : "no hand";
+            Problem($"Stalled in {Machine.CurrentState?.Id} for {StallFrames / 3600} game minutes; {hand}; tappable: {buttons}.");
+            return;
+        }
+
+        Problem($"The tour did not end within {LongestFrames / 3600} game minutes, in {Machine.CurrentState?.Id}.");
+    }
+
+    void Problem(string text)
+    {
+        Problems++;
+        report.Problem(text);
+    }
+
+    void Milestone(string name)
+    {
+        if (Milestones.Contains(name))
+            return;
+        Milestones.Add(name);
+        Console.Error.WriteLine($"{Frames / 3600.0:0.0} min: {name}");
+        playtest.Shot(name);
+    }
+
+    void Observe()
+    {
+        var current = Machine.CurrentState;
+        if (current != state)
+        {
+            (state, stateSince, looksAtState, isShotTaken) = (current, Frames, 0, false);
+            Console.Error.WriteLine($"{Frames / 3600.0:0.0} min: {current?.Id}");
+            if (current is not null && !States.Contains(current.Id))
+                States.Add(current.Id);
+        }
+
+        var user = Player.User;
+        var print = string.Join(' ', current?.Id, Machine.States.Count, Machine.PendingTransitions.Count,
+            string.Join(',', user.Tutorial.DoneTutorialSteps), user.TimeMachineLevelIndex, user.GoldBarsAmountInCurrentLevel,
+            user.ClaimedRewards.Count, user.UserStickers.Count, user.NumberOfRuns,
+            user.CurrencyAccountsById.Values.Sum(account => account.Balance),
+            (current as RunnerStateController)?.RunnerModel.PathFollower.WorldBlock?.Name);
+        if (print != progress.Print)
+            progress = (print, Frames);
+
+        (firstLevel, firstStickers) = (firstLevel < 0 ? user.TimeMachineLevelIndex : firstLevel,
+            firstStickers < 0 ? user.UserStickers.Count : firstStickers);
+        if (user.UserStickers.Count > firstStickers)
+            Milestone("stickers won");
+        foreach (var step in user.Tutorial.DoneTutorialSteps.Where(step => step != TutorialStep.None))
+            Milestone($"tutorial step {step}");
+        if (Player.SkinManager.IsSkinUnlocked(CharacterUserData.TutorialCharacter, SkinUserData.TutorialSkinId))
+            Milestone("album completed");
+        if (IsJourneyDone)
+            Milestone("journey done");
+    }
+
+    /// <returns>False once the tour is over.</returns>
+    bool Act()
+    {
+        if (Machine.CurrentState is RunnerStateController playing)
+        {
+            Run(playing);
+            return true;
+        }
+
+        if (Frames < nextLook || Machine.PendingTransitions.Count > 0 || Machine.TouchLocker.IsLocked
+            || Frames - stateSince < ReactionFrames)
+            return true;
+
+        nextLook = Frames + FramesPerLook;
+        looksAtState++;
+        if (!isShotTaken && Machine.CurrentState is { } settled)
+        {
+            isShotTaken = true;
+            if (shotStates.Add(settled.Id))
+                playtest.Shot(settled.Id);
+            foreach (var label in UiInspector.OverflowingLabels().Where(label => overflowing.Add(label.Text)))
+                Problem($"In {settled.Id} the text of {label.Object.Name} does not fit: '{label.Text}'.");
+        }
+
+        if (!IsJourneyDone && TapTheHand())
+            return true;
+
+        switch (Machine.CurrentState)
+        {
+            case MainStateController hub:
+                return Hub(hub);
+            case LevelTreeStateController tree:
+                Tree(tree);
+                break;
+            case LootBoxRewardStateController reward:
+                Reward(reward);
+                break;
+            case CharacterSelectionStateController outfits:
+                Outfits(outfits);
+                break;
+            case SaveMeStateController offer:
+                SaveMe(offer);
+                break;
+            case PauseStateController pause:
+                TapOn(pause.UiView.ContinueButton.Object);
+                break;
+            case GameIntroVideoStateController:
+                break;
+            case RestoreStateController restore:
+                Restore(restore);
+                break;
+            case CustomDialogStateController question:
+                TapOn(question.UiView.NegativeButton.Object);
+                break;
+            default:
+                // A screen that has been seen is left the way a player leaves any: back.
+                if (looksAtState > PatienceLooks / 2)
+                    Controls.Tap(Key.Escape);
+                break;
+        }
+
+        return true;
+    }
+
+    // Where the tutorial's hand points, the player taps.
+    bool TapTheHand()
+    {
+        if (!Context.TutorialHelperController.IsHandVisible
+            || Context.TutorialHelperController.StateRoot?.Object.FindInChildren<TutorialHandUiView>() is not { } hand
+            || hand.SwipeHintTimeline.IsPlaying || hand.EndTransform is not RectTransform end)
+            return false;
+
+        Tap(end.LocalToScreen(Vector2.Zero));
+        return true;
+    }
+
+    /// <returns>False once every visit has been made.</returns>
+    bool Hub(MainStateController hub)
+    {
+        var ui = hub.UiView;
+        if (!Tutorial.IsRunnerTutorialFinished)
+        {
+            var others = UiInspector.Tappables().Select(button => button.Object)
+                .Where(shown => shown != ui.PlayButton.Object && shown.Find<ButtonComponent>() is not null).ToList();
+            if (others.Count > 0 && !Milestones.Contains("the hub shows more than Go"))
+                Problem($"Before the first run the hub shows more than Go: {string.Join(", ", others.Select(o => o.Name))}.");
+            Milestone(others.Count > 0 ? "the hub shows more than Go" : "the hub with only Go");
+        }
+
+        if (!IsJourneyDone)
+        {
+            if (!Tutorial.IsTutorialFirstRewardClaimedFinished && TapOn(ui.TimeMachineButton.Object))
+                return true;
+            TapOn(ui.PlayButton.Object);
+            return true;
+        }
+
+        Milestone("free play");
+        if (IsLastRun && saveMeOffers > 0)
+        {
+            if (Milestones.Contains("a backup came back"))
+            {
+                playtest.Shot("the end");
+                return false;
+            }
+
+            // As on a new device to which a backup of the game has come back: the save is there, but not the game's settings.
+            playtest.Restart(folder =>
+            {
+                var preferences = Path.Combine(folder, "preferences");
+                foreach (var file in Directory.EnumerateFiles(preferences, $"{Preferences.GameStoreName}.*"))
+                    File.Delete(file);
+            });
+            Milestone("a backup came back");
+            return true;
+        }
+
+        var (name, go) = HubVisits[Math.Min(visit, HubVisits.Length - 1)];
+        if (go(this, hub))
+        {
+            Console.Error.WriteLine($"Visiting: {name}.");
+            visit = Math.Min(visit + 1, HubVisits.Length);
+            visitLooks = 0;
+        }
+        else if (++visitLooks > PatienceLooks)
+        {
+            Console.Error.WriteLine($"The hub shows no way to: {name}.");
+            (visit, visitLooks) = (visit + 1, 0);
+        }
+
+        return true;
+    }
+
+    void Tree(LevelTreeStateController tree)
+    {
+        // The tree's tutorial has a hand of its own, and holds back the end of the animations until level 2 is claimed.
+        var world = tree.WorldView;
+        var hand = world.TutorialHand is { ActiveInHierarchy: true, Transform: RectTransform shown }
+            ? shown.LocalToScreen(Vector2.Zero)
+            : (Vector2?)null;
+        if (!world.EndedAnimations && hand is null)
+            return;
+        if (tree is GameOverStateController && Player.User.TimeMachineLevelIndex > firstLevel)
+            Milestone("gold has filled the tube");
+
+        var claims = world.LevelTreeWorldComponent.Object.AllInChildren<LevelComponent>()
+            .Select(level => UiInspector.PointOn(level.ClaimButton.Object)).OfType<Vector2>()
+            .OrderBy(point => hand is { } at ? Vector2.Distance(point, at) : 0).ToList();
+        if (claims.Count > 0)
+            Tap(claims[0]);
+        else if (hand is null)
+            TapOn(IsJourneyDone ? world.ExitButton.Object : world.PlayButton.Object);
+    }
+
+    // The first few moments of the reward screen are kept, for they show boxes opening and stickers pasted into albums.
+    void Reward(LootBoxRewardStateController reward)
+    {
+        if (UiInspector.PointOn(reward.UiView.TapToOpenButton.Object) is not { } point)
+            return;
+        if (rewardShots < 8)
+            playtest.Shot($"reward {++rewardShots}");
+        Tap(point);
+    }
+
+    // Once the tutorial's outfit is worn, the player looks at two more with the arrow keys, and leaves.
+    void Outfits(CharacterSelectionStateController outfits)
+    {
+        if (!IsJourneyDone)
+            return;
+        if (looksAtState is 3 or 6)
+            Press(Key.Right);
+        else if (looksAtState > 8)
+            TapOn(outfits.UiView.ExitButton.Object);
+    }
+
+    // The player thinks of starting anew, says no when asked whether to lose the saved game, and continues it.
+    void Restore(RestoreStateController restore)
+    {
+        var ui = restore.UiView;
+        if (!hasAskedToStartAnew)
+            hasAskedToStartAnew = TapOn(ui.NewGameButton.Object);
+        else if (!TapOn(ui.ContinueGameButton.Object))
+            TapOn(ui.SavedGameButton.Object);
+    }
+
+    bool TapCharacter(MainStateController hub, int seat)
+    {
+        if (hub.SeatViews.ElementAtOrDefault(seat) is not { } character)
+            return false;
+
+        // Half-way up the character, where a player would put a finger.
+        var body = character.Transform.Position + character.Transform.Up * character.Transform.WorldScale.Y;
+        Tap(Context.CameraOperator.WorldCamera.WorldToScreenPoint(body).XY);
+        return true;
+    }
+
+    void SaveMe(SaveMeStateController offer)
+    {
+        // In the last run the player takes the second chance once, by watching the video; otherwise he declines.
+        if (IsLastRun && saveMeOffers == 0 && TapOn(offer.UiView.WatchAdButton.Object))
+            saveMeOffers++;
+        else if (looksAtState > 2)
+            TapOn(offer.UiView.BackgroundButton.Object);
+    }
+
+    void Run(RunnerStateController playing)
+    {
+        if (playing != run)
+            (run, runSince) = (playing, Frames);
+
+        if (!isShotTaken && Frames - stateSince > 3 * 60)
+        {
+            isShotTaken = true;
+            var name = playing.TutorialController is null ? "run" : "tutorial run";
+            if (shotStates.Add(name))
+                playtest.Shot(name);
+        }
+
+        if (playing.TutorialController is { IsWaitingForSwipe: true } lesson)
+        {
+            if (Frames % ReactionFrames == 0)
+                Controls.Tap(Enum.Parse<Key>($"{lesson.CurrentSwipe}"));
+            return;
+        }
+
+        if (IsLastRun && !hasPaused && Frames - runSince > 5 * 60 && Frames % FramesPerLook == 0
+            && playing.RunnerModel.State == CharacterRunnerStateId.Run)
+            hasPaused = TapOn(playing.UiView.PauseButton.Object);
+
+        // A player who has seen enough lets the runner crash, and so comes to the level tree.
+        var length = IsLastRun ? LastRunFrames : RunFrames;
+        if (Frames - runSince < length || playing.TutorialController is { AreRunnerStepsDone: false })
+            bot.Play(playing);
+    }
+
+    bool TapOn(SceneObject button)
+    {
+        if (UiInspector.PointOn(button) is not { } point)
+            return false;
+        Tap(point);
+        return true;
+    }
+
+    static bool Press(Key key)
+    {
+        Controls.Tap(key);
+        return true;
+    }
+
+    static void Tap(Vector2 point)
+    {
+        Controls.MovePointer(point);
+        Controls.Tap(Key.MouseLeft);
+    }
+}
