@@ -108,32 +108,25 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains("JetPack", $"{figures["runnerStates"]}");
     }
 
-    /// <summary>
-    /// Where the journey stops for now, or null once it goes through. In the hub's outfit tutorial the hand points at the
-    /// tutorial's character, but a tap there reaches nothing: the tour stalls in the hub once the album is complete.
-    /// </summary>
-    static readonly string? KnownStall = "Stalled in MainState";
-
     [Fact]
     public void TheTourTakesANewPlayerThroughTheTutorialsAndThenEveryScreen()
     {
         using var workbench = Start("Workbench", ["tour", "--data-dir", folder.Path, "--language", "de"]);
         var (code, output) = Finish(workbench);
 
-        Assert.True(KnownStall is null ? code == 0 : output.Contains(KnownStall, StringComparison.Ordinal), output);
+        Assert.True(code == 0, output);
         var figures = JsonNode.Parse(output[output.LastIndexOf('{')..])!;
         Assert.Equal((0, 0, "de"), ((int)figures["errors"]!, (int)figures["missingTexts"]!, (string?)figures["language"]));
 
-        // The first six come before the outfit tutorial.
         string[] screens =
         [
             "GameIntroVideoState", "MainState", "RunnerState", "GameOverState", "LootBoxRewardState", "SaveMeState",
             "CharacterSelectionState", "GameWallState", "TimeMachineState", "PauseState", "PlayVideoState", "RestoreState",
         ];
         var reached = figures["states"]!.AsArray().Select(state => (string)state!);
-        Assert.Empty(screens.Take(KnownStall is null ? screens.Length : 6).Except(reached));
+        Assert.Empty(screens.Except(reached));
         var save = SavedPlayer.Read(folder.Path);
-        Assert.True(KnownStall is null ? save.HasFinishedTheTutorials : save.IsAlbumCompleted, save.Text);
+        Assert.True(save.HasFinishedTheTutorials, save.Text);
     }
 
     [Fact]
@@ -150,8 +143,7 @@ public sealed class ProgramTests : IDisposable
             var (isKilled, output) = KillAfterAStepForward(workbench, reached);
             if (!isKilled)
             {
-                Assert.True(KnownStall is null ? workbench.ExitCode == 0 : output.Contains(KnownStall, StringComparison.Ordinal),
-                    output);
+                Assert.True(workbench.ExitCode == 0, output);
                 break;
             }
 
@@ -162,8 +154,8 @@ public sealed class ProgramTests : IDisposable
 
         var end = SavedPlayer.Read(folder.Path);
         end.AssertKeeps(before);
-        Assert.True(KnownStall is null ? end.HasFinishedTheTutorials : end.IsAlbumCompleted, end.Text);
-        Assert.Contains(KnownStall is null ? "free play" : "album completed", reached);
+        Assert.True(end.HasFinishedTheTutorials, end.Text);
+        Assert.Contains("free play", reached);
         var claims = File.ReadLines(Path.Combine(folder.Path, "analytics.jsonl"))
             .Where(line => line.Contains("\"collect-rewards\"")).Select(line => (int)JsonNode.Parse(line)!["p3"]!).ToList();
         Assert.Equal(claims.Distinct().Order(), claims.Order());
@@ -198,18 +190,12 @@ public sealed class ProgramTests : IDisposable
 
     /// <summary>What the save on disk says of the player.</summary>
     sealed record SavedPlayer(
-        string Text, int[] Claims, string[] Steps, string[] Stickers, Dictionary<string, long> Credits, string? TutorialOutfit,
-        string[] TutorialCharactersOutfits)
+        string Text, int[] Claims, string[] Steps, string[] Stickers, Dictionary<string, long> Credits, string? TutorialOutfit)
     {
-        public static readonly SavedPlayer Empty = new("", [], [], [], [], null, []);
+        public static readonly SavedPlayer Empty = new("", [], [], [], [], null);
 
         public bool HasFinishedTheTutorials =>
             Steps.Distinct().Count() == TutorialController.AmountOfSteps && TutorialOutfit == SkinUserData.TutorialSkinId;
-
-        /// <summary>The tutorial's outfit can be worn, and every step before it is done.</summary>
-        public bool IsAlbumCompleted =>
-            Steps.Distinct().Count() == TutorialController.AmountOfSteps - 1
-            && TutorialCharactersOutfits.Contains(SkinUserData.TutorialSkinId);
 
         public static SavedPlayer Read(string dataFolder)
         {
@@ -222,8 +208,7 @@ public sealed class ProgramTests : IDisposable
                 [.. user["t"]!["dTs"]!.AsArray().Select(step => (string)step!)],
                 [.. user["uS"]!.AsArray().Select(sticker => (string)sticker!)],
                 user["cVs"]!.AsObject().ToDictionary(account => account.Key, account => (long)account.Value!["cC"]!),
-                (string?)user["sUD"]!["cES"]![CharacterUserData.TutorialCharacter],
-                [.. user["sUD"]!["cUS"]![CharacterUserData.TutorialCharacter]?.AsArray().Select(skin => (string)skin!) ?? []]);
+                (string?)user["sUD"]!["cES"]![CharacterUserData.TutorialCharacter]);
         }
 
         /// <summary>Nothing that was granted is gone, and no level is claimed twice.</summary>

@@ -1,5 +1,6 @@
 using PloverQuest.Content.Eras;
 using PloverQuest.Content.Eras.Prehistoric;
+using PloverQuest.Game.Player;
 using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Objects;
 using PloverQuest.Runner.Paths;
@@ -63,6 +64,30 @@ public sealed class TrackGenerationTests : TrackWalk
         Assert.InRange(mostObjects, 1, 300);
         Assert.InRange(World.PoolRoot.Children.Count, 1, 400);
         Assert.InRange(Hud.Gold, 500, int.MaxValue);
+    }
+
+    [Fact]
+    public void AnUnlockedSpecialPathWithoutBlocksKeepsItsCrossroadShutAndTheUnlockForLater()
+    {
+        var player = new KsKestrelUser { UnlockedSpecialPathLevels = [PrehistoricEra.Era.Entry.EraLevel] };
+        Seeds.Restart(1);
+        Frames(1);
+        Begin(start => start with { Player = player });
+        List<WorldBlock> route = [];
+
+        // Straight on in the centre lane, which an open crossroad would lead onto the special path.
+        while (route.Count(block => block.BlockType == BlockType.SpecialCrossroad) < 2 || route[^1].BlockType != BlockType.Basic)
+        {
+            Step();
+            if (route.LastOrDefault() != Follower.WorldBlock)
+                route.Add(Follower.WorldBlock!);
+            Assert.InRange(route.Count, 0, 150);
+        }
+
+        Assert.Empty(Errors);
+        Assert.All(route.Where(block => block.BlockType == BlockType.SpecialCrossroad),
+            crossroad => Assert.Equal(PathShapeType.CrossroadClosed, crossroad.FlowState.RoadShape));
+        Assert.Equal([PrehistoricEra.Era.Entry.EraLevel], player.UnlockedSpecialPathLevels);
     }
 
     [Fact]

@@ -260,7 +260,7 @@ public static class Clubhouse
         var shadow = Shape.Shadow(0.55f, 0.4f).Build("Shadow", spot);
         var marker = NewOutfitMarker(spot, yaw);
         Tappable(
-            spot, new(0, 0.95f, 0), new(0.8f, 1.9f, 0.8f), EntryPointCollider.EntryPointType.CharacterSelection, MenuSounds.Seat,
+            spot, new(0, 1.25f, 0), new(0.9f, 2.5f, 0.9f), EntryPointCollider.EntryPointType.CharacterSelection, MenuSounds.Seat,
             id: seat);
         return spot.Add(new MainStateSpawnPoint { Notification = marker, Shadow = shadow });
     }

@@ -121,13 +121,24 @@ public abstract class BlockSelectorBase(BlockSelectorParams selectorParams)
         return blockType switch
         {
             BlockType.SpecialCrossroad => Fill(state, blockType,
-                SelectorParams.IsSpecialPathUnlocked ? PathShapeType.CrossroadOpen : PathShapeType.CrossroadClosed),
+                SelectorParams.IsSpecialPathUnlocked && HasSpecialPathAt(state.Speed.Value)
+                    ? PathShapeType.CrossroadOpen
+                    : PathShapeType.CrossroadClosed),
             BlockType.SideCrossroad => Fill(state, blockType,
                 RunnerRandom.NextFloat(100) < 50 ? PathShapeType.CrossroadSideRight : PathShapeType.CrossroadSideLeft),
             BlockType.Portal => Fill(state, blockType, PathShapeType.CrossroadOpen),
             _ => Straight(state, blockType),
         };
     }
+
+    /// <summary>
+    /// Whether the era's special path has its phases and blocks at a speed. Until it has, its crossroad stays shut, whatever the
+    /// player has unlocked.
+    /// </summary>
+    protected bool HasSpecialPathAt(int speed) =>
+        SelectorParams.EraCatalog.SpecialPathsPhasesPerSpeed.Any(phases => phases.Speed == speed) &&
+        (GetStageForSpeed(speed)?.EntriesOf(BlockType.Special) ?? [])
+            .Any(entry => entry.Weight > 0 && entry.LevelBlock.RoadShape == PathShapeType.Straight);
 
     protected static bool MirrorAtRandom() => RunnerRandom.Next(1000) > 500;
 

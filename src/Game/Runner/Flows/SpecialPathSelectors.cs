@@ -3,16 +3,19 @@ using PloverQuest.Runner.Levels;
 namespace PloverQuest.Runner.Flows;
 
 /// <summary>
-/// An open crossroad has the special path on exit 0 and the main path on both sides; a closed one only the latter.
+/// An open crossroad has the special path on exit 0 and the main path on both sides; a closed one only the latter. An open one
+/// whose special path has no blocks yet leads onto the main path straight on as well.
 /// </summary>
 public sealed class BlockSelectorSpecialCrossroad(BlockSelectorParams parameters) : BlockSelectorBase(parameters)
 {
     public override IReadOnlyList<WorldFlowState> GetNextBlock(WorldFlowState state)
     {
         var main = Straight(state with { BlockCount = 2 }, BlockType.Basic);
-        return state.RoadShape == PathShapeType.CrossroadClosed
-            ? [main, main with { PathIndex = 1 }]
-            : [FirstOfSpecialPath(state), main with { PathIndex = 1 }, main with { PathIndex = 2 }];
+        if (state.RoadShape == PathShapeType.CrossroadClosed)
+            return [main, main with { PathIndex = 1 }];
+
+        var ahead = HasSpecialPathAt(state.Speed.Value) ? FirstOfSpecialPath(state) : main;
+        return [ahead, main with { PathIndex = 1 }, main with { PathIndex = 2 }];
     }
 
     WorldFlowState FirstOfSpecialPath(WorldFlowState state)

@@ -149,8 +149,9 @@ public sealed class MainStateWorldView : BaseStateWorldView, ISkippableTransitio
         if (worldCamera is null)
             return;
         var ray = worldCamera.ScreenPointToRay(position);
-        // A seat that the outfit tutorial lifts above its shade is drawn, and so hit, on the layer on top.
-        if (Rays.Cast(ray.Origin, ray.Direction, RaycastDistance, LayerMask.Of(0, GameLayerUtils.OnTop), out var hit))
+        // A seat that the outfit tutorial lifts above its shade is drawn over everything, so it is hit before anything else.
+        if (Rays.Cast(ray.Origin, ray.Direction, RaycastDistance, LayerMask.Of(GameLayerUtils.OnTop), out var hit)
+            || Rays.Cast(ray.Origin, ray.Direction, RaycastDistance, LayerMask.Of(0), out hit))
             lastHitEntryPoint = hit.Collider.Object.Get<EntryPointCollider>();
     }
 
