@@ -9,8 +9,11 @@ using PloverQuest.Runner.Directors;
 using PloverQuest.Runner.Objects;
 using PloverQuest.Runner.Placeables.Triggers;
 using PloverQuest.Runner.Presentation.Character;
+using PloverQuest.Screens.LevelTree;
+using PloverQuest.Screens.Main;
 using PloverQuest.Screens.Run;
 using PloverQuest.Screens.Tutorials;
+using PloverQuest.Views.Tutorials;
 
 namespace PloverQuest.Game.Tests.Screens;
 
@@ -59,7 +62,10 @@ public sealed class RunTutorialTests : GameTest
             // Every other lesson is answered before the hand has come, by letters, the others after it, by arrows.
             var early = lessons.Count % 2 == 0;
             if (!early)
+            {
                 Seconds(1.2f);
+                AssertTheHintShows(asked);
+            }
             Press(early ? letter : arrow);
             Assert.Equal((1f, false), (Time.Scale, tutorial.IsWaitingForSwipe));
         }
@@ -83,6 +89,56 @@ public sealed class RunTutorialTests : GameTest
         var lane = run.RunnerModel.PathFollower.TargetLane;
         Press(Key.Left);
         Assert.NotEqual(lane, run.RunnerModel.PathFollower.TargetLane);
+
+        // Given up now, the run has been a whole one and goes on to the level tree.
+        Press(Key.Escape);
+        Tap(WaitFor<PauseStateController>().UiView.QuitButton);
+        PlayUntil(() => Machine is { PendingTransitions: [] } && Machine.RootState != run);
+        Assert.IsType<GameOverStateController>(Machine.RootState);
+    }
+
+    /// <summary>The arrows point the way of the swipe, and the hand swipes that way.</summary>
+    void AssertTheHintShows(SwipeDirection asked)
+    {
+        var way = asked switch
+        {
+            SwipeDirection.Up => Vector2.UnitY,
+            SwipeDirection.Down => -Vector2.UnitY,
+            SwipeDirection.Left => -Vector2.UnitX,
+            _ => Vector2.UnitX,
+        };
+        var view = tutorial.View!;
+        var arrows = view.Arrows.Transform.LocalRotation;
+        AssertNear(new(way, 0), Vector3.Transform(Vector3.UnitX, arrows), 0.01f);
+        var hand = run.UiView.Object.FindInChildren<TutorialHandUiView>()!;
+        Assert.True(hand.Visible && view.Keys!.ActiveInHierarchy);
+        var stroke = (hand.EndTransform.Position - hand.StartTransform.Position).XY;
+        Assert.True(Vector2.Dot(Vector2.Normalize(stroke), way) > 0.99f, $"The hand swipes {stroke} for {asked}.");
+    }
+
+    [Fact]
+    public void OnASlowMachineTheFirstRunStillCannotBeLostBeforeItsEnd()
+    {
+        StartTutorialRun();
+        var lessons = 0;
+
+        // Each frame is as long as a frame may be, so that a lesson freezes the run further past its mark.
+        for (var frame = 0; !tutorial.AreRunnerStepsDone; frame++)
+        {
+            Assert.True(frame < 2000, "The lessons never end.");
+            Assert.NotEqual(CharacterRunnerStateId.Dead, run.RunnerModel.State);
+            if (tutorial.IsWaitingForSwipe)
+            {
+                lessons++;
+                Controls.Press(Keys[tutorial.CurrentSwipe].Arrow);
+            }
+            Clock.Step(Time.MaxDelta);
+            Controls.Release(Key.Up);
+            Controls.Release(Key.Down);
+            Controls.Release(Key.Left);
+            Controls.Release(Key.Right);
+        }
+        Assert.Equal((7, false), (lessons, run.RunnerModel.State == CharacterRunnerStateId.Dead));
     }
 
     [Fact]
@@ -182,6 +238,30 @@ public sealed class RunTutorialTests : GameTest
         Assert.True(run.RunnerModel.Score > 0);
         // The level tree that follows turns what was credited into progress.
         Assert.Equal((earnedBefore + 12, 0), (Earned, Context.UserContext.User.HighScore));
+    }
+
+    [Fact]
+    public void AFirstRunGivenUpBeforeItsEndGoesBackToTheHubAndKeepsNoStepOrHighScore()
+    {
+        StartTutorialRun();
+        PlayUntil(() => tutorial.IsWaitingForSwipe);
+
+        // A frozen lesson has no pause: it would leave the run frozen under the pop-up's continue.
+        Press(Key.Escape);
+        Frames(30);
+        Assert.Equal((run, true), (Machine.CurrentState, tutorial.IsWaitingForSwipe));
+
+        Press(Keys[tutorial.CurrentSwipe].Arrow);
+        Seconds(1);
+        Press(Key.Escape);
+        var pause = WaitFor<PauseStateController>();
+        Assert.True(run.RunnerModel.Score > 0);
+        Tap(pause.UiView.QuitButton);
+        WaitFor<MainStateController>();
+
+        Assert.False(Context.UserContext.TutorialController.IsStepDone(TutorialStep.RunnerFinished));
+        Assert.Equal(0, Context.UserContext.User.HighScore);
+        Assert.Contains(events, posted => posted is { GroupId: "run", EventId: "finish", P5: "quit" });
     }
 
     void StartTutorialRun()

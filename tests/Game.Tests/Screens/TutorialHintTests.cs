@@ -1,5 +1,7 @@
 using PloverQuest.Engine.Ui;
+using PloverQuest.Game.Player;
 using PloverQuest.Screens.Dialogs;
+using PloverQuest.Screens.Main;
 using PloverQuest.Screens.Tutorials;
 using PloverQuest.Views.Tutorials;
 using static PloverQuest.Views.Tutorials.TutorialHandUiView;
@@ -116,6 +118,22 @@ public sealed class TutorialHintTests : GameTest
         var end = HandOn(notice.UiView).EndTransform;
         var onScreen = ((RectTransform)end).LocalToScreen(Vector2.Zero);
         AssertNear(new(expected, 0), new(onScreen, 0), 1);
+    }
+
+    [Fact]
+    public void TheShadeAndTheHandAreDrawnOverTheSheetsThatAScreenKeepsItsMainButtonsOn()
+    {
+        Boot();
+        Context.UserContext.TutorialController.MarkStepAsDone(TutorialStep.RunnerFinished);
+        var hub = Present(new MainStateController(Context));
+        Seconds(2);
+        var ui = hub.UiView;
+        var overlay = ui.Object.FindInChildren<TutorialBackgroundOverlayUiView>()!;
+        Assert.Same(overlay.Transform, ui.TimeMachineButton.Transform.Parent);
+        var (shade, hand) = (overlay.Object.Get<Canvas>(), HandOn(ui).Object.Get<Canvas>());
+        Assert.True(Helper.IsHandVisible);
+        Assert.True(shade.SortingOrder > ui.LootBoxesButtonCanvas.SortingOrder, "The shade is under the other buttons.");
+        Assert.True(hand.SortingOrder > shade.SortingOrder, "The hand is under the shade.");
     }
 
     NoInternetConnectionStateController BootToNotice()

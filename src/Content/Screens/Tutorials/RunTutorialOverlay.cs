@@ -61,7 +61,7 @@ public static class RunTutorialOverlay
 
     /// <summary>The arrow printed on an arrow key, pointing right.</summary>
     static Sprite KeyArrow => Paint.Icon(p => p
-        .Fill(Line(13, 22, 50, 62, 50) + Polygon(54, 26, 84, 50, 54, 74), Ink), pixels: 160);
+        .Fill(Line(15, 20, 50, 60, 50) + Polygon(50, 22, 84, 50, 50, 78), Ink), pixels: 160);
 
     static SceneObject Build()
     {
@@ -77,7 +77,7 @@ public static class RunTutorialOverlay
             .At(Anchor.Center, y: KeysHeight).Object;
         var keys = plate.Row(40).Sized(2 * KeySize + 40, KeySize).At(Anchor.Center, y: 4);
         var arrowKey = keys.Icon(KeyCap, KeySize);
-        var glyph = arrowKey.Object.Icon(KeyArrow, 84).On(Anchor.Center, y: 8);
+        var glyph = arrowKey.Object.Icon(KeyArrow, 112).On(Anchor.Center, y: 8);
         var letterKey = keys.Icon(KeyCap, KeySize);
         var letter = letterKey.Object.Label("D", TextStyles.Number.Sized(76) with { Color = Ink, Outline = 0 })
             .Filling(16, 10, 16, 30);

@@ -1,3 +1,4 @@
+using PloverQuest.App.Layers;
 using PloverQuest.Content.Gallery;
 using PloverQuest.Content.Kits.Sprites;
 using PloverQuest.Content.Kits.Timelines;
@@ -24,6 +25,12 @@ public static class TutorialHand
     static readonly Vector2 Fingertip = new(52, 26);
 
     const double Arrival = 0.25, TapSeconds = 1.3;
+
+    /// <summary>
+    /// Sheets of their own, counted from the screen's, so that the shade dims and the glove points over the sheets that a
+    /// screen keeps its main buttons on, and still under the next screen.
+    /// </summary>
+    const int OverlayLayer = 10, HandLayer = 11;
 
     /// <summary>How far the glove draws back from the target between two taps, along its arm.</summary>
     static readonly Vector2 Reach = new(34, -34);
@@ -71,9 +78,7 @@ public static class TutorialHand
     static SceneObject Hand()
     {
         var root = Layouts.Element("Tutorial hand", Canvas.ReferenceSize.X, Canvas.ReferenceSize.Y).Filling();
-
-        // Above the sorted canvases that a screen may keep its main buttons in, so the glove is never behind what it taps.
-        root.Add(new Canvas { SortingOrder = 10 });
+        root.Add(new Canvas { SortingOrder = HandLayer }).Object.Add(new LayeredCanvasComponent());
         var start = RectTransform.Create("Start", root);
         var end = RectTransform.Create("End", root);
         var hand = RectTransform.Create("Hand", root).Object;
@@ -135,6 +140,7 @@ public static class TutorialHand
     static SceneObject Overlay()
     {
         var root = Layouts.Element("Tutorial overlay", Canvas.ReferenceSize.X, Canvas.ReferenceSize.Y).Filling();
+        root.Add(new Canvas { SortingOrder = OverlayLayer }).Object.Add(new LayeredCanvasComponent());
         var shade = root.Group("Shade").Add(new CanvasGroup());
         shade.Object.Add(new Image { Color = Night.Ink with { A = 0.72f }, RaycastTarget = true });
         TutorialBackgroundOverlayUiView? view = null;

@@ -1,3 +1,4 @@
+using PloverQuest.App.Layers;
 using PloverQuest.App.States;
 using PloverQuest.Assets;
 using PloverQuest.Engine.Rendering;
@@ -166,8 +167,8 @@ public sealed class TutorialHelperController : IStateStackDelegate, IDisposable
             if (hand.Transform.Parent != root)
             {
                 overlay.Reparent();
-                overlay.Transform.SetParent(root);
-                hand.Transform.SetParent(root);
+                MoveTo(overlay, root);
+                MoveTo(hand, root);
             }
             return (hand, overlay);
         }
@@ -187,6 +188,14 @@ public sealed class TutorialHelperController : IStateStackDelegate, IDisposable
         handUiView.SetVisible(false);
         backgroundUiView.SetVisible(false);
         return (handUiView, backgroundUiView);
+    }
+
+    /// <summary>Their sheets count their order from the new screen's.</summary>
+    static void MoveTo(Component view, Transform root)
+    {
+        view.Transform.SetParent(root);
+        if (view.Object.Find<LayeredComponentBase>() is { } layered && root.Object.FindInParents<Canvas>() is { } canvas)
+            layered.UpdateSortingOrder(canvas);
     }
 
     /// <summary>Over whatever the screen has added since they were made.</summary>
