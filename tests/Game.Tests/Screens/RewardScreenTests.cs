@@ -1,4 +1,7 @@
 using PloverQuest.Analytics;
+using PloverQuest.App.Localization;
+using PloverQuest.Engine.Ui;
+using PloverQuest.Game.Player;
 using PloverQuest.App.States;
 using PloverQuest.Framework.Core.Serialization;
 using PloverQuest.Game.Configuration;
@@ -113,6 +116,54 @@ public sealed class RewardScreenTests : GameTest
         Assert.Equal(("livia", "livia_pirate", true), (outfit.CharacterId, outfit.SkinId, outfit.ComingFromRewardState));
         Assert.Empty(Events("animations", "rewards-skip"));
         TapUntil(() => true);
+    }
+
+    [Fact]
+    public void APackThatWaitsForItsTapGoesOnWithItsOwnSequence()
+    {
+        Boot();
+        var reward = new RewardContent("ShopState") { Pack = new(StickerPack2, HardCurrency, 30, "Pack") };
+        reward.StickerIds.AddRange(["pippa_dino_01", "pippa_dino_02"]);
+        Open(reward, LootBoxRewardStateArgs.SourceScreens.IapShop);
+        var stickers = screen.WorldView.Object.FindInChildren<StickerRewardDeliverable>(includeInactive: true)!;
+        FramesUntil(() => Errors.Count > 0 || stickers.State == DeliverableState.Shown);
+
+        Tap(screen.UiView.TapToOpenButton);
+        Assert.Equal(DeliverableState.Outro, stickers.State);
+        Assert.True(stickers.FromStickerPackToCounterTimeline.Timeline.IsPlaying);
+        Assert.False(stickers.FromLootboxToCounterTimeline.Timeline.IsPlaying);
+        TapUntilClosed();
+        Assert.Contains("pippa_dino_02", Context.UserContext.User.UserStickers);
+    }
+
+    // The hand beckons soon for a new player, later for one who knows the way, and points at the try button when only that
+    // leads on, which is also when the screen stops asking for a tap anywhere.
+    [Theory]
+    [InlineData(false, false, 0.5)]
+    [InlineData(true, false, 2.5)]
+    [InlineData(true, true, 3)]
+    public void TheTapHintWaitsLongerOnceTheFirstRewardIsClaimed(bool firstRewardClaimed, bool skin, double seconds)
+    {
+        Boot();
+        if (firstRewardClaimed)
+            Context.UserContext.TutorialController.MarkStepAsDone(TutorialStep.FirstRewardClaimed);
+        var reward = new RewardContent("LevelTree");
+        if (skin)
+            reward.Skins.Add("livia_pirate");
+        else
+            reward.Add(GoldBars, 40);
+        Open(reward, LootBoxRewardStateArgs.SourceScreens.GameOver);
+        var hand = Context.TutorialHelperController;
+        FramesUntil(() => screen.WorldView.ShownReward is not null && !screen.WorldView.IsBoxFlowActive);
+        var frames = 0;
+        FramesUntil(() => ++frames > 600 || hand.IsHandVisible);
+        Assert.InRange(frames / 60.0, seconds - 0.05, seconds + 0.2);
+        Assert.Equal(skin, screen.WorldView.WaitsForTryButton);
+        Tap(screen.UiView.TapToOpenButton);
+        Assert.Equal(skin, hand.IsHandVisible);
+        Seconds(0.5f);
+        var prompt = L10n.GetText("reward.tap");
+        Assert.Equal(!skin, screen.UiView.Object.AllInChildren<Label>().Any(label => label.Text == prompt && label.Object.ActiveInHierarchy));
     }
 
     [Fact]

@@ -78,6 +78,32 @@ public sealed class AlbumViewTests : GameTest
         Assert.Equal(2, SceneRoots().Count(root => root.Find<AlbumStudio>() is not null));
     }
 
+    // A picture that nothing shows is not taken, however many albums are loaded.
+    [Fact]
+    public void AnAlbumsPictureIsTakenOnlyWhileAPageShowsIt()
+    {
+        Boot();
+        using var loaders = new AssetLoaderFactory();
+        using var factory = new AlbumViewFactory(loaders, Context.Catalogs.AlbumsCatalog);
+        IReadOnlyDictionary<string, Texture>? pictures = null;
+        factory.LoadTextures(Small, loaded => pictures = loaded);
+        Frames(2);
+        var studio = SceneRoots().Select(root => root.Find<AlbumStudio>()).OfType<AlbumStudio>().Single();
+        Assert.False(studio.Camera.Enabled);
+
+        var album = Page(AlbumLayouts.Small);
+        album.InitView(pictures!["pippa_dino"], Small, ["a"]);
+        Frames(1);
+        Assert.True(studio.Camera.Enabled);
+        album.Object.SetActive(false);
+        Frames(1);
+        Assert.False(studio.Camera.Enabled);
+        album.Object.SetActive(true);
+        album.Object.Destroy();
+        Frames(2);
+        Assert.False(studio.Camera.Enabled);
+    }
+
     static IEnumerable<SceneObject> SceneRoots() => SceneObject.Roots;
 
     static AlbumWorldView Page(int size)

@@ -101,7 +101,7 @@ public static class RewardBoxes
 
     static SceneObject Rays(SceneObject rig, Look look)
     {
-        var rays = rig.Child("Rays", at: new(0, Rim + 0.3f, 0.3f)).Hidden();
+        var rays = rig.Child("Rays", at: new(0, Rim + 0.45f, 1.15f)).Hidden();
         var board = rays.Signboard("Board", 600, 600, 4.2f).Object;
         var spin = board.Image(Skins.Rays, look.Glow with { A = 0.55f });
         spin.Material = Skins.Additive;

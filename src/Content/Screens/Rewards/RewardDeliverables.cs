@@ -33,6 +33,9 @@ public static class RewardDeliverables
     /// <summary>Metres before the camera, nearer than the box.</summary>
     const float PlaneDistance = 3;
 
+    /// <summary>Where the try button of a skin stands above the bottom of the safe area.</summary>
+    public const float TryButtonY = 170;
+
     const float PrizeY = 260;
 
     // A character stands this many units of the sheet to the metre.
@@ -223,6 +226,8 @@ public static class RewardDeliverables
         var skinRibbon = sheet.Ribbon(L10n.GetText("reward.new_outfit"), 760, Orange).On(Anchor.Center, 0, 660).Object;
         doneRibbon.Hidden();
         skinRibbon.Hidden();
+        var glory = sheet.Sunburst(1300, Gold.Light with { A = 0.8f }).On(Anchor.Center, 0, -80).Hidden();
+        sheet.Idle("Glory", t => t.Spin(glory, 18));
         var stand = Stand(sheet, -330);
 
         var pasteAt = sheet.Group("Paste position").Sized(10, 10);
@@ -257,7 +262,7 @@ public static class RewardDeliverables
         var showAlbum = sheet.Timeline("Show album", t => t
             .Show(albums).FadeIn(albums, 0.3).SlideIn(albums, y: -500, seconds: 0.5).Sound(GlobalSounds.PopUp.Name));
         var hideAlbum = sheet.Timeline("Hide album", t => t
-            .Hide(doneRibbon).Hide(skinRibbon).Hide(complete).Hide(stand)
+            .Hide(doneRibbon).Hide(skinRibbon).Hide(complete).Hide(stand).Hide(glory)
             .SlideOut(albums, y: -600, seconds: 0.4).FadeOut(albums, 0.35).Sound(GlobalSounds.Swish.Name)
             .Group(StickerRewardDeliverable.HideCounterGroup, g => g.FadeOut(counterObject, 0.3))
             .Then().Hide(albums));
@@ -266,8 +271,10 @@ public static class RewardDeliverables
             .Hop(StickerRewardDeliverable.LootBoxTrack, 0.5f, 0.5)
             .After(0.25).Show(doneRibbon).PopIn(doneRibbon, 0.4).Sound(GlobalSounds.Fanfare.Name)
             .At(1.6).Hold(0));
+        // The album gives way to its outfit, which stands in a burst of light where the page was.
         var skinUnlocked = sheet.Timeline("New outfit", t => t
-            .Fade(albums, 1, 0.35f, 0.4).Hide(doneRibbon).Show(skinRibbon).PopIn(skinRibbon, 0.4)
+            .Fade(albums, 1, 0, 0.35).Hide(doneRibbon).Show(skinRibbon)
+            .PopIn(skinRibbon, 0.4).Show(glory).PopIn(glory, 0.5)
             .Show(stand).PopIn(stand, 0.45).Sound(GlobalSounds.Sparkle.Name)
             .At(1.2).Hold(0));
 
@@ -344,7 +351,7 @@ public static class RewardDeliverables
         var buttons = Layouts.Screen("Buttons", sortingOrder: 500);
         buttons.Transform.SetParent(root.Transform);
         var tryIt = buttons.SafeArea().Button(L10n.GetText("reward.try_outfit"), Green, 640, 190, Icons.Outfit)
-            .At(Anchor.Bottom, y: 300);
+            .At(Anchor.Bottom, y: TryButtonY);
         tryIt.Object.SetActive(false);
         root.Add(new SkinRewardDeliverable
         {

@@ -293,6 +293,10 @@ public sealed class LootBoxRewardStateController(Context context, LootBoxRewardS
         if (kind == CurrencyOrder.Stickers)
             isShowingStickers = true;
         shownReward = kind;
+
+        // A skin that is offered to be tried on waits for that button alone, so a tap anywhere is no longer asked for.
+        if (WorldView.WaitsForTryButton)
+            UiView.HideTapPrompt();
         OnRewardShown();
     }
 
@@ -314,7 +318,8 @@ public sealed class LootBoxRewardStateController(Context context, LootBoxRewardS
         if (tapHintShowTimer >= 0)
             return;
         (isTapHintShown, showTapHint) = (true, false);
-        Context.TutorialHelperController?.ShowClickHint(UiView.HandAnchor, 0, Vector3.Zero);
+        var anchor = WorldView.WaitsForTryButton ? UiView.TryButtonHandAnchor ?? UiView.HandAnchor : UiView.HandAnchor;
+        Context.TutorialHelperController.ShowClickHint(anchor, 0, Vector3.Zero);
         if (isInStickersTutorial && isShowingStickers)
             new TutorialsCharacterSelection(StepStatusEnum.Show, 1, StepIdEnum.ClickStickers).Post();
     }
@@ -323,10 +328,14 @@ public sealed class LootBoxRewardStateController(Context context, LootBoxRewardS
     {
         if (WorldView.OnTouch())
             animationsSkipped++;
+
+        // A tap that the skin's try button leaves unanswered does nothing, and the hand goes on pointing at that button.
+        if (WorldView.WaitsForTryButton)
+            return;
         var helper = Context.TutorialHelperController;
         if (isInStickersTutorial)
         {
-            var status = isTapHintShown && helper?.IsHandVisible == true ? StepStatusEnum.Complete : StepStatusEnum.Precomplete;
+            var status = isTapHintShown && helper.IsHandVisible ? StepStatusEnum.Complete : StepStatusEnum.Precomplete;
             if (isShowingStickers)
             {
                 isShowingStickers = false;
@@ -342,7 +351,7 @@ public sealed class LootBoxRewardStateController(Context context, LootBoxRewardS
         if (isTapHintShown)
         {
             isTapHintShown = false;
-            helper?.HideHand();
+            helper.HideHand();
         }
 
         showTapHint = false;

@@ -1,5 +1,7 @@
+using System.Runtime.CompilerServices;
 using PloverQuest.Assets;
 using PloverQuest.Engine.Rendering;
+using PloverQuest.Engine.Ui;
 using PloverQuest.Game.Catalog;
 using PloverQuest.Game.Configuration;
 
@@ -7,29 +9,61 @@ namespace PloverQuest.Views.Albums;
 
 /// <summary>
 /// Where an album's picture is taken: the character in the outfit on a set, with a camera that draws into the picture.
-/// It stands far below the world, and goes when its keeper does.
+/// It stands far below the world, and goes when its keeper does. The camera draws only in frames in which something
+/// shows the picture, so that albums that are loaded but put away cost nothing.
 /// </summary>
 public sealed class AlbumStudio : Component
 {
     const float Spacing = 40;
     const float Depth = -5000;
 
+    static readonly ConditionalWeakTable<Texture, AlbumStudio> ByPicture = [];
     static int nextPlace;
+
+    readonly List<RawImage> viewers = [];
 
     public required Camera Camera { get; init; }
 
     /// <summary>What the camera draws: the album's texture.</summary>
-    public required RenderTexture Picture { get; init; }
+    public required RenderTexture Picture
+    {
+        get;
+        init
+        {
+            field = value;
+            ByPicture.AddOrUpdate(value, this);
+        }
+    }
 
     public Component? Keeper { get; set; }
 
-    protected override void OnCreate() => Transform.Position = new((nextPlace++ % 64) * Spacing, Depth, 0);
+    /// <summary>Lets the studio of the picture, if it has one, draw while the image shows it.</summary>
+    public static void Shows(RawImage image, Texture? picture)
+    {
+        if (picture is not null && ByPicture.TryGetValue(picture, out var studio) && !studio.viewers.Contains(image))
+            studio.viewers.Add(image);
+    }
 
+    protected override void OnCreate()
+    {
+        Transform.Position = new((nextPlace++ % 64) * Spacing, Depth, 0);
+        LateUpdate();
+    }
+
+    // After the frame's timelines, which are what show and hide the pages.
     protected override void LateUpdate()
     {
         if (Keeper is { IsDestroyed: true })
+        {
             Object.Destroy();
+            return;
+        }
+
+        viewers.RemoveAll(viewer => viewer.IsDestroyed || viewer.Texture != Picture);
+        Camera.Enabled = viewers.Exists(viewer => viewer.Object.ActiveInHierarchy);
     }
+
+    protected override void OnDestroy() => ByPicture.Remove(Picture);
 }
 
 /// <summary>Loads album pictures and album views. What it loads is released with the asset-loader factory it is given.</summary>

@@ -35,7 +35,12 @@ public sealed class StickerView : Component
     public void SetTexture(Texture texture)
     {
         UnlockedSticker.Texture = texture;
-        LockedHint?.Texture = texture;
+        AlbumStudio.Shows(UnlockedSticker, texture);
+        if (LockedHint is { } hint)
+        {
+            hint.Texture = texture;
+            AlbumStudio.Shows(hint, texture);
+        }
     }
 }
 
@@ -123,8 +128,10 @@ public sealed class StickerWorldView : Component
         foreach (var (index, piece) in pieces.Index())
         {
             piece.Object.SetActive(index == position);
-            if (index == position)
-                piece.Texture = texture;
+            if (index != position)
+                continue;
+            piece.Texture = texture;
+            AlbumStudio.Shows(piece, texture);
         }
     }
 }

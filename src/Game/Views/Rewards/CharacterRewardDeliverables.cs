@@ -41,6 +41,9 @@ public sealed class SkinRewardDeliverable : RewardDeliverable
     public required TimelineDirector SkinUnlockedTimeline { get; init; }
     public required TimelineDirector ShowTrySkinButtonTimeline { get; init; }
 
+    /// <summary>Only the try button leads on from this skin.</summary>
+    public bool ShowsTryButton => showTryButton;
+
     public override IEnumerable<(TimelineDirector Director, IReadOnlyList<string> Markers)> AwaitedTimelines =>
         [.. base.AwaitedTimelines, (SkinUnlockedTimeline, [])];
 

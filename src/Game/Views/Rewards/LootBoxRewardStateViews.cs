@@ -15,10 +15,26 @@ namespace PloverQuest.Views.Rewards;
 /// <summary>The reward screen's interface: the whole screen is one button, and the hand of the tutorials points at it.</summary>
 public sealed class LootBoxRewardStateUiView : BaseStateUiView
 {
+    bool isTapPromptHidden;
+
     public event Action? OnTapToOpenButtonClicked;
 
     public required ButtonComponent TapToOpenButton { get; init; }
     public required Transform HandAnchor { get; init; }
+
+    /// <summary>Where the hand points while a skin's try button is the only way on: on that button.</summary>
+    public Transform? TryButtonHandAnchor { get; init; }
+
+    /// <summary>Takes away the words that ask for a tap anywhere.</summary>
+    public TimelineDirector? HideTapPromptTimeline { get; init; }
+
+    public void HideTapPrompt()
+    {
+        if (isTapPromptHidden)
+            return;
+        isTapPromptHidden = true;
+        HideTapPromptTimeline?.PlayFromStart();
+    }
 
     public void RegisterButtons() => TapToOpenButton.AddClickedListener(FireTapToOpen);
 
@@ -84,6 +100,9 @@ public sealed class LootBoxRewardStateWorldView : BaseStateWorldView, IAwaitsTim
         [(LootBoxFlowTimeline, [nameof(OnLootBoxOpened), nameof(StartInteractionState)])];
     public bool IsBoxFlowActive => activeTimeline is not null;
     public CurrencyOrder? ShownReward => currencyOrderIndex < KindCount ? (CurrencyOrder)(1 << currencyOrderIndex) : null;
+
+    /// <summary>Whether the skin on show waits for its try button alone.</summary>
+    public bool WaitsForTryButton => ShownReward == CurrencyOrder.Skin && skinRewardDeliverable is { ShowsTryButton: true };
 
     public void SetWorldCamera(Camera camera) => worldCamera = camera;
 
