@@ -276,6 +276,31 @@ public sealed class LevelTreeScreenTests : GameTest
     }
 
     [Fact]
+    public void TheTreeOpensWithTheNextClaimButtonClearOfThePlayButtonAndTheCounters()
+    {
+        Boot();
+        FinishTutorial();
+        (User.TimeMachineLevelIndex, User.ClaimedRewards, User.GoldBarsAmountInCurrentLevel) = (5, [2, 3], Cost(7) / 2);
+        var tree = Present(new TimeMachineStateController(Context, new("oskar")));
+        PlayUntil(() => tree.WorldView.EndedAnimations);
+        Frames(30);
+
+        var claim = tree.WorldView.LevelTreeWorldComponent.GetActiveLevel(4)!.ClaimButton.Object;
+        var face = claim.AllInChildren<Graphic>().First(graphic => graphic.RaycastTarget).RectTransform;
+        var play = tree.WorldView.PlayButton.Object.AllInChildren<Graphic>().First(graphic => graphic.RaycastTarget).RectTransform;
+        var (claimFoot, playTop) = (face.LocalToScreen(face.Rect.Min).Y, play.LocalToScreen(play.Rect.Max).Y);
+        Assert.True(claimFoot > playTop, $"The claim button's foot at {claimFoot} is under the play button's top at {playTop}.");
+        foreach (var (x, y) in new[] { (0.5f, 0.5f), (0.1f, 0.15f), (0.9f, 0.85f) })
+        {
+            var point = face.LocalToScreen(face.Rect.Min + face.Size * new Vector2(x, y));
+            var hit = InputModule.Raycast(point)?.Object.Transform;
+            while (hit is not null && hit.Object != claim)
+                hit = hit.Parent;
+            Assert.NotNull(hit);
+        }
+    }
+
+    [Fact]
     public void DraggingScrollsTheTreeWhichCoastsOnAndStopsAtItsFoot()
     {
         Boot();

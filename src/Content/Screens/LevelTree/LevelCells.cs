@@ -20,6 +20,11 @@ public static class LevelCells
 {
     /// <summary>Canvas units to the metre on a level's lettering.</summary>
     const float UnitsPerMetre = 200;
+    const float ClaimDrop = 196, ClaimHeight = 116;
+
+    /// <summary>How far below its level's centre a claim button's top and bottom edges sit, in metres.</summary>
+    public static (float Top, float Bottom) ClaimButtonDrop =>
+        ((ClaimDrop - ClaimHeight / 2) / UnitsPerMetre, (ClaimDrop + ClaimHeight / 2) / UnitsPerMetre);
 
     const float FaceDepth = -0.55f;
     const float TubeDepth = 0.3f;
@@ -74,7 +79,7 @@ public static class LevelCells
         var check = board.Image(Skins.RoundButton(Green)).Sized(112, 112).On(Anchor.Center, 82, 80).Object;
         check.Icon(Icons.Tick, 70).On(Anchor.Center, y: 4);
 
-        var claim = board.Button(L10n.GetText("level_tree.claim"), Orange, 300, 116).On(Anchor.Center, 0, -196);
+        var claim = board.Button(L10n.GetText("level_tree.claim"), Orange, 300, ClaimHeight).On(Anchor.Center, 0, -ClaimDrop);
         claim.Object.Idle("Beckon", t => t.Pulse(claim.Face, 0.08f, 1.1, times: 2).After(0.4).Wobble(claim.Face, 6, 0.5, 2));
         var watch = board.Button(L10n.GetText("level_tree.fill"), Violet, 300, 116, Icons.Video).On(Anchor.Center, 0, -196);
         watch.Object.Idle("Beckon", t => t.Pulse(watch.Face, 0.06f, 1.4));

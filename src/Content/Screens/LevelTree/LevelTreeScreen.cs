@@ -28,6 +28,9 @@ public static class LevelTreeScreen
 {
     const int Bars = 6;
 
+    // Canvas units that the top bar, the teaser's tray below it and the play button at the bottom cover.
+    const float TopBar = 300, TeaserTray = 150, PlayTop = 340;
+
     public static IReadOnlyList<ScreenDesign> Designs { get; } =
         [Design(GameOverStateController.StateId), Design(TimeMachineStateController.StateId)];
 
@@ -68,6 +71,13 @@ public static class LevelTreeScreen
         var levels = tree.Child("Levels");
 
         var hud = Sheet(eye, "Furniture", camera, distance: 10, order: 30);
+        // A dark bar behind the counters, so that the tree passes under it rather than under the numbers; the tray
+        // below it holds the teaser while that shows.
+        var bar = hud.Group("Top bar").Sized(1180, TopBar + 60).On(Anchor.Top, 0, (60 - TopBar) / 2);
+        bar.Image(Skins.Card(Night), Color.White with { A = 0.92f });
+        var tray = hud.Group("Teaser tray").Sized(1180, TeaserTray + 60).On(Anchor.Top, 0, -TopBar + (60 - TeaserTray) / 2).Hidden();
+        tray.Image(Skins.Card(Night), Color.White with { A = 0.92f });
+        tray.Transform.SiblingIndex = 0;
         var safe = hud.SafeArea();
         var exit = safe.RoundButton(Icons.Home, Blue, 140).Sounding(GlobalSounds.Back).On(Anchor.TopLeft, 100, -100);
         var scores = safe.Column(12, Anchor.Left).Sized(380, 190).On(Anchor.TopLeft, 390, -112);
@@ -100,7 +110,7 @@ public static class LevelTreeScreen
             face.Image(Skins.Capsule(Violet));
             face.Icon(Icons.Up, 80).On(Anchor.Left, 60, 4);
             face.Label(L10n.GetText("level_tree.teaser"), TextStyles.Caption.On(Violet).Sized(46)).Filling(110, 8, 150, 14);
-        }).On(Anchor.Top, 0, -330).Hidden();
+        }).On(Anchor.Top, 0, -TopBar - TeaserTray / 2 + 6).Hidden();
         var teasers = new[] { "Era1", "Era2", "Era3", "Era1_SP", "Era2_SP", "Era3_SP" }
             .Select(type => teaser.Face.Icon(RewardPictures.Of(type), 130).Named(type).On(Anchor.Right, -80, 10).Object.Hidden())
             .ToList();
@@ -126,7 +136,7 @@ public static class LevelTreeScreen
         LevelTreeStateWorldView View() => root.Get<LevelTreeStateWorldView>();
 
         hud.Timeline("Arrive", t => t.PlayOnEnable()
-            .SlideIn(exit, x: -300, seconds: 0.35).SlideIn(gold, x: 400, seconds: 0.35).SlideIn(multiplier, x: 400, seconds: 0.4)
+            .SlideIn(bar, y: 400, seconds: 0.3).SlideIn(exit, x: -300, seconds: 0.35).SlideIn(gold, x: 400, seconds: 0.35).SlideIn(multiplier, x: 400, seconds: 0.4)
             .PopIn(scores, 0.35, from: 0.4f, ease: Ease.OutBack).SlideIn(play, y: -500, seconds: 0.4).FadeIn(vfx, 0.5));
         hud.Idle("Play glow", t => t.Spin(rays, 14).Pulse(vfx, 0.05f, 1.2, times: 2));
 
@@ -150,6 +160,9 @@ public static class LevelTreeScreen
             LimitScrollDownMinAspectOffset = 1.65f,
             LimitScrollUpMidAspectOffset = -1.5f,
             LimitScrollUpMinAspectOffset = -2.5f,
+            CoveredBelow = PlayTop + 40,
+            CoveredAbove = TopBar + TeaserTray + 20,
+            ClaimButtonDrop = LevelCells.ClaimButtonDrop,
         });
 
         root.Add(new LevelTreeStateWorldView
@@ -168,8 +181,10 @@ public static class LevelTreeScreen
                 .SlideOut(unclaimed, y: -250, seconds: 0.25).FadeOut(unclaimed, 0.25).Then().Hide(unclaimed)),
             RewardTeaserBanner = teaser.Object,
             RewardTeaserBannerShowTimeline = root.Timeline("Teaser shows", t => t
-                .Show(teaser).PopIn(teaser, 0.35, from: 0.5f, ease: Ease.OutBack).Sound(GlobalSounds.Swish.Name)),
-            RewardTeaserBannerHideTimeline = root.Timeline("Teaser hides", t => t.PopOut(teaser, 0.2).Then().Hide(teaser)),
+                .Show(tray).SlideIn(tray, y: 200, seconds: 0.25)
+            .Show(teaser).PopIn(teaser, 0.35, from: 0.5f, ease: Ease.OutBack).Sound(GlobalSounds.Swish.Name)),
+            RewardTeaserBannerHideTimeline = root.Timeline("Teaser hides", t => t
+                .PopOut(teaser, 0.2).SlideOut(tray, y: 200, seconds: 0.25).Then().Hide(teaser).Hide(tray)),
             RewardTeasers = teasers,
             ScoreText = score.Object.Add(new HudScore { ScoreText = score.Label }),
             HighScoreText = best.Object.Add(new HudScore { ScoreText = best.Label }),

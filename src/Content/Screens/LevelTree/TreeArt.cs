@@ -140,19 +140,21 @@ public static class TreeArt
                 Monuments.BrokenColumn(1.3f, seed).At(x: -0.75f * side, z: -0.3f),
                 Wares.Amphora(Color.Hex(0xc8643a), Color.Hex(0x3a2418)).Scaled(0.8f).At(x: 0.75f * side, z: -0.5f)),
             _ => Model.Of(
-                Palm(2.8f, 12 * side),
+                Palm(2.8f, -10 * side).At(x: -0.55f * side),
+                Palm(1.9f, 14 * side, crown: 0.7f).At(x: 0.35f * side, z: 0.5f),
                 Wares.Barrel().At(x: -0.6f * side, z: -0.4f),
                 Wares.Crate(0.5f).At(x: -0.15f * side, z: -0.7f)),
         };
         return model.Shaded().Tinted(new Color(0.9f, 0.97f, 1f));
     }
 
-    static Model Palm(float height, float lean)
+    // Leaning in towards the tree, so that its crown stays on the screen.
+    static Model Palm(float height, float lean, float crown = 1)
     {
         var trunk = Curve.Lean(height, lean);
         return Model.Of(
             Shape.Tube(trunk, (0.2f, 0.12f), sides: 8).Banded(Color.Hex(0x8a5a32), Color.Hex(0xb07a45), bands: 9),
-            Shape.Leaf(1.8f, droop: 0.7f, notches: 6).Gradient(Color.Hex(0x1f7a4a), Color.Hex(0x7fe07a)).Swaying().Whorl(7)
+            Shape.Leaf(1.8f * crown, droop: 0.7f, notches: 6).Gradient(Color.Hex(0x1f7a4a), Color.Hex(0x7fe07a)).Swaying().Whorl(7)
                 .At(trunk.End));
     }
 }

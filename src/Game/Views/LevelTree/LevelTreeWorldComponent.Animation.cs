@@ -149,12 +149,18 @@ public sealed partial class LevelTreeWorldComponent
     }
 
     public void PlayCameraMoveAnimation(
-        int startLevel, int endLevel, float startPercent, float endPercent, float animationDuration, bool startOnCamera)
+        int startLevel, int endLevel, float startPercent, float endPercent, float animationDuration, bool startOnCamera) =>
+        MoveCamera(startLevel, endLevel, startPercent, endPercent, animationDuration, startOnCamera, framed: false);
+
+    void MoveCamera(
+        int startLevel, int endLevel, float startPercent, float endPercent, float animationDuration, bool startOnCamera, bool framed)
     {
         var start = startOnCamera
             ? WorldCamera.Transform.LocalPosition.Y
             : GetLevelPosY(startLevel) + LevelComponent.LevelSpacing * Math.Clamp(startPercent, 0, 1);
         var end = GetLevelPosY(endLevel - 1) + LevelComponent.LevelSpacing * Math.Clamp(endPercent, 0, 1);
+        if (framed)
+            end = Framed(end);
         cameraMoveTimer.Start(animationDuration, t =>
         {
             var y = start + (end - start) * Math.Clamp(CameraAnimationCurve.Evaluate(t), 0, 1);
@@ -221,7 +227,7 @@ public sealed partial class LevelTreeWorldComponent
     void ReturnCamera(int target, float endPercent)
     {
         var duration = CameraMoveDuration(target);
-        PlayCameraMoveAnimation(-1, target + 1, -1, endPercent, duration, startOnCamera: true);
+        MoveCamera(-1, target + 1, -1, endPercent, duration, startOnCamera: true, framed: true);
         cameraMoveAnimationTimer.Start(duration, t =>
         {
             if (t >= 1)

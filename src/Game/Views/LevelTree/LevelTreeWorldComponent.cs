@@ -92,6 +92,13 @@ public sealed partial class LevelTreeWorldComponent : Component
     /// <summary>Set while the tree animates, and by the screens while they would not have it dragged.</summary>
     public bool BlockScrolling { get; set; }
 
+    /// <summary>Canvas units at the bottom and at the top of the 1080-wide screen that buttons and counters cover.</summary>
+    public float CoveredBelow { get; init; }
+    public float CoveredAbove { get; init; }
+
+    /// <summary>How far below its level's centre a claim button's top and bottom edges sit, in metres.</summary>
+    public (float Top, float Bottom) ClaimButtonDrop { get; init; }
+
     /// <summary>The reward type text of the next big reward above the screen, once <see cref="FutureRewardOffScreen"/> found one.</summary>
     public string ClosestBigReward { get; private set; } = "";
 
@@ -135,7 +142,7 @@ public sealed partial class LevelTreeWorldComponent : Component
 
     public void FocusCameraOnLevel(int level, float fill)
     {
-        var y = GetLevelPosY(level) + LevelComponent.LevelSpacing * Math.Clamp(fill, 0, 1);
+        var y = Framed(GetLevelPosY(level) + LevelComponent.LevelSpacing * Math.Clamp(fill, 0, 1));
         if (y > limitScrollUpY)
             y = limitScrollUpY;
         else if (y < limitScrollDownY)
@@ -263,6 +270,22 @@ public sealed partial class LevelTreeWorldComponent : Component
         limitScrollDownY = limitScrollDownY < downMid ? downMid : limitScrollDownY > downMin ? downMin : limitScrollDownY;
         limitScrollUpY = upMin + t * (upMid - upMin);
         limitScrollUpY = limitScrollUpY < upMin ? upMin : limitScrollUpY > upMid ? upMid : limitScrollUpY;
+    }
+
+    // Moves a camera height by at most half a screen so that the claim button the player needs next sits clear of the
+    // play button and of the counters. One further away is left to the banner that points down to it.
+    float Framed(float y)
+    {
+        var level = Enumerable.Range(2, Math.Max(ViewData.CurrentLevel - 1, 0)).FirstOrDefault(l => !Claimed.Contains(l));
+        if (level == 0 || !float.IsFinite(WorldCamera.Aspect) || WorldCamera.Aspect <= 0)
+            return y;
+        var half = WorldCamera.OrthographicSize;
+        var metresPerUnit = 2 * half * WorldCamera.Aspect / 1080;
+        var (top, bottom) = (GetLevelPosY(level) - ClaimButtonDrop.Top, GetLevelPosY(level) - ClaimButtonDrop.Bottom);
+        var highest = bottom + half - CoveredBelow * metresPerUnit;
+        var lowest = top - half + CoveredAbove * metresPerUnit;
+        var framed = y > highest ? highest : y < lowest ? lowest : y;
+        return MathF.Abs(framed - y) <= half ? framed : y;
     }
 
     void SetCameraHeight(float y)
