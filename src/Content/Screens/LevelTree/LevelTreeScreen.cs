@@ -74,9 +74,9 @@ public static class LevelTreeScreen
         // A dark bar behind the counters, so that the tree passes under it rather than under the numbers; the tray
         // below it holds the teaser while that shows.
         var bar = hud.Group("Top bar").Sized(1180, TopBar + 60).On(Anchor.Top, 0, (60 - TopBar) / 2);
-        bar.Image(Skins.Card(Night), Color.White with { A = 0.92f });
+        bar.Image(Skins.Card(Night));
         var tray = hud.Group("Teaser tray").Sized(1180, TeaserTray + 60).On(Anchor.Top, 0, -TopBar + (60 - TeaserTray) / 2).Hidden();
-        tray.Image(Skins.Card(Night), Color.White with { A = 0.92f });
+        tray.Image(Skins.Card(Night));
         tray.Transform.SiblingIndex = 0;
         var safe = hud.SafeArea();
         var exit = safe.RoundButton(Icons.Home, Blue, 140).Sounding(GlobalSounds.Back).On(Anchor.TopLeft, 100, -100);
