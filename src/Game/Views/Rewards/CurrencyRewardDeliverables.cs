@@ -6,11 +6,51 @@ using PloverQuest.Views.Widgets.Texts;
 
 namespace PloverQuest.Views.Rewards;
 
+/// <summary>An amount that is shown, then flies home. A tap first ends the show, then the flight.</summary>
+public abstract class CurrencyRewardDeliverable : RewardDeliverable
+{
+    bool autoClaim;
+
+    /// <summary>Ends the flight home at once.</summary>
+    protected abstract void SkipReceive();
+
+    protected override void ForceStateChange()
+    {
+        switch (State)
+        {
+            case DeliverableState.Intro:
+                AnimationsSkipped++;
+                SkipShowTimelineToEnd();
+                autoClaim = true;
+                break;
+            case DeliverableState.Shown:
+                PlayReceiveTimeline();
+                break;
+            case DeliverableState.Outro:
+                AnimationsSkipped++;
+                SkipReceive();
+                break;
+            case DeliverableState.Finished:
+                break;
+            default:
+                throw UnexpectedState(State);
+        }
+    }
+
+    // A tap during the show ends it at once; the receive follows once this frame's updates are done.
+    protected override void LateUpdate()
+    {
+        if (!autoClaim)
+            return;
+        autoClaim = false;
+        PlayReceiveTimeline();
+    }
+}
+
 /// <summary>Gems: "+N", then up to five of them fly into the counter.</summary>
-public sealed class HardCurrencyRewardDeliverable : RewardDeliverable
+public sealed class HardCurrencyRewardDeliverable : CurrencyRewardDeliverable
 {
     long achievedHardCurrency;
-    bool autoClaim;
 
     public required Label AmountText { get; init; }
     public required HudCurrency HudCurrency { get; init; }
@@ -40,39 +80,12 @@ public sealed class HardCurrencyRewardDeliverable : RewardDeliverable
         FlyInHardCurrencyTimeline.PlayFromStart(rebuild: true);
     }
 
-    protected override void ForceStateChange()
+    protected override void SkipReceive()
     {
-        switch (State)
-        {
-            case DeliverableState.Intro:
-                AnimationsSkipped++;
-                SkipShowTimelineToEnd();
-                autoClaim = true;
-                break;
-            case DeliverableState.Shown:
-                PlayReceiveTimeline();
-                break;
-            case DeliverableState.Outro:
-                AnimationsSkipped++;
-                if (ReceiveTimeline is { IsPlaying: true } receive)
-                    receive.PlayInstant();
-                if (FlyInHardCurrencyTimeline.IsPlaying)
-                    FlyInHardCurrencyTimeline.PlayInstant();
-                break;
-            case DeliverableState.Finished:
-                break;
-            default:
-                throw UnexpectedState(State);
-        }
-    }
-
-    // A tap during the show ends it at once; the receive follows once this frame's updates are done.
-    protected override void LateUpdate()
-    {
-        if (!autoClaim)
-            return;
-        autoClaim = false;
-        PlayReceiveTimeline();
+        if (ReceiveTimeline is { IsPlaying: true } receive)
+            receive.PlayInstant();
+        if (FlyInHardCurrencyTimeline.IsPlaying)
+            FlyInHardCurrencyTimeline.PlayInstant();
     }
 }
 
@@ -80,12 +93,11 @@ public sealed class HardCurrencyRewardDeliverable : RewardDeliverable
 /// Gold bars: "+N", then up to five bars fly into the level tree's button, which shows that a level is waiting when the gold
 /// reached one.
 /// </summary>
-public sealed class SoftCurrencyRewardDeliverable : RewardDeliverable
+public sealed class SoftCurrencyRewardDeliverable : CurrencyRewardDeliverable
 {
     public const string NotificationTrack = "Level Tree Button Notification";
 
     long achievedGoldBars;
-    bool autoClaim;
     bool isListening;
 
     public required Label AmountText { get; init; }
@@ -137,37 +149,11 @@ public sealed class SoftCurrencyRewardDeliverable : RewardDeliverable
         isListening = false;
     }
 
-    protected override void ForceStateChange()
+    protected override void SkipReceive()
     {
-        switch (State)
-        {
-            case DeliverableState.Intro:
-                AnimationsSkipped++;
-                SkipShowTimelineToEnd();
-                autoClaim = true;
-                break;
-            case DeliverableState.Shown:
-                PlayReceiveTimeline();
-                break;
-            case DeliverableState.Outro:
-                AnimationsSkipped++;
-                OnDisable();
-                FlyInGoldBarsTimeline.Stop();
-                Hide();
-                break;
-            case DeliverableState.Finished:
-                break;
-            default:
-                throw UnexpectedState(State);
-        }
-    }
-
-    protected override void LateUpdate()
-    {
-        if (!autoClaim)
-            return;
-        autoClaim = false;
-        PlayReceiveTimeline();
+        OnDisable();
+        FlyInGoldBarsTimeline.Stop();
+        Hide();
     }
 
     void OnFlyInEnded(TimelineDirector director)
