@@ -41,11 +41,13 @@ public sealed class HazardTests : GameTest
     [InlineData("Prehistoric", "Wheel", Dead)]
     [InlineData("Prehistoric", "HopLeft", Run)]
     [InlineData("Prehistoric", "Geyser", GuidedJump)]
+    [InlineData("Prehistoric", "BigRamp", GuidedJump)]
     [InlineData("Ancient", "Topple", Dead)]
     [InlineData("Ancient", "Column", Dead)]
     [InlineData("Ancient", "Cart", Dead)]
     [InlineData("Ancient", "CartLeft", Run)]
     [InlineData("Ancient", "Spring", GuidedJump)]
+    [InlineData("Ancient", "BigRamp", GuidedJump)]
     public void AHazardMeetsARunnerWhoDoesNothingWhereItWasPut(string eraName, string stamp, CharacterRunnerStateId outcome)
     {
         Start(eraName);

@@ -87,4 +87,40 @@ static class HazardModels
         Shape.Cylinder(DrumRadius - 0.04f, length, sides: 12).Painted(MarbleShade),
         Shape.Box(0.13f, length, 0.1f, round: 0.03f).Painted(Chalk).Around(10, DrumRadius - 0.05f),
         Shape.Ring(DrumRadius, 0.05f).Painted(Crimson).At(y: 0.3f).Repeated(2, y: length - 0.6f)).Glowing(0.2f);
+
+    /// <summary>A marble slope on arches, with chevrons in its lanes and a balustrade either side.</summary>
+    public static Model BigRamp()
+    {
+        const int slabs = 12;
+        var size = BigRamps.Slope.Size;
+        var (slope, step) = (MathF.Atan2(size.Y, size.Z) * Scalar.RadiansToDegrees, float.Hypot(size.Y, size.Z) / slabs);
+        var chevron = Shape.Flat(Outline.Symmetric((0, 0.5f), (0.42f, -0.3f), (0.42f, -0.85f), (0, -0.1f))).Painted(Verdigris)
+            .Glowing(0.4f);
+        var deck = Model.Of(
+            Model.Of(slabs, i => Shape.Box(size.X - 0.08f, 0.14f, step * 0.95f, round: 0.02f)
+                .Painted(i % 2 == 0 ? Marble : Chalk.Darker(0.04f)).At(0, -0.14f, (i + 0.5f) * step)),
+            chevron.At(0, 0.015f, 2.2f).Repeated(3, z: 2.6f).Row(3, size.X / 3)).With(Materials.Ground);
+        var rail = Model.Of(
+            Shape.Box(0.22f, 0.16f, step * slabs, round: 0.04f).Sliced(6, Vector3.UnitZ).Painted(Chalk).At(0, 0.5f, step * slabs / 2),
+            Shape.Vase([(0.07f, 0), (0.11f, 0.12f), (0.06f, 0.3f), (0.09f, 0.42f)], sides: 6).Painted(Marble)
+                .Repeated(9, z: step * slabs / 9).At(z: 0.5f)).At(size.X / 2 + 0.02f, -0.08f);
+        return Model.Of(
+            (deck + rail.Paired()).Turned(x: -slope).At(z: -size.Z / 2),
+            Model.Of(3, i => Model.Of(
+                Shape.Box(size.X - 0.3f, 0.5f + i * 0.6f, 0.5f, round: 0.08f).Rising(MarbleShade, Marble),
+                Shape.Box(0.5f, 0.5f + i * 0.6f, 2.2f, round: 0.08f).Rising(MarbleShade, Marble).At(z: 1.1f).Row(2, size.X - 0.8f))
+                .At(z: i * 3 - 2.6f)),
+            Shape.Box(size.X, 0.24f, 0.4f, round: 0.04f).Painted(Crimson).At(0, size.Y - 0.2f, size.Z / 2 - 0.25f))
+            .WithShadow(1.05f);
+    }
+
+    /// <summary>A bronze bowl of fire on a fluted stand, at 2.5 m.</summary>
+    public static Model Brazier() => Model.Of(
+        Shape.Box(0.6f, 0.26f, 0.6f, round: 0.06f).Painted(MarbleShade),
+        Shape.Cylinder(0.16f, 1.9f, sides: 10).Painted(Marble).At(y: 0.26f),
+        Shape.Box(0.06f, 1.8f, 0.05f).Painted(Chalk).Around(8, 0.15f).At(y: 0.3f),
+        Shape.Lathe([(0.1f, 0), (0.4f, 0.16f), (0.46f, 0.36f), (0.5f, 0.4f)], sides: 12).Rising(Bronze, Verdigris).At(y: 2.12f),
+        Shape.Disc(0.44f).Painted(Ink).At(y: 2.48f),
+        Shape.Cone(0.08f, 0.24f, sides: 5).Painted(Patina).Turned(z: 180).Around(6, 0.42f).At(y: 2.32f)).Glowing(0.15f)
+        .FootShadow(0.4f);
 }

@@ -20,7 +20,7 @@ static class TownHazards
 {
     const string Pusher = "obs_Ancient_PusherRaccoon", Column = "obs_Ancient_RollingColumn", Barrel = "obs_Ancient_GrapeBarrel";
     const string Cart = "obs_Ancient_CartDoll", Spring = "obs_Ancient_Spring", Urn = "obs_Ancient_Urn", Jar =
-        "obs_Ancient_GreatJar";
+        "obs_Ancient_GreatJar", Ramp = "obs_Ancient_BigRamp";
     const float RoadWidth = 3 * Lanes.Width;
 
     public static IReadOnlyList<TrackAsset> Assets { get; } =
@@ -31,6 +31,7 @@ static class TownHazards
         new(Cart, CartDoll),
         new(Spring, MakeSpring),
         Treasures.In(Urn, HazardModels.Urn, Lapis),
+        BigRamps.Of(Ramp, HazardModels.BigRamp, HazardModels.Brazier, flameHeight: 2.55f),
     ];
 
     public static IReadOnlyDictionary<string, Stamp> Stamps { get; } = new Dictionary<string, Stamp>
@@ -44,7 +45,7 @@ static class TownHazards
         // A barrel is drawn in the outer lane on its side, and its gush reaches over the middle one.
         ["BarrelLeft"] = speed => Put(Barrel, new GrapeBarrelData(StrikeSeconds * speed)),
         ["BarrelRight"] = speed => Put(Barrel, new GrapeBarrelData(StrikeSeconds * speed)) with { Scale = new(-1, 1, 1) },
-        ["Cart"] = _ => Put(Cart),
+        ["Cart"] = speed => Together(Put(Cart), WarningAt(speed)),
         ["CartLeft"] = speed =>
             Put(Cart, null, new CartDollData(new CartDollMoveActionData(JumpDirection.Left, StrikeSeconds * speed))),
         ["CartWeave"] = speed => Put(Cart, null, new CartDollData(
@@ -52,6 +53,7 @@ static class TownHazards
         ["Spring"] = speed => Launch(Gushing(speed), speed),
         ["GreatSpring"] = speed => Launch(Gushing(speed), speed, slowMotion: true),
         ["Urn"] = _ => Put(Urn),
+        ["BigRamp"] = speed => BigRamps.Launch(Ramp, speed),
         ["JarLeft"] = speed => Sidestepping(Jar, lanes: -1, speed),
         ["JarRight"] = speed => Sidestepping(Jar, lanes: 1, speed),
     };
@@ -192,6 +194,7 @@ static class TownHazards
                 CollisionReactions =
                 [new(CollisionType.Front, CollisionAction.BigCrash)]
             });
+            root.Hums(HazardSounds.Rolling);
             root.Add(DangerZone.Over(Lanes.Width, 3, from: -7, to: 0));
         });
     }
