@@ -74,6 +74,35 @@ public sealed class HazardTests : GameTest
         Assert.Equal(stoppedAt - 3, group.Position.Z, tolerance: 0.2);
     }
 
+    [Fact]
+    public void ACartHoldsItsHopWhileTheRunnerIsDown()
+    {
+        Start("Ancient");
+        Lay(era.Stamps["CartLeft"](Speed), ahead: 45);
+        var cart = Block.BlockPlaceables.OfType<PlaceableCartDoll>().Single().Transform;
+        var lane = cart.LocalPosition.X;
+        PlayUntil(() => MathF.Abs(cart.LocalPosition.X - lane) > 0.2f);
+        run.RunnerObjectsController.TriggerRunnerEvent(RunnerEvent.PlayerDeath);
+        var held = cart.Position;
+        Seconds(0.3f);
+        Assert.Equal(held, cart.Position);
+    }
+
+    [Fact]
+    public void AColumnWithoutAFallRollsAsSoonAsItDrops()
+    {
+        Start("Ancient");
+        var column = Build(ahead: 15, root => root.Add(new PlaceableRollingColumn
+        {
+            Data = new(StartTriggerDistance: 12, Speed: -4),
+            SpeedCurve = AnimationCurve.Lines((0, 1), (1, 1)),
+            LandingTimeline = root.Timeline("Land", t => t.Hold(0.1)),
+        }));
+        var start = Along;
+        PlayUntil(() => column.IsMoving || Along > start + 20);
+        Assert.True(column.IsMoving);
+    }
+
     [Theory]
     [InlineData("BarrelLeft", -1)]
     [InlineData("BarrelRight", 1)]

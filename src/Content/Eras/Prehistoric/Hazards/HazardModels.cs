@@ -96,8 +96,9 @@ static class HazardModels
             .Repeated(5, z: step * planks / 5).At(z: 0.9f);
         return Model.Of(
             (deck + (lashing + rope).Paired()).Turned(x: -slope).At(z: -size.Z / 2),
-            Model.Of(7, i => Shape.Rock(1.4f + i % 3 * 0.3f, 0.35f + i * 0.26f, 1.5f, seed: i, sides: 7)
-                .Rising(SlateDark, Slate).At((i % 3 - 1) * 1.15f, 0, i * 1.35f - 4)),
+            Model.Of(7, i => Shape.Rock(1.2f + i % 3 * 0.2f, MathF.Max(0.3f, 0.75f * size.Y * (i * 1.35f + 1) / size.Z), 1.4f,
+                    seed: i, sides: 7)
+                .Rising(SlateDark, Slate).At((i % 3 - 1) * 1.1f, 0, i * 1.35f - 4)),
             Shape.Cone(0.22f, 1.6f, sides: 8).Rising(BoneShade, Bone).Turned(x: -18, z: -14).At(size.X / 2 + 0.1f, size.Y, 4.6f)
                 .Paired())
             .WithShadow(1.05f);
