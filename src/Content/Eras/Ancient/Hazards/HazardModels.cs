@@ -52,13 +52,21 @@ static class HazardModels
         Shape.Flat(Outline.Puddle(1).Smooth()).Scaled(1.25f, 1, 1.1f).Painted(Grape).At(1.45f, 0.04f),
         Shape.Blob(0.22f, sides: 6).Painted(Wisteria).Around(5, 0.3f).At(2.3f, 0.15f)).Glowing(0.45f);
 
+    /// <summary>With a standard at its back corner, which shows over the doll from far off.</summary>
     public static Model Cart() => Model.Of(
-        Shape.Box(0.9f, 0.45f, 1.5f).Painted(Plank).Patch(Region.Between(0.16f, 0.3f), Crimson).At(y: 0.35f),
-        Shape.Cone(0.13f, 0.4f).Painted(Patina).Turned(x: -90).At(0, 0.55f, -0.74f).Row(2, 0.5f)).Shaded().WithShadow();
+        Shape.Box(1.1f, 0.5f, 1.7f).Painted(Plank).Patch(Region.Between(0.16f, 0.32f), Crimson).At(y: 0.38f),
+        Shape.Cone(0.15f, 0.45f).Painted(Patina).Turned(x: -90).At(0, 0.6f, -0.84f).Row(2, 0.62f),
+        Shape.Cylinder(0.05f, 2.7f, sides: 6).Painted(Timber).At(0.42f, 0.5f, 0.62f)).Shaded().WithShadow();
+
+    /// <summary>The cloth of the standard, facing the runner. It hangs from the top of the cart's pole.</summary>
+    public static Model Standard() => Model.Of(
+        Shape.Rod(new(-0.46f, 0, 0), new(0.46f, 0, 0), 0.04f, sides: 5).Painted(Timber),
+        Shape.Box(0.8f, 0.78f, 0.05f, round: 0.02f).Painted(Crimson).Patch(Region.Below(-0.26f), Chalk).At(y: -0.44f),
+        Shape.Ball(0.11f, sides: 6).Painted(Patina).At(y: 0.14f)).Glowing(0.3f);
 
     public static Model Wheels() => Model.Of(
-        Shape.Ring(0.36f, 0.06f).Painted(Timber),
-        Shape.Rod(Vector3.Zero, new(0, 0, 0.36f), 0.035f, sides: 4).Painted(Rope).Around(5)).Turned(z: 90).At(x: 0.53f).Paired();
+        Shape.Ring(0.42f, 0.07f).Painted(Timber),
+        Shape.Rod(Vector3.Zero, new(0, 0, 0.42f), 0.04f, sides: 4).Painted(Rope).Around(5)).Turned(z: 90).At(x: 0.64f).Paired();
 
     /// <summary>A straw fighter for soldiers to practise on.</summary>
     public static Model Doll() => Model.Of(

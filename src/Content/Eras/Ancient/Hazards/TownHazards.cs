@@ -166,12 +166,14 @@ static class TownHazards
 
     static Template CartDoll(string name)
     {
-        var (cart, doll, wheels) = (HazardModels.Cart(), HazardModels.Doll(), HazardModels.Wheels());
+        var (cart, doll, wheels, standard) =
+            (HazardModels.Cart(), HazardModels.Doll().Scaled(1.15f), HazardModels.Wheels(), HazardModels.Standard());
         return Template.Of(name, root =>
         {
             var body = cart.Build("Cart", root);
-            var (rider, axle) = (doll.Build("Doll", body.Child("Seat", Vector3.Up * 0.7f)),
-                wheels.Build("Wheels", body.Child("Axle", Vector3.Up * 0.42f)));
+            var (rider, axle) = (doll.Build("Doll", body.Child("Seat", Vector3.Up * 0.78f)),
+                wheels.Build("Wheels", body.Child("Axle", Vector3.Up * 0.48f)));
+            var banner = standard.Build("Standard", body.Child("Pole top", new(0.42f, 3.2f, 0.58f)));
             root.Add(new PlaceableAutomaticMovableGroup { Data = new(MoveSpeed: 6) });
             root.Add(new PlaceableCartDoll
             {
@@ -180,7 +182,8 @@ static class TownHazards
                 LaneSwapDuration = 0.35f,
                 SwapLaneXCurve = AnimationCurve.EaseInOut,
                 MovingTimeline = root.Timeline("Roll", t =>
-                    t.Looping().Spin(axle, 0.9, turns: 2, axis: Vector3.Left).Sway(rider, 6, 0.9, times: 2)),
+                    t.Looping().Spin(axle, 0.9, turns: 2, axis: Vector3.Left).Sway(rider, 6, 0.9, times: 2)
+                        .Sway(banner, 7, 0.9, times: 3)),
                 JumpLeftTimeline = root.Timeline("Hop left", t =>
                     t.Sound(HazardSounds.Hop).Hop(body, 0.6f).Wobble(body, -16, swings: 1)),
                 JumpRightTimeline = root.Timeline("Hop right", t =>
