@@ -61,7 +61,9 @@ public static class BigRamps
             });
             root.Add(new BoxCollider
             {
-                IsTrigger = true, Size = new(3 * Lanes.Width, 2.6f, 1.4f), Center = new(0, Height + 0.3f, Length / 2 - 0.8f),
+                IsTrigger = true,
+                Size = new(3 * Lanes.Width, 2.6f, 1.4f),
+                Center = new(0, Height + 0.3f, Length / 2 - 0.8f),
             });
         });
     });
