@@ -4,6 +4,7 @@ using PloverQuest.Content.Kits.Hazards;
 using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Content.Kits.Tracks;
 using PloverQuest.Engine.Input;
+using PloverQuest.Framework.Core;
 using PloverQuest.Runner.Directors;
 using PloverQuest.Runner.Generation;
 using PloverQuest.Runner.Levels;
@@ -101,6 +102,33 @@ public sealed class HazardTests : GameTest
         var start = Along;
         PlayUntil(() => column.IsMoving || Along > start + 20);
         Assert.True(column.IsMoving);
+    }
+
+    [Theory]
+    [InlineData("Prehistoric", "Wheel")]
+    [InlineData("Ancient", "Column")]
+    [InlineData("Ancient", "Cart")]
+    public void ACrashIntoAMoverIsContinuedAndAnotherOnTheMoveIsPausedAndQuit(string eraName, string stamp)
+    {
+        Start(eraName);
+        KeystoneContext.ECurrencyManager.GetCurrencyAccount(KeystoneContext.CurrencyCatalog.HardCurrency).Balance = 100;
+        Lay(era.Stamps[stamp](Speed), ahead: 45);
+        PlayUntil(() => Runner.State == Dead);
+        var offer = WaitFor<SaveMeStateController>();
+        Frames(90);
+        Tap(offer.UiView.PayButton);
+        PlayUntil(() => Machine.CurrentState == run && Runner.State == Run);
+
+        Lay(era.Stamps[stamp](Speed), ahead: 45);
+        Seconds(1.5f);
+        Tap(run.UiView.PauseButton);
+        var pause = WaitFor<PauseStateController>();
+        var paused = Along;
+        Seconds(1);
+        Assert.Equal((paused, 0), (Along, Time.Scale));
+
+        Tap(pause.UiView.QuitButton);
+        PlayUntil(() => Machine.RootState != run && Machine.PendingTransitions.Count == 0);
     }
 
     [Theory]
