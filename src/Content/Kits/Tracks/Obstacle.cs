@@ -52,7 +52,11 @@ public sealed record ObstacleRole(string Name, Vector3 Size)
     public void Furnish(SceneObject root)
     {
         root.Layer = GameLayerUtils.Placeables;
-        root.Add(new PlaceableObstacleBehaviour { CanSlideUnder = CanSlideUnder, CanRunOnTop = !CanSlideUnder && Name != Wall.Name });
+        root.Add(new PlaceableObstacleBehaviour
+        {
+            CanSlideUnder = CanSlideUnder,
+            CanRunOnTop = !CanSlideUnder && Name != Wall.Name,
+        });
         var collider = root.Add(Name == Ramp.Name ? new RampCollider() : new BoxCollider());
         (collider.Size, collider.Center) = (Size, Vector3.Up * Size.Y / 2);
     }

@@ -109,14 +109,16 @@ static class HazardModels
                 .Painted(i % 2 == 0 ? Marble : Chalk.Darker(0.04f)).At(0, -0.14f, (i + 0.5f) * step)),
             chevron.At(0, 0.015f, 2.2f).Repeated(3, z: 2.6f).Row(3, size.X / 3)).With(Materials.Ground);
         var rail = Model.Of(
-            Shape.Box(0.22f, 0.16f, step * slabs, round: 0.04f).Sliced(6, Vector3.UnitZ).Painted(Chalk).At(0, 0.5f, step * slabs / 2),
+            Shape.Box(0.22f, 0.16f, step * slabs, round: 0.04f).Sliced(6, Vector3.UnitZ).Painted(Chalk)
+                .At(0, 0.5f, step * slabs / 2),
             Shape.Vase([(0.07f, 0), (0.11f, 0.12f), (0.06f, 0.3f), (0.09f, 0.42f)], sides: 6).Painted(Marble)
                 .Repeated(9, z: step * slabs / 9).At(z: 0.5f)).At(size.X / 2 + 0.02f, -0.08f);
         return Model.Of(
             (deck + rail.Paired()).Turned(x: -slope).At(z: -size.Z / 2),
             Model.Of(3, i => Model.Of(
                 Shape.Box(size.X - 0.3f, 0.5f + i * 0.6f, 0.5f, round: 0.08f).Rising(MarbleShade, Marble),
-                Shape.Box(0.5f, 0.5f + i * 0.6f, 2.2f, round: 0.08f).Rising(MarbleShade, Marble).At(z: 1.1f).Row(2, size.X - 0.8f))
+                Shape.Box(0.5f, 0.5f + i * 0.6f, 2.2f, round: 0.08f).Rising(MarbleShade, Marble).At(z: 1.1f)
+                    .Row(2, size.X - 0.8f))
                 .At(z: i * 3 - 2.6f)),
             Shape.Box(size.X, 0.24f, 0.4f, round: 0.04f).Painted(Crimson).At(0, size.Y - 0.2f, size.Z / 2 - 0.25f))
             .WithShadow(1.05f);

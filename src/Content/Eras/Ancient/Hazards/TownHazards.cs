@@ -46,10 +46,14 @@ static class TownHazards
         ["BarrelLeft"] = speed => Put(Barrel, new GrapeBarrelData(StrikeSeconds * speed)),
         ["BarrelRight"] = speed => Put(Barrel, new GrapeBarrelData(StrikeSeconds * speed)) with { Scale = new(-1, 1, 1) },
         ["Cart"] = speed => Together(Put(Cart), WarningAt(speed)),
-        ["CartLeft"] = speed =>
+        // A cart that changes lanes warns where it will meet the runner.
+        ["CartLeft"] = speed => Together(
             Put(Cart, null, new CartDollData(new CartDollMoveActionData(JumpDirection.Left, StrikeSeconds * speed))),
-        ["CartWeave"] = speed => Put(Cart, null, new CartDollData(
-            new(JumpDirection.Right, 2.8f * speed), new(JumpDirection.Left, StrikeSeconds * speed))),
+            WarningAt(speed).At(x: -Lanes.Width)),
+        ["CartWeave"] = speed => Together(
+            Put(Cart, null,
+                new CartDollData(new(JumpDirection.Right, 2.8f * speed), new(JumpDirection.Left, StrikeSeconds * speed))),
+            WarningAt(speed)),
         ["Spring"] = speed => Launch(Gushing(speed), speed),
         ["GreatSpring"] = speed => Launch(Gushing(speed), speed, slowMotion: true),
         ["Urn"] = _ => Put(Urn),
