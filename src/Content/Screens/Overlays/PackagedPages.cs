@@ -72,6 +72,10 @@ public static class PackagedPages
         return view;
     }
 
+    /// <summary>The rewards list that the game carries, which a page tells the odds of.</summary>
+    public static IReadOnlyList<BackendWeightedRewardConfig> PackagedRewards() =>
+        Json.Read<List<BackendWeightedRewardConfig>>(DataFiles.Text("Economy/rewards.json")) ?? [];
+
     /// <summary>Every draw that the game makes, with the chance of each prize, from the rewards list.</summary>
     public static IEnumerable<(string Name, bool IsOneOfEach, IReadOnlyList<IReadOnlyList<Chance>> Groups)> Draws(
         IReadOnlyList<BackendWeightedRewardConfig> list)
@@ -131,8 +135,7 @@ public static class PackagedPages
     static void Odds(SceneObject column)
     {
         Paragraph(column, L10n.GetText("page.odds.1"));
-        var list = Json.Read<List<BackendWeightedRewardConfig>>(DataFiles.Text("Economy/rewards.json")) ?? [];
-        foreach (var (name, isOneOfEach, groups) in Draws(list))
+        foreach (var (name, isOneOfEach, groups) in Draws(PackagedRewards()))
         {
             column.Word(name, TextStyles.Heading.On(Cream) with { Size = 54, Color = Orange.Base }, TextWidth);
             column.Word(L10n.GetText(isOneOfEach ? "page.odds.pick_each" : "page.odds.pick_one"), TextStyles.Small, TextWidth);
