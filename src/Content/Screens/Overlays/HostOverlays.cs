@@ -16,6 +16,8 @@ public static class HostOverlays
     /// <summary>Call before the first frame.</summary>
     public static void Install(RunningGame game)
     {
+        // What it starts resumes on the main thread, whichever thread calls.
+        using var scope = MainThread.Enter();
         var host = game.Host;
         var overlays = host.Overlays;
         overlays.AddView((VideoOverlay clip) => Show(HouseClip.Build(clip)));
