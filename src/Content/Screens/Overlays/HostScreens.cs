@@ -93,7 +93,7 @@ public static class HostScreens
 
     public static OverlayView<bool> News(NewsOverlay news)
     {
-        var sheet = new OverlaySheet("News", Text("news.title"), Text("news.tag"), Width, 1300);
+        var sheet = new OverlaySheet("News", Text("news.title"), Text("news.tag"), Width, 1380);
         var view = sheet.Notice(Text("continue"));
         var body = sheet.Body().Column(22, Anchor.Top);
         body.Medallion(Icons.News, 200).Sized(320, 270);
@@ -113,14 +113,14 @@ public static class HostScreens
         var view = sheet.Notice(Text("close"));
         var body = sheet.Body();
         body.Paragraph(Text("gallery.text"), 760, TextStyles.Body.Sized(40) with { Alignment = Anchor.Center }).From(Anchor.Top);
-        var grid = body.Grid(2, 360, 390, 28).Sized(748, 808).At(Anchor.Bottom, y: 10);
+        var grid = body.Grid(2, 360, 340, 24).Sized(744, 704).At(Anchor.Bottom, y: 0);
         Swatch[] skies = [Green, Orange, Red, Violet];
         Sprite[] pictures = [Icons.Play, Icons.Map, Icons.GoldPile, Icons.Clock];
         for (var film = 0; film < 4; film++)
         {
             var card = grid.Card(skies[film]);
-            card.Image(Poster(film, skies[film])).Filling(18, 18, 18, 120);
-            card.Icon(pictures[film], 120).On(Anchor.Center, y: 60);
+            card.Image(Poster(film, skies[film])).Filling(18, 18, 18, 116);
+            card.Icon(pictures[film], 110).On(Anchor.Center, y: 52);
             card.Label(Text($"gallery.film{film + 1}"), TextStyles.Caption.On(skies[film]).Sized(36)).Across(Anchor.Bottom, 100, y: 16, margin: 20);
         }
         return view;
