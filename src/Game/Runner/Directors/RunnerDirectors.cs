@@ -28,6 +28,7 @@ public sealed class RunnerDirectorNormalRun(RunSetup setup) : RunnerDirectorBase
     {
         base.AddAdditionalControllers();
         RunnerObjectsController.Add(new PerformanceHelper(Quality));
+        AddEraSwitchController();
     }
 }
 
@@ -60,6 +61,7 @@ public sealed class RunnerDirectorPathDebug(RunSetup setup) : RunnerDirectorBase
     {
         base.AddAdditionalControllers();
         RunnerObjectsController.Add(new PerformanceHelper(Quality));
+        AddEraSwitchController();
     }
 }
 
