@@ -44,6 +44,8 @@ static class AutoplayCommand
             play.Gold,
             report.Errors,
             play.Eras,
+            play.EraSwitches,
+            play.LargestScoreStep,
             play.SpecialPaths,
             play.Blocks,
             play.Placeables,

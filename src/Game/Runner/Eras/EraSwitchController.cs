@@ -159,11 +159,12 @@ public sealed class EraSwitchController(
         }
     }
 
-    /// <summary>One of the other unlocked eras, at random; none when there is no other.</summary>
+    /// <summary>One of the other unlocked eras that has a track, at random; none when there is no other.</summary>
     EraCatalogEntry? ChooseNextEra()
     {
         var unlocked = context.UserContext.User.UnlockedEraLevels;
-        var candidates = eraCatalog.Entries.Where(era => unlocked.Contains(era.EraLevel) && era.Id != currentEraId).ToList();
+        var candidates = eraCatalog.Entries.Where(era =>
+            unlocked.Contains(era.EraLevel) && era.Id != currentEraId && era.QualityCatalog.Elements.Count > 0).ToList();
         if (candidates.Count == 0)
             switchState = SwitchState.NoErasUnlocked;
         return candidates.Count > 0 ? RunnerRandom.Pick(candidates) : null;
