@@ -1,7 +1,11 @@
 using PloverQuest.Content.Eras.Ancient;
 using PloverQuest.Content.Eras.Prehistoric;
+using PloverQuest.Content.Kits.Tracks;
 using PloverQuest.Game.Catalog;
 using PloverQuest.Runner.Eras;
+using PloverQuest.Runner.Generation;
+using PloverQuest.Runner.Levels;
+using PloverQuest.Runner.Placeables;
 using PloverQuest.Runner.Objects;
 using PloverQuest.Runner.Placeables.Triggers;
 using PloverQuest.Runner.Presentation.Cameras;
@@ -85,6 +89,50 @@ public sealed class EraSwitchTests : TrackWalk
         Walk(5);
         Assert.True(portal.IsDestroyed);
         Assert.True(prepared.BlockRoot.IsDestroyed);
+    }
+
+    [Fact]
+    public void TwentySwitchesKeepAsManyObjectsAsTheFirstAndWhatAnOldEraLetsGoOfAfterwardsIsDestroyed()
+    {
+        Start(unlocked: [1, 2]);
+        List<(int Objects, int Idle)> afterSwitches = [];
+        for (var i = 0; i < 20; i++)
+        {
+            WalkUntil(() => eraSwitch.State == SwitchState.WaitingToCreateNewEraBlocks);
+            Registry.TriggerRunnerEvent(RunnerEvent.PortalSpawned, anchor.Transform);
+            Raise(EraTriggerType.EnterPortalLane);
+            WalkUntil(() => eraSwitch.IsSwitchReady);
+
+            // Held across the switch, as a placeable's controller may hold its view until its own update.
+            var (pool, held) = (World.PlaceablesPool, (SceneObject?)null);
+            pool.Spawn(AssetId.Of(Pickups.GoldBar), CommandPriority.Instant, (instance, _) => held = instance);
+            Raise(EraTriggerType.EnterPortal);
+            pool.Despawn(held!.Get<Spawnable>());
+            Assert.True(held.IsDestroyed);
+
+            Walk(240);
+            afterSwitches.Add((SceneObjectCount(), World.PoolRoot.Children.Count));
+        }
+
+        Assert.Empty(Errors);
+        Assert.Equal(20, afterSwitches.Count);
+        // Every other switch comes back to the same era at the same point of its track.
+        foreach (var (first, last) in afterSwitches.Take(2).Zip(afterSwitches.TakeLast(2)))
+        {
+            Assert.InRange(last.Objects, 0, first.Objects * 1.1f);
+            Assert.InRange(last.Idle, 0, first.Idle + 20);
+        }
+    }
+
+    static int SceneObjectCount() => SceneObject.Roots.Sum(root => root.AllInChildren<Transform>(includeInactive: true).Count);
+
+    void WalkUntil(Func<bool> done)
+    {
+        for (var frame = 0; !done(); frame++)
+        {
+            Assert.InRange(frame, 0, 600);
+            Step();
+        }
     }
 
     void Start(int[] unlocked, int speed = 14)

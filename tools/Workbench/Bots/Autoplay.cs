@@ -43,6 +43,9 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
     /// <summary>The eras of one run in the order that it went through them.</summary>
     public List<string> EraSwitches { get; } = [];
 
+    /// <summary>Managed memory in megabytes, and the scene objects alive, a second after each era switch.</summary>
+    public List<(int Megabytes, int SceneObjects)> AfterSwitches { get; } = [];
+
     /// <summary>The most that the score rose in one frame.</summary>
     public int LargestScoreStep { get; private set; }
     public SortedSet<string> SpecialPaths { get; } = [];
@@ -70,6 +73,8 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
         playtest.Game.ScreenMachine!.PresentState(new RunnerStateController(context, args));
         lastMovedFrame = Time.FrameCount;
     }
+
+    static int SceneObjectCount() => SceneObject.Roots.Sum(root => root.AllInChildren<Transform>(includeInactive: true).Count);
 
     /// <summary>A portal leads only to eras that the player has unlocked.</summary>
     static void UnlockEveryEra(Context context)
@@ -142,7 +147,10 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
 
         isDead = runner.State == CharacterRunnerStateId.Dead;
         if (Time.FrameCount == switchShotFrame && EraSwitches.Count > 1)
+        {
             playtest.Shot($"into-{now.EraCatalog.Id}");
+            AfterSwitches.Add(((int)(GC.GetTotalMemory(forceFullCollection: true) >> 20), SceneObjectCount()));
+        }
         States.Add(Enum.GetName(runner.State)!);
         if (now != block)
             Enter(now, current);

@@ -46,6 +46,8 @@ static class AutoplayCommand
             play.Eras,
             play.EraSwitches,
             play.LargestScoreStep,
+            MegabytesAfterSwitches = play.AfterSwitches.Select(sample => sample.Megabytes),
+            SceneObjectsAfterSwitches = play.AfterSwitches.Select(sample => sample.SceneObjects),
             play.SpecialPaths,
             play.Blocks,
             play.Placeables,
