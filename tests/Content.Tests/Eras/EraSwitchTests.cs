@@ -124,7 +124,9 @@ public sealed class EraSwitchTests : TrackWalk
         }
     }
 
-    static int SceneObjectCount() => SceneObject.Roots.Sum(root => root.AllInChildren<Transform>(includeInactive: true).Count);
+    static int SceneObjectCount() => SceneObject.Roots.Sum(root => Count(root.Transform));
+
+    static int Count(Transform transform) => 1 + transform.Children.Sum(Count);
 
     void WalkUntil(Func<bool> done)
     {

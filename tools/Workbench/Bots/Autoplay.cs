@@ -43,8 +43,8 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
     /// <summary>The eras of one run in the order that it went through them.</summary>
     public List<string> EraSwitches { get; } = [];
 
-    /// <summary>Managed memory in megabytes, and the scene objects alive, a second after each era switch.</summary>
-    public List<(int Megabytes, int SceneObjects)> AfterSwitches { get; } = [];
+    /// <summary>Managed memory and the process's working set in megabytes, and the scene objects, after each era switch.</summary>
+    public List<(int Managed, int WorkingSet, int SceneObjects)> AfterSwitches { get; } = [];
 
     /// <summary>The most that the score rose in one frame.</summary>
     public int LargestScoreStep { get; private set; }
@@ -74,7 +74,9 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
         lastMovedFrame = Time.FrameCount;
     }
 
-    static int SceneObjectCount() => SceneObject.Roots.Sum(root => root.AllInChildren<Transform>(includeInactive: true).Count);
+    static int SceneObjectCount() => SceneObject.Roots.Sum(root => Count(root.Transform));
+
+    static int Count(Transform transform) => 1 + transform.Children.Sum(Count);
 
     /// <summary>A portal leads only to eras that the player has unlocked.</summary>
     static void UnlockEveryEra(Context context)
@@ -149,7 +151,8 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
         if (Time.FrameCount == switchShotFrame && EraSwitches.Count > 1)
         {
             playtest.Shot($"into-{now.EraCatalog.Id}");
-            AfterSwitches.Add(((int)(GC.GetTotalMemory(forceFullCollection: true) >> 20), SceneObjectCount()));
+            var managed = (int)(GC.GetTotalMemory(forceFullCollection: true) >> 20);
+            AfterSwitches.Add((managed, (int)(Environment.WorkingSet >> 20), SceneObjectCount()));
         }
         States.Add(Enum.GetName(runner.State)!);
         if (now != block)
