@@ -12,9 +12,9 @@ public static class PiratesEra
         Lighting = CoveSky.TradeWind,
         Sky = CoveSky.Dome,
         Music = EraMusic.Pirates,
-        Pieces = [.. CovePieces.All, .. SidePaths.All, .. Crossroads.All],
+        Pieces = [.. CovePieces.All, .. SidePaths.All, .. Crossroads.All, Portal.Piece],
         Obstacles = CoveObstacles.All,
-        Extras = DeckGear.Assets,
+        Extras = [.. DeckGear.Assets, Portal.Gate],
         Stamps = DeckGear.Stamps,
     };
 
