@@ -1,4 +1,5 @@
 using PloverQuest.Game;
+using PloverQuest.Runner.Dax;
 using PloverQuest.Game.Catalog;
 using PloverQuest.Runner.Directors;
 using PloverQuest.Runner.Flows;
@@ -128,6 +129,8 @@ public sealed class EraSwitchController : RunnerListener
         CameraController.OnPlayerTeleport();
         CameraController.ChangeCamera(RunnerCameraType.Behind);
         WorldReCenteringController.ForceWorldReposition = true;
+        RunnerObjectsController.Add(new RunnerDaxGoSequenceController(
+            RunnerStartData.GetDaxIntroDistance(RunnerModel), RunnerStartData.GetDaxRunDistance(RunnerModel), 0));
 
         if (worldGenerator.EraRootBlock!.PieceData?.AmbientType is { } ambient)
         {
