@@ -13,9 +13,9 @@ public static class AncientEra
         Lighting = TownSky.GoldenHour,
         Sky = TownSky.Dome,
         Music = EraMusic.Ancient,
-        Pieces = [.. TownPieces.All, .. SidePaths.All, .. Crossroads.All],
+        Pieces = [.. TownPieces.All, .. SidePaths.All, .. Crossroads.All, Portal.Piece],
         Obstacles = TownObstacles.All,
-        Extras = TownHazards.Assets,
+        Extras = [.. TownHazards.Assets, Portal.Gate],
         Stamps = TownHazards.Stamps,
     };
 
