@@ -116,6 +116,31 @@ public sealed class HazardTests : GameTest
         Assert.Equal(1, Time.Scale);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SlowMotionRemovedHalfWayGivesTimeBackButNotUnderAPause(bool paused)
+    {
+        Start();
+        Lay(Gadgets.Put("SlowMoTrigger"), ahead: 3);
+        PlayUntil(() => Time.Scale < 0.4f);
+        if (paused)
+        {
+            Tap(run.UiView.PauseButton);
+            WaitFor<PauseStateController>();
+        }
+
+        run.RunnerObjectsController.RemovePlaceable(Block.BlockPlaceables.OfType<PlaceableSlowMoTrigger>().Last());
+        Frames();
+        Assert.Equal(paused ? 0 : 1, Time.Scale);
+        if (!paused)
+            return;
+
+        Press(Key.Escape);
+        Seconds(2.5f);
+        Assert.Equal(1, Time.Scale);
+    }
+
     [Fact]
     public void ASlideUnderNeedsASlideAndGivesTimeAndCameraBackWhenRemoved()
     {

@@ -134,6 +134,7 @@ public static class Gadgets
     static TrackAsset Trigger(string name, float width, float height, Func<Placeable> view) => Asset(name, root =>
     {
         root.Add(view());
+        root.Add(new PlaceableTriggersBehaviour());
         root.Add(new PlaceableObstacleBehaviour { IsIndistructible = true });
         if (width > 0)
             root.Volume(width, height, depth: 1);
