@@ -15,8 +15,8 @@ public static class AncientEra
         Music = EraMusic.Ancient,
         Pieces = [.. TownPieces.All, .. SidePaths.All, .. Crossroads.All],
         Obstacles = TownObstacles.All,
-        Extras = TownHazards.Assets,
-        Stamps = TownHazards.Stamps,
+        Extras = [.. TownHazards.Assets, .. TownShows.Assets],
+        Stamps = TownHazards.Stamps.Concat(TownShows.Stamps).ToDictionary(),
     };
 
     [Sheet("Ancient pieces", Width = 405, Height = 720)]

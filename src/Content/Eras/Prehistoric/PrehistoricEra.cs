@@ -15,8 +15,8 @@ public static class PrehistoricEra
         Music = EraMusic.Prehistoric,
         Pieces = [.. JunglePieces.All, .. SidePaths.All, .. Crossroads.All],
         Obstacles = JungleObstacles.All,
-        Extras = JungleHazards.Assets,
-        Stamps = JungleHazards.Stamps,
+        Extras = [.. JungleHazards.Assets, .. JungleShows.Assets],
+        Stamps = JungleHazards.Stamps.Concat(JungleShows.Stamps).ToDictionary(),
     };
 
     [Sheet("Prehistoric pieces", Width = 405, Height = 720)]
