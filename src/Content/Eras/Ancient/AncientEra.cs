@@ -28,6 +28,9 @@ public static class AncientEra
     [Sheet("Ancient from above")]
     static IEnumerable<Exhibit> PiecesFromAbove() => new TrackPreview(Era).PiecesFromAbove();
 
+    [Sheet("Ancient shows", Width = 270, Height = 480)]
+    static IEnumerable<Exhibit> Shows() => new TrackPreview(Era).Blocks(["BellRun", "Frieze", "FountainSweep"], 12, 34, 56, 78);
+
     [Sheet("Ancient hazards", Width = 270, Height = 400)]
     static IEnumerable<Exhibit> Hazards() => new TrackPreview(Era).Hazards();
 

@@ -33,9 +33,9 @@ static class TownShows
     /// </summary>
     public static IReadOnlyDictionary<string, Stamp> Stamps { get; } = new Dictionary<string, Stamp>
     {
-        ["Bell"] = speed => Ringing(speed, PlaceableSize.Medium).At(x: -5.2f),
-        ["GreatBell"] = speed => Ringing(speed, PlaceableSize.Big) with { Position = new(-7.5f, 0, 0), Scale = new(1.4f) },
-        ["Fountain"] = speed => Put(Fountain, new TimelineAtDistanceData(Sights.LeadSeconds * speed)).At(x: 5.6f),
+        ["Bell"] = speed => Ringing(speed, PlaceableSize.Medium).At(x: -4.4f),
+        ["GreatBell"] = speed => Ringing(speed, PlaceableSize.Big) with { Position = new(-5.4f, 0, 0), Scale = new(1.4f) },
+        ["Fountain"] = speed => Put(Fountain, new TimelineAtDistanceData(Sights.LeadSeconds * speed)).At(x: 4.6f),
         ["Doves"] = _ => Put(Doves),
         ["Garland"] = _ => Put(Garland, null, new ActivityChangerData(true)),
         ["DayGarland"] = _ => Put(Garland, null, new ActivityChangerData(false)),

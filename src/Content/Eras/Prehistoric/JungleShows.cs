@@ -34,8 +34,8 @@ static class JungleShows
     public static IReadOnlyDictionary<string, Stamp> Stamps { get; } = new Dictionary<string, Stamp>
     {
         ["LongNeck"] = speed => Grazing(speed, PlaceableSize.Normal).At(x: -8.5f),
-        ["BigLongNeck"] = speed => Grazing(speed, PlaceableSize.Big) with { Position = new(-12, 0, 0), Scale = new(1.35f) },
-        ["Pool"] = speed => Put(Pool, new TimelineAtDistanceData(Sights.LeadSeconds * speed)).At(x: 6.5f),
+        ["BigLongNeck"] = speed => Grazing(speed, PlaceableSize.Big) with { Position = new(-9.5f, 0, 0), Scale = new(1.25f) },
+        ["Pool"] = speed => Put(Pool, new TimelineAtDistanceData(Sights.LeadSeconds * speed)).At(x: 5),
         ["Gliders"] = _ => Put(Gliders),
         ["RibGate"] = _ => Put(RibGate, null, new ActivityChangerData(true)),
         ["BareGate"] = _ => Put(RibGate, null, new ActivityChangerData(false)),
