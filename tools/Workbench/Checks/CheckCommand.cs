@@ -53,7 +53,7 @@ static class CheckCommand
                 report.Problem(problem);
         }
 
-        foreach (var problem in KindCheck.Problems(AllEras.List))
+        foreach (var problem in KindCheck.Problems(AllEras.List).Concat(MoverCheck.Problems(AllEras.List)))
             report.Problem(problem);
     }
 }
