@@ -28,13 +28,13 @@ static class TownShows
     ];
 
     /// <summary>
-    /// A bell on the left, or a great one further off; a fountain on the right. The garland over the road is lit, or
-    /// "DayGarland" is not.
+    /// A bell over the road, or a great one; a fountain on the right. The garland over the road is lit, or "DayGarland" is
+    /// not.
     /// </summary>
     public static IReadOnlyDictionary<string, Stamp> Stamps { get; } = new Dictionary<string, Stamp>
     {
-        ["Bell"] = speed => Ringing(speed, PlaceableSize.Medium).At(x: -4.4f),
-        ["GreatBell"] = speed => Ringing(speed, PlaceableSize.Big) with { Position = new(-5.4f, 0, 0), Scale = new(1.4f) },
+        ["Bell"] = speed => Ringing(speed, PlaceableSize.Medium),
+        ["GreatBell"] = speed => Ringing(speed, PlaceableSize.Big) with { Scale = new(1.3f) },
         ["Fountain"] = speed => Put(Fountain, new TimelineAtDistanceData(Sights.LeadSeconds * speed)).At(x: 4.6f),
         ["Doves"] = _ => Put(Doves),
         ["Garland"] = _ => Put(Garland, null, new ActivityChangerData(true)),
@@ -44,35 +44,35 @@ static class TownShows
     static PlaceableProxy Ringing(int speed, PlaceableSize size) =>
         Put(Bell, new TimelineAtDistanceData(Sights.LeadSeconds * speed), null, new SoundScalableData(size));
 
-    // Two columns and a beam, the bell hung between them; the rope hangs on the side of the road.
+    // A gateway over the street, its bell hung high above the camera's way; it swings as the runner comes.
     static Template BellFrame(string name)
     {
+        const float span = 3.4f, height = 8.2f;
         var frame = Model.Of(
-            Monuments.Column(4.2f).At(x: -1.1f), Monuments.Column(4.2f).At(x: 1.1f),
-            Shape.Box(3.2f, 0.45f, 0.8f, round: 0.08f).Gradient(MarbleShade, Marble).At(y: 4.35f),
-            Shape.Box(3.6f, 0.25f, 1, round: 0.06f).Painted(Terracotta).At(y: 4.7f),
-            Shape.Box(3.4f, 0.5f, 1.6f, round: 0.1f).Gradient(MarbleShade, Marble).At(y: -0.15f),
-            Shape.Shadow(2).Scaled(x: 1.3f));
+            Monuments.Column(height).At(x: -span), Monuments.Column(height).At(x: span),
+            Shape.Box(2 * span + 0.9f, 0.5f, 0.9f, round: 0.08f).Gradient(MarbleShade, Marble).At(y: height + 0.25f),
+            Shape.Box(2 * span + 1.3f, 0.28f, 1.1f, round: 0.06f).Painted(Terracotta).At(y: height + 0.64f),
+            Monuments.Pediment(2.6f, 0.8f, Lapis).At(y: height + 0.78f),
+            Shape.Shadow(0.8f).At(x: -span), Shape.Shadow(0.8f).At(x: span));
         var bell = Model.Of(
             Shape.Vase([(0.06f, 0), (0.42f, -0.15f), (0.5f, -0.7f), (0.78f, -1.3f), (0.8f, -1.4f)], sides: 12)
                 .Gradient(Verdigris, Patina, Bronze).Glowing(0.2f),
             Shape.Ring(0.79f, 0.06f, sides: 12).Painted(Patina).At(y: -1.35f),
             Shape.Ball(0.16f, sides: 6).Painted(Bronze).At(y: -1.3f),
-            Shape.Rod(Vector3.Zero, new(0, 0.5f, 0), 0.05f, sides: 4).Painted(Timber));
+            Shape.Rod(Vector3.Zero, new(0, 0.3f, 0), 0.05f, sides: 4).Painted(Timber));
         return Template.Of(name, root =>
         {
-            var standing = root.Child("Frame", angles: new(0, 90, 0));
-            frame.Build("Frame", standing);
-            var hanger = standing.Child("Hanger", new(0, 4.1f, 0));
+            frame.Build("Frame", root);
+            var hanger = root.Child("Hanger", new(0, height - 0.05f, 0));
             var swinging = bell.Build("Bell", hanger);
             root.Add(new PlaceableTimelineAtDistance
             {
                 Data = new(Distance: 40, SetTimelineFirstFrameOnSpawn: true),
                 Timeline = root.Timeline("Ring", t => t
-                    .Turn(hanger, default, new(0, 0, 28), 0.45, Ease.Out).Then()
-                    .Turn(hanger, new(0, 0, 28), new(0, 0, -24), 0.8, Ease.Smooth).Then()
-                    .Turn(hanger, new(0, 0, -24), new(0, 0, 16), 0.7, Ease.Smooth).Then()
-                    .Turn(hanger, new(0, 0, 16), default, 0.6, Ease.Smooth).Wobble(swinging, 3, 0.6)),
+                    .Turn(hanger, default, new(28, 0, 0), 0.45, Ease.Out).Then()
+                    .Turn(hanger, new(28, 0, 0), new(-24, 0, 0), 0.8, Ease.Smooth).Then()
+                    .Turn(hanger, new(-24, 0, 0), new(16, 0, 0), 0.7, Ease.Smooth).Then()
+                    .Turn(hanger, new(16, 0, 0), default, 0.6, Ease.Smooth).Wobble(swinging, 3, 0.6)),
             });
             root.Add(new PlaceableSoundEventAtDistance { Data = new(32), SoundEvent = ShowSounds.Toll });
             root.Add(new PlaceableSoundScalable
@@ -82,7 +82,6 @@ static class TownShows
                 MediumSwitch = ShowSounds.Size(PlaceableSize.Medium),
                 BigSwitch = ShowSounds.Size(PlaceableSize.Big),
             });
-            root.Add(new PlaceableReversible { Data = new() });
             root.Lasting();
         });
     }
@@ -115,7 +114,11 @@ static class TownShows
         });
     }
 
-    // Lanterns and pennants on a line over the road, high above the camera; wind chimes ring as the runner passes under.
+    static Model Pennant(Color color) => Shape.Flat(Outline.Of((-0.26f, 0), (0.26f, 0), (0, -0.7f))).Turned(x: -90)
+        .Painted(color).Glowing(0.3f).Swaying(0.14f).With(Materials.Foliage);
+
+    // Lanterns and pennants on a line over the road, high above the camera, and wind chimes to one side, which ring as the
+    // runner passes under.
     static Template LanternGarland(string name)
     {
         var line = Wares.Festoon(9, Wares.Lantern(Lamplight), Wares.Lantern(Blossom), Wares.Lantern(Orange));
@@ -125,10 +128,9 @@ static class TownShows
         {
             var lit = root.Child("Lanterns");
             line.Build("Line", lit);
-            var bare = Wares.Festoon(9, Wares.Tunic(Chalk), Wares.Tunic(Lapis), Wares.Tunic(Crimson));
-            var day = root.Child("Washing", Vector3.Forward * 1.6f);
-            bare.Build("Line", day);
-            chimes.Build("Chimes", root.Child("Chime", new(0, 7.7f, 0)))
+            var flags = Wares.Festoon(13, Pennant(Lapis), Pennant(Chalk), Pennant(Crimson), Pennant(Orange));
+            flags.Build("Line", root.Child("Pennants", Vector3.Forward * 1.6f));
+            chimes.Build("Chimes", root.Child("Chime", new(-1.8f, 7.8f, 0)))
                 .Add(new Swing { Degrees = new(10, 0, 6), Seconds = 1.4f });
             root.Add(new PlaceableSoundTrigger { Data = new(ShowSounds.WindChimes) });
             root.Add(new PlaceableActivityChanger { Data = new(true), SceneObjects = [lit] });

@@ -29,7 +29,7 @@ public static class PrehistoricEra
     static IEnumerable<Exhibit> PiecesFromAbove() => new TrackPreview(Era).PiecesFromAbove();
 
     [Sheet("Prehistoric shows", Width = 270, Height = 480)]
-    static IEnumerable<Exhibit> Shows() => new TrackPreview(Era).Blocks(["RibGate", "SideOn", "LowSweep"], 12, 34, 56, 78);
+    static IEnumerable<Exhibit> Shows() => new TrackPreview(Era).Blocks(["RibGate", "SideOn", "LowSweep"], 2, 24, 44, 66, 84);
 
     [Sheet("Prehistoric hazards", Width = 270, Height = 400)]
     static IEnumerable<Exhibit> Hazards() => new TrackPreview(Era).Hazards();
