@@ -36,6 +36,10 @@ public static class KindCheck
         "PlaceableDaxShipProjectile",
         "PlaceableCannonBallProjectilePickable",
 
+        // The motorbike chase's boosts and ramps.
+        "PlaceableSpeedPad",
+        "PlaceableBigRamp",
+
         // Raises the path's outro and its exit. Nothing else in a run needs an event that a placement raises.
         "PlaceableEventTrigger",
     };
