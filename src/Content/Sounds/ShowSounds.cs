@@ -55,7 +55,8 @@ public static class ShowSounds
     static SoundEvent Sized(string name, float volume, float range, Func<float, Wave> make)
     {
         var played = new SoundEvent($"Play_{name}");
-        (PlaceableSize Size, float Pitch)[] sizes = [(PlaceableSize.Normal, 1), (PlaceableSize.Medium, 0.82f), (PlaceableSize.Big, 0.66f)];
+        (PlaceableSize Size, float Pitch)[] sizes =
+            [(PlaceableSize.Normal, 1), (PlaceableSize.Medium, 0.82f), (PlaceableSize.Big, 0.66f)];
         Bank.On(played, [.. sizes.Select(size => new SoundAction.Play(new Sound(
             Buses.World, Recordings.Clip($"{name}_{size.Size}", () => make(size.Pitch))) { Volume = volume, Range = range })
         {

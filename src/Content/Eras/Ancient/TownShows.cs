@@ -13,7 +13,7 @@ using static PloverQuest.Content.Kits.Hazards.Gadgets;
 
 namespace PloverQuest.Content.Eras.Ancient;
 
-/// <summary>The town's sights: a bell that rings the runner in, a fountain that leaps, doves, and lanterns over the road.</summary>
+/// <summary>The town's sights: a bell that rings over the street, a fountain that leaps, doves, and lanterns.</summary>
 static class TownShows
 {
     const string Bell = "shw_Ancient_Bell", Fountain = "shw_Ancient_Fountain", Doves = "shw_Ancient_Doves";
@@ -103,11 +103,16 @@ static class TownShows
             var (spray, splash) = (root.Spray([Color.White, Shoal], 7, new(0, 5.2f, 0)),
                 root.Spray([Color.White, Shoal, Azure], 4, new(0, 0.6f, 0)));
             var timeline = root.Timeline("Leap", t => t
-                .Sound(ShowSounds.Splash.Name).Scale(spout, new Vector3(1, 0.05f, 1), new Vector3(1.3f, 1, 1.3f), 0.35, Ease.OutBack)
+                .Sound(ShowSounds.Splash.Name)
+                .Scale(spout, new Vector3(1, 0.05f, 1), new Vector3(1.3f, 1, 1.3f), 0.35, Ease.OutBack)
                 .At(0.3).Particles(spray).Pulse(spout, 0.1f, seconds: 0.9, times: 3)
                 .At(1.3).Scale(spout, new Vector3(1.3f, 1, 1.3f), new Vector3(1, 0.05f, 1), 0.5, Ease.In)
                 .At(1.5).Particles(splash).Sound(ShowSounds.Gurgle.Name).Then().Hold(0.5));
-            root.Add(new PlaceableTimelineAtDistance { Data = new(Distance: 40, SetTimelineFirstFrameOnSpawn: true), Timeline = timeline });
+            root.Add(new PlaceableTimelineAtDistance
+            {
+                Data = new(Distance: 40, SetTimelineFirstFrameOnSpawn: true),
+                Timeline = timeline,
+            });
             root.Add(new PlaceableWaterSplash { PlayTimeline = timeline });
             root.Add(new PlaceableSoundAtDistance { Data = new(ShowSounds.Cheer, Distance: 14, Delay: 0.4f) });
             root.Lasting();

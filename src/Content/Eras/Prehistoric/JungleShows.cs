@@ -105,7 +105,11 @@ static class JungleShows
                 .Move(arc, new Vector3(0, -1.2f, -1.6f), new Vector3(0, -1.2f, 1.6f), 1.2, arc: 4.6f)
                 .Turn(body, new(-60, 0, 0), new(60, 0, 0), 1.2)
                 .At(1.05).Sound(ShowSounds.Splash.Name).Particles(fall).Then().Hold(0.6));
-            root.Add(new PlaceableTimelineAtDistance { Data = new(Distance: 40, SetTimelineFirstFrameOnSpawn: true), Timeline = timeline });
+            root.Add(new PlaceableTimelineAtDistance
+            {
+                Data = new(Distance: 40, SetTimelineFirstFrameOnSpawn: true),
+                Timeline = timeline,
+            });
             root.Add(new PlaceableWaterSplash { PlayTimeline = timeline });
             root.Add(new PlaceableSoundAtDistance { Data = new(ShowSounds.Gurgle, Distance: 18, Delay: 0.2f) });
             root.Lasting();

@@ -28,7 +28,8 @@ public static class Sights
             var flight = root.Child("Flight", new(-18, height, 70));
             for (var i = 0; i < count; i++)
             {
-                var bird = flight.Child("Bird", new((i % 2 * 2 - 1) * (1.6f + i * 1.1f), i * 0.7f % 2, -i * 2.4f), new(0, 180, 0));
+                var spot = new Vector3((i % 2 * 2 - 1) * (1.6f + i * 1.1f), i * 0.7f % 2, -i * 2.4f);
+                var bird = flight.Child("Bird", spot, new(0, 180, 0));
                 flock.Body.Build("Body", bird);
                 foreach (var side in new[] { -1, 1 })
                 {
