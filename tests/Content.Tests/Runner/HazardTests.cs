@@ -12,6 +12,7 @@ using PloverQuest.Runner.Objects;
 using PloverQuest.Runner.Paths;
 using PloverQuest.Runner.Placeables;
 using PloverQuest.Runner.Placeables.Hazards;
+using PloverQuest.Runner.Placeables.Ambience;
 using PloverQuest.Runner.Placeables.Launchers;
 using PloverQuest.Runner.Placeables.Movers;
 using PloverQuest.Runner.Placeables.Triggers;
@@ -173,6 +174,58 @@ public sealed class HazardTests : GameTest
         Press(Key.Escape);
         Seconds(2.5f);
         Assert.Equal(1, Time.Scale);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SlowMotionRemovedHalfWayGivesTimeBackButNotUnderAPause(bool paused)
+    {
+        Start();
+        Lay(Gadgets.Put("SlowMoTrigger"), ahead: 3);
+        PlayUntil(() => Time.Scale < 0.4f);
+        if (paused)
+        {
+            Tap(run.UiView.PauseButton);
+            WaitFor<PauseStateController>();
+        }
+
+        run.RunnerObjectsController.RemovePlaceable(Block.BlockPlaceables.OfType<PlaceableSlowMoTrigger>().Last());
+        Frames();
+        Assert.Equal(paused ? 0 : 1, Time.Scale);
+        if (!paused)
+            return;
+
+        Press(Key.Escape);
+        Seconds(2.5f);
+        Assert.Equal(1, Time.Scale);
+    }
+
+    /// <summary>
+    /// A splash that has played leaves the registry, but not its pool, which the timeline beside it still uses; a flight
+    /// overhead leaves with its object, and a pause does not end it early.
+    /// </summary>
+    [Fact]
+    public void SightsThatHavePlayedLeaveWithoutTakingWhatStays()
+    {
+        Start();
+        Lay(era.Stamps["Pool"](Speed), ahead: 50);
+        Lay(era.Stamps["Gliders"](Speed), ahead: 60);
+        var splash = Block.BlockPlaceables.OfType<PlaceableWaterSplash>().Last();
+        var flight = Block.BlockPlaceables.OfType<PlaceableSimpleTimeline>().Last();
+        var registry = run.RunnerObjectsController;
+
+        Tap(run.UiView.PauseButton);
+        WaitFor<PauseStateController>();
+        Seconds(15);
+        Assert.NotNull(registry.GetControllerFor<RunnerObject>(flight));
+        Press(Key.Escape);
+
+        PlayUntil(() => registry.GetControllerFor<RunnerObject>(splash) is null);
+        Assert.True(splash.Object.ActiveInHierarchy);
+        Assert.NotNull(registry.GetControllerFor<TimelineAtDistanceController>(splash.Object.Get<PlaceableTimelineAtDistance>()));
+        PlayUntil(() => registry.GetControllerFor<RunnerObject>(flight) is null);
+        Assert.False(flight.Object.ActiveInHierarchy);
     }
 
     [Fact]
