@@ -1,11 +1,8 @@
-using PloverQuest.Content.Eras.Ancient;
-using PloverQuest.Content.Gallery;
 using PloverQuest.Content.Kits.Hazards;
 using PloverQuest.Content.Kits.Modelling;
 using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Content.Kits.Tracks;
 using PloverQuest.Content.Sounds;
-using PloverQuest.Content.Sounds.Music;
 using PloverQuest.Engine.Physics;
 using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Paths;
@@ -125,26 +122,14 @@ static class CoveHazards
             "..............................HH............................"),
     };
 
-    /// <summary>Until the cove is an era of its own, its hazards are shown in the harbour town's light.</summary>
-    [Sheet("Pirate hazards", Width = 270, Height = 400)]
-    static IEnumerable<Exhibit> Sheet() => new TrackPreview(new Era("Pirates", 3)
-    {
-        Lighting = AncientEra.Era.Lighting,
-        Sky = AncientEra.Era.Sky,
-        Music = EraMusic.Pirates,
-        Pieces = [],
-        Obstacles = [],
-        Extras = Assets,
-    }).Hazards();
-
     /// <summary>A room that planners keep the runner out of, for a hazard that will sweep it.</summary>
-    static PlaceableProxy Keep(float width, float height, float from, float to) =>
-        Put(Danger).At(z: (from + to) / 2) with { Scale = new(width, height, to - from) };
+    static PlaceableProxy Keep(float width, float height, float from, float to, float x = 0) =>
+        Put(Danger).At(x, z: (from + to) / 2) with { Scale = new(width, height, to - from) };
 
     static PlaceableProxy Anchored(int lane, int speed) => Together(
         Put(SwingingAnchor, new OscillatingAnchorData(WarningSeconds * speed, AnimationCurve.Of(t => MathF.Abs(MathF.Cos(MathF.PI * t))),
             SecondsPerOscillation: 0.8f, MaxAngle: 6, lane)),
-        WarningAt(speed).At(x: lane * Lanes.Width));
+        WarningAt(speed).At(x: lane * Lanes.Width), Keep(2.2f, 3, -0.9f, 0.9f, lane * Lanes.Width));
 
     static PlaceableProxy Roped(int lane, int speed)
     {
@@ -292,7 +277,6 @@ static class CoveHazards
             var hook = pivot.Child("Anchor", Vector3.Down * (AnchorPivot - 0.4f));
             var iron = anchor.Build("Model", hook);
             hook.Volume(0.9f, 1.5f, 0.7f);
-            pivot.Add(new DangerZone { Room = new(new(0, 0.6f - AnchorPivot, 0), new(2.1f, 3.2f, 1.6f)) });
             root.Add(new PlaceableOscillatingAnchor
             {
                 Data = new(30, AnimationCurve.Of(t => MathF.Abs(MathF.Cos(MathF.PI * t))), 0.8f, 6),

@@ -15,19 +15,19 @@ static class HazardModels
     /// <summary>Beside the road, so that a gantry's posts never stand in a lane.</summary>
     public const float PostX = 2.4f;
 
-    public static readonly Color Lagoon = Color.Hex(0x2cc2b6), LagoonDeep = Color.Hex(0x0d5f6e), Foam = Color.Hex(0xeffdf8);
+    public static readonly Color Lagoon = CovePalette.Lagoon, LagoonDeep = Color.Hex(0x0d5f6e), Foam = CovePalette.Foam;
     public static readonly Color Driftwood = Color.Hex(0xb58a5a), DriftwoodLight = Color.Hex(0xdcbc8c);
     public static readonly Color DriftwoodDark = Color.Hex(0x6b4a2e);
-    public static readonly Color Sail = Color.Hex(0xf7f1e1), FlagRed = Color.Hex(0xdc3238), Navy = Color.Hex(0x22315e);
-    public static readonly Color Iron = Color.Hex(0x3a3f4d), IronLight = Color.Hex(0x7c8596), Brass = Color.Hex(0xe0aa3e);
-    public static readonly Color Rope = Color.Hex(0xd2b275), RopeDark = Color.Hex(0x94733e);
+    public static readonly Color Sail = CovePalette.Sail, FlagRed = CovePalette.Flag, Navy = CovePalette.Navy;
+    public static readonly Color Iron = CovePalette.Iron, IronLight = CovePalette.IronLight, Brass = CovePalette.Brass;
+    public static readonly Color Rope = CovePalette.Rope, RopeDark = Color.Hex(0x94733e);
     public static readonly Color Alarm = Color.Hex(0xff3344);
 
     static readonly Color Coral = Color.Hex(0xff7f3f), CoralDark = Color.Hex(0xc2452a), Belly = Color.Hex(0xffd866);
     static readonly Color FinTeal = Color.Hex(0x1f9ea8);
     static readonly Color Kraken = Color.Hex(0x9a4fc4), KrakenDark = Color.Hex(0x5b2a86), Sucker = Color.Hex(0xf9c8ea);
     static readonly Color Shark = Color.Hex(0x5f7f98), SharkDark = Color.Hex(0x3d556d), SharkLight = Color.Hex(0xb9d3e2);
-    static readonly Color Fur = Color.Hex(0x8c8aa4), FurLight = Color.Hex(0xe8e4ee), Ink = Color.Hex(0x2a2436);
+    static readonly Color Fur = Color.Hex(0x8c8aa4), FurLight = Color.Hex(0xe8e4ee), Ink = CovePalette.Ink;
 
     /// <summary>A fat coral fish in a tub of sea water, with a cannon's muzzle for a mouth.</summary>
     public static Model CannonFish() => Model.Of(
