@@ -1,5 +1,4 @@
-using PloverQuest.Content.Eras.Ancient;
-using PloverQuest.Content.Eras.Prehistoric;
+using PloverQuest.Content.Eras;
 using PloverQuest.Content.Kits.Hazards;
 using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Content.Kits.Tracks;
@@ -46,6 +45,11 @@ public sealed class HazardTests : GameTest
     [InlineData("Ancient", "Cart", Dead)]
     [InlineData("Ancient", "CartLeft", Run)]
     [InlineData("Ancient", "Spring", GuidedJump)]
+    [InlineData("Pirates", "Kraken", Dead)]
+    [InlineData("Pirates", "FinCircling", Dead)]
+    [InlineData("Pirates", "Anchor", Dead)]
+    [InlineData("Pirates", "AnchorLeft", Run)]
+    [InlineData("Pirates", "Rope", SwingRope)]
     public void AHazardMeetsARunnerWhoDoesNothingWhereItWasPut(string eraName, string stamp, CharacterRunnerStateId outcome)
     {
         Start(eraName);
@@ -53,6 +57,20 @@ public sealed class HazardTests : GameTest
         PlayUntil(() => Runner.State != Run || Along > spot + 5);
         Assert.Equal(outcome, Runner.State);
         Assert.InRange(Along, spot - 3, spot + 6);
+    }
+
+    [Theory]
+    [InlineData(0, Dead)]
+    [InlineData(1, Run)]
+    public void ACannonFishMarksItsLaneAndItsShotMeetsTheRunnerWellBeforeIt(int lane, CharacterRunnerStateId outcome)
+    {
+        Start("Pirates");
+        var spot = Lay(era.Stamps["CannonFish"](Speed), ahead: 60, lane);
+        PlayUntil(() => Runner.State != Run || Along > spot + 2);
+        Assert.Equal(outcome, Runner.State);
+        Assert.Equal(5, Block.BlockRoot.AllInChildren<PlaceableCannonFishWarning>(includeInactive: true).Count);
+        if (outcome == Dead)
+            Assert.True(Along < spot - 4, $"{spot - Along} m short of the fish");
     }
 
     [Fact]
@@ -231,7 +249,7 @@ public sealed class HazardTests : GameTest
 
     void Start(string eraName = "Prehistoric")
     {
-        era = eraName == AncientEra.Era.Name ? AncientEra.Era : PrehistoricEra.Era;
+        era = AllEras.List.Single(each => each.Name == eraName);
         Boot();
         run = Present(new RunnerStateController(
             Context, RunnerStateArgs.For(Context.UserContext, "Test") with { StartingEra = era.Id }));

@@ -128,7 +128,7 @@ static class CoveHazards
 
     static PlaceableProxy Anchored(int lane, int speed) => Together(
         Put(SwingingAnchor, new OscillatingAnchorData(WarningSeconds * speed, AnimationCurve.Of(t => MathF.Abs(MathF.Cos(MathF.PI * t))),
-            SecondsPerOscillation: 0.8f, MaxAngle: 6, lane)),
+            SecondsPerOscillation: 0.8f, MaxAngle: 3.5f, lane)),
         WarningAt(speed).At(x: lane * Lanes.Width), Keep(2.2f, 3, -0.9f, 0.9f, lane * Lanes.Width));
 
     static PlaceableProxy Roped(int lane, int speed)
@@ -276,12 +276,15 @@ static class CoveHazards
             var links = chain.Build("Chain", pivot);
             var hook = pivot.Child("Anchor", Vector3.Down * (AnchorPivot - 0.4f));
             var iron = anchor.Build("Model", hook);
-            hook.Volume(0.9f, 1.5f, 0.7f);
+
+            // Its touch is told from the far side of the anchor, so that one that swings into the runner strikes him head on.
+            var heart = hook.Child("Heart", Vector3.Forward * 0.8f);
+            heart.Add(new BoxCollider { IsTrigger = true, Size = new(0.75f, 1.5f, 0.7f), Center = new(0, 0.75f, -0.8f) });
             root.Add(new PlaceableOscillatingAnchor
             {
-                Data = new(30, AnimationCurve.Of(t => MathF.Abs(MathF.Cos(MathF.PI * t))), 0.8f, 6),
+                Data = new(30, AnimationCurve.Of(t => MathF.Abs(MathF.Cos(MathF.PI * t))), 0.8f, 3.5f),
                 RotationAnchor = pivot.Transform,
-                CollisionEventsComponent = hook.Add<CollisionEventsComponent>(),
+                CollisionEventsComponent = heart.Add<CollisionEventsComponent>(),
                 OscillatingAnchorTimeline = root.Timeline("Strike", t => t.Sound(SeaSounds.Creak)
                     .Wobble(iron, 8, 0.8, swings: 2).Shake(links, 0.03f, 0.3)),
             });
