@@ -21,7 +21,7 @@ static class HazardModels
     public static readonly Color Sail = CovePalette.Sail, FlagRed = CovePalette.Flag, Navy = CovePalette.Navy;
     public static readonly Color Iron = CovePalette.Iron, IronLight = CovePalette.IronLight, Brass = CovePalette.Brass;
     public static readonly Color Rope = CovePalette.Rope, RopeDark = Color.Hex(0x94733e);
-    public static readonly Color Alarm = Color.Hex(0xff3344);
+    public static readonly Color Alarm = Color.Hex(0xff3344), Abyss = Color.Hex(0x052a34);
 
     static readonly Color Coral = Color.Hex(0xff7f3f), CoralDark = Color.Hex(0xc2452a), Belly = Color.Hex(0xffd866);
     static readonly Color FinTeal = Color.Hex(0x1f9ea8);
@@ -84,7 +84,7 @@ static class HazardModels
         Shape.Egg(0.42f, 0.14f, 0.95f, sides: 10).Painted(SharkDark).At(y: 0.02f),
         Shape.Slab(Outline.Of((-0.5f, 0), (0.42f, 0), (0.26f, 0.24f), (0.2f, 0.55f), (0.34f, 0.92f), (0.02f, 0.68f),
                 (-0.26f, 0.34f)).Rounded(0.05f), 0.14f)
-            .Rising(SharkDark, Shark, SharkLight).Turned(y: -90).At(y: 0.05f),
+            .Rising(SharkDark, Shark, SharkLight).Turned(y: -90).Scaled(1.3f).At(y: 0.05f),
         Shape.Blob(0.12f, sides: 6).Painted(Foam).Glowing(0.5f).At(z: 0.6f).Around(5, 0.2f),
         Shape.Ring(0.5f, 0.06f, sides: 12).Scaled(z: 1.5f).Painted(Foam).Glowing(0.4f).At(y: 0.04f)).Shaded();
 
@@ -173,11 +173,21 @@ static class HazardModels
 
     /// <summary>A lane's worth of broken deck over dark water, 4 m long and centred on the origin.</summary>
     public static Model Hole() => Model.Of(
-        Shape.Box(Lanes.Width - 0.05f, 0.02f, 3.9f, round: 0.01f).Gradient(LagoonDeep.Darker(0.2f), LagoonDeep).At(y: 0.02f),
-        Shape.Flat(Outline.Puddle(0.5f, seed: 1)).Scaled(1, 1, 2.6f).Painted(Lagoon).Glowing(0.35f).At(y: 0.045f),
-        Shape.Box(0.2f, 0.06f, 0.5f).Painted(DriftwoodLight).Turned(x: -20, y: 8).At(-0.35f, 0.05f, 1.85f).Row(3, 0.36f),
-        Shape.Box(0.2f, 0.06f, 0.5f).Painted(DriftwoodLight).Turned(x: 20, y: -8).At(-0.35f, 0.05f, -1.85f).Row(3, 0.36f),
-        Shape.Blob(0.1f, sides: 5).Painted(Foam).Glowing(0.5f).At(y: 0.05f).Around(7, 0.45f).Scaled(z: 3));
+        Shape.Box(Lanes.Width - 0.05f, 0.02f, 3.9f, round: 0.01f).Painted(Abyss).At(y: 0.012f),
+        Shape.Flat(Outline.Puddle(0.42f, seed: 1).Smooth()).Scaled(1, 1, 3.6f).Gradient(LagoonDeep, Color.Hex(0x1a8e98)).Glowing(0.25f)
+            .At(y: 0.028f),
+        Shape.Blob(0.06f, sides: 5).Painted(Foam).Glowing(0.3f).At(0.3f, 0.035f, 0.9f).Around(4, 0),
+        Shape.Box(0.1f, 0.05f, 3.9f, round: 0.02f).Painted(DriftwoodDark).At(x: (Lanes.Width - 0.15f) / 2, y: 0.02f).Paired(),
+        Splinters(seed: 0).At(z: 1.95f),
+        Splinters(seed: 1).Turned(y: 180).At(z: -1.95f));
+
+    /// <summary>The broken ends of the boards along one edge of a hole, hanging down into it towards -Z.</summary>
+    static Model Splinters(int seed) => Model.Of(4, i =>
+    {
+        var length = 0.22f + (i * 5 + seed * 3) % 4 * 0.11f;
+        return Shape.Box(0.27f, 0.06f, length, round: 0.015f).Tapered(0.6f).Painted(i % 2 == 0 ? DriftwoodLight : Driftwood)
+            .At(z: -length / 2).Turned(x: 14 + i * 7 % 3 * 6).At(-0.45f + i * 0.3f, 0.04f);
+    });
 
     static Model Tub(float radius, float height) => Model.Of(
         Shape.Vase([(radius * 0.86f, 0), (radius, height)], sides: 14).Painted(Driftwood)
