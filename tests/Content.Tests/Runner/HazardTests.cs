@@ -73,6 +73,23 @@ public sealed class HazardTests : GameTest
             Assert.True(Along < spot - 4, $"{spot - Along} m short of the fish");
     }
 
+    [Theory]
+    [InlineData("Throw", Dead)]
+    [InlineData("ThrowLeft", Run)]
+    public void ARaccoonsBarrelBreaksTheDeckOfTheLaneItAimsAt(string stamp, CharacterRunnerStateId outcome)
+    {
+        Start("Pirates");
+        Lay(era.Stamps["Deck"](Speed), ahead: -Along);
+        var rows = Block.BlockRoot.AllInChildren<PlaceableObstacleBehaviour>().Count;
+
+        // Drawn on an even cell, so that the hole fills a row of the deck.
+        var mark = MathF.Floor((Along + 50) / 4) * 4 + 1;
+        Lay(era.Stamps[stamp](Speed), ahead: mark - Along);
+        PlayUntil(() => Runner.State != Run || Along > mark + 6);
+        Assert.Equal(outcome, Runner.State);
+        Assert.True(Block.BlockRoot.AllInChildren<PlaceableObstacleBehaviour>().Count > rows, "the deck was not laid again");
+    }
+
     [Fact]
     public void AnOncomingGroupWaitsWhileTheRunnerIsDown()
     {

@@ -121,7 +121,7 @@ static class HazardModels
     /// <summary>A rope from the origin down to a toggle at the given depth.</summary>
     public static Model RopeLine(float length) => Model.Of(
         Shape.Box(0.36f, 0.46f, 0.36f, round: 0.1f).Painted(DriftwoodDark).At(y: -0.3f),
-        Shape.Rod(new(0, -0.4f, 0), new(0, -length, 0), 0.055f, sides: 6).Banded(Rope, RopeDark, 18),
+        Shape.Rod(new(0, -0.4f, 0), new(0, -length, 0), 0.075f, sides: 6).Banded(Rope, RopeDark, 18),
         Shape.Ball(0.12f, sides: 7).Painted(RopeDark).At(y: -length),
         Shape.Rod(new(-0.32f, -length - 0.05f, 0), new(0.32f, -length - 0.05f, 0), 0.065f, sides: 6).Painted(FlagRed));
 
