@@ -1,5 +1,4 @@
-using PloverQuest.Content.Eras.Ancient;
-using PloverQuest.Content.Eras.Prehistoric;
+using PloverQuest.Content.Eras;
 using PloverQuest.Content.Kits.Hazards;
 using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Content.Kits.Tracks;
@@ -50,6 +49,11 @@ public sealed class HazardTests : GameTest
     [InlineData("Ancient", "CartLeft", Run)]
     [InlineData("Ancient", "Spring", GuidedJump)]
     [InlineData("Ancient", "BigRamp", GuidedJump)]
+    [InlineData("Pirates", "Kraken", Dead)]
+    [InlineData("Pirates", "FinCircling", Dead)]
+    [InlineData("Pirates", "Anchor", Dead)]
+    [InlineData("Pirates", "AnchorLeft", Run)]
+    [InlineData("Pirates", "Rope", SwingRope)]
     public void AHazardMeetsARunnerWhoDoesNothingWhereItWasPut(string eraName, string stamp, CharacterRunnerStateId outcome)
     {
         Start(eraName);
@@ -57,6 +61,37 @@ public sealed class HazardTests : GameTest
         PlayUntil(() => Runner.State != Run || Along > spot + 5);
         Assert.Equal(outcome, Runner.State);
         Assert.InRange(Along, spot - 3, spot + 6);
+    }
+
+    [Theory]
+    [InlineData(0, Dead)]
+    [InlineData(1, Run)]
+    public void ACannonFishMarksItsLaneAndItsShotMeetsTheRunnerWellBeforeIt(int lane, CharacterRunnerStateId outcome)
+    {
+        Start("Pirates");
+        var spot = Lay(era.Stamps["CannonFish"](Speed), ahead: 60, lane);
+        PlayUntil(() => Runner.State != Run || Along > spot + 2);
+        Assert.Equal(outcome, Runner.State);
+        Assert.Equal(5, Block.BlockRoot.AllInChildren<PlaceableCannonFishWarning>(includeInactive: true).Count);
+        if (outcome == Dead)
+            Assert.True(Along < spot - 4, $"{spot - Along} m short of the fish");
+    }
+
+    [Theory]
+    [InlineData("Throw", Dead)]
+    [InlineData("ThrowLeft", Run)]
+    public void ARaccoonsBarrelBreaksTheDeckOfTheLaneItAimsAt(string stamp, CharacterRunnerStateId outcome)
+    {
+        Start("Pirates");
+        Lay(era.Stamps["Deck"](Speed), ahead: -Along);
+        var rows = Block.BlockRoot.AllInChildren<PlaceableObstacleBehaviour>().Count;
+
+        // Drawn on an even cell, so that the hole fills a row of the deck.
+        var mark = MathF.Floor((Along + 50) / 4) * 4 + 1;
+        Lay(era.Stamps[stamp](Speed), ahead: mark - Along);
+        PlayUntil(() => Runner.State != Run || Along > mark + 6);
+        Assert.Equal(outcome, Runner.State);
+        Assert.True(Block.BlockRoot.AllInChildren<PlaceableObstacleBehaviour>().Count > rows, "the deck was not laid again");
     }
 
     [Fact]
@@ -343,7 +378,7 @@ public sealed class HazardTests : GameTest
 
     void Start(string eraName = "Prehistoric")
     {
-        era = eraName == AncientEra.Era.Name ? AncientEra.Era : PrehistoricEra.Era;
+        era = AllEras.List.Single(each => each.Name == eraName);
         Boot();
         run = Present(new RunnerStateController(
             Context, RunnerStateArgs.For(Context.UserContext, "Test") with { StartingEra = era.Id }));

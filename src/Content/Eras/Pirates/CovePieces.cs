@@ -207,7 +207,9 @@ static class CovePieces
                 .At(y: 8.2f),
             Shape.Sheet(3, 2, (u, v) => new((u - 0.5f) * 3.4f, 8.1f - 0.9f * v - 0.4f * float.SinPi(u), 0.2f * v))
                 .Gradient(Canvas, DriftGrey).With(Materials.Foliage).Swaying(0.12f).At(x: -2.5f),
-            Shape.Rock(3.4f, 9, 3, seed: 6).Rising(Cliff.Darker(0.3f), Cliff, Moss).At(-6.6f, -1.5f).Paired()), z: 66);
+            Model.Of(
+                Shape.Rock(4.6f, 9.4f, 4, seed: 6, sides: 9).Roughened(0.3f, 1.5f, 6).Rising(Cliff.Darker(0.3f), Cliff, Stone),
+                Palms.Bush(Coral, 3).At(0.3f, 7.9f)).At(-6.8f, -1.5f).Paired()), z: 66);
         piece.Gulls(-4, 46);
     }
 }

@@ -81,7 +81,10 @@ static class CoveSky
 
     /// <summary>A green island with a hump of jungle, palms along its beach and a cliff of coral rock.</summary>
     static Model Island(int seed) => Model.Of(
-        Shape.Rock(34 - seed % 3 * 6, 11 + seed % 2 * 6, 12, seed).Rising(Cliff, Moss, Frond).Scaled(y: 0.9f),
+        Shape.Rock(30 - seed % 3 * 5, 9 + seed % 2 * 4, 12, seed, sides: 12).Roughened(0.8f, 4, seed).Rising(Cliff, Moss, Frond)
+            .Scaled(y: 0.7f).At(x: -5),
+        Shape.Rock(22, 6, 10, seed + 2, sides: 10).Roughened(0.6f, 3, seed).Rising(Cliff, Moss, FrondLight).Scaled(y: 0.7f)
+            .At(9, 0, 2),
         Shape.Rock(44, 2.2f, 14, seed + 4).Painted(Sand).At(y: -1.2f),
         Model.Of(6, i => Palms.Palm(5 + i % 3 * 1.5f, 14 + i % 4 * 8, i).Scaled(i % 2 == 0 ? 1 : -1, 1, 1)
             .At(-15 + i * 6.1f, 0.4f, -4 + i % 2)));

@@ -1,3 +1,4 @@
+using PloverQuest.Content.Eras.Pirates.Hazards;
 using PloverQuest.Content.Gallery;
 using PloverQuest.Content.Kits.Tracks;
 using PloverQuest.Content.Sounds.Music;
@@ -14,8 +15,8 @@ public static class PiratesEra
         Music = EraMusic.Pirates,
         Pieces = [.. CovePieces.All, .. SidePaths.All, .. Crossroads.All, Portal.Piece],
         Obstacles = CoveObstacles.All,
-        Extras = [.. DeckGear.Assets, Portal.Gate],
-        Stamps = DeckGear.Stamps,
+        Extras = [.. DeckGear.Assets, .. CoveHazards.Assets, Portal.Gate],
+        Stamps = DeckGear.Stamps.Concat(CoveHazards.Stamps).ToDictionary(),
     };
 
     [Sheet("Pirates pieces", Width = 405, Height = 720)]

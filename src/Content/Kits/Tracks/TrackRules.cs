@@ -7,6 +7,8 @@ using PloverQuest.Runner.Paths;
 using PloverQuest.Runner.Placeables;
 using PloverQuest.Runner.Placeables.Collectibles;
 using PloverQuest.Runner.Placeables.Triggers;
+using PloverQuest.Runner.Placeables.Hazards;
+using PloverQuest.Runner.Placeables.Launchers;
 using PloverQuest.Runner.Presentation.Character;
 using PloverQuest.Runner.Presentation.Lighting;
 using PloverQuest.Runner.Track;
@@ -25,6 +27,7 @@ public sealed class TrackRules(EraCatalogEntry era, Func<int, Template?> templat
     const float LatestFork = 24;
     const float RunnerRayHeight = 0.25f;
     const float Tolerance = 0.01f;
+    const float MinimumReleasePitch = 10;
 
     /// <summary>A sentence for each breach.</summary>
     public IEnumerable<string> Check() => CheckStages()
@@ -141,6 +144,9 @@ public sealed class TrackRules(EraCatalogEntry era, Func<int, Template?> templat
                 SolidsOf(root).Any(solid => proxy.Position.Z + solid.Bounds.Min.Z < ClearStartDistance))
                 yield return $"{block.Name} is not clear for its first {ClearStartDistance} m";
         }
+
+        foreach (var problem in block.Placeables.SelectMany(proxy => CheckRoadsAndFins(block, proxy, parent: null, Vector3.Zero)))
+            yield return problem;
     }
 
     /// <summary>
@@ -179,6 +185,25 @@ public sealed class TrackRules(EraCatalogEntry era, Func<int, Template?> templat
     static int PathOf(Road road, Vector3 spot) => road.SubPaths.Index()
         .MinBy(path => Enumerable.Range(0, (int)path.Item.Length)
             .Min(metre => Vector3.Distance(road.At(metre, path.Index).Position, spot with { Y = 0 }))).Index;
+
+    /// <summary>
+    /// A road with holes tiles its block from the origin, and opens only the holes that ride on it; a fin rises from the
+    /// sea's surface, which is the road's.
+    /// </summary>
+    IEnumerable<string> CheckRoadsAndFins(LevelBlock block, PlaceableProxy proxy, PlaceableProxy? parent, Vector3 offset)
+    {
+        var at = offset + proxy.Position;
+        if (Has<PlaceableRoadWithHoles>(proxy) && at.Length() > Tolerance)
+            yield return $"{block.Name} puts a road with holes at {at}, and it must sit at the block's origin";
+        if (Has<PlaceableRoadHole>(proxy) && (parent is null || !Has<PlaceableRoadWithHoles>(parent)))
+            yield return $"{block.Name} has a hole at {at} that does not ride on a road with holes, so nobody can fall into it";
+        if (Has<PlaceableSharkFin>(proxy) && MathF.Abs(at.Y) > Tolerance)
+            yield return $"{block.Name} puts a shark's fin {at.Y} m up, and a fin must start at the height of the road";
+        foreach (var problem in proxy.Children.SelectMany(child => CheckRoadsAndFins(block, child, proxy, at)))
+            yield return problem;
+    }
+
+    bool Has<TView>(PlaceableProxy proxy) where TView : Placeable => templateOf(proxy.Id)?.Prototype.Find<TView>() is not null;
 
     IEnumerable<string> CheckPiece(EnvironmentPieceData data)
     {
@@ -238,6 +263,8 @@ public sealed class TrackRules(EraCatalogEntry era, Func<int, Template?> templat
 
     static IEnumerable<string> CheckTemplate(Template template)
     {
+        foreach (var problem in CheckRopes(template))
+            yield return problem;
         if (template.Prototype.Find<Spawnable>() is null)
             yield return $"{template.Name} has no Spawnable at its root, so it cannot be pooled";
 
@@ -250,6 +277,26 @@ public sealed class TrackRules(EraCatalogEntry era, Func<int, Template?> templat
                 if (obstacle.CanSlideUnder && solid.Bounds.Min.Y >= RunnerRayHeight)
                     yield return $"the collider of {template.Name} must reach down to the runner's ray, {RunnerRayHeight} m up";
             }
+        }
+    }
+
+    /// <summary>A runner let go while pitched down would be flung at the road.</summary>
+    static IEnumerable<string> CheckRopes(Template template)
+    {
+        foreach (var rope in template.Prototype.AllInChildren<PlaceableSwingRope>(includeInactive: true))
+        {
+            var swing = rope.SwingTimeline;
+            if (swing.Timeline.AllTracks.SelectMany(track => track.Markers)
+                    .FirstOrDefault(marker => marker.Name == nameof(PlaceableSwingRope.EndSwing)) is not { } release)
+                continue;
+
+            (swing.Time, swing.InitialTime) = (release.Time, release.Time);
+            swing.Evaluate();
+            var pitch = rope.CharacterAnchorPoint.EulerAngles.X;
+            (swing.Time, swing.InitialTime) = (0, 0);
+            swing.Evaluate();
+            if (pitch is < 180 or > 360 - MinimumReleasePitch)
+                yield return $"{template.Name} lets go of the runner pitched {pitch:0} degrees, and a swing must end pitched upwards";
         }
     }
 
