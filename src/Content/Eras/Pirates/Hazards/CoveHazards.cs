@@ -236,7 +236,7 @@ static class CoveHazards
         });
     }
 
-    /// <summary>A solid stack until a cannon ball hits it; then its parts tumble off down the lane and a cloud of splinters flies.</summary>
+    /// <summary>A solid stack until a cannon ball hits it; then its parts tumble off down the lane in a cloud of splinters.</summary>
     static Template FishCrates(string name)
     {
         var (stack, shadow) = (CrateStack(), Shape.Shadow(0.8f));
@@ -249,11 +249,13 @@ static class CoveHazards
                 part.Item.Model.Build("Model", holder);
                 return (holder, part.Item.Place, Flight: Scattered[part.Index]);
             }).ToList();
-            var splinters = root.Spray([DriftwoodLight, Driftwood, HazardModels.Rope, FlagRed], speed: 8, at: new(0, 1.1f, -0.5f));
+            var splinters = root.Spray(
+                [DriftwoodLight, Driftwood, HazardModels.Rope, FlagRed], speed: 8, at: new(0, 1.1f, -0.5f));
             var spray = root.Spray([Foam, Lagoon], speed: 4, at: new(0, 0.2f, -0.4f));
             (ObstacleRole.Wall with { Size = new(Lanes.Width - 0.1f, 2.4f, 1.1f) }).Furnish(root);
 
-            // Reaching a little below the road, so that the ball's probe, which runs along it, meets the stack.
+            // Reaching a little below the road, so that the ball's probe, which runs along it, meets the box squarely
+            // and not on its edge.
             var box = root.Get<BoxCollider>();
             (box.Size, box.Center) = (box.Size + Vector3.Up * 0.3f, box.Center + Vector3.Down * 0.15f);
             root.Add(new PlaceableDestroyable
@@ -272,7 +274,7 @@ static class CoveHazards
         });
     }
 
-    /// <summary>Where each part of a smashed stack lands, thrown off towards the runner and out of the lane, and how it turns.</summary>
+    /// <summary>Where each part of a smashed stack lands, thrown towards the runner and out of the lane, and how it turns.</summary>
     static readonly (Vector3 Flight, Vector3 Spin)[] Scattered =
     [
         (new(-1.6f, 0, -3.2f), new(-30, -50, 80)),

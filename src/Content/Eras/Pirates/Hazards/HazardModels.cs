@@ -205,23 +205,27 @@ static class HazardModels
     /// <summary>A slatted crate with rope handles and a red fish stencilled on the side that faces the runner.</summary>
     static Model FishCrate(float size, int seed)
     {
-        var wood = seed == 1 ? Driftwood.Darker(0.08f) : seed == 2 ? DriftwoodLight.Darker(0.05f) : Driftwood;
-        var stencil = Outline.Of((-0.5f, 0), (-0.15f, 0.3f), (0.25f, 0.22f), (0.5f, 0), (0.25f, -0.22f), (-0.15f, -0.3f)).Smooth();
+        var wood = seed == 1 ? Driftwood : seed == 2 ? DriftwoodLight.Lighter(0.05f) : DriftwoodLight.Darker(0.06f);
+        var stencil = Outline.Of((-0.5f, 0), (-0.15f, 0.3f), (0.25f, 0.22f), (0.5f, 0), (0.25f, -0.22f), (-0.15f, -0.3f))
+            .Smooth();
         return Model.Of(
             Model.Of(4, i => Shape.Box(size / 4 - 0.02f, size - 0.02f, size, round: 0.02f)
                 .Painted(i % 2 == seed % 2 ? wood : wood.Lighter(0.08f)).Patch(Region.Above(size * 0.8f), wood.Lighter(0.14f))
                 .At(-size * 3 / 8 + i * size / 4, 0.01f)),
-            Shape.Box(size + 0.04f, 0.09f, size + 0.04f, round: 0.03f).Painted(DriftwoodDark).Repeated(2, y: size - 0.2f).At(y: 0.05f),
+            Shape.Box(size + 0.04f, 0.09f, size + 0.04f, round: 0.03f).Painted(DriftwoodDark).Repeated(2, y: size - 0.2f)
+                .At(y: 0.05f),
             Shape.Flat(stencil).Scaled(size * 0.55f).Painted(FlagRed).Turned(x: -90).At(0, size * 0.52f, -size / 2 - 0.025f),
             Shape.Flat(Outline.Of((0, 0), (0.3f, 0.26f), (0.3f, -0.26f))).Scaled(size * 0.55f).Painted(FlagRed).Turned(x: -90)
                 .At(size * 0.26f, size * 0.52f, -size / 2 - 0.025f),
-            Shape.Ring(0.07f, 0.022f, sides: 8, wireSides: 4).Painted(Rope).Turned(z: 90).At(size / 2 + 0.03f, size * 0.7f).Paired());
+            Shape.Ring(0.07f, 0.022f, sides: 8, wireSides: 4).Painted(Rope).Turned(z: 90).At(size / 2 + 0.03f, size * 0.7f)
+                .Paired());
     }
 
     /// <summary>A half-round pot of netting over driftwood hoops, with a lobster who has found his way in.</summary>
     static Model LobsterPot() => Model.Of(
         Shape.Box(0.9f, 0.07f, 0.56f, round: 0.02f).Painted(DriftwoodDark),
-        Shape.Cylinder(0.3f, 0.84f, sides: 12).At(y: -0.42f).Turned(z: 90).Trimmed(Region.Above(0)).Striped(Vector3.Right, 9, Rope, RopeDark)
+        Shape.Cylinder(0.3f, 0.84f, sides: 12).At(y: -0.42f).Turned(z: 90).Trimmed(Region.Above(0))
+            .Striped(Vector3.Right, 9, Rope, RopeDark)
             .At(y: 0.04f),
         Shape.Ring(0.31f, 0.03f, sides: 12, wireSides: 4).Turned(z: 90).Trimmed(Region.Above(0)).Painted(Driftwood)
             .At(y: 0.04f).Repeated(4, x: 0.27f).At(x: -0.4f),
@@ -232,10 +236,10 @@ static class HazardModels
 
     /// <summary>A striped cork buoy on a pole that flies a pennant, to stand up out of a stack.</summary>
     static Model Buoy() => Model.Of(
-        Shape.Cylinder(0.025f, 1.1f, sides: 5).Painted(DriftwoodDark).At(y: 0.1f),
-        Shape.Egg(0.15f, 0.2f, 0.15f, sides: 10).Banded(FlagRed, Sail, 4).At(y: 0.62f),
-        Shape.Slab(Outline.Of((0, 0), (0.45f, 0.1f), (0, 0.22f)), 0.02f).Gradient(FlagRed, FlagRed.Lighter(0.2f)).Swaying(0.06f)
-            .At(0.02f, 0.95f));
+        Shape.Cylinder(0.03f, 1.3f, sides: 5).Painted(DriftwoodDark).At(y: 0.1f),
+        Shape.Egg(0.2f, 0.26f, 0.2f, sides: 10).Banded(FlagRed, Sail, 4).At(y: 0.66f),
+        Shape.Slab(Outline.Of((0, 0), (0.6f, 0.14f), (0, 0.3f)), 0.02f).Gradient(FlagRed, FlagRed.Lighter(0.2f)).Swaying(0.08f)
+            .At(0.03f, 1.08f));
 
     static Model Tub(float radius, float height) => Model.Of(
         Shape.Vase([(radius * 0.86f, 0), (radius, height)], sides: 14).Painted(Driftwood)
