@@ -41,6 +41,7 @@ sealed class AssetCheck(Report report)
         .. catalogs.CharacterCatalog.Entries.Select(character => character.CharacterHeadAssetReference),
         .. catalogs.CharacterCatalog.Entries.SelectMany(character => character.CharacterViewConfigByType.Values),
         .. catalogs.SkinCatalog.Entries.SelectMany(skin => new[] { skin.CharacterSkin, skin.CharacterHeadOverrideMaterial }),
+        .. catalogs.EraCatalog.Entries.Select(era => era.UnlockPortal),
         .. catalogs.EraCatalog.Entries.SelectMany(era => era.QualityCatalog.Elements)
             .SelectMany(element => new[] { element.Low, element.Mid, element.High }),
     ];

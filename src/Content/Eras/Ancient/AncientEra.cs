@@ -17,6 +17,8 @@ public static class AncientEra
         Obstacles = TownObstacles.All,
         Extras = TownHazards.Assets,
         Stamps = TownHazards.Stamps,
+        EraSequence = Unlock.Sequence,
+        UnlockScene = Unlock.Scene,
     };
 
     [Sheet("Ancient pieces", Width = 405, Height = 720)]
