@@ -13,9 +13,9 @@ public static class PrehistoricEra
         Lighting = JungleSky.Morning,
         Sky = JungleSky.Dome,
         Music = EraMusic.Prehistoric,
-        Pieces = [.. JunglePieces.All, .. SidePaths.All, .. Crossroads.All],
+        Pieces = [.. JunglePieces.All, .. SidePaths.All, .. Crossroads.All, Portal.Piece],
         Obstacles = JungleObstacles.All,
-        Extras = JungleHazards.Assets,
+        Extras = [.. JungleHazards.Assets, Portal.Gate],
         Stamps = JungleHazards.Stamps,
     };
 

@@ -28,7 +28,7 @@ public static class Gadgets
 
     const string Group = "Group", Mover = "AutomaticMovableGroup", Shifter = "TriggerableMovableGroup", Alert = "Alert";
     const string CameraTrigger = "CameraTrigger", SlowMotion = "SlowMoTrigger", SlideUnder = "SlideUnder";
-    const string Lesson = "TutorialTrigger", Noise = "SoundAtDistance";
+    const string Lesson = "TutorialTrigger", Noise = "SoundAtDistance", EraTrigger = "EraTrigger";
     const float RoadWidth = 3 * Lanes.Width;
 
     /// <summary>Above a jetpack, so that a flight cannot skip the trigger that undoes an earlier one.</summary>
@@ -48,6 +48,7 @@ public static class Gadgets
         Trigger(CameraTrigger, RoadWidth, SkyHigh, () => new PlaceableCameraTrigger { Data = new(RunnerCameraType.Behind) }),
         Trigger(SavePointsController.TriggerAsset, RoadWidth, SkyHigh, () => new PlaceableSavePointTrigger()),
         Trigger(Lesson, RoadWidth, SkyHigh, () => new PlaceableTutorialTrigger { Data = new(SwipeDirection.None) }),
+        Trigger(EraTrigger, RoadWidth, SkyHigh, () => new PlaceableEraSwitchTrigger { Data = new() }),
         Trigger(Noise, 0, 0, () => new PlaceableSoundAtDistance { Data = new(HazardSounds.Alert) }),
         Trigger(SlowMotion, RoadWidth, 1, () => new PlaceableSlowMoTrigger
         {
@@ -65,7 +66,8 @@ public static class Gadgets
 
     /// <summary>
     /// "CameraBehindFar" and so on for each shot; "Teach" with a swipe for each lesson of the tutorial, "Offer" with a swipe
-    /// for one that does not stop the run, and "TeachEnd" for the end of the lessons.
+    /// for one that does not stop the run, and "TeachEnd" for the end of the lessons; "EnterPortalLane" and so on for each
+    /// step on the way through or past a portal.
     /// </summary>
     public static IReadOnlyDictionary<string, Stamp> Stamps { get; } = new Dictionary<string, Stamp>(
     [
@@ -75,6 +77,7 @@ public static class Gadgets
         .. Enum.GetValues<SwipeDirection>().Select(swipe =>
             Fixed($"Offer{swipe}", Put(Lesson, new TutorialTriggerData(swipe, Optional: true)))),
         Fixed("TeachEnd", Put(Lesson, new TutorialTriggerData(SwipeDirection.None, EndTutorial: true))),
+        .. Enum.GetValues<EraTriggerType>().Select(step => Fixed($"{step}", Put(EraTrigger, new EraTriggerData(step)))),
     ]);
 
     public static TrackAsset Asset(string name, Action<SceneObject> furnish) => new(name, _ => Template.Of(name, furnish));

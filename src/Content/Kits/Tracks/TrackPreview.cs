@@ -4,9 +4,11 @@ using PloverQuest.Content.Gallery;
 using PloverQuest.Content.Runs;
 using PloverQuest.Engine.Rendering;
 using PloverQuest.Engine.Timelines;
+using PloverQuest.Runner.Eras;
 using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Placeables;
 using PloverQuest.Runner.Presentation.Lighting;
+using PloverQuest.Runner.Track;
 
 namespace PloverQuest.Content.Kits.Tracks;
 
@@ -31,6 +33,19 @@ public sealed class TrackPreview(Era era)
         select new SceneExhibit(
             piece.Name, () => path > 0 ? FromRoad(piece, 30, path) : FromRoad(piece, 30, height: 10))
         { Seconds = 1 };
+
+    /// <summary>The era's portal hung on its portal piece, from the runner's place as it comes nearer.</summary>
+    public IEnumerable<Exhibit> Portal() =>
+        (from piece in era.Pieces.Where(piece => piece.Serves.Contains(BlockType.Portal))
+            from distance in new[] { 4, 28, 44 }
+            select (Exhibit)new SceneExhibit($"{piece.Name} at {distance} m", () => FromRoad(piece, distance, withPortal: true))
+            {
+                Seconds = 1.5f,
+            })
+        .Append(new ModelExhibit("Gate", () => Build(EraSwitchController.PortalAssetName(era.Id)))
+        {
+            Yaw = 200, Seconds = 1.5f, Frame = new(new(0, 3.6f, 0), new(13, 8, 4)),
+        });
 
     public IEnumerable<Exhibit> PiecesFromAbove() => era.Pieces.Select(piece =>
         new ModelExhibit(piece.Name, () => Build(era.NameOf(piece))) { Yaw = 180, Pitch = 60 });
@@ -72,11 +87,13 @@ public sealed class TrackPreview(Era era)
         return built;
     }
 
-    SceneObject FromRoad(Piece piece, float distance, int path = 0, float height = 0)
+    SceneObject FromRoad(Piece piece, float distance, int path = 0, float height = 0, bool withPortal = false)
     {
         var scene = new SceneObject(piece.Name);
         var road = Road.Of(piece.Shape);
-        Build(AssetId.Of(era.NameOf(piece)), scene);
+        var built = Build(AssetId.Of(era.NameOf(piece)), scene);
+        if (withPortal && built.Get<EnvironmentPiece>().Portal is { } anchor)
+            Build(AssetId.Of(EraSwitchController.PortalAssetName(era.Id)), anchor.Object);
         Build(AssetId.Of(era.NameOf(era.Pieces.First(next => next.Shape == PathShapeType.Straight))), scene,
             at: road.At(float.MaxValue, piece.Serves.Contains(BlockType.SideOutro) ? 1 : path).Position);
 

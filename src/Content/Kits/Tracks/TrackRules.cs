@@ -1,10 +1,12 @@
 using PloverQuest.Engine.Physics;
 using PloverQuest.Game.Catalog;
+using PloverQuest.Runner.Eras;
 using PloverQuest.Runner.Flows;
 using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Paths;
 using PloverQuest.Runner.Placeables;
 using PloverQuest.Runner.Placeables.Collectibles;
+using PloverQuest.Runner.Placeables.Triggers;
 using PloverQuest.Runner.Presentation.Character;
 using PloverQuest.Runner.Presentation.Lighting;
 using PloverQuest.Runner.Track;
@@ -28,6 +30,8 @@ public sealed class TrackRules(EraCatalogEntry era, Func<int, Template?> templat
     public IEnumerable<string> Check() => CheckStages()
         .Concat(CheckJetpackStage())
         .Concat(Blocks.SelectMany(CheckBlock))
+        .Concat(Blocks.Where(block => block.BlockType == Portal && block.BlockSpeed > SpeedDifficulty.Speeds[0])
+            .SelectMany(CheckPortal))
         .Concat(era.EnvironmentPiecesCatalog.Pieces.SelectMany(CheckPiece))
         .Concat(CheckSharedAssets())
         .Concat(
@@ -139,6 +143,43 @@ public sealed class TrackRules(EraCatalogEntry era, Func<int, Template?> templat
         }
     }
 
+    /// <summary>
+    /// A portal block either lays the portal on its piece's anchor or places it with a trigger. Its centre road prepares the
+    /// next era at the lane and switches to it in the portal, early enough for the next era's first block to be built
+    /// meanwhile; each road round the portal drops that era again.
+    /// </summary>
+    IEnumerable<string> CheckPortal(LevelBlock block)
+    {
+        const float PreparingSeconds = 0.5f;
+        var road = Road.Of(block.RoadShape);
+        var steps = PlacedOn(block)
+            .Select(placed => (placed.Proxy, Data: placed.Proxy.CustomData.OfType<EraTriggerData>().FirstOrDefault()))
+            .Where(placed => placed.Data is not null)
+            .Select(placed => (placed.Data!.TriggerType, Path: PathOf(road, placed.Proxy.Position), placed.Proxy.Position.Z))
+            .ToList();
+        var anchored = era.EnvironmentPiecesCatalog.Pieces.Where(piece => piece.Suits(block.RoadShape, Portal, block.CameraType))
+            .Any(piece => templateOf(piece.Id)?.Prototype.Find<EnvironmentPiece>()?.Portal is not null);
+        if (anchored == steps.Any(step => step.TriggerType == EraTriggerType.PortalPlacement))
+            yield return $"{block.Name} needs either a piece with a portal anchor or a PortalPlacement trigger, and not both";
+
+        float? At(EraTriggerType type, int path) =>
+            steps.Where(step => step.TriggerType == type && step.Path == path).Select(step => (float?)step.Z).FirstOrDefault();
+        if (At(EraTriggerType.EnterPortalLane, 0) is not { } lane || At(EraTriggerType.EnterPortal, 0) is not { } portal)
+            yield return $"{block.Name} needs EnterPortalLane and then EnterPortal on its centre road";
+        else if (portal - lane < PreparingSeconds * block.BlockSpeed)
+            yield return $"{block.Name} must leave {PreparingSeconds} s between EnterPortalLane and EnterPortal";
+        for (var path = 1; path < road.SubPaths.Count; path++)
+        {
+            if (At(EraTriggerType.ExitPortalPiece, path) is null)
+                yield return $"{block.Name} needs ExitPortalPiece on sub-path {path}, or a runner who goes round keeps the era";
+        }
+    }
+
+    /// <summary>The sub-path whose middle passes nearest to a spot.</summary>
+    static int PathOf(Road road, Vector3 spot) => road.SubPaths.Index()
+        .MinBy(path => Enumerable.Range(0, (int)path.Item.Length)
+            .Min(metre => Vector3.Distance(road.At(metre, path.Index).Position, spot with { Y = 0 }))).Index;
+
     IEnumerable<string> CheckPiece(EnvironmentPieceData data)
     {
         var root = templateOf(data.Id)?.Prototype;
@@ -178,6 +219,14 @@ public sealed class TrackRules(EraCatalogEntry era, Func<int, Template?> templat
     {
         if (templateOf(AssetId.Of(era.SkyDome))?.Prototype is not { ActiveSelf: true } sky || sky.Find<SkyDomeView>() is null)
             yield return $"the sky dome '{era.SkyDome}' must exist, have a SkyDomeView and be active";
+
+        var portal = EraSwitchController.PortalAssetName(era.Id);
+        var gate = templateOf(AssetId.Of(portal))?.Prototype;
+        if (HasPortals && gate is null)
+            yield return $"an era with portal blocks needs its portal '{portal}'";
+        else if (HasPortals && (gate!.Find<RunnerPortalView>() is null ||
+            gate.FindInChildren<PortalTrigger>(includeInactive: true) is null))
+            yield return $"the portal '{portal}' needs a RunnerPortalView and a PortalTrigger";
 
         PowerUpType[] powerUps = [PowerUpType.Magnet, PowerUpType.Shield, PowerUpType.JetPack];
         foreach (var name in powerUps.Select(PlaceablePowerUp.AssetName).Concat([Pickups.GoldBar, Pickups.GoldPile]))
