@@ -31,7 +31,7 @@ public sealed class RunnerDirectorEraUnlock(RunSetup setup) : RunnerDirectorBase
     AssetLoader? portalLoader;
     SceneObject? portalObject;
     EraUnlockPortalView? unlockPortalView;
-    CharacterRunnerWorldView? daxRunnerWorldView;
+    DaxRunnerWorldView? daxRunnerWorldView;
     WorldBlock? hiddenBlock;
     bool unlockSequenceMode = true;
 
@@ -39,7 +39,7 @@ public sealed class RunnerDirectorEraUnlock(RunSetup setup) : RunnerDirectorBase
     public EraUnlockPortalView? UnlockPortalView => unlockPortalView;
 
     /// <summary>The antagonist's avatar, while the scene lasts.</summary>
-    public CharacterRunnerWorldView? DaxView => daxRunnerWorldView;
+    public DaxRunnerWorldView? DaxView => daxRunnerWorldView;
 
     public bool IsInUnlockSequence => unlockSequenceMode;
 
@@ -123,7 +123,7 @@ public sealed class RunnerDirectorEraUnlock(RunSetup setup) : RunnerDirectorBase
 
     void LoadDax()
     {
-        var dax = Context.CharacterFactory.GetCharacterView<CharacterRunnerWorldView>(
+        var dax = Context.CharacterFactory.GetCharacterView<DaxRunnerWorldView>(
             CharacterViewType.Runner, CharacterUserData.QuibbetId, DaxSkinId);
         dax.Transform.SetParent(WorldView.SpawnPoint.Parent);
         dax.Transform.Position = Vector3.Forward * SceneDistance;

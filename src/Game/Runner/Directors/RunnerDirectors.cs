@@ -1,4 +1,5 @@
 using PloverQuest.Game.Settings;
+using PloverQuest.Runner.Dax;
 using PloverQuest.Runner.Generation;
 using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Objects;
@@ -30,6 +31,7 @@ public sealed class RunnerDirectorNormalRun(RunSetup setup) : RunnerDirectorBase
         base.AddAdditionalControllers();
         RunnerObjectsController.Add(new PerformanceHelper(Quality));
         AddEraSwitchController();
+        RunnerObjectsController.Add(new RunnerDaxGoSequenceController(20, 20, 0));
     }
 }
 
@@ -43,6 +45,7 @@ public sealed class RunnerDirectorTutorial(RunSetup setup) : RunnerDirectorBase(
     {
         base.AddAdditionalControllers();
         RunnerObjectsController.Add(new PerformanceHelper(Quality));
+        RunnerObjectsController.Add(new RunnerDaxGoSequenceController(20, 20, 0));
     }
 }
 

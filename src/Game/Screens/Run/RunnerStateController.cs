@@ -38,7 +38,7 @@ public sealed class RunnerStateController(Context context, RunnerStateArgs args)
     /// <summary>Only in a tutorial run, and kept after its lessons, for a crash then still ends the run.</summary>
     RunnerTutorialController? tutorialController;
 
-    public CharacterRunnerModel RunnerModel { get; } = new();
+    public CharacterRunnerModel RunnerModel { get; } = new() { Context = context };
     public RunnerWorldGenerator RunnerWorldGenerator { get; } = new();
     public RunnerObjectsController RunnerObjectsController { get; private set; } = null!;
     public CharacterRunnerController CharacterController { get; private set; } = null!;
