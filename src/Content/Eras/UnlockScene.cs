@@ -3,15 +3,18 @@ using PloverQuest.Content.Cast.Moves;
 using PloverQuest.Content.Kits.Modelling;
 using PloverQuest.Content.Kits.Outdoors;
 using PloverQuest.Content.Kits.Rigs;
+using PloverQuest.Content.Kits.Sprites;
 using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Content.Kits.Ui;
 using PloverQuest.Content.Screens.Main;
 using PloverQuest.Content.Sounds;
 using PloverQuest.Engine.Animation;
 using PloverQuest.Engine.Particles;
+using PloverQuest.Engine.Rendering;
 using PloverQuest.Runner.Presentation.Unlock;
 using static PloverQuest.Content.Cast.Moves.Poses;
 using static PloverQuest.Content.Kits.Rigs.Motion;
+using static PloverQuest.Content.Kits.Sprites.Cutout;
 using static PloverQuest.Engine.Maths.Ease;
 
 namespace PloverQuest.Content.Eras;
@@ -46,15 +49,17 @@ public static class UnlockScene
     {
         var clips = new Clips();
         var gem = Clubhouse.EraColors.Select(color => Clubhouse.GemStone(color).Scaled(1.7f)).ToArray();
-        var whirl = ClubhouseProps.Whirl(Radius - 0.05f).Painted(look.GlowLight);
+        var swirling = Swirling(name, look);
+        var whirl = ClubhouseProps.Whirl(Radius - 0.05f).With(swirling);
         var core = Shape.Disc(1.3f, 24).Turned(x: -90).Colored(v => look.GlowLight with { A = 0.7f * (1 - v.Position.Length() / 1.3f) })
             .With(Materials.Radiant);
-        var tunnel = Tunnel(look);
+        var tunnel = Tunnel(look, swirling);
         var props = look.Props + Shape.Shadow(3.4f, 0.3f).At(0, 0.02f, PortalPlace.Z);
 
         return Template.Of(name, root =>
         {
-            props.Build("Props", root, castsShadow: true);
+            var forecourt = root.Child("Forecourt");
+            props.Build("Props", forecourt, castsShadow: true);
             var portal = root.Child("Portal", PortalPlace);
             look.Frame.Build("Frame", portal);
             var swirl = portal.Child("Swirl", new(0, 0, 0.05f));
@@ -73,12 +78,12 @@ public static class UnlockScene
                 return socket;
             }).ToArray();
             var sparks = Sparks(portal, look.GlowLight);
-            look.Ambience?.Invoke(root);
+            look.Ambience?.Invoke(forecourt);
 
             var road = root.Child("Road proxy");
             var vortex = root.Child("Tunnel").Hidden();
             tunnel.Build("Tube", vortex);
-            vortex.Add(new Spin { DegreesPerSecond = new(0, 0, 160) });
+            vortex.Add(new Spin { DegreesPerSecond = new(0, 0, 120) });
 
             var setIn = gems[look.EraLevel - 1];
             var director = root.Timeline("Unlock", t => t
@@ -105,7 +110,7 @@ public static class UnlockScene
 
                 // Inside: the old era is gone, and the tunnel of the new one spins round the runner.
                 .At(7.7).Cue(EraUnlockPortalView.DisableEnvironmentCue, () => root.Get<EraUnlockPortalView>().DisableEnvironment())
-                .Hide(portal).Show(vortex).Scale(vortex, 0.6f, 1, 0.5, OutCubic)
+                .Hide(portal).Hide(forecourt).Show(vortex).Scale(vortex, 0.6f, 1, 0.5, OutCubic)
                 .At(9).Hold(0));
 
             root.Add(new EraUnlockPortalView
@@ -118,15 +123,36 @@ public static class UnlockScene
         });
     }
 
-    /// <summary>A spinning tube of the era's colours round the runner and the camera, bright at its far end.</summary>
-    static Model Tunnel(UnlockLook look)
+    /// <summary>
+    /// A spinning tube of the era's colours round the runner and the camera, closed by a swirl at its far end, so that nothing
+    /// of either era shows while the next one is made ready.
+    /// </summary>
+    static Model Tunnel(UnlockLook look, Material swirling)
     {
-        var tube = Shape.Tube(Curve.Through(new(0, 2, -14), new(0, 2, 70)), 7.5f, sides: 18).InsideOut()
-            .Banded(look.Glow, look.GlowLight, bands: 9).With(ClubhouseProps.Swirling);
-        var light = Shape.Disc(7.6f, 24).Turned(x: -90).Colored(v => Color.Lerp(Color.White, look.GlowLight, v.Position.Length() / 7.6f))
-            .At(0, 2, 66).With(Materials.Radiant);
-        return tube + light;
+        const float radius = 6, far = 40;
+        var tube = Shape.Tube(Curve.Through(new(0, 1.5f, -20), new(0, 1.5f, far)), radius, sides: 24, steps: 16).InsideOut()
+            .Banded(Color.White, look.GlowLight, bands: 7).With(swirling);
+        var end = ClubhouseProps.Whirl(radius + 0.5f).With(swirling).At(0, 1.5f, far);
+        return tube + end;
     }
+
+    /// <summary>The swirl of the portal and its tunnel, in the colours of the era it leads to.</summary>
+    static Material Swirling(string name, UnlockLook look) => new($"{name} swirl", Shaders.Unlit)
+    {
+        Faces = Faces.Both,
+        MainTexture = Paint.Texture($"{name} swirl", 512, 512, p =>
+        {
+            p.Radial(Circle(256, 256, 256), Color.White, look.GlowLight, look.Glow, look.Glow.Darker(0.35f), look.Glow.Darker(0.6f));
+            for (var arm = 0; arm < 5; arm++)
+            {
+                p.Fill(Svg("M256 256C310 170 440 180 490 300C420 215 330 200 256 256Z").Turned(arm * 72, 256, 256),
+                    Color.White with { A = 0.4f });
+                p.Fill(Svg("M256 256C286 214 370 222 392 286C356 240 300 236 256 256Z").Turned(arm * 72 + 36, 256, 256),
+                    look.GlowLight with { A = 0.45f });
+            }
+            p.Radial(Circle(256, 256, 80), Color.White, Color.White with { A = 0.55f }, Color.White with { A = 0 });
+        }),
+    };
 
     static ParticleSystem Sparks(SceneObject portal, Color color) => portal.Child("Sparks", new(0, 0, -0.2f)).Add(new ParticleSystem
     {
