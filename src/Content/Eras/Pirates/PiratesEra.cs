@@ -16,6 +16,8 @@ public static class PiratesEra
         Obstacles = CoveObstacles.All,
         Extras = DeckGear.Assets,
         Stamps = DeckGear.Stamps,
+        EraSequence = Unlock.Sequence,
+        UnlockScene = Unlock.Scene,
     };
 
     [Sheet("Pirates pieces", Width = 405, Height = 720)]
