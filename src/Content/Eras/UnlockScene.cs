@@ -130,10 +130,12 @@ public static class UnlockScene
     static Model Tunnel(UnlockLook look, Material swirling)
     {
         const float radius = 6, far = 40;
-        var tube = Shape.Tube(Curve.Through(new(0, 1.5f, -20), new(0, 1.5f, far)), radius, sides: 24, steps: 16).InsideOut()
+        var tube = Shape.Tube(Curve.Through(new(0, 1.5f, -20), new(0, 1.5f, far)), radius, sides: 24, Ends.Open, steps: 16).InsideOut()
             .Banded(Color.White, look.GlowLight, bands: 7).With(swirling);
         var end = ClubhouseProps.Whirl(radius + 0.5f).With(swirling).At(0, 1.5f, far);
-        return tube + end;
+        var light = Shape.Disc(2.6f, 24).Turned(x: -90).Colored(v => Color.White with { A = 1 - v.Position.Length() / 2.6f })
+            .At(0, 1.5f, far - 1.5f).With(Materials.Radiant);
+        return tube + end + light;
     }
 
     /// <summary>The swirl of the portal and its tunnel, in the colours of the era it leads to.</summary>
