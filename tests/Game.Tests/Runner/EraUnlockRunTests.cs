@@ -4,6 +4,7 @@ using PloverQuest.Runner.Directors;
 using PloverQuest.Runner.Presentation.Character;
 using PloverQuest.Runner.Presentation.Unlock;
 using PloverQuest.Screens.LevelTree;
+using PloverQuest.Screens.Main;
 using PloverQuest.Screens.Run;
 
 namespace PloverQuest.Game.Tests.Runner;
@@ -12,24 +13,26 @@ public sealed class EraUnlockRunTests : GameTest
 {
     KsKestrelUser User => Context.UserContext.User;
 
-    [Fact]
-    public void ClaimingTheAncientEraPlaysItsSceneAndRunsOnInIt()
+    [Theory]
+    [InlineData("Era2", "EraAncient", "UnlockWelcome_12", true, false)]
+    [InlineData("Era3", "EraPirates", "UnlockLanding_12", false, true)]
+    public void ClaimingAnEraPlaysItsSceneAndRunsOnInIt(string reward, string era, string opening, bool ancient, bool pirates)
     {
-        var (run, director) = ClaimEra("Era2");
+        var (run, director) = ClaimEra(reward);
         PlayUntil(() => director.UnlockPortalView is { } view && view.IsPlaying());
         var scene = director.UnlockPortalView!;
         Assert.Equal(64, scene.Transform.Position.Z, 0.01f);
         Assert.Equal(64, director.DaxView!.Transform.Position.Z, 0.01f);
         Assert.Equal(64, run.RunnerModel.PathFollower.Distance, 0.01f);
         Assert.Equal("EraPrehistoric", run.RunnerModel.PathFollower.WorldBlock!.EraCatalog.Id);
-        Assert.False(scene.PiratesGem.ActiveSelf);
-        Assert.True(scene.AncientGem.ActiveSelf);
+        Assert.Equal((ancient, pirates), (scene.AncientGem.ActiveSelf, scene.PiratesGem.ActiveSelf));
 
         PlayUntil(() => !director.IsInUnlockSequence);
+        Assert.True(scene.HasEnded);
         Assert.True(scene.Object.IsDestroyed);
         Assert.Null(director.DaxView);
-        Assert.Equal("EraAncient", run.RunnerModel.PathFollower.WorldBlock!.EraCatalog.Id);
-        Assert.Equal("UnlockWelcome_12", run.RunnerModel.PathFollower.WorldBlock.Name);
+        Assert.Equal(era, run.RunnerModel.PathFollower.WorldBlock!.EraCatalog.Id);
+        Assert.Equal(opening, run.RunnerModel.PathFollower.WorldBlock.Name);
         Assert.Equal(10, run.RunnerModel.PathFollower.Distance, 0.5f);
         PlayUntil(() => run.RunnerModel.State == CharacterRunnerStateId.Run);
     }
@@ -53,6 +56,20 @@ public sealed class EraUnlockRunTests : GameTest
         Assert.True(scene.Object.IsDestroyed);
         Assert.Contains(2, User.UnlockedEraLevels);
         Assert.DoesNotContain(run.WorldView.WorldRoot.Children, child => !child.Object.IsDestroyed && child.Object.Find<EraUnlockPortalView>() is not null);
+    }
+
+    [Fact]
+    public void AGameThatStopsDuringTheSceneComesBackWithTheEraAndTheClaimKept()
+    {
+        var (_, director) = ClaimEra("Era2");
+        PlayUntil(() => director.UnlockPortalView is { } view && view.IsPlaying());
+        Frames(120);
+        var claimed = User.ClaimedRewards.ToList();
+
+        Boot();
+        Assert.Contains(2, User.UnlockedEraLevels);
+        Assert.Equal(claimed, User.ClaimedRewards);
+        Assert.IsType<MainStateController>(Machine.CurrentState);
     }
 
     (RunnerStateController Run, RunnerDirectorEraUnlock Director) ClaimEra(string reward)
