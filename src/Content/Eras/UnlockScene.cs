@@ -158,7 +158,7 @@ public static class UnlockScene
 
     static ParticleSystem Sparks(SceneObject portal, Color color) => portal.Child("Sparks", new(0, 0, -0.2f)).Add(new ParticleSystem
     {
-        SharedMaterial = Materials.Radiant,
+        SharedMaterial = ParticleMaterials.Sparkle,
         Loops = false,
         Bursts = [new(40)],
         Shape = EmitterShape.Ring(Radius),
