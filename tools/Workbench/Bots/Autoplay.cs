@@ -64,8 +64,9 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
     }
 
     /// <summary>The scene of an era-unlock run is showing.</summary>
-    public bool IsUnlocking => run?.RunnerObjectsController.Objects.OfType<RunnerDirectorEraUnlock>().FirstOrDefault() is
-        { IsInUnlockSequence: true, UnlockPortalView: not null };
+    public bool IsUnlocking => UnlockDirector is { IsInUnlockSequence: true, UnlockPortalView: not null };
+
+    RunnerDirectorEraUnlock? UnlockDirector => run?.RunnerObjectsController.Objects.OfType<RunnerDirectorEraUnlock>().FirstOrDefault();
 
     /// <summary>
     /// Starts from a save that has just reached the level of the time machine that opens the era, on the time machine's

@@ -51,7 +51,7 @@ static class CovePieces
             Dockside.Tavern(Sand, Navy, 2)], across: 7.5f, spacing: 13, Side.Right));
         piece.Add(
             (land with { Shore = 0 }).Strew(new(Dockside.Cargo(), Dockside.Cargo(1), Dockside.Barrel(Iron).WithShadow())
-                { Turn = 30 }, 3, 4.2f, count: 9, Side.Right),
+            { Turn = 30 }, 3, 4.2f, count: 9, Side.Right),
             (land with { Shore = 0 }).Line([Dockside.LampPost()], across: 2.7f, spacing: 12, Side.Right));
         piece.Bob(Ships.Galleon(Navy, Flag), new(-9.5f, Cove.SeaLevel, 60), heading: 180, degrees: 1.5f);
         piece.Bob(Ships.Sloop(Flag, Canvas), new(-16, Cove.SeaLevel, 16), heading: 200);

@@ -37,14 +37,16 @@ public sealed class TrackPreview(Era era)
     /// <summary>The era's portal hung on its portal piece, from the runner's place as it comes nearer.</summary>
     public IEnumerable<Exhibit> Portal() =>
         (from piece in era.Pieces.Where(piece => piece.Serves.Contains(BlockType.Portal))
-            from distance in new[] { 4, 28, 44 }
-            select (Exhibit)new SceneExhibit($"{piece.Name} at {distance} m", () => FromRoad(piece, distance, withPortal: true))
-            {
-                Seconds = 1.5f,
-            })
+         from distance in new[] { 4, 28, 44 }
+         select (Exhibit)new SceneExhibit($"{piece.Name} at {distance} m", () => FromRoad(piece, distance, withPortal: true))
+         {
+             Seconds = 1.5f,
+         })
         .Append(new ModelExhibit("Gate", () => Build(EraSwitchController.PortalAssetName(era.Id)))
         {
-            Yaw = 200, Seconds = 1.5f, Frame = new(new(0, 3.6f, 0), new(13, 8, 4)),
+            Yaw = 200,
+            Seconds = 1.5f,
+            Frame = new(new(0, 3.6f, 0), new(13, 8, 4)),
         });
 
     public IEnumerable<Exhibit> PiecesFromAbove() => era.Pieces.Select(piece =>
