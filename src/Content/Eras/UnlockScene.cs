@@ -144,7 +144,7 @@ public static class UnlockScene
         Faces = Faces.Both,
         MainTexture = Paint.Texture($"{name} swirl", 512, 512, p =>
         {
-            p.Radial(Circle(256, 256, 256), Color.White, look.GlowLight, look.Glow, look.Glow.Darker(0.35f), look.Glow.Darker(0.6f));
+            p.Radial(Circle(256, 256, 256), Color.White, look.GlowLight, look.Glow, look.Glow.Darker(0.2f), look.Glow.Darker(0.35f));
             for (var arm = 0; arm < 5; arm++)
             {
                 p.Fill(Svg("M256 256C310 170 440 180 490 300C420 215 330 200 256 256Z").Turned(arm * 72, 256, 256),
