@@ -74,7 +74,7 @@ static class Cove
                 (Edge - 0.1f, -0.5f, TimberDark)),
             AlongEdges(road, Dockside.Piling(2.5f), spacing: 4, Edge - 0.1f),
             land.Flood(SeaLevel, Shallows with { A = 0.45f }, Reef with { A = 0.85f })
-                .Colored(v => Color.Lerp(v.Color, Sea with { A = 0.95f }, (MathF.Abs(v.Position.X) - 5) / 16))
+                .Colored(v => Color.Lerp(v.Color, Sea with { A = 0.95f }, (road.DistanceTo(v.Position.X, v.Position.Z) - 5) / 16))
                 .Glowing(0.4f).With(Clear));
         if (railings)
             piece.Add(AlongEdges(road, RailPost(), spacing: 4, Edge - 0.12f));

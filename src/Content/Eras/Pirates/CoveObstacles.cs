@@ -97,7 +97,6 @@ static class CoveObstacles
         Shape.Lathe([(0.1f, -2), (0.14f, 0), (0.1f, 2)], sides: 7).Turned(z: 90).Painted(Timber).At(y: 2.55f),
         Model.Of(5, i => Shape.Egg(0.42f, 0.5f, 0.22f, sides: 8).Rising(FlagDark, Flag).At((i - 2) * 0.78f, 2.05f)),
         Shape.Box(3.8f, 0.5f, 0.12f, round: 0.04f).Painted(Flag).At(y: SlideGap + 0.08f),
-        Shape.Ring(0.16f, 0.04f, sides: 6, wireSides: 3).Turned(x: 90).Painted(Rope).At(0, 2.3f, -0.3f).Row(4, 1.1f),
         Chevron().Row(3, 1.25f).At(0, SlideGap + 0.12f, -0.1f)).Glowing(0.3f).WithShadow(1.1f);
 
     static Model Chevron() => Shape.Slab(Outline.Symmetric((0, 0), (0.33f, 0.3f), (0.33f, 0.52f), (0, 0.24f)), 0.14f, bevel: 0)
@@ -126,8 +125,7 @@ static class CoveObstacles
         Shape.Lathe([(0.45f, 0.3f), (0.55f, 0.8f), (0.5f, 1.4f), (0.2f, 1.6f)], sides: 12).Smoothed()
             .Striped(Vector3.UnitY, 3, Navy, Sail, Navy),
         Shape.Rod(new(0.35f, 1.5f, 0), new(0.1f, 2.6f, 0), 0.05f, sides: 4).Painted(Navy).Around(3),
-        Shape.Lathe([(0.05f, 2.1f), (0.25f, 2.2f), (0.26f, 2.45f), (0.12f, 2.6f), (0, 2.6f)], sides: 9).Painted(Brass)
-            .Turned(z: 8),
+        Shape.Lathe([(0.05f, 2.1f), (0.25f, 2.2f), (0.26f, 2.45f), (0.12f, 2.6f), (0, 2.6f)], sides: 9).Painted(Brass),
         Dockside.Lamp().At(y: 2.6f)).Glowing(0.3f).WithShadow();
 
     /// <summary>A ship's figurehead, a bird with her wings folded, waiting on a navy block to be fitted.</summary>

@@ -163,6 +163,8 @@ public sealed class RunnerDaxGoSequenceController(float daxIntroDistance, float 
 
     protected override void OnRunnerEvent(RunnerEvent runnerEvent, object? payload)
     {
+        if (runnerEvent == RunnerEvent.PlayerContinue)
+            OnPlayerContinue();
         if (runnerEvent != RunnerEvent.WorldRecenter || payload is not Vector3 offset)
             return;
         foreach (var bar in goldBarsToThrow)
@@ -172,6 +174,26 @@ public sealed class RunnerDaxGoSequenceController(float daxIntroDistance, float 
             dax.Position -= offset;
             driver?.Teleport(dax.Position);
         }
+    }
+
+    // The player may come back to life anywhere about him: what he still holds is put back for the player at once, and he
+    // makes off, or is gone if he would be in the player's way.
+    void OnPlayerContinue()
+    {
+        if (State < DaxState.Intro)
+            return;
+        while (!GoldBarsCompleted)
+            PutBack(goldBarsToThrow[currentGoldBar++]);
+        (State, timer) = (DaxState.End, 0);
+        if (DaxDistance() - PlayerDistance() < daxRunDistance)
+            Remove();
+    }
+
+    static void PutBack(GoldBar bar)
+    {
+        if (bar.IsPlaced)
+            bar.View.SetActive(true);
+        (bar.Time, bar.Target) = (1, bar.Origin);
     }
 
     public void OnCharacterCollision(CharacterRunnerCollision collision)
@@ -374,31 +396,32 @@ public sealed class RunnerDaxGoSequenceController(float daxIntroDistance, float 
         var follower = dax.PathFollower;
         if (dax.State == CharacterRunnerStateId.Slide && (slideTimer -= deltaTime) <= 0)
             dax.State = CharacterRunnerStateId.Run;
-        if (follower.SwitchingLanes || dax.State != CharacterRunnerStateId.Run)
-        {
-            if (dax.State == CharacterRunnerStateId.Run)
-                dax.JumpImpulse = 0;
+        if (dax.State != CharacterRunnerStateId.Run)
             return;
-        }
 
-        var lead = dax.RealSpeed * LeadSeconds;
-        var (obstacle, distance) = CheckFrontObstacle(0, LookAhead);
+        // Changing lanes, he looks where he is going.
+        var sideways = follower.SwitchingLanes ? follower.TargetLane * Lanes.Width - follower.LateralOffset : 0;
+        var (obstacle, distance) = CheckFrontObstacle(sideways, LookAhead);
+        var isNear = distance <= dax.RealSpeed * LeadSeconds;
         switch (obstacle)
         {
-            case ObstacleType.Jumpable when distance <= lead:
+            case ObstacleType.Jumpable when isNear:
                 dax.State = CharacterRunnerStateId.Jump;
                 dax.JumpImpulse = runnerProperties.JumpImpulse;
                 view?.SetIsTouchingGround(false);
                 view?.Jump();
                 break;
-            case ObstacleType.Avoid:
-                if (FreeLane() is { } lane)
-                    SwitchLane(lane);
-                break;
-            case ObstacleType.Slide when distance <= lead:
+            case ObstacleType.Slide when isNear:
                 view?.Slide();
                 dax.State = CharacterRunnerStateId.Slide;
                 slideTimer = runnerProperties.SlideDuration;
+                break;
+            case ObstacleType.Avoid when follower.SwitchingLanes:
+                CharacterRunnerDriver.ReverseLaneSwitching(follower);
+                break;
+            case ObstacleType.Avoid:
+                if (FreeLane() is { } lane)
+                    SwitchLane(lane);
                 break;
         }
 
@@ -512,12 +535,7 @@ public sealed class RunnerDaxGoSequenceController(float daxIntroDistance, float 
     {
         var player = PlayerDistance();
         while (!GoldBarsCompleted && goldBarsToThrow[currentGoldBar] is var bar && bar.Along - player < PlayerReach)
-        {
-            if (bar.IsPlaced)
-                bar.View.SetActive(true);
-            (bar.Time, bar.Target) = (1, bar.Origin);
-            currentGoldBar++;
-        }
+            PutBack(goldBarsToThrow[currentGoldBar++]);
     }
 
     /// <summary>

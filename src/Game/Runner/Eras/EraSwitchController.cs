@@ -1,4 +1,5 @@
-using PloverQuest.App;
+using PloverQuest.Game;
+using PloverQuest.Runner.Dax;
 using PloverQuest.Game.Catalog;
 using PloverQuest.Runner.Directors;
 using PloverQuest.Runner.Flows;
@@ -19,25 +20,41 @@ namespace PloverQuest.Runner.Eras;
 /// it; at the portal lane it lays that era's first blocks, hidden; in the portal it takes the old era down and puts the
 /// runner at the start of the new one. An unlock run names the era instead, and its director asks for the switch.
 /// </summary>
-public sealed class EraSwitchController(
-    RunnerWorldGenerator worldGenerator, Context context, string startEra, SkyDomeController? skyDome,
-    RunnerStateWorldView? worldView) : RunnerListener
+public sealed class EraSwitchController : RunnerListener
 {
     /// <summary>Frames on the track before the next era starts to load, so that the run's start is not held up.</summary>
     const int FramesBeforeLoading = 2;
 
-    readonly EraCatalog eraCatalog = context.Catalogs.EraCatalog;
+    readonly RunnerWorldGenerator worldGenerator;
+    readonly EraCatalog eraCatalog;
+    readonly Func<IReadOnlyCollection<int>> unlockedEraLevels;
+    readonly SkyDomeController? skyDome;
     EraCatalogEntry? nextEraCatalog;
-    string currentEraId = startEra;
+    string currentEraId;
     string? nextEraId;
     int framesWaiting;
     bool eraUnlockMode;
     string? eraToUnlock;
     WorldAssetsLoader? nextEraAssetsLoader;
     RunnerPortalView? portalView;
-    SwitchState switchState = context.UserContext.User.UnlockedEraLevels.Count == 1
-        ? SwitchState.NoErasUnlocked
-        : SwitchState.LoadingPreviousEra;
+    SwitchState switchState;
+
+    public EraSwitchController(
+        RunnerWorldGenerator worldGenerator, IContext context, string startEra, SkyDomeController? skyDome,
+        RunnerStateWorldView? worldView)
+        : this(worldGenerator, context.Catalogs.EraCatalog, () => context.UserContext.User.UnlockedEraLevels, startEra, skyDome) =>
+        WorldView = worldView;
+
+    /// <param name="unlockedEraLevels">Asked anew each time, since a restore replaces the player's record.</param>
+    public EraSwitchController(
+        RunnerWorldGenerator worldGenerator, EraCatalog eraCatalog, Func<IReadOnlyCollection<int>> unlockedEraLevels,
+        string startEra, SkyDomeController? skyDome)
+    {
+        (this.worldGenerator, this.eraCatalog, this.unlockedEraLevels) = (worldGenerator, eraCatalog, unlockedEraLevels);
+        (currentEraId, this.skyDome) = (startEra, skyDome);
+        IsNextEraLoaded = false;
+        switchState = unlockedEraLevels().Count == 1 ? SwitchState.NoErasUnlocked : SwitchState.LoadingPreviousEra;
+    }
 
     public enum SwitchState
     {
@@ -59,13 +76,7 @@ public sealed class EraSwitchController(
     public bool IsSwitchReady => switchState == SwitchState.WaitingForEraSwitch;
 
     /// <summary>The world view that the run is shown in, if it has one.</summary>
-    public RunnerStateWorldView? WorldView => worldView;
-
-    public override void OnEnter()
-    {
-        base.OnEnter();
-        IsNextEraLoaded = false;
-    }
+    public RunnerStateWorldView? WorldView { get; }
 
     /// <summary>The era-unlock run: loads the given era, lays its opening at once, and leaves the switch to the director.</summary>
     public void SetUnlockMode(string eraId) => (eraToUnlock, eraUnlockMode) = (eraId, true);
@@ -118,6 +129,8 @@ public sealed class EraSwitchController(
         CameraController.OnPlayerTeleport();
         CameraController.ChangeCamera(RunnerCameraType.Behind);
         WorldReCenteringController.ForceWorldReposition = true;
+        RunnerObjectsController.Add(new RunnerDaxGoSequenceController(
+            RunnerStartData.GetDaxIntroDistance(RunnerModel), RunnerStartData.GetDaxRunDistance(RunnerModel), 0));
 
         if (worldGenerator.EraRootBlock!.PieceData?.AmbientType is { } ambient)
         {
@@ -159,11 +172,12 @@ public sealed class EraSwitchController(
         }
     }
 
-    /// <summary>One of the other unlocked eras, at random; none when there is no other.</summary>
+    /// <summary>One of the other unlocked eras that has a track, at random; none when there is no other.</summary>
     EraCatalogEntry? ChooseNextEra()
     {
-        var unlocked = context.UserContext.User.UnlockedEraLevels;
-        var candidates = eraCatalog.Entries.Where(era => unlocked.Contains(era.EraLevel) && era.Id != currentEraId).ToList();
+        var unlocked = unlockedEraLevels();
+        var candidates = eraCatalog.Entries.Where(era =>
+            unlocked.Contains(era.EraLevel) && era.Id != currentEraId && era.QualityCatalog.Elements.Count > 0).ToList();
         if (candidates.Count == 0)
             switchState = SwitchState.NoErasUnlocked;
         return candidates.Count > 0 ? RunnerRandom.Pick(candidates) : null;
