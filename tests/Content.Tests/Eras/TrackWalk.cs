@@ -29,7 +29,7 @@ public abstract class TrackWalk : EngineTest
     protected TrackWalk(Era? era = null)
     {
         this.era = era ?? PrehistoricEra.Era;
-        Bundle.Installed = [.. AllEras.Bundles];
+        Bundle.Installed = [.. AllEras.Bundles.Append(this.era.Bundle).Distinct()];
         BundleResources.Reset();
         Log.Logged += Record;
         Registry = new(new(remote: null)) { RunnerModel = Runner, RunnerWorldGenerator = World, UiView = Hud };

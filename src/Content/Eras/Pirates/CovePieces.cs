@@ -57,7 +57,7 @@ static class CovePieces
             Dockside.Tavern(Sand, Navy, 2)], across: 7.5f, spacing: 13, Side.Right));
         piece.Add(
             (land with { Shore = -0.5f }).Strew(new(Dockside.Cargo(), Dockside.Cargo(1), Dockside.Barrel(Iron).WithShadow())
-                { Turn = 30 }, 3, 4.2f, count: 9, Side.Right),
+            { Turn = 30 }, 3, 4.2f, count: 9, Side.Right),
             (land with { Shore = -0.5f }).Line([Dockside.LampPost()], across: 2.7f, spacing: 12, Side.Right));
         piece.Bob(Ships.Galleon(Navy, Flag), new(-9.5f, Cove.SeaLevel, 60), heading: 180, degrees: 1.5f);
         piece.Bob(Ships.Sloop(Flag, Canvas), new(-16, Cove.SeaLevel, 16), heading: 200);
@@ -77,7 +77,8 @@ static class CovePieces
         piece.Add(
             Landmarks.Stocks(26).At(8, Cove.Beach, 36),
             (land with { Shore = -0.5f }).Strew(new(Dockside.Cargo(), Dockside.Cargo(2), Landmarks.Shot(),
-                Dockside.RopeCoil(0.5f)) { Turn = 40 }, 3.2f, 5, count: 10, Side.Right),
+                Dockside.RopeCoil(0.5f))
+            { Turn = 40 }, 3.2f, 5, count: 10, Side.Right),
             Shape.Box(0.6f, 0.4f, 4, round: 0.05f).Painted(Drift).Turned(y: 8).At(5, Cove.Beach, 24).Repeated(4, z: 1.1f));
         for (var i = 0; i < 7; i++)
             piece.Overhead(Landmarks.Ribs(), z: 70 + i * 4);
@@ -130,11 +131,10 @@ static class CovePieces
         piece.Add(
             (land with { Shore = -0.5f, Clearing = Cove.Around(2.5f, pitches) })
                 .Strew(new(Dockside.Cargo(), Dockside.Cargo(1), Dockside.Sack().WithShadow(), Dockside.Barrel(Navy).WithShadow())
-                    { Turn = 40 }, 3.3f, 5, count: 10),
+                { Turn = 40 }, 3.3f, 5, count: 10),
             (land with { Shore = -0.5f }).Line([Dockside.Tavern(Coral, Navy), Dockside.Tavern(Shallows, FlagDark, 1),
-                Dockside.Tavern(Sand, CovePalette.Reef, 2), Dockside.Tavern(Shell, Navy, 3)], across: 8, spacing: 12));
-        piece.Add(pitches.Select((pitch, i) => stalls[i % stalls.Length].Turned(y: MathF.Sign(pitch.X) * -90 + 180)
-            .Facing(pitch.X, pitch.Z, 0)));
+                Dockside.Tavern(Sand, CovePalette.Reef, 2), Dockside.Tavern(Shell, Navy, 3)], across: 9.5f, spacing: 12));
+        piece.Add(pitches.Select((pitch, i) => stalls[i % stalls.Length].Facing(pitch.X, pitch.Z, 50)));
         piece.Groves(land, from: 15, count: 8);
         piece.Deckhands([.. pitches.Where((_, i) => i % 3 != 1).Select(pitch => new Vector3(pitch.X * 1.3f, 0, pitch.Z - 1.6f))]);
         var flags = Dockside.Bunting(10, Flag, Sail, Lagoon, Mango);
@@ -151,9 +151,10 @@ static class CovePieces
         piece.Beachcombing(land, count: 18);
         piece.Groves(land, from: 10, count: 14);
         piece.Jungle(land);
-        var leaning = Palms.Palm(11, lean: 48, seed: 2);
+        // They cross the boardwalk well above the lanes, and their crowns hang out over the far side.
+        var leaning = Palms.Palm(11, lean: 30, seed: 2);
         for (var i = 0; i < 5; i++)
-            piece.Add(leaning.Scaled(x: i % 2 == 0 ? 1 : -1).Turned(y: i * 7 - 14).At(i % 2 == 0 ? -4.2f : 4.2f, Cove.Beach,
+            piece.Add(leaning.Scaled(x: i % 2 == 0 ? 1 : -1).Turned(y: i * 5 - 10).At(i % 2 == 0 ? -5.6f : 5.6f, Cove.Beach,
                 14 + i * 22));
         piece.Add(
             Landmarks.Hammock(Flag).Turned(y: 80).At(-6.5f, Cove.Beach, 40), Landmarks.Hammock(Lagoon).Turned(y: 100)
@@ -198,15 +199,15 @@ static class CovePieces
         piece.Jungle(land);
         piece.Horizon(Side.Right);
         piece.Add(
-            Ships.Wreck().Turned(y: 200).At(-11, -0.6f, 46), Ships.Wreck(3).Turned(y: 30).At(14, -1.4f, 100),
+            Ships.Wreck().Scaled(1.3f).Turned(y: 200).At(-9, -0.9f, 44), Ships.Wreck(3).Turned(y: 30).At(14, -1.4f, 100),
             Palms.Boulder(4, 2.4f).At(6.5f, Cove.SeaLevel - 0.6f, 50), Palms.Boulder(5, 3, 2).At(-6.8f, Cove.Beach - 0.5f, 84),
             Dockside.Anchor().Turned(z: 70, y: 30).At(-4.5f, Cove.Beach, 30), Landmarks.BuriedChest().At(-5.5f, Cove.Beach, 60));
         piece.Overhead(Model.Of(
-            Shape.Lathe([(0.35f, -8), (0.28f, 0), (0.22f, 8)], sides: 8).Turned(z: 84).Gradient(DriftGrey, Drift, DriftGrey)
+            Shape.Lathe([(0.35f, -8), (0.28f, 0), (0.22f, 8)], sides: 8).Turned(z: 84).Gradient(TimberDark, Timber, Drift)
                 .At(y: 8.2f),
             Shape.Sheet(3, 2, (u, v) => new((u - 0.5f) * 3.4f, 8.1f - 0.9f * v - 0.4f * float.SinPi(u), 0.2f * v))
                 .Gradient(Canvas, DriftGrey).With(Materials.Foliage).Swaying(0.12f).At(x: -2.5f),
-            Palms.Boulder(3, 8.5f, 3).At(-6.5f, -1.5f).Paired()), z: 66);
+            Shape.Rock(3.4f, 9, 3, seed: 6).Rising(Cliff.Darker(0.3f), Cliff, Moss).At(-6.6f, -1.5f).Paired()), z: 66);
         piece.Gulls(-4, 46);
     }
 }

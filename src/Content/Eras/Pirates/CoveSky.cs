@@ -64,10 +64,10 @@ static class CoveSky
         Model.Of(3, i => Thunderhead(i).At(z: 118).Turned(y: 70 + i * 120)),
         Skyline.Ridge(108, degrees => 1.5f + 7 * MathF.Pow(Skyline.Rolling(degrees, peaks: 12, seed: 9), 2.4f),
             Color.Hex(0x5aa0b8, 0.5f), steps: 180),
-        Model.Of(6, i => Model.Of(
-            Skyline.Landmark(Island(i), degrees: i * 60 + 8, distance: 96, hazeHeight: 8, clarity: 0.8f),
-            Skyline.Landmark(Ships.Galleon(i % 2 == 0 ? Navy : FlagDark, Flag).Scaled(0.9f).Turned(y: 70 + i * 40),
-                degrees: i * 60 + 38, distance: 84, hazeHeight: 5, clarity: 0.6f))),
+        Detail.At(Detail.Far, () => Model.Of(6, i => Skyline.Landmark(Island(i), degrees: i * 60 + 8, distance: 96,
+            hazeHeight: 8, clarity: 0.8f))),
+        Detail.At(Detail.Far, () => Model.Of(3, i => Skyline.Landmark(Ships.Galleon(i % 2 == 0 ? Navy : FlagDark, Flag)
+            .Scaled(0.9f).Turned(y: 70 + i * 40), degrees: i * 120 + 38, distance: 84, hazeHeight: 5, clarity: 0.6f))),
         Skyline.Landmark(Lighthouse(), degrees: 150, distance: 90, hazeHeight: 6, clarity: 0.85f),
         Skyline.Ridge(72, _ => 0.4f, Color.Hex(0x1a8ad0, 0.9f))));
 
@@ -83,8 +83,8 @@ static class CoveSky
     static Model Island(int seed) => Model.Of(
         Shape.Rock(34 - seed % 3 * 6, 11 + seed % 2 * 6, 12, seed).Rising(Cliff, Moss, Frond).Scaled(y: 0.9f),
         Shape.Rock(44, 2.2f, 14, seed + 4).Painted(Sand).At(y: -1.2f),
-        Model.Of(9, i => Palms.Palm(5 + i % 3 * 1.5f, 14 + i % 4 * 8, i).Scaled(i % 2 == 0 ? 1 : -1, 1, 1)
-            .At(-17 + i * 4.1f, 0.4f, -4 + i % 2)));
+        Model.Of(6, i => Palms.Palm(5 + i % 3 * 1.5f, 14 + i % 4 * 8, i).Scaled(i % 2 == 0 ? 1 : -1, 1, 1)
+            .At(-15 + i * 6.1f, 0.4f, -4 + i % 2)));
 
     /// <summary>A tower of cloud far out to sea, where the storm is.</summary>
     static Model Thunderhead(int seed) => Model.Of(7, i => Skyline

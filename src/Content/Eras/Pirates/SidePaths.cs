@@ -21,10 +21,15 @@ static class SidePaths
         piece.Boardwalk(land);
         piece.Seabed(land, count: 24);
         piece.Horizon(Side.Left, Side.Right);
-        var lanterns = Dockside.Bunting(8, Flag, Lantern, Sail);
+        // Gallows of driftwood over the jetty, each with its lanterns hung clear above the lanes.
+        var gallows = Model.Of(
+            Shape.Lathe([(0.16f, -0.4f), (0.12f, 8)], sides: 6).Gradient(TimberDark, Drift).At(x: 3.1f).Paired(),
+            Shape.Box(7, 0.3f, 0.3f, round: 0.05f).Painted(Timber).At(y: 7.7f),
+            Model.Of(3, i => Dockside.Lamp().Scaled(1.3f).At((i - 1) * 1.6f, 6.7f)),
+            Dockside.Bunting(6.2f, Flag, Sail, Shallows).At(y: 7.6f));
         for (var i = 0; i < 5; i++)
-            piece.Overhead(lanterns.At(y: 8.2f), z: 12 + i * 22);
-        piece.Add(Model.Of(10, i => Dockside.LampPost(7.4f).At(i % 2 == 0 ? -2.9f : 2.9f, 0, 12 + i / 2 * 22)));
+            piece.Overhead(gallows, z: 12 + i * 22);
+        piece.Add(Model.Of(10, i => Dockside.LampPost(3).At(i % 2 == 0 ? -2.9f : 2.9f, 0, 23 + i / 2 * 22)));
         piece.Furnish(root => root.Motes(Lantern, Shell));
     }
 

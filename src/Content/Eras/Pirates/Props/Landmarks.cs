@@ -12,7 +12,7 @@ static class Landmarks
     public static Model Tower(float height = 7, int seed = 0) => Model.Of(
         Shape.Rock(6.4f, 2.6f, 6, seed).Rising(Cliff.Darker(0.2f), Cliff, Moss).At(y: -2),
         Shape.Lathe([(2.6f, -0.5f), (2.2f, height - 1), (2.5f, height - 0.6f), (2.5f, height), (0, height)], sides: 14)
-            .Faceted(0.6f).Rising(AshlarShade, Ashlar, Ashlar.Lighter(0.1f)).Mottled(Moss, 1.6f, 0.3f, seed),
+            .Faceted(0.6f).Rising(AshlarShade, Ashlar, Ashlar.Lighter(0.1f)).Mottled(Moss, 1.6f, 0.12f, seed),
         Shape.Lathe([(2.26f, height * 0.45f), (2.3f, height * 0.5f)], sides: 14).Painted(Flag),
         Shape.Box(0.8f, 0.7f, 0.6f, round: 0.05f).Painted(Ashlar).Around(9, 2.3f).At(y: height),
         Shape.Card(0.9f, 1.6f).Painted(TimberDark).At(0, 0, -2.45f),
@@ -22,7 +22,7 @@ static class Landmarks
 
     /// <summary>A stretch of bastion wall towards +Z, with embrasures, cannons looking out of them, and a walk on top.</summary>
     public static Model Bastion(float length) => Model.Of(
-        Shape.Box(2.2f, 4.2f, length, round: 0.1f).Tapered(0.85f).Rising(AshlarShade, Ashlar).Mottled(Moss, 2, 0.3f)
+        Shape.Box(2.2f, 4.2f, length, round: 0.1f).Tapered(0.85f).Rising(AshlarShade, Ashlar).Mottled(Moss, 2, 0.12f)
             .At(y: -1, z: length / 2),
         Shape.Box(2.3f, 0.3f, length, round: 0.05f).Painted(Ashlar.Lighter(0.1f)).At(y: 3.2f, z: length / 2),
         Model.Of((int)(length / 4), i => Model.Of(
@@ -31,7 +31,7 @@ static class Landmarks
 
     /// <summary>Two piers of stone and a timber lintel eight metres up, for the road to pass under.</summary>
     public static Model Gate(float span = 8.4f) => Model.Of(
-        Shape.Box(1.6f, 9.4f, 1.6f, round: 0.1f).Rising(AshlarShade, Ashlar).Mottled(Moss, 1.5f, 0.3f).At(span / 2 + 0.8f, -1)
+        Shape.Box(1.6f, 9.4f, 1.6f, round: 0.1f).Rising(AshlarShade, Ashlar).Mottled(Moss, 1.5f, 0.12f).At(span / 2 + 0.8f, -1)
             .Paired(),
         Shape.Box(span + 4, 1.1f, 1.2f, round: 0.06f).Gradient(TimberDark, Timber).At(y: 8.4f),
         Shape.Box(2.6f, 1.6f, 0.16f, round: 0.04f).Painted(Navy).At(0, 8.2f, -0.65f),

@@ -34,18 +34,19 @@ static class Ships
         Shape.Box(1.2f, 0.06f, 0.3f, round: 0).Painted(DriftLight).At(0, 0.3f, 0.3f).Repeated(2, z: -0.8f),
         Shape.Rod(new(0.4f, 0.35f, -0.2f), new(1.7f, -0.1f, 0.2f), 0.03f, sides: 3).Painted(Drift).Paired());
 
-    /// <summary>A broken hull on its side, with its ribs bare and a mast that has come down across it.</summary>
-    public static Model Wreck(int seed = 0)
-    {
-        var hull = Hull(Navy, ports: 5).Scaled(2.2f, 2, 6).Trimmed(new(p => p.Z * 0.6f + p.Y - 2.3f - MathF.Sin(p.X * 3 + seed)));
-        return Model.Of(
-            hull.Mottled(Moss, 0.8f, 0.5f, seed),
-            Model.Of(6, i => Shape.Tube(new Curve(t => new(1.6f * float.SinPi(t) - 0.2f, 3.2f * t, 0), 5), 0.13f, sides: 4)
-                .Painted(DriftGrey).Paired().At(0, -0.2f, 0.6f + i * 0.9f)),
-            Shape.Lathe([(0.22f, 0), (0.12f, 9)], sides: 6).Gradient(TimberDark, DriftGrey).Turned(z: -62, y: 20).At(0, 1, -2),
-            Shape.Flat(Outline.Of((0, 0), (2.4f, -0.3f), (1.8f, -2.6f), (0.2f, -2.2f))).Gradient(Canvas, DriftGrey)
-                .With(Materials.Foliage).Swaying(0.1f).Turned(z: -62, y: 20).At(2.4f, 4.2f, -1.4f)).Turned(z: 18);
-    }
+    /// <summary>A hull run aground and listing, with its masts snapped, a torn sail, and its ribs bare at the stern.</summary>
+    public static Model Wreck(int seed = 0) => Model.Of(
+        Hull(Navy, ports: 5).Scaled(2.2f, 2, 6).Mottled(Moss, 0.8f, 0.25f, seed),
+        Shape.Lathe([(0.24f, 0), (0.16f, 6.5f)], sides: 6).Gradient(TimberDark, DriftGrey).Turned(z: 14, x: -8).At(0, 1.2f, -2.4f),
+        Shape.Sheet(3, 3, (u, v) => new((u - 0.5f) * 2.6f, 5.6f - 2.4f * v - 0.5f * float.SinPi(u) * v,
+                -0.2f - 0.5f * float.SinPi(u) * float.SinPi(v)))
+            .Trimmed(new(p => p.Y - 3.8f - 0.9f * MathF.Sin(p.X * 4.2f + seed))).Gradient(Canvas, DriftGrey).Swaying(0.12f)
+            .With(Materials.Foliage).Turned(z: 14, x: -8).At(0, 1.2f, -2.4f),
+        Shape.Lathe([(0.28f, 0), (0.24f, 3.2f), (0.1f, 3.6f)], sides: 6).Gradient(TimberDark, DriftGrey).At(0, 1.2f, 1),
+        Model.Of(5, i => Shape.Tube(new Curve(t => new(2 * float.SinPi(t * 0.5f), 1 + 2.2f * t, 0), 4), 0.14f, sides: 4)
+            .Painted(DriftGrey).Paired().At(z: 3.6f + i * 0.7f)),
+        Pennant(FlagDark).Scaled(1.3f).Turned(z: 14, x: -8).At(0, 7.4f, -1.2f))
+        .Turned(z: 22 + seed % 3 * 4, x: -5);
 
     /// <summary>A triangle of red cloth with a tail, facing -Z, whose staff is the origin.</summary>
     public static Model Pennant(Color color) => Model.Of(
