@@ -505,7 +505,7 @@ public sealed class RunnerDaxGoSequenceController(float daxIntroDistance, float 
         var facing = State switch
         {
             DaxState.Intro => 1,
-            DaxState.Surprise => 1 - Ease.Smooth(Scalar.Clamp01((timer - 0.25f) / 0.3f)),
+            DaxState.Surprise => 1 - Ease.Smooth(Scalar.Clamp01((timer - 0.55f) / 0.3f)),
             _ => 0,
         };
         view.Transform.SetPositionAndRotation(dax.Position, FacingPlayer(dax.Rotation, facing));
