@@ -9,8 +9,11 @@ using PloverQuest.Content.Kits.Ui;
 using PloverQuest.Content.Screens.Main;
 using PloverQuest.Content.Sounds;
 using PloverQuest.Engine.Animation;
+using PloverQuest.Engine.Audio;
 using PloverQuest.Engine.Particles;
 using PloverQuest.Engine.Rendering;
+using PloverQuest.Engine.Timelines;
+using PloverQuest.Runner.Presentation.Avatars;
 using PloverQuest.Runner.Presentation.Unlock;
 using static PloverQuest.Content.Cast.Moves.Poses;
 using static PloverQuest.Content.Kits.Rigs.Motion;
@@ -55,6 +58,7 @@ public static class UnlockScene
             .With(Materials.Radiant);
         var tunnel = Tunnel(look, swirling);
         var props = look.Props + Shape.Shadow(3.4f, 0.3f).At(0, 0.02f, PortalPlace.Z);
+        var daxShadow = Shape.Shadow(0.45f);
 
         return Template.Of(name, root =>
         {
@@ -85,23 +89,34 @@ public static class UnlockScene
             tunnel.Build("Tube", vortex);
             vortex.Add(new Spin { DegreesPerSecond = new(0, 0, 120) });
 
+            // The antagonist's place is in his clips, so the blob that he casts follows them here.
+            var shadow = root.Child("Dax shadow", new(0, 0.03f, DaxStands));
+            daxShadow.Build("Blob", shadow);
+
             var setIn = gems[look.EraLevel - 1];
-            var director = root.Timeline("Unlock", t => t
+            TimelineDirector director = null!;
+            director = root.Timeline("Unlock", t => t
                 // Caught in the act: the new era's gem snaps into the ring and the portal starts to turn.
                 .Animate(EraUnlockPortalView.CharacterAnimationTrack, clips.Startle, seconds: 4.5)
                 .Animate(EraUnlockPortalView.DaxAnimationTrack, clips.Gloat, seconds: 3.9)
                 .Scale(swirl, 0.05f, 0.05f, 0.6).Scale(glow, 0.3f, 0.3f, 0.6)
                 .At(0.6).Scale(setIn, 0, 1, 0.45, OutBack).Sound(GlobalSounds.Sparkle.Name, setIn)
+                .At(0.3).Cue("Wonder", () => Say(director, EraUnlockPortalView.CharacterAnimationTrack, Voices.Wonder))
                 .At(1.05).Scale(swirl, 0.05f, 1, 0.8, OutBack).Scale(glow, 0.3f, 1.2f, 0.8, OutCubic).Particles(sparks)
                 .Sound(GlobalSounds.Portal.Name, portal).Shake(portal, 0.05f, 0.6)
+                .At(2.1).Cue("Laugh", () => Say(director, EraUnlockPortalView.DaxAnimationTrack, Voices.Laugh))
 
                 // He bows out backwards into it, and is gone with a gulp.
                 .At(3.9).Animate(EraUnlockPortalView.DaxAnimationTrack, clips.Escape, fade: 0.1)
+                .At(4.1).Move(shadow, new Vector3(0, 0.03f, DaxStands), new Vector3(0, 0.03f, DaxStands + 8.5f), 0.75, In)
                 .At(4.15).Sound(GlobalSounds.Swish.Name, portal)
+                .At(4.85).Move(shadow, new Vector3(0, 0.03f, DaxStands + 8.5f), new Vector3(0, 0.03f, DaxStands + 10.7f), 0.35)
+                .Scale(shadow, 1, 0, 0.35)
                 .At(5.05).Punch(glow, 0.6f, 0.4).Sound(GlobalSounds.Pop.Name, portal).Shake(portal, 0.08f, 0.5)
 
                 // After him: the street rushes by and the portal comes up to meet the runner.
                 .At(4.5).Animate(EraUnlockPortalView.CharacterAnimationTrack, clips.SetOff, fade: 0.08)
+                .Cue("Hup", () => Say(director, EraUnlockPortalView.CharacterAnimationTrack, Voices.Hup))
                 .At(4.8).Animate(EraUnlockPortalView.CharacterAnimationTrack, clips.Run, seconds: 4.2, fade: 0.1)
                 .Move(road, Vector3.Zero, new Vector3(0, 0, -20), 2.9, In)
                 .Move(portal, PortalPlace, new Vector3(0, 2.2f, 5.5f), 2.9, InCubic)
@@ -121,6 +136,14 @@ public static class UnlockScene
                 PiratesGem = gems[2],
             });
         });
+    }
+
+    /// <summary>Speaks a line in the voice of whoever is bound to the track.</summary>
+    static void Say(TimelineDirector director, string track, SoundEvent line)
+    {
+        if (director.Timeline.OutputTracks.FirstOrDefault(each => each.Name == track)?.Binding is Animator animator &&
+            animator.Object.FindInParents<BaseCharacterWorldView>() is { } speaker)
+            line.Post(speaker.SoundObject);
     }
 
     /// <summary>
