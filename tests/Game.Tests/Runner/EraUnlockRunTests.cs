@@ -26,6 +26,7 @@ public sealed class EraUnlockRunTests : GameTest
         Assert.Equal(64, run.RunnerModel.PathFollower.Distance, 0.01f);
         Assert.Equal("EraPrehistoric", run.RunnerModel.PathFollower.WorldBlock!.EraCatalog.Id);
         Assert.Equal((ancient, pirates), (scene.AncientGem.ActiveSelf, scene.PiratesGem.ActiveSelf));
+        Assert.False(run.UiView.PauseButton.Object.ActiveSelf);
 
         PlayUntil(() => !director.IsInUnlockSequence);
         Assert.True(scene.HasEnded);
@@ -34,6 +35,7 @@ public sealed class EraUnlockRunTests : GameTest
         Assert.Equal(era, run.RunnerModel.PathFollower.WorldBlock!.EraCatalog.Id);
         Assert.Equal(opening, run.RunnerModel.PathFollower.WorldBlock.Name);
         Assert.Equal(10, run.RunnerModel.PathFollower.Distance, 0.5f);
+        Assert.True(run.UiView.PauseButton.Object.ActiveSelf);
         PlayUntil(() => run.RunnerModel.State == CharacterRunnerStateId.Run);
     }
 
