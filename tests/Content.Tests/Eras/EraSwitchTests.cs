@@ -116,12 +116,11 @@ public sealed class EraSwitchTests : TrackWalk
 
         Assert.Empty(Errors);
         Assert.Equal(20, afterSwitches.Count);
-        // Every other switch comes back to the same era at the same point of its track.
-        foreach (var (first, last) in afterSwitches.Take(2).Zip(afterSwitches.TakeLast(2)))
-        {
-            Assert.InRange(last.Objects, 0, first.Objects * 1.1f);
-            Assert.InRange(last.Idle, 0, first.Idle + 20);
-        }
+        // The track is drawn at random, so a single switch may land among more objects than another: what must not grow is
+        // the most that the later switches keep.
+        var (early, late) = (afterSwitches.Take(10).ToList(), afterSwitches.TakeLast(10).ToList());
+        Assert.InRange(late.Max(sample => sample.Objects), 0, early.Max(sample => sample.Objects) * 1.1f);
+        Assert.InRange(late.Max(sample => sample.Idle), 0, early.Max(sample => sample.Idle) + 20);
     }
 
     static int SceneObjectCount() => SceneObject.Roots.Sum(root => Count(root.Transform));
