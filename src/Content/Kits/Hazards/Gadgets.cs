@@ -27,6 +27,7 @@ public static class Gadgets
     public const float WarningSeconds = 3.2f, StrikeSeconds = 1.7f;
 
     const string Group = "Group", Mover = "AutomaticMovableGroup", Shifter = "TriggerableMovableGroup", Alert = "Alert";
+    const string Landing = "Landing";
     const string CameraTrigger = "CameraTrigger", SlowMotion = "SlowMoTrigger", SlideUnder = "SlideUnder";
     const string Lesson = "TutorialTrigger", Noise = "SoundAtDistance", EraTrigger = "EraTrigger";
     const float RoadWidth = 3 * Lanes.Width;
@@ -45,6 +46,13 @@ public static class Gadgets
         Asset(Mover, root => root.Add(new PlaceableAutomaticMovableGroup { Data = new(MoveSpeed: 6) })),
         Asset(Shifter, root => root.Add(new PlaceableTriggerableMovableGroup { Data = new(TriggerDistance: 20) })),
         Asset(Alert, FurnishAlert),
+
+        // Where a wall will land: the room that the check and the bot keep out of, since they see the wall where it was.
+        Asset(Landing, root =>
+        {
+            root.Add(new PlaceableObstacleBehaviour { IsIndistructible = true });
+            root.Add(DangerZone.Over(Lanes.Width, 3, from: -1, to: 1));
+        }),
         Trigger(CameraTrigger, RoadWidth, SkyHigh, () => new PlaceableCameraTrigger { Data = new(RunnerCameraType.Behind) }),
         Trigger(SavePointsController.TriggerAsset, RoadWidth, SkyHigh, () => new PlaceableSavePointTrigger()),
         Trigger(Lesson, RoadWidth, SkyHigh, () => new PlaceableTutorialTrigger { Data = new(SwipeDirection.None) }),
@@ -112,6 +120,7 @@ public static class Gadgets
             new(0.16f) { EndPositionOffset = half with { Y = -half.Y } });
         return Together(
             WarningAt(speed).At(x: lanes * Lanes.Width),
+            Put(Landing).At(x: lanes * Lanes.Width),
             Heard(HazardSounds.Hop, StrikeSeconds * speed),
             Put(Shifter, moves) with { Children = [Put(obstacle)] });
     }
@@ -137,6 +146,7 @@ public static class Gadgets
     static TrackAsset Trigger(string name, float width, float height, Func<Placeable> view) => Asset(name, root =>
     {
         root.Add(view());
+        root.Add(new PlaceableTriggersBehaviour());
         root.Add(new PlaceableObstacleBehaviour { IsIndistructible = true });
         if (width > 0)
             root.Volume(width, height, depth: 1);

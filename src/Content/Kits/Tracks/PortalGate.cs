@@ -2,6 +2,7 @@ using PloverQuest.Content.Kits.Modelling;
 using PloverQuest.Content.Kits.Outdoors;
 using PloverQuest.Content.Kits.Sprites;
 using PloverQuest.Content.Kits.Timelines;
+using PloverQuest.Content.Sounds;
 using PloverQuest.Engine.Particles;
 using PloverQuest.Engine.Physics;
 using PloverQuest.Engine.Rendering;
@@ -72,7 +73,7 @@ public static class PortalGate
             // The whole road, so that whoever comes down any lane goes through.
             var gate = root.Child("Gate", new(0, 0, 0.3f));
             gate.Add(new BoxCollider { IsTrigger = true, Size = new(Radius * 2, Centre * 2, 1), Center = new(0, Centre, 0) });
-            gate.Add(new PortalTrigger());
+            gate.Add(new PortalTrigger { EnterSound = GlobalSounds.Portal });
         }));
     }
 

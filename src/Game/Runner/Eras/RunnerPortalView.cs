@@ -1,3 +1,4 @@
+using PloverQuest.Engine.Audio;
 using PloverQuest.Engine.Physics;
 using PloverQuest.Runner.Objects;
 using PloverQuest.Runner.Placeables;
@@ -13,6 +14,9 @@ public sealed class PortalTrigger : Component
 {
     public EraTriggerType TriggerType { get; init; } = EraTriggerType.EnterPortal;
 
+    /// <summary>Heard on the player as it goes through.</summary>
+    public SoundEvent? EnterSound { get; init; }
+
     public bool Activated { get; private set; }
 
     protected override void OnEnable() => Activated = false;
@@ -20,9 +24,10 @@ public sealed class PortalTrigger : Component
     // Only the player: the antagonist running ahead must not take the run into another era.
     protected override void OnTriggerEnter(Collider other)
     {
-        if (Activated || Contacts.PlayerOf(other) is null)
+        if (Activated || Contacts.PlayerOf(other) is not Component player)
             return;
-        RunnerObjectsController.Instance?.TriggerRunnerEvent(RunnerEvent.PortalTriggered, new EraTriggerData(TriggerType));
         Activated = true;
+        EnterSound?.Post(player.Object);
+        RunnerObjectsController.Instance?.TriggerRunnerEvent(RunnerEvent.PortalTriggered, new EraTriggerData(TriggerType));
     }
 }
