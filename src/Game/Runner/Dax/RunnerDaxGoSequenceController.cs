@@ -99,7 +99,7 @@ public sealed class RunnerDaxGoSequenceController(float daxIntroDistance, float 
 
         (factory, runnerProperties) = (CharacterController.CharacterFactory, CharacterController.CharacterProperties);
         State = DaxState.Loading;
-        (goldBarsToThrow.Capacity, currentGoldBar) = (32, 0);
+        currentGoldBar = 0;
         if (factory?.GetCharacterView<DaxRunnerWorldView>(CharacterViewType.Runner, CharacterId, SkinId) is { } loaded)
             OnCharacterViewLoaded(loaded);
     }
