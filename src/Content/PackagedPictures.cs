@@ -1,6 +1,7 @@
 using PloverQuest.Content.Kits.Sprites;
 using PloverQuest.Content.Kits.Ui;
 using PloverQuest.Content.Screens.OfferWall;
+using PloverQuest.Content.Screens.Overlays;
 using PloverQuest.Engine.Rendering;
 using PloverQuest.Framework.Core.Http;
 using PloverQuest.Framework.Services.News;
@@ -16,6 +17,7 @@ public static class PackagedPictures
     {
         ImageDecoder.Codec = PictureFiles.Decode;
         Serve(ManualNewsData.ContentPath, () => Icons.News.Texture);
+        Serve(PrivacyBanner.ContentPath, PrivacyBanner.Paint);
         foreach (var (appId, paintIcon) in PromotedApps.Icons)
             Serve(GameWallCrossPromoOffer.DefaultIconPath(appId), paintIcon);
     }

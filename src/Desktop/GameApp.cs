@@ -1,4 +1,5 @@
 using PloverQuest.Content;
+using PloverQuest.Content.Screens.Overlays;
 using PloverQuest.Desktop.Windowing;
 using PloverQuest.Host;
 
@@ -13,6 +14,8 @@ public sealed class GameApp(TimeProvider clock, string dataFolder, HostOptions? 
     /// <returns>False when the save could not be written.</returns>
     public bool Play(GameWindow window, QuitSignals signals)
     {
+        // The player answers the host's questions in its own screens.
+        HostOverlays.Install(this);
         using var speakers = Speakers.Open();
         var pacer = new FramePacer();
         window.FocusChanged += Host.Focus.SetWindowFocus;

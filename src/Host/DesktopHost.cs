@@ -44,7 +44,7 @@ public sealed class DesktopHost : IDisposable
         platform.Activity.Answer("readyToReceiveMessages", Callbacks.Open);
         MachineFacts.Register(platform);
 
-        var links = new Links(options.OpenBrowser);
+        var links = new Links(options.OpenBrowser, address => Overlays.Show(new PageOverlay(address)));
         var services = new HostServices(platform, Callbacks, Settings, new Preferences(StateStore), Overlays, links);
         App = new AppFeature(services);
         Ads = new AdsFeature(services);

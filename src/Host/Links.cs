@@ -1,10 +1,17 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using PloverQuest.Host.Overlays;
 
 namespace PloverQuest.Host;
 
-/// <summary>Opens links in the browser. They may come from a remote document, so only web addresses get through.</summary>
-public sealed class Links(Action<Uri> openBrowser)
+/// <summary>A page that the game carries, shown in place of one on a host that no setting names.</summary>
+public sealed record PageOverlay(Uri Address) : INotice;
+
+/// <summary>
+/// Opens links in the browser. They may come from a remote document, so only web addresses get through. An address on a host
+/// that is reserved never to exist is one that no setting has replaced, and opens the game's own page for it.
+/// </summary>
+public sealed class Links(Action<Uri> openBrowser, Action<Uri> openPackaged)
 {
     /// <returns>The address if it is an absolute http or https one, otherwise null.</returns>
     public static Uri? ParseWebAddress(string? text) =>
@@ -34,7 +41,7 @@ public sealed class Links(Action<Uri> openBrowser)
         if (ParseWebAddress(link) is not { } address)
             Log.Warning($"The link \"{link}\" is not a web address, and was not opened.");
         else if (IsReserved(address))
-            Log.Info($"No host is set for the link {address}.");
+            openPackaged(address);
         else
             openBrowser(address);
     }

@@ -86,19 +86,28 @@ public sealed class DesktopHostTests : HostTest
     }
 
     [Theory]
-    [InlineData("https://example.org/a b?x=1", "https://example.org/a%20b?x=1")]
-    [InlineData("HTTP://example.org", "http://example.org/")]
-    [InlineData("https://legal.plover-quest.invalid/eula/en", null)]
-    [InlineData("file:///etc/passwd", null)]
-    [InlineData("/bin/sh", null)]
-    [InlineData("--help", null)]
-    [InlineData(null, null)]
-    public void OnlyWebAddressesReachTheBrowser(string? link, string? opened)
+    [InlineData("https://example.org/a b?x=1", "https://example.org/a%20b?x=1", null)]
+    [InlineData("HTTP://example.org", "http://example.org/", null)]
+    [InlineData("https://legal.plover-quest.invalid/eula/en", null, "/eula/en")]
+    [InlineData("file:///etc/passwd", null, null)]
+    [InlineData("/bin/sh", null, null)]
+    [InlineData("--help", null, null)]
+    [InlineData(null, null, null)]
+    public void OnlyWebAddressesReachTheBrowserAndThoseOfNoHostOpenTheGamesOwnPage(string? link, string? opened, string? page)
     {
         StartHost();
+        List<Uri> pages = [];
+        Host.Overlays.AddView((PageOverlay shown) =>
+        {
+            pages.Add(shown.Address);
+            return Task.FromResult(true);
+        });
         AppPlugin.ResolveAndOpenUrl(link);
+        Frames(3);
 
         Assert.Equal(opened, OpenedLinks.SingleOrDefault()?.AbsoluteUri);
+        Assert.Equal(page, pages.SingleOrDefault()?.AbsolutePath);
+        Assert.False(Application.IsPaused);
     }
 
     [Fact]

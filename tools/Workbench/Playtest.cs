@@ -1,4 +1,5 @@
 using System.CommandLine;
+using PloverQuest.Content.Screens.Overlays;
 using PloverQuest.Desktop;
 using PloverQuest.Desktop.Windowing;
 using PloverQuest.Host;
@@ -59,15 +60,19 @@ public sealed class Playtest : IDisposable
 
     readonly PlaytestOptions options;
     readonly HostOptions? hostOptions;
+    readonly bool showsHostScreens;
     readonly DirectoryInfo? temporaryFolder;
     readonly VirtualDisplay? display;
     readonly FramePacer pacer = new();
     MainThread.Scope mainThread;
     int shots;
 
-    public Playtest(PlaytestOptions options, HostOptions? hostOptions = null)
+    /// <param name="showsHostScreens">
+    /// Whether the host asks the player with its own screens, as in the window; otherwise it answers in the player's place.
+    /// </param>
+    public Playtest(PlaytestOptions options, HostOptions? hostOptions = null, bool showsHostScreens = false)
     {
-        (this.options, this.hostOptions) = (options, hostOptions);
+        (this.options, this.hostOptions, this.showsHostScreens) = (options, hostOptions, showsHostScreens);
         if (options.ShowsWindow || options.ShotsFolder is not null)
         {
             display = VirtualDisplay.StartIfNeeded();
@@ -77,7 +82,7 @@ public sealed class Playtest : IDisposable
         temporaryFolder = options.DataFolder is null ? Directory.CreateTempSubdirectory("plover-quest-") : null;
         Seeds.Restart(options.Seed);
         DataFolder = options.DataFolder ?? temporaryFolder!.FullName;
-        Game = new(Clock, DataFolder, hostOptions);
+        Game = Launch();
 
         // Commands call into the game between frames. Without this, what they start would resume on a pool thread.
         mainThread = MainThread.Enter();
@@ -106,6 +111,9 @@ public sealed class Playtest : IDisposable
         pacer.WaitForNextFrame();
     }
 
+    /// <summary>Called in every frame of start-up, when the player may be asked something before the first screen.</summary>
+    public Action? WhileStarting { get; set; }
+
     /// <summary>Runs frames until the first screen has come in.</summary>
     /// <exception cref="TimeoutException">It never did.</exception>
     public void Start()
@@ -115,6 +123,7 @@ public sealed class Playtest : IDisposable
         {
             if (Environment.TickCount64 > deadline)
                 throw new TimeoutException($"Start-up is stuck in {Game.ScreenMachine?.CurrentState?.Id}.");
+            WhileStarting?.Invoke();
             Step();
         }
     }
@@ -126,9 +135,17 @@ public sealed class Playtest : IDisposable
         Game.Dispose();
         mainThread.Dispose();
         whileClosed?.Invoke(DataFolder);
-        Game = new(Clock, DataFolder, hostOptions);
+        Game = Launch();
         mainThread = MainThread.Enter();
         Start();
+    }
+
+    GameApp Launch()
+    {
+        var game = new GameApp(Clock, DataFolder, hostOptions);
+        if (showsHostScreens)
+            HostOverlays.Install(game);
+        return game;
     }
 
     /// <summary>Changes the size of the window, whether or not there is one.</summary>

@@ -1,4 +1,5 @@
 using PloverQuest.Content.Eras.Ancient;
+using PloverQuest.Content.Eras.Pirates;
 using PloverQuest.Content.Eras.Prehistoric;
 using PloverQuest.Content.Kits.Hazards;
 using PloverQuest.Content.Kits.Tracks;
@@ -11,7 +12,7 @@ namespace PloverQuest.Content.Eras;
 /// </summary>
 public static class AllEras
 {
-    public static IReadOnlyList<Era> List { get; } = [PrehistoricEra.Era, AncientEra.Era];
+    public static IReadOnlyList<Era> List { get; } = [PrehistoricEra.Era, AncientEra.Era, PiratesEra.Era];
 
     public static IEnumerable<Bundle> Bundles => [Pickups.Bundle, Gadgets.Bundle, .. List.Select(era => era.Bundle)];
 

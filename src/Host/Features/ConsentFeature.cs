@@ -13,7 +13,8 @@ public sealed record ConsentSettings
 }
 
 /// <summary>Asks whether the game may keep analytics, which stay on this computer.</summary>
-public sealed record ConsentOverlay(bool IsAllowedNow) : IOverlay<bool>
+/// <param name="IsFirstAsk">The player has never answered: the game has shown nothing yet, and the question comes first.</param>
+public sealed record ConsentOverlay(bool IsAllowedNow, bool IsFirstAsk = false) : IOverlay<bool>
 {
     public bool Unanswered => IsAllowedNow;
 }
@@ -42,9 +43,13 @@ public sealed class ConsentFeature
     /// <summary>True until the player declines.</summary>
     public bool AllowsAnalytics { get; private set; }
 
-    void Collect() => host.Overlays.Ask(new ConsentOverlay(AllowsAnalytics), host.Settings.Consent.Analytics, allowed =>
+    void Collect()
     {
-        host.State.Set(AnalyticsKey, AllowsAnalytics = allowed);
-        host.Callbacks.SendClosing("_OnUserCompliancePreferencesCollected");
-    });
+        var overlay = new ConsentOverlay(AllowsAnalytics, IsFirstAsk: !host.State.HasKey(AnalyticsKey));
+        host.Overlays.Ask(overlay, host.Settings.Consent.Analytics, allowed =>
+        {
+            host.State.Set(AnalyticsKey, AllowsAnalytics = allowed);
+            host.Callbacks.SendClosing("_OnUserCompliancePreferencesCollected");
+        });
+    }
 }

@@ -1,5 +1,6 @@
 using PloverQuest.App;
 using PloverQuest.App.States;
+using PloverQuest.Content.Screens.Overlays;
 using PloverQuest.Engine.Input;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Game.Player;
@@ -60,6 +61,7 @@ sealed class Tour(Playtest playtest, Report report, int seed)
     (string Print, int Frame) progress = ("", 0);
     IStateBase? state;
     int stateSince;
+    int overlaySince = -1;
     int looksAtState;
     bool isShotTaken;
     int nextLook;
@@ -99,6 +101,11 @@ sealed class Tour(Playtest playtest, Report report, int seed)
 
     public void Play()
     {
+        playtest.WhileStarting = () =>
+        {
+            Frames++;
+            AnswerHostScreen();
+        };
         playtest.Start();
         for (; Frames < LongestFrames; Frames++)
         {
@@ -169,6 +176,8 @@ sealed class Tour(Playtest playtest, Report report, int seed)
     /// <returns>False once the tour is over.</returns>
     bool Act()
     {
+        if (AnswerHostScreen())
+            return true;
         if (Machine.CurrentState is RunnerStateController playing)
         {
             Run(playing);
@@ -227,6 +236,25 @@ sealed class Tour(Playtest playtest, Report report, int seed)
                 break;
         }
 
+        return true;
+    }
+
+    // The host's own screens come over the game. The player watches a clip to its end, and otherwise takes the main choice.
+    bool AnswerHostScreen()
+    {
+        if (OverlayView.Current is not { IsAnswered: false } overlay)
+        {
+            overlaySince = -1;
+            return false;
+        }
+
+        if (overlaySince < 0)
+            overlaySince = Frames;
+        if (Frames - overlaySince == ReactionFrames && shotStates.Add(overlay.Object.Name))
+            playtest.Shot(overlay.Object.Name);
+        if (Frames - overlaySince >= ReactionFrames + FramesPerLook && (Frames - overlaySince) % FramesPerLook == 0
+            && !overlay.EndsByItself && overlay.Focused is { } main)
+            TapOn(main.Object);
         return true;
     }
 

@@ -20,7 +20,7 @@ static class TourCommand
     {
         using var report = new Report();
         var settings = language is null ? null : new HostSettings { Language = language };
-        using var playtest = new Playtest(options, new HostOptions { Settings = settings });
+        using var playtest = new Playtest(options, new HostOptions { Settings = settings }, showsHostScreens: true);
         var tour = new Tour(playtest, report, options.Seed);
         tour.Play();
         return report.Finish(new

@@ -38,7 +38,10 @@ public abstract class StateView : Component, IStateView
     public void SetDisplayObstructionsInfo(DisplayObstructionsInfo info) => SafeAreaComponent?.SetSafeArea(info.SafeArea);
 }
 
-/// <summary>A state's interface, on the root of its canvas. It reports keys even while it is covered.</summary>
+/// <summary>
+/// A state's interface, on the root of its canvas. It reports keys even while it is covered, but not while the game is paused:
+/// then the keys are for the platform's screen that covers it.
+/// </summary>
 public abstract class BaseStateUiView : StateView, IStateUiView
 {
     public event Action? OnBackButtonPressed;
@@ -50,6 +53,8 @@ public abstract class BaseStateUiView : StateView, IStateUiView
 
     protected override void Update()
     {
+        if (Application.IsPaused)
+            return;
         if (Controls.WasReleased(Key.Escape))
             OnBackButtonPressed?.Invoke();
         if (Controls.WasReleased(Key.E))

@@ -9,7 +9,7 @@ public readonly record struct LootBoxContentData(
 /// <summary>Draws the contents of loot boxes.</summary>
 public sealed class LootBoxes(Rewards rewards, Stickers stickers)
 {
-    internal static readonly Dictionary<CurrencyType, string> PoolIds = new()
+    public static readonly IReadOnlyDictionary<CurrencyType, string> PoolIds = new Dictionary<CurrencyType, string>
     {
         [CurrencyType.RunningBoxes] = "running",
         [CurrencyType.PremiumBoxes] = "medium",
@@ -26,10 +26,8 @@ public sealed class LootBoxes(Rewards rewards, Stickers stickers)
         var poolId = PoolIds.GetValueOrDefault(boxType)
             ?? throw new ArgumentException($"Generating lootBox content failed! Unsupported type: {boxType}");
         var pool = rewards.GetLootBoxRewardsConfig(poolId);
-        var groups = boxType == CurrencyType.RunningBoxes ? [pool] : ConstructLootBoxRewardConfigGroups(pool);
-
         var content = new LootBoxContentData([], [], []);
-        foreach (var group in groups.Where(group => group.Count > 0))
+        foreach (var group in DrawGroups(boxType, pool))
         {
             if (random.Draw(group, prize => prize.Weight) is not { CurrencyType: var type, Amount: var amount })
                 continue;
@@ -42,6 +40,10 @@ public sealed class LootBoxes(Rewards rewards, Stickers stickers)
         }
         return content;
     }
+
+    /// <summary>What a box of that kind draws from, one prize from each group, by weight.</summary>
+    public static IEnumerable<IReadOnlyList<RewardConfig>> DrawGroups(CurrencyType boxType, IReadOnlyList<RewardConfig> pool) =>
+        (boxType == CurrencyType.RunningBoxes ? [pool] : ConstructLootBoxRewardConfigGroups(pool)).Where(group => group.Count > 0);
 
     static IReadOnlyList<RewardConfig>[] ConstructLootBoxRewardConfigGroups(IReadOnlyList<RewardConfig> pool)
     {

@@ -6,7 +6,7 @@ namespace PloverQuest.Game.Prizes;
 /// <summary>Every sticker there is, by album and by rarity. Draws stickers and the contents of sticker packs.</summary>
 public sealed class Stickers(Rewards rewards)
 {
-    internal static readonly Dictionary<CurrencyType, string> PoolIds = new()
+    public static readonly IReadOnlyDictionary<CurrencyType, string> PoolIds = new Dictionary<CurrencyType, string>
     {
         [CurrencyType.StickerPack1] = "standard_sticker_pack",
         [CurrencyType.StickerPack2] = "silver_sticker_pack",

@@ -29,6 +29,7 @@ public sealed class RunnerDirectorNormalRun(RunSetup setup) : RunnerDirectorBase
     {
         base.AddAdditionalControllers();
         RunnerObjectsController.Add(new PerformanceHelper(Quality));
+        AddEraSwitchController();
         RunnerObjectsController.Add(new RunnerDaxGoSequenceController(20, 20, 0));
     }
 }
@@ -63,6 +64,7 @@ public sealed class RunnerDirectorPathDebug(RunSetup setup) : RunnerDirectorBase
     {
         base.AddAdditionalControllers();
         RunnerObjectsController.Add(new PerformanceHelper(Quality));
+        AddEraSwitchController();
     }
 }
 

@@ -95,7 +95,7 @@ public sealed class RunnerStateController(Context context, RunnerStateArgs args)
             CreateTutorialView();
 
         AnalyticsHelper = new(Context.UserContext, args, RunnerObjectsController);
-        var setup = new RunSetup(Context, args, config, WorldView.SpawnPoint, AnalyticsHelper);
+        var setup = new RunSetup(Context, args, config, WorldView, AnalyticsHelper);
         RunnerDirectorFactory.CreateDirector(setup, RunnerObjectsController).OnRunStart += OnRunStart;
         AnalyticsHelper.OnRunStart();
 

@@ -1,5 +1,9 @@
 using PloverQuest.Analytics.Keystone;
 using PloverQuest.Content.Economy;
+using PloverQuest.Content.Screens.Overlays;
+using PloverQuest.Content.Texts;
+using PloverQuest.Engine.Input;
+using PloverQuest.Engine.Ui;
 using PloverQuest.Framework.Core;
 using PloverQuest.Framework.Core.Bridge;
 using PloverQuest.Framework.Core.Http;
@@ -61,6 +65,47 @@ public sealed class PurchaseTests : EconomyTest
             Grant();
             Assert.Equal((round, round * SmallPackAmount), (outcomes.Count(status => status == Success), Bought));
         }
+    }
+
+    [Theory]
+    [InlineData("Buy", new[] { Success }, SmallPackAmount)]
+    [InlineData("Let it fail", new[] { Failed }, 0)]
+    [InlineData("Cancel", new[] { Canceled }, 0)]
+    [InlineData("Buy+Buy", new[] { Success }, SmallPackAmount)]
+    [InlineData("Buy+again+Buy", new[] { Success }, SmallPackAmount)]
+    public void TheStoreDialogEndsTheBuyAsThePlayerChooses(string clicks, PurchaseFinishStatus[] heard, int granted)
+    {
+        OpenShop(outcome: null);
+        TextFiles.Speak();
+        Host.Overlays.AddView((StoreOverlay store) =>
+        {
+            var dialog = HostScreens.Store(store);
+            dialog.Object.Wake();
+            return dialog.Answer;
+        });
+        new SceneObject("Input").Add<InputModule>().Object.Wake();
+
+        Buy();
+        Seconds(0.5f);
+        foreach (var click in clicks.Split('+'))
+        {
+            if (click == "again")
+            {
+                Buy();
+                continue;
+            }
+            var button = OverlayView.Current!.Choices.Single(choice => choice.Object.Name == click);
+            Controls.MovePointer(UiInspector.PointOn(button.Object)!.Value);
+            Controls.Tap(Key.MouseLeft);
+            Frames(2);
+        }
+        Seconds(1);
+        Grant();
+
+        Assert.Equal(heard, outcomes);
+        Assert.Equal(granted, Bought);
+        Assert.Null(OverlayView.Current);
+        Assert.Empty(Host.Store.UnconfirmedPurchases);
     }
 
     [Theory]
@@ -186,7 +231,7 @@ public sealed class PurchaseTests : EconomyTest
         Assert.Equal("""{"id":"AB\"C"}""", request.Text);
     }
 
-    void OpenShop(StoreOutcome outcome)
+    void OpenShop(StoreOutcome? outcome)
     {
         Settings.Store.Outcome = outcome;
         Start();

@@ -1,0 +1,259 @@
+using PloverQuest.App.Localization;
+using PloverQuest.Content.Kits.Sprites;
+using PloverQuest.Content.Kits.Timelines;
+using PloverQuest.Content.Kits.Ui;
+using PloverQuest.Content.Screens.OfferWall;
+using PloverQuest.Content.Screens.Startup;
+using PloverQuest.Engine.Ui;
+using PloverQuest.Framework.Core.Configuration;
+using PloverQuest.Game.Economy;
+using PloverQuest.Host.Features;
+using PloverQuest.Views.Widgets;
+using static PloverQuest.Content.Kits.Sprites.Cutout;
+using static PloverQuest.Content.Kits.Ui.UiPalette;
+using static PloverQuest.Content.Screens.Overlays.OverlaySheet;
+
+namespace PloverQuest.Content.Screens.Overlays;
+
+/// <summary>
+/// The screens that this computer shows in place of a phone's services: the questions, the notices and the stand-in store.
+/// Each builds a dormant tree whose view answers once.
+/// </summary>
+public static class HostScreens
+{
+    const float Width = 900;
+    const float TextSize = 46;
+
+    public static OverlayView<StoreOutcome> Store(StoreOverlay store)
+    {
+        var sheet = new OverlaySheet("Store", Text("store.title"), Text("store.tag"), Width, 1380);
+        var view = sheet.View(StoreOutcome.Cancelled);
+        view.OfferBack(sheet.Panel.CloseButton());
+        var body = sheet.Body(300).Column(26, Anchor.Top);
+        body.Medallion(Icons.Shop, 220).Sized(340, 300);
+        var contents = body.Column(12).Sized(700, 0);
+        contents.Get<Engine.Ui.Layout.StackLayout>().Hugs = Engine.Ui.Layout.Axes.Vertical;
+        foreach (var item in store.Contents.Take(4))
+            Item(contents, item);
+        if (store.Contents.Count == 0)
+            contents.Word(Pretty(store.PackId), TextStyles.Heading.On(Cream) with { Color = Cocoa, Outline = 0, Drop = 0 });
+        body.Paragraph(Text("store.price", store.FormattedPrice), 740, TextStyles.Body.Sized(TextSize) with { Alignment = Anchor.Center });
+        body.Paragraph(Text("store.note"), 740, TextStyles.Small with { Alignment = Anchor.Center });
+
+        var footer = sheet.Footer();
+        view.Offer(footer.Button(Text("store.cancel"), Red, 230, 150), StoreOutcome.Cancelled);
+        view.Offer(footer.Button(Text("store.fail"), Blue, 270, 150), StoreOutcome.Failed);
+        view.Offer(footer.Button(Text("store.buy"), Green, 280, 150, Icons.Tick), StoreOutcome.Complete, isMain: true);
+        return view;
+    }
+
+    public static OverlayView<bool> Consent(ConsentOverlay consent)
+    {
+        var sheet = new OverlaySheet("Consent", Text("consent.title"), Text("consent.tag"), Width, 1300, consent.IsFirstAsk);
+        var view = sheet.View(consent.IsAllowedNow);
+        var body = sheet.Body().Column(30, Anchor.Top);
+        if (consent.IsFirstAsk)
+        {
+            // Nothing of the game's is up yet: its name stands above the question.
+            var logo = sheet.Root.Icon(Logo.Title, 580).At(Anchor.Top, y: -20).Object;
+            sheet.Root.Idle("Bob", t => t.Unscaled().Bob(logo, 14, 3));
+            sheet.Panel.Sized(Width, 1220).At(Anchor.Bottom, y: 70);
+            body.Paragraph(Text("consent.first"), 740, TextStyles.Body.Sized(TextSize) with { Alignment = Anchor.Center, Color = Ink });
+        }
+        else
+        {
+            view.OfferBack(sheet.Panel.CloseButton());
+            body.Medallion(Icons.Shield, 210).Sized(330, 290);
+        }
+        body.Paragraph(Text("consent.text"), 740, TextStyles.Body.Sized(TextSize) with { Alignment = Anchor.Center });
+
+        var footer = sheet.Footer();
+        view.Offer(footer.Button(Text("consent.decline"), Blue, 340, 160), false);
+        view.Offer(footer.Button(Text("consent.allow"), Green, 380, 160, Icons.Tick), true, isMain: true);
+        return view;
+    }
+
+    public static OverlayView<bool> Permission(PermissionOverlay permission)
+    {
+        var isReminders = permission.PermissionId == PermissionsFeature.Notifications;
+        var sheet = new OverlaySheet("Permission", Text("permission.title"), Text("permission.tag"), Width, 1120);
+        var view = sheet.View(false);
+        view.OfferBack(sheet.Panel.CloseButton());
+        var body = sheet.Body().Column(30, Anchor.Top);
+        body.Medallion(Icons.Bell, 220).Sized(340, 300);
+        var text = isReminders ? Text("permission.text") : Text("permission.other", permission.PermissionId);
+        body.Paragraph(text, 740, TextStyles.Body.Sized(TextSize) with { Alignment = Anchor.Center });
+        Ringing(sheet.Root, body.FindInChildren<Image>()!.Object);
+
+        var footer = sheet.Footer();
+        view.Offer(footer.Button(Text("not_now"), Blue, 340, 160), false);
+        view.Offer(footer.Button(Text("permission.allow"), Green, 380, 160, Icons.Tick), true, isMain: true);
+        return view;
+    }
+
+    public static OverlayView<bool> News(NewsOverlay news)
+    {
+        var sheet = new OverlaySheet("News", Text("news.title"), Text("news.tag"), Width, 1380);
+        var view = sheet.Notice(Text("continue"));
+        var body = sheet.Body().Column(22, Anchor.Top);
+        body.Medallion(Icons.News, 200).Sized(320, 270);
+        body.Word(Text("news.version", news.Version), TextStyles.Heading.On(Cream) with { Size = 54 });
+        foreach (var line in (string[])["line1", "line2", "line3"])
+        {
+            var row = body.Row(20, Anchor.Left).Sized(760, 120);
+            row.Icon(Icons.Star, 70);
+            row.Label(Text($"news.{line}"), TextStyles.Body.Sized(40) with { Alignment = Anchor.Left }).Sized(660, 120);
+        }
+        return view;
+    }
+
+    public static OverlayView<bool> Gallery(GalleryOverlay _)
+    {
+        var sheet = new OverlaySheet("Video gallery", Text("gallery.title"), Text("gallery.tag"), Width, 1460);
+        var view = sheet.Notice(Text("close"));
+        var body = sheet.Body();
+        body.Paragraph(Text("gallery.text"), 760, TextStyles.Body.Sized(40) with { Alignment = Anchor.Center }).From(Anchor.Top);
+        var grid = body.Grid(2, 360, 340, 24).Sized(744, 704).At(Anchor.Bottom, y: 0);
+        Swatch[] skies = [Green, Orange, Red, Violet];
+        Sprite[] pictures = [Icons.Play, Icons.Map, Icons.GoldPile, Icons.Clock];
+        for (var film = 0; film < 4; film++)
+        {
+            var card = grid.Card(skies[film]);
+            card.Image(Poster(film, skies[film])).Filling(18, 18, 18, 116);
+            card.Icon(pictures[film], 110).On(Anchor.Center, y: 52);
+            card.Label(Text($"gallery.film{film + 1}"), TextStyles.Caption.On(skies[film]).Sized(36)).Across(Anchor.Bottom, 100, y: 16, margin: 20);
+        }
+        return view;
+    }
+
+    public static OverlayView<bool> Support(SupportOverlay support)
+    {
+        var sheet = new OverlaySheet("Support", Text("support.title"), Text("support.tag"), Width, 1180);
+        var view = sheet.View(true);
+        view.OfferBack(sheet.Panel.CloseButton());
+        var body = sheet.Body().Column(28, Anchor.Top);
+        body.Medallion(Icons.Chat, 210).Sized(330, 290);
+        body.Paragraph(Text("support.text", support.Email), 760, TextStyles.Body.Sized(TextSize) with { Alignment = Anchor.Center });
+        var well = body.Well().Sized(760, 110);
+        well.Label(support.UserId, TextStyles.Body.Sized(40) with { Color = Ink, Wraps = false }).Filling(24, 10, 24, 10);
+
+        var footer = sheet.Footer();
+        var copy = footer.Button(Text("support.copy"), Blue, 380, 160, Icons.Document);
+        copy.AddClickedListener(() =>
+        {
+            Application.Clipboard = support.UserId;
+            copy.Text = Text("support.copied");
+        });
+        view.Include(copy);
+        view.Offer(footer.Button(L10n.GetText("common.ok"), Green, 340, 160), true, isMain: true);
+        return view;
+    }
+
+    public static OverlayView<bool> SupportMessage(SupportMessageOverlay message)
+    {
+        var sheet = new OverlaySheet("Support message", Text("support.title"), Text("support.message"), Width, 1080);
+        var view = sheet.Notice(L10n.GetText("common.ok"));
+        var body = sheet.Body().Column(28, Anchor.Top);
+        body.Medallion(Icons.Chat, 210).Sized(330, 290);
+        body.Paragraph(message.Text, 760, TextStyles.Body.Sized(TextSize) with { Alignment = Anchor.Center });
+        return view;
+    }
+
+    public static OverlayView<bool> Rating(RatingOverlay _)
+    {
+        var sheet = new OverlaySheet("Rating", Text("rating.title"), Text("rating.tag"), Width, 1240);
+        var view = sheet.View(true);
+        view.OfferBack(sheet.Panel.CloseButton());
+        var body = sheet.Body().Column(36, Anchor.Top);
+        body.Medallion(Logo.Emblem, 210).Sized(330, 290);
+        body.Paragraph(Text("rating.text"), 760, TextStyles.Body.Sized(TextSize) with { Alignment = Anchor.Center });
+        var stars = body.Row(14).Sized(760, 150);
+        for (var star = 1; star <= 5; star++)
+            view.Offer(stars.IconButton(Icons.Star, Gold, 132).Named($"{star} stars"), true, isMain: star == 5);
+        view.Offer(sheet.Footer().Button(Text("not_now"), Blue, 400, 150), true);
+        return view;
+    }
+
+    public static OverlayView<bool> Interstitial(InterstitialOverlay _)
+    {
+        var sheet = new OverlaySheet("Interstitial", Text("interstitial.title"), Text("interstitial.tag"), Width, 1300);
+        var view = sheet.Notice(Text("continue"));
+        var body = sheet.Body().Column(30, Anchor.Top);
+        var picture = body.Medallion(Logo.Emblem, 300).Sized(440, 420);
+        sheet.Root.Idle("Turn", t => t.Unscaled().Spin(picture.Transform.Children[0].Object, 12));
+        body.Paragraph(Text("interstitial.text"), 760, TextStyles.Body.Sized(TextSize) with { Alignment = Anchor.Center });
+        return view;
+    }
+
+    public static OverlayView<bool> InstallApp(InstallAppOverlay app)
+    {
+        var sheet = new OverlaySheet("Install app", Text("app.install_title"), Text("app.tag"), Width, 1100);
+        var view = sheet.View(false);
+        view.OfferBack(sheet.Panel.CloseButton());
+        AppBody(sheet, Text("app.install_text", Pretty(app.AppId)), app.AppId);
+        var footer = sheet.Footer();
+        view.Offer(footer.Button(Text("store.cancel"), Blue, 320, 160), false);
+        view.Offer(footer.Button(Text("app.install"), Green, 380, 160, Icons.Down), true, isMain: true);
+        return view;
+    }
+
+    public static OverlayView<bool> OpenApp(OpenAppOverlay app)
+    {
+        var sheet = new OverlaySheet("Open app", Text("app.open_title"), Text("app.tag"), Width, 1000);
+        var view = sheet.Notice(L10n.GetText("common.ok"));
+        AppBody(sheet, Text("app.open_text", Pretty(app.AppId)), app.AppId);
+        return view;
+    }
+
+    /// <summary>The last part of an id, such as "Snailway" for an app or "Gems 2" for a pack.</summary>
+    internal static string Pretty(string id)
+    {
+        var last = id.Split('.')[^1].Replace('_', ' ').Replace('-', ' ').Trim();
+        return last.Length == 0 ? id : char.ToUpperInvariant(last[0]) + last[1..];
+    }
+
+    internal static Sprite IconOf(CurrencyType? kind) => kind switch
+    {
+        CurrencyType.GoldBars => Icons.GoldPile,
+        CurrencyType.HardCurrency => Icons.GemPile,
+        CurrencyType.Video => Icons.Video,
+        { } box when box.IsLootBox() => Icons.Chest,
+        { } sticker when sticker.IsStickerRarity() => Icons.Sticker,
+        not null => Icons.Album,
+        null => Icons.Gift,
+    };
+
+    internal static string NameOf(CurrencyType? kind) => Text(kind is { } known ? $"kind.{known.BackendId()}" : "kind.other");
+
+    static void Item(SceneObject list, BackendRewardPack item)
+    {
+        var kind = CurrencyTypes.FromBackendId(item.Value);
+        var row = list.Row(20).Sized(700, 110);
+        row.Icon(IconOf(kind), 104);
+        row.Word($"{item.Amount:N0} × {NameOf(kind)}", TextStyles.Heading.On(Cream) with { Size = 52 }, 560);
+    }
+
+    static void AppBody(OverlaySheet sheet, string text, string appId)
+    {
+        var body = sheet.Body().Column(36, Anchor.Top);
+        var icon = PromotedApps.Icons.FirstOrDefault(app => app.AppId == appId).PaintIcon;
+        var frame = body.Group("App icon").Sized(260, 260);
+        if (icon is null)
+            frame.Icon(Icons.Gamepad, 240);
+        else
+            frame.Add(new RawImage { Texture = icon() });
+        body.Paragraph(text, 760, TextStyles.Body.Sized(TextSize) with { Alignment = Anchor.Center });
+    }
+
+    static void Ringing(SceneObject root, SceneObject bell) =>
+        root.Idle("Ring", t => t.Unscaled().Wobble(bell, 10, 0.8).Hold(1.6));
+
+    // A film's poster: a sky, hills and a sun, in the colours of its card.
+    static Sprite Poster(int film, Swatch sky) => Paint.Sprite(320, 250, variant: film, paint: p => p
+        .Fill(Box(0, 0, 320, 250, 22), sky.Light, sky.Base)
+        .Within(Box(0, 0, 320, 250, 22), inside => inside
+            .Radial(Circle(80 + film * 50, 70, 60), Gold.Light, Gold.Light with { A = 0 })
+            .Fill(Circle(80 + film * 50, 70, 26), Color.White)
+            .Fill(Oval(70, 250, 190, 90), sky.Dark)
+            .Fill(Oval(250, 260, 170, 110), sky.Ink with { A = 0.8f })));
+}
