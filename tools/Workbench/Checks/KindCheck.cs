@@ -34,9 +34,10 @@ public static class KindCheck
         "PlaceableDaxShipProjectile",
         "PlaceableCannonBallProjectilePickable",
 
-        // The motorbike chase's boosts and ramps.
+        // The motorbike chase's boosts, the bones thrown at Dax, and the triggers that steer him.
         "PlaceableSpeedPad",
-        "PlaceableBigRamp",
+        "PlaceableBonePickable",
+        "PlaceableMovementTrigger",
 
         // Raises the path's outro and its exit. Nothing else in a run needs an event that a placement raises.
         "PlaceableEventTrigger",
