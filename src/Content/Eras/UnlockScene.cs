@@ -167,6 +167,8 @@ public static class UnlockScene
         Faces = Faces.Both,
         MainTexture = Paint.Texture($"{name} swirl", 512, 512, p =>
         {
+            // The tunnel's wall reaches the corners, which must not be left unpainted.
+            p.Fill(p.Everything, look.Glow.Darker(0.35f));
             p.Radial(Circle(256, 256, 256), Color.White, look.GlowLight, look.Glow, look.Glow.Darker(0.2f), look.Glow.Darker(0.35f));
             for (var arm = 0; arm < 5; arm++)
             {
