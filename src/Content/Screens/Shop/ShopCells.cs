@@ -74,7 +74,7 @@ public static class ShopCells
         var button = cell.Tappable("Card", CardWidth, CardHeight, f => face = f);
         face.Card(card.Swatch);
         face.Image(Skins.Glow, card.Swatch.Light with { A = 0.9f }).Sized(300, 300).At(Anchor.Top, y: -70);
-        var picture = face.Icon(card.Picture(), 230).At(Anchor.Top, y: -104);
+        var picture = face.Icon(card.Picture(), 220).At(Anchor.Top, y: -96);
         face.Label(L10n.GetText(card.Name), TextStyles.Caption.On(card.Swatch).Sized(42) with { LineHeight = 1 })
             .Across(Anchor.Top, 96, y: -14, margin: 18);
 
@@ -87,8 +87,8 @@ public static class ShopCells
         }
         else if (card.Line.Length > 0)
         {
-            face.Label(L10n.GetText(card.Line), TextStyles.Caption.On(card.Swatch).Sized(32) with { LineHeight = 1 })
-                .Across(Anchor.Bottom, 74, y: 146, margin: 22);
+            face.Label(L10n.GetText(card.Line), TextStyles.Caption.On(card.Swatch).Sized(34) with { LineHeight = 1 })
+                .Across(Anchor.Bottom, 80, y: 142, margin: 18);
         }
 
         var (purchase, price) = Look(face, "Price", Orange, null, "");

@@ -46,9 +46,9 @@ public static class ShopScreen
         screen.Backdrop(Blue);
         var page = screen.SafeArea();
         var shelf = page.Well(Night).Filling(14, 250, 14, 24);
-        var title = page.Ribbon(L10n.GetText("shop.title"), 620).Object.At(Anchor.Top, y: -36);
+        var title = page.Ribbon(L10n.GetText("shop.title"), 470).Object.At(Anchor.Top, y: -36);
         var exit = page.BackButton();
-        var counter = page.Counter(Icons.Gem, "0", 270).Object.At(Anchor.TopRight, -30, -200 + 26);
+        var counter = page.Counter(Icons.Gem, "0", 250).Object.At(Anchor.TopRight, -28, -72);
         var gems = counter.Add(new HudCurrency { CurrencyText = counter.Get<Counter>().Label });
         var list = shelf.Scroller(content => new ShopScrollerUiView
         {
@@ -81,8 +81,10 @@ public static class ShopScreen
         var panel = screen.SafeArea().Panel(PopUpWidth, 1180);
         var title = panel.Ribbon("", PopUpWidth - 170).Label;
         var close = panel.CloseButton();
-        panel.Icon(Icons.Info, 150).At(Anchor.Top, y: -150);
-        var text = panel.Label("", TextStyles.Body.Sized(46)).Filling(80, 330, 80, 260);
+        var badge = panel.Image(Skins.RoundButton(Blue)).Sized(170, 170).At(Anchor.Top, y: -150).Object;
+        badge.Icon(Icons.Info, 110).On(Anchor.Center, y: 6);
+        var text = panel.Label("", TextStyles.Body.Sized(46)).Filling(80, 350, 80, 260);
+        screen.Idle("Bob", t => t.Unscaled().Bob(badge, 8, 2.4));
         text.RaycastTarget = true;
         var links = text.Object.Add(new HyperlinkTextEventDispatcher { LinkType = LinkType.Probabilities });
         var ok = panel.Button(L10n.GetText("common.ok"), Green, 480).At(Anchor.Bottom, y: 86);
@@ -138,7 +140,7 @@ public static class ShopScreen
         var page = screen.SafeArea();
         var title = page.Ribbon(L10n.GetText("shop.contents.title"), 700).Object.At(Anchor.Top, y: -36);
         var exit = page.BackButton();
-        var balance = page.Counter(Icons.Gem, "0", 270).Object.At(Anchor.TopRight, -30, -174);
+        var balance = page.Counter(Icons.Gem, "0", 250).Object.At(Anchor.TopRight, -28, -230);
         var panel = page.Panel(980, 640, Violet).At(Anchor.Bottom, y: 250);
         panel.Label(L10n.GetText("shop.contents.text"), TextStyles.Caption.Sized(46))
             .Across(Anchor.Top, 100, y: -40, margin: 70);
@@ -179,8 +181,40 @@ public static class ShopScreen
         root.Add(new LootBoxComplianceStateWorldView { DirectionalLight = sun, LootBoxContainer = boxes.Transform });
     }
 
+    /// <summary>The odds of a box, as a pop-up of their own. The shop explains its boxes instead, so no state shows it.</summary>
+    public static SceneObject Probabilities()
+    {
+        var screen = Layouts.Screen("Box odds");
+        var background = screen.BackgroundButton();
+        var panel = screen.SafeArea().Panel(PopUpWidth, 1000);
+        panel.Ribbon(L10n.GetText("loot_boxes_title"), PopUpWidth - 170);
+        var close = panel.CloseButton();
+        panel.Icon(Icons.Chest, 200).At(Anchor.Top, y: -150);
+        var text = panel.Label("", TextStyles.Body.Sized(46)).Filling(80, 380, 80, 260);
+        text.RaycastTarget = true;
+        var links = text.Object.Add(new HyperlinkTextEventDispatcher { LinkType = LinkType.Probabilities });
+        var ok = panel.Button(L10n.GetText("common.ok"), Green, 480).At(Anchor.Bottom, y: 86);
+        screen.PopsUp(panel);
+        return screen.Add(new LootBoxProbabilitiesStateUiView
+        {
+            CloseButton = close,
+            OkButton = ok,
+            BackgroundButton = background,
+            HyperlinkTextEventDispatcher = links,
+            LinkTextColor = Blue.Base,
+            ProbabilitiesText = text,
+        }).Object;
+    }
+
     [Sheet("Shop", Width = 540, Height = 960)]
-    static IEnumerable<Exhibit> Sheet() => Designs.Select(design => new SceneExhibit(design.Entry.Id, design.BuildUi));
+    static IEnumerable<Exhibit> Sheet() =>
+    [
+        .. Designs.Select(design => new SceneExhibit(design.Entry.Id, design.BuildUi)),
+        new SceneExhibit("Box odds", Probabilities)
+        {
+            Start = screen => screen.Get<LootBoxProbabilitiesStateUiView>().SetLink("https://odds.invalid/boxes"),
+        },
+    ];
 
     [Sheet("Shop cards", Width = 540, Height = 1100)]
     static IEnumerable<Exhibit> CardSheet() =>
