@@ -1,4 +1,5 @@
 using PloverQuest.Content.Eras.Ancient;
+using PloverQuest.Content.Eras.Pirates;
 using PloverQuest.Content.Eras.Prehistoric;
 using PloverQuest.Content.Kits.Hazards;
 using PloverQuest.Content.Kits.Tracks;
@@ -11,9 +12,10 @@ namespace PloverQuest.Content.Eras;
 /// </summary>
 public static class AllEras
 {
-    public static IReadOnlyList<Era> List { get; } = [PrehistoricEra.Era, AncientEra.Era];
+    public static IReadOnlyList<Era> List { get; } = [PrehistoricEra.Era, AncientEra.Era, PiratesEra.Era];
 
-    public static IEnumerable<Bundle> Bundles => [Pickups.Bundle, Gadgets.Bundle, .. List.Select(era => era.Bundle)];
+    public static IEnumerable<Bundle> Bundles =>
+        [Pickups.Bundle, Gadgets.Bundle, .. List.Select(era => era.Bundle), .. List.Select(era => era.UnlockBundle).OfType<Bundle>()];
 
     /// <summary>A sentence for each breach of the track's rules.</summary>
     public static IEnumerable<string> Check() => List.SelectMany(era => era.Check());

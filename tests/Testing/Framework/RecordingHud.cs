@@ -24,6 +24,16 @@ public sealed class RecordingHud : IRunnerHud
     public void PlayShieldHitWhiteOut() => ShieldHits++;
     public void ShowSpeedLines(bool show) => SpeedLines = show;
     public void PlayRunnerStartTransition() { }
-    public void LoadEraSoundBank(EraCatalogEntry era) { }
+    public int EraSwitchFades { get; private set; }
+    public EraCatalogEntry? EraMusic { get; private set; }
+
+    public void LoadEraSoundBank(EraCatalogEntry era) => EraMusic = era;
+    public void TriggerMainPathMusicState() { }
+    public void PlayEraSwitchFade() => EraSwitchFades++;
+    public bool IsTopHudShown { get; private set; } = true;
+
+    public void PlayEraUnlockFade() { }
+    public void TriggerUnlockMusicState() { }
+    public void DisplayTopHud(bool show) => IsTopHudShown = show;
     public void EndEraMusic() { }
 }

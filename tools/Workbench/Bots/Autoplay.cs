@@ -1,13 +1,17 @@
+using PloverQuest.App;
 using PloverQuest.Engine.Input;
 using PloverQuest.Engine.Ui;
+using PloverQuest.Game.Player;
 using PloverQuest.Runner;
 using PloverQuest.Runner.Directors;
 using PloverQuest.Runner.Generation;
 using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Presentation.Character;
 using PloverQuest.Runner.Track;
+using PloverQuest.Screens.LevelTree;
 using PloverQuest.Screens.Run;
 using PloverQuest.Screens.Tutorials;
+using PloverQuest.Views.LevelTree;
 
 namespace PloverQuest.Workbench.Bots;
 
@@ -19,20 +23,37 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
     /// <summary>Long enough for the hand to show a lesson's swipe, which it does after a second.</summary>
     const int LessonFrames = 90;
 
+    /// <summary>Once the flash of an era switch has faded.</summary>
+    const int SwitchShotFrames = 75;
+
     readonly RunnerBot bot = new(route, seed);
     WorldBlock? block;
     RunnerStateController? run;
     int lastMovedFrame;
     int goldSeen;
+    int scoreSeen;
+    int switchShotFrame = -1;
     bool isDead;
     int lessonFrames;
     int framesSinceLessons;
+
+    /// <summary>The level of the time machine whose era is to be claimed, until it has been.</summary>
+    int unlockLevel;
 
     public float Metres { get; private set; }
     public int Deaths { get; private set; }
     public int TopSpeed { get; private set; }
     public int Gold { get; private set; }
     public SortedSet<string> Eras { get; } = [];
+
+    /// <summary>The eras of one run in the order that it went through them.</summary>
+    public List<string> EraSwitches { get; } = [];
+
+    /// <summary>Managed memory and the process's working set in megabytes, and the scene objects, after each era switch.</summary>
+    public List<(int Managed, int WorkingSet, int SceneObjects)> AfterSwitches { get; } = [];
+
+    /// <summary>The most that the score rose in one frame.</summary>
+    public int LargestScoreStep { get; private set; }
     public SortedSet<string> SpecialPaths { get; } = [];
     public SortedSet<string> Blocks { get; } = [];
     public SortedSet<string> Placeables { get; } = [];
@@ -47,6 +68,8 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
         // The run repeats for its seed whatever the first screen did before it.
         Seeds.Restart(seed);
         var context = playtest.Game.Context!;
+        if (route == Route.Portal)
+            UnlockEveryEra(context);
         var args = RunnerStateArgs.For(context.UserContext, nameof(Autoplay)) with
         {
             StartType = tutorial ? RunnerStartType.Tutorial : RunnerStartType.NormalRun,
@@ -55,6 +78,49 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
         WorldAssetsLoader.UnloadNonMatchingEra(args.StartingEra);
         playtest.Game.ScreenMachine!.PresentState(new RunnerStateController(context, args));
         lastMovedFrame = Time.FrameCount;
+    }
+
+    /// <summary>The scene of an era-unlock run is showing.</summary>
+    public bool IsUnlocking => UnlockDirector is { IsInUnlockSequence: true, UnlockPortalView: not null };
+
+    RunnerDirectorEraUnlock? UnlockDirector => run?.RunnerObjectsController.Objects.OfType<RunnerDirectorEraUnlock>().FirstOrDefault();
+
+    /// <summary>
+    /// Starts from a save that has just reached the level of the time machine that opens the era, on the time machine's
+    /// tree, where the bot claims it as a player would.
+    /// </summary>
+    public void BeginUnlock(string eraId)
+    {
+        Seeds.Restart(seed);
+        var context = playtest.Game.Context!;
+        var player = context.UserContext;
+        foreach (var step in TutorialController.GetAllSteps())
+            player.TutorialController.MarkStepAsDone(step);
+        var era = context.Catalogs.EraCatalog.GetEntry(eraId)!;
+        for (var earlier = 2; earlier < era.EraLevel; earlier++)
+        {
+            if (!player.User.UnlockedEraLevels.Contains(earlier))
+                player.UnlockEra(earlier);
+        }
+
+        unlockLevel = Enumerable.Range(2, LevelTreeStateController.MaxLevel - 1).First(level =>
+            player.TimeMachine.GetLevelConfig(level) is var reward && reward.IsEra() && reward.GetEraLevel() == era.EraLevel);
+        (player.User.TimeMachineLevelIndex, player.User.ClaimedRewards) = (unlockLevel - 1, [.. Enumerable.Range(2, unlockLevel - 2)]);
+        player.SaveUser();
+        var character = player.CharacterManager.GetSelectedCharacterId();
+        playtest.Game.ScreenMachine!.PresentState(new TimeMachineStateController(context, new(character)));
+        lastMovedFrame = Time.FrameCount;
+    }
+
+    static int SceneObjectCount() => SceneObject.Roots.Sum(root => Count(root.Transform));
+
+    static int Count(Transform transform) => 1 + transform.Children.Sum(Count);
+
+    /// <summary>A portal leads only to eras that the player has unlocked.</summary>
+    static void UnlockEveryEra(Context context)
+    {
+        var unlocked = context.UserContext.User.UnlockedEraLevels;
+        unlocked.AddRange(context.Catalogs.EraCatalog.Entries.Select(era => era.EraLevel).Where(level => !unlocked.Contains(level)));
     }
 
     /// <summary>Makes the player's move for the next frame.</summary>
@@ -72,6 +138,10 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
             if (current.TutorialController is { AreRunnerStepsDone: true } && ++framesSinceLessons == LessonFrames / 3)
                 playtest.Shot("go");
         }
+        else if (machine is { CurrentState: LevelTreeStateController tree, PendingTransitions: [] } && unlockLevel > 0)
+        {
+            Claim(tree);
+        }
         else if (machine is { CurrentState: SaveMeStateController offer, PendingTransitions: [] } && Time.FrameCount % 30 == 0
             && UiInspector.PointOn(offer.UiView.WatchAdButton.Object) is { } button)
         {
@@ -83,6 +153,18 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
             return true;
         report.Problem($"Stalled in {machine.CurrentState?.Id}, on {block}.");
         return false;
+    }
+
+    void Claim(LevelTreeStateController tree)
+    {
+        lastMovedFrame = Time.FrameCount;
+        var level = tree.WorldView.LevelTreeWorldComponent.GetActiveLevel(unlockLevel);
+        if (!tree.WorldView.EndedAnimations || level is null || UiInspector.PointOn(level.ClaimButton.Object) is not { } button)
+            return;
+        playtest.Shot("claim");
+        Controls.MovePointer(button);
+        Controls.Tap(Key.MouseLeft);
+        unlockLevel = 0;
     }
 
     /// <summary>Waits for the hand, as a new player would, then swipes as the lesson asks.</summary>
@@ -108,7 +190,8 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
         if (runner.PathFollower.WorldBlock is not { } now)
             return;
 
-        (goldSeen, run) = (run == current ? goldSeen : 0, current);
+        (goldSeen, scoreSeen, run) = (run == current ? goldSeen : 0, run == current ? scoreSeen : 0, current);
+        (LargestScoreStep, scoreSeen) = (Math.Max(LargestScoreStep, runner.Score - scoreSeen), runner.Score);
         (Gold, goldSeen) = (Gold + runner.GoldBars - goldSeen, runner.GoldBars);
         Metres += runner.RealSpeed * Time.Delta;
         TopSpeed = Math.Max(TopSpeed, runner.PathFollower.Speed);
@@ -119,6 +202,12 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
         }
 
         isDead = runner.State == CharacterRunnerStateId.Dead;
+        if (Time.FrameCount == switchShotFrame && EraSwitches.Count > 1)
+        {
+            playtest.Shot($"into-{now.EraCatalog.Id}");
+            var managed = (int)(GC.GetTotalMemory(forceFullCollection: true) >> 20);
+            AfterSwitches.Add((managed, (int)(Environment.WorkingSet >> 20), SceneObjectCount()));
+        }
         States.Add(Enum.GetName(runner.State)!);
         if (now != block)
             Enter(now, current);
@@ -130,6 +219,15 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
             SpecialPaths.Add(block.EraCatalog.Id);
         (block, lastMovedFrame) = (now, Time.FrameCount);
         Eras.Add(now.EraCatalog.Id);
+        if (EraSwitches.LastOrDefault() != now.EraCatalog.Id)
+        {
+            EraSwitches.Add(now.EraCatalog.Id);
+            switchShotFrame = Time.FrameCount + SwitchShotFrames;
+        }
+        else if (now.BlockType == BlockType.Portal)
+        {
+            playtest.Shot("portal-ahead");
+        }
         Blocks.Add(now.Name);
         Placeables.UnionWith(
             current.RunnerObjectsController.Objects.Select(thing => thing.PlaceableView?.GetType().Name).OfType<string>());

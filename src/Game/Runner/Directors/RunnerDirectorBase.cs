@@ -1,25 +1,26 @@
 using PloverQuest.App;
 using PloverQuest.Game.Catalog;
 using PloverQuest.Game.Settings;
+using PloverQuest.Runner.Eras;
 using PloverQuest.Runner.Generation;
 using PloverQuest.Runner.Objects;
 using PloverQuest.Runner.Presentation.Avatars;
 using PloverQuest.Runner.Statistics;
 using PloverQuest.Runner.Systems;
 using PloverQuest.Runner.Track;
+using PloverQuest.Views.Run;
 
 namespace PloverQuest.Runner.Directors;
 
 /// <summary>What a director is given of the screen that hosts the run.</summary>
-/// <param name="SpawnPoint">Where avatars appear, before they are put on the track.</param>
+/// <param name="WorldView">The run's scene, whose spawn point is where avatars appear before they are put on the track.</param>
 public sealed record RunSetup(
-    Context Context, RunnerStateArgs StateArgs, RunnerStateConfig StateConfig, Transform SpawnPoint, AnalyticsHelper Statistics);
+    Context Context, RunnerStateArgs StateArgs, RunnerStateConfig StateConfig, RunnerStateWorldView WorldView,
+    AnalyticsHelper Statistics);
 
 /// <summary>Starts a run: waits for the era and the avatar, puts the runner on the track and adds the run-wide systems.</summary>
 public class RunnerDirectorBase(RunSetup setup) : RunnerObject
 {
-    bool runnerViewLoaded;
-    bool firstLoad = true;
 
     public enum State { BundleLoad, Loading, LoadingVehicle, LoadingCharacter, LoadingReverseCharacter, Running, Unlocking }
 
@@ -28,12 +29,22 @@ public class RunnerDirectorBase(RunSetup setup) : RunnerObject
 
     public State DirectorState { get; protected set; }
 
+    /// <summary>The runner's avatar is in place, for this view change.</summary>
+    protected bool RunnerViewLoaded { get; private set; }
+
+    /// <summary>The runner has not been put on the track yet.</summary>
+    protected bool FirstLoad { get; set; } = true;
+
     protected static QualityType Quality => PerformanceSettingsHelper.QualityLevel;
 
     protected Context Context => setup.Context;
     protected RunnerStateArgs StateArgs => setup.StateArgs;
     protected RunnerStateConfig StateConfig => setup.StateConfig;
+    protected RunnerStateWorldView WorldView => setup.WorldView;
     protected SkyDomeController? SkyDomeController { get; private set; }
+
+    /// <summary>Only in the kinds of run that can go through a portal.</summary>
+    protected EraSwitchController? EraSwitchController { get; set; }
 
     protected EraCatalogEntry StartingEra => Context.Catalogs.EraCatalog.GetEntry(StateArgs.StartingEra) ??
         throw new InvalidOperationException($"There is no era {StateArgs.StartingEra} to start the run in");
@@ -49,18 +60,13 @@ public class RunnerDirectorBase(RunSetup setup) : RunnerObject
         if (DirectorState == State.BundleLoad && StateArgs.WorldAssetsLoader.IsDone)
         {
             LoadRunnerView();
-            WorldGenerator.Init(Adjust(new(StartingEra, Context.UserContext.User, StateArgs.WorldAssetsLoader)
-            {
-                StartSpeed = Context.UserContext.PreRunnerSettings.RunnerSpeed,
-                Quality = Quality,
-                RenderDistance = PerformanceSettingsHelper.GetRenderDistance(),
-            }));
+            InitWorld();
             WorldAssetsLoader.PreloadEras(Context.Catalogs.EraCatalog, Context.UserContext.User);
             UiView.LoadEraSoundBank(StartingEra);
             DirectorState = State.Loading;
         }
         else if (DirectorState is > State.BundleLoad and < State.Running &&
-            runnerViewLoaded && (!firstLoad || WorldGenerator.IsReady))
+            RunnerViewLoaded && (!FirstLoad || WorldGenerator.IsReady))
         {
             OnLoadingFinished();
         }
@@ -70,13 +76,24 @@ public class RunnerDirectorBase(RunSetup setup) : RunnerObject
 
     public void LoadCharacterView(bool reverse)
     {
-        (DirectorState, runnerViewLoaded) = (reverse ? State.LoadingReverseCharacter : State.LoadingCharacter, false);
+        (DirectorState, RunnerViewLoaded) = (reverse ? State.LoadingReverseCharacter : State.LoadingCharacter, false);
         OnViewLoaded(Context.CharacterFactory.GetCharacterView<CharacterRunnerWorldView>(
             reverse ? CharacterViewType.ReverseRunner : CharacterViewType.Runner,
             StateArgs.RunnerCharacterId, StateArgs.RunnerCharacterSkinId));
     }
 
     protected virtual void LoadRunnerView() => LoadCharacterView(reverse: false);
+
+    /// <summary>Lays the first blocks of the track.</summary>
+    protected void InitWorld() =>
+        WorldGenerator.Init(Adjust(new(StartingEra, Context.UserContext.User, StateArgs.WorldAssetsLoader)
+        {
+            StartSpeed = Context.UserContext.PreRunnerSettings.RunnerSpeed,
+            Quality = Quality,
+            RenderDistance = PerformanceSettingsHelper.GetRenderDistance(),
+        }));
+
+    protected void RaiseRunStart() => OnRunStart?.Invoke();
 
     /// <summary>How this kind of run's track begins, given how a normal one does.</summary>
     protected virtual WorldGeneratorParams Adjust(WorldGeneratorParams normal) => normal;
@@ -90,6 +107,10 @@ public class RunnerDirectorBase(RunSetup setup) : RunnerObject
         WorldGenerator.CurrentEraGenerator!.CheckVisibility();
         OnCharacterPlacedInPath?.Invoke();
     }
+
+    /// <summary>Adds the run's way into the other unlocked eras.</summary>
+    protected void AddEraSwitchController() => EraSwitchController = RunnerObjectsController.Add(
+        new EraSwitchController(WorldGenerator, Context, StateArgs.StartingEra, SkyDomeController, WorldView));
 
     protected virtual void AddAdditionalControllers()
     {
@@ -108,21 +129,21 @@ public class RunnerDirectorBase(RunSetup setup) : RunnerObject
 
     protected void OnViewLoaded(CharacterRunnerWorldView view)
     {
-        view.Transform.SetParent(setup.SpawnPoint.Parent);
-        view.Transform.Position = setup.SpawnPoint.Position;
+        view.Transform.SetParent(WorldView.SpawnPoint.Parent);
+        view.Transform.Position = WorldView.SpawnPoint.Position;
         CharacterController.SetView(view);
-        runnerViewLoaded = true;
+        RunnerViewLoaded = true;
     }
 
     void OnLoadingFinished()
     {
-        if (firstLoad)
+        if (FirstLoad)
         {
-            firstLoad = false;
+            FirstLoad = false;
             PlaceCharacterInThePath();
             AddAdditionalControllers();
             UiView.PlayRunnerStartTransition();
-            OnRunStart?.Invoke();
+            RaiseRunStart();
         }
         CharacterController.Init();
         CharacterController.OnRunStart();

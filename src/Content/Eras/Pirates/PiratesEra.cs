@@ -1,0 +1,38 @@
+using PloverQuest.Content.Eras.Pirates.Hazards;
+using PloverQuest.Content.Gallery;
+using PloverQuest.Content.Kits.Tracks;
+using PloverQuest.Content.Sounds.Music;
+
+namespace PloverQuest.Content.Eras.Pirates;
+
+/// <summary>A tropical cove of boardwalks over clear water, with a storm out at sea.</summary>
+public static class PiratesEra
+{
+    public static Era Era { get; } = new("Pirates", level: 3)
+    {
+        Lighting = CoveSky.TradeWind,
+        Sky = CoveSky.Dome,
+        Music = EraMusic.Pirates,
+        Pieces = [.. CovePieces.All, .. SidePaths.All, .. Crossroads.All, Portal.Piece],
+        Obstacles = CoveObstacles.All,
+        Extras = [.. DeckGear.Assets, .. CoveHazards.Assets, Portal.Gate],
+        Stamps = DeckGear.Stamps.Concat(CoveHazards.Stamps).ToDictionary(),
+        EraSequence = Unlock.Sequence,
+        UnlockScene = Unlock.Scene,
+    };
+
+    [Sheet("Pirates pieces", Width = 405, Height = 720)]
+    static IEnumerable<Exhibit> Pieces() => new TrackPreview(Era).Pieces();
+
+    [Sheet("Pirates outlooks", Width = 270, Height = 480)]
+    static IEnumerable<Exhibit> Outlooks() => new TrackPreview(Era).Outlooks();
+
+    [Sheet("Pirates from above")]
+    static IEnumerable<Exhibit> PiecesFromAbove() => new TrackPreview(Era).PiecesFromAbove();
+
+    [Sheet("Pirates hazards", Width = 270, Height = 400)]
+    static IEnumerable<Exhibit> Hazards() => new TrackPreview(Era).Hazards();
+
+    [Sheet("Pirates obstacles")]
+    static IEnumerable<Exhibit> Obstacles() => new TrackPreview(Era).Obstacles();
+}

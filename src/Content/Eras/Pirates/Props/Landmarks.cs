@@ -1,0 +1,105 @@
+using PloverQuest.Content.Kits.Modelling;
+using static PloverQuest.Content.Eras.Pirates.CovePalette;
+
+namespace PloverQuest.Content.Eras.Pirates.Props;
+
+/// <summary>The cove's big things: forts, gates, a ship on the stocks, rocks out at sea. Fronts face the runner, towards -Z.</summary>
+static class Landmarks
+{
+    static readonly Color Ashlar = Color.Hex(0xecd4aa), AshlarShade = Color.Hex(0xb89478);
+
+    /// <summary>A round tower of sandy stone on a foot of coral rock, with a cannon and a flag on top.</summary>
+    public static Model Tower(float height = 7, int seed = 0) => Model.Of(
+        Shape.Rock(6.4f, 2.6f, 6, seed).Rising(Cliff.Darker(0.2f), Cliff, Moss).At(y: -2),
+        Shape.Lathe([(2.6f, -0.5f), (2.2f, height - 1), (2.5f, height - 0.6f), (2.5f, height), (0, height)], sides: 14)
+            .Faceted(0.6f).Rising(AshlarShade, Ashlar, Ashlar.Lighter(0.1f)).Mottled(Moss, 1.6f, 0.12f, seed),
+        Shape.Lathe([(2.26f, height * 0.45f), (2.3f, height * 0.5f)], sides: 14).Painted(Flag),
+        Shape.Box(0.8f, 0.7f, 0.6f, round: 0.05f).Painted(Ashlar).Around(9, 2.3f).At(y: height),
+        Shape.Card(0.9f, 1.6f).Painted(TimberDark).At(0, 0, -2.45f),
+        Shape.Card(0.35f, 0.6f).Painted(Ink).At(0, height * 0.6f, -2.3f).Around(3).Turned(y: -30),
+        Dockside.Cannon().Turned(y: 20).At(-1.3f, height, -1.7f),
+        Ships.Pennant(Flag).Scaled(2.2f).At(y: height));
+
+    /// <summary>A stretch of bastion wall towards +Z, with embrasures, cannons looking out of them, and a walk on top.</summary>
+    public static Model Bastion(float length) => Model.Of(
+        Shape.Box(2.2f, 4.2f, length, round: 0.1f).Tapered(0.85f).Rising(AshlarShade, Ashlar).Mottled(Moss, 2, 0.12f)
+            .At(y: -1, z: length / 2),
+        Shape.Box(2.3f, 0.3f, length, round: 0.05f).Painted(Ashlar.Lighter(0.1f)).At(y: 3.2f, z: length / 2),
+        Model.Of((int)(length / 4), i => Model.Of(
+            Shape.Box(0.5f, 0.8f, 1.4f, round: 0.05f).Painted(Ashlar).At(1, 3.5f, 0.7f),
+            Dockside.Cannon().Turned(y: 90).At(0.3f, 3.5f, 2.6f)).At(z: i * 4)));
+
+    /// <summary>Two piers of stone and a timber lintel eight metres up, for the road to pass under.</summary>
+    public static Model Gate(float span = 8.4f) => Model.Of(
+        Shape.Box(1.6f, 9.4f, 1.6f, round: 0.1f).Rising(AshlarShade, Ashlar).Mottled(Moss, 1.5f, 0.12f).At(span / 2 + 0.8f, -1)
+            .Paired(),
+        Shape.Box(span + 4, 1.1f, 1.2f, round: 0.06f).Gradient(TimberDark, Timber).At(y: 8.4f),
+        Shape.Box(2.6f, 1.6f, 0.16f, round: 0.04f).Painted(Navy).At(0, 8.2f, -0.65f),
+        Shape.Slab(Outline.Star(8, 0.6f, 0.25f), 0.1f).Painted(Sail).Glowing(0.5f).At(0, 9, -0.75f),
+        Ships.Pennant(Flag).Scaled(2).At(span / 2 + 0.8f, 9.5f).Paired(),
+        Dockside.Lamp().Scaled(1.3f).At(span / 2 - 0.1f, 6.2f, -0.9f).Paired());
+
+    /// <summary>The ribs of a ship on the stocks, arched high over the road so that it runs through the hull.</summary>
+    public static Model Ribs(float width = 10) => Model.Of(
+        Shape.Tube(Curve.Arch(width, 10.5f), (0.3f, 0.22f, 0.3f), sides: 5, steps: 14).Gradient(Timber, Drift, Timber),
+        Shape.Box(width + 1, 0.3f, 0.5f, round: 0.05f).Painted(TimberDark).At(y: 9.2f));
+
+    /// <summary>A keel laid on blocks along +Z, with its first ribs up and a frame of scaffolding beside it.</summary>
+    public static Model Stocks(float length = 22) => Model.Of(
+        Shape.Box(0.5f, 0.8f, length, round: 0.05f).Painted(TimberDark).At(z: length / 2),
+        Shape.Box(1.4f, 0.6f, 1.2f).Painted(StoneShade).At(z: 2).Repeated((int)(length / 5), z: 5),
+        Model.Of((int)(length / 2.4f), i => Shape.Tube(new Curve(t => new(
+                (2.6f + 0.6f * float.SinPi(i / (length / 2.4f))) * MathF.Sin(t * MathF.PI - MathF.PI / 2),
+                0.6f + 4.5f * (1 - MathF.Cos(t * MathF.PI - MathF.PI / 2)) * 0.9f + 0.4f, 0), 8), 0.14f, sides: 4)
+            .Painted(i % 3 == 0 ? DriftLight : Drift).At(z: 1.2f + i * 2.4f)),
+        Model.Of(4, i => Shape.Box(0.16f, 6.5f, 0.16f, round: 0).Painted(DriftGrey).At(3.8f, 0, 2 + i * 6).Paired()),
+        Shape.Box(0.12f, 0.12f, length, round: 0).Painted(DriftGrey).At(3.8f, 3.2f, length / 2).Repeated(2, y: 2.6f).Paired());
+
+    /// <summary>A pillar of rock standing out of the sea, with a palm or two on top and birds' white on its ledges.</summary>
+    public static Model SeaStack(float height, int seed = 0) => Model.Of(
+        Shape.Rock(5, height, 4.4f, seed).Tapered(0.6f).Rising(Cliff.Darker(0.25f), Cliff, Stone).Mottled(Sail, 0.6f, 0.25f, seed)
+            .At(y: -3),
+        Palms.Palm(3.5f, 30, seed).At(0.4f, height - 3.6f, 0.2f),
+        Palms.Bush(Flag, seed).At(-0.8f, height - 3.7f, -0.4f));
+
+    /// <summary>An arch of coral rock over the road, nine metres up, dripping with creepers.</summary>
+    public static Model RockArch(int seed = 0) => Model.Of(
+        Shape.Tube(Curve.Arch(11, 9.5f).Wobbly(0.5f, seed), (2.6f, 1.3f, 1, 1.3f, 2.6f), sides: 7, steps: 16)
+            .Roughened(0.4f, 1.2f, seed).Faceted(0.7f).Rising(Cliff.Darker(0.3f), Cliff, Stone).Mottled(Moss, 1.4f, 0.5f, seed),
+        Shape.Leaf(2.6f, droop: 1, width: 0.4f, rise: -10).Gradient(FrondLight, Frond, Jungle).Swaying(0.1f)
+            .At(-2.4f, 9.4f, -0.6f).Repeated(5, x: 1.2f),
+        Palms.Bush(Coral, seed).At(-3.5f, 9.8f) + Palms.Bush(Shell, seed + 1).At(3, 9.6f));
+
+    /// <summary>A market stall with a striped awning over its counter of fruit and fish.</summary>
+    public static Model Stall(Color awning, params Color[] goods) => Model.Of(
+        Shape.Box(2.2f, 0.9f, 1, round: 0.05f).Gradient(TimberDark, Timber),
+        Model.Of(goods.Length, i => Shape.Ball(0.13f, sides: 5).Rising(goods[i].Darker(0.2f), goods[i]).Around(5, 0.16f)
+            .At((i - (goods.Length - 1) / 2f) * 0.6f, 0.98f, -0.05f)),
+        Shape.Lathe([(0.06f, 0), (0.05f, 2.6f)], sides: 4).Painted(Drift).At(1.05f, 0, -0.45f).Repeated(2, z: 0.9f).Paired(),
+        Model.Of(6, i => Shape.Sheet(1, 2, (u, v) => new((u - 0.5f) * 0.42f + (i - 2.5f) * 0.42f, 2.7f - 0.5f * v, -0.6f * v - 0.3f))
+            .Painted(i % 2 == 0 ? awning : Sail)).Glowing(0.3f).Swaying(0.05f).With(Materials.Foliage));
+
+    /// <summary>A striped hammock slung between two points two and a half metres apart, along X.</summary>
+    public static Model Hammock(Color stripe) => Model.Of(
+        Shape.Sheet(6, 2, (u, v) => new((u - 0.5f) * 2.5f, 1.1f - 0.45f * float.SinPi(u), (v - 0.5f) * 0.8f * float.SinPi(u)))
+            .Striped(Vector3.UnitZ, 4, stripe, Sail).Glowing(0.3f).With(Materials.Foliage),
+        Shape.Rod(new(-1.25f, 1.1f, 0), new(-1.45f, 1.45f, 0), 0.03f, sides: 3).Painted(Rope).Paired());
+
+    /// <summary>A ring of stones round a heap of driftwood, to light a fire on.</summary>
+    public static Model Hearth() => Model.Of(
+        Palms.Boulder(0.4f, 0.3f).Around(7, 0.7f),
+        Shape.Lathe([(0.07f, -0.5f), (0.06f, 0.5f)], sides: 4).Turned(z: 70).Painted(DriftGrey).At(y: 0.15f).Around(4, 0.1f));
+
+    /// <summary>A pyramid of cannon balls.</summary>
+    public static Model Shot() => Model.Of(3, layer => Model.Of((3 - layer) * (3 - layer), i =>
+            Shape.Ball(0.18f, sides: 6).Rising(Ink, Iron).At((i % (3 - layer) - (2 - layer) / 2f) * 0.36f, 0.18f + layer * 0.3f,
+                (i / (3 - layer) - (2 - layer) / 2f) * 0.36f))).WithShadow(0.8f);
+
+    /// <summary>A closed chest half sunk in the sand, with its lock and its map pinned to the lid.</summary>
+    public static Model BuriedChest() => Model.Of(
+        Shape.Box(1, 0.5f, 0.65f, round: 0.04f).Gradient(TimberDark, Timber).At(y: -0.15f),
+        Shape.Cylinder(0.32f, 1, sides: 8).Turned(z: 90).Trimmed(Region.Above(0)).Gradient(Timber, TimberDark).At(0.5f, 0.35f),
+        Shape.Box(1.05f, 0.07f, 0.7f, round: 0).Painted(Iron).Repeated(2, y: 0.3f).At(y: 0.05f),
+        Shape.Card(0.4f, 0.3f).Painted(Canvas).Turned(x: -20).At(0.15f, 0.42f, -0.32f),
+        Shape.Box(0.14f, 0.16f, 0.05f, round: 0.02f).Painted(Iron).At(0, 0.25f, -0.35f)).Turned(z: 6).WithShadow(0.9f);
+}
