@@ -170,11 +170,12 @@ public static class ShopScreen
         }).Object;
     }
 
-    // The reward screen's stage, with the box standing open on it, higher in the picture than the panel below.
+    // The reward screen's stage, with the box standing open on it.
     static void ContentsStage(SceneObject root)
     {
         var sun = root.Child("Sun", angles: RewardScreen.Lighting.LightRotation).Add<Light>();
-        root.Child("Shot", at: new(0, 2.2f, -8.4f), angles: new(4, 0, 0)).Add(new VirtualCamera { FieldOfView = 40, Priority = 20 });
+        // Looking down at the stage, so that the box stands in the upper half, above the panel.
+        root.Child("Shot", at: new(0, 4.6f, -10), angles: new(28, 0, 0)).Add(new VirtualCamera { FieldOfView = 40, Priority = 20 });
         RewardScreen.Room(root).SetActive(true);
         var boxes = root.Child("Boxes", at: new(0, 0.3f, 0), angles: new(0, -18, 0));
         boxes.Idle("Turn", t => t.Sway(boxes, 8, 4));
