@@ -38,6 +38,9 @@ static class CovePieces
         }
 
         piece.Add(Dockside.NetRack().Turned(y: 90).At(-3.4f, 0, 40), Dockside.NetRack().Turned(y: -90).At(3.4f, 0, 80));
+        var washing = Dockside.Bunting(11, Sail, Lagoon, Coral, Canvas);
+        for (var i = 0; i < 3; i++)
+            piece.Overhead(washing.Turned(y: i % 2 * 24 - 12).At(y: 8.6f), z: 22 + i * 38);
         piece.Bob(Ships.Rowboat(Flag), new(-4.5f, Cove.SeaLevel, 30), heading: 20);
         piece.Bob(Ships.Rowboat(Lagoon), new(4.8f, Cove.SeaLevel, 64), heading: -30);
         piece.Deckhands(new(-4.6f, 0, 14.5f), new(4.6f, 0, 52), new(-4.6f, 0, 90));
@@ -62,6 +65,8 @@ static class CovePieces
         piece.Bob(Ships.Sloop(Flag, Canvas), new(-16, Cove.SeaLevel, 16), heading: 200);
         piece.Bob(Ships.Sloop(Lagoon, Sail), new(-19, Cove.SeaLevel, 104), heading: 160);
         piece.Deckhands(new(3.2f, 0, 30), new(3.2f, 0, 75), new(3.3f, 0, 98));
+        piece.Overhead(Dockside.Bunting(12, Flag, Sail, Navy).Turned(y: -14).At(y: 9), z: 44);
+        piece.Overhead(Dockside.Bunting(12, Mango, Sail, Lagoon).Turned(y: 10).At(y: 9.2f), z: 88);
         piece.Gulls(-8, 50);
     }
 
