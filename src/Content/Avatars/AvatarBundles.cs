@@ -41,10 +41,13 @@ public static class AvatarBundles
             [CharacterViewType.Runner] = runner,
             [CharacterViewType.ReverseRunner] = runner,
         };
+
+        // The antagonist is only met on the track, where he has a part of his own to play.
+        var antagonist = new Lazy<CharacterViewConfig>(DaxAvatar.Config);
         foreach (var entry in CastCatalogs.Characters().Entries)
         {
             foreach (var (place, reference) in entry.CharacterViewConfigByType)
-                bundle.Add(reference.RuntimeKey, () => views[place].Value);
+                bundle.Add(reference.RuntimeKey, () => (entry.IsCharacter ? views[place] : antagonist).Value);
         }
 
         return bundle;

@@ -1,6 +1,7 @@
 using PloverQuest.Animation.States;
 using PloverQuest.Content.Cast;
 using PloverQuest.Content.Cast.Moves;
+using PloverQuest.Content.Kits.Rigs;
 using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Content.Sounds;
 using PloverQuest.Engine.Animation;
@@ -42,33 +43,45 @@ public static class RunnerAvatar
         (["Revive"], (t, at) => t.Sound(RunSounds.Revive).Particles(Stars(at, 20))),
     ];
 
-    public static CharacterViewConfig Config()
+    public static CharacterViewConfig Config() =>
+        Config(() => new CharacterRunnerWorldView { IdleBreakEnabled = true }, PowerAddOns.Player(), Running.Start, []);
+
+    /// <param name="view">Makes the view component of each avatar.</param>
+    /// <param name="start">How the runner sets off.</param>
+    /// <param name="asides">What answers the runner's own states, beside the moves that every runner has.</param>
+    internal static CharacterViewConfig Config(
+        Func<CharacterRunnerWorldView> view, Template addOns, Motion start,
+        (string[] States, Action<Storyboard, SceneObject> Author)[] asides)
     {
-        var controller = Controllers.Runner(new CharacterRunnerProperties().SlideDuration);
-        foreach (var name in Answers.SelectMany(answer => answer.States))
+        var controller = Controllers.Runner(new CharacterRunnerProperties().SlideDuration, start);
+        var answers = Answers.Concat(asides).ToArray();
+        foreach (var name in answers.SelectMany(answer => answer.States))
             controller.States.First(state => state.Name == name).With(new TimelineAnimationStateBehaviour());
 
-        return new(controller, Template.Of("Runner", Body))
+        return new(controller, Template.Of("Runner", root => Body(root, view())))
         {
-            StateTimelines = Template.Of("Moves", Moves),
-            AddOnPlayer = PowerAddOns.Player(),
+            StateTimelines = Template.Of("Moves", root => Moves(root, answers)),
+            AddOnPlayer = addOns,
             FxPlayer = Template.Of("Effects", Effects),
             LqShadow = Template.Of("Shadow", root => root.Add(new PlainShadow { Blob = root.Add<BlobShadow>() })),
         };
     }
 
-    static void Body(SceneObject root)
+    internal static Action Says(SceneObject part, SoundEvent line) =>
+        () => line.Post(part.FindInParents<BaseCharacterWorldView>()!.SoundObject);
+
+    static void Body(SceneObject root, CharacterRunnerWorldView made)
     {
-        var view = root.Add(new CharacterRunnerWorldView { IdleBreakEnabled = true });
+        var view = root.Add(made);
         root.Add<TriggerBody>();
         root.Add(new BoxCollider { Center = new(0, 0.75f, 0), Size = new(0.6f, 1.5f, 0.5f), IsTrigger = true });
         root.Add(new Footfalls { View = view, Dust = Puffs(root, 0) });
     }
 
-    static void Moves(SceneObject root)
+    static void Moves(SceneObject root, (string[] States, Action<Storyboard, SceneObject> Author)[] answers)
     {
         var timelines = root.Add<AnimatorStateDrivenTimelines>();
-        foreach (var (states, author) in Answers)
+        foreach (var (states, author) in answers)
         {
             foreach (var state in states)
                 timelines.AddAnimatorTimelineEntry(AnimatorState.HashOf(state), root.Timeline(state, t => author(t, root)));
@@ -86,9 +99,6 @@ public static class RunnerAvatar
     }
 
     static Storyboard Sound(this Storyboard t, SoundEvent sound) => t.Sound(sound.Name);
-
-    static Action Says(SceneObject part, SoundEvent line) =>
-        () => line.Post(part.FindInParents<BaseCharacterWorldView>()!.SoundObject);
 
     static Action Glitters(SceneObject parent, int count)
     {

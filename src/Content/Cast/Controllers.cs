@@ -16,7 +16,8 @@ public static class Controllers
     // Short enough that a swipe shows on the next frame.
     const float Instant = 0.04f;
 
-    public static AnimatorController Runner(float slideSeconds = 0.7f)
+    /// <param name="start">How the runner sets off; the antagonist has his own way.</param>
+    public static AnimatorController Runner(float slideSeconds = 0.7f, Motion? start = null)
     {
         var controller = Blinking("Runner").AddParameter(OnGround, AnimatorParameterType.Bool, defaultValue: 1);
         var layer = controller.Base;
@@ -36,7 +37,7 @@ public static class Controllers
 
         layer.On("Intro", Acting.Taunt, 0.15f);
         layer.On("UnlockEra", Acting.Rejoice, 0.15f);
-        layer.On("StartRun", Running.Start).To(carryOn).AtEnd();
+        layer.On("StartRun", start ?? Running.Start).To(carryOn).AtEnd();
         layer.On("Revive", Crashes.Revive).To(land, Instant).AtEnd();
         var dodges = layer.OnEitherSide("Switch", Running.DodgeRight);
         foreach (var state in dodges.Concat(layer.OnEitherSide("Bump", Running.StumbleRight)))

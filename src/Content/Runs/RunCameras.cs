@@ -56,6 +56,9 @@ public static class RunCameras
         new(SideRight, new(OnSwipeUp: Up, OnSwipeDown: Down)),
     ]);
 
+    /// <summary>How a shot is framed, for previews.</summary>
+    public static Shot ShotAt(RunnerCameraType type) => Shots.First(shot => shot.Type == type).Shot;
+
     public static RunnerCameraSelector AddRig(SceneObject parent)
     {
         var rig = parent.Child("Camera rig");

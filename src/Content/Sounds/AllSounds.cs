@@ -8,7 +8,8 @@ public static class AllSounds
 {
     public static IReadOnlyList<SoundBank> Banks =>
     [
-        GlobalSounds.Bank, Voices.Bank, MenuSounds.Bank, RunSounds.Bank, HazardSounds.Bank, RewardSounds.Bank,
+        GlobalSounds.Bank, Voices.Bank, MenuSounds.Bank, RunSounds.Bank, HazardSounds.Bank, ShowSounds.Bank, SeaSounds.Bank,
+        RewardSounds.Bank,
         EraMusic.Prehistoric.Bank, EraMusic.Ancient.Bank, EraMusic.Pirates.Bank, Screens.Intro.IntroSounds.Bank,
     ];
 }

@@ -51,6 +51,9 @@ public static class HazardSounds
         Sequence(0.11f, Enumerable.Range(0, 12).Select(i => Tone(0.12f, (Glide)(220, 520) * (1 + i * 7 % 5 * 0.2f)).Decay(2))),
             range: 40);
 
+    public static readonly SoundLoop Torches = Bank.Loop("Torches", 0.25f, () =>
+        Hiss(1.2f).BandPass((380, 620, 420), 0.7f) * 0.6f + Clatter(11, 1.1f, 1700) * 0.35f, range: 45);
+
     [Sheet("Hazard sounds", Height = 160)]
     static IEnumerable<Exhibit> Sheet() => Bank.Exhibits();
 }

@@ -1,4 +1,5 @@
 using PloverQuest.Assets;
+using PloverQuest.Content.Eras;
 using PloverQuest.Content.Eras.Prehistoric;
 using PloverQuest.Content.Kits.Hazards;
 using PloverQuest.Content.Kits.Tracks;
@@ -28,7 +29,7 @@ public abstract class TrackWalk : EngineTest
     protected TrackWalk(Era? era = null)
     {
         this.era = era ?? PrehistoricEra.Era;
-        Bundle.Installed = [Pickups.Bundle, Gadgets.Bundle, this.era.Bundle];
+        Bundle.Installed = [.. AllEras.Bundles.Append(this.era.Bundle).Distinct()];
         BundleResources.Reset();
         Log.Logged += Record;
         Registry = new(new(remote: null)) { RunnerModel = Runner, RunnerWorldGenerator = World, UiView = Hud };

@@ -1,9 +1,9 @@
-using PloverQuest.Content.Eras.Ancient;
-using PloverQuest.Content.Eras.Prehistoric;
+using PloverQuest.Content.Eras;
 using PloverQuest.Content.Kits.Hazards;
 using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Content.Kits.Tracks;
 using PloverQuest.Engine.Input;
+using PloverQuest.Framework.Core;
 using PloverQuest.Runner.Directors;
 using PloverQuest.Runner.Generation;
 using PloverQuest.Runner.Levels;
@@ -11,6 +11,7 @@ using PloverQuest.Runner.Objects;
 using PloverQuest.Runner.Paths;
 using PloverQuest.Runner.Placeables;
 using PloverQuest.Runner.Placeables.Hazards;
+using PloverQuest.Runner.Placeables.Ambience;
 using PloverQuest.Runner.Placeables.Launchers;
 using PloverQuest.Runner.Placeables.Movers;
 using PloverQuest.Runner.Placeables.Triggers;
@@ -41,11 +42,18 @@ public sealed class HazardTests : GameTest
     [InlineData("Prehistoric", "Wheel", Dead)]
     [InlineData("Prehistoric", "HopLeft", Run)]
     [InlineData("Prehistoric", "Geyser", GuidedJump)]
+    [InlineData("Prehistoric", "BigRamp", GuidedJump)]
     [InlineData("Ancient", "Topple", Dead)]
     [InlineData("Ancient", "Column", Dead)]
     [InlineData("Ancient", "Cart", Dead)]
     [InlineData("Ancient", "CartLeft", Run)]
     [InlineData("Ancient", "Spring", GuidedJump)]
+    [InlineData("Ancient", "BigRamp", GuidedJump)]
+    [InlineData("Pirates", "Kraken", Dead)]
+    [InlineData("Pirates", "FinCircling", Dead)]
+    [InlineData("Pirates", "Anchor", Dead)]
+    [InlineData("Pirates", "AnchorLeft", Run)]
+    [InlineData("Pirates", "Rope", SwingRope)]
     public void AHazardMeetsARunnerWhoDoesNothingWhereItWasPut(string eraName, string stamp, CharacterRunnerStateId outcome)
     {
         Start(eraName);
@@ -53,6 +61,37 @@ public sealed class HazardTests : GameTest
         PlayUntil(() => Runner.State != Run || Along > spot + 5);
         Assert.Equal(outcome, Runner.State);
         Assert.InRange(Along, spot - 3, spot + 6);
+    }
+
+    [Theory]
+    [InlineData(0, Dead)]
+    [InlineData(1, Run)]
+    public void ACannonFishMarksItsLaneAndItsShotMeetsTheRunnerWellBeforeIt(int lane, CharacterRunnerStateId outcome)
+    {
+        Start("Pirates");
+        var spot = Lay(era.Stamps["CannonFish"](Speed), ahead: 60, lane);
+        PlayUntil(() => Runner.State != Run || Along > spot + 2);
+        Assert.Equal(outcome, Runner.State);
+        Assert.Equal(5, Block.BlockRoot.AllInChildren<PlaceableCannonFishWarning>(includeInactive: true).Count);
+        if (outcome == Dead)
+            Assert.True(Along < spot - 4, $"{spot - Along} m short of the fish");
+    }
+
+    [Theory]
+    [InlineData("Throw", Dead)]
+    [InlineData("ThrowLeft", Run)]
+    public void ARaccoonsBarrelBreaksTheDeckOfTheLaneItAimsAt(string stamp, CharacterRunnerStateId outcome)
+    {
+        Start("Pirates");
+        Lay(era.Stamps["Deck"](Speed), ahead: -Along);
+        var rows = Block.BlockRoot.AllInChildren<PlaceableObstacleBehaviour>().Count;
+
+        // Drawn on an even cell, so that the hole fills a row of the deck.
+        var mark = MathF.Floor((Along + 50) / 4) * 4 + 1;
+        Lay(era.Stamps[stamp](Speed), ahead: mark - Along);
+        PlayUntil(() => Runner.State != Run || Along > mark + 6);
+        Assert.Equal(outcome, Runner.State);
+        Assert.True(Block.BlockRoot.AllInChildren<PlaceableObstacleBehaviour>().Count > rows, "the deck was not laid again");
     }
 
     [Fact]
@@ -70,6 +109,62 @@ public sealed class HazardTests : GameTest
         run.RunnerObjectsController.TriggerRunnerEvent(RunnerEvent.PlayerContinue);
         Seconds(0.5f);
         Assert.Equal(stoppedAt - 3, group.Position.Z, tolerance: 0.2);
+    }
+
+    [Fact]
+    public void ACartHoldsItsHopWhileTheRunnerIsDown()
+    {
+        Start("Ancient");
+        Lay(era.Stamps["CartLeft"](Speed), ahead: 45);
+        var cart = Block.BlockPlaceables.OfType<PlaceableCartDoll>().Single().Transform;
+        var lane = cart.LocalPosition.X;
+        PlayUntil(() => MathF.Abs(cart.LocalPosition.X - lane) > 0.2f);
+        run.RunnerObjectsController.TriggerRunnerEvent(RunnerEvent.PlayerDeath);
+        var held = cart.Position;
+        Seconds(0.3f);
+        Assert.Equal(held, cart.Position);
+    }
+
+    [Fact]
+    public void AColumnWithoutAFallRollsAsSoonAsItDrops()
+    {
+        Start("Ancient");
+        var column = Build(ahead: 15, root => root.Add(new PlaceableRollingColumn
+        {
+            Data = new(StartTriggerDistance: 12, Speed: -4),
+            SpeedCurve = AnimationCurve.Lines((0, 1), (1, 1)),
+            LandingTimeline = root.Timeline("Land", t => t.Hold(0.1)),
+        }));
+        var start = Along;
+        PlayUntil(() => column.IsMoving || Along > start + 20);
+        Assert.True(column.IsMoving);
+    }
+
+    [Theory]
+    [InlineData("Prehistoric", "Wheel")]
+    [InlineData("Ancient", "Column")]
+    [InlineData("Ancient", "Cart")]
+    public void ACrashIntoAMoverIsContinuedAndAnotherOnTheMoveIsPausedAndQuit(string eraName, string stamp)
+    {
+        Start(eraName);
+        KeystoneContext.ECurrencyManager.GetCurrencyAccount(KeystoneContext.CurrencyCatalog.HardCurrency).Balance = 100;
+        Lay(era.Stamps[stamp](Speed), ahead: 45);
+        PlayUntil(() => Runner.State == Dead);
+        var offer = WaitFor<SaveMeStateController>();
+        Frames(90);
+        Tap(offer.UiView.PayButton);
+        PlayUntil(() => Machine.CurrentState == run && Runner.State == Run);
+
+        Lay(era.Stamps[stamp](Speed), ahead: 45);
+        Seconds(1.5f);
+        Tap(run.UiView.PauseButton);
+        var pause = WaitFor<PauseStateController>();
+        var paused = Along;
+        Seconds(1);
+        Assert.Equal((paused, 0), (Along, Time.Scale));
+
+        Tap(pause.UiView.QuitButton);
+        PlayUntil(() => Machine.RootState != run && Machine.PendingTransitions.Count == 0);
     }
 
     [Theory]
@@ -114,6 +209,58 @@ public sealed class HazardTests : GameTest
         Press(Key.Escape);
         Seconds(2.5f);
         Assert.Equal(1, Time.Scale);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SlowMotionRemovedHalfWayGivesTimeBackButNotUnderAPause(bool paused)
+    {
+        Start();
+        Lay(Gadgets.Put("SlowMoTrigger"), ahead: 3);
+        PlayUntil(() => Time.Scale < 0.4f);
+        if (paused)
+        {
+            Tap(run.UiView.PauseButton);
+            WaitFor<PauseStateController>();
+        }
+
+        run.RunnerObjectsController.RemovePlaceable(Block.BlockPlaceables.OfType<PlaceableSlowMoTrigger>().Last());
+        Frames();
+        Assert.Equal(paused ? 0 : 1, Time.Scale);
+        if (!paused)
+            return;
+
+        Press(Key.Escape);
+        Seconds(2.5f);
+        Assert.Equal(1, Time.Scale);
+    }
+
+    /// <summary>
+    /// A splash that has played leaves the registry, but not its pool, which the timeline beside it still uses; a flight
+    /// overhead leaves with its object, and a pause does not end it early.
+    /// </summary>
+    [Fact]
+    public void SightsThatHavePlayedLeaveWithoutTakingWhatStays()
+    {
+        Start();
+        Lay(era.Stamps["Pool"](Speed), ahead: 50);
+        Lay(era.Stamps["Gliders"](Speed), ahead: 60);
+        var splash = Block.BlockPlaceables.OfType<PlaceableWaterSplash>().Last();
+        var flight = Block.BlockPlaceables.OfType<PlaceableSimpleTimeline>().Last();
+        var registry = run.RunnerObjectsController;
+
+        Tap(run.UiView.PauseButton);
+        WaitFor<PauseStateController>();
+        Seconds(15);
+        Assert.NotNull(registry.GetControllerFor<RunnerObject>(flight));
+        Press(Key.Escape);
+
+        PlayUntil(() => registry.GetControllerFor<RunnerObject>(splash) is null);
+        Assert.True(splash.Object.ActiveInHierarchy);
+        Assert.NotNull(registry.GetControllerFor<TimelineAtDistanceController>(splash.Object.Get<PlaceableTimelineAtDistance>()));
+        PlayUntil(() => registry.GetControllerFor<RunnerObject>(flight) is null);
+        Assert.False(flight.Object.ActiveInHierarchy);
     }
 
     [Fact]
@@ -231,7 +378,7 @@ public sealed class HazardTests : GameTest
 
     void Start(string eraName = "Prehistoric")
     {
-        era = eraName == AncientEra.Era.Name ? AncientEra.Era : PrehistoricEra.Era;
+        era = AllEras.List.Single(each => each.Name == eraName);
         Boot();
         run = Present(new RunnerStateController(
             Context, RunnerStateArgs.For(Context.UserContext, "Test") with { StartingEra = era.Id }));

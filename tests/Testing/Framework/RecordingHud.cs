@@ -24,6 +24,11 @@ public sealed class RecordingHud : IRunnerHud
     public void PlayShieldHitWhiteOut() => ShieldHits++;
     public void ShowSpeedLines(bool show) => SpeedLines = show;
     public void PlayRunnerStartTransition() { }
-    public void LoadEraSoundBank(EraCatalogEntry era) { }
+    public int EraSwitchFades { get; private set; }
+    public EraCatalogEntry? EraMusic { get; private set; }
+
+    public void LoadEraSoundBank(EraCatalogEntry era) => EraMusic = era;
+    public void TriggerMainPathMusicState() { }
+    public void PlayEraSwitchFade() => EraSwitchFades++;
     public void EndEraMusic() { }
 }

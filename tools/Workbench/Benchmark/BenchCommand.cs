@@ -18,16 +18,24 @@ static class BenchCommand
     const int DrawnFrames = 20 * 60;
     const int ReferenceFrames = 180;
 
+    /// <summary>How long to go on drawing for a portal to come, and how many frames after it count as the switch's.</summary>
+    const int MostFramesToSwitch = 90 * 60, SwitchFrames = 60;
+
     public static Command Create()
     {
         var era = new Option<string?>("--era") { Description = "The era to measure, in place of the first.", HelpName = "ID" };
         era.AcceptOnlyFromAmong([.. AllEras.List.Select(known => known.Id)]);
-        var command = new Command("bench", "Measures a run at top speed and High quality.") { era };
-        command.SetAction(parsed => Run(parsed.GetValue(era)));
+        var route = new Option<Route>("--route")
+        {
+            Description = "Which way to go at forks; portal opens every era and also measures the frames of a switch.",
+            DefaultValueFactory = _ => Route.Mixed,
+        };
+        var command = new Command("bench", "Measures a run at top speed and High quality.") { era, route };
+        command.SetAction(parsed => Run(parsed.GetValue(era), parsed.GetValue(route)));
         return command;
     }
 
-    static int Run(string? eraId)
+    static int Run(string? eraId, Route route)
     {
         using var report = new Report();
 
@@ -37,7 +45,7 @@ static class BenchCommand
         var launch = Stopwatch.GetTimestamp();
         using var window = new GameWindow((Screen.Width, Screen.Height));
         using var playtest = new Playtest(new());
-        var play = new Autoplay(playtest, report, Route.Mixed, seed: 1);
+        var play = new Autoplay(playtest, report, route, seed: 1);
         playtest.Start();
         window.Draw();
         var start = beforeDisplay + Stopwatch.GetElapsedTime(launch);
@@ -54,9 +62,27 @@ static class BenchCommand
         collections = GC.CollectionCount(2) - collections;
 
         List<(double Milliseconds, int Draws, int Triangles)> frames = [];
+        List<double> switchFrames = [];
+        var (switches, sinceSwitch) = (play.EraSwitches.Count, int.MaxValue);
         Measure(DrawnFrames, play, StepAndDraw, _ => { });
         Measure(DrawnFrames, play, StepAndDraw, cost =>
             frames.Add((cost.Milliseconds, window.Renderer.Counts.Draws, window.Renderer.Counts.Triangles)));
+
+        // A switch is measured from the frame in which the runner enters the portal, which is seen in the next.
+        if (route == Route.Portal)
+        {
+            var previous = 0.0;
+            Measure(MostFramesToSwitch, play, StepAndDraw, cost =>
+            {
+                if (play.EraSwitches.Count != switches)
+                    (switches, sinceSwitch) = (play.EraSwitches.Count, 0);
+                if (sinceSwitch == 0)
+                    switchFrames.Add(previous);
+                if (sinceSwitch < SwitchFrames)
+                    switchFrames.Add(cost.Milliseconds);
+                (previous, sinceSwitch) = (cost.Milliseconds, sinceSwitch + 1);
+            }, until: () => sinceSwitch == SwitchFrames);
+        }
 
         return report.Finish(new
         {
@@ -67,6 +93,8 @@ static class BenchCommand
             Triangles = frames.Max(frame => frame.Triangles),
             FrameMs = Math.Round(frames.Average(frame => frame.Milliseconds), 1),
             WorstFrameMs = Math.Round(frames.Max(frame => frame.Milliseconds), 1),
+            SwitchFrameMs = switchFrames.Count > 0 ? Math.Round(switchFrames.Average(), 1) : (double?)null,
+            WorstSwitchFrameMs = switchFrames.Count > 0 ? Math.Round(switchFrames.Max(), 1) : (double?)null,
             StartMs = (int)start.TotalMilliseconds,
             PeakMegabytes = Process.GetCurrentProcess().PeakWorkingSet64 >> 20,
             ReferenceMs = Math.Round(MeasureReference(window, playtest.Clock), 1),
@@ -79,9 +107,10 @@ static class BenchCommand
         }
     }
 
-    static void Measure(int frames, Autoplay play, Action frame, Action<(double Milliseconds, long Bytes)> record)
+    static void Measure(
+        int frames, Autoplay play, Action frame, Action<(double Milliseconds, long Bytes)> record, Func<bool>? until = null)
     {
-        for (var i = 0; i < frames && play.Act(); i++)
+        for (var i = 0; i < frames && until?.Invoke() != true && play.Act(); i++)
         {
             var (time, bytes) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
             frame();

@@ -1,3 +1,4 @@
+using PloverQuest.App;
 using PloverQuest.Engine.Input;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Runner;
@@ -19,11 +20,16 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
     /// <summary>Long enough for the hand to show a lesson's swipe, which it does after a second.</summary>
     const int LessonFrames = 90;
 
+    /// <summary>Once the flash of an era switch has faded.</summary>
+    const int SwitchShotFrames = 75;
+
     readonly RunnerBot bot = new(route, seed);
     WorldBlock? block;
     RunnerStateController? run;
     int lastMovedFrame;
     int goldSeen;
+    int scoreSeen;
+    int switchShotFrame = -1;
     bool isDead;
     int lessonFrames;
     int framesSinceLessons;
@@ -33,6 +39,15 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
     public int TopSpeed { get; private set; }
     public int Gold { get; private set; }
     public SortedSet<string> Eras { get; } = [];
+
+    /// <summary>The eras of one run in the order that it went through them.</summary>
+    public List<string> EraSwitches { get; } = [];
+
+    /// <summary>Managed memory and the process's working set in megabytes, and the scene objects, after each era switch.</summary>
+    public List<(int Managed, int WorkingSet, int SceneObjects)> AfterSwitches { get; } = [];
+
+    /// <summary>The most that the score rose in one frame.</summary>
+    public int LargestScoreStep { get; private set; }
     public SortedSet<string> SpecialPaths { get; } = [];
     public SortedSet<string> Blocks { get; } = [];
     public SortedSet<string> Placeables { get; } = [];
@@ -47,6 +62,8 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
         // The run repeats for its seed whatever the first screen did before it.
         Seeds.Restart(seed);
         var context = playtest.Game.Context!;
+        if (route == Route.Portal)
+            UnlockEveryEra(context);
         var args = RunnerStateArgs.For(context.UserContext, nameof(Autoplay)) with
         {
             StartType = tutorial ? RunnerStartType.Tutorial : RunnerStartType.NormalRun,
@@ -55,6 +72,17 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
         WorldAssetsLoader.UnloadNonMatchingEra(args.StartingEra);
         playtest.Game.ScreenMachine!.PresentState(new RunnerStateController(context, args));
         lastMovedFrame = Time.FrameCount;
+    }
+
+    static int SceneObjectCount() => SceneObject.Roots.Sum(root => Count(root.Transform));
+
+    static int Count(Transform transform) => 1 + transform.Children.Sum(Count);
+
+    /// <summary>A portal leads only to eras that the player has unlocked.</summary>
+    static void UnlockEveryEra(Context context)
+    {
+        var unlocked = context.UserContext.User.UnlockedEraLevels;
+        unlocked.AddRange(context.Catalogs.EraCatalog.Entries.Select(era => era.EraLevel).Where(level => !unlocked.Contains(level)));
     }
 
     /// <summary>Makes the player's move for the next frame.</summary>
@@ -108,7 +136,8 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
         if (runner.PathFollower.WorldBlock is not { } now)
             return;
 
-        (goldSeen, run) = (run == current ? goldSeen : 0, current);
+        (goldSeen, scoreSeen, run) = (run == current ? goldSeen : 0, run == current ? scoreSeen : 0, current);
+        (LargestScoreStep, scoreSeen) = (Math.Max(LargestScoreStep, runner.Score - scoreSeen), runner.Score);
         (Gold, goldSeen) = (Gold + runner.GoldBars - goldSeen, runner.GoldBars);
         Metres += runner.RealSpeed * Time.Delta;
         TopSpeed = Math.Max(TopSpeed, runner.PathFollower.Speed);
@@ -119,6 +148,12 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
         }
 
         isDead = runner.State == CharacterRunnerStateId.Dead;
+        if (Time.FrameCount == switchShotFrame && EraSwitches.Count > 1)
+        {
+            playtest.Shot($"into-{now.EraCatalog.Id}");
+            var managed = (int)(GC.GetTotalMemory(forceFullCollection: true) >> 20);
+            AfterSwitches.Add((managed, (int)(Environment.WorkingSet >> 20), SceneObjectCount()));
+        }
         States.Add(Enum.GetName(runner.State)!);
         if (now != block)
             Enter(now, current);
@@ -130,6 +165,15 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
             SpecialPaths.Add(block.EraCatalog.Id);
         (block, lastMovedFrame) = (now, Time.FrameCount);
         Eras.Add(now.EraCatalog.Id);
+        if (EraSwitches.LastOrDefault() != now.EraCatalog.Id)
+        {
+            EraSwitches.Add(now.EraCatalog.Id);
+            switchShotFrame = Time.FrameCount + SwitchShotFrames;
+        }
+        else if (now.BlockType == BlockType.Portal)
+        {
+            playtest.Shot("portal-ahead");
+        }
         Blocks.Add(now.Name);
         Placeables.UnionWith(
             current.RunnerObjectsController.Objects.Select(thing => thing.PlaceableView?.GetType().Name).OfType<string>());

@@ -1,4 +1,6 @@
 using PloverQuest.Content.Kits.Hazards;
+using PloverQuest.Content.Runs;
+using PloverQuest.Runner.Presentation.Cameras;
 using PloverQuest.Runner.Objects;
 using PloverQuest.Runner.Paths;
 using PloverQuest.Runner.Presentation.Character;
@@ -35,12 +37,14 @@ public sealed class Pathfinder
     readonly CharacterRunnerModel ghost = new();
     readonly CharacterRunnerController controller;
     readonly HashSet<(int Path, int Lane, int Along, int Height)> deadEnds = [];
+
     bool wasHurt;
 
     /// <summary>Make it before the run whose track it will use: the last registry made is taken for the run's.</summary>
     public Pathfinder()
     {
-        controller = new(new RunnerObjectsController(new(remote: null)) { RunnerModel = ghost }, new(), new([]));
+        controller = new(
+            new RunnerObjectsController(new(remote: null)) { RunnerModel = ghost }, new(), RunCameras.InputFilters);
         controller.OnPlayerDead += _ => wasHurt = true;
         controller.CollisionFilters += collision =>
         {
@@ -49,6 +53,9 @@ public sealed class Pathfinder
         };
         controller.Init();
     }
+
+    /// <summary>The shot in force where the runner's feet are, which may change what a swipe means.</summary>
+    public Func<Vector3, RunnerCameraType> ShotAt { get; set; } = _ => RunnerCameraType.Behind;
 
     /// <summary>The first move of a way to a world z without a crash or a bump; null when there is none.</summary>
     public SwipeDirection? FirstMove(Stance start, float toZ, SwipeDirection preferred = SwipeDirection.None)
@@ -88,6 +95,7 @@ public sealed class Pathfinder
     Stance? Play(Stance start, SwipeDirection move, float toZ, int leastFrames = FramesPerDecision)
     {
         Put(start);
+        ghost.CameraType = ShotAt(ghost.Position);
         controller.SetSwipeDirection(move, canQueue: true);
         leastFrames = move == SwipeDirection.None ? leastFrames : ReactionFrames;
         for (var frame = 1; frame <= LongestMoveFrames; frame++)

@@ -20,12 +20,17 @@ sealed class RunnerBot(Route route, int seed)
 
     readonly Pathfinder pathfinder = new();
     readonly Rng whims = new(seed);
+    RunnerStateController? watched;
     (WorldBlock? Fork, int Lane) choice;
     int nextDecisionFrame;
 
     /// <summary>Call before each frame of the run.</summary>
     public void Play(RunnerStateController run)
     {
+        // Under the shot of the moment, so that it plans no swipe that the shot would drop.
+        if (watched != run)
+            (watched, pathfinder.ShotAt) = (run, _ => run.RunnerModel.CameraType);
+
         var runner = run.RunnerModel;
         if (Time.FrameCount < nextDecisionFrame
             || runner.PathFollower is not { WorldBlock: not null, SwitchingLanes: false } follower)

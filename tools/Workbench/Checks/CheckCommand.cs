@@ -52,5 +52,8 @@ static class CheckCommand
             foreach (var problem in blocks.SelectMany(survival.Problems))
                 report.Problem(problem);
         }
+
+        foreach (var problem in KindCheck.Problems(AllEras.List).Concat(MoverCheck.Problems(AllEras.List)))
+            report.Problem(problem);
     }
 }

@@ -5,6 +5,8 @@ using PloverQuest.Runner.Generation;
 using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Paths;
 using PloverQuest.Runner.Placeables;
+using PloverQuest.Runner.Placeables.Triggers;
+using PloverQuest.Runner.Presentation.Cameras;
 using PloverQuest.Runner.Presentation.Character;
 using PloverQuest.Runner.Track;
 using PloverQuest.Workbench.Bots;
@@ -24,10 +26,14 @@ public sealed class SurvivalCheck
     readonly RunnerPlaceablesPool pool;
     readonly Transform world = new SceneObject("World").Wake().Transform;
 
+    /// <summary>The camera triggers of the block being proved, by world z, for what a swipe means under each.</summary>
+    List<(float Z, RunnerCameraType Shot)> shots = [];
+
     /// <summary>The scene must hold no other obstacles, and the era's bundle must be installed.</summary>
     public SurvivalCheck(EraCatalogEntry era, ManualClock clock)
     {
         (this.era, this.clock) = (era, clock);
+        pathfinder.ShotAt = ShotAt;
         var assets = new WorldAssetsLoader();
         assets.LoadAssets(era, QualityType.Low);
         clock.Step();
@@ -39,6 +45,8 @@ public sealed class SurvivalCheck
         foreach (var mirrored in block.RoadShape == PathShapeType.Straight ? [false, true] : new[] { false })
         {
             var laid = Lay(block, mirrored);
+            shots = [.. laid.BlockRoot.AllInChildren<PlaceableCameraTrigger>(includeInactive: true)
+                .Select(trigger => (trigger.Transform.Position.Z, trigger.Data.CameraType)).OrderBy(shot => shot.Z)];
             var fatalLanes = new[] { -1, 0, 1 }.Where(lane => !CanBeSurvived(laid, lane)).ToList();
             TakeDown(laid);
             if (fatalLanes.Count > 0)
@@ -46,6 +54,9 @@ public sealed class SurvivalCheck
                     + $"{string.Join(" or ", fatalLanes)}.";
         }
     }
+
+    RunnerCameraType ShotAt(Vector3 feet) =>
+        shots.LastOrDefault(shot => shot.Z <= feet.Z, (0, RunnerCameraType.Behind)).Shot;
 
     bool CanBeSurvived(WorldBlock block, int lane)
     {

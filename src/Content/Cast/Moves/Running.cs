@@ -32,6 +32,17 @@ public static class Running
         .To(0.14f, Leap.Mirrored + Shift(y: 0.14f) + Stretch(0.12f), Ease.Out)
         .InWind();
 
+    /// <summary>Caught in the act: a jump of fright, a glance back over the shoulder, and away.</summary>
+    public static Motion Startled => From(Stance)
+        .To(0.08f, Stance + Crouch(0.1f) + Squash(0.1f) + Shocked)
+        .To(0.14f, Hooray.Paired * 0.8f + Shift(y: 0.24f) + Stretch(0.14f) + Shocked + Look(up: 12), Ease.Out)
+        .To(0.16f, Stance + Crouch(0.06f) + Squash(0.06f) + Shocked + Look(right: 45, up: 6), Ease.In)
+        .Hold(0.5f)
+        .To(0.1f, Crouch(0.16f) + Lean(forward: 24) + Foot(z: -0.2f, y: 0.04f, pitch: 40) + Pump(1) + Pump(-1).Mirrored
+            + Squash(0.12f) + Keen)
+        .To(0.14f, Leap.Mirrored + Shift(y: 0.14f) + Stretch(0.12f), Ease.Out)
+        .InWind();
+
     public static Motion DodgeRight
     {
         get

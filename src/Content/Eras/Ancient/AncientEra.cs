@@ -13,10 +13,10 @@ public static class AncientEra
         Lighting = TownSky.GoldenHour,
         Sky = TownSky.Dome,
         Music = EraMusic.Ancient,
-        Pieces = [.. TownPieces.All, .. SidePaths.All, .. Crossroads.All],
+        Pieces = [.. TownPieces.All, .. SidePaths.All, .. Crossroads.All, Portal.Piece],
         Obstacles = TownObstacles.All,
-        Extras = TownHazards.Assets,
-        Stamps = TownHazards.Stamps,
+        Extras = [.. TownHazards.Assets, .. TownShows.Assets, Portal.Gate],
+        Stamps = TownHazards.Stamps.Concat(TownShows.Stamps).ToDictionary(),
     };
 
     [Sheet("Ancient pieces", Width = 405, Height = 720)]
@@ -27,6 +27,9 @@ public static class AncientEra
 
     [Sheet("Ancient from above")]
     static IEnumerable<Exhibit> PiecesFromAbove() => new TrackPreview(Era).PiecesFromAbove();
+
+    [Sheet("Ancient shows", Width = 270, Height = 480)]
+    static IEnumerable<Exhibit> Shows() => new TrackPreview(Era).Blocks(["BellRun", "Frieze", "FountainSweep"], 2, 24, 44, 66, 84);
 
     [Sheet("Ancient hazards", Width = 270, Height = 400)]
     static IEnumerable<Exhibit> Hazards() => new TrackPreview(Era).Hazards();

@@ -19,7 +19,6 @@ static class Crossroads
         Piece.ClosedCrossroad(piece => MountainGate(piece, isOpen: false)),
         Piece.OpenCrossroad(piece => MountainGate(piece, isOpen: true)) with { Lighting = TownSky.Ember },
         Piece.UnlockCrossroad(piece => MountainGate(piece, isOpen: true)) with { Lighting = TownSky.Ember },
-        Piece.Portal(SacredWay),
     ];
 
     /// <summary>Lamps and wisteria give away which of the roads is the side path.</summary>
@@ -75,19 +74,7 @@ static class Crossroads
         });
     }
 
-    /// <summary>An avenue of columns, each taller than the last, that leads to the portal.</summary>
-    static void SacredWay(Dressing piece)
-    {
-        Outskirts(piece, Region.Egg(new(0, 0, GateDistance), 9, 1, 26));
-        piece.Add(Model.Of(4, i => Model.Of(
-            Monuments.Column(3 + i * 1.2f),
-            Shape.Lathe([(0, 0), (0.35f, 0.5f), (0, 1.2f)], sides: 5).Faceted().Gradient(Grape, Wisteria, Chalk).Glowing()
-                .Swaying(0.1f).At(y: 3.2f + i * 1.2f),
-            Greenery.Lavender(i).Scaled(1.4f).At(z: -0.9f)).At(3.1f + i * 0.3f, 0, GateDistance - 12 + i * 5).Paired()));
-        piece.PortalAt(GateDistance + 5);
-    }
-
-    static Landscape Outskirts(Dressing piece, Region? clearing)
+    public static Landscape Outskirts(Dressing piece, Region? clearing)
     {
         var land = Town.Hills(piece);
         piece.Street(land);

@@ -19,7 +19,6 @@ static class Crossroads
         Piece.ClosedCrossroad(piece => SeaGate(piece, isOpen: false)),
         Piece.OpenCrossroad(piece => SeaGate(piece, isOpen: true)) with { Lighting = CoveSky.Squall },
         Piece.UnlockCrossroad(piece => SeaGate(piece, isOpen: true)) with { Lighting = CoveSky.Squall },
-        Piece.Portal(LighthousePoint),
     ];
 
     /// <summary>Lanterns and a smugglers' sign give away which of the boardwalks is the side path.</summary>
@@ -74,21 +73,7 @@ static class Crossroads
         });
     }
 
-    /// <summary>A point of rocks at the end of the boardwalks, with the lighthouse that shows the way through time.</summary>
-    static void LighthousePoint(Dressing piece)
-    {
-        Waterfront(piece, Region.Egg(new(0, 0, GateDistance), 9, 1, 26));
-        piece.Add(Model.Of(4, i => Model.Of(
-            Dockside.LampPost(3 + i * 0.9f),
-            Dockside.Anchor().Turned(y: 90).At(z: 0.8f)).At(3 + i * 0.3f, 0, GateDistance - 14 + i * 5).Paired()));
-        piece.Add(Model.Of(
-            Palms.Boulder(6, 3.5f, 2), Shape.Lathe([(2, 0), (1.4f, 12)], sides: 12).Striped(Vector3.UnitY, 6, Sail, Flag).At(y: 2),
-            Shape.Cylinder(1.3f, 1.5f, sides: 8).Painted(Lantern).Glowing().At(y: 14),
-            Shape.Cone(1.6f, 1.4f, sides: 8).Painted(FlagDark).At(y: 15.5f)).At(-11, 0, GateDistance + 16));
-        piece.PortalAt(GateDistance + 5);
-    }
-
-    static Landscape Waterfront(Dressing piece, Region? clearing)
+    public static Landscape Waterfront(Dressing piece, Region? clearing)
     {
         var land = Cove.Flats(piece);
         piece.Boardwalk(land);

@@ -1,3 +1,4 @@
+using PloverQuest.Content.Eras.Pirates.Hazards;
 using PloverQuest.Content.Gallery;
 using PloverQuest.Content.Kits.Tracks;
 using PloverQuest.Content.Sounds.Music;
@@ -12,10 +13,10 @@ public static class PiratesEra
         Lighting = CoveSky.TradeWind,
         Sky = CoveSky.Dome,
         Music = EraMusic.Pirates,
-        Pieces = [.. CovePieces.All, .. SidePaths.All, .. Crossroads.All],
+        Pieces = [.. CovePieces.All, .. SidePaths.All, .. Crossroads.All, Portal.Piece],
         Obstacles = CoveObstacles.All,
-        Extras = DeckGear.Assets,
-        Stamps = DeckGear.Stamps,
+        Extras = [.. DeckGear.Assets, .. CoveHazards.Assets, Portal.Gate],
+        Stamps = DeckGear.Stamps.Concat(CoveHazards.Stamps).ToDictionary(),
     };
 
     [Sheet("Pirates pieces", Width = 405, Height = 720)]

@@ -19,7 +19,6 @@ static class Crossroads
         Piece.ClosedCrossroad(piece => Gateway(piece, isOpen: false)),
         Piece.OpenCrossroad(piece => Gateway(piece, isOpen: true)),
         Piece.UnlockCrossroad(piece => Gateway(piece, isOpen: true)),
-        Piece.Portal(StoneCircle),
     ];
 
     /// <summary>Glowing mushrooms give away which of the roads is the side path.</summary>
@@ -72,19 +71,7 @@ static class Crossroads
         });
     }
 
-    /// <summary>An avenue of standing stones that leads to the portal.</summary>
-    static void StoneCircle(Dressing piece)
-    {
-        Overgrow(piece, Region.Egg(new(0, 0, GateDistance), 7, 1, 24));
-        piece.Add(Model.Of(4, i => Model.Of(
-            Shape.Rock(1.5f, 3 + i, 1.2f, i).Rising(Stones.Amethyst[0], SlateLight).Topped(Grass, 0.1f),
-            Shape.Tube(Curve.Coil((0.05f, 0.42f), 0, 2), 0.06f, sides: 4).Turned(x: 90).Painted(Glow).Glowing()
-                .At(0, 1.6f + i * 0.4f, -0.62f),
-            Stones.Crystals(Violet, i).Scaled(0.7f).At(z: -1)).At(3.3f + i * 0.25f, 0, GateDistance - 10 + i * 5).Paired()));
-        piece.PortalAt(GateDistance + 8);
-    }
-
-    static Landscape Overgrow(Dressing piece, Region? clearing)
+    public static Landscape Overgrow(Dressing piece, Region? clearing)
     {
         var land = Jungle.Valley(piece) with
         {

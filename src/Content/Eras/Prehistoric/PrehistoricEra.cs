@@ -13,10 +13,10 @@ public static class PrehistoricEra
         Lighting = JungleSky.Morning,
         Sky = JungleSky.Dome,
         Music = EraMusic.Prehistoric,
-        Pieces = [.. JunglePieces.All, .. SidePaths.All, .. Crossroads.All],
+        Pieces = [.. JunglePieces.All, .. SidePaths.All, .. Crossroads.All, Portal.Piece],
         Obstacles = JungleObstacles.All,
-        Extras = JungleHazards.Assets,
-        Stamps = JungleHazards.Stamps,
+        Extras = [.. JungleHazards.Assets, .. JungleShows.Assets, Portal.Gate],
+        Stamps = JungleHazards.Stamps.Concat(JungleShows.Stamps).ToDictionary(),
     };
 
     [Sheet("Prehistoric pieces", Width = 405, Height = 720)]
@@ -27,6 +27,9 @@ public static class PrehistoricEra
 
     [Sheet("Prehistoric from above")]
     static IEnumerable<Exhibit> PiecesFromAbove() => new TrackPreview(Era).PiecesFromAbove();
+
+    [Sheet("Prehistoric shows", Width = 270, Height = 480)]
+    static IEnumerable<Exhibit> Shows() => new TrackPreview(Era).Blocks(["RibGate", "SideOn", "LowSweep"], 2, 24, 44, 66, 84);
 
     [Sheet("Prehistoric hazards", Width = 270, Height = 400)]
     static IEnumerable<Exhibit> Hazards() => new TrackPreview(Era).Hazards();

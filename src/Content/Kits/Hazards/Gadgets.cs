@@ -27,8 +27,9 @@ public static class Gadgets
     public const float WarningSeconds = 3.2f, StrikeSeconds = 1.7f;
 
     const string Group = "Group", Mover = "AutomaticMovableGroup", Shifter = "TriggerableMovableGroup", Alert = "Alert";
+    const string Landing = "Landing";
     const string CameraTrigger = "CameraTrigger", SlowMotion = "SlowMoTrigger", SlideUnder = "SlideUnder";
-    const string Lesson = "TutorialTrigger", Noise = "SoundAtDistance";
+    const string Lesson = "TutorialTrigger", Noise = "SoundAtDistance", EraTrigger = "EraTrigger";
     const float RoadWidth = 3 * Lanes.Width;
 
     /// <summary>Above a jetpack, so that a flight cannot skip the trigger that undoes an earlier one.</summary>
@@ -45,9 +46,17 @@ public static class Gadgets
         Asset(Mover, root => root.Add(new PlaceableAutomaticMovableGroup { Data = new(MoveSpeed: 6) })),
         Asset(Shifter, root => root.Add(new PlaceableTriggerableMovableGroup { Data = new(TriggerDistance: 20) })),
         Asset(Alert, FurnishAlert),
+
+        // Where a wall will land: the room that the check and the bot keep out of, since they see the wall where it was.
+        Asset(Landing, root =>
+        {
+            root.Add(new PlaceableObstacleBehaviour { IsIndistructible = true });
+            root.Add(DangerZone.Over(Lanes.Width, 3, from: -1, to: 1));
+        }),
         Trigger(CameraTrigger, RoadWidth, SkyHigh, () => new PlaceableCameraTrigger { Data = new(RunnerCameraType.Behind) }),
         Trigger(SavePointsController.TriggerAsset, RoadWidth, SkyHigh, () => new PlaceableSavePointTrigger()),
         Trigger(Lesson, RoadWidth, SkyHigh, () => new PlaceableTutorialTrigger { Data = new(SwipeDirection.None) }),
+        Trigger(EraTrigger, RoadWidth, SkyHigh, () => new PlaceableEraSwitchTrigger { Data = new() }),
         Trigger(Noise, 0, 0, () => new PlaceableSoundAtDistance { Data = new(HazardSounds.Alert) }),
         Trigger(SlowMotion, RoadWidth, 1, () => new PlaceableSlowMoTrigger
         {
@@ -65,7 +74,8 @@ public static class Gadgets
 
     /// <summary>
     /// "CameraBehindFar" and so on for each shot; "Teach" with a swipe for each lesson of the tutorial, "Offer" with a swipe
-    /// for one that does not stop the run, and "TeachEnd" for the end of the lessons.
+    /// for one that does not stop the run, and "TeachEnd" for the end of the lessons; "EnterPortalLane" and so on for each
+    /// step on the way through or past a portal.
     /// </summary>
     public static IReadOnlyDictionary<string, Stamp> Stamps { get; } = new Dictionary<string, Stamp>(
     [
@@ -75,6 +85,7 @@ public static class Gadgets
         .. Enum.GetValues<SwipeDirection>().Select(swipe =>
             Fixed($"Offer{swipe}", Put(Lesson, new TutorialTriggerData(swipe, Optional: true)))),
         Fixed("TeachEnd", Put(Lesson, new TutorialTriggerData(SwipeDirection.None, EndTutorial: true))),
+        .. Enum.GetValues<EraTriggerType>().Select(step => Fixed($"{step}", Put(EraTrigger, new EraTriggerData(step)))),
     ]);
 
     public static TrackAsset Asset(string name, Action<SceneObject> furnish) => new(name, _ => Template.Of(name, furnish));
@@ -109,6 +120,7 @@ public static class Gadgets
             new(0.16f) { EndPositionOffset = half with { Y = -half.Y } });
         return Together(
             WarningAt(speed).At(x: lanes * Lanes.Width),
+            Put(Landing).At(x: lanes * Lanes.Width),
             Heard(HazardSounds.Hop, StrikeSeconds * speed),
             Put(Shifter, moves) with { Children = [Put(obstacle)] });
     }
@@ -134,6 +146,7 @@ public static class Gadgets
     static TrackAsset Trigger(string name, float width, float height, Func<Placeable> view) => Asset(name, root =>
     {
         root.Add(view());
+        root.Add(new PlaceableTriggersBehaviour());
         root.Add(new PlaceableObstacleBehaviour { IsIndistructible = true });
         if (width > 0)
             root.Volume(width, height, depth: 1);

@@ -25,9 +25,11 @@ public static class Treasures
             var whole = root.Child("Whole");
             var body = model.Build("Model", whole);
             var burst = root.Spray([Gold, GoldBright, shards], speed: 8, at: new(0, 0.6f, 2));
+            // Without a projectile range, since a breakable that waits for a projectile cannot be broken by a touch.
             root.Add(new PlaceableBreakable
             {
                 Data = new(),
+                Target = whole.Child("Target", Vector3.Up * model.Size.Y / 2).Transform,
                 IdleTimeline = root.Timeline("Idle", t => t.Looping().Hop(body, 0.22f).Wobble(body).Then().Hold(0.2)),
                 BreakTimeline = root.Timeline("Break", t => t.Sound(RunSounds.Smash).Particles(burst).Scale(whole, 1, 0, 0.06)),
             });

@@ -45,14 +45,19 @@ public sealed record ObstacleRole(string Name, Vector3 Size)
     public static IReadOnlyList<ObstacleRole> All { get; } =
         [Hurdle, WideHurdle, Barrier, WideBarrier, Wall, Ledge, Platform, Ramp];
 
-    public bool CanSlideUnder => this == Barrier || this == WideBarrier;
+    // By name, so that a role resized with `with` still behaves as the role that it was made from.
+    public bool CanSlideUnder => Name == Barrier.Name || Name == WideBarrier.Name;
 
     /// <summary>Gives an object this role's collider and flags.</summary>
     public void Furnish(SceneObject root)
     {
         root.Layer = GameLayerUtils.Placeables;
-        root.Add(new PlaceableObstacleBehaviour { CanSlideUnder = CanSlideUnder, CanRunOnTop = !CanSlideUnder && this != Wall });
-        var collider = root.Add(this == Ramp ? new RampCollider() : new BoxCollider());
+        root.Add(new PlaceableObstacleBehaviour
+        {
+            CanSlideUnder = CanSlideUnder,
+            CanRunOnTop = !CanSlideUnder && Name != Wall.Name,
+        });
+        var collider = root.Add(Name == Ramp.Name ? new RampCollider() : new BoxCollider());
         (collider.Size, collider.Center) = (Size, Vector3.Up * Size.Y / 2);
     }
 }

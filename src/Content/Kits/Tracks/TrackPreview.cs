@@ -4,9 +4,13 @@ using PloverQuest.Content.Gallery;
 using PloverQuest.Content.Runs;
 using PloverQuest.Engine.Rendering;
 using PloverQuest.Engine.Timelines;
+using PloverQuest.Runner.Eras;
 using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Placeables;
+using PloverQuest.Runner.Placeables.Triggers;
+using PloverQuest.Runner.Presentation.Cameras;
 using PloverQuest.Runner.Presentation.Lighting;
+using PloverQuest.Runner.Track;
 
 namespace PloverQuest.Content.Kits.Tracks;
 
@@ -31,6 +35,30 @@ public sealed class TrackPreview(Era era)
         select new SceneExhibit(
             piece.Name, () => path > 0 ? FromRoad(piece, 30, path) : FromRoad(piece, 30, height: 10))
         { Seconds = 1 };
+
+    /// <summary>The era's portal hung on its portal piece, from the runner's place as it comes nearer.</summary>
+    public IEnumerable<Exhibit> Portal() =>
+        (from piece in era.Pieces.Where(piece => piece.Serves.Contains(BlockType.Portal))
+         from distance in new[] { 4, 28, 44 }
+         select (Exhibit)new SceneExhibit($"{piece.Name} at {distance} m", () => FromRoad(piece, distance, withPortal: true))
+         {
+             Seconds = 1.5f,
+         })
+        .Append(new ModelExhibit("Gate", () => Build(EraSwitchController.PortalAssetName(era.Id)))
+        {
+            Yaw = 200,
+            Seconds = 1.5f,
+            Frame = new(new(0, 3.6f, 0), new(13, 8, 4)),
+        });
+
+    /// <summary>Blocks as the player sees them at a few distances along, each under the shot in force there.</summary>
+    public IEnumerable<Exhibit> Blocks(IEnumerable<string> names, params float[] distances) =>
+        from name in names
+        let block = era.Blocks.First(built => built.Block.Name.StartsWith($"{name}_")).Block
+        let piece = era.Pieces.First(piece => piece.Shape == block.RoadShape && piece.Serves.Contains(block.BlockType)
+            && (!block.ForcePiece || AssetId.Of(era.NameOf(piece)) == block.PieceId))
+        from distance in distances
+        select new SceneExhibit($"{name} at {distance} m", () => FromRoad(piece, distance, block: block)) { Seconds = 1 };
 
     public IEnumerable<Exhibit> PiecesFromAbove() => era.Pieces.Select(piece =>
         new ModelExhibit(piece.Name, () => Build(era.NameOf(piece))) { Yaw = 180, Pitch = 60 });
@@ -72,11 +100,14 @@ public sealed class TrackPreview(Era era)
         return built;
     }
 
-    SceneObject FromRoad(Piece piece, float distance, int path = 0, float height = 0)
+    SceneObject FromRoad(Piece piece, float distance, int path = 0, float height = 0, bool withPortal = false,
+        LevelBlock? block = null)
     {
         var scene = new SceneObject(piece.Name);
         var road = Road.Of(piece.Shape);
-        Build(AssetId.Of(era.NameOf(piece)), scene);
+        var built = Build(AssetId.Of(era.NameOf(piece)), scene);
+        if (withPortal && built.Get<EnvironmentPiece>().Portal is { } anchor)
+            Build(AssetId.Of(EraSwitchController.PortalAssetName(era.Id)), anchor.Object);
         Build(AssetId.Of(era.NameOf(era.Pieces.First(next => next.Shape == PathShapeType.Straight))), scene,
             at: road.At(float.MaxValue, piece.Serves.Contains(BlockType.SideOutro) ? 1 : path).Position);
 
@@ -84,7 +115,8 @@ public sealed class TrackPreview(Era era)
             block is { BlockSpeed: 18, BlockType: not BlockType.RaceStart } &&
             block.RoadShape == piece.Shape && piece.Serves.Contains(block.BlockType)).ToList();
         var runner = road.At(distance, path);
-        var placeables = blocks.Count == 0 ? [] : new Rng(AssetId.Of(piece.Name)).Pick(blocks).Placeables;
+        block ??= blocks.Count == 0 ? null : new Rng(AssetId.Of(piece.Name)).Pick(blocks);
+        var placeables = block?.Placeables ?? [];
         foreach (var proxy in placeables.Where(proxy => proxy.Position.Z > runner.Position.Z + ClearAhead))
             Build(proxy.Id, scene, proxy.Position).Transform.LocalRotation = proxy.Rotation;
 
@@ -93,7 +125,9 @@ public sealed class TrackPreview(Era era)
         var puppet = Puppet.Build("oskar_default", Running.Run, from: distance, speed: 0);
         puppet.Transform.SetParent(spot.Transform);
         puppet.AllInChildren<MeshRenderer>(includeInactive: true).ForEach(part => part.CastsShadow = height == 0);
-        var shot = RunCameras.Follow;
+        var shot = RunCameras.ShotAt(placeables.Where(proxy => proxy.Position.Z < runner.Position.Z)
+            .OrderBy(proxy => proxy.Position.Z).Select(proxy => proxy.CustomData.FirstOrDefault()).OfType<CameraTriggerData>()
+            .LastOrDefault()?.CameraType ?? RunnerCameraType.Behind);
         var aim = heading * Quaternion.LookRotation(shot.At - shot.From);
         var eye = scene.Child("Camera", spot.Transform.Position + heading * shot.From, aim.EulerAngles);
         eye.Add(new Camera { FieldOfView = shot.FieldOfView, FarClipPlane = 118 });

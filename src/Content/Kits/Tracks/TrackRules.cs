@@ -1,10 +1,14 @@
 using PloverQuest.Engine.Physics;
 using PloverQuest.Game.Catalog;
+using PloverQuest.Runner.Eras;
 using PloverQuest.Runner.Flows;
 using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Paths;
 using PloverQuest.Runner.Placeables;
 using PloverQuest.Runner.Placeables.Collectibles;
+using PloverQuest.Runner.Placeables.Triggers;
+using PloverQuest.Runner.Placeables.Hazards;
+using PloverQuest.Runner.Placeables.Launchers;
 using PloverQuest.Runner.Presentation.Character;
 using PloverQuest.Runner.Presentation.Lighting;
 using PloverQuest.Runner.Track;
@@ -23,11 +27,14 @@ public sealed class TrackRules(EraCatalogEntry era, Func<int, Template?> templat
     const float LatestFork = 24;
     const float RunnerRayHeight = 0.25f;
     const float Tolerance = 0.01f;
+    const float MinimumReleasePitch = 10;
 
     /// <summary>A sentence for each breach.</summary>
     public IEnumerable<string> Check() => CheckStages()
         .Concat(CheckJetpackStage())
         .Concat(Blocks.SelectMany(CheckBlock))
+        .Concat(Blocks.Where(block => block.BlockType == Portal && block.BlockSpeed > SpeedDifficulty.Speeds[0])
+            .SelectMany(CheckPortal))
         .Concat(era.EnvironmentPiecesCatalog.Pieces.SelectMany(CheckPiece))
         .Concat(CheckSharedAssets())
         .Concat(
@@ -137,7 +144,66 @@ public sealed class TrackRules(EraCatalogEntry era, Func<int, Template?> templat
                 SolidsOf(root).Any(solid => proxy.Position.Z + solid.Bounds.Min.Z < ClearStartDistance))
                 yield return $"{block.Name} is not clear for its first {ClearStartDistance} m";
         }
+
+        foreach (var problem in block.Placeables.SelectMany(proxy => CheckRoadsAndFins(block, proxy, parent: null, Vector3.Zero)))
+            yield return problem;
     }
+
+    /// <summary>
+    /// A portal block either lays the portal on its piece's anchor or places it with a trigger. Its centre road prepares the
+    /// next era at the lane and switches to it in the portal, early enough for the next era's first block to be built
+    /// meanwhile; each road round the portal drops that era again.
+    /// </summary>
+    IEnumerable<string> CheckPortal(LevelBlock block)
+    {
+        const float PreparingSeconds = 0.5f;
+        var road = Road.Of(block.RoadShape);
+        var steps = PlacedOn(block)
+            .Select(placed => (placed.Proxy, Data: placed.Proxy.CustomData.OfType<EraTriggerData>().FirstOrDefault()))
+            .Where(placed => placed.Data is not null)
+            .Select(placed => (placed.Data!.TriggerType, Path: PathOf(road, placed.Proxy.Position), placed.Proxy.Position.Z))
+            .ToList();
+        var anchored = era.EnvironmentPiecesCatalog.Pieces.Where(piece => piece.Suits(block.RoadShape, Portal, block.CameraType))
+            .Any(piece => templateOf(piece.Id)?.Prototype.Find<EnvironmentPiece>()?.Portal is not null);
+        if (anchored == steps.Any(step => step.TriggerType == EraTriggerType.PortalPlacement))
+            yield return $"{block.Name} needs either a piece with a portal anchor or a PortalPlacement trigger, and not both";
+
+        float? At(EraTriggerType type, int path) =>
+            steps.Where(step => step.TriggerType == type && step.Path == path).Select(step => (float?)step.Z).FirstOrDefault();
+        if (At(EraTriggerType.EnterPortalLane, 0) is not { } lane || At(EraTriggerType.EnterPortal, 0) is not { } portal)
+            yield return $"{block.Name} needs EnterPortalLane and then EnterPortal on its centre road";
+        else if (portal - lane < PreparingSeconds * block.BlockSpeed)
+            yield return $"{block.Name} must leave {PreparingSeconds} s between EnterPortalLane and EnterPortal";
+        for (var path = 1; path < road.SubPaths.Count; path++)
+        {
+            if (At(EraTriggerType.ExitPortalPiece, path) is null)
+                yield return $"{block.Name} needs ExitPortalPiece on sub-path {path}, or a runner who goes round keeps the era";
+        }
+    }
+
+    /// <summary>The sub-path whose middle passes nearest to a spot.</summary>
+    static int PathOf(Road road, Vector3 spot) => road.SubPaths.Index()
+        .MinBy(path => Enumerable.Range(0, (int)path.Item.Length)
+            .Min(metre => Vector3.Distance(road.At(metre, path.Index).Position, spot with { Y = 0 }))).Index;
+
+    /// <summary>
+    /// A road with holes tiles its block from the origin, and opens only the holes that ride on it; a fin rises from the
+    /// sea's surface, which is the road's.
+    /// </summary>
+    IEnumerable<string> CheckRoadsAndFins(LevelBlock block, PlaceableProxy proxy, PlaceableProxy? parent, Vector3 offset)
+    {
+        var at = offset + proxy.Position;
+        if (Has<PlaceableRoadWithHoles>(proxy) && at.Length() > Tolerance)
+            yield return $"{block.Name} puts a road with holes at {at}, and it must sit at the block's origin";
+        if (Has<PlaceableRoadHole>(proxy) && (parent is null || !Has<PlaceableRoadWithHoles>(parent)))
+            yield return $"{block.Name} has a hole at {at} that does not ride on a road with holes, so nobody can fall into it";
+        if (Has<PlaceableSharkFin>(proxy) && MathF.Abs(at.Y) > Tolerance)
+            yield return $"{block.Name} puts a shark's fin {at.Y} m up, and a fin must start at the height of the road";
+        foreach (var problem in proxy.Children.SelectMany(child => CheckRoadsAndFins(block, child, proxy, at)))
+            yield return problem;
+    }
+
+    bool Has<TView>(PlaceableProxy proxy) where TView : Placeable => templateOf(proxy.Id)?.Prototype.Find<TView>() is not null;
 
     IEnumerable<string> CheckPiece(EnvironmentPieceData data)
     {
@@ -179,6 +245,14 @@ public sealed class TrackRules(EraCatalogEntry era, Func<int, Template?> templat
         if (templateOf(AssetId.Of(era.SkyDome))?.Prototype is not { ActiveSelf: true } sky || sky.Find<SkyDomeView>() is null)
             yield return $"the sky dome '{era.SkyDome}' must exist, have a SkyDomeView and be active";
 
+        var portal = EraSwitchController.PortalAssetName(era.Id);
+        var gate = templateOf(AssetId.Of(portal))?.Prototype;
+        if (HasPortals && gate is null)
+            yield return $"an era with portal blocks needs its portal '{portal}'";
+        else if (HasPortals && (gate!.Find<RunnerPortalView>() is null ||
+            gate.FindInChildren<PortalTrigger>(includeInactive: true) is null))
+            yield return $"the portal '{portal}' needs a RunnerPortalView and a PortalTrigger";
+
         PowerUpType[] powerUps = [PowerUpType.Magnet, PowerUpType.Shield, PowerUpType.JetPack];
         foreach (var name in powerUps.Select(PlaceablePowerUp.AssetName).Concat([Pickups.GoldBar, Pickups.GoldPile]))
         {
@@ -189,6 +263,8 @@ public sealed class TrackRules(EraCatalogEntry era, Func<int, Template?> templat
 
     static IEnumerable<string> CheckTemplate(Template template)
     {
+        foreach (var problem in CheckRopes(template))
+            yield return problem;
         if (template.Prototype.Find<Spawnable>() is null)
             yield return $"{template.Name} has no Spawnable at its root, so it cannot be pooled";
 
@@ -201,6 +277,26 @@ public sealed class TrackRules(EraCatalogEntry era, Func<int, Template?> templat
                 if (obstacle.CanSlideUnder && solid.Bounds.Min.Y >= RunnerRayHeight)
                     yield return $"the collider of {template.Name} must reach down to the runner's ray, {RunnerRayHeight} m up";
             }
+        }
+    }
+
+    /// <summary>A runner let go while pitched down would be flung at the road.</summary>
+    static IEnumerable<string> CheckRopes(Template template)
+    {
+        foreach (var rope in template.Prototype.AllInChildren<PlaceableSwingRope>(includeInactive: true))
+        {
+            var swing = rope.SwingTimeline;
+            if (swing.Timeline.AllTracks.SelectMany(track => track.Markers)
+                    .FirstOrDefault(marker => marker.Name == nameof(PlaceableSwingRope.EndSwing)) is not { } release)
+                continue;
+
+            (swing.Time, swing.InitialTime) = (release.Time, release.Time);
+            swing.Evaluate();
+            var pitch = rope.CharacterAnchorPoint.EulerAngles.X;
+            (swing.Time, swing.InitialTime) = (0, 0);
+            swing.Evaluate();
+            if (pitch is < 180 or > 360 - MinimumReleasePitch)
+                yield return $"{template.Name} lets go of the runner pitched {pitch:0} degrees, and a swing must end pitched upwards";
         }
     }
 

@@ -55,7 +55,7 @@ static class RunHud
             SwipeRecognizer = screen.Add(new SwipeGestureRecognizerComponent()),
             Music = screen.Add(new RunnerMusicComponent
             {
-                RunnerSoundBanks = [RunSounds.Bank, HazardSounds.Bank],
+                RunnerSoundBanks = [RunSounds.Bank, HazardSounds.Bank, ShowSounds.Bank, SeaSounds.Bank],
                 NonRunnerSoundBanks = [MenuSounds.Bank],
             }),
             CurrencyHud = gold,

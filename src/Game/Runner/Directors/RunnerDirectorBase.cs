@@ -1,19 +1,22 @@
 using PloverQuest.App;
 using PloverQuest.Game.Catalog;
 using PloverQuest.Game.Settings;
+using PloverQuest.Runner.Eras;
 using PloverQuest.Runner.Generation;
 using PloverQuest.Runner.Objects;
 using PloverQuest.Runner.Presentation.Avatars;
 using PloverQuest.Runner.Statistics;
 using PloverQuest.Runner.Systems;
 using PloverQuest.Runner.Track;
+using PloverQuest.Views.Run;
 
 namespace PloverQuest.Runner.Directors;
 
 /// <summary>What a director is given of the screen that hosts the run.</summary>
-/// <param name="SpawnPoint">Where avatars appear, before they are put on the track.</param>
+/// <param name="WorldView">The run's scene, whose spawn point is where avatars appear before they are put on the track.</param>
 public sealed record RunSetup(
-    Context Context, RunnerStateArgs StateArgs, RunnerStateConfig StateConfig, Transform SpawnPoint, AnalyticsHelper Statistics);
+    Context Context, RunnerStateArgs StateArgs, RunnerStateConfig StateConfig, RunnerStateWorldView WorldView,
+    AnalyticsHelper Statistics);
 
 /// <summary>Starts a run: waits for the era and the avatar, puts the runner on the track and adds the run-wide systems.</summary>
 public class RunnerDirectorBase(RunSetup setup) : RunnerObject
@@ -33,7 +36,11 @@ public class RunnerDirectorBase(RunSetup setup) : RunnerObject
     protected Context Context => setup.Context;
     protected RunnerStateArgs StateArgs => setup.StateArgs;
     protected RunnerStateConfig StateConfig => setup.StateConfig;
+    protected RunnerStateWorldView WorldView => setup.WorldView;
     protected SkyDomeController? SkyDomeController { get; private set; }
+
+    /// <summary>Only in the kinds of run that can go through a portal.</summary>
+    protected EraSwitchController? EraSwitchController { get; set; }
 
     protected EraCatalogEntry StartingEra => Context.Catalogs.EraCatalog.GetEntry(StateArgs.StartingEra) ??
         throw new InvalidOperationException($"There is no era {StateArgs.StartingEra} to start the run in");
@@ -91,6 +98,10 @@ public class RunnerDirectorBase(RunSetup setup) : RunnerObject
         OnCharacterPlacedInPath?.Invoke();
     }
 
+    /// <summary>Adds the run's way into the other unlocked eras.</summary>
+    protected void AddEraSwitchController() => EraSwitchController = RunnerObjectsController.Add(
+        new EraSwitchController(WorldGenerator, Context, StateArgs.StartingEra, SkyDomeController, WorldView));
+
     protected virtual void AddAdditionalControllers()
     {
         var registry = RunnerObjectsController;
@@ -108,8 +119,8 @@ public class RunnerDirectorBase(RunSetup setup) : RunnerObject
 
     protected void OnViewLoaded(CharacterRunnerWorldView view)
     {
-        view.Transform.SetParent(setup.SpawnPoint.Parent);
-        view.Transform.Position = setup.SpawnPoint.Position;
+        view.Transform.SetParent(WorldView.SpawnPoint.Parent);
+        view.Transform.Position = WorldView.SpawnPoint.Position;
         CharacterController.SetView(view);
         runnerViewLoaded = true;
     }

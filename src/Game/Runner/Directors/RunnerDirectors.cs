@@ -1,4 +1,5 @@
 using PloverQuest.Game.Settings;
+using PloverQuest.Runner.Dax;
 using PloverQuest.Runner.Generation;
 using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Objects;
@@ -28,6 +29,8 @@ public sealed class RunnerDirectorNormalRun(RunSetup setup) : RunnerDirectorBase
     {
         base.AddAdditionalControllers();
         RunnerObjectsController.Add(new PerformanceHelper(Quality));
+        AddEraSwitchController();
+        RunnerObjectsController.Add(new RunnerDaxGoSequenceController(20, 20, 0));
     }
 }
 
@@ -41,6 +44,7 @@ public sealed class RunnerDirectorTutorial(RunSetup setup) : RunnerDirectorBase(
     {
         base.AddAdditionalControllers();
         RunnerObjectsController.Add(new PerformanceHelper(Quality));
+        RunnerObjectsController.Add(new RunnerDaxGoSequenceController(20, 20, 0));
     }
 }
 
@@ -60,6 +64,7 @@ public sealed class RunnerDirectorPathDebug(RunSetup setup) : RunnerDirectorBase
     {
         base.AddAdditionalControllers();
         RunnerObjectsController.Add(new PerformanceHelper(Quality));
+        AddEraSwitchController();
     }
 }
 

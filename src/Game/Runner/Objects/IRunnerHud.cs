@@ -19,6 +19,10 @@ public interface IRunnerHud
     void ShowSpeedLines(bool show);
     void PlayRunnerStartTransition();
     void LoadEraSoundBank(EraCatalogEntry era);
+    void TriggerMainPathMusicState();
+
+    /// <summary>Covers the moment that the run goes from one era into the next.</summary>
+    void PlayEraSwitchFade();
 
     /// <summary>Fades the era's music out and unloads its bank.</summary>
     void EndEraMusic();

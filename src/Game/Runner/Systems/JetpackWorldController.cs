@@ -84,7 +84,7 @@ public sealed class JetpackWorldController : RunnerListener
 
     void OnPlaceableInstancingComplete(SceneObject instance, object? args)
     {
-        var (proxy, parent) = (PlaceableLoadingParams)args!;
+        var (proxy, parent, _) = (PlaceableLoadingParams)args!;
         var placed = instance.Transform;
         placed.SetParent(parent);
         (placed.LocalPosition, placed.LocalRotation, placed.LocalScale) = (proxy.Position, proxy.Rotation, proxy.Scale);

@@ -8,7 +8,8 @@ using PloverQuest.Runner.Presentation.Character;
 namespace PloverQuest.Runner.Track;
 
 /// <summary>What a placeable's instance needs once the pool delivers it.</summary>
-public sealed record PlaceableLoadingParams(PlaceableProxy Proxy, Transform Parent);
+/// <param name="IsNested">Keeps the instance's local placement when it is parented, rather than its place in the world.</param>
+public sealed record PlaceableLoadingParams(PlaceableProxy Proxy, Transform Parent, bool IsNested = true);
 
 // The streaming of a block's placeables.
 public sealed partial class WorldBlock
@@ -61,8 +62,8 @@ public sealed partial class WorldBlock
         if (ReleaseIfDestroyed(instance))
             return;
 
-        var (proxy, parent) = (PlaceableLoadingParams)args!;
-        instance.Transform.SetParent(parent);
+        var (proxy, parent, isNested) = (PlaceableLoadingParams)args!;
+        instance.Transform.SetParent(parent, keepWorldPlacement: !isNested);
         instance.Find<QualityAssetSelector>()?.PrepareForQuality(PerformanceSettingsHelper.QualityLevel);
         instance.SetActive(true);
         if (instance.Find<Placeable>() is not { } first)

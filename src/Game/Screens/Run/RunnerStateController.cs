@@ -38,7 +38,7 @@ public sealed class RunnerStateController(Context context, RunnerStateArgs args)
     /// <summary>Only in a tutorial run, and kept after its lessons, for a crash then still ends the run.</summary>
     RunnerTutorialController? tutorialController;
 
-    public CharacterRunnerModel RunnerModel { get; } = new();
+    public CharacterRunnerModel RunnerModel { get; } = new() { Context = context };
     public RunnerWorldGenerator RunnerWorldGenerator { get; } = new();
     public RunnerObjectsController RunnerObjectsController { get; private set; } = null!;
     public CharacterRunnerController CharacterController { get; private set; } = null!;
@@ -95,7 +95,7 @@ public sealed class RunnerStateController(Context context, RunnerStateArgs args)
             CreateTutorialView();
 
         AnalyticsHelper = new(Context.UserContext, args, RunnerObjectsController);
-        var setup = new RunSetup(Context, args, config, WorldView.SpawnPoint, AnalyticsHelper);
+        var setup = new RunSetup(Context, args, config, WorldView, AnalyticsHelper);
         RunnerDirectorFactory.CreateDirector(setup, RunnerObjectsController).OnRunStart += OnRunStart;
         AnalyticsHelper.OnRunStart();
 

@@ -115,6 +115,8 @@ public sealed class RunnerStateUiView : BaseStateUiView, IRunnerHud
 
     public void LoadEraSoundBank(EraCatalogEntry era) => Music.LoadEraSoundBank(era);
 
+    public void TriggerMainPathMusicState() => Music.TriggerMainPathMusicState();
+
     public void EndEraMusic()
     {
         Music.TriggerExitMusicStateEvent();

@@ -52,13 +52,21 @@ static class HazardModels
         Shape.Flat(Outline.Puddle(1).Smooth()).Scaled(1.25f, 1, 1.1f).Painted(Grape).At(1.45f, 0.04f),
         Shape.Blob(0.22f, sides: 6).Painted(Wisteria).Around(5, 0.3f).At(2.3f, 0.15f)).Glowing(0.45f);
 
+    /// <summary>With a standard at its back corner, which shows over the doll from far off.</summary>
     public static Model Cart() => Model.Of(
-        Shape.Box(0.9f, 0.45f, 1.5f).Painted(Plank).Patch(Region.Between(0.16f, 0.3f), Crimson).At(y: 0.35f),
-        Shape.Cone(0.13f, 0.4f).Painted(Patina).Turned(x: -90).At(0, 0.55f, -0.74f).Row(2, 0.5f)).Shaded().WithShadow();
+        Shape.Box(1.1f, 0.5f, 1.7f).Painted(Plank).Patch(Region.Between(0.16f, 0.32f), Crimson).At(y: 0.38f),
+        Shape.Cone(0.15f, 0.45f).Painted(Patina).Turned(x: -90).At(0, 0.6f, -0.84f).Row(2, 0.62f),
+        Shape.Cylinder(0.05f, 2.7f, sides: 6).Painted(Timber).At(0.42f, 0.5f, 0.62f)).Shaded().WithShadow();
+
+    /// <summary>The cloth of the standard, facing the runner. It hangs from the top of the cart's pole.</summary>
+    public static Model Standard() => Model.Of(
+        Shape.Rod(new(-0.46f, 0, 0), new(0.46f, 0, 0), 0.04f, sides: 5).Painted(Timber),
+        Shape.Box(0.8f, 0.78f, 0.05f, round: 0.02f).Painted(Crimson).Patch(Region.Below(-0.26f), Chalk).At(y: -0.44f),
+        Shape.Ball(0.11f, sides: 6).Painted(Patina).At(y: 0.14f)).Glowing(0.3f);
 
     public static Model Wheels() => Model.Of(
-        Shape.Ring(0.36f, 0.06f).Painted(Timber),
-        Shape.Rod(Vector3.Zero, new(0, 0, 0.36f), 0.035f, sides: 4).Painted(Rope).Around(5)).Turned(z: 90).At(x: 0.53f).Paired();
+        Shape.Ring(0.42f, 0.07f).Painted(Timber),
+        Shape.Rod(Vector3.Zero, new(0, 0, 0.42f), 0.04f, sides: 4).Painted(Rope).Around(5)).Turned(z: 90).At(x: 0.64f).Paired();
 
     /// <summary>A straw fighter for soldiers to practise on.</summary>
     public static Model Doll() => Model.Of(
@@ -87,4 +95,42 @@ static class HazardModels
         Shape.Cylinder(DrumRadius - 0.04f, length, sides: 12).Painted(MarbleShade),
         Shape.Box(0.13f, length, 0.1f, round: 0.03f).Painted(Chalk).Around(10, DrumRadius - 0.05f),
         Shape.Ring(DrumRadius, 0.05f).Painted(Crimson).At(y: 0.3f).Repeated(2, y: length - 0.6f)).Glowing(0.2f);
+
+    /// <summary>A marble slope on arches, with chevrons in its lanes and a balustrade either side.</summary>
+    public static Model BigRamp()
+    {
+        const int slabs = 12;
+        var size = BigRamps.Slope.Size;
+        var (slope, step) = (MathF.Atan2(size.Y, size.Z) * Scalar.RadiansToDegrees, float.Hypot(size.Y, size.Z) / slabs);
+        var chevron = Shape.Flat(Outline.Symmetric((0, 0.5f), (0.42f, -0.3f), (0.42f, -0.85f), (0, -0.1f))).Painted(Verdigris)
+            .Glowing(0.4f);
+        var deck = Model.Of(
+            Model.Of(slabs, i => Shape.Box(size.X - 0.08f, 0.14f, step * 0.95f, round: 0.02f)
+                .Painted(i % 2 == 0 ? Marble : Chalk.Darker(0.04f)).At(0, -0.14f, (i + 0.5f) * step)),
+            chevron.At(0, 0.015f, 2.2f).Repeated(3, z: 2.6f).Row(3, size.X / 3)).With(Materials.Ground);
+        var rail = Model.Of(
+            Shape.Box(0.22f, 0.16f, step * slabs, round: 0.04f).Sliced(6, Vector3.UnitZ).Painted(Chalk)
+                .At(0, 0.5f, step * slabs / 2),
+            Shape.Vase([(0.07f, 0), (0.11f, 0.12f), (0.06f, 0.3f), (0.09f, 0.42f)], sides: 6).Painted(Marble)
+                .Repeated(9, z: step * slabs / 9).At(z: 0.5f)).At(size.X / 2 + 0.02f, -0.08f);
+        return Model.Of(
+            (deck + rail.Paired()).Turned(x: -slope).At(z: -size.Z / 2),
+            Model.Of(3, i => Model.Of(
+                Shape.Box(size.X - 0.3f, 0.5f + i * 0.6f, 0.5f, round: 0.08f).Rising(MarbleShade, Marble),
+                Shape.Box(0.5f, 0.5f + i * 0.6f, 2.2f, round: 0.08f).Rising(MarbleShade, Marble).At(z: 1.1f)
+                    .Row(2, size.X - 0.8f))
+                .At(z: i * 3 - 2.6f)),
+            Shape.Box(size.X, 0.24f, 0.4f, round: 0.04f).Painted(Crimson).At(0, size.Y - 0.2f, size.Z / 2 - 0.25f))
+            .WithShadow(1.05f);
+    }
+
+    /// <summary>A bronze bowl of fire on a fluted stand, at 2.5 m.</summary>
+    public static Model Brazier() => Model.Of(
+        Shape.Box(0.6f, 0.26f, 0.6f, round: 0.06f).Painted(MarbleShade),
+        Shape.Cylinder(0.16f, 1.9f, sides: 10).Painted(Marble).At(y: 0.26f),
+        Shape.Box(0.06f, 1.8f, 0.05f).Painted(Chalk).Around(8, 0.15f).At(y: 0.3f),
+        Shape.Lathe([(0.1f, 0), (0.4f, 0.16f), (0.46f, 0.36f), (0.5f, 0.4f)], sides: 12).Rising(Bronze, Verdigris).At(y: 2.12f),
+        Shape.Disc(0.44f).Painted(Ink).At(y: 2.48f),
+        Shape.Cone(0.08f, 0.24f, sides: 5).Painted(Patina).Turned(z: 180).Around(6, 0.42f).At(y: 2.32f)).Glowing(0.15f)
+        .FootShadow(0.4f);
 }

@@ -20,7 +20,7 @@ static class TownHazards
 {
     const string Pusher = "obs_Ancient_PusherRaccoon", Column = "obs_Ancient_RollingColumn", Barrel = "obs_Ancient_GrapeBarrel";
     const string Cart = "obs_Ancient_CartDoll", Spring = "obs_Ancient_Spring", Urn = "obs_Ancient_Urn", Jar =
-        "obs_Ancient_GreatJar";
+        "obs_Ancient_GreatJar", Ramp = "obs_Ancient_BigRamp";
     const float RoadWidth = 3 * Lanes.Width;
 
     public static IReadOnlyList<TrackAsset> Assets { get; } =
@@ -31,6 +31,7 @@ static class TownHazards
         new(Cart, CartDoll),
         new(Spring, MakeSpring),
         Treasures.In(Urn, HazardModels.Urn, Lapis),
+        BigRamps.Of(Ramp, HazardModels.BigRamp, HazardModels.Brazier, flameHeight: 2.55f),
     ];
 
     public static IReadOnlyDictionary<string, Stamp> Stamps { get; } = new Dictionary<string, Stamp>
@@ -44,14 +45,19 @@ static class TownHazards
         // A barrel is drawn in the outer lane on its side, and its gush reaches over the middle one.
         ["BarrelLeft"] = speed => Put(Barrel, new GrapeBarrelData(StrikeSeconds * speed)),
         ["BarrelRight"] = speed => Put(Barrel, new GrapeBarrelData(StrikeSeconds * speed)) with { Scale = new(-1, 1, 1) },
-        ["Cart"] = _ => Put(Cart),
-        ["CartLeft"] = speed =>
+        ["Cart"] = speed => Together(Put(Cart), WarningAt(speed)),
+        // A cart that changes lanes warns where it will meet the runner.
+        ["CartLeft"] = speed => Together(
             Put(Cart, null, new CartDollData(new CartDollMoveActionData(JumpDirection.Left, StrikeSeconds * speed))),
-        ["CartWeave"] = speed => Put(Cart, null, new CartDollData(
-            new(JumpDirection.Right, 2.8f * speed), new(JumpDirection.Left, StrikeSeconds * speed))),
+            WarningAt(speed).At(x: -Lanes.Width)),
+        ["CartWeave"] = speed => Together(
+            Put(Cart, null,
+                new CartDollData(new(JumpDirection.Right, 2.8f * speed), new(JumpDirection.Left, StrikeSeconds * speed))),
+            WarningAt(speed)),
         ["Spring"] = speed => Launch(Gushing(speed), speed),
         ["GreatSpring"] = speed => Launch(Gushing(speed), speed, slowMotion: true),
         ["Urn"] = _ => Put(Urn),
+        ["BigRamp"] = speed => BigRamps.Launch(Ramp, speed),
         ["JarLeft"] = speed => Sidestepping(Jar, lanes: -1, speed),
         ["JarRight"] = speed => Sidestepping(Jar, lanes: 1, speed),
     };
@@ -164,12 +170,14 @@ static class TownHazards
 
     static Template CartDoll(string name)
     {
-        var (cart, doll, wheels) = (HazardModels.Cart(), HazardModels.Doll(), HazardModels.Wheels());
+        var (cart, doll, wheels, standard) =
+            (HazardModels.Cart(), HazardModels.Doll().Scaled(1.15f), HazardModels.Wheels(), HazardModels.Standard());
         return Template.Of(name, root =>
         {
             var body = cart.Build("Cart", root);
-            var (rider, axle) = (doll.Build("Doll", body.Child("Seat", Vector3.Up * 0.7f)),
-                wheels.Build("Wheels", body.Child("Axle", Vector3.Up * 0.42f)));
+            var (rider, axle) = (doll.Build("Doll", body.Child("Seat", Vector3.Up * 0.78f)),
+                wheels.Build("Wheels", body.Child("Axle", Vector3.Up * 0.48f)));
+            var banner = standard.Build("Standard", body.Child("Pole top", new(0.42f, 3.2f, 0.58f)));
             root.Add(new PlaceableAutomaticMovableGroup { Data = new(MoveSpeed: 6) });
             root.Add(new PlaceableCartDoll
             {
@@ -178,7 +186,8 @@ static class TownHazards
                 LaneSwapDuration = 0.35f,
                 SwapLaneXCurve = AnimationCurve.EaseInOut,
                 MovingTimeline = root.Timeline("Roll", t =>
-                    t.Looping().Spin(axle, 0.9, turns: 2, axis: Vector3.Left).Sway(rider, 6, 0.9, times: 2)),
+                    t.Looping().Spin(axle, 0.9, turns: 2, axis: Vector3.Left).Sway(rider, 6, 0.9, times: 2)
+                        .Sway(banner, 7, 0.9, times: 3)),
                 JumpLeftTimeline = root.Timeline("Hop left", t =>
                     t.Sound(HazardSounds.Hop).Hop(body, 0.6f).Wobble(body, -16, swings: 1)),
                 JumpRightTimeline = root.Timeline("Hop right", t =>
@@ -192,6 +201,7 @@ static class TownHazards
                 CollisionReactions =
                 [new(CollisionType.Front, CollisionAction.BigCrash)]
             });
+            root.Hums(HazardSounds.Rolling);
             root.Add(DangerZone.Over(Lanes.Width, 3, from: -7, to: 0));
         });
     }

@@ -1,3 +1,4 @@
+using PloverQuest.Content.Eras.Prehistoric.Props;
 using PloverQuest.Content.Kits.Hazards;
 using PloverQuest.Content.Kits.Modelling;
 using static PloverQuest.Content.Eras.Prehistoric.JunglePalette;
@@ -76,4 +77,39 @@ static class HazardModels
 
     public static Model Gourd() => Shape.Vase([(0.15f, 0), (0.42f, 0.25f), (0.36f, 0.52f), (0.24f, 0.64f), (0.32f, 0.76f)])
         .Painted(Teal).Patch(Region.Between(0.24f, 0.36f), Bone).Shaded();
+
+    /// <summary>Planks lashed over a heap of boulders, with a tusk at each side of the lip.</summary>
+    public static Model BigRamp()
+    {
+        const int planks = 16;
+        var size = BigRamps.Slope.Size;
+        var (slope, step) = (MathF.Atan2(size.Y, size.Z) * Scalar.RadiansToDegrees, float.Hypot(size.Y, size.Z) / planks);
+        var arrow = Shape.Flat(Outline.Symmetric((0, 0.5f), (0.42f, -0.3f), (0.42f, -0.85f), (0, -0.1f))).Painted(Teal)
+            .Glowing(0.4f);
+        var deck = Model.Of(
+            Model.Of(planks, i => Shape.Box(size.X - 0.05f - i * 7 % 3 * 0.06f, 0.16f, step * 0.92f, round: 0.05f)
+                .Painted(i % 2 == 0 ? Wood : Bone).Turned(y: i * 5 % 3 - 1f).At(0, -0.16f, (i + 0.5f) * step)),
+            arrow.At(0, 0.015f, 2.2f).Repeated(3, z: 2.6f).Row(3, BigRamps.Slope.Size.X / 3)).With(Materials.Ground);
+        var lashing = Shape.Tube(Curve.Line(default, Vector3.Forward * step * planks), 0.12f, sides: 6, steps: 6)
+            .Painted(Bark).At(size.X / 2 - 0.06f, -0.08f);
+        var rope = Shape.Ring(0.16f, 0.04f, sides: 6).Painted(Sand).Turned(z: 90).At(size.X / 2 - 0.06f, -0.08f)
+            .Repeated(5, z: step * planks / 5).At(z: 0.9f);
+        return Model.Of(
+            (deck + (lashing + rope).Paired()).Turned(x: -slope).At(z: -size.Z / 2),
+            Model.Of(7, i => Shape.Rock(1.2f + i % 3 * 0.2f, MathF.Max(0.3f, 0.75f * size.Y * (i * 1.35f + 1) / size.Z), 1.4f,
+                    seed: i, sides: 7)
+                .Rising(SlateDark, Slate).At((i % 3 - 1) * 1.1f, 0, i * 1.35f - 4)),
+            Shape.Cone(0.22f, 1.6f, sides: 8).Rising(BoneShade, Bone).Turned(x: -18, z: -14).At(size.X / 2 + 0.1f, size.Y, 4.6f)
+                .Paired())
+            .WithShadow(1.05f);
+    }
+
+    /// <summary>A crooked pole with a bowl of burning tar on top, at 2.6 m.</summary>
+    public static Model Torch() => Model.Of(
+        Shape.Tube(Curve.Lean(2.4f, degrees: 6), (0.13f, 0.09f), sides: 6).Banded(Bark, BarkLight, bands: 5),
+        Shape.Ring(0.12f, 0.04f, sides: 6).Painted(Sand).Repeated(3, y: 0.18f).At(y: 1.9f),
+        Shape.Lathe([(0.08f, 0), (0.3f, 0.12f), (0.34f, 0.28f)], sides: 9).Rising(SlateDark, Slate).At(0.12f, 2.35f),
+        Shape.Disc(0.3f, sides: 9).Painted(Ink).At(0.12f, 2.58f),
+        Shape.Rock(0.7f, 0.4f, 0.6f, seed: 3, sides: 6).Rising(SlateDark, Slate),
+        Plants.Creeper(LeafLight).Scaled(0.5f).At(0, 0.6f, -0.1f)).FootShadow(0.4f);
 }

@@ -20,7 +20,7 @@ static class JungleHazards
 {
     const string Egg = "obs_Prehistoric_FallingEgg", Plant = "obs_Prehistoric_FeralPlant", Foot = "obs_Prehistoric_DinoFoot";
     const string Step = "obs_Prehistoric_DinoStep", Geyser = "obs_Prehistoric_Geyser", Wheel = "obs_Prehistoric_StoneWheel";
-    const string Gourd = "obs_Prehistoric_Gourd", Hatchling = "obs_Prehistoric_Hatchling";
+    const string Gourd = "obs_Prehistoric_Gourd", Hatchling = "obs_Prehistoric_Hatchling", Ramp = "obs_Prehistoric_BigRamp";
 
     public static IReadOnlyList<TrackAsset> Assets { get; } =
     [
@@ -31,6 +31,7 @@ static class JungleHazards
         new(Geyser, MakeGeyser),
         new(Wheel, StoneWheel),
         Treasures.In(Gourd, HazardModels.Gourd, TealLight),
+        BigRamps.Of(Ramp, HazardModels.BigRamp, HazardModels.Torch, flameHeight: 2.7f),
     ];
 
     public static IReadOnlyDictionary<string, Stamp> Stamps { get; } = new Dictionary<string, Stamp>
@@ -44,8 +45,9 @@ static class JungleHazards
         ["Geyser"] = speed => Launch(Put(Geyser, new PushUpData(LaunchCurve, LaunchLength(speed))), speed),
         ["GreatGeyser"] = speed =>
             Launch(Put(Geyser, new PushUpData(LaunchCurve, LaunchLength(speed))), speed, slowMotion: true),
-        ["Wheel"] = _ => Oncoming(Wheel),
+        ["Wheel"] = speed => Together(Oncoming(Wheel), WarningAt(speed)),
         ["Gourd"] = _ => Put(Gourd),
+        ["BigRamp"] = speed => BigRamps.Launch(Ramp, speed),
         ["HopLeft"] = speed => Sidestepping(Hatchling, lanes: -1, speed),
         ["HopRight"] = speed => Sidestepping(Hatchling, lanes: 1, speed),
     };

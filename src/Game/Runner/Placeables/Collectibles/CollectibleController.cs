@@ -32,7 +32,8 @@ public abstract class CollectibleController<TView> : PlaceableController<TView> 
 
     public override void OnUpdate(float deltaTime)
     {
-        if (NeedsToRemove)
+        // What is hidden is not there to be taken: the antagonist carries it.
+        if (NeedsToRemove || !View.Object.ActiveInHierarchy)
             return;
 
         if (IsTouched())

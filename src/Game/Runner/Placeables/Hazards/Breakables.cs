@@ -16,6 +16,11 @@ public readonly record struct BreakableParameters(float PlayerDistance, int Lane
 /// <summary>Something that the runner smashes for gold.</summary>
 public sealed class PlaceableBreakable : ContactPlaceable<PlaceableBreakableData>
 {
+    /// <summary>What a projectile aims at.</summary>
+    public required Transform Target { get; init; }
+
+    public Vector3 ProjectileTarget => Target.Position;
+
     public required TimelineDirector IdleTimeline { get; init; }
     public TimelineDirector? BreakTimeline { get; init; }
 

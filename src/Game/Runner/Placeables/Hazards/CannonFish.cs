@@ -43,7 +43,7 @@ public sealed class CannonFishController : PlaceableController<PlaceableCannonFi
         }
         else if (ComesWithin(data.ShootDistance + lead, ref alreadyShoot))
         {
-            View.ShootTimeline.Play();
+            View.ShootTimeline.PlayFromStart();
             View.CannonBallSpawn.Object.AllInChildren<PlaceableCannonFishWarning>().ForEach(marker => marker.HideWarning());
         }
         else if (!ComesWithin(data.WarningDistance + lead, ref doingWarnings) && doingWarnings &&
@@ -81,6 +81,7 @@ public sealed class CannonFishController : PlaceableController<PlaceableCannonFi
         ball.Transform.SetPositionAndRotation(View.CannonBallSpawn.Position, View.CannonBallSpawn.Rotation);
         ball.ProjectileSpeed = View.Data.ProjectileSpeed;
         Register(ball);
+        View.ShootTimeline.PlayFromStart();
     }
 
     void Register(Placeable placeable)

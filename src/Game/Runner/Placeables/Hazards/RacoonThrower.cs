@@ -12,7 +12,7 @@ public sealed record RacoonThrowerData(
     float ActivationDistance, Vector3 HolePosition, float BarrelSpeed = 2, float WarningDistance = 60) : PlaceableData;
 
 /// <summary>A raccoon whose barrel blows a hole in a road with holes.</summary>
-public sealed class PlaceableRacoonThrower : Placeable<RacoonThrowerData>
+public sealed class PlaceableRacoonThrower : Placeable<RacoonThrowerData>, IAwaitsTimelines
 {
     public event Action? OnThrowSignal;
 
@@ -26,6 +26,9 @@ public sealed class PlaceableRacoonThrower : Placeable<RacoonThrowerData>
     public required BoxCollider Hole { get; init; }
     public required Transform Barrel { get; init; }
     public required Transform BarrelHook { get; init; }
+
+    public IEnumerable<(TimelineDirector Director, IReadOnlyList<string> Markers)> AwaitedTimelines =>
+        [(RacoonThrowTimeline, [nameof(OnThrowAnimationSignal)])];
 
     public override void OnSpawn()
     {

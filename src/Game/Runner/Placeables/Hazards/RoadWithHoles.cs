@@ -74,6 +74,7 @@ public sealed class RoadWithHolesController : ListeningController<PlaceableRoadW
 
     protected override void OnRunnerEvent(RunnerEvent runnerEvent, object? payload)
     {
+        base.OnRunnerEvent(runnerEvent, payload);
         if (payload is DynamicHole hole && hole.WorldBlock == WorldBlock)
         {
             AddHole(hole.Collider);

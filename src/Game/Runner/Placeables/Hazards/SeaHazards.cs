@@ -20,6 +20,7 @@ public sealed class PlaceableKrakenTentacle : Placeable<KrakenTentacleData>
 
     public override void OnSpawn()
     {
+        EmergeTimeline.Stopped -= OnEmergeComplete;
         IdleTimeline.Stop();
         WarningTimeline.StopAndReset();
         EmergeTimeline.StopAndReset();
@@ -29,10 +30,16 @@ public sealed class PlaceableKrakenTentacle : Placeable<KrakenTentacleData>
     public void ActivateKrakenTentacle()
     {
         KrakenTentacle.SetActive(true);
+        EmergeTimeline.Stopped += OnEmergeComplete;
         EmergeTimeline.PlayFromStart();
     }
 
-    protected override void OnCreate() => EmergeTimeline.Stopped += _ => IdleTimeline.PlayFromStart();
+    // Heard only while emerging, so that resetting a tentacle taken away in mid-emergence does not set it writhing.
+    void OnEmergeComplete(TimelineDirector emerge)
+    {
+        emerge.Stopped -= OnEmergeComplete;
+        IdleTimeline.PlayFromStart();
+    }
 }
 
 /// <summary>Warns, unless it is too late for that, and raises the tentacle.</summary>

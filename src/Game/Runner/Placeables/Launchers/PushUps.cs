@@ -35,6 +35,16 @@ public sealed class PlaceablePushUp : ContactPlaceable<PushUpData>
         IdleTimeline.Stop();
         PushTimeline?.PlayFromStart();
     }
+
+    /// <summary>
+    /// Reaches further back as the run gets faster, from a metre deep at 12 m/s, so that a fast runner is not past it
+    /// within one step.
+    /// </summary>
+    public void UpdateColliderToSpeed(float speed)
+    {
+        var faster = (speed - 12) / 12;
+        (ActivateCollider.Center, ActivateCollider.Size) = (new(0, 1, -faster), new(1, 2, 1 + 1.5f * faster));
+    }
 }
 
 /// <summary>Throws the runner from the push-up's own spot, at the height that he has.</summary>

@@ -12,7 +12,7 @@ namespace PloverQuest.Runner.Placeables.Launchers;
 public sealed record SwingingRopeData(AnimationCurve JumpCurve, float JumpDistance, int Lane = 0) : PlaceableData;
 
 /// <summary>A rope that carries the runner forward and lets him fly.</summary>
-public sealed class PlaceableSwingRope : Placeable<SwingingRopeData>, IPlayerContact
+public sealed class PlaceableSwingRope : Placeable<SwingingRopeData>, IPlayerContact, IAwaitsTimelines
 {
     public event Action? OnPlayerCollision;
     public event Action? OnEndSwing;
@@ -23,6 +23,9 @@ public sealed class PlaceableSwingRope : Placeable<SwingingRopeData>, IPlayerCon
     public required CollisionEventsComponent CollisionEventsComponent { get; init; }
     public required Transform CharacterAnchorPoint { get; init; }
     public required Transform RopeAnchorPoint { get; init; }
+
+    public IEnumerable<(TimelineDirector Director, IReadOnlyList<string> Markers)> AwaitedTimelines =>
+        [(SwingTimeline, [nameof(EndSwing)])];
 
     public override void OnSpawn()
     {

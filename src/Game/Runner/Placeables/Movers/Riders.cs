@@ -28,6 +28,8 @@ public abstract class RiderController<TView> : ListeningController<TView> where 
         // The object has gone back to the pool with the group.
         if (Group.NeedsToRemove)
             Remove();
+        else if (Stopped)
+            return;
         else if (active)
             Ride(deltaTime);
         else if (active = Group.Active)
@@ -35,6 +37,19 @@ public abstract class RiderController<TView> : ListeningController<TView> where 
     }
 
     protected abstract void Activate();
+
+    /// <summary>The runner has died or come back, and the group has stopped or set off again with him.</summary>
+    protected virtual void OnStoppedChanged()
+    {
+    }
+
+    protected override void OnRunnerEvent(RunnerEvent runnerEvent, object? payload)
+    {
+        var wasStopped = Stopped;
+        base.OnRunnerEvent(runnerEvent, payload);
+        if (Stopped != wasStopped && active)
+            OnStoppedChanged();
+    }
 
     protected abstract void Ride(float deltaTime);
 }
@@ -81,6 +96,14 @@ public sealed class CartDollController : RiderController<PlaceableCartDoll>
     }
 
     protected override void Activate() => View.MovingTimeline.Play();
+
+    protected override void OnStoppedChanged()
+    {
+        if (Stopped)
+            View.MovingTimeline.Pause();
+        else
+            View.MovingTimeline.Play();
+    }
 
     protected override void Ride(float deltaTime)
     {
@@ -146,6 +169,7 @@ public sealed class VolcanoRockController : RiderController<PlaceablesVolcanoRoc
 
     protected override void OnRunnerEvent(RunnerEvent runnerEvent, object? payload)
     {
+        base.OnRunnerEvent(runnerEvent, payload);
         if (runnerEvent == RunnerEvent.SpecialPathExit)
             removalTime = Time.Now + SecondsAfterFinish;
     }

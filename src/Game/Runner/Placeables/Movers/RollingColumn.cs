@@ -11,7 +11,7 @@ public sealed record RollingColumnData(float StartTriggerDistance, float Speed, 
     : PlaceableData;
 
 /// <summary>A column that falls across the road and rolls. It faces the runner.</summary>
-public sealed class PlaceableRollingColumn : Placeable<RollingColumnData>
+public sealed class PlaceableRollingColumn : Placeable<RollingColumnData>, IAwaitsTimelines
 {
     public float PassByTriggerDistance { get; init; }
 
@@ -26,11 +26,23 @@ public sealed class PlaceableRollingColumn : Placeable<RollingColumnData>
     public TimelineDirector? PassByTimeline { get; init; }
     public bool IsMoving { get; private set; }
 
+    public IEnumerable<(TimelineDirector Director, IReadOnlyList<string> Markers)> AwaitedTimelines =>
+        FallingTimeline is null ? [] : [(FallingTimeline, [nameof(OnRollingColumnLanded)])];
+
     public void Initialize()
     {
         IsMoving = false;
         MovingTimeline?.Stop();
         FallingTimeline?.StopAndReset();
+    }
+
+    /// <summary>Drops the column. One without a fall has landed already.</summary>
+    public void Activate()
+    {
+        if (FallingTimeline is null)
+            OnRollingColumnLanded();
+        else
+            FallingTimeline.PlayFromStart();
     }
 
     public void OnRollingColumnLanded()
@@ -86,7 +98,7 @@ public sealed class RollingColumnController : MoverController<PlaceableRollingCo
         // A fall that began while the column was hidden would never land.
         moving = active && distance < View.Data.StartTriggerDistance;
         if (moving)
-            View.FallingTimeline?.PlayFromStart();
+            View.Activate();
     }
 
     void Roll(float deltaTime)

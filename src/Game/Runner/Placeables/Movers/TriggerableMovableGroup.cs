@@ -84,7 +84,7 @@ public sealed class TriggerableMovableGroupController : MoverController<Placeabl
 
     void TellChildren(bool isMoving)
     {
-        foreach (var child in View.Object.AllInChildren<PlaceableMovingTimeline>())
+        foreach (var child in View.Object.AllInChildren<PlaceableMovingTimeline>(includeInactive: true))
             child.ChangeTimeline(isMoving);
     }
 }

@@ -1,3 +1,4 @@
+using PloverQuest.App;
 using PloverQuest.Runner.Presentation.Cameras;
 using PloverQuest.Runner.Track;
 
@@ -44,6 +45,9 @@ public sealed class CharacterRunnerModel
 
     public bool UsedSavePoint { get; set; }
     public Vector3 JetPackLanding { get; set; }
+
+    /// <summary>The game's, for the player's runner; the antagonist's has none.</summary>
+    public Context? Context { get; init; }
 
     public int GoldBars { get; set; }
     public int Score { get; set; }

@@ -1,0 +1,156 @@
+using PloverQuest.Content.Eras.Ancient;
+using PloverQuest.Content.Eras.Prehistoric;
+using PloverQuest.Content.Kits.Tracks;
+using PloverQuest.Game.Catalog;
+using PloverQuest.Runner.Eras;
+using PloverQuest.Runner.Generation;
+using PloverQuest.Runner.Levels;
+using PloverQuest.Runner.Placeables;
+using PloverQuest.Runner.Objects;
+using PloverQuest.Runner.Placeables.Triggers;
+using PloverQuest.Runner.Presentation.Cameras;
+using static PloverQuest.Runner.Eras.EraSwitchController;
+
+namespace PloverQuest.Content.Tests.Eras;
+
+public sealed class EraSwitchTests : TrackWalk
+{
+    static readonly EraCatalog Eras = new() { Entries = [PrehistoricEra.Era.Entry, AncientEra.Era.Entry] };
+
+    SceneObject anchor = null!;
+    EraSwitchController eraSwitch = null!;
+
+    [Fact]
+    public void WithOneUnlockedEraNothingIsLoadedAndPortalTriggersDoNothing()
+    {
+        Start(unlocked: [1]);
+        Walk(30);
+        foreach (var step in Enum.GetValues<EraTriggerType>())
+            Raise(step);
+        Registry.TriggerRunnerEvent(RunnerEvent.PortalSpawned, anchor.Transform);
+        Walk(30);
+
+        Assert.Equal((SwitchState.NoErasUnlocked, false, null), (eraSwitch.State, IsNextEraLoaded, World.NextEraPool));
+        Assert.Empty(anchor.Transform.Children);
+        Assert.Equal(PrehistoricEra.Era.Id, World.CurrentEraCatalog.Id);
+    }
+
+    [Fact]
+    public void ThePortalTakesTheRunnerToTheStartOfTheNextEraAndTheEraAfterItIsPrepared()
+    {
+        Start(unlocked: [1, 2], speed: 22);
+        PrepareAncientEra();
+        var portal = Assert.Single(anchor.Transform.Children).Object;
+        Assert.NotNull(portal.Find<RunnerPortalView>());
+        Raise(EraTriggerType.EnterPortalLane);
+        Assert.False(eraSwitch.IsSwitchReady);
+        Walk(10);
+        Assert.True(eraSwitch.IsSwitchReady);
+        Registry.CameraController.ChangeCamera(RunnerCameraType.PortalBehind);
+
+        Raise(EraTriggerType.EnterPortal);
+
+        // 55 m is the start at 22 m/s.
+        Assert.Equal(AncientEra.Era.Id, World.CurrentEraCatalog.Id);
+        Assert.Equal((World.EraRootBlock, 0, 55f), (Follower.WorldBlock, Follower.Path, Follower.Distance));
+        Assert.Equal(new Vector3(0, 0, 55), Runner.Position);
+        Assert.Equal(RunnerCameraType.Behind, Registry.CameraController.GetCurrentShot());
+        Assert.Equal((1, AncientEra.Era.Entry), (Hud.EraSwitchFades, Hud.EraMusic));
+        Assert.False(portal.ActiveSelf);
+        Assert.Same(World.PoolRoot, portal.Transform.Parent);
+        Assert.Equal((SwitchState.WaitingToStartLoading, false), (eraSwitch.State, IsNextEraLoaded));
+
+        Walk(20);
+        Assert.Equal(PrehistoricEra.Era.Id, eraSwitch.NextEraId);
+        Assert.True(World.EraRootBlock!.Active);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void PassingThePortalByDropsThePreparedEraAndPreparesAnother()
+    {
+        Start(unlocked: [1, 2]);
+        PrepareAncientEra();
+        var portal = anchor.Transform.Children[0].Object;
+        Raise(EraTriggerType.EnterPortalLane);
+        Walk(10);
+        var prepared = World.NextEraGenerator!.RootBlock!;
+
+        Raise(EraTriggerType.ExitPortalPiece);
+        Raise(EraTriggerType.EnterPortal);
+
+        Assert.Equal(PrehistoricEra.Era.Id, World.CurrentEraCatalog.Id);
+        Assert.Equal((SwitchState.WaitingToStartLoading, false, null), (eraSwitch.State, IsNextEraLoaded, World.NextEraPool));
+        Step();
+        Assert.Equal(SwitchState.WaitingToStartLoading, eraSwitch.State);
+        Step();
+        Assert.NotEqual(SwitchState.WaitingToStartLoading, eraSwitch.State);
+        Assert.Equal(AncientEra.Era.Id, eraSwitch.NextEraId);
+        Walk(5);
+        Assert.True(portal.IsDestroyed);
+        Assert.True(prepared.BlockRoot.IsDestroyed);
+    }
+
+    [Fact]
+    public void TwentySwitchesKeepAsManyObjectsAsTheFirstAndWhatAnOldEraLetsGoOfAfterwardsIsDestroyed()
+    {
+        Start(unlocked: [1, 2]);
+        List<(int Objects, int Idle)> afterSwitches = [];
+        for (var i = 0; i < 20; i++)
+        {
+            WalkUntil(() => eraSwitch.State == SwitchState.WaitingToCreateNewEraBlocks);
+            Registry.TriggerRunnerEvent(RunnerEvent.PortalSpawned, anchor.Transform);
+            Raise(EraTriggerType.EnterPortalLane);
+            WalkUntil(() => eraSwitch.IsSwitchReady);
+
+            // Held across the switch, as a placeable's controller may hold its view until its own update.
+            var (pool, held) = (World.PlaceablesPool, (SceneObject?)null);
+            pool.Spawn(AssetId.Of(Pickups.GoldBar), CommandPriority.Instant, (instance, _) => held = instance);
+            Raise(EraTriggerType.EnterPortal);
+            pool.Despawn(held!.Get<Spawnable>());
+            Assert.True(held.IsDestroyed);
+
+            Walk(240);
+            afterSwitches.Add((SceneObjectCount(), World.PoolRoot.Children.Count));
+        }
+
+        Assert.Empty(Errors);
+        Assert.Equal(20, afterSwitches.Count);
+
+        // The blocks at hand differ from one switch to the next, but what is left behind would add up.
+        var (early, late) = (afterSwitches.Take(10).ToList(), afterSwitches.TakeLast(10).ToList());
+        Assert.InRange(late.Max(sample => sample.Objects), 0, early.Max(sample => sample.Objects) * 1.5f);
+        Assert.InRange(late.Max(sample => sample.Idle), 0, early.Max(sample => sample.Idle) + 20);
+    }
+
+    static int SceneObjectCount() => SceneObject.Roots.Sum(root => Count(root.Transform));
+
+    static int Count(Transform transform) => 1 + transform.Children.Sum(Count);
+
+    void WalkUntil(Func<bool> done)
+    {
+        for (var frame = 0; !done(); frame++)
+        {
+            Assert.InRange(frame, 0, 600);
+            Step();
+        }
+    }
+
+    void Start(int[] unlocked, int speed = 14)
+    {
+        Begin(start => start with { StartSpeed = speed });
+        anchor = Live("Anchor", new(0, 0, 500));
+        eraSwitch = Registry.Add(new EraSwitchController(World, Eras, () => unlocked, PrehistoricEra.Era.Id, skyDome: null));
+    }
+
+    /// <summary>Waits for the ancient era to load, and has a portal piece ask for its portal.</summary>
+    void PrepareAncientEra()
+    {
+        Walk(10);
+        Assert.Equal((SwitchState.WaitingToCreateNewEraBlocks, true), (eraSwitch.State, IsNextEraLoaded));
+        Assert.Equal(AncientEra.Era.Id, eraSwitch.NextEraId);
+        Registry.TriggerRunnerEvent(RunnerEvent.PortalSpawned, anchor.Transform);
+    }
+
+    void Raise(EraTriggerType step) => Registry.TriggerRunnerEvent(RunnerEvent.PortalTriggered, new EraTriggerData(step));
+}

@@ -1,0 +1,101 @@
+using PloverQuest.Framework.Core;
+using PloverQuest.Runner.Dax;
+using PloverQuest.Runner.Directors;
+using PloverQuest.Runner.Presentation.Character;
+using PloverQuest.Runner.Systems;
+using PloverQuest.Screens.Dialogs;
+using PloverQuest.Screens.Run;
+using DaxState = PloverQuest.Runner.Dax.RunnerDaxGoSequenceController.DaxState;
+
+namespace PloverQuest.Game.Tests.Runner;
+
+public sealed class DaxRunAheadTests : GameTest
+{
+    /// <summary>Seconds of running that the player has, at least, to see a bar that Dax has put back.</summary>
+    const float WarningSeconds = 0.5f;
+
+    RunnerStateController run = null!;
+
+    [Fact]
+    public void EveryBarHeHidComesBackAheadOfThePlayerAndHeLeaves()
+    {
+        StartRun();
+        var dax = Dax();
+        HashSet<DaxState> states = [];
+        HashSet<RunnerDaxGoSequenceController.GoldBar> shown = [];
+        PlayUntil(() => Watch() && dax.State == DaxState.Running && shown.Count > 2);
+
+        // A crash and a continue in the middle of it change nothing for him.
+        SetGems(50);
+        Tap(Crash().UiView.PayButton);
+        PlayUntil(() => Watch() && (dax.NeedsToRemove || !run.RunnerObjectsController.Objects.Contains(dax)));
+        Frames(1);
+
+        Assert.Equal([DaxState.Running, DaxState.End], states.Where(state => state >= DaxState.Running).Order());
+        Assert.All(dax.GoldBarsToThrow, bar => Assert.Contains(bar, shown));
+        Assert.Null(CollectibleHelperController.DaxRunnerModel);
+
+        bool Watch()
+        {
+            states.Add(dax.State);
+
+            // What he still holds when the player comes back to life is simply put back.
+            var isRunning = run.RunnerModel.State is CharacterRunnerStateId.Run or CharacterRunnerStateId.Jump;
+            foreach (var bar in dax.GoldBarsToThrow.Where(bar => bar.View.ActiveSelf && shown.Add(bar) && isRunning))
+            {
+                var ahead = Vector3.Dot(bar.Target - run.RunnerModel.Position, run.RunnerModel.Forward);
+                Assert.True(ahead > run.RunnerModel.RealSpeed * WarningSeconds, $"A bar came back {ahead:0.0} m ahead");
+            }
+
+            return true;
+        }
+    }
+
+    [Fact]
+    public void SentAwayEarlyHePutsBackWhatHeStillHoldsAndMakesWayForTheNext()
+    {
+        StartRun();
+        var dax = Dax();
+        PlayUntil(() => dax.State == DaxState.Running);
+        var hidden = dax.GoldBarsToThrow.Where(bar => !bar.View.ActiveSelf).ToList();
+        Assert.NotEmpty(hidden);
+
+        dax.Remove();
+        Frames(2);
+        Assert.All(hidden, bar => Assert.True(bar.View.ActiveSelf));
+
+        // A new start, as after an era switch, sends the one before on his way.
+        var first = run.RunnerObjectsController.Add(new RunnerDaxGoSequenceController(30, 22, 0));
+        var second = run.RunnerObjectsController.Add(new RunnerDaxGoSequenceController(30, 22, 0));
+        Frames(2);
+        Assert.Equal([second], run.RunnerObjectsController.Objects.OfType<RunnerDaxGoSequenceController>());
+        Assert.True(first.GoldBarsCompleted);
+    }
+
+    RunnerDaxGoSequenceController Dax()
+    {
+        var dax = Assert.Single(run.RunnerObjectsController.Objects.OfType<RunnerDaxGoSequenceController>());
+        Assert.Equal((20, 20), (dax.DaxIntroDistance, dax.DaxRunDistance));
+        return dax;
+    }
+
+    void StartRun()
+    {
+        Boot();
+        run = Present(new RunnerStateController(Context, RunnerStateArgs.For(Context.UserContext, "Test")));
+        PlayUntil(() => Machine.CurrentState == run && run.IsStateTransitionAvailable &&
+            run.RunnerModel.State == CharacterRunnerStateId.Run);
+        run.RunnerModel.NoCrashMode = true;
+    }
+
+    SaveMeStateController Crash()
+    {
+        run.CharacterController.OnCollision(new() { Type = CollisionType.Front });
+        var offer = WaitFor<SaveMeStateController>();
+        Frames(90);
+        return offer;
+    }
+
+    static void SetGems(long balance) =>
+        KeystoneContext.ECurrencyManager.GetCurrencyAccount(KeystoneContext.CurrencyCatalog.HardCurrency).Balance = balance;
+}
