@@ -179,7 +179,10 @@ public static class ShopCells
         look.At(Anchor.Right, -40);
         return cell.Add(new ShopOfferCellView
         {
-            CellType = ShopCellScrollerTypes.Offer, OfferButton = button, Icon = icon, PriceText = price,
+            CellType = ShopCellScrollerTypes.Offer,
+            OfferButton = button,
+            Icon = icon,
+            PriceText = price,
         }).Object;
     }
 }

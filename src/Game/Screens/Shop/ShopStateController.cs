@@ -204,7 +204,10 @@ public sealed class ShopStateController(Context context, ShopStateArgs? args = n
                 : "*";
             var backend = new BackendIapPack
             {
-                Id = pack.Id, BackendId = pack.SuffixId, Items = offer.OfflineRewards, Type = pack.IapType,
+                Id = pack.Id,
+                BackendId = pack.SuffixId,
+                Items = offer.OfflineRewards,
+                Type = pack.IapType,
             };
             var store = pack.SuffixId == NoConnectionPackId
                 ? new StoreIapPack()
@@ -276,8 +279,12 @@ public sealed class ShopStateController(Context context, ShopStateArgs? args = n
                 continue;
             sections.Add(new()
             {
-                Type = section.Type, LocalizationKey = section.LocalizationKey, Items = kept, PopupTitle = section.PopupTitle,
-                PopupContent = section.PopupContent, PopupContentArgs = section.PopupContentArgs,
+                Type = section.Type,
+                LocalizationKey = section.LocalizationKey,
+                Items = kept,
+                PopupTitle = section.PopupTitle,
+                PopupContent = section.PopupContent,
+                PopupContentArgs = section.PopupContentArgs,
             });
         }
         shopLayout = new() { Sections = sections };
