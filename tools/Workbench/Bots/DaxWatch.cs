@@ -18,7 +18,7 @@ sealed class DaxWatch(Playtest playtest)
     /// <summary>Seconds of running that the player has, at least, to see a bar that Dax has put back.</summary>
     const float WarningSeconds = 0.6f;
 
-    const int FramesBetweenShots = 40, ShotsPerRun = 4;
+    const int FramesBetweenShots = 40, ShotsPerRun = 6;
 
     /// <summary>Heights above his feet at which he must not cut through the side of something solid.</summary>
     static readonly float[] BodyHeights = [0.3f, 0.9f];
@@ -56,7 +56,7 @@ sealed class DaxWatch(Playtest playtest)
             Appearances.Add(block?.EraCatalog.Id ?? "?");
             lastPosition = model.Position;
         }
-        if (runningFrames == 20 || (dax.State == DaxState.Running && runningFrames % FramesBetweenShots == 0 && shots < ShotsPerRun))
+        if (runningFrames is 20 or 60 or 100 || (dax.State == DaxState.Running && runningFrames % FramesBetweenShots == 0 && shots < ShotsPerRun))
             Shot($"dax-{dax.State}".ToLowerInvariant());
 
         WatchBars(run);
