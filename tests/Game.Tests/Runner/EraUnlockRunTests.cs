@@ -61,6 +61,28 @@ public sealed class EraUnlockRunTests : GameTest
     }
 
     [Fact]
+    public void AfterAPauseInTheSceneItPlaysOnFromWhereItStoodAndTheRunGoesOnInTheNewEra()
+    {
+        var (run, director) = ClaimEra("Era3");
+        PlayUntil(() => director.UnlockPortalView is { } view && view.IsPlaying());
+        Frames(90);
+        var scene = director.UnlockPortalView!;
+        var (standing, at) = (run.RunnerModel.PathFollower.Distance, scene.EraUnlockDirector.Time);
+        Press(Key.Escape);
+        Tap(WaitFor<PauseStateController>().UiView.ContinueButton);
+        WaitFor<RunnerStateController>();
+
+        Assert.True(director.IsInUnlockSequence);
+        Assert.InRange(scene.EraUnlockDirector.Time, at, at + 0.5);
+        Assert.Equal(standing, run.RunnerModel.PathFollower.Distance, 0.01f);
+        PlayUntil(() => !director.IsInUnlockSequence);
+        Assert.Equal("EraPirates", run.RunnerModel.PathFollower.WorldBlock!.EraCatalog.Id);
+        PlayUntil(() => run.RunnerModel.State == CharacterRunnerStateId.Run);
+        Frames(120);
+        Assert.Equal(CharacterRunnerStateId.Run, run.RunnerModel.State);
+    }
+
+    [Fact]
     public void AGameThatStopsDuringTheSceneComesBackWithTheEraAndTheClaimKept()
     {
         var (_, director) = ClaimEra("Era2");
