@@ -80,7 +80,8 @@ static class BenchCommand
                     switchFrames.Add(previous);
                 if (sinceSwitch < SwitchFrames)
                     switchFrames.Add(cost.Milliseconds);
-                (previous, sinceSwitch) = (cost.Milliseconds, sinceSwitch + 1);
+                // Before the first switch it stays where it is, for one more would wrap round and count every frame.
+                (previous, sinceSwitch) = (cost.Milliseconds, sinceSwitch == int.MaxValue ? sinceSwitch : sinceSwitch + 1);
             }, until: () => sinceSwitch == SwitchFrames);
         }
 
