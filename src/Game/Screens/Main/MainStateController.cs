@@ -20,6 +20,7 @@ using PloverQuest.Screens.LevelTree;
 using PloverQuest.Screens.Restore;
 using PloverQuest.Screens.Rewards;
 using PloverQuest.Screens.Run;
+using PloverQuest.Screens.Settings;
 using PloverQuest.Views.Main;
 
 namespace PloverQuest.Screens.Main;
@@ -233,6 +234,7 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
         UiView.OnGameWallButtonClicked += OnGameWallButtonClicked;
         UiView.OnVideoGalleryButtonClicked += OnVideoGalleryButtonClicked;
         UiView.OnNewsButtonClicked += OnNewsButtonClicked;
+        UiView.OnSettingsButtonClicked += OnSettingsButtonClicked;
         UiView.UpdateBannerUiView.RegisterButtons(OnBannerConfirm, OnBannerClose);
         UiView.TouchDetector.OnTapped += WorldView.OnWorldObjectTapped;
         UiView.TouchDetector.OnTouchBeganDetected += WorldView.OnWorldObjectTapBegan;
@@ -267,6 +269,7 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
         UiView.OnGameWallButtonClicked -= OnGameWallButtonClicked;
         UiView.OnVideoGalleryButtonClicked -= OnVideoGalleryButtonClicked;
         UiView.OnNewsButtonClicked -= OnNewsButtonClicked;
+        UiView.OnSettingsButtonClicked -= OnSettingsButtonClicked;
         UiView.UpdateBannerUiView.UnregisterButtons(OnBannerConfirm, OnBannerClose);
         UiView.TouchDetector.OnTapped -= WorldView.OnWorldObjectTapped;
         UiView.TouchDetector.OnTouchBeganDetected -= WorldView.OnWorldObjectTapBegan;
@@ -349,12 +352,11 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
         UiView.UpdateNewsImageComponent();
     }
 
-    // The shop, the settings and the roulette are not part of this game yet, and what would lead there is not shown.
+    // The shop and the roulette are not part of this game yet, and what would lead there is not shown.
     void HideButtonsWithoutScreens()
     {
         MainStateUiView.SetButtonVisible(UiView.ShopButton, false);
         MainStateUiView.SetButtonVisible(UiView.LootBoxesButton, false);
-        MainStateUiView.SetButtonVisible(UiView.SettingsButton, false);
     }
 
     void RefreshRouletteEntryPoint()
@@ -457,6 +459,8 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
             ? new VideoGalleryStateController(Context, new("VideoGalleryButton"))
             : new NoInternetConnectionStateController(Context));
     }
+
+    void OnSettingsButtonClicked() => PresentState(new SettingsStateController(Context));
 
     void OnNewsButtonClicked()
     {
