@@ -132,9 +132,9 @@ public sealed class MainScreenTests : GameTest
         var hub = HubAfterTheTutorials(boot: false);
         var ui = hub.UiView;
 
-        // The game has no shop or settings screen yet, and shows no way into them.
-        Assert.All(
-            [ui.SettingsButton, ui.ShopButton, ui.LootBoxesButton], button => Assert.False(button.Object.ActiveInHierarchy));
+        // The game has no shop yet, and shows no way into it.
+        Assert.All([ui.ShopButton, ui.LootBoxesButton], button => Assert.False(button.Object.ActiveInHierarchy));
+        Assert.True(ui.SettingsButton.Object.ActiveInHierarchy);
         Assert.True(ui.TimeMachineButton.Object.ActiveInHierarchy && ui.PlayButton.Object.ActiveInHierarchy);
         Assert.True(ui.LeftEraSelection.Enabled);
         Assert.False(ui.RightEraSelection.Enabled);

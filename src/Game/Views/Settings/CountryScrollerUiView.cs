@@ -8,6 +8,7 @@ public sealed class CountryScrollerUiView : RecyclingList, IListDelegate
 {
     IReadOnlyList<string> scrollerData = [];
     int countryIndex = -1;
+    string? pendingJump;
 
     public event Action<string>? OnCountrySelected;
 
@@ -30,8 +31,14 @@ public sealed class CountryScrollerUiView : RecyclingList, IListDelegate
         Delegate = this;
     }
 
-    public void ScrollToCountry(string name, float seconds) =>
-        JumpToDataIndex(GetCountryIndex(name), SelectedOptionOffset, seconds);
+    /// <summary>A jump at once waits for the list to be laid out, for until then it has no length to scroll in.</summary>
+    public void ScrollToCountry(string name, float seconds)
+    {
+        if (seconds <= 0 && ViewLength <= 0)
+            pendingJump = name;
+        else
+            JumpToDataIndex(GetCountryIndex(name), SelectedOptionOffset, seconds);
+    }
 
     /// <summary>The row of exactly that name, or -1: a name that is part of a longer one does not count.</summary>
     public int GetCountryIndex(string name) => IndexOfName(scrollerData, name);
@@ -65,6 +72,16 @@ public sealed class CountryScrollerUiView : RecyclingList, IListDelegate
             cell.SetState(cell.DataIndex == countryIndex);
     }
 
+    protected override void LateUpdate()
+    {
+        if (pendingJump is { } name && ViewLength > 0)
+        {
+            pendingJump = null;
+            JumpToDataIndex(GetCountryIndex(name), SelectedOptionOffset);
+        }
+        base.LateUpdate();
+    }
+
     void OnRowClicked(string name)
     {
         countryIndex = GetCountryIndex(name);
@@ -83,8 +100,6 @@ public sealed class CountryCellView : ListCellView
     public required Label CountryNameText { get; init; }
     public required Label CountryNameEnabledText { get; init; }
     public required SceneObject SelectedBackground { get; init; }
-
-    public bool IsSelected => SelectedBackground.ActiveSelf;
 
     public void SetData(string name, bool selected, Action<string> callback)
     {

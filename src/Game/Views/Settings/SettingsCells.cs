@@ -6,11 +6,8 @@ using PloverQuest.Views.Widgets.Lists;
 
 namespace PloverQuest.Views.Settings;
 
-/// <summary>
-/// A settings row of one kind of record. Its listener is added when it is given its record, and removed when it is
-/// recycled, so that a reused row never calls the action of the row it showed before.
-/// </summary>
-public abstract class SettingsCellView<TData> : ScrollerCellView where TData : ScrollerCellData
+/// <summary>What every settings row with a text has: the button that is the whole row, and its text.</summary>
+public abstract class SettingsCellView : ScrollerCellView
 {
     public required ButtonComponent ClickButton { get; init; }
     public required RichTextLocalizer ButtonTextLocalizer { get; init; }
@@ -19,7 +16,14 @@ public abstract class SettingsCellView<TData> : ScrollerCellView where TData : S
     public Image? Icon { get; init; }
 
     public IReadOnlyDictionary<string, Sprite> IconsByKey { get; init; } = new Dictionary<string, Sprite>();
+}
 
+/// <summary>
+/// A settings row of one kind of record. Its listener is added when it is given its record, and removed when it is
+/// recycled, so that a reused row never calls the action of the row it showed before.
+/// </summary>
+public abstract class SettingsCellView<TData> : SettingsCellView where TData : ScrollerCellData
+{
     /// <summary>Null when the row was given a record of another kind: it then shows nothing and does nothing.</summary>
     protected TData? Record => Data as TData;
 
