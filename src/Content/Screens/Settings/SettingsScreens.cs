@@ -4,6 +4,7 @@ using PloverQuest.Content.Kits.Screens;
 using PloverQuest.Content.Kits.Sprites;
 using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Content.Kits.Ui;
+using PloverQuest.Content.Screens.CharacterSelection;
 using PloverQuest.Content.Sounds;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Screens.Settings;
@@ -63,6 +64,14 @@ public static class SettingsScreens
     static SceneObject GameSettings()
     {
         var page = new Page("Game settings", L10n.GetText("settings.title"), Icons.Music, Blue);
+
+        // Below the few switches, Oskar listens to the clubhouse's tune.
+        var listener = page.Board.Group("Listener").Sized(600, 560).At(Anchor.Bottom, y: 40);
+        listener.Sunburst(560, Orange.Light);
+        var head = listener.Icon(HeadIcons.Oskar, 340).Object;
+        var high = listener.Icon(Icons.Music, 130).At(Anchor.TopLeft, 40, -20).Tilted(-14).Object;
+        var low = listener.Icon(Icons.Music, 96).At(Anchor.TopRight, -50, -90).Tilted(12).Object;
+        page.Screen.Idle("Listen", t => t.Unscaled().Sway(head, 5, 2.4).Bob(high, 22, 1.8).Bob(low, 16, 2.2));
         return page.Screen.Add(new GameSettingsStateUiView
         {
             CloseSettingsButton = page.Close,
