@@ -420,9 +420,9 @@ sealed class Tour(Playtest playtest, Report report, int seed)
         {
             (settingsPage, looksAtState) = (settingsPage + 1, 0);
         }
-        else if (UiInspector.PointOn(list.Object) is { } point)
+        else
         {
-            Controls.MovePointer(point);
+            Controls.MovePointer(((RectTransform)list.Transform).ScreenRect().Center);
             Controls.Scroll(-2);
         }
     }
@@ -444,9 +444,9 @@ sealed class Tour(Playtest playtest, Report report, int seed)
     void Countries(CountryStateController countries)
     {
         var list = countries.UiView.CountryScrollerUiView.Object;
-        if (looksAtState < 4 && UiInspector.PointOn(list) is { } point)
+        if (looksAtState < 4)
         {
-            Controls.MovePointer(point);
+            Controls.MovePointer(((RectTransform)list.Transform).ScreenRect().Center);
             Controls.Scroll(-3);
         }
         else if (looksAtState == 4)

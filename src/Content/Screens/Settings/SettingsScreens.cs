@@ -292,7 +292,12 @@ public static class SettingsScreens
     }
 
     [Sheet("Settings", Width = 405, Height = 720)]
-    static IEnumerable<Exhibit> Sheet() =>
+    static IEnumerable<Exhibit> Sheet() => Exhibits();
+
+    [Sheet("Settings tall", Width = 405, Height = 945)]
+    static IEnumerable<Exhibit> TallSheet() => Exhibits();
+
+    static IEnumerable<Exhibit> Exhibits() =>
     [
         new SceneExhibit("Settings", Settings) { Seconds = 1, Start = screen => Fill(screen.Get<SettingsStateUiView>()) },
         new SceneExhibit("Game settings", GameSettings)
