@@ -94,22 +94,26 @@ public sealed class SettingsScreenTests : GameTest
         Assert.Equal(name, Chosen(OpenCountries(boot: false).UiView.CountryScrollerUiView));
     }
 
+    // A drag that starts on a row moves the list, and chooses nothing.
     [Fact]
     public void TheCountryListScrollsByDrag()
     {
         var list = OpenCountries().UiView.CountryScrollerUiView;
         var before = list.Offset;
-        var rect = ((RectTransform)list.Transform).ScreenRect();
-        Controls.MovePointer(rect.Center);
+        var start = UiInspector.PointOn(Visible(list, "Angola")!.ClickButton.Object)!.Value;
+        Controls.MovePointer(start);
         Controls.Press(Key.MouseLeft);
-        for (var step = 1; step <= 10; step++)
+        Frames();
+        for (var step = 1; step <= 100; step++)
         {
-            Controls.MovePointer(rect.Center + new Vector2(0, step * 30));
-            Frames();
+            Controls.MovePointer(start + new Vector2(0, step * 3));
+            Frames(2);
         }
         Controls.Release(Key.MouseLeft);
-        Frames();
+        Frames(30);
         Assert.True(list.Offset > before + 100, $"{before} -> {list.Offset}");
+        Assert.Null(Chosen(list));
+        Assert.Null(KeystoneContext.CountryCodeOverrideManager.CountryCode);
     }
 
     [Fact]
