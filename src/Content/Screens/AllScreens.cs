@@ -21,5 +21,6 @@ public static class AllScreens
         Rewards.RewardScreen.Design,
         CharacterSelection.CharacterSelectionScreen.Design,
         .. Settings.SettingsScreens.Designs,
+        .. Shop.ShopScreen.Designs,
     ];
 }

@@ -21,6 +21,7 @@ using PloverQuest.Screens.Restore;
 using PloverQuest.Screens.Rewards;
 using PloverQuest.Screens.Run;
 using PloverQuest.Screens.Settings;
+using PloverQuest.Screens.Shop;
 using PloverQuest.Views.Main;
 
 namespace PloverQuest.Screens.Main;
@@ -235,6 +236,8 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
         UiView.OnVideoGalleryButtonClicked += OnVideoGalleryButtonClicked;
         UiView.OnNewsButtonClicked += OnNewsButtonClicked;
         UiView.OnSettingsButtonClicked += OnSettingsButtonClicked;
+        UiView.OnShopButtonClicked += OnShopButtonClicked;
+        UiView.OnLootBoxesButtonClicked += OnShopButtonClicked;
         UiView.UpdateBannerUiView.RegisterButtons(OnBannerConfirm, OnBannerClose);
         UiView.TouchDetector.OnTapped += WorldView.OnWorldObjectTapped;
         UiView.TouchDetector.OnTouchBeganDetected += WorldView.OnWorldObjectTapBegan;
@@ -270,6 +273,8 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
         UiView.OnVideoGalleryButtonClicked -= OnVideoGalleryButtonClicked;
         UiView.OnNewsButtonClicked -= OnNewsButtonClicked;
         UiView.OnSettingsButtonClicked -= OnSettingsButtonClicked;
+        UiView.OnShopButtonClicked -= OnShopButtonClicked;
+        UiView.OnLootBoxesButtonClicked -= OnShopButtonClicked;
         UiView.UpdateBannerUiView.UnregisterButtons(OnBannerConfirm, OnBannerClose);
         UiView.TouchDetector.OnTapped -= WorldView.OnWorldObjectTapped;
         UiView.TouchDetector.OnTouchBeganDetected -= WorldView.OnWorldObjectTapBegan;
@@ -352,11 +357,11 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
         UiView.UpdateNewsImageComponent();
     }
 
-    // The shop and the roulette are not part of this game yet, and what would lead there is not shown.
+    // The roulette is not part of this game yet, and what would lead there is not shown.
     void HideButtonsWithoutScreens()
     {
-        MainStateUiView.SetButtonVisible(UiView.ShopButton, false);
-        MainStateUiView.SetButtonVisible(UiView.LootBoxesButton, false);
+        MainStateUiView.SetButtonVisible(UiView.ShopButton, true);
+        MainStateUiView.SetButtonVisible(UiView.LootBoxesButton, true);
     }
 
     void RefreshRouletteEntryPoint()
@@ -461,6 +466,8 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
     }
 
     void OnSettingsButtonClicked() => PresentState(new SettingsStateController(Context));
+
+    void OnShopButtonClicked() => PresentState(new ShopStateController(Context));
 
     void OnNewsButtonClicked()
     {
