@@ -12,6 +12,7 @@ using PloverQuest.Screens.LevelTree;
 using PloverQuest.Screens.Main;
 using PloverQuest.Screens.Restore;
 using PloverQuest.Screens.Rewards;
+using PloverQuest.Screens.Roulette;
 using PloverQuest.Screens.Run;
 using PloverQuest.Views.LevelTree;
 using PloverQuest.Views.Main;
@@ -51,6 +52,7 @@ sealed class Tour(Playtest playtest, Report report, int seed)
         ("next era", (tour, hub) => tour.TapOn(hub.UiView.RightEraSelection.Object)),
         ("outfits of a friend at the table", (tour, hub) => tour.TapCharacter(hub, seat: 1)),
         ("question whether to quit", (_, _) => Press(Key.Escape)),
+        ("the wheel of prizes, twice", (tour, hub) => tour.TapRouletteBox(hub)),
         ("a run with a pause and a second chance", (tour, hub) => tour.TapOn(hub.UiView.PlayButton.Object)),
     ];
 
@@ -75,6 +77,8 @@ sealed class Tour(Playtest playtest, Report report, int seed)
     int firstStickers = -1;
     int rewardShots;
     bool hasAskedToStartAnew;
+    int wheelSpins;
+    bool hasWatchedForWheel;
 
     /// <summary>The state ids in the order first shown.</summary>
     public List<string> States { get; } = [];
@@ -208,6 +212,9 @@ sealed class Tour(Playtest playtest, Report report, int seed)
                 return Hub(hub);
             case LevelTreeStateController tree:
                 Tree(tree);
+                break;
+            case RouletteStateController wheel:
+                Wheel(wheel);
                 break;
             case LootBoxRewardStateController reward:
                 Reward(reward);
@@ -377,6 +384,36 @@ sealed class Tour(Playtest playtest, Report report, int seed)
             hasAskedToStartAnew = TapOn(ui.NewGameButton.Object);
         else if (!TapOn(ui.ContinueGameButton.Object))
             TapOn(ui.SavedGameButton.Object);
+    }
+
+    // The box on the hub pays for a spin with a video; the wheel then offers another spin for another video, once.
+    bool TapRouletteBox(MainStateController hub)
+    {
+        var box = hub.WorldView.RouletteBox;
+        if (!box.ActiveInHierarchy)
+            return false;
+        Tap(Context.CameraOperator.WorldCamera.WorldToScreenPoint(box.Transform.Position + new Vector3(0, 0.4f, 0)).XY);
+        return true;
+    }
+
+    void Wheel(RouletteStateController wheel)
+    {
+        var ui = wheel.UiView;
+        if (looksAtState < 2)
+            return;
+        if (wheel.CanSpinWheel)
+        {
+            if (TapOn(ui.SpinItButton.Object))
+                wheelSpins++;
+        }
+        else if (wheelSpins == 1 && !hasWatchedForWheel)
+        {
+            hasWatchedForWheel = TapOn(ui.WatchAdButton.Object);
+        }
+        else if (wheelSpins >= 2 || looksAtState > PatienceLooks)
+        {
+            TapOn(ui.CloseButton.Object);
+        }
     }
 
     bool TapCharacter(MainStateController hub, int seat)

@@ -13,6 +13,7 @@ using PloverQuest.Runner.Presentation.Lighting;
 using PloverQuest.Screens.CharacterSelection;
 using PloverQuest.Screens.LevelTree;
 using PloverQuest.Screens.Main;
+using PloverQuest.Screens.Roulette;
 using PloverQuest.Views.Albums;
 using PloverQuest.Views.Rewards;
 using static PloverQuest.Analytics.Events.TutorialsCharacterSelection;
@@ -427,8 +428,10 @@ public sealed class LootBoxRewardStateController(Context context, LootBoxRewardS
                 Context, new(selected) { LastClaimedRewardLevel = args.LastClaimedRewardLevel }),
             LootBoxRewardStateArgs.SourceScreens.GameOver => new GameOverStateController(
                 Context, new(selected) { HighScoreAchieved = false, LastClaimedRewardLevel = args.LastClaimedRewardLevel }),
+            LootBoxRewardStateArgs.SourceScreens.Roulette => new RouletteStateController(Context, new(
+                args.VideoSourceScreenId, FromWatchAd: false, args.LastClaimedRewardLevel + 1, RewardOnEnter: false)),
 
-            // The roulette and the shop are not in the game yet; until they are, their rewards lead to the hub.
+            // The shop is not in the game yet; until it is, its rewards lead to the hub.
             _ => new MainStateController(Context),
         };
     }
