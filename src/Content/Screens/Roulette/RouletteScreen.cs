@@ -30,7 +30,7 @@ namespace PloverQuest.Content.Screens.Roulette;
 public static class RouletteScreen
 {
     const float WheelSize = 920;
-    const float WheelY = 190;
+    const float WheelY = 165;
     const float TileRadius = 296;
     const double SpinSeconds = 4.6;
     const int SpinTurns = 6;
@@ -185,8 +185,7 @@ public static class RouletteScreen
         var burst = tile.Image(Skins.Rays, Gold.Light with { A = 0.9f }).Named("Rays").Sized(220, 220).On(Anchor.Top, y: 40).Object;
         tile.Idle("Shine", t => t.Spin(burst, 8));
         tile.Icon(Icons.Chest, 136).On(Anchor.Top, y: -4);
-        var amount = tile.Word("0", TextStyles.Jackpot.Sized(50), maxWidth: 150).On(Anchor.Top, y: -140);
-        tile.Word(L10n.GetText("roulette.jackpot"), TextStyles.Caption.On(Red).Sized(30), maxWidth: 150).On(Anchor.Top, y: -188);
+        var amount = tile.Word("0", TextStyles.Jackpot.Sized(50), maxWidth: 120).On(Anchor.Top, y: -142);
         return pivot.Add(new RouletteRewardView { RewardAmount = amount }).Object;
     });
 
