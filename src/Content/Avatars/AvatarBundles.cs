@@ -41,6 +41,8 @@ public static class AvatarBundles
             [CharacterViewType.Runner] = runner,
             [CharacterViewType.ReverseRunner] = runner,
         };
+        bundle.Add(AssetKeys.Vehicle(PrehistoricMotorbikeWorldView.VehicleId), Motorbikes.Player);
+        bundle.Add(AssetKeys.Vehicle(DaxMotorbikeWorldView.VehicleId), Motorbikes.Dax);
 
         // The antagonist is only met on the track, where he has a part of his own to play.
         var antagonist = new Lazy<CharacterViewConfig>(DaxAvatar.Config);

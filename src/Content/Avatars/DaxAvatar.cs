@@ -4,6 +4,7 @@ using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Content.Screens.Main;
 using PloverQuest.Content.Sounds;
 using PloverQuest.Engine.Particles;
+using PloverQuest.Engine.Rendering;
 using PloverQuest.Runner.Presentation.AddOns;
 using PloverQuest.Runner.Presentation.Avatars;
 using PloverQuest.Runner.Presentation.Avatars.Parts;
@@ -15,12 +16,16 @@ public static class DaxAvatar
 {
     static readonly Color[] Twinkle = [Color.White, Color.Hex(0xfff6c2)];
 
+    // Far ahead of the player, he is out of reach of the projected shadow, so he always has a blob of his own.
     public static CharacterViewConfig Config() => RunnerAvatar.Config(
         () => new DaxRunnerWorldView(), Template.Of("Add-ons", AddOns), Running.Startled,
         [
             (["Intro"], (t, at) => t.Cue("Laugh", RunnerAvatar.Says(at, Voices.Laugh))),
             (["StartRun"], (t, at) => t.Cue("Gasp", RunnerAvatar.Says(at, Voices.Wonder)).Sound(RunSounds.Dodge.Name)),
-        ]);
+        ]) with
+    {
+        LqShadow = Template.Of("Shadow", root => root.Add(new BlobShadow { Size = new(0.85f, 0.85f), Opacity = 0.4f })),
+    };
 
     static void AddOns(SceneObject root)
     {

@@ -88,11 +88,16 @@ public static class RunnerAvatar
         }
     }
 
-    static void Effects(SceneObject root)
+    internal static void Effects(SceneObject root)
     {
         root.Add<FxPlayer>();
         Effect("GoldbarPickup", t => t.Sound(RunSounds.Gold).Cue("Glitter", Glitters(root, 4)));
         Effect("GoldPilePickup", t => t.Sound(GlobalSounds.Purchase).Cue("Glitter", Glitters(root, 18)));
+
+        // On the prehistoric ride: a bone snatched up, and a bone that finds Dax.
+        Effect("BonePickUp", t => t.Sound(RunSounds.Dodge).Cue("Glitter", Glitters(root, 6)));
+        Effect("BoneImpact", t => t.Sound(RunSounds.Stumble).Cue("Oof", Says(root, Voices.Oof)).Cue("Stars", Glitters(root, 10)));
+        Effect("BoneImpactFinal", t => t.Sound(RunSounds.Crash).Cue("Wail", Says(root, Voices.Wail)).Cue("Stars", Glitters(root, 24)));
 
         void Effect(string name, Action<Storyboard> author) =>
             root.Add(new FxComponent { FxName = name, Timelines = [root.Timeline(name, t => author(t.Hold(0.1)))] });

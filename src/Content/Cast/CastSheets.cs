@@ -62,6 +62,7 @@ static class CastSheets
             ("Dodge", Running.DodgeRight), ("Stumble", Running.StumbleRight), ("Bound", Running.Bound), ("Flap", Running.Flap),
             ("Somersault", Running.Somersault), ("Land", Running.Land), ("Slide", Running.Slide(0.7f)), ("Swing", Running.Swing),
             ("Launch", Running.Launch), ("Barrel roll", Running.BarrelRoll), ("Flee", Running.Flee), ("Revive", Crashes.Revive),
+            ("Startled", Running.Startled),
         }.SelectMany(move => Strip(move.Item1, move.Item2, 165, frames: 4)));
 
     [Sheet("Moves of a crash", Width = 250, Height = 280)]

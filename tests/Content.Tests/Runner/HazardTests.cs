@@ -77,6 +77,35 @@ public sealed class HazardTests : GameTest
             Assert.True(Along < spot - 4, $"{spot - Along} m short of the fish");
     }
 
+    [Fact]
+    public void ACannonBallSmashesTheCratesBeforeItsFishOnceInAPlacement()
+    {
+        Start("Pirates");
+        var spot = Lay(era.Stamps["CannonFishCrates"](Speed), ahead: 60, lane: 1);
+        var crates = Block.BlockRoot.AllInChildren<PlaceableDestroyable>().Single();
+        var smash = crates.DestroyTimeline;
+        Assert.True(crates.ObstacleCollider.Enabled);
+
+        PlayUntil(() => crates.Destroyed || Along > spot);
+        Assert.True(crates.Destroyed, "the ball went through the crates");
+        Assert.True(spot - Along > 10, $"smashed only {spot - Along} m before the fish");
+        Assert.False(crates.ObstacleCollider.Enabled);
+        Assert.True(smash.IsPlaying);
+
+        // A second hit, once the pieces have landed, throws nothing again.
+        Seconds(1);
+        Assert.False(smash.IsPlaying);
+        crates.TriggerImpact();
+        Assert.False(smash.IsPlaying);
+
+        crates.OnSpawn();
+        Assert.False(crates.Destroyed);
+        Assert.True(crates.ObstacleCollider.Enabled);
+        Assert.Equal(0, smash.Time);
+        crates.TriggerImpact();
+        Assert.True(crates.Destroyed && smash.IsPlaying && !crates.ObstacleCollider.Enabled);
+    }
+
     [Theory]
     [InlineData("Throw", Dead)]
     [InlineData("ThrowLeft", Run)]

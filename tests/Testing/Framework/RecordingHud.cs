@@ -30,5 +30,10 @@ public sealed class RecordingHud : IRunnerHud
     public void LoadEraSoundBank(EraCatalogEntry era) => EraMusic = era;
     public void TriggerMainPathMusicState() { }
     public void PlayEraSwitchFade() => EraSwitchFades++;
+    public bool IsTopHudShown { get; private set; } = true;
+
+    public void PlayEraUnlockFade() { }
+    public void TriggerUnlockMusicState() { }
+    public void DisplayTopHud(bool show) => IsTopHudShown = show;
     public void EndEraMusic() { }
 }

@@ -1,14 +1,17 @@
 using PloverQuest.App;
 using PloverQuest.Engine.Input;
 using PloverQuest.Engine.Ui;
+using PloverQuest.Game.Player;
 using PloverQuest.Runner;
 using PloverQuest.Runner.Directors;
 using PloverQuest.Runner.Generation;
 using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Presentation.Character;
 using PloverQuest.Runner.Track;
+using PloverQuest.Screens.LevelTree;
 using PloverQuest.Screens.Run;
 using PloverQuest.Screens.Tutorials;
+using PloverQuest.Views.LevelTree;
 
 namespace PloverQuest.Workbench.Bots;
 
@@ -33,6 +36,9 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
     bool isDead;
     int lessonFrames;
     int framesSinceLessons;
+
+    /// <summary>The level of the time machine whose era is to be claimed, until it has been.</summary>
+    int unlockLevel;
 
     public float Metres { get; private set; }
     public int Deaths { get; private set; }
@@ -74,6 +80,38 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
         lastMovedFrame = Time.FrameCount;
     }
 
+    /// <summary>The scene of an era-unlock run is showing.</summary>
+    public bool IsUnlocking => UnlockDirector is { IsInUnlockSequence: true, UnlockPortalView: not null };
+
+    RunnerDirectorEraUnlock? UnlockDirector => run?.RunnerObjectsController.Objects.OfType<RunnerDirectorEraUnlock>().FirstOrDefault();
+
+    /// <summary>
+    /// Starts from a save that has just reached the level of the time machine that opens the era, on the time machine's
+    /// tree, where the bot claims it as a player would.
+    /// </summary>
+    public void BeginUnlock(string eraId)
+    {
+        Seeds.Restart(seed);
+        var context = playtest.Game.Context!;
+        var player = context.UserContext;
+        foreach (var step in TutorialController.GetAllSteps())
+            player.TutorialController.MarkStepAsDone(step);
+        var era = context.Catalogs.EraCatalog.GetEntry(eraId)!;
+        for (var earlier = 2; earlier < era.EraLevel; earlier++)
+        {
+            if (!player.User.UnlockedEraLevels.Contains(earlier))
+                player.UnlockEra(earlier);
+        }
+
+        unlockLevel = Enumerable.Range(2, LevelTreeStateController.MaxLevel - 1).First(level =>
+            player.TimeMachine.GetLevelConfig(level) is var reward && reward.IsEra() && reward.GetEraLevel() == era.EraLevel);
+        (player.User.TimeMachineLevelIndex, player.User.ClaimedRewards) = (unlockLevel - 1, [.. Enumerable.Range(2, unlockLevel - 2)]);
+        player.SaveUser();
+        var character = player.CharacterManager.GetSelectedCharacterId();
+        playtest.Game.ScreenMachine!.PresentState(new TimeMachineStateController(context, new(character)));
+        lastMovedFrame = Time.FrameCount;
+    }
+
     static int SceneObjectCount() => SceneObject.Roots.Sum(root => Count(root.Transform));
 
     static int Count(Transform transform) => 1 + transform.Children.Sum(Count);
@@ -100,6 +138,10 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
             if (current.TutorialController is { AreRunnerStepsDone: true } && ++framesSinceLessons == LessonFrames / 3)
                 playtest.Shot("go");
         }
+        else if (machine is { CurrentState: LevelTreeStateController tree, PendingTransitions: [] } && unlockLevel > 0)
+        {
+            Claim(tree);
+        }
         else if (machine is { CurrentState: SaveMeStateController offer, PendingTransitions: [] } && Time.FrameCount % 30 == 0
             && UiInspector.PointOn(offer.UiView.WatchAdButton.Object) is { } button)
         {
@@ -111,6 +153,18 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
             return true;
         report.Problem($"Stalled in {machine.CurrentState?.Id}, on {block}.");
         return false;
+    }
+
+    void Claim(LevelTreeStateController tree)
+    {
+        lastMovedFrame = Time.FrameCount;
+        var level = tree.WorldView.LevelTreeWorldComponent.GetActiveLevel(unlockLevel);
+        if (!tree.WorldView.EndedAnimations || level is null || UiInspector.PointOn(level.ClaimButton.Object) is not { } button)
+            return;
+        playtest.Shot("claim");
+        Controls.MovePointer(button);
+        Controls.Tap(Key.MouseLeft);
+        unlockLevel = 0;
     }
 
     /// <summary>Waits for the hand, as a new player would, then swipes as the lesson asks.</summary>

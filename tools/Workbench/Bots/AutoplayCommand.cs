@@ -7,6 +7,7 @@ namespace PloverQuest.Workbench.Bots;
 static class AutoplayCommand
 {
     const int FramesBetweenShots = 557;
+    const int FramesBetweenUnlockShots = 45;
 
     public static Command Create()
     {
@@ -15,25 +16,37 @@ static class AutoplayCommand
         var route =
             new Option<Route>("--route") { Description = "Which way to go at forks.", DefaultValueFactory = _ => Route.Mixed };
         var tutorial = new Option<bool>("--tutorial") { Description = "Starts with a new player's first run and its lessons." };
-        var command = new Command("autoplay", "A bot plays runs.") { era, route, tutorial };
+        var unlock = new Option<string?>("--unlock")
+        {
+            Description = "Claims the era on the time machine's tree, from a save that has just reached it, and plays its run.",
+            HelpName = "ID",
+        };
+        unlock.AcceptOnlyFromAmong([.. AllEras.List.Where(known => known.UnlockScene is not null).Select(known => known.Id)]);
+        var command = new Command("autoplay", "A bot plays runs.") { era, route, tutorial, unlock };
         var (frames, options) = (PlaytestOptions.AddDuration(command), PlaytestOptions.AddTo(command));
         command.SetAction(parsed =>
-            Run(options(parsed), parsed.GetValue(era), parsed.GetValue(route), frames(parsed), parsed.GetValue(tutorial)));
+            Run(options(parsed), parsed.GetValue(era), parsed.GetValue(route), frames(parsed), parsed.GetValue(tutorial),
+                parsed.GetValue(unlock)));
         return command;
     }
 
-    static int Run(PlaytestOptions options, string? eraId, Route route, int frames, bool tutorial)
+    static int Run(PlaytestOptions options, string? eraId, Route route, int frames, bool tutorial, string? unlock)
     {
         using var report = new Report();
         using var playtest = new Playtest(options);
         var play = new Autoplay(playtest, report, route, options.Seed);
         playtest.Start();
-        play.Begin(eraId, tutorial);
-        for (var frame = 1; frame <= frames && play.Act(); frame++)
+        if (unlock is null)
+            play.Begin(eraId, tutorial);
+        else
+            play.BeginUnlock(unlock);
+        for (var (frame, unlocking) = (1, 0); frame <= frames && play.Act(); frame++)
         {
             playtest.Step();
             if (frame % FramesBetweenShots == 0)
                 playtest.Shot($"{play.Metres:0}m");
+            if (play.IsUnlocking && ++unlocking % FramesBetweenUnlockShots == 1)
+                playtest.Shot($"unlock {unlocking / 60f:0.0}s");
         }
 
         return report.Finish(new

@@ -33,6 +33,10 @@ sealed class AssetCheck(Report report)
             if (!keys.Contains(reference!.RuntimeKey))
                 report.Problem($"A catalog refers to {reference}, which no bundle holds.");
         }
+
+        // The first era is the player's from the start; every other one is claimed, and its run waits for its scene.
+        foreach (var era in catalogs.EraCatalog.Entries.Where(era => era.EraLevel > 1 && !era.UnlockPortal.RuntimeKeyIsValid))
+            report.Problem($"{era.Id} has no unlock scene, and the run that unlocks it would wait for one for ever.");
     }
 
     static IEnumerable<AssetReference?> ReferencesOf(Catalogs catalogs) =>
@@ -41,6 +45,7 @@ sealed class AssetCheck(Report report)
         .. catalogs.CharacterCatalog.Entries.Select(character => character.CharacterHeadAssetReference),
         .. catalogs.CharacterCatalog.Entries.SelectMany(character => character.CharacterViewConfigByType.Values),
         .. catalogs.SkinCatalog.Entries.SelectMany(skin => new[] { skin.CharacterSkin, skin.CharacterHeadOverrideMaterial }),
+        .. catalogs.EraCatalog.Entries.Select(era => era.UnlockPortal),
         .. catalogs.EraCatalog.Entries.SelectMany(era => era.QualityCatalog.Elements)
             .SelectMany(element => new[] { element.Low, element.Mid, element.High }),
     ];

@@ -35,8 +35,10 @@ public static class Running
     /// <summary>Caught in the act: a jump of fright, a glance back over the shoulder, and away.</summary>
     public static Motion Startled => From(Stance)
         .To(0.08f, Stance + Crouch(0.1f) + Squash(0.1f) + Shocked)
-        .To(0.14f, Hooray.Paired * 0.8f + Shift(y: 0.24f) + Stretch(0.14f) + Shocked + Look(up: 12), Ease.Out)
-        .To(0.16f, Stance + Crouch(0.06f) + Squash(0.06f) + Shocked + Look(right: 45, up: 6), Ease.In)
+        .To(0.14f, Hooray.Paired + Shift(y: 0.3f) + Stretch(0.16f) + Lean(-14) + Foot(y: 0.12f, z: -0.06f, pitch: -20).Paired
+            + Shocked + Look(up: 14), Ease.Out)
+        .To(0.16f, Crouch(0.12f) + Squash(0.08f) + Lean(8, turn: 20) + Arm(48, 36, 70).Paired + Planted + Shocked
+            + Look(right: 40, up: 6), Ease.In)
         .Hold(0.5f)
         .To(0.1f, Crouch(0.16f) + Lean(forward: 24) + Foot(z: -0.2f, y: 0.04f, pitch: 40) + Pump(1) + Pump(-1).Mirrored
             + Squash(0.12f) + Keen)

@@ -17,6 +17,8 @@ public static class AncientEra
         Obstacles = TownObstacles.All,
         Extras = [.. TownHazards.Assets, .. TownShows.Assets, Portal.Gate],
         Stamps = TownHazards.Stamps.Concat(TownShows.Stamps).ToDictionary(),
+        EraSequence = Unlock.Sequence,
+        UnlockScene = Unlock.Scene,
     };
 
     [Sheet("Ancient pieces", Width = 405, Height = 720)]

@@ -17,6 +17,8 @@ public static class PiratesEra
         Obstacles = CoveObstacles.All,
         Extras = [.. DeckGear.Assets, .. CoveHazards.Assets, Portal.Gate],
         Stamps = DeckGear.Stamps.Concat(CoveHazards.Stamps).ToDictionary(),
+        EraSequence = Unlock.Sequence,
+        UnlockScene = Unlock.Scene,
     };
 
     [Sheet("Pirates pieces", Width = 405, Height = 720)]

@@ -44,6 +44,12 @@ public sealed class Era(string name, int level)
 
     public IReadOnlyList<string> SpecialPathSequence { get; init; } = [];
 
+    /// <summary>The scene of the run that unlocks the era. The first era is never unlocked, and has none.</summary>
+    public Func<Template>? UnlockScene { get; init; }
+
+    /// <summary>Holds the unlock scene apart from the track, for only its unlock run needs it.</summary>
+    public Bundle? UnlockBundle => field ??= UnlockScene is { } scene ? new($"{Id}Unlock") { { AssetKeys.UnlockPortal(Id), scene } } : null;
+
     /// <summary>The era's own templates.</summary>
     public IReadOnlyList<TrackAsset> Assets => field ??=
     [
@@ -64,7 +70,7 @@ public sealed class Era(string name, int level)
         Id = Id,
         EraLevel = level,
         SkyDome = SkyName,
-        UnlockPortal = new(AssetKeys.UnlockPortal(Id)),
+        UnlockPortal = UnlockScene is null ? new() : new(AssetKeys.UnlockPortal(Id)),
         EraSoundBank = Music.Bank,
         MainPathMusicState = Music.MainPath,
         SpecialPathMusicState = Music.SpecialPath,

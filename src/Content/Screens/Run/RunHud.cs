@@ -74,7 +74,10 @@ static class RunHud
                 .SlideIn(top, y: 500, seconds: 1).At(0.6).Hide(vortex)),
             ScreenWhiteFadeTimeline = Flash(screen, "White fade", rise: 0.35, hold: 0.3, fall: 0.6),
             ShieldHitWhiteOutTimeline = Flash(screen, "Shield hit", rise: 0.04, hold: 0.02, fall: 0.35, strength: 0.8f),
-            EraUnlockFadeTimeline = Flash(screen, "Era unlock", rise: 0.8, hold: 4, fall: 0.6),
+            // The unlock run skips the arrival, and opens its scene through the same swirl, more slowly.
+            EraUnlockFadeTimeline = screen.Timeline("Era unlock", t => t
+                .Sound(GlobalSounds.Portal.Name).Scale(vortex, 1, 4, 1.1, Ease.InCubic).Fade(vortex, 1, 0, 1.1, Ease.InCubic)
+                .At(1.1).Hide(vortex)),
             EraSwitchFadeTimeline = Flash(screen, "Era switch", rise: 0.01, hold: 0.25, fall: 0.7),
         }).Object;
     }

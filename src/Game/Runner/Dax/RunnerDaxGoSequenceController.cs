@@ -38,7 +38,8 @@ public sealed class RunnerDaxGoSequenceController(float daxIntroDistance, float 
     const float FlightHeight = 0.6f;
     const float FlightsPerSecond = 2;
     const float JumpableHeight = 1;
-    const float HeadHeight = 1.4f;
+    const float LeapMargin = 0.5f;
+    const float KneeHeight = 0.6f, HeadHeight = 1.4f;
 
     /// <summary>Room under something that he can slide beneath.</summary>
     const float SlideClearance = 0.6f;
@@ -72,6 +73,9 @@ public sealed class RunnerDaxGoSequenceController(float daxIntroDistance, float 
     CharacterRunnerProperties runnerProperties = new();
     float timer;
     float slideTimer;
+
+    /// <summary>Of the last obstacle found ahead, above his feet.</summary>
+    float blockingHeight;
     int currentGoldBar;
     bool blocksComplete;
 
@@ -99,7 +103,7 @@ public sealed class RunnerDaxGoSequenceController(float daxIntroDistance, float 
 
         (factory, runnerProperties) = (CharacterController.CharacterFactory, CharacterController.CharacterProperties);
         State = DaxState.Loading;
-        (goldBarsToThrow.Capacity, currentGoldBar) = (32, 0);
+        currentGoldBar = 0;
         if (factory?.GetCharacterView<DaxRunnerWorldView>(CharacterViewType.Runner, CharacterId, SkinId) is { } loaded)
             OnCharacterViewLoaded(loaded);
     }
@@ -396,10 +400,10 @@ public sealed class RunnerDaxGoSequenceController(float daxIntroDistance, float 
         var follower = dax.PathFollower;
         if (dax.State == CharacterRunnerStateId.Slide && (slideTimer -= deltaTime) <= 0)
             dax.State = CharacterRunnerStateId.Run;
-        if (dax.State != CharacterRunnerStateId.Run)
+        if (dax.State is not (CharacterRunnerStateId.Run or CharacterRunnerStateId.Slide))
             return;
 
-        // Changing lanes, he looks where he is going.
+        // Changing lanes, he looks where he is going; sliding, he may spring up again for what comes next.
         var sideways = follower.SwitchingLanes ? follower.TargetLane * Lanes.Width - follower.LateralOffset : 0;
         var (obstacle, distance) = CheckFrontObstacle(sideways, LookAhead);
         var isNear = distance <= dax.RealSpeed * LeadSeconds;
@@ -411,17 +415,24 @@ public sealed class RunnerDaxGoSequenceController(float daxIntroDistance, float 
                 view?.SetIsTouchingGround(false);
                 view?.Jump();
                 break;
-            case ObstacleType.Slide when isNear:
+            case ObstacleType.Slide when isNear && dax.State == CharacterRunnerStateId.Run:
                 view?.Slide();
                 dax.State = CharacterRunnerStateId.Slide;
-                slideTimer = runnerProperties.SlideDuration;
+                slideTimer = runnerProperties.SlideDuration * MathF.Min(1, RunnerModel.RealSpeed / dax.RealSpeed);
                 break;
             case ObstacleType.Avoid when follower.SwitchingLanes:
                 CharacterRunnerDriver.ReverseLaneSwitching(follower);
                 break;
-            case ObstacleType.Avoid:
-                if (FreeLane() is { } lane)
-                    SwitchLane(lane);
+            case ObstacleType.Avoid when FreeLane() is { } lane:
+                SwitchLane(lane);
+                break;
+
+            // Hemmed in, he takes a leap that no one else could.
+            case ObstacleType.Avoid when isNear:
+                dax.State = CharacterRunnerStateId.Jump;
+                dax.JumpImpulse = MathF.Sqrt(2 * runnerProperties.Gravity * (blockingHeight + LeapMargin));
+                view?.SetIsTouchingGround(false);
+                view?.Jump();
                 break;
         }
 
@@ -435,7 +446,7 @@ public sealed class RunnerDaxGoSequenceController(float daxIntroDistance, float 
     int? FreeLane()
     {
         var current = daxRunnerModel!.PathFollower.CurrentLane;
-        int[] candidates = current == 0 ? [1, -1] : [0];
+        int[] candidates = current == 0 ? [1, -1] : [0, -current];
         foreach (var lane in candidates)
         {
             if (IsLaneClear(lane, lane > current ? 1 : -1))
@@ -476,20 +487,25 @@ public sealed class RunnerDaxGoSequenceController(float daxIntroDistance, float 
         var origin = dax.Position + Vector3.Cross(Vector3.Up, forward) * sideways;
         if (length <= 0)
             return (ObstacleType.None, 0);
-        if (Rays.Cast(origin + Vector3.Up * RayHeight, forward, length, ObstaclesMask, out var hit))
+        // Feet and knees, for what is low or bobs up and down.
+        var atFeet = Rays.Cast(origin + Vector3.Up * RayHeight, forward, length, ObstaclesMask, out var hit);
+        if (Rays.Cast(origin + Vector3.Up * KneeHeight, forward, length, ObstaclesMask, out var atKnee) &&
+            (!atFeet || atKnee.Distance < hit.Distance) && atKnee.Normal.Y <= 0.5f)
+            (atFeet, hit) = (true, atKnee);
+        if (atFeet)
         {
             if (hit.Normal.Y > 0.5f)
                 return (ObstacleType.None, 0);
             if (hit.Collider.Object.Find<PlaceableObstacleBehaviour>() is { CanSlideUnder: true })
                 return (ObstacleType.Slide, hit.Distance);
-            var top = hit.Collider.Bounds.Max.Y - dax.Position.Y;
-            return (top > JumpableHeight ? ObstacleType.Avoid : ObstacleType.Jumpable, hit.Distance);
+            blockingHeight = hit.Collider.Bounds.Max.Y - dax.Position.Y;
+            return (blockingHeight > JumpableHeight ? ObstacleType.Avoid : ObstacleType.Jumpable, hit.Distance);
         }
 
         // The feet pass under a bar on legs, but the head would not.
         if (!Rays.Cast(origin + Vector3.Up * HeadHeight, forward, length, ObstaclesMask, out hit) || hit.Normal.Y > 0.5f)
             return (ObstacleType.None, 0);
-        var clearance = hit.Collider.Bounds.Min.Y - dax.Position.Y;
+        (var clearance, blockingHeight) = (hit.Collider.Bounds.Min.Y - dax.Position.Y, hit.Collider.Bounds.Max.Y - dax.Position.Y);
         return (clearance > SlideClearance ? ObstacleType.Slide : ObstacleType.Avoid, hit.Distance);
     }
 
@@ -505,7 +521,7 @@ public sealed class RunnerDaxGoSequenceController(float daxIntroDistance, float 
         var facing = State switch
         {
             DaxState.Intro => 1,
-            DaxState.Surprise => 1 - Ease.Smooth(Scalar.Clamp01((timer - 0.25f) / 0.3f)),
+            DaxState.Surprise => 1 - Ease.Smooth(Scalar.Clamp01((timer - 0.55f) / 0.3f)),
             _ => 0,
         };
         view.Transform.SetPositionAndRotation(dax.Position, FacingPlayer(dax.Rotation, facing));

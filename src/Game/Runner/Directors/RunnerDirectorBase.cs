@@ -21,8 +21,6 @@ public sealed record RunSetup(
 /// <summary>Starts a run: waits for the era and the avatar, puts the runner on the track and adds the run-wide systems.</summary>
 public class RunnerDirectorBase(RunSetup setup) : RunnerObject
 {
-    bool runnerViewLoaded;
-    bool firstLoad = true;
 
     public enum State { BundleLoad, Loading, LoadingVehicle, LoadingCharacter, LoadingReverseCharacter, Running, Unlocking }
 
@@ -30,6 +28,12 @@ public class RunnerDirectorBase(RunSetup setup) : RunnerObject
     public event Action? OnRunStart;
 
     public State DirectorState { get; protected set; }
+
+    /// <summary>The runner's avatar is in place, for this view change.</summary>
+    protected bool RunnerViewLoaded { get; private set; }
+
+    /// <summary>The runner has not been put on the track yet.</summary>
+    protected bool FirstLoad { get; set; } = true;
 
     protected static QualityType Quality => PerformanceSettingsHelper.QualityLevel;
 
@@ -56,18 +60,13 @@ public class RunnerDirectorBase(RunSetup setup) : RunnerObject
         if (DirectorState == State.BundleLoad && StateArgs.WorldAssetsLoader.IsDone)
         {
             LoadRunnerView();
-            WorldGenerator.Init(Adjust(new(StartingEra, Context.UserContext.User, StateArgs.WorldAssetsLoader)
-            {
-                StartSpeed = Context.UserContext.PreRunnerSettings.RunnerSpeed,
-                Quality = Quality,
-                RenderDistance = PerformanceSettingsHelper.GetRenderDistance(),
-            }));
+            InitWorld();
             WorldAssetsLoader.PreloadEras(Context.Catalogs.EraCatalog, Context.UserContext.User);
             UiView.LoadEraSoundBank(StartingEra);
             DirectorState = State.Loading;
         }
         else if (DirectorState is > State.BundleLoad and < State.Running &&
-            runnerViewLoaded && (!firstLoad || WorldGenerator.IsReady))
+            RunnerViewLoaded && (!FirstLoad || WorldGenerator.IsReady))
         {
             OnLoadingFinished();
         }
@@ -77,13 +76,24 @@ public class RunnerDirectorBase(RunSetup setup) : RunnerObject
 
     public void LoadCharacterView(bool reverse)
     {
-        (DirectorState, runnerViewLoaded) = (reverse ? State.LoadingReverseCharacter : State.LoadingCharacter, false);
+        (DirectorState, RunnerViewLoaded) = (reverse ? State.LoadingReverseCharacter : State.LoadingCharacter, false);
         OnViewLoaded(Context.CharacterFactory.GetCharacterView<CharacterRunnerWorldView>(
             reverse ? CharacterViewType.ReverseRunner : CharacterViewType.Runner,
             StateArgs.RunnerCharacterId, StateArgs.RunnerCharacterSkinId));
     }
 
     protected virtual void LoadRunnerView() => LoadCharacterView(reverse: false);
+
+    /// <summary>Lays the first blocks of the track.</summary>
+    protected void InitWorld() =>
+        WorldGenerator.Init(Adjust(new(StartingEra, Context.UserContext.User, StateArgs.WorldAssetsLoader)
+        {
+            StartSpeed = Context.UserContext.PreRunnerSettings.RunnerSpeed,
+            Quality = Quality,
+            RenderDistance = PerformanceSettingsHelper.GetRenderDistance(),
+        }));
+
+    protected void RaiseRunStart() => OnRunStart?.Invoke();
 
     /// <summary>How this kind of run's track begins, given how a normal one does.</summary>
     protected virtual WorldGeneratorParams Adjust(WorldGeneratorParams normal) => normal;
@@ -122,18 +132,18 @@ public class RunnerDirectorBase(RunSetup setup) : RunnerObject
         view.Transform.SetParent(WorldView.SpawnPoint.Parent);
         view.Transform.Position = WorldView.SpawnPoint.Position;
         CharacterController.SetView(view);
-        runnerViewLoaded = true;
+        RunnerViewLoaded = true;
     }
 
     void OnLoadingFinished()
     {
-        if (firstLoad)
+        if (FirstLoad)
         {
-            firstLoad = false;
+            FirstLoad = false;
             PlaceCharacterInThePath();
             AddAdditionalControllers();
             UiView.PlayRunnerStartTransition();
-            OnRunStart?.Invoke();
+            RaiseRunStart();
         }
         CharacterController.Init();
         CharacterController.OnRunStart();

@@ -18,6 +18,7 @@ public static class RunnerDirectorFactory
             RunnerStartType.Testing => new RunnerDirectorTesting(setup),
             RunnerStartType.Tutorial => new RunnerDirectorTutorial(setup),
             RunnerStartType.SpecialPathDebug => new RunnerDirectorPathDebug(setup),
+            RunnerStartType.EraUnlock => new RunnerDirectorEraUnlock(setup),
             _ => new RunnerDirectorBase(setup),
         });
 }

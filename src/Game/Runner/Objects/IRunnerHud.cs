@@ -24,6 +24,14 @@ public interface IRunnerHud
     /// <summary>Covers the moment that the run goes from one era into the next.</summary>
     void PlayEraSwitchFade();
 
+    /// <summary>Brings in the scene that opens a new era.</summary>
+    void PlayEraUnlockFade();
+
+    void TriggerUnlockMusicState();
+
+    /// <summary>Shows or hides the score, the gold and the pause button.</summary>
+    void DisplayTopHud(bool show);
+
     /// <summary>Fades the era's music out and unloads its bank.</summary>
     void EndEraMusic();
 }

@@ -1,3 +1,4 @@
+using PloverQuest.Runner.Dax;
 using PloverQuest.Runner.Objects;
 using PloverQuest.Runner.Placeables.Ambience;
 using PloverQuest.Runner.Placeables.Collectibles;
@@ -21,6 +22,8 @@ public static class PlaceableControllerFactory
         Kind<PlaceablePowerUp, PowerPickUpController>(),
         Kind<PlaceablePowerUpGenerator, PowerUpGeneratorController>(),
         Kind<PlaceableSpeedPad, SpeedPadController>(),
+        Kind<PlaceableBonePickable, BonePickableController>(),
+        Kind<PlaceableMovementTrigger, MovementTriggerController>(),
 
         Kind<PlaceableFallingEgg, FallingEggController>(),
         Kind<PlaceableFeralPlant, FeralPlantController>(),

@@ -117,6 +117,8 @@ public sealed class RunnerStateUiView : BaseStateUiView, IRunnerHud
 
     public void TriggerMainPathMusicState() => Music.TriggerMainPathMusicState();
 
+    public void TriggerUnlockMusicState() => Music.TriggerUnlockMusicStateEvent();
+
     public void EndEraMusic()
     {
         Music.TriggerExitMusicStateEvent();

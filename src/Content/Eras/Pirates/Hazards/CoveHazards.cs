@@ -26,13 +26,16 @@ static class CoveHazards
     const string Marker = CannonFishController.CannonBallWarningId, Tentacle = "obs_Pirates_KrakenTentacle";
     const string SharkFin = "obs_Pirates_SharkFin", SwingingAnchor = "obs_Pirates_SwingingAnchor";
     const string Rope = "obs_Pirates_RopeSwing", Thrower = "obs_Pirates_BarrelThrower", Road = "obs_Pirates_RoadWithHoles";
-    const string Hole = "obs_Pirates_RoadHole", Danger = "obs_Pirates_Danger";
+    const string Hole = "obs_Pirates_RoadHole", Danger = "obs_Pirates_Danger", Crates = "obs_Pirates_FishCrates";
     const string FullDeck = "obs_Pirates_Deck_Full", LaneDeck = "obs_Pirates_Deck_Lane";
 
     /// <summary>The rows in which a road with holes is laid.</summary>
     const float Row = RoadWithHolesController.RowLength;
 
     const float BallSpeed = 9, ThrowerX = -3.5f, RopeSwingDegrees = 48;
+
+    /// <summary>How far before its fish a stack stands: near enough that the shot has smashed it long before the runner comes.</summary>
+    const float CratesAhead = 4.5f;
 
     /// <summary>Off a rope the runner first climbs, over the yard's height, and then drops below the road to find it.</summary>
     static readonly AnimationCurve RopeCurve = AnimationCurve.Of(t => 40 * t * (1 - t) - 12 * t);
@@ -56,6 +59,7 @@ static class CoveHazards
         new(Fish, CannonFish),
         new(Ball, CannonFishBall),
         new(Marker, CannonFishMarker),
+        new(Crates, FishCrates),
         new(Tentacle, KrakenTentacle),
         new(SharkFin, MakeSharkFin),
         new(SwingingAnchor, MakeAnchor),
@@ -77,13 +81,10 @@ static class CoveHazards
     public static IReadOnlyDictionary<string, Stamp> Stamps { get; } = new Dictionary<string, Stamp>
     {
         // The fish stands in its lane and fires down it; its markers show how far the shot will reach.
-        ["CannonFish"] = speed =>
-        {
-            var reach = StrikeSeconds * speed;
-            return Together(
-                Put(Fish, new PlaceableCannonFishData(WarningSeconds * speed, reach, BallSpeed, WarningSpacing: reach / 5)),
-                Keep(Lanes.Width, 3, -reach - 2, 0));
-        },
+        ["CannonFish"] = speed => Firing(speed),
+
+        // The same fish behind a stack of crates in its lane, which its shot blows apart on the way to the runner.
+        ["CannonFishCrates"] = speed => Firing(speed, Put(Crates).At(z: -CratesAhead)),
         ["Kraken"] = speed => Put(Tentacle, new KrakenTentacleData(WarningSeconds * speed, StrikeSeconds * speed)),
 
         // A fin crosses every lane, and is jumped; one that circles keeps to its lane.
@@ -125,6 +126,18 @@ static class CoveHazards
     /// <summary>A room that planners keep the runner out of, for a hazard that will sweep it.</summary>
     static PlaceableProxy Keep(float width, float height, float from, float to, float x = 0) =>
         Put(Danger).At(x, z: (from + to) / 2) with { Scale = new(width, height, to - from) };
+
+    /// <summary>The stack stands inside the room kept for the shot, so planners never count on it being gone.</summary>
+    static PlaceableProxy Firing(int speed, params PlaceableProxy[] inLane)
+    {
+        var reach = StrikeSeconds * speed;
+        return Together(
+        [
+            Put(Fish, new PlaceableCannonFishData(WarningSeconds * speed, reach, BallSpeed, WarningSpacing: reach / 5)),
+            Keep(Lanes.Width, 3, -reach - 2, 0),
+            .. inLane,
+        ]);
+    }
 
     static PlaceableProxy Anchored(int lane, int speed) => Together(
         Put(SwingingAnchor, new OscillatingAnchorData(WarningSeconds * speed, AnimationCurve.Of(t => MathF.Abs(MathF.Cos(MathF.PI * t))),
@@ -222,6 +235,54 @@ static class CoveHazards
             });
         });
     }
+
+    /// <summary>A solid stack until a cannon ball hits it; then its parts tumble off down the lane in a cloud of splinters.</summary>
+    static Template FishCrates(string name)
+    {
+        var (stack, shadow) = (CrateStack(), Shape.Shadow(0.8f));
+        return Template.Of(name, root =>
+        {
+            var shade = shadow.Build("Shadow", root);
+            var parts = stack.Index().Select(part =>
+            {
+                var holder = root.Child($"Part{part.Index}", part.Item.Place);
+                part.Item.Model.Build("Model", holder);
+                return (holder, part.Item.Place, Flight: Scattered[part.Index]);
+            }).ToList();
+            var splinters = root.Spray(
+                [DriftwoodLight, Driftwood, HazardModels.Rope, FlagRed], speed: 8, at: new(0, 1.1f, -0.5f));
+            var spray = root.Spray([Foam, Lagoon], speed: 4, at: new(0, 0.2f, -0.4f));
+            (ObstacleRole.Wall with { Size = new(Lanes.Width - 0.1f, 2.4f, 1.1f) }).Furnish(root);
+
+            // Reaching a little below the road, so that the ball's probe, which runs along it, meets the box squarely
+            // and not on its edge.
+            var box = root.Get<BoxCollider>();
+            (box.Size, box.Center) = (box.Size + Vector3.Up * 0.3f, box.Center + Vector3.Down * 0.15f);
+            root.Add(new PlaceableDestroyable
+            {
+                ObstacleCollider = box,
+                DestroyTimeline = root.Timeline("Strike", t =>
+                {
+                    t.Sound(SeaSounds.BarrelBurst).Particles(splinters).Particles(spray).Scale(shade, 1, 0, 0.25);
+                    foreach (var (holder, place, (flight, spin)) in parts)
+                    {
+                        t.Move(holder, place, place + flight, 0.75, Ease.Out, arc: 1.2f + place.Y)
+                            .Turn(holder, default, spin, 0.75, Ease.Out).Scale(holder, 1, 0, 0.75, Ease.In);
+                    }
+                }),
+            });
+        });
+    }
+
+    /// <summary>Where each part of a smashed stack lands, thrown towards the runner and out of the lane, and how it turns.</summary>
+    static readonly (Vector3 Flight, Vector3 Spin)[] Scattered =
+    [
+        (new(-1.6f, 0, -3.2f), new(-30, -50, 80)),
+        (new(1.8f, 0, -2.6f), new(-40, 60, -90)),
+        (new(0.5f, 0.3f, -4.6f), new(-160, 30, 20)),
+        (new(-1.2f, 0.2f, -5.4f), new(-200, -40, -60)),
+        (new(1.4f, 0.4f, -3.8f), new(-70, 90, 120)),
+    ];
 
     static Template KrakenTentacle(string name)
     {

@@ -189,6 +189,58 @@ static class HazardModels
             .At(z: -length / 2).Turned(x: 14 + i * 7 % 3 * 6).At(-0.45f + i * 0.3f, 0.04f);
     });
 
+    /// <summary>
+    /// A fisherman's stack in a lane, each part with where it rests, so that a shot can scatter them: two fish crates, a third
+    /// across them, a lobster pot on top, and a buoy on a pole with its pennant. About 2.3 m tall.
+    /// </summary>
+    public static IReadOnlyList<(Model Model, Vector3 Place)> CrateStack() =>
+    [
+        (FishCrate(0.56f, 0).Shaded(), new(-0.29f, 0, 0.04f)),
+        (FishCrate(0.54f, 1).Turned(y: -6).Shaded(), new(0.29f, 0, -0.03f)),
+        (FishCrate(0.6f, 2).Turned(y: 11).Shaded(), new(0.02f, 0.55f, 0.02f)),
+        (LobsterPot().Turned(y: -8).Shaded(), new(-0.04f, 1.15f, 0)),
+        (Buoy().Shaded(), new(0.3f, 1.15f, 0.12f)),
+    ];
+
+    /// <summary>A slatted crate with rope handles and a red fish stencilled on the side that faces the runner.</summary>
+    static Model FishCrate(float size, int seed)
+    {
+        var wood = seed == 1 ? Driftwood : seed == 2 ? DriftwoodLight.Lighter(0.05f) : DriftwoodLight.Darker(0.06f);
+        var stencil = Outline.Of((-0.5f, 0), (-0.15f, 0.3f), (0.25f, 0.22f), (0.5f, 0), (0.25f, -0.22f), (-0.15f, -0.3f))
+            .Smooth();
+        return Model.Of(
+            Model.Of(4, i => Shape.Box(size / 4 - 0.02f, size - 0.02f, size, round: 0.02f)
+                .Painted(i % 2 == seed % 2 ? wood : wood.Lighter(0.08f)).Patch(Region.Above(size * 0.8f), wood.Lighter(0.14f))
+                .At(-size * 3 / 8 + i * size / 4, 0.01f)),
+            Shape.Box(size + 0.04f, 0.09f, size + 0.04f, round: 0.03f).Painted(DriftwoodDark).Repeated(2, y: size - 0.2f)
+                .At(y: 0.05f),
+            Shape.Flat(stencil).Scaled(size * 0.55f).Painted(FlagRed).Turned(x: -90).At(0, size * 0.52f, -size / 2 - 0.025f),
+            Shape.Flat(Outline.Of((0, 0), (0.3f, 0.26f), (0.3f, -0.26f))).Scaled(size * 0.55f).Painted(FlagRed).Turned(x: -90)
+                .At(size * 0.26f, size * 0.52f, -size / 2 - 0.025f),
+            Shape.Ring(0.07f, 0.022f, sides: 8, wireSides: 4).Painted(Rope).Turned(z: 90).At(size / 2 + 0.03f, size * 0.7f)
+                .Paired());
+    }
+
+    /// <summary>A half-round pot of netting over driftwood hoops, with a lobster who has found his way in.</summary>
+    static Model LobsterPot() => Model.Of(
+        Shape.Box(0.9f, 0.07f, 0.56f, round: 0.02f).Painted(DriftwoodDark),
+        Shape.Cylinder(0.3f, 0.84f, sides: 12).At(y: -0.42f).Turned(z: 90).Trimmed(Region.Above(0))
+            .Striped(Vector3.Right, 9, Rope, RopeDark)
+            .At(y: 0.04f),
+        Shape.Ring(0.31f, 0.03f, sides: 12, wireSides: 4).Turned(z: 90).Trimmed(Region.Above(0)).Painted(Driftwood)
+            .At(y: 0.04f).Repeated(4, x: 0.27f).At(x: -0.4f),
+        Shape.Ring(0.13f, 0.035f, sides: 10, wireSides: 4).Painted(DriftwoodLight).Turned(x: 90).At(0, 0.17f, -0.29f),
+        Shape.Egg(0.11f, 0.09f, 0.16f, sides: 8).Painted(Coral).At(0.08f, 0.16f, -0.12f),
+        Shape.Cone(0.06f, 0.2f, sides: 6).Painted(CoralDark).Turned(x: -100, y: 20).At(0.04f, 0.17f, -0.27f).Paired(),
+        Shape.Ball(0.03f, sides: 5).Painted(Ink).At(0.05f, 0.23f, -0.26f).Paired());
+
+    /// <summary>A striped cork buoy on a pole that flies a pennant, to stand up out of a stack.</summary>
+    static Model Buoy() => Model.Of(
+        Shape.Cylinder(0.03f, 1.3f, sides: 5).Painted(DriftwoodDark).At(y: 0.1f),
+        Shape.Egg(0.2f, 0.26f, 0.2f, sides: 10).Banded(FlagRed, Sail, 4).At(y: 0.66f),
+        Shape.Slab(Outline.Of((0, 0), (0.6f, 0.14f), (0, 0.3f)), 0.02f).Gradient(FlagRed, FlagRed.Lighter(0.2f)).Swaying(0.08f)
+            .At(0.03f, 1.08f));
+
     static Model Tub(float radius, float height) => Model.Of(
         Shape.Vase([(radius * 0.86f, 0), (radius, height)], sides: 14).Painted(Driftwood)
             .Patch(Region.Between(0.1f, 0.18f) | Region.Between(height - 0.2f, height - 0.12f), Iron),

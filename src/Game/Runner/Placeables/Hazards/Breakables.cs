@@ -118,16 +118,22 @@ public sealed class PlaceableDestroyable : Placeable
     public required TimelineDirector DestroyTimeline { get; init; }
     public required Collider ObstacleCollider { get; init; }
 
+    /// <summary>Whether a ball has smashed it since it was put down.</summary>
+    public bool Destroyed { get; private set; }
+
     public override void OnSpawn()
     {
         DestroyTimeline.StopAndReset();
         ObstacleCollider.Enabled = true;
+        Destroyed = false;
     }
 
+    // Kept by its own flag, not by the collider's, which a pool or a clean-up may switch for reasons of its own.
     public void TriggerImpact()
     {
-        if (!ObstacleCollider.Enabled)
+        if (Destroyed)
             return;
+        Destroyed = true;
         ObstacleCollider.Enabled = false;
         DestroyTimeline.Play();
     }

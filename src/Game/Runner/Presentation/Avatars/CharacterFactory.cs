@@ -41,6 +41,33 @@ public sealed class CharacterFactory(Catalogs catalogs, CharacterPoolComponent p
         return view;
     }
 
+    /// <summary>A vehicle with the character riding it.</summary>
+    public T GetVehicleView<T>(string vehicleId, string characterId, string skinId) where T : VehicleRunnerWorldView
+    {
+        var entry = catalogs.VehicleCatalog.GetEntry(vehicleId)
+            ?? throw new ArgumentException($"Creating view for {characterId} on {vehicleId} failed. There is no such vehicle.");
+        if (!entry.VehicleViewAssetReference.RuntimeKeyIsValid)
+            throw new InvalidOperationException(
+                $"Creating view for {characterId} on {vehicleId} failed. {entry.Id} is missing ViewConfig");
+        var config = Load<VehicleViewConfig>(entry.VehicleViewAssetReference);
+        var root = config.VehicleViewBaseObject.Instantiate();
+        var view = root.Find<T>() ?? throw new InvalidOperationException(
+            $"CharacterFactory failed at constructing {root.Name} for {characterId} on {vehicleId}");
+        Assemble(view, config.Rider, view.CharacterAssetsContainer, characterId, skinId,
+            $"SFX_{characterId}_{vehicleId}RunnerWorldView");
+
+        var vehicle = view.VehicleRig = config.VehicleRig.Instantiate<VehicleRig>(view.VehicleAssetsContainer);
+        vehicle.Animator.Controller = config.VehicleAnimatorController;
+        vehicle.Animator.Rebind();
+        vehicle.Init(config.VehicleStateTimelines?.Instantiate(view.VehicleAssetsContainer));
+        vehicle.AnimatorStateDrivenTimelines?.SetTrackBinding(SoundTrackName, view.SoundObject);
+        vehicle.AnimatorStateDrivenSimpleTimelines?.SetSoundObject(view.SoundObject);
+        if (config.LqShadow is { } shadow)
+            view.LqShadow = shadow.Instantiate(view.VehicleAssetsContainer);
+        view.Init();
+        return view;
+    }
+
     public void PushCharacterRigToPool(CharacterRig rig)
     {
         rig.RemoveOutlineOnCharacter();
