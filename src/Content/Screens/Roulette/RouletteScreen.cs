@@ -243,12 +243,12 @@ public static class RouletteScreen
     [Sheet("Roulette", Width = 405, Height = 720)]
     static IEnumerable<Exhibit> Sheet() =>
     [
-        new SceneExhibit("Free spin", () => Staged(spinAllowed: true, "oskar_default")) { Seconds = 0.8f },
+        new SceneExhibit("Free spin", () => Staged(spinAllowed: true, "oskar_default")) { Seconds = 0.8f, Start = stage => Show(stage) },
         new SceneExhibit("Spinning", () => Staged(spinAllowed: true, "livia_default"))
-            { Seconds = 1.2f, Start = stage => stage.FindInChildren<RouletteStateUiView>()!.SpinWheel(clockwise: true) },
+            { Seconds = 1.2f, Start = stage => Show(stage).SpinWheel(clockwise: true) },
         new SceneExhibit("Landed", () => Staged(spinAllowed: true, "dario_default"))
-            { Seconds = (float)SpinSeconds + 0.6f, Start = stage => stage.FindInChildren<RouletteStateUiView>()!.SpinWheel(clockwise: false) },
-        new SceneExhibit("Watch for another", () => Staged(spinAllowed: false, "bruno_default")) { Seconds = 0.8f },
+            { Seconds = (float)SpinSeconds + 0.6f, Start = stage => Show(stage).SpinWheel(clockwise: false) },
+        new SceneExhibit("Watch for another", () => Staged(spinAllowed: false, "bruno_default")) { Seconds = 0.8f, Start = stage => Show(stage) },
     ];
 
     // The screen as the roulette state leaves it, with a puppet in the character's place and a wheel as the game draws one.
@@ -258,7 +258,6 @@ public static class RouletteScreen
         var world = Design.World!().Build();
         world.Transform.SetParent(stage.Transform);
         var view = world.Get<RouletteStateWorldView>();
-        view.SetVisible(true);
         view.CharacterRenderTexture!.SetActive(true);
         var shot = world.FindInChildren<VirtualCamera>()!;
         world.Child("Camera", shot.Transform.Position, shot.Transform.EulerAngles).Add(new Camera { FieldOfView = shot.FieldOfView });
@@ -270,6 +269,12 @@ public static class RouletteScreen
         var wheel = Wheel();
         ui.Get<RouletteStateUiView>().SetData(spinAllowed, 3, wheel, wheel[1]);
         return stage;
+    }
+
+    static RouletteStateUiView Show(SceneObject stage)
+    {
+        stage.FindInChildren<RouletteStateWorldView>(includeInactive: true)!.SetVisible(true);
+        return stage.FindInChildren<RouletteStateUiView>()!;
     }
 
     /// <summary>Sixteen slots of every kind that a wheel can hold, the jackpot second.</summary>
