@@ -52,7 +52,7 @@ sealed class Tour(Playtest playtest, Report report, int seed)
         ("next era", (tour, hub) => tour.TapOn(hub.UiView.RightEraSelection.Object)),
         ("outfits of a friend at the table", (tour, hub) => tour.TapCharacter(hub, seat: 1)),
         ("question whether to quit", (_, _) => Press(Key.Escape)),
-        ("the wheel of prizes, twice", (tour, hub) => tour.TapRouletteBox(hub)),
+        ("the wheel of prizes", (tour, hub) => tour.TapRouletteBox(hub)),
         ("a run with a pause and a second chance", (tour, hub) => tour.TapOn(hub.UiView.PlayButton.Object)),
     ];
 

@@ -37,7 +37,7 @@ public static class RouletteScreen
     const float CelebrationSeconds = 1.8f;
 
     static readonly Vector3 SpawnPlace = new(0, 0, -0.9f);
-    static readonly Vector3 CameraPlace = new(0, 2.15f, -7.3f);
+    static readonly Vector3 CameraPlace = new(0, 2.2f, -7.8f);
     static readonly Vector3 CameraAngles = new(5, 0, 0);
 
     // Wedges in turn, as a fairground wheel has them, and bright against the dusky room.
@@ -89,7 +89,7 @@ public static class RouletteScreen
         var safe = screen.SafeArea();
         var top = safe.Group("Top");
         var title = top.Ribbon(L10n.GetText("roulette.title"), 720, Pink).On(Anchor.Top, y: -60);
-        var close = top.CloseButton();
+        var close = top.RoundButton(Icons.Close, Red, 120).At(Anchor.TopRight, -36, -44);
 
         var wheel = safe.Group("Wheel").Sized(WheelSize, WheelSize).On(Anchor.Center, y: WheelY);
         var swipes = wheel.Add<HitArea>().Object.Add(new SwipeDetector());
