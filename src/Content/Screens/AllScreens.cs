@@ -21,5 +21,6 @@ public static class AllScreens
         Rewards.RewardScreen.Design,
         Roulette.RouletteScreen.Design,
         CharacterSelection.CharacterSelectionScreen.Design,
+        .. Shop.ShopScreen.Designs,
     ];
 }

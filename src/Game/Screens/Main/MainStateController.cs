@@ -22,6 +22,7 @@ using PloverQuest.Screens.Restore;
 using PloverQuest.Screens.Rewards;
 using PloverQuest.Screens.Roulette;
 using PloverQuest.Screens.Run;
+using PloverQuest.Screens.Shop;
 using PloverQuest.Views.Main;
 
 namespace PloverQuest.Screens.Main;
@@ -236,6 +237,8 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
         UiView.OnGameWallButtonClicked += OnGameWallButtonClicked;
         UiView.OnVideoGalleryButtonClicked += OnVideoGalleryButtonClicked;
         UiView.OnNewsButtonClicked += OnNewsButtonClicked;
+        UiView.OnShopButtonClicked += OnShopButtonClicked;
+        UiView.OnLootBoxesButtonClicked += OnShopButtonClicked;
         UiView.UpdateBannerUiView.RegisterButtons(OnBannerConfirm, OnBannerClose);
         UiView.TouchDetector.OnTapped += WorldView.OnWorldObjectTapped;
         UiView.TouchDetector.OnTouchBeganDetected += WorldView.OnWorldObjectTapBegan;
@@ -273,6 +276,8 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
         UiView.OnGameWallButtonClicked -= OnGameWallButtonClicked;
         UiView.OnVideoGalleryButtonClicked -= OnVideoGalleryButtonClicked;
         UiView.OnNewsButtonClicked -= OnNewsButtonClicked;
+        UiView.OnShopButtonClicked -= OnShopButtonClicked;
+        UiView.OnLootBoxesButtonClicked -= OnShopButtonClicked;
         UiView.UpdateBannerUiView.UnregisterButtons(OnBannerConfirm, OnBannerClose);
         UiView.TouchDetector.OnTapped -= WorldView.OnWorldObjectTapped;
         UiView.TouchDetector.OnTouchBeganDetected -= WorldView.OnWorldObjectTapBegan;
@@ -357,11 +362,11 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
         UiView.UpdateNewsImageComponent();
     }
 
-    // The shop and the settings are not part of this game yet, and what would lead there is not shown.
+    // The settings are not part of this game yet, and what would lead there is not shown.
     void HideButtonsWithoutScreens()
     {
-        MainStateUiView.SetButtonVisible(UiView.ShopButton, false);
-        MainStateUiView.SetButtonVisible(UiView.LootBoxesButton, false);
+        MainStateUiView.SetButtonVisible(UiView.ShopButton, true);
+        MainStateUiView.SetButtonVisible(UiView.LootBoxesButton, true);
         MainStateUiView.SetButtonVisible(UiView.SettingsButton, false);
     }
 
@@ -521,6 +526,8 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
             ? new VideoGalleryStateController(Context, new("VideoGalleryButton"))
             : new NoInternetConnectionStateController(Context));
     }
+
+    void OnShopButtonClicked() => PresentState(new ShopStateController(Context));
 
     void OnNewsButtonClicked()
     {

@@ -14,6 +14,7 @@ using PloverQuest.Screens.CharacterSelection;
 using PloverQuest.Screens.LevelTree;
 using PloverQuest.Screens.Main;
 using PloverQuest.Screens.Roulette;
+using PloverQuest.Screens.Shop;
 using PloverQuest.Views.Albums;
 using PloverQuest.Views.Rewards;
 using static PloverQuest.Analytics.Events.TutorialsCharacterSelection;
@@ -431,7 +432,8 @@ public sealed class LootBoxRewardStateController(Context context, LootBoxRewardS
             LootBoxRewardStateArgs.SourceScreens.Roulette => new RouletteStateController(Context, new(
                 args.VideoSourceScreenId, FromWatchAd: false, args.LastClaimedRewardLevel + 1, RewardOnEnter: false)),
 
-            // The shop is not in the game yet; until it is, its rewards lead to the hub.
+            LootBoxRewardStateArgs.SourceScreens.IapShop or LootBoxRewardStateArgs.SourceScreens.LootBoxCompliance =>
+                new ShopStateController(Context),
             _ => new MainStateController(Context),
         };
     }
