@@ -12,6 +12,7 @@ using PloverQuest.Screens.LevelTree;
 using PloverQuest.Screens.Main;
 using PloverQuest.Screens.Restore;
 using PloverQuest.Screens.Rewards;
+using PloverQuest.Screens.Roulette;
 using PloverQuest.Screens.Run;
 using PloverQuest.Screens.Settings;
 using PloverQuest.Screens.Shop;
@@ -66,6 +67,7 @@ sealed class Tour(Playtest playtest, Report report, int seed)
         ("outfits of a friend at the table", (tour, hub) => tour.TapCharacter(hub, seat: 1)),
         ("settings", (tour, hub) => tour.TapOn(hub.UiView.SettingsButton.Object)),
         ("question whether to quit", (_, _) => Press(Key.Escape)),
+        ("the wheel of prizes", (tour, hub) => tour.TapRouletteBox(hub)),
         ("a run with a pause and a second chance", (tour, hub) => tour.TapOn(hub.UiView.PlayButton.Object)),
     ];
 
@@ -91,6 +93,8 @@ sealed class Tour(Playtest playtest, Report report, int seed)
     int firstStickers = -1;
     int rewardShots;
     bool hasAskedToStartAnew;
+    int wheelSpins;
+    bool hasWatchedForWheel;
     int shopLooks;
 
     /// <summary>The state ids in the order first shown.</summary>
@@ -225,6 +229,9 @@ sealed class Tour(Playtest playtest, Report report, int seed)
                 return Hub(hub);
             case LevelTreeStateController tree:
                 Tree(tree);
+                break;
+            case RouletteStateController wheel:
+                Wheel(wheel);
                 break;
             case LootBoxRewardStateController reward:
                 Reward(reward);
@@ -511,6 +518,36 @@ sealed class Tour(Playtest playtest, Report report, int seed)
         else if (looksAtState > 5)
         {
             TapOn(countries.UiView.CloseSettingsButton.Object);
+        }
+    }
+
+    // The box on the hub pays for a spin with a video; the wheel then offers another spin for another video, once.
+    bool TapRouletteBox(MainStateController hub)
+    {
+        var box = hub.WorldView.RouletteBox;
+        if (!box.ActiveInHierarchy)
+            return false;
+        Tap(Context.CameraOperator.WorldCamera.WorldToScreenPoint(box.Transform.Position + new Vector3(0, 0.4f, 0)).XY);
+        return true;
+    }
+
+    void Wheel(RouletteStateController wheel)
+    {
+        var ui = wheel.UiView;
+        if (looksAtState < 2)
+            return;
+        if (wheel.CanSpinWheel)
+        {
+            if (TapOn(ui.SpinItButton.Object))
+                wheelSpins++;
+        }
+        else if (wheelSpins == 1 && !hasWatchedForWheel)
+        {
+            hasWatchedForWheel = TapOn(ui.WatchAdButton.Object);
+        }
+        else if (wheelSpins >= 2 || looksAtState > PatienceLooks)
+        {
+            TapOn(ui.CloseButton.Object);
         }
     }
 
