@@ -265,6 +265,67 @@ public sealed class HazardTests : GameTest
         Assert.Equal(1, Time.Scale);
     }
 
+    /// <summary>Whatever breaks into a swing or a slow motion, the run afterwards is at full speed, on its feet and on the track.</summary>
+    [Theory]
+    [InlineData("Rope", "Pause")]
+    [InlineData("Rope", "Crash")]
+    [InlineData("Rope", "Quit")]
+    [InlineData("SlowMotion", "Pause")]
+    [InlineData("SlowMotion", "Crash")]
+    [InlineData("SlowMotion", "Quit")]
+    public void ASwingOrASlowMotionBrokenIntoLeavesASoundRun(string moment, string upset)
+    {
+        Start(moment == "Rope" ? "Pirates" : "Prehistoric");
+        KeystoneContext.ECurrencyManager.GetCurrencyAccount(KeystoneContext.CurrencyCatalog.HardCurrency).Balance = 100;
+        if (moment == "Rope")
+        {
+            Lay(era.Stamps["Rope"](Speed), ahead: 20);
+            PlayUntil(() => Runner.State == SwingRope);
+
+            // A crash can come only once the rope has let go; a pause or a quit come while hanging from it.
+            PlayUntil(() => upset != "Crash" || Runner.UsePhysics);
+        }
+        else
+        {
+            Lay(Gadgets.Put("SlowMoTrigger"), ahead: 3);
+            PlayUntil(() => Time.Scale < 0.4f);
+        }
+
+        if (upset == "Crash")
+        {
+            run.CharacterController.OnCollision(new() { Type = CollisionType.Front });
+            var offer = WaitFor<SaveMeStateController>();
+            Frames(90);
+            Tap(offer.UiView.PayButton);
+        }
+        else
+        {
+            Tap(run.UiView.PauseButton);
+            var pause = WaitFor<PauseStateController>();
+            var (along, position) = (Along, Runner.Position);
+            Seconds(1);
+            Assert.Equal((along, position, 0), (Along, Runner.Position, Time.Scale));
+            if (upset == "Quit")
+            {
+                Tap(pause.UiView.QuitButton);
+                PlayUntil(() => Machine.RootState != run && Machine.PendingTransitions.Count == 0);
+                Assert.Equal(1, Time.Scale);
+                return;
+            }
+
+            Press(Key.Escape);
+        }
+
+        PlayUntil(() => Machine.CurrentState == run && Runner.State == Run && Runner.OnGround);
+        var before = Along;
+        Seconds(3);
+        Assert.Equal(1, Time.Scale);
+        Assert.True(Runner.UsePhysics && Runner.Gravity > 0, "the runner is weightless or frozen");
+        Assert.InRange(Along - before, 2.5f * Speed, 3.5f * Speed);
+        Assert.InRange(Runner.Position.Y, -0.5f, 3);
+        Assert.Contains(Runner.State, new[] { Run, Jump, JumpDown });
+    }
+
     /// <summary>
     /// A splash that has played leaves the registry, but not its pool, which the timeline beside it still uses; a flight
     /// overhead leaves with its object, and a pause does not end it early.
