@@ -31,6 +31,7 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
     const int MomentShotFrames = 20, CameraShotFrames = 70;
 
     readonly RunnerBot bot = new(route, seed);
+    readonly DaxWatch dax = new(playtest);
     WorldBlock? block;
     RunnerStateController? run;
     int lastMovedFrame;
@@ -64,6 +65,8 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
     public SortedSet<string> Blocks { get; } = [];
     public SortedSet<string> Placeables { get; } = [];
     public SortedSet<string> States { get; } = [];
+
+    public DaxWatch Dax => dax;
 
     /// <summary>The lessons of a tutorial run, as they were answered.</summary>
     public List<string> Lessons { get; } = [];
@@ -208,6 +211,7 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
         }
 
         isDead = runner.State == CharacterRunnerStateId.Dead;
+        dax.Observe(current);
         if (Time.FrameCount == switchShotFrame && EraSwitches.Count > 1)
         {
             playtest.Shot($"into-{now.EraCatalog.Id}");
