@@ -19,6 +19,7 @@ using PloverQuest.Runner.Presentation.Cameras;
 using PloverQuest.Runner.Presentation.Character;
 using PloverQuest.Runner.Track;
 using PloverQuest.Screens.Run;
+using PloverQuest.Views.Run;
 using static PloverQuest.Runner.Presentation.Character.CharacterRunnerStateId;
 
 namespace PloverQuest.Content.Tests.Runner;
@@ -155,7 +156,7 @@ public sealed class HazardTests : GameTest
     }
 
     [Fact]
-    public void AColumnWithoutAFallRollsAsSoonAsItDrops()
+    public void AColumnWithoutAFallRollsAsSoonAsItDropsAndSlowsDownNoMoreThanTheRun()
     {
         Start("Ancient");
         var column = Build(ahead: 15, root => root.Add(new PlaceableRollingColumn
@@ -167,6 +168,12 @@ public sealed class HazardTests : GameTest
         var start = Along;
         PlayUntil(() => column.IsMoving || Along > start + 20);
         Assert.True(column.IsMoving);
+
+        RunnerStateWorldView.SetTimeScale(0.5f);
+        Frames(2);
+        var from = column.Transform.Position;
+        Seconds(0.5f);
+        Assert.Equal(4 * 0.5f * 0.5f, Vector3.Distance(from, column.Transform.Position), tolerance: 0.1);
     }
 
     [Theory]
