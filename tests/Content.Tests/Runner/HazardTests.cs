@@ -272,6 +272,24 @@ public sealed class HazardTests : GameTest
         Assert.Equal(1, Time.Scale);
     }
 
+    /// <summary>A swipe means what it looks like under the shot: from the front left and right change places, from the side
+    /// there is no lane to change to, and a shot that leans into a curve changes nothing.</summary>
+    [Theory]
+    [InlineData(RunnerCameraType.Front, Key.Left, 1, false)]
+    [InlineData(RunnerCameraType.SideLeft, Key.Left, 0, false)]
+    [InlineData(RunnerCameraType.SideRight, Key.Up, 0, true)]
+    [InlineData(RunnerCameraType.TurnLeftLowSP, Key.Left, -1, false)]
+    [InlineData(RunnerCameraType.SideEra3Zoom, Key.Right, 1, false)]
+    public void ASwipeIsRemappedToWhatTheShotShows(RunnerCameraType shot, Key key, int lane, bool jumps)
+    {
+        Start();
+        Lay(Gadgets.Stamps[$"Camera{shot}"](Speed), ahead: 2);
+        PlayUntil(() => Runner.CameraType == shot);
+        Press(key);
+        Frames(3);
+        Assert.Equal((lane, jumps), (Runner.PathFollower.TargetLane, Runner.State == Jump));
+    }
+
     /// <summary>Whatever breaks into a swing or a slow motion, the run afterwards is at full speed, on its feet and on the track.</summary>
     [Theory]
     [InlineData("Rope", "Pause")]
