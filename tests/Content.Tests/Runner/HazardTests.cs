@@ -19,6 +19,7 @@ using PloverQuest.Runner.Presentation.Cameras;
 using PloverQuest.Runner.Presentation.Character;
 using PloverQuest.Runner.Track;
 using PloverQuest.Screens.Run;
+using PloverQuest.Views.Run;
 using static PloverQuest.Runner.Presentation.Character.CharacterRunnerStateId;
 
 namespace PloverQuest.Content.Tests.Runner;
@@ -155,7 +156,7 @@ public sealed class HazardTests : GameTest
     }
 
     [Fact]
-    public void AColumnWithoutAFallRollsAsSoonAsItDrops()
+    public void AColumnWithoutAFallRollsAsSoonAsItDropsAndSlowsDownNoMoreThanTheRun()
     {
         Start("Ancient");
         var column = Build(ahead: 15, root => root.Add(new PlaceableRollingColumn
@@ -167,6 +168,12 @@ public sealed class HazardTests : GameTest
         var start = Along;
         PlayUntil(() => column.IsMoving || Along > start + 20);
         Assert.True(column.IsMoving);
+
+        RunnerStateWorldView.SetTimeScale(0.5f);
+        Frames(2);
+        var from = column.Transform.Position;
+        Seconds(0.5f);
+        Assert.Equal(4 * 0.5f * 0.5f, Vector3.Distance(from, column.Transform.Position), tolerance: 0.1);
     }
 
     [Theory]
@@ -263,6 +270,85 @@ public sealed class HazardTests : GameTest
         Press(Key.Escape);
         Seconds(2.5f);
         Assert.Equal(1, Time.Scale);
+    }
+
+    /// <summary>A swipe means what it looks like under the shot: from the front left and right change places, from the side
+    /// there is no lane to change to, and a shot that leans into a curve changes nothing.</summary>
+    [Theory]
+    [InlineData(RunnerCameraType.Front, Key.Left, 1, false)]
+    [InlineData(RunnerCameraType.SideLeft, Key.Left, 0, false)]
+    [InlineData(RunnerCameraType.SideRight, Key.Up, 0, true)]
+    [InlineData(RunnerCameraType.TurnLeftLowSP, Key.Left, -1, false)]
+    [InlineData(RunnerCameraType.SideEra3Zoom, Key.Right, 1, false)]
+    public void ASwipeIsRemappedToWhatTheShotShows(RunnerCameraType shot, Key key, int lane, bool jumps)
+    {
+        Start();
+        Lay(Gadgets.Stamps[$"Camera{shot}"](Speed), ahead: 2);
+        PlayUntil(() => Runner.CameraType == shot);
+        Press(key);
+        Frames(3);
+        Assert.Equal((lane, jumps), (Runner.PathFollower.TargetLane, Runner.State == Jump));
+    }
+
+    /// <summary>Whatever breaks into a swing or a slow motion, the run afterwards is at full speed, on its feet and on the track.</summary>
+    [Theory]
+    [InlineData("Rope", "Pause")]
+    [InlineData("Rope", "Crash")]
+    [InlineData("Rope", "Quit")]
+    [InlineData("SlowMotion", "Pause")]
+    [InlineData("SlowMotion", "Crash")]
+    [InlineData("SlowMotion", "Quit")]
+    public void ASwingOrASlowMotionBrokenIntoLeavesASoundRun(string moment, string upset)
+    {
+        Start(moment == "Rope" ? "Pirates" : "Prehistoric");
+        KeystoneContext.ECurrencyManager.GetCurrencyAccount(KeystoneContext.CurrencyCatalog.HardCurrency).Balance = 100;
+        if (moment == "Rope")
+        {
+            Lay(era.Stamps["Rope"](Speed), ahead: 20);
+            PlayUntil(() => Runner.State == SwingRope);
+
+            // A crash can come only once the rope has let go; a pause or a quit come while hanging from it.
+            PlayUntil(() => upset != "Crash" || Runner.UsePhysics);
+        }
+        else
+        {
+            Lay(Gadgets.Put("SlowMoTrigger"), ahead: 3);
+            PlayUntil(() => Time.Scale < 0.4f);
+        }
+
+        if (upset == "Crash")
+        {
+            run.CharacterController.OnCollision(new() { Type = CollisionType.Front });
+            var offer = WaitFor<SaveMeStateController>();
+            Frames(90);
+            Tap(offer.UiView.PayButton);
+        }
+        else
+        {
+            Tap(run.UiView.PauseButton);
+            var pause = WaitFor<PauseStateController>();
+            var (along, position) = (Along, Runner.Position);
+            Seconds(1);
+            Assert.Equal((along, position, 0), (Along, Runner.Position, Time.Scale));
+            if (upset == "Quit")
+            {
+                Tap(pause.UiView.QuitButton);
+                PlayUntil(() => Machine.RootState != run && Machine.PendingTransitions.Count == 0);
+                Assert.Equal(1, Time.Scale);
+                return;
+            }
+
+            Press(Key.Escape);
+        }
+
+        PlayUntil(() => Machine.CurrentState == run && Runner.State == Run && Runner.OnGround);
+        var before = Along;
+        Seconds(3);
+        Assert.Equal(1, Time.Scale);
+        Assert.True(Runner.UsePhysics && Runner.Gravity > 0, "the runner is weightless or frozen");
+        Assert.InRange(Along - before, 2.5f * Speed, 3.5f * Speed);
+        Assert.InRange(Runner.Position.Y, -0.5f, 3);
+        Assert.Contains(Runner.State, new[] { Run, Jump, JumpDown });
     }
 
     /// <summary>
