@@ -173,6 +173,13 @@ public sealed class HazardTests : GameTest
     [InlineData("Prehistoric", "Wheel")]
     [InlineData("Ancient", "Column")]
     [InlineData("Ancient", "Cart")]
+    [InlineData("Prehistoric", "Foot")]
+    [InlineData("Prehistoric", "Egg")]
+    [InlineData("Ancient", "Topple")]
+    [InlineData("Pirates", "Kraken")]
+    [InlineData("Pirates", "FinCircling")]
+    [InlineData("Pirates", "Anchor")]
+    [InlineData("Pirates", "CannonFish")]
     public void ACrashIntoAMoverIsContinuedAndAnotherOnTheMoveIsPausedAndQuit(string eraName, string stamp)
     {
         Start(eraName);
@@ -403,6 +410,27 @@ public sealed class HazardTests : GameTest
         });
         Seconds(1);
         Assert.Equal(outcome, Runner.State);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(90)]
+    public void AFinSwimsHeadFirstHoweverItsRoadIsTurned(float turn)
+    {
+        Start("Pirates");
+        Lay(era.Stamps["Fin"](Speed), ahead: 60, lane: 1);
+        var fin = Block.BlockPlaceables.OfType<PlaceableSharkFin>().Single().Transform;
+        var road = fin.Parent!;
+        road.LocalRotation = Quaternion.AngleAxis(turn, Vector3.Up);
+        PlayUntil(() => fin.LocalPosition.Y > -0.5f);
+        for (var sample = 0; sample < 20; sample++)
+        {
+            var was = fin.LocalPosition;
+            Frames(3);
+            var heading = Quaternion.Inverse(road.Rotation) * fin.Forward;
+            var moved = (fin.LocalPosition - was) with { Y = 0 };
+            Assert.True(Vector3.Dot(Vector3.Normalize(moved), heading) > 0.9f, $"heading {heading} while moving {moved}");
+        }
     }
 
     void Start(string eraName = "Prehistoric")
