@@ -81,16 +81,19 @@ static class Cove
     }
 
     /// <summary>Weed, shells and starfish on the bottom, seen through the water.</summary>
-    public static void Seabed(this Dressing piece, Landscape land, int count = 40) => piece.Add(
-        land.Strew(new(Palms.SeaGrass(), Palms.SeaGrass(1), Palms.Starfish(Coral), Palms.Starfish(Plum), Palms.Seashell())
-        { Size = (0.8f, 1.6f) }, 3, 9, count));
+    public static void Seabed(this Dressing piece, Landscape land, int count = 40)
+    {
+        var bottom = new Scatter(Palms.SeaGrass(), Palms.SeaGrass(1), Palms.Starfish(Coral), Palms.Starfish(Plum), Palms.Seashell());
+        piece.Add(land.Strew(bottom with { Size = (0.8f, 1.6f) }, 3, 9, count));
+    }
 
     /// <summary>Sand dressed with shells, crabs and driftwood.</summary>
-    public static void Beachcombing(this Dressing piece, Landscape land, int count = 14, Side side = Side.Both) => piece.Add(
-        land.Strew(new(Palms.Seashell(), Palms.Starfish(Coral), Palms.Crab(), Dockside.RopeCoil(0.3f),
-            Shape.Lathe([(0.12f, -1), (0.1f, 1)], sides: 5).Turned(z: 86).Gradient(DriftGrey, DriftLight))
-        { Size = (0.8f, 1.3f) },
-            3.4f, 8, count, side));
+    public static void Beachcombing(this Dressing piece, Landscape land, int count = 14, Side side = Side.Both)
+    {
+        var driftwood = Shape.Lathe([(0.12f, -1), (0.1f, 1)], sides: 5).Turned(z: 86).Gradient(DriftGrey, DriftLight);
+        var finds = new Scatter(Palms.Seashell(), Palms.Starfish(Coral), Palms.Crab(), Dockside.RopeCoil(0.3f), driftwood);
+        piece.Add(land.Strew(finds with { Size = (0.8f, 1.3f) }, 3.4f, 8, count, side));
+    }
 
     /// <summary>Palms, bushes and boulders on every bank that stands out of the water.</summary>
     public static void Groves(this Dressing piece, Landscape land, float from = 9, int count = 16, Side side = Side.Both)

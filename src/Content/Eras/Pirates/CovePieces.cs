@@ -38,6 +38,9 @@ static class CovePieces
         }
 
         piece.Add(Dockside.NetRack().Turned(y: 90).At(-3.4f, 0, 40), Dockside.NetRack().Turned(y: -90).At(3.4f, 0, 80));
+        var washing = Dockside.Bunting(11, Sail, Lagoon, Coral, Canvas);
+        for (var i = 0; i < 3; i++)
+            piece.Overhead(washing.Turned(y: i % 2 * 24 - 12).At(y: 8.6f), z: 22 + i * 38);
         piece.Bob(Ships.Rowboat(Flag), new(-4.5f, Cove.SeaLevel, 30), heading: 20);
         piece.Bob(Ships.Rowboat(Lagoon), new(4.8f, Cove.SeaLevel, 64), heading: -30);
         piece.Deckhands(new(-4.6f, 0, 14.5f), new(4.6f, 0, 52), new(-4.6f, 0, 90));
@@ -56,13 +59,14 @@ static class CovePieces
         piece.Add((land with { Shore = -0.5f }).Line([Dockside.Tavern(Coral, Navy), Dockside.Tavern(Lagoon, FlagDark, 1),
             Dockside.Tavern(Sand, Navy, 2)], across: 7.5f, spacing: 13, Side.Right));
         piece.Add(
-            (land with { Shore = -0.5f }).Strew(new(Dockside.Cargo(), Dockside.Cargo(1), Dockside.Barrel(Iron).WithShadow())
-            { Turn = 30 }, 3, 4.2f, count: 9, Side.Right),
+            (land with { Shore = -0.5f }).Strew(Freight(Dockside.Barrel(Iron).WithShadow()), 3, 4.2f, count: 9, Side.Right),
             (land with { Shore = -0.5f }).Line([Dockside.LampPost()], across: 2.7f, spacing: 12, Side.Right));
         piece.Bob(Ships.Galleon(Navy, Flag), new(-9.5f, Cove.SeaLevel, 60), heading: 180, degrees: 1.5f);
         piece.Bob(Ships.Sloop(Flag, Canvas), new(-16, Cove.SeaLevel, 16), heading: 200);
         piece.Bob(Ships.Sloop(Lagoon, Sail), new(-19, Cove.SeaLevel, 104), heading: 160);
         piece.Deckhands(new(3.2f, 0, 30), new(3.2f, 0, 75), new(3.3f, 0, 98));
+        piece.Overhead(Dockside.Bunting(12, Flag, Sail, Navy).Turned(y: -14).At(y: 9), z: 44);
+        piece.Overhead(Dockside.Bunting(12, Mango, Sail, Lagoon).Turned(y: 10).At(y: 9.2f), z: 88);
         piece.Gulls(-8, 50);
     }
 
@@ -76,9 +80,8 @@ static class CovePieces
         piece.Jungle(land);
         piece.Add(
             Landmarks.Stocks(26).At(8, Cove.Beach, 36),
-            (land with { Shore = -0.5f }).Strew(new(Dockside.Cargo(), Dockside.Cargo(2), Landmarks.Shot(),
-                Dockside.RopeCoil(0.5f))
-            { Turn = 40 }, 3.2f, 5, count: 10, Side.Right),
+            (land with { Shore = -0.5f }).Strew(Freight(Landmarks.Shot(), Dockside.RopeCoil(0.5f)), 3.2f, 5, count: 10,
+                Side.Right),
             Shape.Box(0.6f, 0.4f, 4, round: 0.05f).Painted(Drift).Turned(y: 8).At(5, Cove.Beach, 24).Repeated(4, z: 1.1f));
         for (var i = 0; i < 7; i++)
             piece.Overhead(Landmarks.Ribs(), z: 70 + i * 4);
@@ -130,8 +133,7 @@ static class CovePieces
         piece.Boardwalk(land, railings: false);
         piece.Add(
             (land with { Shore = -0.5f, Clearing = Cove.Around(2.5f, pitches) })
-                .Strew(new(Dockside.Cargo(), Dockside.Cargo(1), Dockside.Sack().WithShadow(), Dockside.Barrel(Navy).WithShadow())
-                { Turn = 40 }, 3.3f, 5, count: 10),
+                .Strew(Freight(Dockside.Sack().WithShadow(), Dockside.Barrel(Navy).WithShadow()), 3.3f, 5, count: 10),
             (land with { Shore = -0.5f }).Line([Dockside.Tavern(Coral, Navy), Dockside.Tavern(Shallows, FlagDark, 1),
                 Dockside.Tavern(Sand, CovePalette.Reef, 2), Dockside.Tavern(Shell, Navy, 3)], across: 9.5f, spacing: 12));
         piece.Add(pitches.Select((pitch, i) => stalls[i % stalls.Length].Facing(pitch.X, pitch.Z, 50)));
@@ -212,4 +214,7 @@ static class CovePieces
                 Palms.Bush(Coral, 3).At(0.3f, 7.9f)).At(-6.8f, -1.5f).Paired()), z: 66);
         piece.Gulls(-4, 46);
     }
+
+    /// <summary>Heaps of cargo, and whatever else lies about on a quay.</summary>
+    static Scatter Freight(params Model[] more) => new Scatter([Dockside.Cargo(), Dockside.Cargo(1), .. more]) with { Turn = 35 };
 }

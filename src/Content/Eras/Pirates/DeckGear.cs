@@ -53,8 +53,8 @@ static class DeckGear
         var frame = Model.Of(
             Dockside.Barrel(Navy).Scaled(0.55f, 0.5f, 0.55f).Around(6, 0.6f),
             Shape.Ring(0.62f, 0.06f, sides: 14, wireSides: 4).Painted(Rope).At(y: 0.5f)).WithShadow(1.2f);
-        var cloth = Shape.Disc(0.62f, sides: 14).Turned(x: -90).Colored(v =>
-            (int)((MathF.Atan2(v.Position.Y, v.Position.X) + MathF.PI) / MathF.PI * 4) % 2 == 0 ? Flag : Sail).Glowing(0.5f);
+        var cloth = Shape.Disc(0.62f, sides: 16).Colored(v =>
+            (int)((MathF.Atan2(v.Position.Z, v.Position.X) + MathF.PI) / MathF.PI * 4) % 2 == 0 ? Flag : Sail).Glowing(0.5f);
         return Template.Of(name, root =>
         {
             frame.Build("Frame", root);

@@ -64,7 +64,7 @@ static class SidePaths
         piece.Jungle(land);
         var floating = new Landscape(piece.Road, _ => Cove.SeaLevel) { Clearing = new(p => MathF.Min(p.Z, 120 - p.Z) - 10) };
         var lamp = Model.Of(
-            Shape.Disc(0.35f, sides: 7).Turned(x: -90).Painted(Drift),
+            Shape.Disc(0.35f, sides: 7).Painted(Drift),
             Shape.Box(0.2f, 0.28f, 0.2f, round: 0.04f).Painted(Lantern).Glowing());
         piece.Add(floating.Strew(new(lamp) { Size = (0.8f, 1.3f) }, 3.4f, 11, count: 26).At(y: 0.05f));
         Model[] huts = [Dockside.StiltHut(CovePalette.Lagoon), Dockside.StiltHut(Flag, 1)];
