@@ -106,6 +106,26 @@ public sealed class HazardTests : GameTest
         Assert.True(crates.Destroyed && smash.IsPlaying && !crates.ObstacleCollider.Enabled);
     }
 
+    [Fact]
+    public void ACannonBallHangsStillWhileTheRunnerIsDown()
+    {
+        Start("Pirates");
+        Lay(era.Stamps["CannonFish"](Speed), ahead: 60, lane: 1);
+        PlayUntil(() => Block.BlockRoot.AllInChildren<PlaceableCannonFishProjectile>().Any());
+        var ball = Block.BlockRoot.AllInChildren<PlaceableCannonFishProjectile>().Single();
+        Seconds(0.2f);
+        run.RunnerObjectsController.TriggerRunnerEvent(RunnerEvent.PlayerDeath);
+        var (held, spin) = (ball.Transform.Position, ball.Timeline.Time);
+        Seconds(0.5f);
+        Assert.Equal((held, spin), (ball.Transform.Position, ball.Timeline.Time));
+
+        // Beyond the reach of the clean-up that a continue makes around the runner.
+        ball.Transform.Position = held += Vector3.Forward * 60;
+        run.RunnerObjectsController.TriggerRunnerEvent(RunnerEvent.PlayerContinue);
+        Seconds(0.2f);
+        Assert.True(ball.Timeline.Time > spin && ball.Transform.Position != held, "the ball did not fly on");
+    }
+
     [Theory]
     [InlineData("Throw", Dead)]
     [InlineData("ThrowLeft", Run)]
