@@ -20,6 +20,7 @@ public static class AllScreens
         .. LevelTree.LevelTreeScreen.Designs,
         Rewards.RewardScreen.Design,
         CharacterSelection.CharacterSelectionScreen.Design,
+        .. Settings.SettingsScreens.Designs,
         .. Shop.ShopScreen.Designs,
     ];
 }

@@ -13,12 +13,14 @@ using PloverQuest.Screens.Main;
 using PloverQuest.Screens.Restore;
 using PloverQuest.Screens.Rewards;
 using PloverQuest.Screens.Run;
+using PloverQuest.Screens.Settings;
 using PloverQuest.Screens.Shop;
 using PloverQuest.Game.Economy;
 using PloverQuest.Views.Shop;
 using PloverQuest.Views.Widgets.Lists;
 using PloverQuest.Views.LevelTree;
 using PloverQuest.Views.Main;
+using PloverQuest.Views.Settings;
 using PloverQuest.Views.Tutorials;
 using PloverQuest.Views.Widgets;
 
@@ -45,6 +47,13 @@ sealed class Tour(Playtest playtest, Report report, int seed)
     /// <summary>Taps on a screen before the player gives up on it and presses back.</summary>
     const int PatienceLooks = 12;
 
+    /// <summary>The settings pages that the player opens in turn, by the rows that lead there.</summary>
+    static readonly string[] SettingsPages =
+    [
+        SettingsStateUiView.GameSettingsLocalizationKey, SettingsStateUiView.CountrySettingLocalizationKey,
+        SettingsStateUiView.InterestAdsLocalizationKey, SettingsStateUiView.PrivoTitle,
+    ];
+
     /// <summary>The ways from the hub to other screens, taken in turn once the tutorials are done. The last is a run.</summary>
     static readonly (string Name, Func<Tour, MainStateController, bool> Go)[] HubVisits =
     [
@@ -55,6 +64,7 @@ sealed class Tour(Playtest playtest, Report report, int seed)
         ("level tree", (tour, hub) => tour.TapOn(hub.UiView.TimeMachineButton.Object)),
         ("next era", (tour, hub) => tour.TapOn(hub.UiView.RightEraSelection.Object)),
         ("outfits of a friend at the table", (tour, hub) => tour.TapCharacter(hub, seat: 1)),
+        ("settings", (tour, hub) => tour.TapOn(hub.UiView.SettingsButton.Object)),
         ("question whether to quit", (_, _) => Press(Key.Escape)),
         ("a run with a pause and a second chance", (tour, hub) => tour.TapOn(hub.UiView.PlayButton.Object)),
     ];
@@ -73,6 +83,7 @@ sealed class Tour(Playtest playtest, Report report, int seed)
     RunnerStateController? run;
     int runSince;
     int visit;
+    int settingsPage;
     int visitLooks;
     bool hasPaused;
     int saveMeOffers;
@@ -231,6 +242,15 @@ sealed class Tour(Playtest playtest, Report report, int seed)
                 break;
             case RestoreStateController restore:
                 Restore(restore);
+                break;
+            case SettingsStateController settings:
+                Settings(settings);
+                break;
+            case GameSettingsStateController page:
+                GameSettings(page);
+                break;
+            case CountryStateController countries:
+                Countries(countries);
                 break;
             case ShopStateController shop:
                 Shop(shop);
@@ -432,6 +452,66 @@ sealed class Tour(Playtest playtest, Report report, int seed)
             hasAskedToStartAnew = TapOn(ui.NewGameButton.Object);
         else if (!TapOn(ui.ContinueGameButton.Object))
             TapOn(ui.SavedGameButton.Object);
+    }
+
+    // The player opens each page in turn, and closes the settings when all have been seen.
+    void Settings(SettingsStateController settings)
+    {
+        if (settingsPage >= SettingsPages.Length)
+        {
+            TapOn(settings.UiView.CloseSettingsButton.Object);
+            return;
+        }
+
+        // A row below the fold is brought up with the wheel.
+        var list = settings.UiView.EnhancedSettingsScrollerUiView;
+        var row = list.ActiveCells.OfType<SettingsCellView>()
+            .FirstOrDefault(cell => cell.ButtonTextLocalizer.Key == SettingsPages[settingsPage]);
+        if (row is not null && TapOn(row.ClickButton.Object))
+        {
+            settingsPage++;
+        }
+        else if (looksAtState > PatienceLooks)
+        {
+            (settingsPage, looksAtState) = (settingsPage + 1, 0);
+        }
+        else
+        {
+            Controls.MovePointer(((RectTransform)list.Transform).ScreenRect().Center);
+            Controls.Scroll(-2);
+        }
+    }
+
+    // The music goes off and on again, so that the rest of the journey sounds as before.
+    void GameSettings(GameSettingsStateController page)
+    {
+        var music = page.UiView.EnhancedSettingsScrollerUiView.ActiveCells.OfType<SettingsCellView>()
+            .FirstOrDefault(cell => cell.ButtonTextLocalizer.Key == GameSettingsStateUiView.MusicLocalizationKey);
+        if (looksAtState is 2 or 4 && music is not null)
+            TapOn(music.ClickButton.Object);
+        else if (looksAtState == 3)
+            playtest.Shot("music off");
+        else if (looksAtState > 6)
+            TapOn(page.UiView.CloseSettingsButton.Object);
+    }
+
+    // The player turns the wheel down the list, looks, and leaves the country as it was.
+    void Countries(CountryStateController countries)
+    {
+        var list = countries.UiView.CountryScrollerUiView.Object;
+        if (looksAtState < 4)
+        {
+            Controls.MovePointer(((RectTransform)list.Transform).ScreenRect().Center);
+            Controls.Scroll(-3);
+        }
+        else if (looksAtState == 4)
+        {
+            playtest.Shot("countries scrolled");
+        }
+        else if (looksAtState > 5)
+        {
+            TapOn(countries.UiView.CloseSettingsButton.Object);
+        }
     }
 
     bool TapCharacter(MainStateController hub, int seat)

@@ -20,6 +20,7 @@ using PloverQuest.Screens.LevelTree;
 using PloverQuest.Screens.Restore;
 using PloverQuest.Screens.Rewards;
 using PloverQuest.Screens.Run;
+using PloverQuest.Screens.Settings;
 using PloverQuest.Screens.Shop;
 using PloverQuest.Views.Main;
 
@@ -234,6 +235,7 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
         UiView.OnGameWallButtonClicked += OnGameWallButtonClicked;
         UiView.OnVideoGalleryButtonClicked += OnVideoGalleryButtonClicked;
         UiView.OnNewsButtonClicked += OnNewsButtonClicked;
+        UiView.OnSettingsButtonClicked += OnSettingsButtonClicked;
         UiView.OnShopButtonClicked += OnShopButtonClicked;
         UiView.OnLootBoxesButtonClicked += OnShopButtonClicked;
         UiView.UpdateBannerUiView.RegisterButtons(OnBannerConfirm, OnBannerClose);
@@ -270,6 +272,7 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
         UiView.OnGameWallButtonClicked -= OnGameWallButtonClicked;
         UiView.OnVideoGalleryButtonClicked -= OnVideoGalleryButtonClicked;
         UiView.OnNewsButtonClicked -= OnNewsButtonClicked;
+        UiView.OnSettingsButtonClicked -= OnSettingsButtonClicked;
         UiView.OnShopButtonClicked -= OnShopButtonClicked;
         UiView.OnLootBoxesButtonClicked -= OnShopButtonClicked;
         UiView.UpdateBannerUiView.UnregisterButtons(OnBannerConfirm, OnBannerClose);
@@ -354,12 +357,11 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
         UiView.UpdateNewsImageComponent();
     }
 
-    // The settings and the roulette are not part of this game yet, and what would lead there is not shown.
+    // The roulette is not part of this game yet, and what would lead there is not shown.
     void HideButtonsWithoutScreens()
     {
         MainStateUiView.SetButtonVisible(UiView.ShopButton, true);
         MainStateUiView.SetButtonVisible(UiView.LootBoxesButton, true);
-        MainStateUiView.SetButtonVisible(UiView.SettingsButton, false);
     }
 
     void RefreshRouletteEntryPoint()
@@ -462,6 +464,8 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
             ? new VideoGalleryStateController(Context, new("VideoGalleryButton"))
             : new NoInternetConnectionStateController(Context));
     }
+
+    void OnSettingsButtonClicked() => PresentState(new SettingsStateController(Context));
 
     void OnShopButtonClicked() => PresentState(new ShopStateController(Context));
 
