@@ -107,6 +107,26 @@ public sealed class HazardTests : GameTest
         Assert.True(crates.Destroyed && smash.IsPlaying && !crates.ObstacleCollider.Enabled);
     }
 
+    [Fact]
+    public void ACannonBallHangsStillWhileTheRunnerIsDown()
+    {
+        Start("Pirates");
+        Lay(era.Stamps["CannonFish"](Speed), ahead: 60, lane: 1);
+        PlayUntil(() => Block.BlockRoot.AllInChildren<PlaceableCannonFishProjectile>().Any());
+        var ball = Block.BlockRoot.AllInChildren<PlaceableCannonFishProjectile>().Single();
+        Seconds(0.2f);
+        run.RunnerObjectsController.TriggerRunnerEvent(RunnerEvent.PlayerDeath);
+        var (held, spin) = (ball.Transform.Position, ball.Timeline.Time);
+        Seconds(0.5f);
+        Assert.Equal((held, spin), (ball.Transform.Position, ball.Timeline.Time));
+
+        // Beyond the reach of the clean-up that a continue makes around the runner.
+        ball.Transform.Position = held += Vector3.Forward * 60;
+        run.RunnerObjectsController.TriggerRunnerEvent(RunnerEvent.PlayerContinue);
+        Seconds(0.2f);
+        Assert.True(ball.Timeline.Time > spin && ball.Transform.Position != held, "the ball did not fly on");
+    }
+
     [Theory]
     [InlineData("Throw", Dead)]
     [InlineData("ThrowLeft", Run)]
@@ -180,6 +200,13 @@ public sealed class HazardTests : GameTest
     [InlineData("Prehistoric", "Wheel")]
     [InlineData("Ancient", "Column")]
     [InlineData("Ancient", "Cart")]
+    [InlineData("Prehistoric", "Foot")]
+    [InlineData("Prehistoric", "Egg")]
+    [InlineData("Ancient", "Topple")]
+    [InlineData("Pirates", "Kraken")]
+    [InlineData("Pirates", "FinCircling")]
+    [InlineData("Pirates", "Anchor")]
+    [InlineData("Pirates", "CannonFish")]
     public void ACrashIntoAMoverIsContinuedAndAnotherOnTheMoveIsPausedAndQuit(string eraName, string stamp)
     {
         Start(eraName);
@@ -489,6 +516,27 @@ public sealed class HazardTests : GameTest
         });
         Seconds(1);
         Assert.Equal(outcome, Runner.State);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(90)]
+    public void AFinSwimsHeadFirstHoweverItsRoadIsTurned(float turn)
+    {
+        Start("Pirates");
+        Lay(era.Stamps["Fin"](Speed), ahead: 60, lane: 1);
+        var fin = Block.BlockPlaceables.OfType<PlaceableSharkFin>().Single().Transform;
+        var road = fin.Parent!;
+        road.LocalRotation = Quaternion.AngleAxis(turn, Vector3.Up);
+        PlayUntil(() => fin.LocalPosition.Y > -0.5f);
+        for (var sample = 0; sample < 20; sample++)
+        {
+            var was = fin.LocalPosition;
+            Frames(3);
+            var heading = Quaternion.Inverse(road.Rotation) * fin.Forward;
+            var moved = (fin.LocalPosition - was) with { Y = 0 };
+            Assert.True(Vector3.Dot(Vector3.Normalize(moved), heading) > 0.9f, $"heading {heading} while moving {moved}");
+        }
     }
 
     void Start(string eraName = "Prehistoric")
