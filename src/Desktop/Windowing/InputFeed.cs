@@ -50,13 +50,20 @@ sealed class InputFeed
 
     void ReadButton(MouseButton button, Key key)
     {
-        bool isDown = Raylib.IsMouseButtonDown(button), isUp = Raylib.IsMouseButtonUp(button);
-        if (isDown == isUp)
-            return;
-
-        Set(key, !isDown);
-        Set(key, isDown);
+        var (press, release) = Change(Raylib.IsMouseButtonDown(button), Raylib.IsMouseButtonUp(button), held.Contains(key));
+        if (press)
+            Set(key, true);
+        if (release)
+            Set(key, false);
     }
+
+    /// <summary>
+    /// What a button did since the last poll, from its two armed readings. Agreeing readings give its state now, but not that it
+    /// changed: moving the mouse with the button held brings them together too. So only up, with the button not held, is a click
+    /// that began and ended between two polls.
+    /// </summary>
+    internal static (bool Press, bool Release) Change(bool isDown, bool isUp, bool isHeld) =>
+        isDown == isUp ? (false, false) : (!isHeld, isUp);
 
     void ReadKeys()
     {

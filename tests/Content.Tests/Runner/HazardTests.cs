@@ -19,6 +19,7 @@ using PloverQuest.Runner.Presentation.Cameras;
 using PloverQuest.Runner.Presentation.Character;
 using PloverQuest.Runner.Track;
 using PloverQuest.Screens.Run;
+using PloverQuest.Views.Run;
 using static PloverQuest.Runner.Presentation.Character.CharacterRunnerStateId;
 
 namespace PloverQuest.Content.Tests.Runner;
@@ -106,6 +107,26 @@ public sealed class HazardTests : GameTest
         Assert.True(crates.Destroyed && smash.IsPlaying && !crates.ObstacleCollider.Enabled);
     }
 
+    [Fact]
+    public void ACannonBallHangsStillWhileTheRunnerIsDown()
+    {
+        Start("Pirates");
+        Lay(era.Stamps["CannonFish"](Speed), ahead: 60, lane: 1);
+        PlayUntil(() => Block.BlockRoot.AllInChildren<PlaceableCannonFishProjectile>().Any());
+        var ball = Block.BlockRoot.AllInChildren<PlaceableCannonFishProjectile>().Single();
+        Seconds(0.2f);
+        run.RunnerObjectsController.TriggerRunnerEvent(RunnerEvent.PlayerDeath);
+        var (held, spin) = (ball.Transform.Position, ball.Timeline.Time);
+        Seconds(0.5f);
+        Assert.Equal((held, spin), (ball.Transform.Position, ball.Timeline.Time));
+
+        // Beyond the reach of the clean-up that a continue makes around the runner.
+        ball.Transform.Position = held += Vector3.Forward * 60;
+        run.RunnerObjectsController.TriggerRunnerEvent(RunnerEvent.PlayerContinue);
+        Seconds(0.2f);
+        Assert.True(ball.Timeline.Time > spin && ball.Transform.Position != held, "the ball did not fly on");
+    }
+
     [Theory]
     [InlineData("Throw", Dead)]
     [InlineData("ThrowLeft", Run)]
@@ -155,7 +176,7 @@ public sealed class HazardTests : GameTest
     }
 
     [Fact]
-    public void AColumnWithoutAFallRollsAsSoonAsItDrops()
+    public void AColumnWithoutAFallRollsAsSoonAsItDropsAndSlowsDownNoMoreThanTheRun()
     {
         Start("Ancient");
         var column = Build(ahead: 15, root => root.Add(new PlaceableRollingColumn
@@ -167,12 +188,25 @@ public sealed class HazardTests : GameTest
         var start = Along;
         PlayUntil(() => column.IsMoving || Along > start + 20);
         Assert.True(column.IsMoving);
+
+        RunnerStateWorldView.SetTimeScale(0.5f);
+        Frames(2);
+        var from = column.Transform.Position;
+        Seconds(0.5f);
+        Assert.Equal(4 * 0.5f * 0.5f, Vector3.Distance(from, column.Transform.Position), tolerance: 0.1);
     }
 
     [Theory]
     [InlineData("Prehistoric", "Wheel")]
     [InlineData("Ancient", "Column")]
     [InlineData("Ancient", "Cart")]
+    [InlineData("Prehistoric", "Foot")]
+    [InlineData("Prehistoric", "Egg")]
+    [InlineData("Ancient", "Topple")]
+    [InlineData("Pirates", "Kraken")]
+    [InlineData("Pirates", "FinCircling")]
+    [InlineData("Pirates", "Anchor")]
+    [InlineData("Pirates", "CannonFish")]
     public void ACrashIntoAMoverIsContinuedAndAnotherOnTheMoveIsPausedAndQuit(string eraName, string stamp)
     {
         Start(eraName);
@@ -263,6 +297,85 @@ public sealed class HazardTests : GameTest
         Press(Key.Escape);
         Seconds(2.5f);
         Assert.Equal(1, Time.Scale);
+    }
+
+    /// <summary>A swipe means what it looks like under the shot: from the front left and right change places, from the side
+    /// there is no lane to change to, and a shot that leans into a curve changes nothing.</summary>
+    [Theory]
+    [InlineData(RunnerCameraType.Front, Key.Left, 1, false)]
+    [InlineData(RunnerCameraType.SideLeft, Key.Left, 0, false)]
+    [InlineData(RunnerCameraType.SideRight, Key.Up, 0, true)]
+    [InlineData(RunnerCameraType.TurnLeftLowSP, Key.Left, -1, false)]
+    [InlineData(RunnerCameraType.SideEra3Zoom, Key.Right, 1, false)]
+    public void ASwipeIsRemappedToWhatTheShotShows(RunnerCameraType shot, Key key, int lane, bool jumps)
+    {
+        Start();
+        Lay(Gadgets.Stamps[$"Camera{shot}"](Speed), ahead: 2);
+        PlayUntil(() => Runner.CameraType == shot);
+        Press(key);
+        Frames(3);
+        Assert.Equal((lane, jumps), (Runner.PathFollower.TargetLane, Runner.State == Jump));
+    }
+
+    /// <summary>Whatever breaks into a swing or a slow motion, the run afterwards is at full speed, on its feet and on the track.</summary>
+    [Theory]
+    [InlineData("Rope", "Pause")]
+    [InlineData("Rope", "Crash")]
+    [InlineData("Rope", "Quit")]
+    [InlineData("SlowMotion", "Pause")]
+    [InlineData("SlowMotion", "Crash")]
+    [InlineData("SlowMotion", "Quit")]
+    public void ASwingOrASlowMotionBrokenIntoLeavesASoundRun(string moment, string upset)
+    {
+        Start(moment == "Rope" ? "Pirates" : "Prehistoric");
+        KeystoneContext.ECurrencyManager.GetCurrencyAccount(KeystoneContext.CurrencyCatalog.HardCurrency).Balance = 100;
+        if (moment == "Rope")
+        {
+            Lay(era.Stamps["Rope"](Speed), ahead: 20);
+            PlayUntil(() => Runner.State == SwingRope);
+
+            // A crash can come only once the rope has let go; a pause or a quit come while hanging from it.
+            PlayUntil(() => upset != "Crash" || Runner.UsePhysics);
+        }
+        else
+        {
+            Lay(Gadgets.Put("SlowMoTrigger"), ahead: 3);
+            PlayUntil(() => Time.Scale < 0.4f);
+        }
+
+        if (upset == "Crash")
+        {
+            run.CharacterController.OnCollision(new() { Type = CollisionType.Front });
+            var offer = WaitFor<SaveMeStateController>();
+            Frames(90);
+            Tap(offer.UiView.PayButton);
+        }
+        else
+        {
+            Tap(run.UiView.PauseButton);
+            var pause = WaitFor<PauseStateController>();
+            var (along, position) = (Along, Runner.Position);
+            Seconds(1);
+            Assert.Equal((along, position, 0), (Along, Runner.Position, Time.Scale));
+            if (upset == "Quit")
+            {
+                Tap(pause.UiView.QuitButton);
+                PlayUntil(() => Machine.RootState != run && Machine.PendingTransitions.Count == 0);
+                Assert.Equal(1, Time.Scale);
+                return;
+            }
+
+            Press(Key.Escape);
+        }
+
+        PlayUntil(() => Machine.CurrentState == run && Runner.State == Run && Runner.OnGround);
+        var before = Along;
+        Seconds(3);
+        Assert.Equal(1, Time.Scale);
+        Assert.True(Runner.UsePhysics && Runner.Gravity > 0, "the runner is weightless or frozen");
+        Assert.InRange(Along - before, 2.5f * Speed, 3.5f * Speed);
+        Assert.InRange(Runner.Position.Y, -0.5f, 3);
+        Assert.Contains(Runner.State, new[] { Run, Jump, JumpDown });
     }
 
     /// <summary>
@@ -403,6 +516,27 @@ public sealed class HazardTests : GameTest
         });
         Seconds(1);
         Assert.Equal(outcome, Runner.State);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(90)]
+    public void AFinSwimsHeadFirstHoweverItsRoadIsTurned(float turn)
+    {
+        Start("Pirates");
+        Lay(era.Stamps["Fin"](Speed), ahead: 60, lane: 1);
+        var fin = Block.BlockPlaceables.OfType<PlaceableSharkFin>().Single().Transform;
+        var road = fin.Parent!;
+        road.LocalRotation = Quaternion.AngleAxis(turn, Vector3.Up);
+        PlayUntil(() => fin.LocalPosition.Y > -0.5f);
+        for (var sample = 0; sample < 20; sample++)
+        {
+            var was = fin.LocalPosition;
+            Frames(3);
+            var heading = Quaternion.Inverse(road.Rotation) * fin.Forward;
+            var moved = (fin.LocalPosition - was) with { Y = 0 };
+            Assert.True(Vector3.Dot(Vector3.Normalize(moved), heading) > 0.9f, $"heading {heading} while moving {moved}");
+        }
     }
 
     void Start(string eraName = "Prehistoric")

@@ -6,6 +6,7 @@ using PloverQuest.Runner;
 using PloverQuest.Runner.Directors;
 using PloverQuest.Runner.Generation;
 using PloverQuest.Runner.Levels;
+using PloverQuest.Runner.Presentation.Cameras;
 using PloverQuest.Runner.Presentation.Character;
 using PloverQuest.Runner.Track;
 using PloverQuest.Screens.LevelTree;
@@ -26,6 +27,9 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
     /// <summary>Once the flash of an era switch has faded.</summary>
     const int SwitchShotFrames = 75;
 
+    /// <summary>Once a swing, a launch or a slow motion is under way; a new camera shot takes longer to blend in.</summary>
+    const int MomentShotFrames = 20, CameraShotFrames = 70;
+
     readonly RunnerBot bot = new(route, seed);
     readonly DaxWatch dax = new(playtest);
     WorldBlock? block;
@@ -37,6 +41,8 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
     bool isDead;
     int lessonFrames;
     int framesSinceLessons;
+    (CharacterRunnerStateId State, RunnerCameraType Shot, bool IsSlow) momentSeen;
+    (int Frame, string Name)? momentShot;
 
     /// <summary>The level of the time machine whose era is to be claimed, until it has been.</summary>
     int unlockLevel;
@@ -213,8 +219,31 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
             AfterSwitches.Add((managed, (int)(Environment.WorkingSet >> 20), SceneObjectCount()));
         }
         States.Add(Enum.GetName(runner.State)!);
+        WatchMoments(runner, now.Name);
         if (now != block)
             Enter(now, current);
+    }
+
+    /// <summary>Photographs each swing, launch, slow motion and camera shot, once it is under way.</summary>
+    void WatchMoments(CharacterRunnerModel runner, string blockName)
+    {
+        var isSlow = Time.Scale is > 0 and < 0.6f;
+        var (state, shot, wasSlow) = momentSeen;
+        (string Name, int Frames)? start =
+            runner.State != state && runner.State is CharacterRunnerStateId.SwingRope or CharacterRunnerStateId.GuidedJump
+                ? ($"{runner.State}", MomentShotFrames)
+            : isSlow && !wasSlow ? ("SlowMotion", MomentShotFrames)
+            : runner.CameraType != shot && runner.CameraType is not (RunnerCameraType.Behind or RunnerCameraType.Shake)
+                ? ($"{runner.CameraType}", CameraShotFrames)
+            : null;
+        momentSeen = (runner.State, runner.CameraType, isSlow);
+        if (start is { } moment && momentShot is null)
+            momentShot = (Time.FrameCount + moment.Frames, $"{moment.Name} in {blockName}");
+        if (momentShot is { } due && Time.FrameCount >= due.Frame)
+        {
+            playtest.Shot(due.Name);
+            momentShot = null;
+        }
     }
 
     void Enter(WorldBlock now, RunnerStateController current)

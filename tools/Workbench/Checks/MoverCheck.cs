@@ -13,9 +13,12 @@ namespace PloverQuest.Workbench.Checks;
 /// </summary>
 public static class MoverCheck
 {
-    /// <summary>Hazards outside the movers' family that sweep across the road.</summary>
+    /// <summary>Hazards outside the movers' family that sweep across the road, or fire down it.</summary>
     static readonly HashSet<Type> Sweepers =
-        [typeof(PlaceablePusherRaccoon), typeof(PlaceableOscillatingAnchor), typeof(PlaceableSharkFin)];
+    [
+        typeof(PlaceablePusherRaccoon), typeof(PlaceableOscillatingAnchor), typeof(PlaceableSharkFin),
+        typeof(PlaceableCannonFish),
+    ];
 
     public static IEnumerable<string> Problems(IEnumerable<Era> eras) =>
         from era in eras

@@ -30,6 +30,9 @@ public static class PiratesEra
     [Sheet("Pirates from above")]
     static IEnumerable<Exhibit> PiecesFromAbove() => new TrackPreview(Era).PiecesFromAbove();
 
+    [Sheet("Pirates shows", Width = 270, Height = 480)]
+    static IEnumerable<Exhibit> Shows() => new TrackPreview(Era).Blocks(["Yardarm", "Topsail"], 2, 24, 44, 66, 84);
+
     [Sheet("Pirates hazards", Width = 270, Height = 400)]
     static IEnumerable<Exhibit> Hazards() => new TrackPreview(Era).Hazards();
 

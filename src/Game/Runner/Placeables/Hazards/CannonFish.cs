@@ -3,6 +3,7 @@ using PloverQuest.Engine.Physics;
 using PloverQuest.Engine.Timelines;
 using PloverQuest.Runner.Generation;
 using PloverQuest.Runner.Levels;
+using PloverQuest.Runner.Objects;
 
 namespace PloverQuest.Runner.Placeables.Hazards;
 
@@ -151,5 +152,15 @@ public sealed class CannonFishProjectileController : ListeningController<Placeab
         }
         if ((timer += deltaTime) > FlightSeconds)
             Remove();
+    }
+
+    // A ball held in the air while the runner lies dead holds its spin and spray too, and takes them up again with him.
+    protected override void OnRunnerEvent(RunnerEvent runnerEvent, object? payload)
+    {
+        base.OnRunnerEvent(runnerEvent, payload);
+        if (runnerEvent == RunnerEvent.PlayerDeath)
+            View.Timeline.Pause();
+        else if (runnerEvent == RunnerEvent.PlayerContinue)
+            View.Timeline.Resume();
     }
 }

@@ -83,7 +83,8 @@ public sealed class PlaceableSharkFin : Placeable<SharkFinData>
     {
         Transform.LocalPosition = startLocalPosition + new Vector3(
             Data.PatrolCurveX.Evaluate(phase), DepthLeftPerFrame * Transform.LocalPosition.Y, Data.PatrolCurveZ.Evaluate(phase));
-        Transform.Rotation = Quaternion.AngleAxis(Data.PatrolRotationY.Evaluate(phase) + (mirror ? 180 : 0), Vector3.Up);
+        // Turned in the road's own frame, as it is moved, so that a fin on a block after a turn still swims head first.
+        Transform.LocalRotation = Quaternion.AngleAxis(Data.PatrolRotationY.Evaluate(phase) + (mirror ? 180 : 0), Vector3.Up);
     }
 }
 

@@ -105,9 +105,9 @@ public sealed class RollingColumnController : MoverController<PlaceableRollingCo
     {
         if (View.IsMoving)
         {
+            // The frame's time is scaled already: scaling it again would leave the column behind in a slow motion.
             movingTime += deltaTime;
-            Place(WorldPathUtils.Advance(
-                Follower, View.Data.Speed * View.SpeedCurve.Evaluate(movingTime) * Time.Scale * deltaTime));
+            Place(WorldPathUtils.Advance(Follower, View.Data.Speed * View.SpeedCurve.Evaluate(movingTime) * deltaTime));
         }
         if (!passedBy && Vector3.Distance(View.Transform.Position, RunnerModel.Position) < View.PassByTriggerDistance)
         {
