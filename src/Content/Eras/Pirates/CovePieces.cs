@@ -209,9 +209,11 @@ static class CovePieces
                 .At(y: 8.2f),
             Shape.Sheet(3, 2, (u, v) => new((u - 0.5f) * 3.4f, 8.1f - 0.9f * v - 0.4f * float.SinPi(u), 0.2f * v))
                 .Gradient(Canvas, DriftGrey).With(Materials.Foliage).Swaying(0.12f).At(x: -2.5f),
-            Model.Of(
-                Shape.Rock(4.6f, 9.4f, 4, seed: 6, sides: 9).Roughened(0.3f, 1.5f, 6).Rising(Cliff.Darker(0.3f), Cliff, Stone),
-                Palms.Bush(Coral, 3).At(0.3f, 7.9f)).At(-6.8f, -1.5f).Paired()), z: 66);
+            // The mast falls to the right, so its left end rests higher.
+            Landmarks.Crag(10.2f, 6).At(-6.8f, -1.5f), Landmarks.Crag(8.9f, 9).Mirrored().At(6.8f, -1.5f),
+            Shape.Ring(0.42f, 0.07f, sides: 8, wireSides: 4).Turned(z: 84).Painted(Rope).At(-6.2f, 8.85f).Repeated(2, 0.4f, -0.04f),
+            Shape.Ring(0.42f, 0.07f, sides: 8, wireSides: 4).Turned(z: 84).Painted(Rope).At(5.8f, 7.6f).Repeated(2, 0.4f, -0.04f)),
+            z: 66);
         piece.Gulls(-4, 46);
     }
 

@@ -62,6 +62,23 @@ static class Landmarks
         Palms.Palm(3.5f, 30, seed).At(0.4f, height - 3.6f, 0.2f),
         Palms.Bush(Flag, seed).At(-0.8f, height - 3.7f, -0.4f));
 
+    /// <summary>
+    /// A crag of coral rock about <paramref name="height"/> tall: boulders heaped on a broad, barnacled foot, leaning towards
+    /// +X, moss on their tops and creepers hanging from a crown of bushes.
+    /// </summary>
+    public static Model Crag(float height, int seed = 0) => Model.Of(
+        Shape.Rock(6.2f, height * 0.5f, 5.4f, seed).Rising(Cliff.Darker(0.4f), Cliff.Darker(0.15f), Cliff)
+            .Mottled(Sail, 0.45f, 0.4f, seed).Topped(Moss, 0.15f).At(x: -0.9f),
+        Shape.Rock(4.8f, height * 0.56f, 4.3f, seed + 1).Leaning(x: 0.5f).Rising(Cliff.Darker(0.2f), Cliff, Stone)
+            .Mottled(Shell, 1.1f, 0.3f, seed).Topped(Moss, 0.25f).At(-0.2f, height * 0.24f, 0.3f),
+        Shape.Rock(3.6f, height * 0.46f, 3.3f, seed + 2).Rising(Cliff, Stone, Stone.Lighter(0.15f)).Topped(Moss, 0.4f)
+            .At(0.3f, height * 0.58f, -0.1f),
+        Palms.Boulder(1.6f, 1.2f, seed + 3).At(1.8f, 0, -2.2f),
+        Shape.Leaf(2.4f, droop: 1, width: 0.4f, rise: -5).Gradient(FrondLight, Frond, Jungle).Swaying(0.1f)
+            .Whorl(7, seed, radius: 1.2f).At(0.3f, height * 0.97f),
+        Palms.Bush(Coral, seed).At(0.6f, height * 0.98f, -0.6f), Palms.Bush(Shell, seed + 1).At(-0.5f, height * 0.96f, 0.7f),
+        Palms.Palm(3.2f, 34, seed).Turned(y: 200).At(-0.6f, height * 0.95f, 0.4f));
+
     /// <summary>An arch of coral rock over the road, nine metres up, dripping with creepers.</summary>
     public static Model RockArch(int seed = 0) => Model.Of(
         Shape.Tube(Curve.Arch(11, 9.5f).Wobbly(0.5f, seed), (2.6f, 1.3f, 1, 1.3f, 2.6f), sides: 7, steps: 16)
