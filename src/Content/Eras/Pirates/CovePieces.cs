@@ -83,11 +83,8 @@ static class CovePieces
             (land with { Shore = -0.5f }).Strew(Freight(Landmarks.Shot(), Dockside.RopeCoil(0.5f)), 3.2f, 5, count: 10,
                 Side.Right),
             Shape.Box(0.6f, 0.4f, 4, round: 0.05f).Painted(Drift).Turned(y: 8).At(5, Cove.Beach, 24).Repeated(4, z: 1.1f));
-        for (var i = 0; i < 7; i++)
-            piece.Overhead(Landmarks.Ribs(), z: 70 + i * 4);
-        piece.Overhead(Model.Of(
-            Shape.Box(0.3f, 0.3f, 30, round: 0).Painted(TimberDark).At(0, 10.2f, 12),
-            Dockside.Bunting(10, Flag, Sail).At(y: 9.3f)), z: 68);
+        piece.Overhead(Landmarks.Ribs(), z: 70);
+        piece.Overhead(Dockside.Bunting(10, Flag, Sail).At(y: 9.3f), z: 68);
         piece.Bob(Ships.Galleon(FlagDark, Flag), new(-13, Cove.SeaLevel, 30), heading: 160, degrees: 1.5f);
         piece.Bob(Ships.Rowboat(Navy), new(-4.4f, Cove.SeaLevel, 52), heading: 10);
         piece.Deckhands(new(4, 0, 18), new(3.6f, 0, 44), new(-3.5f, 0, 100));
