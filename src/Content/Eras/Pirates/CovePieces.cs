@@ -56,8 +56,7 @@ static class CovePieces
         };
         piece.Boardwalk(land);
         piece.Horizon(Side.Left);
-        piece.Add((land with { Shore = -0.5f }).Line([Dockside.Tavern(Coral, Navy), Dockside.Tavern(Lagoon, FlagDark, 1),
-            Dockside.Tavern(Sand, Navy, 2)], across: 7.5f, spacing: 13, Side.Right));
+        piece.Add((land with { Shore = -0.5f }).Line(Taverns(Coral, Navy, Lagoon, FlagDark, Sand, Navy), across: 7.5f, spacing: 13, Side.Right));
         piece.Add(
             (land with { Shore = -0.5f }).Strew(Freight(Dockside.Barrel(Iron).WithShadow()), 3, 4.2f, count: 9, Side.Right),
             (land with { Shore = -0.5f }).Line([Dockside.LampPost()], across: 2.7f, spacing: 12, Side.Right));
@@ -131,8 +130,7 @@ static class CovePieces
         piece.Add(
             (land with { Shore = -0.5f, Clearing = Cove.Around(2.5f, pitches) })
                 .Strew(Freight(Dockside.Sack().WithShadow(), Dockside.Barrel(Navy).WithShadow()), 3.3f, 5, count: 10),
-            (land with { Shore = -0.5f }).Line([Dockside.Tavern(Coral, Navy), Dockside.Tavern(Shallows, FlagDark, 1),
-                Dockside.Tavern(Sand, CovePalette.Reef, 2), Dockside.Tavern(Shell, Navy, 3)], across: 9.5f, spacing: 12));
+            (land with { Shore = -0.5f }).Line(Taverns(Coral, Navy, Shallows, FlagDark, Sand, CovePalette.Reef, Shell, Navy), across: 9.5f, spacing: 12));
         piece.Add(pitches.Select((pitch, i) => stalls[i % stalls.Length].Facing(pitch.X, pitch.Z, 50)));
         piece.Groves(land, from: 15, count: 8);
         piece.Deckhands([.. pitches.Where((_, i) => i % 3 != 1).Select(pitch => new Vector3(pitch.X * 1.3f, 0, pitch.Z - 1.6f))]);
@@ -213,6 +211,10 @@ static class CovePieces
             z: 66);
         piece.Gulls(-4, 46);
     }
+
+    /// <summary>Taverns for a line along the road, their fronts towards it; the colours come in pairs of walls and trim.</summary>
+    static Model[] Taverns(params Color[] colours) =>
+        [.. Enumerable.Range(0, colours.Length / 2).Select(i => Dockside.Tavern(colours[2 * i], colours[2 * i + 1], i).Turned(y: -90))];
 
     /// <summary>Heaps of cargo, and whatever else lies about on a quay.</summary>
     static Scatter Freight(params Model[] more) => new Scatter([Dockside.Cargo(), Dockside.Cargo(1), .. more]) with { Turn = 35 };
