@@ -29,6 +29,7 @@ static class CovePieces
         piece.Seabed(land);
         piece.Groves(land, from: 14);
         piece.Jungle(land);
+        piece.Moorings(land, count: 9, seed: 1);
         Model[] huts = [Dockside.StiltHut(Flag), Dockside.StiltHut(Navy, 1), Dockside.StiltHut(Lagoon, 2)];
         for (var i = 0; i < 6; i++)
         {
@@ -56,6 +57,7 @@ static class CovePieces
         };
         piece.Boardwalk(land);
         piece.Horizon(Side.Left);
+        piece.Moorings(land, count: 6, seed: 2);
         piece.Add((land with { Shore = -0.5f }).Line(Taverns(Coral, Navy, Lagoon, FlagDark, Sand, Navy), across: 7.5f, spacing: 13, Side.Right));
         piece.Add(
             (land with { Shore = -0.5f }).Strew(Freight(Dockside.Barrel(Iron).WithShadow()), 3, 4.2f, count: 9, Side.Right),
@@ -174,6 +176,7 @@ static class CovePieces
         piece.Boardwalk(land);
         piece.Seabed(land, count: 40);
         piece.Horizon(Side.Left, Side.Right);
+        piece.Moorings(land, count: 8, seed: 3);
         piece.Add(
             Landmarks.SeaStack(12).At(-12, 0, 22), Landmarks.SeaStack(9, 3).At(14, 0, 46),
             Landmarks.SeaStack(14, 4).At(-18, 0, 98), Landmarks.SeaStack(7, 6).At(9, 0, 110),

@@ -71,7 +71,7 @@ static class SidePaths
         for (var i = 0; i < 4; i++)
         {
             var (x, z) = (i % 2 == 0 ? 6.4f : -6.4f, 20 + i * 26);
-            piece.Add(huts[i % 2].Turned(y: -90 * MathF.Sign(x)).At(x, 0, z),
+            piece.Add(huts[i % 2].Turned(y: 90 * MathF.Sign(x)).At(x, 0, z),
                 Shape.Box(3.8f, 0.12f, 1.2f, round: 0).Painted(Drift).At(x / 1.6f, -0.05f, z));
         }
 
