@@ -121,6 +121,7 @@ public static class ShopCatalogs
         RemoveAds = false,
         IapType = "Consumable",
         ViewReference = new(AssetKeys.ShopCell(suffixId)),
+        Sprite = Screens.Shop.ShopCells.PictureOf(suffixId),
     };
 
     static AssetReference ReferenceTo(KsIapPack pack) => new(AssetKeys.ShopPack(pack.SuffixId));

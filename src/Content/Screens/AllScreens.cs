@@ -20,5 +20,6 @@ public static class AllScreens
         .. LevelTree.LevelTreeScreen.Designs,
         Rewards.RewardScreen.Design,
         CharacterSelection.CharacterSelectionScreen.Design,
+        .. Shop.ShopScreen.Designs,
     ];
 }

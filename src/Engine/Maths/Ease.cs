@@ -22,6 +22,8 @@ public static class Ease
 
     public static float InOutCubic(float t) => t < 0.5f ? InCubic(2 * t) / 2 : 1 - InCubic(2 - 2 * t) / 2;
 
+    public static float InOutQuart(float t) => t < 0.5f ? 8 * t * t * t * t : 1 - 8 * MathF.Pow(1 - t, 4);
+
     /// <summary>Winds up backwards before it goes.</summary>
     public static float InBack(float t) => t * t * ((Overshoot + 1) * t - Overshoot);
 

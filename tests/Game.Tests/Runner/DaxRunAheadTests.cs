@@ -1,6 +1,7 @@
 using PloverQuest.Framework.Core;
 using PloverQuest.Runner.Dax;
 using PloverQuest.Runner.Directors;
+using PloverQuest.Runner.Presentation.Avatars;
 using PloverQuest.Runner.Presentation.Character;
 using PloverQuest.Runner.Systems;
 using PloverQuest.Screens.Dialogs;
@@ -12,7 +13,7 @@ namespace PloverQuest.Game.Tests.Runner;
 public sealed class DaxRunAheadTests : GameTest
 {
     /// <summary>Seconds of running that the player has, at least, to see a bar that Dax has put back.</summary>
-    const float WarningSeconds = 0.5f;
+    const float WarningSeconds = 0.6f;
 
     RunnerStateController run = null!;
 
@@ -38,17 +39,34 @@ public sealed class DaxRunAheadTests : GameTest
         bool Watch()
         {
             states.Add(dax.State);
-
-            // What he still holds when the player comes back to life is simply put back.
-            var isRunning = run.RunnerModel.State is CharacterRunnerStateId.Run or CharacterRunnerStateId.Jump;
-            foreach (var bar in dax.GoldBarsToThrow.Where(bar => bar.View.ActiveSelf && shown.Add(bar) && isRunning))
-            {
-                var ahead = Vector3.Dot(bar.Target - run.RunnerModel.Position, run.RunnerModel.Forward);
-                Assert.True(ahead > run.RunnerModel.RealSpeed * WarningSeconds, $"A bar came back {ahead:0.0} m ahead");
-            }
-
-            return true;
+            return WatchBars(dax, shown);
         }
+    }
+
+    [Fact]
+    public void AtTopSpeedAfterASwitchTheBarsStillComeBackInTimeToBeTaken()
+    {
+        StartRun();
+        (run.RunnerModel.UsePathSpeed, run.RunnerModel.RealSpeed) = (false, 24);
+
+        // The distances of the fastest speed step, at which the player is upon him as he takes fright.
+        var dax = run.RunnerObjectsController.Add(new RunnerDaxGoSequenceController(40, 34, 0));
+        HashSet<RunnerDaxGoSequenceController.GoldBar> shown = [];
+        PlayUntil(() => WatchBars(dax, shown) && (dax.NeedsToRemove || !run.RunnerObjectsController.Objects.Contains(dax)));
+        Assert.NotEmpty(shown);
+    }
+
+    // What he still holds when the player comes back to life is simply put back.
+    bool WatchBars(RunnerDaxGoSequenceController dax, HashSet<RunnerDaxGoSequenceController.GoldBar> shown)
+    {
+        var isRunning = run.RunnerModel.State is CharacterRunnerStateId.Run or CharacterRunnerStateId.Jump;
+        foreach (var bar in dax.GoldBarsToThrow.Where(bar => bar.View.ActiveSelf && shown.Add(bar) && isRunning))
+        {
+            var ahead = Vector3.Dot(bar.Target - run.RunnerModel.Position, run.RunnerModel.Forward);
+            Assert.True(ahead > run.RunnerModel.RealSpeed * WarningSeconds, $"A bar came back {ahead:0.0} m ahead");
+        }
+
+        return true;
     }
 
     [Fact]
@@ -70,6 +88,25 @@ public sealed class DaxRunAheadTests : GameTest
         Frames(2);
         Assert.Equal([second], run.RunnerObjectsController.Objects.OfType<RunnerDaxGoSequenceController>());
         Assert.True(first.GoldBarsCompleted);
+    }
+
+    [Fact]
+    public void APauseHoldsHimAndQuittingFromItLeavesNothingOfHimBehind()
+    {
+        StartRun();
+        var dax = Dax();
+        PlayUntil(() => dax.State == DaxState.Running && dax.GoldBarsToThrow.Any(bar => !bar.View.ActiveSelf));
+        Tap(run.UiView.PauseButton);
+        var pause = WaitFor<PauseStateController>();
+        var held = (dax.DaxRunnerModel!.Position, dax.GoldBarsToThrow.Count(bar => bar.View.ActiveSelf));
+        Frames(60);
+        Assert.Equal(held, (dax.DaxRunnerModel.Position, dax.GoldBarsToThrow.Count(bar => bar.View.ActiveSelf)));
+        Assert.Equal(DaxState.Running, dax.State);
+
+        Tap(pause.UiView.QuitButton);
+        PlayUntil(() => Machine.RootState != run && Machine.PendingTransitions.Count == 0);
+        Assert.Null(CollectibleHelperController.DaxRunnerModel);
+        Assert.DoesNotContain(SceneObject.Roots, root => root.AllInChildren<DaxRunnerWorldView>().Count > 0);
     }
 
     RunnerDaxGoSequenceController Dax()

@@ -1,3 +1,4 @@
+using PloverQuest.Engine.Input;
 using PloverQuest.Content.Catalogs;
 using PloverQuest.Engine.Animation;
 using PloverQuest.Framework.Core.Configuration;
@@ -10,6 +11,7 @@ using PloverQuest.Runner.Directors;
 using PloverQuest.Runner.Presentation.Avatars;
 using PloverQuest.Screens.Dialogs;
 using PloverQuest.Screens.Main;
+using PloverQuest.Screens.Shop;
 using PloverQuest.Screens.Rewards;
 using PloverQuest.Screens.Run;
 using PloverQuest.Engine.Ui;
@@ -99,13 +101,21 @@ public sealed class MainScreenTests : GameTest
         }
     }
 
-    // The shop is not part of the game yet: a badge on its hidden button must not keep Go from beckoning.
+    // The shop's badge calls for a visit once a day while its videos are due, and Go beckons only when nothing else does.
     [Fact]
-    public void GoBeckonsOnceTheTutorialsAreDoneAndNothingElseCallsForAttention()
+    public void GoBeckonsOnceTheTutorialsAreDoneAndTheShopHasBeenVisitedToday()
     {
         var hub = HubAfterTheTutorials();
         Frames(5);
-        Assert.False(hub.UiView.ShopButton.Object.ActiveSelf);
+        Assert.True(hub.UiView.IapShopButtonNotificationComponent.IsActive);
+        Assert.False(hub.UiView.PlayButtonFXObject.ActiveSelf);
+
+        Tap(hub.UiView.ShopButton);
+        WaitFor<ShopStateController>();
+        Press(Key.Escape);
+        hub = WaitFor<MainStateController>();
+        Frames(5);
+        Assert.False(hub.UiView.IapShopButtonNotificationComponent.IsActive);
         Assert.True(hub.UiView.PlayButtonFXObject.ActiveSelf);
     }
 
@@ -132,9 +142,9 @@ public sealed class MainScreenTests : GameTest
         var hub = HubAfterTheTutorials(boot: false);
         var ui = hub.UiView;
 
-        // The game has no shop or settings screen yet, and shows no way into them.
-        Assert.All(
-            [ui.SettingsButton, ui.ShopButton, ui.LootBoxesButton], button => Assert.False(button.Object.ActiveInHierarchy));
+        // The game has no settings screen yet, and shows no way into it.
+        Assert.False(ui.SettingsButton.Object.ActiveInHierarchy);
+        Assert.All([ui.ShopButton, ui.LootBoxesButton], button => Assert.True(button.Object.ActiveInHierarchy));
         Assert.True(ui.TimeMachineButton.Object.ActiveInHierarchy && ui.PlayButton.Object.ActiveInHierarchy);
         Assert.True(ui.LeftEraSelection.Enabled);
         Assert.False(ui.RightEraSelection.Enabled);

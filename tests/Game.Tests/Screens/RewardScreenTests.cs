@@ -11,6 +11,7 @@ using PloverQuest.Screens.CharacterSelection;
 using PloverQuest.Screens.LevelTree;
 using PloverQuest.Screens.Main;
 using PloverQuest.Screens.Rewards;
+using PloverQuest.Screens.Shop;
 using PloverQuest.Views.Albums;
 using PloverQuest.Views.Rewards;
 using static PloverQuest.Game.Economy.CurrencyType;
@@ -65,7 +66,8 @@ public sealed class RewardScreenTests : GameTest
         TapUntilClosed();
         Assert.Equal([CurrencyOrder.Stickers], reveals);
         Assert.True(Context.UserContext.SkinManager.IsSkinUnlocked("oskar", "oskar_cyber"));
-        Assert.IsType<MainStateController>(ClosedTo);
+        Assert.IsType(from == LootBoxRewardStateArgs.SourceScreens.IapShop ? typeof(ShopStateController) : typeof(MainStateController),
+            ClosedTo);
     }
 
     [Fact]

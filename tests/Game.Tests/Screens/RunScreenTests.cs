@@ -11,6 +11,7 @@ using PloverQuest.Runner.Objects;
 using PloverQuest.Runner.Presentation.Character;
 using PloverQuest.Screens.Dialogs;
 using PloverQuest.Screens.Run;
+using PloverQuest.Screens.Shop;
 
 namespace PloverQuest.Game.Tests.Screens;
 

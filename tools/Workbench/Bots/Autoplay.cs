@@ -27,6 +27,7 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
     const int SwitchShotFrames = 75;
 
     readonly RunnerBot bot = new(route, seed);
+    readonly DaxWatch dax = new(playtest);
     WorldBlock? block;
     RunnerStateController? run;
     int lastMovedFrame;
@@ -58,6 +59,8 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
     public SortedSet<string> Blocks { get; } = [];
     public SortedSet<string> Placeables { get; } = [];
     public SortedSet<string> States { get; } = [];
+
+    public DaxWatch Dax => dax;
 
     /// <summary>The lessons of a tutorial run, as they were answered.</summary>
     public List<string> Lessons { get; } = [];
@@ -202,6 +205,7 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
         }
 
         isDead = runner.State == CharacterRunnerStateId.Dead;
+        dax.Observe(current);
         if (Time.FrameCount == switchShotFrame && EraSwitches.Count > 1)
         {
             playtest.Shot($"into-{now.EraCatalog.Id}");

@@ -67,6 +67,10 @@ static class AutoplayCommand
             play.Placeables,
             RunnerStates = play.States,
             play.Lessons,
+            DaxAppearances = play.Dax.Appearances,
+            DaxBarsThrown = play.Dax.BarsThrown,
+            DaxUnfairBars = play.Dax.UnfairBars,
+            DaxPassedThrough = play.Dax.PassedThrough,
         });
     }
 }

@@ -13,6 +13,10 @@ using PloverQuest.Screens.Main;
 using PloverQuest.Screens.Restore;
 using PloverQuest.Screens.Rewards;
 using PloverQuest.Screens.Run;
+using PloverQuest.Screens.Shop;
+using PloverQuest.Game.Economy;
+using PloverQuest.Views.Shop;
+using PloverQuest.Views.Widgets.Lists;
 using PloverQuest.Views.LevelTree;
 using PloverQuest.Views.Main;
 using PloverQuest.Views.Tutorials;
@@ -45,6 +49,7 @@ sealed class Tour(Playtest playtest, Report report, int seed)
     static readonly (string Name, Func<Tour, MainStateController, bool> Go)[] HubVisits =
     [
         ("offer wall", (tour, hub) => tour.TapOn(hub.UiView.GameWallButton.Object)),
+        ("shop", (tour, hub) => tour.TapOn(hub.UiView.ShopButton.Object)),
         ("video gallery", (tour, hub) => tour.TapOn(hub.UiView.VideoGalleryButton.Object)),
         ("news", (tour, hub) => tour.TapOn(hub.UiView.GridButton.Object)),
         ("level tree", (tour, hub) => tour.TapOn(hub.UiView.TimeMachineButton.Object)),
@@ -75,6 +80,7 @@ sealed class Tour(Playtest playtest, Report report, int seed)
     int firstStickers = -1;
     int rewardShots;
     bool hasAskedToStartAnew;
+    int shopLooks;
 
     /// <summary>The state ids in the order first shown.</summary>
     public List<string> States { get; } = [];
@@ -226,6 +232,9 @@ sealed class Tour(Playtest playtest, Report report, int seed)
             case RestoreStateController restore:
                 Restore(restore);
                 break;
+            case ShopStateController shop:
+                Shop(shop);
+                break;
             case CustomDialogStateController question:
                 TapOn(question.UiView.NegativeButton.Object);
                 break;
@@ -356,6 +365,52 @@ sealed class Tour(Playtest playtest, Report report, int seed)
         if (rewardShots < 8)
             playtest.Shot($"reward {++rewardShots}");
         Tap(point);
+    }
+
+    // In the shop the player reads what stickers are for, looks down the list with the wheel and by dragging, buys gems in
+    // the store, which charges nothing, and with them a box. Then he goes back.
+    void Shop(ShopStateController shop)
+    {
+        var list = shop.UiView.ScrollView;
+        var middle = ((RectTransform)list.Transform).LocalToScreen(Vector2.Zero);
+        switch (shopLooks++)
+        {
+            case 0 when list.ActiveCells.OfType<ShopSeparatorCellView>().FirstOrDefault(heading => heading.HasInfoButton) is { } heading:
+                TapOn(heading.ProbabilitiesButton.Object);
+                break;
+            case 1:
+                Controls.MovePointer(middle);
+                Controls.Scroll(-6);
+                break;
+            case 2:
+                Controls.MovePointer(middle);
+                Controls.Press(Key.MouseLeft);
+                break;
+            case 3:
+                Controls.MovePointer(middle with { Y = middle.Y + 300 });
+                break;
+            case 4:
+                Controls.Release(Key.MouseLeft);
+                break;
+            case 5:
+                Controls.MovePointer(middle);
+                Controls.Scroll(-12);
+                break;
+            case 6 when shop.ShopOffers.FirstOrDefault(card => card.OfferText is not null) is { OfferButton: { } gems }:
+                TapOn(gems.Object);
+                break;
+            case 8 when shop.ShopOffers.FirstOrDefault(IsAffordable) is { OfferButton: { } buy }:
+                TapOn(buy.Object);
+                break;
+            case > 9:
+                TapOn(shop.UiView.ExitButton.Object);
+                break;
+        }
+
+        bool IsAffordable(ShopOfferCellView card) =>
+            card is { PurchaseButton.ActiveSelf: true, Data: ShopOfferCellData { IapPack.IapPack: var pack } }
+            && pack.PurchaseCurrencyType == CurrencyType.HardCurrency
+            && pack.Price <= Context.CurrencySystem.BalanceOf(CurrencyType.HardCurrency);
     }
 
     // Once the tutorial's outfit is worn, the player looks at two more with the arrow keys, and leaves.

@@ -30,7 +30,6 @@ public static class DialogScreens
         new(CustomDialogStateController.StateId, Question),
         new(NoInternetConnectionStateController.StateId, () => Notice("offline", Icons.Offline)),
         new(VideoNotAvailableStateController.StateId, () => Notice("no_video", Icons.Video)),
-        new(NotEnoughHardCurrencyStateController.StateId, () => Notice("no_gems", Icons.Gem)),
     ];
 
     static SceneObject ExitGame()

@@ -123,7 +123,7 @@ public static class RewardScreen
     }
 
     // The inventor's clubhouse at dusk: a violet glow on the wall, wooden boards and a round stage.
-    static SceneObject Room(SceneObject root)
+    internal static SceneObject Room(SceneObject root)
     {
         var wall = root.Child("Wall", at: new(0, 3.4f, 5.5f));
         var board = wall.Signboard("Board", 1200, 1000, 8.6f).Object;

@@ -135,10 +135,8 @@ public abstract class StateController<TUiView, TWorldView> : StateBase<TUiView, 
         KeystoneContext.DisplayObstructionsManager.OnInfoChanged -= SetObstructions;
     }
 
-    /// <summary>The player tapped the game's own banner, which stands in when no ad was found.</summary>
-    protected virtual void OnBannerAdClick(string data)
-    {
-    }
+    /// <summary>The player tapped the game's own banner, which stands in when no ad was found, and which leads to the shop.</summary>
+    protected virtual void OnBannerAdClick(string data) => PresentState(new Screens.Shop.ShopStateController(Context));
 
     /// <summary>Only while this state is on top and input is not locked. A root state must override it.</summary>
     protected virtual void OnBackButtonPressed() => PopState();

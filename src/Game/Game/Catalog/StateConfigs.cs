@@ -63,6 +63,9 @@ public sealed class ShopStateConfig
     public AssetReference RestorePurchases { get; init; } = new();
 }
 
+/// <summary>The light on the box whose contents are shown before it is bought.</summary>
+public sealed class LootBoxComplianceStateConfig : LitStateConfig;
+
 /// <summary>The templates that present each kind of reward bought in the shop.</summary>
 public sealed class ShopRewardStateConfig : LitStateConfig
 {

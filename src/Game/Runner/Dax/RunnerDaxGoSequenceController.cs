@@ -56,8 +56,11 @@ public sealed class RunnerDaxGoSequenceController(float daxIntroDistance, float 
     /// <summary>A bar further from his road than this lies on another branch, and is not his to take.</summary>
     const float MaxBarOffset = 2.2f;
 
-    /// <summary>A hidden bar is put back at once when the player is this close to it: what the player meets is there.</summary>
-    const float PlayerReach = 12;
+    /// <summary>
+    /// A hidden bar is put back at once when the player is this close to it, in metres or in seconds of his running,
+    /// whichever is more: what the player meets is there in time for him to go for it.
+    /// </summary>
+    const float PlayerReach = 12, PlayerReachSeconds = 0.7f;
 
     /// <summary>He leaves out of sight, or at the latest after this long.</summary>
     const float LeaveDistance = 60, LeaveSeconds = 8;
@@ -322,7 +325,7 @@ public sealed class RunnerDaxGoSequenceController(float daxIntroDistance, float 
         var along = TrackDistance(block, distance);
 
         // What lies behind him, near the player or off his road stays where it is, for the player to take.
-        if (MathF.Abs(offset) > MaxBarOffset || along <= DaxDistance() || along - PlayerDistance() < PlayerReach)
+        if (MathF.Abs(offset) > MaxBarOffset || along <= DaxDistance() || along - PlayerDistance() < Reach)
             return false;
 
         goldBar.Object.SetActive(false);
@@ -440,6 +443,8 @@ public sealed class RunnerDaxGoSequenceController(float daxIntroDistance, float 
             dax.JumpImpulse = 0;
     }
 
+    float Reach => MathF.Max(PlayerReach, RunnerModel.RealSpeed * PlayerReachSeconds);
+
     float LookAhead => MathF.Max(RunnerModel.RealSpeed * 0.5f - 3, daxRunnerModel!.RealSpeed * LookAheadSeconds);
 
     // Straight over to the side first, as a person would, then the far side; a lane with something in it is no way out.
@@ -550,7 +555,7 @@ public sealed class RunnerDaxGoSequenceController(float daxIntroDistance, float 
     void KeepAheadOfPlayer()
     {
         var player = PlayerDistance();
-        while (!GoldBarsCompleted && goldBarsToThrow[currentGoldBar] is var bar && bar.Along - player < PlayerReach)
+        while (!GoldBarsCompleted && goldBarsToThrow[currentGoldBar] is var bar && bar.Along - player < Reach)
             PutBack(goldBarsToThrow[currentGoldBar++]);
     }
 

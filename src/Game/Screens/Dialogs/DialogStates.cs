@@ -68,9 +68,3 @@ public sealed class VideoNotAvailableStateController(Context context) : NoticeSt
 {
     public const string StateId = "VideoNotAvailableState";
 }
-
-/// <summary>Says that the player has too little hard currency for what they chose.</summary>
-public sealed class NotEnoughHardCurrencyStateController(Context context) : NoticeStateController(context, StateId)
-{
-    public const string StateId = "NotEnoughHardCurrencyState";
-}

@@ -20,6 +20,7 @@ using PloverQuest.Screens.LevelTree;
 using PloverQuest.Screens.Restore;
 using PloverQuest.Screens.Rewards;
 using PloverQuest.Screens.Run;
+using PloverQuest.Screens.Shop;
 using PloverQuest.Views.Main;
 
 namespace PloverQuest.Screens.Main;
@@ -233,6 +234,8 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
         UiView.OnGameWallButtonClicked += OnGameWallButtonClicked;
         UiView.OnVideoGalleryButtonClicked += OnVideoGalleryButtonClicked;
         UiView.OnNewsButtonClicked += OnNewsButtonClicked;
+        UiView.OnShopButtonClicked += OnShopButtonClicked;
+        UiView.OnLootBoxesButtonClicked += OnShopButtonClicked;
         UiView.UpdateBannerUiView.RegisterButtons(OnBannerConfirm, OnBannerClose);
         UiView.TouchDetector.OnTapped += WorldView.OnWorldObjectTapped;
         UiView.TouchDetector.OnTouchBeganDetected += WorldView.OnWorldObjectTapBegan;
@@ -267,6 +270,8 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
         UiView.OnGameWallButtonClicked -= OnGameWallButtonClicked;
         UiView.OnVideoGalleryButtonClicked -= OnVideoGalleryButtonClicked;
         UiView.OnNewsButtonClicked -= OnNewsButtonClicked;
+        UiView.OnShopButtonClicked -= OnShopButtonClicked;
+        UiView.OnLootBoxesButtonClicked -= OnShopButtonClicked;
         UiView.UpdateBannerUiView.UnregisterButtons(OnBannerConfirm, OnBannerClose);
         UiView.TouchDetector.OnTapped -= WorldView.OnWorldObjectTapped;
         UiView.TouchDetector.OnTouchBeganDetected -= WorldView.OnWorldObjectTapBegan;
@@ -349,11 +354,11 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
         UiView.UpdateNewsImageComponent();
     }
 
-    // The shop, the settings and the roulette are not part of this game yet, and what would lead there is not shown.
+    // The settings and the roulette are not part of this game yet, and what would lead there is not shown.
     void HideButtonsWithoutScreens()
     {
-        MainStateUiView.SetButtonVisible(UiView.ShopButton, false);
-        MainStateUiView.SetButtonVisible(UiView.LootBoxesButton, false);
+        MainStateUiView.SetButtonVisible(UiView.ShopButton, true);
+        MainStateUiView.SetButtonVisible(UiView.LootBoxesButton, true);
         MainStateUiView.SetButtonVisible(UiView.SettingsButton, false);
     }
 
@@ -457,6 +462,8 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
             ? new VideoGalleryStateController(Context, new("VideoGalleryButton"))
             : new NoInternetConnectionStateController(Context));
     }
+
+    void OnShopButtonClicked() => PresentState(new ShopStateController(Context));
 
     void OnNewsButtonClicked()
     {

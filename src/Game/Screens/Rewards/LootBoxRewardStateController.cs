@@ -13,6 +13,7 @@ using PloverQuest.Runner.Presentation.Lighting;
 using PloverQuest.Screens.CharacterSelection;
 using PloverQuest.Screens.LevelTree;
 using PloverQuest.Screens.Main;
+using PloverQuest.Screens.Shop;
 using PloverQuest.Views.Albums;
 using PloverQuest.Views.Rewards;
 using static PloverQuest.Analytics.Events.TutorialsCharacterSelection;
@@ -428,7 +429,10 @@ public sealed class LootBoxRewardStateController(Context context, LootBoxRewardS
             LootBoxRewardStateArgs.SourceScreens.GameOver => new GameOverStateController(
                 Context, new(selected) { HighScoreAchieved = false, LastClaimedRewardLevel = args.LastClaimedRewardLevel }),
 
-            // The roulette and the shop are not in the game yet; until they are, their rewards lead to the hub.
+            LootBoxRewardStateArgs.SourceScreens.IapShop or LootBoxRewardStateArgs.SourceScreens.LootBoxCompliance =>
+                new ShopStateController(Context),
+
+            // The roulette is not in the game yet; until it is, its rewards lead to the hub.
             _ => new MainStateController(Context),
         };
     }

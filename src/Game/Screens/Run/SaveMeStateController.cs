@@ -10,6 +10,7 @@ using PloverQuest.Game.Catalog;
 using PloverQuest.Game.Economy;
 using PloverQuest.Runner.Statistics;
 using PloverQuest.Screens.Dialogs;
+using PloverQuest.Screens.Shop;
 using PloverQuest.Views.Run;
 
 namespace PloverQuest.Screens.Run;
@@ -104,6 +105,9 @@ public sealed class SaveMeStateController(Context context, SaveMeStateArgs args)
             OnGameOverButtonClick();
     }
 
+    // Only packs of gems are offered to a player who is short of gems.
+    List<PurchasePack<KsIapPack>> GemPacks => iapPacks.FindAll(pack => pack.IapPack.Type == CurrencyType.HardCurrency);
+
     static void Report(ContinueRunOffer offer) => KeystoneContext.VideoAdManager.ReportEvent(offer, Placement);
 
     void Listen()
@@ -123,14 +127,14 @@ public sealed class SaveMeStateController(Context context, SaveMeStateArgs args)
         {
             PayAndSaveMe();
         }
-        else if (!AppPlugin.IsNetworkAvailable || iapPacks.Count == 0)
+        else if (!AppPlugin.IsNetworkAvailable || GemPacks is not { Count: > 0 } gemPacks)
         {
             PushState(new NoInternetConnectionStateController(Context));
         }
         else
         {
             triggerAutoSaveMe = true;
-            PushState(new NotEnoughHardCurrencyStateController(Context));
+            PushState(new NotEnoughHardCurrencyStateController(Context, new(args.SaveMePrice, gemPacks)));
         }
     }
 

@@ -1,0 +1,245 @@
+using System.Text.Json.Nodes;
+using PloverQuest.Content.Economy;
+using PloverQuest.Engine.Input;
+using PloverQuest.Engine.Ui;
+using PloverQuest.Framework.Core;
+using PloverQuest.Framework.Services.Videos;
+using PloverQuest.Game.Economy;
+using PloverQuest.Host.Features;
+using PloverQuest.Screens.Dialogs;
+using PloverQuest.Screens.Main;
+using PloverQuest.Screens.Rewards;
+using PloverQuest.Screens.Shop;
+using PloverQuest.Views.Shop;
+using PloverQuest.Views.Widgets.Lists;
+using ButtonType = PloverQuest.Views.Shop.ShopOfferCellView.ShopOfferButtonType;
+
+namespace PloverQuest.Game.Tests.Screens;
+
+public sealed class ShopScreenTests : GameTest
+{
+    ShopStateController shop = null!;
+
+    long Gems
+    {
+        get => Context.CurrencySystem.BalanceOf(CurrencyType.HardCurrency);
+        set => KeystoneContext.ECurrencyManager.GetCurrencyAccount(KeystoneContext.CurrencyCatalog.HardCurrency).Balance = value;
+    }
+
+    ShopOfferCellView Card(string suffixId) =>
+        shop.ShopOffers.First(card => ((ShopOfferCellData)card.Data!).IapPack!.IapPack.SuffixId == suffixId);
+
+    [Fact]
+    public void GemsBuyAPackOnceHoweverOftenItIsTappedAndTooFewBuyNothing()
+    {
+        Open();
+        Gems = 300;
+        var card = Card("stickers.pack_2");
+        TapTwice(card.OfferButton!);
+        WaitFor<LootBoxRewardStateController>();
+        Assert.Equal(180, Gems);
+
+        // The reward screen leads back to the shop.
+        for (var taps = 0; taps < 30 && Machine.CurrentState is not ShopStateController; taps++)
+        {
+            Tap(new Vector2(540, 960));
+            Frames(20);
+        }
+        shop = WaitFor<ShopStateController>();
+
+        Gems = 100;
+        Tap(Card("stickers.pack_3").OfferButton!);
+        Frames(60);
+        Assert.Equal((100L, shop), (Gems, Machine.CurrentState));
+    }
+
+    [Fact]
+    public void AChargeWaitsForNoTransitionAndASecondRewardScreenIsNeverShown()
+    {
+        Open();
+        Gems = 300;
+        var pack = ((ShopOfferCellData)Card("stickers.pack_2").Data!).IapPack!;
+        shop.OnExplanationClicked("shop_section_stickers", "shop_stickers_explanation");
+        shop.PurchaseOfflinePack(pack, Context.RewardManager.BackendRewardsToRewardContent("ShopState", null, []));
+        Assert.Equal(300, Gems);
+        WaitFor<ShopExplanationStateController>();
+        Press(Key.Escape);
+        WaitFor<ShopStateController>();
+    }
+
+    [Theory]
+    [InlineData(VideoOutcome.Watched, ButtonType.WatchVideo, true)]
+    [InlineData(VideoOutcome.Cancelled, ButtonType.WatchVideo, false)]
+    [InlineData(VideoOutcome.NoFill, ButtonType.MissingVideoFill, false)]
+    public void AVideoOfferGrantsOnlyAWatchedVideo(VideoOutcome outcome, ButtonType shown, bool granted)
+    {
+        Settings.Ads.Video = outcome;
+        Open();
+        var before = Gems;
+        var card = Card("stickers.pack_1");
+        PlayUntil(() => card.ButtonType == shown);
+        TapTwice(card.OfferButton!);
+        if (granted)
+        {
+            WaitFor<LootBoxRewardStateController>();
+            Assert.NotEqual(0, Context.UserContext.User.LastWatchAdStickerPackDate);
+        }
+        else
+        {
+            Frames(240);
+            PlayUntil(() => Machine is { PendingTransitions: [] } && Machine.CurrentState is ShopStateController
+                or VideoNotAvailableStateController);
+            Assert.Equal(0, Context.UserContext.User.LastWatchAdStickerPackDate);
+        }
+        Assert.Equal(before, Gems);
+    }
+
+    [Theory]
+    [InlineData(StoreOutcome.Complete, 80)]
+    [InlineData(StoreOutcome.Cancelled, 0)]
+    [InlineData(StoreOutcome.Failed, 0)]
+    public void AStorePackIsGrantedOnceAndOnlyWhenTheStoreCompletes(StoreOutcome outcome, long gained)
+    {
+        Settings.Store.Outcome = outcome;
+        Open();
+        var before = Gems;
+        var card = Card("hardCurrency.pack_1");
+        card.FireOfferClickedEvent();
+        card.FireOfferClickedEvent();
+        if (gained > 0)
+        {
+            WaitFor<LootBoxRewardStateController>();
+            PlayUntil(() => Gems == before + gained);
+        }
+        Frames(120);
+        Assert.Equal(before + gained, Gems);
+        Assert.Null(Context.RewardManager.PeekNextReward());
+    }
+
+    [Fact]
+    public void OfflineTheNoConnectionRowComesFirstAndVideosAskToGoOnline()
+    {
+        Open();
+        Application.IsInternetReachable = false;
+        shop = Present(new ShopStateController(Context));
+        Frames(10);
+        Assert.DoesNotContain(shop.DisplayedShopPacks, offer => offer.Type == IapWrapperType.Iap);
+        Assert.Equal(
+            [ShopCellScrollerTypes.NoInternet, ShopCellScrollerTypes.Separator],
+            shop.UiView.ScrollView.Rows.Take(2).Select(row => (ShopCellScrollerTypes)row.ScrollerType));
+        Assert.All(shop.ShopOffers.Where(card => card.WatchAdButton!.ActiveSelf || card.GoOnlineButton!.ActiveSelf),
+            card => Assert.Equal(ButtonType.GoOnline, card.ButtonType));
+        Assert.Equal(2, shop.ShopOffers.Count(card => card.ButtonType == ButtonType.GoOnline));
+    }
+
+    [Fact]
+    public void AnUnknownIdInTheRemoteLayoutLeavesEveryCardBesideItsOffer()
+    {
+        var document = JsonNode.Parse(EconomyDocuments.RemoteConfiguration)!;
+        document["pz"]!["ext"]!["sLC"] = JsonNode.Parse(
+            """{"s":[{"t":"row","i":["stickers.pack_1","no.such.pack","stickers.pack_2"]},{"t":"row","i":["hardCurrency.pack_1"]}]}""");
+        Open(document.ToJsonString());
+        Assert.Equal(
+            ["stickers.pack_1", "stickers.pack_2", "hardCurrency.pack_1"],
+            shop.ShopOffers.Select(card => ((ShopOfferCellData)card.Data!).IapPack!.IapPack.SuffixId));
+        Assert.Equal(["stickers.pack_1", "stickers.pack_2"], shop.ShopLayout.Sections![0].Items);
+    }
+
+    [Fact]
+    public void InBelgiumABoxShowsItsContentsWhichAreWhatIsGrantedAndTheBackKeyReturnsToTheShop()
+    {
+        Settings.Country = "BE";
+        Open();
+        Gems = 100;
+        Assert.All(shop.UiView.ScrollView.Rows.OfType<ShopSeparatorCellData>(), row => Assert.Null(row.OnExplanationClicked));
+
+        Card("lootBox.pack_2").FireOfferClickedEvent();
+        var contents = WaitFor<LootBoxComplianceStateController>();
+        Press(Key.Escape);
+        shop = WaitFor<ShopStateController>();
+        Assert.Equal(100, Gems);
+
+        Card("lootBox.pack_2").FireOfferClickedEvent();
+        contents = WaitFor<LootBoxComplianceStateController>();
+        var gems = contents.UiView.HardCurrencyRewardCounter;
+        var shown = gems.Object.ActiveSelf ? long.Parse(gems.CurrencyText.Text, System.Globalization.NumberStyles.AllowThousands) : 0;
+        TapTwice(contents.UiView.PurchaseButton);
+        WaitFor<LootBoxRewardStateController>();
+        Assert.Equal(100 - 30 + shown, Gems);
+    }
+
+    [Theory]
+    [InlineData(150, 1)]
+    [InlineData(80, 0)]
+    [InlineData(900, 2)]
+    public void TheMissingGemsOfferTheFirstPackThatCoversThem(long missing, int offered)
+    {
+        Open();
+        var packs = ShopPacks();
+        Assert.Same(packs[offered], NotEnoughHardCurrencyStateController.ChooseOptimalPack(packs, missing));
+    }
+
+    [Fact]
+    public void TheMissingGemsArePaidForInTheStoreAndGrantedAtOnce()
+    {
+        Settings.Store.Outcome = StoreOutcome.Complete;
+        Open();
+        Gems = 10;
+        var offer = Push(new NotEnoughHardCurrencyStateController(Context, new(100, ShopPacks())));
+        Assert.Equal("450", offer.UiView.IapCurrencyAmount.Text);
+        TapTwice(offer.UiView.BuyMoreButton);
+        WaitFor<ShopStateController>();
+        Frames(30);
+        Assert.Equal(460, Gems);
+    }
+
+    [Theory]
+    [InlineData(true, 2, VideoAdAvailabilityStatus.Available, -1, ButtonType.WatchVideo, null)]
+    [InlineData(false, 2, VideoAdAvailabilityStatus.Available, -1, ButtonType.GoOnline, null)]
+    [InlineData(true, 0, VideoAdAvailabilityStatus.Available, -1, ButtonType.TimeUntilWatchVideo, 0)]
+    [InlineData(true, 2, VideoAdAvailabilityStatus.UnavailableDueToNoFill, -1, ButtonType.MissingVideoFill, null)]
+    [InlineData(true, 2, VideoAdAvailabilityStatus.Available, 90, ButtonType.TimeUntilWatchVideo, 90)]
+    // A cap that ends after midnight, UTC, is counted on the same clock, wherever the player is.
+    [InlineData(true, 2, VideoAdAvailabilityStatus.Unavailable, 60 * 13, ButtonType.TimeUntilWatchVideo, 60 * 13)]
+    public void AVideoOffersButtonComparesItsEndWithTheUtcClock(
+        bool online, int cap, VideoAdAvailabilityStatus availability, int minutesLeft, ButtonType state, int? countdown)
+    {
+        var now = new DateTime(2030, 3, 14, 18, 0, 0, DateTimeKind.Utc);
+        Assert.Equal(
+            (state, countdown is { } minutes ? TimeSpan.FromMinutes(minutes) : null),
+            ShopStateController.WatchAdButton(online, cap, availability, now.AddMinutes(minutesLeft), now));
+    }
+
+    [Theory]
+    [InlineData(1, 5, 0, "1h 5m")]
+    [InlineData(0, 0, 59, "59s")]
+    [InlineData(0, 12, 3, "12m 3s")]
+    [InlineData(0, 0, 0, "")]
+    public void ACountdownShowsItsTwoLargestParts(int hours, int minutes, int seconds, string text)
+    {
+        Boot();
+        Assert.Equal(text, ShopOfferCellView.FormatCountdown(new(hours, minutes, seconds)));
+    }
+
+    List<PloverQuest.Framework.Services.Purchases.PurchasePack<PloverQuest.Game.Catalog.KsIapPack>> ShopPacks()
+    {
+        List<PloverQuest.Framework.Services.Purchases.PurchasePack<PloverQuest.Game.Catalog.KsIapPack>> packs = [];
+        KeystoneContext.PurchaseManager.RegisterAndTriggerPurchasePacksChanged(list => packs = [.. list]);
+        return packs;
+    }
+
+    // Where the player taps, twice in quick succession.
+    void TapTwice(Component button)
+    {
+        var point = UiInspector.PointOn(button.Object) ?? throw new InvalidOperationException($"{button} cannot be reached.");
+        Tap(point);
+        Tap(point);
+    }
+
+    void Open(string remoteDocument = "")
+    {
+        Boot(remoteDocument);
+        shop = Present(new ShopStateController(Context));
+        Frames(10);
+    }
+}
