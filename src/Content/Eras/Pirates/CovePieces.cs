@@ -58,7 +58,8 @@ static class CovePieces
         piece.Boardwalk(land);
         piece.Horizon(Side.Left);
         piece.Moorings(land, count: 6, seed: 2);
-        piece.Add((land with { Shore = -0.5f }).Line(Taverns(Coral, Navy, Lagoon, FlagDark, Sand, Navy), across: 7.5f, spacing: 13, Side.Right));
+        piece.Add((land with { Shore = -0.5f })
+            .Line(Taverns(Coral, Navy, Lagoon, FlagDark, Sand, Navy), across: 7.5f, spacing: 13, Side.Right));
         piece.Add(
             (land with { Shore = -0.5f }).Strew(Freight(Dockside.Barrel(Iron).WithShadow()), 3, 4.2f, count: 9, Side.Right),
             (land with { Shore = -0.5f }).Line([Dockside.LampPost()], across: 2.7f, spacing: 12, Side.Right));
@@ -132,7 +133,8 @@ static class CovePieces
         piece.Add(
             (land with { Shore = -0.5f, Clearing = Cove.Around(2.5f, pitches) })
                 .Strew(Freight(Dockside.Sack().WithShadow(), Dockside.Barrel(Navy).WithShadow()), 3.3f, 5, count: 10),
-            (land with { Shore = -0.5f }).Line(Taverns(Coral, Navy, Shallows, FlagDark, Sand, CovePalette.Reef, Shell, Navy), across: 9.5f, spacing: 12));
+            (land with { Shore = -0.5f }).Line(Taverns(Coral, Navy, Shallows, FlagDark, Sand, CovePalette.Reef, Shell, Navy),
+                across: 9.5f, spacing: 12));
         piece.Add(pitches.Select((pitch, i) => stalls[i % stalls.Length].Facing(pitch.X, pitch.Z, 50)));
         piece.Groves(land, from: 15, count: 8);
         piece.Deckhands([.. pitches.Where((_, i) => i % 3 != 1).Select(pitch => new Vector3(pitch.X * 1.3f, 0, pitch.Z - 1.6f))]);
@@ -209,15 +211,19 @@ static class CovePieces
                 .Gradient(Canvas, DriftGrey).With(Materials.Foliage).Swaying(0.12f).At(x: -2.5f),
             // The mast falls to the right, so its left end rests higher.
             Landmarks.Crag(10.2f, 6).At(-6.8f, -1.5f), Landmarks.Crag(8.9f, 9).Mirrored().At(6.8f, -1.5f),
-            Shape.Ring(0.42f, 0.07f, sides: 8, wireSides: 4).Turned(z: 84).Painted(Rope).At(-6.2f, 8.85f).Repeated(2, 0.4f, -0.04f),
-            Shape.Ring(0.42f, 0.07f, sides: 8, wireSides: 4).Turned(z: 84).Painted(Rope).At(5.8f, 7.6f).Repeated(2, 0.4f, -0.04f)),
+            Lashing.At(-6.2f, 8.85f), Lashing.At(5.8f, 7.6f)),
             z: 66);
         piece.Gulls(-4, 46);
     }
 
-    /// <summary>Taverns for a line along the road, their fronts towards it; the colours come in pairs of walls and trim.</summary>
+    /// <summary>Taverns for a line along the road, their fronts towards it; the colours come in pairs, walls and trim.</summary>
     static Model[] Taverns(params Color[] colours) =>
-        [.. Enumerable.Range(0, colours.Length / 2).Select(i => Dockside.Tavern(colours[2 * i], colours[2 * i + 1], i).Turned(y: -90))];
+        [.. Enumerable.Range(0, colours.Length / 2).Select(i => Dockside.Tavern(colours[2 * i], colours[2 * i + 1], i)
+            .Turned(y: -90))];
+
+    /// <summary>Two turns of rope round the fallen mast, where it lies on a crag.</summary>
+    static Model Lashing =>
+        Shape.Ring(0.42f, 0.07f, sides: 8, wireSides: 4).Turned(z: 84).Painted(Rope).Repeated(2, 0.4f, -0.04f);
 
     /// <summary>Heaps of cargo, and whatever else lies about on a quay.</summary>
     static Scatter Freight(params Model[] more) => new Scatter([Dockside.Cargo(), Dockside.Cargo(1), .. more]) with { Turn = 35 };

@@ -41,7 +41,7 @@ static class Dockside
             .Gradient(TimberDark, Timber, Drift),
         Shape.Ring(0.22f, 0.05f, sides: 8, wireSides: 3).Painted(Rope).At(y: 0.4f));
 
-    /// <summary>A buoy floating with its waist at the origin: a banded float, a cage with a lamp on top, and a little flag.</summary>
+    /// <summary>A buoy floating with its waist at the origin: a banded float, a cage with a lamp on top, a little flag.</summary>
     public static Model Buoy(Color band) => Model.Of(
         Shape.Lathe([(0, -0.5f), (0.42f, -0.35f), (0.5f, 0), (0.42f, 0.35f), (0.2f, 0.5f), (0, 0.52f)], sides: 10).Smoothed()
             .Banded(band, Sail, 3).Shaded(),
@@ -119,14 +119,16 @@ static class Dockside
             .Paired(),
         Shape.Slab(Outline.Symmetric((2.1f, 0), (0, 1.45f)), 3.3f, bevel: 0.08f).At(y: 2.0f)
             .Rising(Straw().Darker(0.25f), Straw(), Straw().Lighter(0.2f)).Roughened(0.1f, 0.4f, seed),
-        Model.Of(11, i => Shape.Leaf(0.7f, droop: 1, width: 0.34f, rise: -20).Gradient(Straw().Lighter(0.1f), Straw().Darker(0.3f))
-            .Turned(y: 90).At(2, 2.05f, -1.5f + i * 0.3f)).Paired().Swaying(0.03f),
+        Model.Of(11, i => Shape.Leaf(0.7f, droop: 1, width: 0.34f, rise: -20)
+            .Gradient(Straw().Lighter(0.1f), Straw().Darker(0.3f)).Turned(y: 90).At(2, 2.05f, -1.5f + i * 0.3f))
+            .Paired().Swaying(0.03f),
         Shape.Lathe([(0.08f, 0), (0.07f, 0.9f)], sides: 4).Painted(Drift).At(-1.5f, 0, -1.3f).Paired(),
         Shape.Box(3.2f, 0.08f, 0.08f, round: 0).Painted(Drift).At(0, 0.85f, -1.35f),
         Model.Of(6, i => Shape.Box(0.5f, 0.06f, 0.08f, round: 0).Painted(Drift).At(y: -0.35f * i))
             .At(-1.7f, -0.2f, 0.3f) + Shape.Lathe([(0.04f, -2.2f), (0.04f, 0.2f)], sides: 4).Painted(Drift)
             .At(-1.7f, 0, 0.05f).Repeated(2, z: 0.5f),
-        Shape.Sheet(3, 2, (u, v) => new(1.65f + 0.15f * float.SinPi(u), 1.5f - 0.9f * v - 0.25f * float.SinPi(u), (u - 0.5f) * 1.6f))
+        Shape.Sheet(3, 2, (u, v) =>
+                new(1.65f + 0.15f * float.SinPi(u), 1.5f - 0.9f * v - 0.25f * float.SinPi(u), (u - 0.5f) * 1.6f))
             .Colored(v => Color.Lerp(Rope, Navy, 0.3f)).TwoSided().Swaying(0.06f).With(Materials.Foliage));
 
     /// <summary>
@@ -145,7 +147,8 @@ static class Dockside
         Shape.Card(0.34f, 0.86f).Painted(trim).Turned(y: 8).Row(4, 1.08f).At(-0.3f, 3.17f, -2.2f),
         Shape.Card(0.6f, 0.9f).Painted(Lantern).Glowing(0.4f).At(-1.3f, 0.8f, -2.02f),
         Shape.Card(0.3f, 0.95f).Painted(trim).Row(2, 0.94f).At(-1.3f, 0.78f, -2.04f),
-        Model.Of(5, i => Shape.Sheet(1, 2, (u, v) => new((u - 0.5f) * 0.42f + (i - 2) * 0.42f, 2.2f - 0.4f * v, -2.02f - 0.8f * v))
+        Model.Of(5, i => Shape.Sheet(1, 2, (u, v) =>
+                new((u - 0.5f) * 0.42f + (i - 2) * 0.42f, 2.2f - 0.4f * v, -2.02f - 0.8f * v))
             .Painted(i % 2 == 0 ? trim : Sail)).Glowing(0.25f).Swaying(0.04f).With(Materials.Foliage).At(x: 0.8f),
         Shape.Box(5.4f, 0.14f, 1, round: 0.02f).Painted(Timber).At(0, 2.55f, -2.6f),
         Shape.Box(0.08f, 0.8f, 0.08f, round: 0).Painted(Timber).Row(7, 0.85f).At(0, 2.65f, -3.05f),
@@ -158,7 +161,8 @@ static class Dockside
             Shape.Rod(new(0, 0, 0), new(0, -0.3f, 0), 0.02f, sides: 3).Painted(Iron).Row(2, 0.7f),
             Shape.Box(0.95f, 0.7f, 0.08f, round: 0.04f).Gradient(Timber, TimberDark).At(y: -1),
             Shape.Cylinder(0.2f, 0.34f, sides: 8).Painted(Lantern).Glowing(0.5f).Turned(x: 90).At(0, -0.65f, -0.06f),
-            Shape.Ring(0.12f, 0.04f, sides: 6, wireSides: 3).Turned(z: 90).Painted(Lantern).Glowing(0.5f).At(0.25f, -0.65f, -0.06f))
+            Shape.Ring(0.12f, 0.04f, sides: 6, wireSides: 3).Turned(z: 90).Painted(Lantern).Glowing(0.5f)
+                .At(0.25f, -0.65f, -0.06f))
             .Turned(y: 90).Swaying(0.04f).At(-2.1f, 2.05f, -3.2f),
         Barrel(Iron).WithShadow().At(1.9f, 0, -2.7f),
         Barrel(Brass).WithShadow().Turned(z: 90).At(2.15f, 0.4f, -3.5f),
