@@ -15,8 +15,9 @@ static class Landmarks
             .Faceted(0.6f).Rising(AshlarShade, Ashlar, Ashlar.Lighter(0.1f)).Mottled(Moss, 1.6f, 0.12f, seed),
         Shape.Lathe([(2.26f, height * 0.45f), (2.3f, height * 0.5f)], sides: 14).Painted(Flag),
         Shape.Box(0.8f, 0.7f, 0.6f, round: 0.05f).Painted(Ashlar).Around(9, 2.3f).At(y: height),
-        Shape.Card(0.9f, 1.6f).Painted(TimberDark).At(0, 0, -2.45f),
-        Shape.Card(0.35f, 0.6f).Painted(Ink).At(0, height * 0.6f, -2.3f).Around(3).Turned(y: -30),
+        Shape.Card(0.9f, 1.6f).Painted(TimberDark).At(0, 0, -2.64f),
+        Shape.Card(0.35f, 0.6f).Painted(Ink).At(0, height * 0.6f, -2.62f + 0.4f * (height * 0.6f + 0.5f) / (height - 0.5f))
+            .Around(3).Turned(y: -30),
         Dockside.Cannon().Turned(y: 20).At(-1.3f, height, -1.7f),
         Ships.Pennant(Flag).Scaled(2.2f).At(y: height));
 
@@ -31,8 +32,12 @@ static class Landmarks
 
     /// <summary>Two piers of stone and a timber lintel eight metres up, for the road to pass under.</summary>
     public static Model Gate(float span = 8.4f) => Model.Of(
-        Shape.Box(1.6f, 9.4f, 1.6f, round: 0.1f).Rising(AshlarShade, Ashlar).Mottled(Moss, 1.5f, 0.12f).At(span / 2 + 0.8f, -1)
-            .Paired(),
+        Model.Of(
+            Shape.Box(2.2f, 1.4f, 2.2f, round: 0.12f).Rising(AshlarShade, Ashlar).Roughened(0.06f, 0.6f).At(y: -1),
+            Shape.Box(1.6f, 8.4f, 1.6f, round: 0.1f, steps: 6).Tapered(0.86f).Banded(Ashlar, Ashlar.Darker(0.08f), 9)
+                .Mottled(Moss, 1.5f, 0.15f).Shaded(),
+            Shape.Box(1.9f, 0.5f, 1.9f, round: 0.1f).Painted(Ashlar.Lighter(0.1f)).At(y: 7.8f))
+            .At(span / 2 + 0.8f).Paired(),
         Shape.Box(span + 4, 1.1f, 1.2f, round: 0.06f).Gradient(TimberDark, Timber).At(y: 8.4f),
         Shape.Box(2.6f, 1.6f, 0.16f, round: 0.04f).Painted(Navy).At(0, 8.2f, -0.65f),
         Shape.Slab(Outline.Star(8, 0.6f, 0.25f), 0.1f).Painted(Sail).Glowing(0.5f).At(0, 9, -0.75f),
@@ -99,12 +104,8 @@ static class Landmarks
                 .Repeated(2, x: 0.7f));
     }
 
-    /// <summary>A pillar of rock standing out of the sea, with a palm or two on top and birds' white on its ledges.</summary>
-    public static Model SeaStack(float height, int seed = 0) => Model.Of(
-        Shape.Rock(5, height, 4.4f, seed).Tapered(0.6f).Rising(Cliff.Darker(0.25f), Cliff, Stone).Mottled(Sail, 0.6f, 0.25f, seed)
-            .At(y: -3),
-        Palms.Palm(3.5f, 30, seed).At(0.4f, height - 3.6f, 0.2f),
-        Palms.Bush(Flag, seed).At(-0.8f, height - 3.7f, -0.4f));
+    /// <summary>A crag standing out of the sea, its foot three metres down, and birds' white on its ledges.</summary>
+    public static Model SeaStack(float height, int seed = 0) => Crag(height, seed).Mottled(Sail, 0.6f, 0.2f, seed).At(y: -3);
 
     /// <summary>
     /// A crag of coral rock about <paramref name="height"/> tall: boulders heaped on a broad, barnacled foot, leaning towards
