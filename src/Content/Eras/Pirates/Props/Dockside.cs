@@ -119,8 +119,8 @@ static class Dockside
             .Paired(),
         Shape.Slab(Outline.Symmetric((2.1f, 0), (0, 1.45f)), 3.3f, bevel: 0.08f).At(y: 2.0f)
             .Rising(Straw().Darker(0.25f), Straw(), Straw().Lighter(0.2f)).Roughened(0.1f, 0.4f, seed),
-        Model.Of(11, i => Shape.Leaf(0.7f, droop: 1, width: 0.34f, rise: -20)
-            .Gradient(Straw().Lighter(0.1f), Straw().Darker(0.3f)).Turned(y: 90).At(2, 2.05f, -1.5f + i * 0.3f))
+        Model.Of(8, i => Shape.Leaf(0.7f, droop: 1, width: 0.46f, rise: -20, steps: 3)
+            .Gradient(Straw().Lighter(0.1f), Straw().Darker(0.3f)).Turned(y: 90).At(2, 2.05f, -1.5f + i * 0.43f))
             .Paired().Swaying(0.03f),
         Shape.Lathe([(0.08f, 0), (0.07f, 0.9f)], sides: 4).Painted(Drift).At(-1.5f, 0, -1.3f).Paired(),
         Shape.Box(3.2f, 0.08f, 0.08f, round: 0).Painted(Drift).At(0, 0.85f, -1.35f),
@@ -165,7 +165,6 @@ static class Dockside
                 .At(0.25f, -0.65f, -0.06f))
             .Turned(y: 90).Swaying(0.04f).At(-2.1f, 2.05f, -3.2f),
         Barrel(Iron).WithShadow().At(1.9f, 0, -2.7f),
-        Barrel(Brass).WithShadow().Turned(z: 90).At(2.15f, 0.4f, -3.5f),
         Shape.Lathe([(0.22f, 0), (0.18f, 1.6f), (0.25f, 1.8f)], sides: 6).Painted(StoneShade).At(-1.5f, 5.4f, 1));
 
     /// <summary>A chest of the crew's plunder, lid up, with gold in it.</summary>

@@ -118,9 +118,8 @@ static class Landmarks
             .Mottled(Shell, 1.1f, 0.3f, seed).Topped(Moss, 0.25f).At(-0.2f, height * 0.24f, 0.3f),
         Shape.Rock(3.6f, height * 0.46f, 3.3f, seed + 2).Rising(Cliff, Stone, Stone.Lighter(0.15f)).Topped(Moss, 0.4f)
             .At(0.3f, height * 0.58f, -0.1f),
-        Palms.Boulder(1.6f, 1.2f, seed + 3).At(1.8f, 0, -2.2f),
-        Shape.Leaf(2.4f, droop: 1, width: 0.4f, rise: -5).Gradient(FrondLight, Frond, Jungle).Swaying(0.1f)
-            .Whorl(7, seed, radius: 1.2f).At(0.3f, height * 0.97f),
+        Shape.Leaf(2.4f, droop: 1, width: 0.5f, rise: -5, steps: 4).Gradient(FrondLight, Frond, Jungle).Swaying(0.1f)
+            .Whorl(5, seed, radius: 1.2f).At(0.3f, height * 0.97f),
         Palms.Bush(Coral, seed).At(0.6f, height * 0.98f, -0.6f), Palms.Bush(Shell, seed + 1).At(-0.5f, height * 0.96f, 0.7f),
         Palms.Palm(3.2f, 34, seed).Turned(y: 200).At(-0.6f, height * 0.95f, 0.4f));
 
