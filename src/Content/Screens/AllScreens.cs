@@ -19,7 +19,9 @@ public static class AllScreens
         .. Run.RunPopUps.Designs,
         .. LevelTree.LevelTreeScreen.Designs,
         Rewards.RewardScreen.Design,
+        Roulette.RouletteScreen.Design,
         CharacterSelection.CharacterSelectionScreen.Design,
+        .. Settings.SettingsScreens.Designs,
         .. Shop.ShopScreen.Designs,
     ];
 }

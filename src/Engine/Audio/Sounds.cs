@@ -179,7 +179,8 @@ public static class Sounds
         return step + Variation.Range(-sound.PitchVariation, sound.PitchVariation);
     }
 
-    static bool IsPaused(Bus bus)
+    /// <summary>Whether the bus, or one that it is part of, is held.</summary>
+    public static bool IsPaused(Bus bus)
     {
         foreach (var paused in PausedBuses)
         {

@@ -142,9 +142,8 @@ public sealed class MainScreenTests : GameTest
         var hub = HubAfterTheTutorials(boot: false);
         var ui = hub.UiView;
 
-        // The game has no settings screen yet, and shows no way into it.
-        Assert.False(ui.SettingsButton.Object.ActiveInHierarchy);
-        Assert.All([ui.ShopButton, ui.LootBoxesButton], button => Assert.True(button.Object.ActiveInHierarchy));
+        Assert.All(
+            [ui.SettingsButton, ui.ShopButton, ui.LootBoxesButton], button => Assert.True(button.Object.ActiveInHierarchy));
         Assert.True(ui.TimeMachineButton.Object.ActiveInHierarchy && ui.PlayButton.Object.ActiveInHierarchy);
         Assert.True(ui.LeftEraSelection.Enabled);
         Assert.False(ui.RightEraSelection.Enabled);

@@ -12,13 +12,16 @@ using PloverQuest.Screens.LevelTree;
 using PloverQuest.Screens.Main;
 using PloverQuest.Screens.Restore;
 using PloverQuest.Screens.Rewards;
+using PloverQuest.Screens.Roulette;
 using PloverQuest.Screens.Run;
+using PloverQuest.Screens.Settings;
 using PloverQuest.Screens.Shop;
 using PloverQuest.Game.Economy;
 using PloverQuest.Views.Shop;
 using PloverQuest.Views.Widgets.Lists;
 using PloverQuest.Views.LevelTree;
 using PloverQuest.Views.Main;
+using PloverQuest.Views.Settings;
 using PloverQuest.Views.Tutorials;
 using PloverQuest.Views.Widgets;
 
@@ -45,6 +48,13 @@ sealed class Tour(Playtest playtest, Report report, int seed)
     /// <summary>Taps on a screen before the player gives up on it and presses back.</summary>
     const int PatienceLooks = 12;
 
+    /// <summary>The settings pages that the player opens in turn, by the rows that lead there.</summary>
+    static readonly string[] SettingsPages =
+    [
+        SettingsStateUiView.GameSettingsLocalizationKey, SettingsStateUiView.CountrySettingLocalizationKey,
+        SettingsStateUiView.InterestAdsLocalizationKey, SettingsStateUiView.PrivoTitle,
+    ];
+
     /// <summary>The ways from the hub to other screens, taken in turn once the tutorials are done. The last is a run.</summary>
     static readonly (string Name, Func<Tour, MainStateController, bool> Go)[] HubVisits =
     [
@@ -55,7 +65,9 @@ sealed class Tour(Playtest playtest, Report report, int seed)
         ("level tree", (tour, hub) => tour.TapOn(hub.UiView.TimeMachineButton.Object)),
         ("next era", (tour, hub) => tour.TapOn(hub.UiView.RightEraSelection.Object)),
         ("outfits of a friend at the table", (tour, hub) => tour.TapCharacter(hub, seat: 1)),
+        ("settings", (tour, hub) => tour.TapOn(hub.UiView.SettingsButton.Object)),
         ("question whether to quit", (_, _) => Press(Key.Escape)),
+        ("the wheel of prizes", (tour, hub) => tour.TapRouletteBox(hub)),
         ("a run with a pause and a second chance", (tour, hub) => tour.TapOn(hub.UiView.PlayButton.Object)),
     ];
 
@@ -73,6 +85,7 @@ sealed class Tour(Playtest playtest, Report report, int seed)
     RunnerStateController? run;
     int runSince;
     int visit;
+    int settingsPage;
     int visitLooks;
     bool hasPaused;
     int saveMeOffers;
@@ -80,6 +93,8 @@ sealed class Tour(Playtest playtest, Report report, int seed)
     int firstStickers = -1;
     int rewardShots;
     bool hasAskedToStartAnew;
+    int wheelSpins;
+    bool hasWatchedForWheel;
     int shopLooks;
 
     /// <summary>The state ids in the order first shown.</summary>
@@ -215,6 +230,9 @@ sealed class Tour(Playtest playtest, Report report, int seed)
             case LevelTreeStateController tree:
                 Tree(tree);
                 break;
+            case RouletteStateController wheel:
+                Wheel(wheel);
+                break;
             case LootBoxRewardStateController reward:
                 Reward(reward);
                 break;
@@ -231,6 +249,15 @@ sealed class Tour(Playtest playtest, Report report, int seed)
                 break;
             case RestoreStateController restore:
                 Restore(restore);
+                break;
+            case SettingsStateController settings:
+                Settings(settings);
+                break;
+            case GameSettingsStateController page:
+                GameSettings(page);
+                break;
+            case CountryStateController countries:
+                Countries(countries);
                 break;
             case ShopStateController shop:
                 Shop(shop);
@@ -432,6 +459,96 @@ sealed class Tour(Playtest playtest, Report report, int seed)
             hasAskedToStartAnew = TapOn(ui.NewGameButton.Object);
         else if (!TapOn(ui.ContinueGameButton.Object))
             TapOn(ui.SavedGameButton.Object);
+    }
+
+    // The player opens each page in turn, and closes the settings when all have been seen.
+    void Settings(SettingsStateController settings)
+    {
+        if (settingsPage >= SettingsPages.Length)
+        {
+            TapOn(settings.UiView.CloseSettingsButton.Object);
+            return;
+        }
+
+        // A row below the fold is brought up with the wheel.
+        var list = settings.UiView.EnhancedSettingsScrollerUiView;
+        var row = list.ActiveCells.OfType<SettingsCellView>()
+            .FirstOrDefault(cell => cell.ButtonTextLocalizer.Key == SettingsPages[settingsPage]);
+        if (row is not null && TapOn(row.ClickButton.Object))
+        {
+            settingsPage++;
+        }
+        else if (looksAtState > PatienceLooks)
+        {
+            (settingsPage, looksAtState) = (settingsPage + 1, 0);
+        }
+        else
+        {
+            Controls.MovePointer(((RectTransform)list.Transform).ScreenRect().Center);
+            Controls.Scroll(-2);
+        }
+    }
+
+    // The music goes off and on again, so that the rest of the journey sounds as before.
+    void GameSettings(GameSettingsStateController page)
+    {
+        var music = page.UiView.EnhancedSettingsScrollerUiView.ActiveCells.OfType<SettingsCellView>()
+            .FirstOrDefault(cell => cell.ButtonTextLocalizer.Key == GameSettingsStateUiView.MusicLocalizationKey);
+        if (looksAtState is 2 or 4 && music is not null)
+            TapOn(music.ClickButton.Object);
+        else if (looksAtState == 3)
+            playtest.Shot("music off");
+        else if (looksAtState > 6)
+            TapOn(page.UiView.CloseSettingsButton.Object);
+    }
+
+    // The player turns the wheel down the list, looks, and leaves the country as it was.
+    void Countries(CountryStateController countries)
+    {
+        var list = countries.UiView.CountryScrollerUiView.Object;
+        if (looksAtState < 4)
+        {
+            Controls.MovePointer(((RectTransform)list.Transform).ScreenRect().Center);
+            Controls.Scroll(-3);
+        }
+        else if (looksAtState == 4)
+        {
+            playtest.Shot("countries scrolled");
+        }
+        else if (looksAtState > 5)
+        {
+            TapOn(countries.UiView.CloseSettingsButton.Object);
+        }
+    }
+
+    // The box on the hub pays for a spin with a video; the wheel then offers another spin for another video, once.
+    bool TapRouletteBox(MainStateController hub)
+    {
+        var box = hub.WorldView.RouletteBox;
+        if (!box.ActiveInHierarchy)
+            return false;
+        Tap(Context.CameraOperator.WorldCamera.WorldToScreenPoint(box.Transform.Position + new Vector3(0, 0.4f, 0)).XY);
+        return true;
+    }
+
+    void Wheel(RouletteStateController wheel)
+    {
+        var ui = wheel.UiView;
+        if (looksAtState < 2)
+            return;
+        if (wheel.CanSpinWheel)
+        {
+            if (TapOn(ui.SpinItButton.Object))
+                wheelSpins++;
+        }
+        else if (wheelSpins == 1 && !hasWatchedForWheel)
+        {
+            hasWatchedForWheel = TapOn(ui.WatchAdButton.Object);
+        }
+        else if (wheelSpins >= 2 || looksAtState > PatienceLooks)
+        {
+            TapOn(ui.CloseButton.Object);
+        }
     }
 
     bool TapCharacter(MainStateController hub, int seat)

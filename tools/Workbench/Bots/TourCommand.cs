@@ -1,5 +1,7 @@
 using System.CommandLine;
+using System.Text.Json.Nodes;
 using PloverQuest.App.Localization;
+using PloverQuest.Content.Economy;
 using PloverQuest.Host;
 
 namespace PloverQuest.Workbench.Bots;
@@ -16,11 +18,20 @@ static class TourCommand
         return command;
     }
 
+    // The settings list Privo's page only where the remote configuration names its site, which the packaged one does not.
+    static string WithPrivoLink(string remoteDocument)
+    {
+        var document = JsonNode.Parse(remoteDocument)!.AsObject();
+        document["pGURL"] = "https://privo.plover-quest.invalid/";
+        return document.ToJsonString();
+    }
+
     static int Run(PlaytestOptions options, string? language)
     {
         using var report = new Report();
         var settings = language is null ? null : new HostSettings { Language = language };
-        using var playtest = new Playtest(options, new HostOptions { Settings = settings }, showsHostScreens: true);
+        var host = new HostOptions { Settings = settings, RemoteDocument = WithPrivoLink(EconomyDocuments.RemoteConfiguration) };
+        using var playtest = new Playtest(options, host, showsHostScreens: true);
         var tour = new Tour(playtest, report, options.Seed);
         tour.Play();
         return report.Finish(new

@@ -251,7 +251,20 @@ public abstract partial class LevelTreeStateController(Context context, StateArg
         endedUpgradeAnimations = true;
         if (CanShowWatchAdButton())
             ShowWatchAdButton();
+        OnOffersMayShow();
     }
+
+    /// <summary>The replay is over, or something else changed that decides whether a video is offered.</summary>
+    protected virtual void OnOffersMayShow()
+    {
+    }
+
+    /// <summary>Another video's offer, which keeps the progress video's back while it shows.</summary>
+    protected virtual bool IsOtherOfferShowing => false;
+
+    protected bool IsWatchAdShowing => isWatchAdShowing;
+
+    protected bool HaveUpgradeAnimationsEnded => endedUpgradeAnimations;
 
     void CameraMoveEnded() => CheckGoldBarsReceived();
 
@@ -265,7 +278,7 @@ public abstract partial class LevelTreeStateController(Context context, StateArg
 
     bool CanShowWatchAdButton()
     {
-        if (isWatchAdShowing || !endedUpgradeAnimations || CurrentLevel > MaxPlayableLevel)
+        if (isWatchAdShowing || IsOtherOfferShowing || !endedUpgradeAnimations || CurrentLevel > MaxPlayableLevel)
             return false;
         var tree = WorldView.LevelTreeWorldComponent;
         if (!tree.LevelIsActive(CurrentLevel) || !tree.LevelIsActive(CurrentLevel + 1))
@@ -321,7 +334,7 @@ public abstract partial class LevelTreeStateController(Context context, StateArg
         KeystoneContext.VideoAdManager.ReportEvent(new VideoOffersCompleteVideoProgress(Id), ProgressPlacement);
     }
 
-    protected static FailedVideoData FailedVideo(VideoAdStatus status) => new()
+    public static FailedVideoData FailedVideo(VideoAdStatus status) => new()
     {
         FailReasonValue = status switch
         {

@@ -1,6 +1,13 @@
+using PloverQuest.Analytics;
+using PloverQuest.Analytics.Events;
 using PloverQuest.App;
 using PloverQuest.App.States;
 using PloverQuest.Framework.Core;
+using PloverQuest.Framework.Core.Bridge;
+using PloverQuest.Framework.Services.Videos;
+using PloverQuest.Game.Ads;
+using PloverQuest.Screens.Dialogs;
+using PloverQuest.Screens.Roulette;
 using PloverQuest.Screens.Rewards;
 using PloverQuest.Screens.Run;
 
@@ -29,14 +36,24 @@ public sealed record TimeMachineStateArgs(string SelectedCharacterName) : StateA
     public int LastClaimedRewardLevel { get; set; } = -1;
 }
 
-/// <summary>The level tree after a run, which celebrates a new high score before the gold pours in.</summary>
-/// <remarks>The offer of a spin of the wheel for a video waits for the wheel's screen, which does not exist yet.</remarks>
+/// <summary>
+/// The level tree after a run, which celebrates a new high score before the gold pours in, and then may offer a spin of the
+/// wheel of prizes for a video.
+/// </summary>
 public sealed class GameOverStateController(Context context, GameOverStateArgs args)
     : LevelTreeStateController(context, args, StateId)
 {
     public const string StateId = "GameOverState";
 
+    const VideoAdPlacementId RandomRewardPlacement = VideoAdPlacementId.RouletteMap;
+
+    VideoAdAvailabilityStatus randomRewardVideoAdAvailabilityStatus = VideoAdAvailabilityStatus.Available;
+    bool isRandomRewardShowing;
     bool blockInterstitialTransitionIn;
+
+    public bool IsRandomRewardShowing => isRandomRewardShowing;
+
+    protected override bool IsOtherOfferShowing => isRandomRewardShowing;
 
     protected override LootBoxRewardStateArgs.SourceScreens OwnScreen => LootBoxRewardStateArgs.SourceScreens.GameOver;
 
@@ -69,13 +86,83 @@ public sealed class GameOverStateController(Context context, GameOverStateArgs a
     {
         base.RegisterActions();
         WorldView.HighScoreAnimationEnded += CheckGoldBarsReceived;
+        WorldView.OnRandomRewardClicked += OnRandomRewardClick;
+        KeystoneContext.VideoAdManager.RegisterAndTriggerVideoAvailabilityDelegate(
+            RandomRewardPlacement, OnRandomRewardVideoAvailabilityChange);
     }
 
     protected override void UnregisterActions()
     {
         base.UnregisterActions();
         WorldView.HighScoreAnimationEnded -= CheckGoldBarsReceived;
+        WorldView.OnRandomRewardClicked -= OnRandomRewardClick;
+        KeystoneContext.VideoAdManager.UnregisterVideoAvailabilityDelegate(RandomRewardPlacement);
     }
+
+    protected override void OnOffersMayShow()
+    {
+        if (CanShowRandomRewardButton())
+            ShowRandomRewardButton();
+    }
+
+    void OnRandomRewardVideoAvailabilityChange(VideoAdTypeDescriptor<VideoAdPlacementId> video)
+    {
+        if (video.Availability != randomRewardVideoAdAvailabilityStatus)
+            randomRewardVideoAdAvailabilityStatus = video.Availability;
+        OnOffersMayShow();
+    }
+
+    bool CanShowRandomRewardButton() =>
+        !isRandomRewardShowing && !IsWatchAdShowing && HaveUpgradeAnimationsEnded && CurrentLevel <= MaxPlayableLevel
+        && randomRewardVideoAdAvailabilityStatus == VideoAdAvailabilityStatus.Available && User.NumberOfRuns > 1
+        && AppPlugin.IsNetworkAvailable;
+
+    void ShowRandomRewardButton()
+    {
+        isRandomRewardShowing = true;
+        Report(new VideoOffersObjectShowRandomRewardMap(Id, RandomRewardData()));
+        WorldView.ShowRandomRewardButton();
+    }
+
+    void HideRandomRewardButton()
+    {
+        if (!isRandomRewardShowing)
+            return;
+        WorldView.HideRandomRewardButton();
+        isRandomRewardShowing = false;
+    }
+
+    void OnRandomRewardClick()
+    {
+        if (!isRandomRewardShowing || !IsStateTransitionAvailable)
+            return;
+        Report(new VideoOffersObjectClickRandomRewardMap(Id, RandomRewardData()));
+        args.LastClaimedRewardLevel = -1;
+        PushState(new PlayVideoStateController(Context, new(OnRandomRewardComplete, RandomRewardPlacement)));
+        HideRandomRewardButton();
+    }
+
+    void OnRandomRewardComplete(string providerId, VideoAdPlacementId placement, VideoAdStatus status)
+    {
+        if (placement != RandomRewardPlacement)
+            return;
+        if (status != VideoAdStatus.Success)
+        {
+            Report(new VideoOffersFailRandomRewardMap(Id, FailedVideo(status)));
+            return;
+        }
+
+        ScreenMachine.PresentState(new RouletteStateController(Context, new(StateId, true, 1, true)));
+        Report(new VideoOffersCompleteRandomRewardMap(Id, RandomRewardData()));
+    }
+
+    RandomRewardData RandomRewardData() => new()
+    {
+        TimeMachineLevel = CurrentLevel,
+        TimeMachineLevelProgress = Context.UserContext.TimeMachine.GetAnalyticsProgress(),
+    };
+
+    static void Report(IVideoOfferTemplate offer) => KeystoneContext.VideoAdManager.ReportEvent(offer, RandomRewardPlacement);
 }
 
 /// <summary>The level tree opened from the hub.</summary>

@@ -6,6 +6,7 @@ using PloverQuest.Framework.Core;
 using PloverQuest.Framework.Core.Bridge;
 using PloverQuest.Framework.Core.Persistence;
 using PloverQuest.Framework.Core.Sessions;
+using PloverQuest.Framework.Services.Videos;
 using PloverQuest.Game.Ads;
 using PloverQuest.Game.Catalog;
 using PloverQuest.Game.Player;
@@ -19,7 +20,9 @@ using PloverQuest.Screens.Dialogs;
 using PloverQuest.Screens.LevelTree;
 using PloverQuest.Screens.Restore;
 using PloverQuest.Screens.Rewards;
+using PloverQuest.Screens.Roulette;
 using PloverQuest.Screens.Run;
+using PloverQuest.Screens.Settings;
 using PloverQuest.Screens.Shop;
 using PloverQuest.Views.Main;
 
@@ -52,6 +55,7 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
     int tutorialOverlayObjectPreviousLayer = -1;
     int pendingSeats;
     bool isRouletteShown;
+    VideoAdAvailabilityStatus rouletteVideoAdAvailabilityStatus = VideoAdAvailabilityStatus.Unavailable;
     bool isInitialTutorialActive;
     bool isCharacterSelectionTutorialActive;
     bool stateConfigured;
@@ -142,7 +146,6 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
         WorldView.UpdateTimeMachineLevelText(
             Player.TimeMachine.CurrentLevelIndex + 1, Context.ConfigurationProvider.BackendLevelTreeConfig);
         TellSeats();
-        HideButtonsWithoutScreens();
         if (KeystoneContext.UserSupportManager.IsMessagePending)
             KeystoneContext.UserSupportManager.ShowPendingMessage();
         RefreshShopBadge(instant: true);
@@ -234,6 +237,7 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
         UiView.OnGameWallButtonClicked += OnGameWallButtonClicked;
         UiView.OnVideoGalleryButtonClicked += OnVideoGalleryButtonClicked;
         UiView.OnNewsButtonClicked += OnNewsButtonClicked;
+        UiView.OnSettingsButtonClicked += OnSettingsButtonClicked;
         UiView.OnShopButtonClicked += OnShopButtonClicked;
         UiView.OnLootBoxesButtonClicked += OnShopButtonClicked;
         UiView.UpdateBannerUiView.RegisterButtons(OnBannerConfirm, OnBannerClose);
@@ -250,10 +254,13 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
             WorldView.OnPortalClicked += OnPortalClicked;
             WorldView.OnTimeMachineClicked += OnTimeMachineStructureClicked;
             WorldView.OnPortalTouchBegan += OnPortalTouchBegan;
+            WorldView.OnRouletteTouchBegan += OnRouletteTouchBegan;
+            if (StoreConfig.HasRewardedVideos)
+                WorldView.OnRouletteClicked += OnRouletteClicked;
         }
 
         KeystoneContext.VideoAdManager.RegisterAndTriggerVideoAvailabilityDelegate(
-            VideoAdPlacementId.RouletteMain, _ => RefreshRouletteEntryPoint());
+            VideoAdPlacementId.RouletteMain, OnRouletteVideoAvailabilityChanged);
         WorldView.OnUpdate += OnUpdate;
         WorldView.OnUpdate += zorvikController.OnUpdate;
         if (allCharactersInstantiated)
@@ -270,6 +277,7 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
         UiView.OnGameWallButtonClicked -= OnGameWallButtonClicked;
         UiView.OnVideoGalleryButtonClicked -= OnVideoGalleryButtonClicked;
         UiView.OnNewsButtonClicked -= OnNewsButtonClicked;
+        UiView.OnSettingsButtonClicked -= OnSettingsButtonClicked;
         UiView.OnShopButtonClicked -= OnShopButtonClicked;
         UiView.OnLootBoxesButtonClicked -= OnShopButtonClicked;
         UiView.UpdateBannerUiView.UnregisterButtons(OnBannerConfirm, OnBannerClose);
@@ -283,6 +291,8 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
         WorldView.OnPortalClicked -= OnPortalClicked;
         WorldView.OnTimeMachineClicked -= OnTimeMachineStructureClicked;
         WorldView.OnPortalTouchBegan -= OnPortalTouchBegan;
+        WorldView.OnRouletteTouchBegan -= OnRouletteTouchBegan;
+        WorldView.OnRouletteClicked -= OnRouletteClicked;
         KeystoneContext.VideoAdManager.UnregisterVideoAvailabilityDelegate(VideoAdPlacementId.RouletteMain);
         WorldView.OnUpdate -= OnUpdate;
         WorldView.OnUpdate -= zorvikController.OnUpdate;
@@ -354,21 +364,69 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
         UiView.UpdateNewsImageComponent();
     }
 
-    // The settings and the roulette are not part of this game yet, and what would lead there is not shown.
-    void HideButtonsWithoutScreens()
-    {
-        MainStateUiView.SetButtonVisible(UiView.ShopButton, true);
-        MainStateUiView.SetButtonVisible(UiView.LootBoxesButton, true);
-        MainStateUiView.SetButtonVisible(UiView.SettingsButton, false);
-    }
-
     void RefreshRouletteEntryPoint()
     {
-        if (ScreenMachine.PendingTransitions.FirstOrDefault()?.ToState.Id == "RouletteState")
+        if (!StoreConfig.HasRewardedVideos)
+            WorldView.EnableRouletteBox(false);
+        if (ScreenMachine.PendingTransitions.FirstOrDefault()?.ToState.Id == RouletteStateController.StateId)
             return;
-        isRouletteShown = false;
+        if (DirectlyToRunner)
+        {
+            isRouletteShown = false;
+            WorldView.EnableRouletteBox(false);
+            return;
+        }
+
+        var shown = StoreConfig.HasRewardedVideos && Tutorial.IsInitialTutorialDone
+            && rouletteVideoAdAvailabilityStatus == VideoAdAvailabilityStatus.Available;
+        if (shown && !isRouletteShown)
+            ReportRouletteOffer(new VideoOffersObjectShowRandomReward(SourceScreen, RouletteOfferData()));
+        isRouletteShown = shown;
         WorldView.EnableRouletteBox(isRouletteShown);
     }
+
+    void OnRouletteVideoAvailabilityChanged(VideoAdTypeDescriptor<VideoAdPlacementId> video)
+    {
+        if (StoreConfig.HasRewardedVideos && video.Availability != rouletteVideoAdAvailabilityStatus)
+            rouletteVideoAdAvailabilityStatus = video.Availability;
+        RefreshRouletteEntryPoint();
+    }
+
+    void OnRouletteTouchBegan() => WorldView.RouletteTouchFeedbackComponent?.PlayAnimation();
+
+    void OnRouletteClicked()
+    {
+        if (!StoreConfig.HasRewardedVideos || !IsStateTransitionAvailable)
+            return;
+        ReportRouletteOffer(new VideoOffersObjectClickRandomReward(SourceScreen, RouletteOfferData()));
+        if (rouletteVideoAdAvailabilityStatus == VideoAdAvailabilityStatus.Available)
+            PushState(new PlayVideoStateController(Context, new(OnRouletteVideoCompletion, VideoAdPlacementId.RouletteMain)));
+        else
+            PushState(AppPlugin.IsNetworkAvailable
+                ? new VideoNotAvailableStateController(Context)
+                : new NoInternetConnectionStateController(Context));
+    }
+
+    void OnRouletteVideoCompletion(string providerId, VideoAdPlacementId placement, VideoAdStatus status)
+    {
+        if (status != VideoAdStatus.Success)
+        {
+            ReportRouletteOffer(new VideoOffersFailRandomReward(SourceScreen, LevelTreeStateController.FailedVideo(status)));
+            return;
+        }
+
+        ReportRouletteOffer(new VideoOffersCompleteRandomReward(SourceScreen, RouletteOfferData()));
+        ScreenMachine.PresentState(new RouletteStateController(Context, new(SourceScreen, true, 1, true)));
+    }
+
+    RandomRewardData RouletteOfferData() => new()
+    {
+        TimeMachineLevel = Player.TimeMachine.CurrentLevelIndex + 1,
+        TimeMachineLevelProgress = Player.TimeMachine.GetAnalyticsProgress(),
+    };
+
+    static void ReportRouletteOffer(Analytics.IVideoOfferTemplate offer) =>
+        KeystoneContext.VideoAdManager.ReportEvent(offer, VideoAdPlacementId.RouletteMain);
 
     void OnPlayButtonClicked() => OnPlayButtonClick(ignoreTransitions: false);
 
@@ -462,6 +520,8 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
             ? new VideoGalleryStateController(Context, new("VideoGalleryButton"))
             : new NoInternetConnectionStateController(Context));
     }
+
+    void OnSettingsButtonClicked() => PresentState(new SettingsStateController(Context));
 
     void OnShopButtonClicked() => PresentState(new ShopStateController(Context));
 

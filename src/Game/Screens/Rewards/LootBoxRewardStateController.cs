@@ -13,6 +13,7 @@ using PloverQuest.Runner.Presentation.Lighting;
 using PloverQuest.Screens.CharacterSelection;
 using PloverQuest.Screens.LevelTree;
 using PloverQuest.Screens.Main;
+using PloverQuest.Screens.Roulette;
 using PloverQuest.Screens.Shop;
 using PloverQuest.Views.Albums;
 using PloverQuest.Views.Rewards;
@@ -428,11 +429,11 @@ public sealed class LootBoxRewardStateController(Context context, LootBoxRewardS
                 Context, new(selected) { LastClaimedRewardLevel = args.LastClaimedRewardLevel }),
             LootBoxRewardStateArgs.SourceScreens.GameOver => new GameOverStateController(
                 Context, new(selected) { HighScoreAchieved = false, LastClaimedRewardLevel = args.LastClaimedRewardLevel }),
+            LootBoxRewardStateArgs.SourceScreens.Roulette => new RouletteStateController(Context, new(
+                args.VideoSourceScreenId, FromWatchAd: false, args.LastClaimedRewardLevel + 1, RewardOnEnter: false)),
 
             LootBoxRewardStateArgs.SourceScreens.IapShop or LootBoxRewardStateArgs.SourceScreens.LootBoxCompliance =>
                 new ShopStateController(Context),
-
-            // The roulette is not in the game yet; until it is, its rewards lead to the hub.
             _ => new MainStateController(Context),
         };
     }

@@ -318,6 +318,9 @@ public sealed class LootBoxRewardStateWorldView : BaseStateWorldView, IAwaitsTim
     {
         switch (kind)
         {
+            case CurrencyOrder.JackPot:
+                jackpotRewardDeliverable?.PlayShowTimeline(OnRewardShown);
+                break;
             case CurrencyOrder.HardCurrency:
                 hardCurrencyRewardDeliverable?.PlayShowFromLootBoxTimeline(OnRewardShown);
                 break;
