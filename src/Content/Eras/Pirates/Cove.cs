@@ -95,6 +95,26 @@ static class Cove
         piece.Add(land.Strew(finds with { Size = (0.8f, 1.3f) }, 3.4f, 8, count, side));
     }
 
+    /// <summary>Buoys riding the swell, and pairs of mooring posts, here and there on the water beside the boardwalk.</summary>
+    public static void Moorings(this Dressing piece, Landscape land, int count = 8, int seed = 0)
+    {
+        Model[] buoys = [Dockside.Buoy(Flag), Dockside.Buoy(Navy), Dockside.Buoy(Mango)];
+        var posts = Dockside.Dolphin();
+        var rng = new Rng(seed);
+        for (var i = 0; i < count; i++)
+        {
+            var path = i % piece.Road.SubPaths.Count;
+            var point = piece.Road.At(piece.Road.SubPaths[path].Length * (i + rng.Range(0.2f, 0.8f)) / count, path);
+            var spot = point.Position + point.Right * rng.Range(3.6f, 7.5f) * (rng.Range(0f, 1f) < 0.5f ? -1 : 1);
+            if (land.At(spot.X, spot.Z).Y > SeaLevel - 0.4f || piece.Road.DistanceTo(spot.X, spot.Z) < 3.4f)
+                continue;
+            if (i % 3 == 2)
+                piece.Add(posts.Turned(y: rng.Range(0f, 360f)).At(spot with { Y = 0 }));
+            else
+                piece.Bob(buoys[i % buoys.Length], spot with { Y = SeaLevel }, heading: rng.Range(0f, 360f), degrees: 7);
+        }
+    }
+
     /// <summary>Palms, bushes and boulders on every bank that stands out of the water.</summary>
     public static void Groves(this Dressing piece, Landscape land, float from = 9, int count = 16, Side side = Side.Both)
     {

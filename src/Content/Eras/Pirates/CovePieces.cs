@@ -29,6 +29,7 @@ static class CovePieces
         piece.Seabed(land);
         piece.Groves(land, from: 14);
         piece.Jungle(land);
+        piece.Moorings(land, count: 9, seed: 1);
         Model[] huts = [Dockside.StiltHut(Flag), Dockside.StiltHut(Navy, 1), Dockside.StiltHut(Lagoon, 2)];
         for (var i = 0; i < 6; i++)
         {
@@ -56,8 +57,9 @@ static class CovePieces
         };
         piece.Boardwalk(land);
         piece.Horizon(Side.Left);
-        piece.Add((land with { Shore = -0.5f }).Line([Dockside.Tavern(Coral, Navy), Dockside.Tavern(Lagoon, FlagDark, 1),
-            Dockside.Tavern(Sand, Navy, 2)], across: 7.5f, spacing: 13, Side.Right));
+        piece.Moorings(land, count: 6, seed: 2);
+        piece.Add((land with { Shore = -0.5f })
+            .Line(Taverns(Coral, Navy, Lagoon, FlagDark, Sand, Navy), across: 7.5f, spacing: 13, Side.Right));
         piece.Add(
             (land with { Shore = -0.5f }).Strew(Freight(Dockside.Barrel(Iron).WithShadow()), 3, 4.2f, count: 9, Side.Right),
             (land with { Shore = -0.5f }).Line([Dockside.LampPost()], across: 2.7f, spacing: 12, Side.Right));
@@ -83,11 +85,8 @@ static class CovePieces
             (land with { Shore = -0.5f }).Strew(Freight(Landmarks.Shot(), Dockside.RopeCoil(0.5f)), 3.2f, 5, count: 10,
                 Side.Right),
             Shape.Box(0.6f, 0.4f, 4, round: 0.05f).Painted(Drift).Turned(y: 8).At(5, Cove.Beach, 24).Repeated(4, z: 1.1f));
-        for (var i = 0; i < 7; i++)
-            piece.Overhead(Landmarks.Ribs(), z: 70 + i * 4);
-        piece.Overhead(Model.Of(
-            Shape.Box(0.3f, 0.3f, 30, round: 0).Painted(TimberDark).At(0, 10.2f, 12),
-            Dockside.Bunting(10, Flag, Sail).At(y: 9.3f)), z: 68);
+        piece.Overhead(Landmarks.Ribs(), z: 70);
+        piece.Overhead(Dockside.Bunting(10, Flag, Sail).At(y: 9.3f), z: 68);
         piece.Bob(Ships.Galleon(FlagDark, Flag), new(-13, Cove.SeaLevel, 30), heading: 160, degrees: 1.5f);
         piece.Bob(Ships.Rowboat(Navy), new(-4.4f, Cove.SeaLevel, 52), heading: 10);
         piece.Deckhands(new(4, 0, 18), new(3.6f, 0, 44), new(-3.5f, 0, 100));
@@ -134,8 +133,8 @@ static class CovePieces
         piece.Add(
             (land with { Shore = -0.5f, Clearing = Cove.Around(2.5f, pitches) })
                 .Strew(Freight(Dockside.Sack().WithShadow(), Dockside.Barrel(Navy).WithShadow()), 3.3f, 5, count: 10),
-            (land with { Shore = -0.5f }).Line([Dockside.Tavern(Coral, Navy), Dockside.Tavern(Shallows, FlagDark, 1),
-                Dockside.Tavern(Sand, CovePalette.Reef, 2), Dockside.Tavern(Shell, Navy, 3)], across: 9.5f, spacing: 12));
+            (land with { Shore = -0.5f }).Line(Taverns(Coral, Navy, Shallows, FlagDark, Sand, CovePalette.Reef, Shell, Navy),
+                across: 9.5f, spacing: 12));
         piece.Add(pitches.Select((pitch, i) => stalls[i % stalls.Length].Facing(pitch.X, pitch.Z, 50)));
         piece.Groves(land, from: 15, count: 8);
         piece.Deckhands([.. pitches.Where((_, i) => i % 3 != 1).Select(pitch => new Vector3(pitch.X * 1.3f, 0, pitch.Z - 1.6f))]);
@@ -179,6 +178,7 @@ static class CovePieces
         piece.Boardwalk(land);
         piece.Seabed(land, count: 40);
         piece.Horizon(Side.Left, Side.Right);
+        piece.Moorings(land, count: 8, seed: 3);
         piece.Add(
             Landmarks.SeaStack(12).At(-12, 0, 22), Landmarks.SeaStack(9, 3).At(14, 0, 46),
             Landmarks.SeaStack(14, 4).At(-18, 0, 98), Landmarks.SeaStack(7, 6).At(9, 0, 110),
@@ -209,11 +209,21 @@ static class CovePieces
                 .At(y: 8.2f),
             Shape.Sheet(3, 2, (u, v) => new((u - 0.5f) * 3.4f, 8.1f - 0.9f * v - 0.4f * float.SinPi(u), 0.2f * v))
                 .Gradient(Canvas, DriftGrey).With(Materials.Foliage).Swaying(0.12f).At(x: -2.5f),
-            Model.Of(
-                Shape.Rock(4.6f, 9.4f, 4, seed: 6, sides: 9).Roughened(0.3f, 1.5f, 6).Rising(Cliff.Darker(0.3f), Cliff, Stone),
-                Palms.Bush(Coral, 3).At(0.3f, 7.9f)).At(-6.8f, -1.5f).Paired()), z: 66);
+            // The mast falls to the right, so its left end rests higher.
+            Landmarks.Crag(10.2f, 6).At(-6.8f, -1.5f), Landmarks.Crag(8.9f, 9).Mirrored().At(6.8f, -1.5f),
+            Lashing.At(-6.2f, 8.85f), Lashing.At(5.8f, 7.6f)),
+            z: 66);
         piece.Gulls(-4, 46);
     }
+
+    /// <summary>Taverns for a line along the road, their fronts towards it; the colours come in pairs, walls and trim.</summary>
+    static Model[] Taverns(params Color[] colours) =>
+        [.. Enumerable.Range(0, colours.Length / 2).Select(i => Dockside.Tavern(colours[2 * i], colours[2 * i + 1], i)
+            .Turned(y: -90))];
+
+    /// <summary>Two turns of rope round the fallen mast, where it lies on a crag.</summary>
+    static Model Lashing =>
+        Shape.Ring(0.42f, 0.07f, sides: 8, wireSides: 4).Turned(z: 84).Painted(Rope).Repeated(2, 0.4f, -0.04f);
 
     /// <summary>Heaps of cargo, and whatever else lies about on a quay.</summary>
     static Scatter Freight(params Model[] more) => new Scatter([Dockside.Cargo(), Dockside.Cargo(1), .. more]) with { Turn = 35 };

@@ -78,6 +78,7 @@ static class Crossroads
         var land = Cove.Flats(piece);
         piece.Boardwalk(land);
         piece.Seabed(land, count: 24);
+        piece.Moorings(land, count: 8, seed: 4);
         land = land with { Clearing = clearing };
         piece.Groves(land, from: 11, count: 12);
         piece.Jungle(land);

@@ -21,6 +21,8 @@ static class SidePaths
         piece.Boardwalk(land);
         piece.Seabed(land, count: 24);
         piece.Horizon(Side.Left, Side.Right);
+        piece.Moorings(land, count: 10, seed: 5);
+        piece.Bob(Ships.Sloop(Flag, Sail), new(-14, Cove.SeaLevel, 70), heading: 160);
         // Gallows of driftwood over the jetty, each with its lanterns hung clear above the lanes.
         var gallows = Model.Of(
             Shape.Lathe([(0.16f, -0.4f), (0.12f, 8)], sides: 6).Gradient(TimberDark, Drift).At(x: 3.1f).Paired(),
@@ -71,7 +73,7 @@ static class SidePaths
         for (var i = 0; i < 4; i++)
         {
             var (x, z) = (i % 2 == 0 ? 6.4f : -6.4f, 20 + i * 26);
-            piece.Add(huts[i % 2].Turned(y: -90 * MathF.Sign(x)).At(x, 0, z),
+            piece.Add(huts[i % 2].Turned(y: 90 * MathF.Sign(x)).At(x, 0, z),
                 Shape.Box(3.8f, 0.12f, 1.2f, round: 0).Painted(Drift).At(x / 1.6f, -0.05f, z));
         }
 

@@ -41,6 +41,20 @@ static class Dockside
             .Gradient(TimberDark, Timber, Drift),
         Shape.Ring(0.22f, 0.05f, sides: 8, wireSides: 3).Painted(Rope).At(y: 0.4f));
 
+    /// <summary>A buoy floating with its waist at the origin: a banded float, a cage with a lamp on top, a little flag.</summary>
+    public static Model Buoy(Color band) => Model.Of(
+        Shape.Lathe([(0, -0.5f), (0.42f, -0.35f), (0.5f, 0), (0.42f, 0.35f), (0.2f, 0.5f), (0, 0.52f)], sides: 10).Smoothed()
+            .Banded(band, Sail, 3).Shaded(),
+        Shape.Lathe([(0.05f, 0.45f), (0.04f, 1.5f)], sides: 4).Painted(Iron),
+        Shape.Rod(new(0.2f, 0.5f, 0), new(0.05f, 1.35f, 0), 0.03f, sides: 3).Painted(Iron).Around(3),
+        Shape.Ball(0.11f, sides: 6).Painted(Lantern).Glowing(0.8f).At(y: 1.42f),
+        Ships.Pennant(band).Scaled(0.45f).At(y: 1.5f));
+
+    /// <summary>Two mooring posts side by side in the water, a loop of rope round them.</summary>
+    public static Model Dolphin() => Model.Of(
+        Piling(2.4f), Piling(1.9f).Leaning(x: 0.1f).At(0.45f, 0, 0.3f),
+        Shape.Ring(0.42f, 0.05f, sides: 8, wireSides: 3).Scaled(1, 1, 0.7f).Painted(Rope).At(0.22f, -0.3f, 0.15f));
+
     /// <summary>A post whose foot stands in the water, two metres below the road.</summary>
     public static Model Piling(float height = 2.6f) =>
         Shape.Lathe([(0.2f, -2.4f), (0.19f, height - 2.4f), (0, height - 2.3f)], sides: 6).Faceted(0.5f)
@@ -86,30 +100,71 @@ static class Dockside
             .Paired(),
         Shape.Ball(0.14f, sides: 6).Painted(Ink).Around(3, 0.16f).At(0.7f, 0.12f, 0.2f));
 
-    /// <summary>A fisherman's hut of driftwood on stilts, with a roof of palm thatch, floor at the origin.</summary>
+    /// <summary>
+    /// A fisherman's hut of weathered planks on stilts, front towards -Z, under a shaggy roof of palm thatch: a door and a
+    /// lit window in front, a shuttered window on each side, a ladder down to the water and a net hung out to dry.
+    /// </summary>
     public static Model StiltHut(Color door, int seed = 0) => Model.Of(
         Piling(0.1f).At(1.3f, 0, -1.1f).Repeated(2, z: 2.2f).Paired(),
         Shape.Box(3.2f, 0.16f, 2.8f, round: 0.02f).Painted(Drift).At(y: -0.16f),
-        Shape.Box(2.6f, 2.1f, 2.3f, round: 0.05f).Striped(Vector3.UnitY, 7, Drift, DriftLight).Rising(DriftGrey, Drift),
+        Shape.Box(2.6f, 2.1f, 2.3f, round: 0.05f).Sliced(3).Tapered(0.94f)
+            .Striped(new(1, 0, 1), 12, Timber.Lighter(0.2f), Drift.Darker(0.08f), Timber.Lighter(0.35f), Drift)
+            .Shaded().Mottled(DriftGrey, 0.8f, 0.3f, seed),
+        Shape.Box(0.16f, 2.1f, 0.16f, round: 0.02f).Painted(TimberDark).At(1.26f, 0, -1.1f).Repeated(2, z: 2.2f).Paired(),
         Shape.Card(0.7f, 1.4f).Painted(door).At(0.3f - seed % 2 * 0.6f, 0, -1.16f),
         Shape.Card(0.5f, 0.5f).Painted(Lantern).Glowing(0.7f).At(-0.7f + seed % 2 * 1.4f, 1, -1.16f),
-        Shape.Slab(Outline.Symmetric((1.95f, 0), (0, 1.4f)), 3, bevel: 0.08f).At(y: 2.05f)
-            .Rising(Straw(), Straw().Lighter(0.2f)).Roughened(0.06f, 0.5f, seed),
+        Model.Of(
+            Shape.Card(0.55f, 0.5f).Painted(Ink.Lighter(0.2f)).At(y: 1),
+            Shape.Card(0.3f, 0.55f).Painted(door).Turned(y: 35).At(-0.42f, 0.98f, -0.08f)).Turned(y: 90).At(1.24f, 0, 0.2f)
+            .Paired(),
+        Shape.Slab(Outline.Symmetric((2.1f, 0), (0, 1.45f)), 3.3f, bevel: 0.08f).At(y: 2.0f)
+            .Rising(Straw().Darker(0.25f), Straw(), Straw().Lighter(0.2f)).Roughened(0.1f, 0.4f, seed),
+        Model.Of(8, i => Shape.Leaf(0.7f, droop: 1, width: 0.46f, rise: -20, steps: 3)
+            .Gradient(Straw().Lighter(0.1f), Straw().Darker(0.3f)).Turned(y: 90).At(2, 2.05f, -1.5f + i * 0.43f))
+            .Paired().Swaying(0.03f),
         Shape.Lathe([(0.08f, 0), (0.07f, 0.9f)], sides: 4).Painted(Drift).At(-1.5f, 0, -1.3f).Paired(),
-        Shape.Box(3.2f, 0.08f, 0.08f, round: 0).Painted(Drift).At(0, 0.85f, -1.35f));
+        Shape.Box(3.2f, 0.08f, 0.08f, round: 0).Painted(Drift).At(0, 0.85f, -1.35f),
+        Model.Of(6, i => Shape.Box(0.5f, 0.06f, 0.08f, round: 0).Painted(Drift).At(y: -0.35f * i))
+            .At(-1.7f, -0.2f, 0.3f) + Shape.Lathe([(0.04f, -2.2f), (0.04f, 0.2f)], sides: 4).Painted(Drift)
+            .At(-1.7f, 0, 0.05f).Repeated(2, z: 0.5f),
+        Shape.Sheet(3, 2, (u, v) =>
+                new(1.65f + 0.15f * float.SinPi(u), 1.5f - 0.9f * v - 0.25f * float.SinPi(u), (u - 0.5f) * 1.6f))
+            .Colored(v => Color.Lerp(Rope, Navy, 0.3f)).TwoSided().Swaying(0.06f).With(Materials.Foliage));
 
-    /// <summary>A timber house with a balcony and a painted sign, about six metres tall.</summary>
+    /// <summary>
+    /// A tavern about six metres tall, its gable and front towards -Z: a painted ground floor on a stone foot, a timbered upper
+    /// storey with shuttered windows and a balcony, a striped awning over the door, and a sign hung out on a bracket.
+    /// </summary>
     public static Model Tavern(Color walls, Color trim, int seed = 0) => Model.Of(
         Shape.Box(5, 0.8f, 4.4f, round: 0.05f).Painted(Stone).Roughened(0.05f, 0.6f, seed).At(y: -0.6f),
-        Shape.Box(4.6f, 2.6f, 4, round: 0.06f).Rising(walls.Darker(0.2f), walls),
-        Shape.Box(5, 2.2f, 4.3f, round: 0.06f).Striped(Vector3.UnitY, 6, Drift, DriftLight).At(y: 2.6f),
+        Shape.Box(4.6f, 2.6f, 4, round: 0.06f).Rising(walls.Darker(0.25f), walls).Mottled(walls.Lighter(0.12f), 1.2f, 0.3f, seed),
+        Shape.Box(5, 2.2f, 4.3f, round: 0.06f).Sliced(3).Bulged(0.03f).Striped(Vector3.UnitY, 6, Drift, DriftLight).At(y: 2.6f),
+        Shape.Box(0.22f, 2.3f, 0.22f, round: 0.03f).Painted(TimberDark).At(2.45f, 2.55f, -2.1f).Repeated(2, z: 4.2f).Paired(),
+        Shape.Box(5.1f, 0.22f, 4.4f, round: 0.04f).Painted(TimberDark).At(y: 2.5f),
         Shape.Card(1, 1.8f).Painted(TimberDark).At(0.8f, 0, -2.02f),
+        Shape.Lathe([(0.05f, 0), (0.05f, 0.1f)], sides: 5).Turned(x: 90).Painted(Brass).At(1.1f, 0.9f, -2.05f),
         Shape.Card(0.7f, 0.8f).Painted(Lantern).Glowing(0.6f).Row(2, 2).At(-0.3f, 3.2f, -2.17f),
-        Shape.Card(0.6f, 0.9f).Painted(Navy).At(-1.3f, 0.8f, -2.02f),
+        Shape.Card(0.34f, 0.86f).Painted(trim).Turned(y: 8).Row(4, 1.08f).At(-0.3f, 3.17f, -2.2f),
+        Shape.Card(0.6f, 0.9f).Painted(Lantern).Glowing(0.4f).At(-1.3f, 0.8f, -2.02f),
+        Shape.Card(0.3f, 0.95f).Painted(trim).Row(2, 0.94f).At(-1.3f, 0.78f, -2.04f),
+        Model.Of(5, i => Shape.Sheet(1, 2, (u, v) =>
+                new((u - 0.5f) * 0.42f + (i - 2) * 0.42f, 2.2f - 0.4f * v, -2.02f - 0.8f * v))
+            .Painted(i % 2 == 0 ? trim : Sail)).Glowing(0.25f).Swaying(0.04f).With(Materials.Foliage).At(x: 0.8f),
         Shape.Box(5.4f, 0.14f, 1, round: 0.02f).Painted(Timber).At(0, 2.55f, -2.6f),
         Shape.Box(0.08f, 0.8f, 0.08f, round: 0).Painted(Timber).Row(7, 0.85f).At(0, 2.65f, -3.05f),
-        Shape.Slab(Outline.Symmetric((2.9f, 0), (0.6f, 1.9f), (0, 2)), 4.8f).Painted(trim).At(y: 4.75f),
-        Shape.Box(1.6f, 0.8f, 0.1f, round: 0.04f).Painted(trim).At(1.6f, 1.9f, -2.25f),
+        Shape.Box(5.4f, 0.08f, 0.1f, round: 0.02f).Painted(Timber).At(0, 3.45f, -3.05f),
+        Shape.Slab(Outline.Symmetric((2.9f, 0), (0.6f, 1.9f), (0, 2)), 4.8f).Striped(Vector3.UnitY, 7, trim, trim.Darker(0.15f))
+            .At(y: 4.75f),
+        Shape.Box(0.25f, 0.25f, 5, round: 0.05f).Painted(TimberDark).At(y: 6.72f),
+        Shape.Box(0.12f, 0.12f, 1.4f, round: 0.02f).Painted(Iron).At(-2.1f, 2.1f, -2.7f),
+        Model.Of(
+            Shape.Rod(new(0, 0, 0), new(0, -0.3f, 0), 0.02f, sides: 3).Painted(Iron).Row(2, 0.7f),
+            Shape.Box(0.95f, 0.7f, 0.08f, round: 0.04f).Gradient(Timber, TimberDark).At(y: -1),
+            Shape.Cylinder(0.2f, 0.34f, sides: 8).Painted(Lantern).Glowing(0.5f).Turned(x: 90).At(0, -0.65f, -0.06f),
+            Shape.Ring(0.12f, 0.04f, sides: 6, wireSides: 3).Turned(z: 90).Painted(Lantern).Glowing(0.5f)
+                .At(0.25f, -0.65f, -0.06f))
+            .Turned(y: 90).Swaying(0.04f).At(-2.1f, 2.05f, -3.2f),
+        Barrel(Iron).WithShadow().At(1.9f, 0, -2.7f),
         Shape.Lathe([(0.22f, 0), (0.18f, 1.6f), (0.25f, 1.8f)], sides: 6).Painted(StoneShade).At(-1.5f, 5.4f, 1));
 
     /// <summary>A chest of the crew's plunder, lid up, with gold in it.</summary>

@@ -15,8 +15,9 @@ static class Landmarks
             .Faceted(0.6f).Rising(AshlarShade, Ashlar, Ashlar.Lighter(0.1f)).Mottled(Moss, 1.6f, 0.12f, seed),
         Shape.Lathe([(2.26f, height * 0.45f), (2.3f, height * 0.5f)], sides: 14).Painted(Flag),
         Shape.Box(0.8f, 0.7f, 0.6f, round: 0.05f).Painted(Ashlar).Around(9, 2.3f).At(y: height),
-        Shape.Card(0.9f, 1.6f).Painted(TimberDark).At(0, 0, -2.45f),
-        Shape.Card(0.35f, 0.6f).Painted(Ink).At(0, height * 0.6f, -2.3f).Around(3).Turned(y: -30),
+        Shape.Card(0.9f, 1.6f).Painted(TimberDark).At(0, 0, -2.64f),
+        Shape.Card(0.35f, 0.6f).Painted(Ink).At(0, height * 0.6f, -2.62f + 0.4f * (height * 0.6f + 0.5f) / (height - 0.5f))
+            .Around(3).Turned(y: -30),
         Dockside.Cannon().Turned(y: 20).At(-1.3f, height, -1.7f),
         Ships.Pennant(Flag).Scaled(2.2f).At(y: height));
 
@@ -31,36 +32,96 @@ static class Landmarks
 
     /// <summary>Two piers of stone and a timber lintel eight metres up, for the road to pass under.</summary>
     public static Model Gate(float span = 8.4f) => Model.Of(
-        Shape.Box(1.6f, 9.4f, 1.6f, round: 0.1f).Rising(AshlarShade, Ashlar).Mottled(Moss, 1.5f, 0.12f).At(span / 2 + 0.8f, -1)
-            .Paired(),
+        Model.Of(
+            Shape.Box(2.2f, 1.4f, 2.2f, round: 0.12f).Rising(AshlarShade, Ashlar).Roughened(0.06f, 0.6f).At(y: -1),
+            Shape.Box(1.6f, 8.4f, 1.6f, round: 0.1f, steps: 6).Tapered(0.86f).Banded(Ashlar, Ashlar.Darker(0.08f), 9)
+                .Mottled(Moss, 1.5f, 0.15f).Shaded(),
+            Shape.Box(1.9f, 0.5f, 1.9f, round: 0.1f).Painted(Ashlar.Lighter(0.1f)).At(y: 7.8f))
+            .At(span / 2 + 0.8f).Paired(),
         Shape.Box(span + 4, 1.1f, 1.2f, round: 0.06f).Gradient(TimberDark, Timber).At(y: 8.4f),
         Shape.Box(2.6f, 1.6f, 0.16f, round: 0.04f).Painted(Navy).At(0, 8.2f, -0.65f),
         Shape.Slab(Outline.Star(8, 0.6f, 0.25f), 0.1f).Painted(Sail).Glowing(0.5f).At(0, 9, -0.75f),
         Ships.Pennant(Flag).Scaled(2).At(span / 2 + 0.8f, 9.5f).Paired(),
         Dockside.Lamp().Scaled(1.3f).At(span / 2 - 0.1f, 6.2f, -0.9f).Paired());
 
-    /// <summary>The ribs of a ship on the stocks, arched high over the road so that it runs through the hull.</summary>
-    public static Model Ribs(float width = 10) => Model.Of(
-        Shape.Tube(Curve.Arch(width, 10.5f), (0.3f, 0.22f, 0.3f), sides: 5, steps: 14).Gradient(Timber, Drift, Timber),
-        Shape.Box(width + 1, 0.3f, 0.5f, round: 0.05f).Painted(TimberDark).At(y: 9.2f));
+    /// <summary>
+    /// A hull being built keel up, high over the road so that it runs through it: <paramref name="count"/> ribs along +Z,
+    /// widest amidships, the keel along their crowns and the first strakes planked on either side of it.
+    /// </summary>
+    public static Model Ribs(int count = 7, float spacing = 4)
+    {
+        float Width(float rib) => 10 + 1.6f * float.SinPi(Math.Clamp(rib / (count - 1), 0, 1));
+        float Height(float rib) => 10.2f + 0.4f * float.SinPi(Math.Clamp(rib / (count - 1), 0, 1));
+        Vector3 Hull(float t, float rib) => new(-MathF.Cos(t * MathF.PI) * Width(rib) / 2 * 1.02f,
+            MathF.Sin(t * MathF.PI) * Height(rib) + 0.15f, rib * spacing);
+        var length = (count - 1) * spacing;
+        return Model.Of(
+            Model.Of(count, i => Shape.Tube(Curve.Arch(Width(i), Height(i)), (0.34f, 0.24f, 0.2f, 0.24f, 0.34f), sides: 5,
+                steps: 14).Gradient(Timber, Drift, Timber).Varied(new(i), 0.06f).At(z: i * spacing)),
+            Shape.Box(0.5f, 0.5f, length + 4, round: 0.06f).Gradient(TimberDark, Timber).At(y: 10.55f, z: length / 2),
+            Shape.Tube(Curve.Through(new(0, 10.9f, -2), new(0, 10.2f, -3.4f), new(0, 8.8f, -4.2f)), (0.3f, 0.24f), sides: 5)
+                .Painted(TimberDark),
+            Shape.Sheet(2, 6, (u, v) => Hull(0.5f + 0.22f * u, 1 + (count - 3) * v)).TwoSided()
+                .Striped(Vector3.UnitY, 6, Timber, Timber.Lighter(0.12f), TimberDark.Lighter(0.1f)).Mottled(Tar, 1.4f, 0.2f),
+            Shape.Sheet(2, 4, (u, v) => Hull(0.31f + 0.19f * u, 2 + (count - 5) * v)).TwoSided()
+                .Striped(Vector3.UnitY, 6, Timber.Lighter(0.08f), TimberDark.Lighter(0.1f), Timber).Mottled(Tar, 1.4f, 0.2f));
+    }
 
-    /// <summary>A keel laid on blocks along +Z, with its first ribs up and a frame of scaffolding beside it.</summary>
-    public static Model Stocks(float length = 22) => Model.Of(
-        Shape.Box(0.5f, 0.8f, length, round: 0.05f).Painted(TimberDark).At(z: length / 2),
-        Shape.Box(1.4f, 0.6f, 1.2f).Painted(StoneShade).At(z: 2).Repeated((int)(length / 5), z: 5),
-        Model.Of((int)(length / 2.4f), i => Shape.Tube(new Curve(t => new(
-                (2.6f + 0.6f * float.SinPi(i / (length / 2.4f))) * MathF.Sin(t * MathF.PI - MathF.PI / 2),
-                0.6f + 4.5f * (1 - MathF.Cos(t * MathF.PI - MathF.PI / 2)) * 0.9f + 0.4f, 0), 8), 0.14f, sides: 4)
-            .Painted(i % 3 == 0 ? DriftLight : Drift).At(z: 1.2f + i * 2.4f)),
-        Model.Of(4, i => Shape.Box(0.16f, 6.5f, 0.16f, round: 0).Painted(DriftGrey).At(3.8f, 0, 2 + i * 6).Paired()),
-        Shape.Box(0.12f, 0.12f, length, round: 0).Painted(DriftGrey).At(3.8f, 3.2f, length / 2).Repeated(2, y: 2.6f).Paired());
+    /// <summary>
+    /// A hull on the stocks along +Z: keel on blocks, stem and sternpost up, ribs standing, its bottom half planked, and a
+    /// scaffold of posts and walking boards along its outer side (+X).
+    /// </summary>
+    public static Model Stocks(float length = 22)
+    {
+        var ribs = (int)(length / 2.4f);
+        // Half the hull's beam at a distance along it: full amidships, drawn in towards the stem and the stern.
+        float Beam(float z) => 1.9f + 1.3f * float.SinPi(Math.Clamp(z / length, 0, 1));
+        // A point of the hull's section, from the gunwale at t 0 through the keel at 0.5 to the other gunwale at 1.
+        Vector3 Hull(float t, float z) => new(Beam(z) * MathF.Sin(t * MathF.PI - MathF.PI / 2),
+            1 + 4.05f * (1 - MathF.Cos(t * MathF.PI - MathF.PI / 2)), z);
+        var planked = length * 0.62f;
+        return Model.Of(
+            Shape.Box(0.55f, 1, length, round: 0.06f).Gradient(TimberDark, Timber).At(y: 0.4f, z: length / 2),
+            Shape.Box(1.5f, 0.6f, 1.3f, round: 0.08f).Rising(StoneShade, Stone).Roughened(0.05f, 0.5f)
+                .At(z: 2).Repeated((int)(length / 5), z: 5),
+            Shape.Tube(Curve.Through(new(0, 1, 0.6f), new(0, 3.4f, -0.2f), new(0, 6.2f, -1.4f)), (0.3f, 0.24f), sides: 5)
+                .Gradient(TimberDark, Timber),
+            Shape.Lathe([(0.28f, 0), (0.22f, 5.6f)], sides: 5).Gradient(TimberDark, Timber).Turned(x: 8).At(0, 0.9f, length),
+            Model.Of(ribs, i => Shape.Tube(new Curve(t => Hull(t, 1.2f + i * 2.4f) with { Z = 0 }, 8), 0.17f, sides: 5)
+                .Gradient(Timber, Drift, Timber).At(z: 1.2f + i * 2.4f)),
+            Shape.Sheet(8, 10, (u, v) => Hull(0.24f + 0.52f * u, 0.6f + (planked - 0.6f) * v) + new Vector3(0, -0.05f, 0))
+                .TwoSided().Striped(Vector3.UnitY, 14, Timber, Timber.Lighter(0.12f), TimberDark.Lighter(0.1f))
+                .Mottled(Tar, 1.4f, 0.2f),
+            Shape.Box(0.16f, 0.24f, length - planked, round: 0.03f).Painted(DriftLight)
+                .At(Beam(planked) * 0.8f, 3.6f, planked + (length - planked) / 2).Paired(),
+            Model.Of(4, i => Shape.Lathe([(0.2f, 0), (0.16f, 6.6f)], sides: 5).Rising(TimberDark, Timber).Roughened(0.02f)
+                .Leaning(x: i % 2 * 0.2f - 0.1f).At(4.4f, 0, 2 + i * length / 4)),
+            Shape.Box(1.1f, 0.14f, length - 1, round: 0.03f).Striped(Vector3.UnitX, 3, Drift, DriftLight).At(4, 3.1f, length / 2),
+            Shape.Box(0.1f, 0.1f, length - 1, round: 0).Painted(Timber).At(4.55f, 4.1f, length / 2),
+            Model.Of(9, i => Shape.Box(0.7f, 0.07f, 0.09f, round: 0).Painted(Drift).At(y: 0.35f * i))
+                .Leaning(z: -0.9f).At(5, 0.2f, 5.4f),
+            Shape.Lathe([(0.05f, 0), (0.05f, 3.4f)], sides: 4).Painted(Drift).Leaning(z: -0.9f).At(4.65f, 0, 5.4f)
+                .Repeated(2, x: 0.7f));
+    }
 
-    /// <summary>A pillar of rock standing out of the sea, with a palm or two on top and birds' white on its ledges.</summary>
-    public static Model SeaStack(float height, int seed = 0) => Model.Of(
-        Shape.Rock(5, height, 4.4f, seed).Tapered(0.6f).Rising(Cliff.Darker(0.25f), Cliff, Stone).Mottled(Sail, 0.6f, 0.25f, seed)
-            .At(y: -3),
-        Palms.Palm(3.5f, 30, seed).At(0.4f, height - 3.6f, 0.2f),
-        Palms.Bush(Flag, seed).At(-0.8f, height - 3.7f, -0.4f));
+    /// <summary>A crag standing out of the sea, its foot three metres down, and birds' white on its ledges.</summary>
+    public static Model SeaStack(float height, int seed = 0) => Crag(height, seed).Mottled(Sail, 0.6f, 0.2f, seed).At(y: -3);
+
+    /// <summary>
+    /// A crag of coral rock about <paramref name="height"/> tall: boulders heaped on a broad, barnacled foot, leaning towards
+    /// +X, moss on their tops and creepers hanging from a crown of bushes.
+    /// </summary>
+    public static Model Crag(float height, int seed = 0) => Model.Of(
+        Shape.Rock(6.2f, height * 0.5f, 5.4f, seed).Rising(Cliff.Darker(0.4f), Cliff.Darker(0.15f), Cliff)
+            .Mottled(Sail, 0.45f, 0.4f, seed).Topped(Moss, 0.15f).At(x: -0.9f),
+        Shape.Rock(4.8f, height * 0.56f, 4.3f, seed + 1).Leaning(x: 0.5f).Rising(Cliff.Darker(0.2f), Cliff, Stone)
+            .Mottled(Shell, 1.1f, 0.3f, seed).Topped(Moss, 0.25f).At(-0.2f, height * 0.24f, 0.3f),
+        Shape.Rock(3.6f, height * 0.46f, 3.3f, seed + 2).Rising(Cliff, Stone, Stone.Lighter(0.15f)).Topped(Moss, 0.4f)
+            .At(0.3f, height * 0.58f, -0.1f),
+        Shape.Leaf(2.4f, droop: 1, width: 0.5f, rise: -5, steps: 4).Gradient(FrondLight, Frond, Jungle).Swaying(0.1f)
+            .Whorl(5, seed, radius: 1.2f).At(0.3f, height * 0.97f),
+        Palms.Bush(Coral, seed).At(0.6f, height * 0.98f, -0.6f), Palms.Bush(Shell, seed + 1).At(-0.5f, height * 0.96f, 0.7f),
+        Palms.Palm(3.2f, 34, seed).Turned(y: 200).At(-0.6f, height * 0.95f, 0.4f));
 
     /// <summary>An arch of coral rock over the road, nine metres up, dripping with creepers.</summary>
     public static Model RockArch(int seed = 0) => Model.Of(
