@@ -62,6 +62,9 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
     /// <summary>The most that the score rose in one frame.</summary>
     public int LargestScoreStep { get; private set; }
     public SortedSet<string> SpecialPaths { get; } = [];
+
+    /// <summary>Each era's special path with the speed at which it was entered, as "EraAncient 14".</summary>
+    public SortedSet<string> SpecialPathEntries { get; } = [];
     public SortedSet<string> Blocks { get; } = [];
     public SortedSet<string> Placeables { get; } = [];
     public SortedSet<string> States { get; } = [];
@@ -79,6 +82,8 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
         var context = playtest.Game.Context!;
         if (route == Route.Portal)
             UnlockEveryEra(context);
+        if (route == Route.Special)
+            UnlockEverySpecialPath(context);
         var args = RunnerStateArgs.For(context.UserContext, nameof(Autoplay)) with
         {
             StartType = tutorial ? RunnerStartType.Tutorial : RunnerStartType.NormalRun,
@@ -89,14 +94,18 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
         lastMovedFrame = Time.FrameCount;
     }
 
-    /// <summary>The scene of an era-unlock run is showing.</summary>
-    public bool IsUnlocking => UnlockDirector is { IsInUnlockSequence: true, UnlockPortalView: not null };
+    /// <summary>The scene of an era-unlock run, or of a special-path unlock run, is showing.</summary>
+    public bool IsUnlocking => UnlockDirector is { IsInUnlockSequence: true, UnlockPortalView: not null }
+        || PathUnlockDirector is { IsInUnlockSequence: true, UnlockView: not null };
 
     RunnerDirectorEraUnlock? UnlockDirector => run?.RunnerObjectsController.Objects.OfType<RunnerDirectorEraUnlock>().FirstOrDefault();
 
+    RunnerDirectorPathUnlock? PathUnlockDirector =>
+        run?.RunnerObjectsController.Objects.OfType<RunnerDirectorPathUnlock>().FirstOrDefault();
+
     /// <summary>
-    /// Starts from a save that has just reached the level of the time machine that opens the era, on the time machine's
-    /// tree, where the bot claims it as a player would.
+    /// Starts from a save that has just reached the level of the time machine that opens the era, or on the special route
+    /// its special path, on the time machine's tree, where the bot claims it as a player would.
     /// </summary>
     public void BeginUnlock(string eraId)
     {
@@ -106,19 +115,34 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
         foreach (var step in TutorialController.GetAllSteps())
             player.TutorialController.MarkStepAsDone(step);
         var era = context.Catalogs.EraCatalog.GetEntry(eraId)!;
-        for (var earlier = 2; earlier < era.EraLevel; earlier++)
+        var opensPath = route == Route.Special;
+        unlockLevel = Enumerable.Range(2, LevelTreeStateController.MaxLevel - 1).First(level =>
+            player.TimeMachine.GetLevelConfig(level) is var reward && (opensPath ? reward.IsSpecialPath() : reward.IsEra()) &&
+            reward.GetEraLevel() == era.EraLevel);
+
+        // Every era that the tree gave before that level is the player's.
+        var earlierEras = opensPath
+            ? Enumerable.Range(2, unlockLevel - 2).Select(player.TimeMachine.GetLevelConfig).Where(reward => reward.IsEra())
+                .Select(reward => reward.GetEraLevel())
+            : Enumerable.Range(2, Math.Max(era.EraLevel - 2, 0));
+        foreach (var earlier in earlierEras.ToList())
         {
             if (!player.User.UnlockedEraLevels.Contains(earlier))
                 player.UnlockEra(earlier);
         }
 
-        unlockLevel = Enumerable.Range(2, LevelTreeStateController.MaxLevel - 1).First(level =>
-            player.TimeMachine.GetLevelConfig(level) is var reward && reward.IsEra() && reward.GetEraLevel() == era.EraLevel);
         (player.User.TimeMachineLevelIndex, player.User.ClaimedRewards) = (unlockLevel - 1, [.. Enumerable.Range(2, unlockLevel - 2)]);
         player.SaveUser();
         var character = player.CharacterManager.GetSelectedCharacterId();
         playtest.Game.ScreenMachine!.PresentState(new TimeMachineStateController(context, new(character)));
         lastMovedFrame = Time.FrameCount;
+    }
+
+    /// <summary>A special crossroad opens only onto a path that the player has unlocked.</summary>
+    static void UnlockEverySpecialPath(Context context)
+    {
+        var unlocked = context.UserContext.User.UnlockedSpecialPathLevels;
+        unlocked.AddRange(context.Catalogs.EraCatalog.Entries.Select(era => era.EraLevel).Where(level => !unlocked.Contains(level)));
     }
 
     static int SceneObjectCount() => SceneObject.Roots.Sum(root => Count(root.Transform));
@@ -250,6 +274,8 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
     {
         if (block?.BlockType == BlockType.SpecialOutro)
             SpecialPaths.Add(block.EraCatalog.Id);
+        if (block?.BlockType == BlockType.SpecialCrossroad && now.BlockType is BlockType.SpecialIntro or BlockType.Special)
+            SpecialPathEntries.Add($"{now.EraCatalog.Id} {block.FlowState.Speed.Value}");
         (block, lastMovedFrame) = (now, Time.FrameCount);
         Eras.Add(now.EraCatalog.Id);
         if (EraSwitches.LastOrDefault() != now.EraCatalog.Id)

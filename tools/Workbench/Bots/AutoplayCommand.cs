@@ -18,10 +18,17 @@ static class AutoplayCommand
         var tutorial = new Option<bool>("--tutorial") { Description = "Starts with a new player's first run and its lessons." };
         var unlock = new Option<string?>("--unlock")
         {
-            Description = "Claims the era on the time machine's tree, from a save that has just reached it, and plays its run.",
+            Description = "Claims the era on the time machine's tree, from a save that has just reached it, and plays its run; " +
+                "with --route special, claims the era's special path.",
             HelpName = "ID",
         };
-        unlock.AcceptOnlyFromAmong([.. AllEras.List.Where(known => known.UnlockScene is not null).Select(known => known.Id)]);
+        unlock.AcceptOnlyFromAmong([.. AllEras.List.Select(known => known.Id)]);
+        unlock.Validators.Add(result =>
+        {
+            if (result.GetValue(unlock) is { } id && result.GetValue(route) != Route.Special &&
+                AllEras.List.Single(known => known.Id == id).UnlockScene is null)
+                result.AddError($"{id} is never unlocked; only its special path is (--route special).");
+        });
         var command = new Command("autoplay", "A bot plays runs.") { era, route, tutorial, unlock };
         var (frames, options) = (PlaytestOptions.AddDuration(command), PlaytestOptions.AddTo(command));
         command.SetAction(parsed =>
@@ -63,6 +70,7 @@ static class AutoplayCommand
             WorkingSetMegabytesAfterSwitches = play.AfterSwitches.Select(sample => sample.WorkingSet),
             SceneObjectsAfterSwitches = play.AfterSwitches.Select(sample => sample.SceneObjects),
             play.SpecialPaths,
+            play.SpecialPathEntries,
             play.Blocks,
             play.Placeables,
             RunnerStates = play.States,

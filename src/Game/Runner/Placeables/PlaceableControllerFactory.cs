@@ -6,6 +6,9 @@ using PloverQuest.Runner.Placeables.Hazards;
 using PloverQuest.Runner.Placeables.Launchers;
 using PloverQuest.Runner.Placeables.Movers;
 using PloverQuest.Runner.Placeables.Triggers;
+using PloverQuest.Runner.Presentation.SpecialPaths;
+using PloverQuest.Runner.Presentation.Unlock;
+using PloverQuest.Runner.SpecialPaths;
 using PloverQuest.Runner.Track;
 
 namespace PloverQuest.Runner.Placeables;
@@ -68,6 +71,10 @@ public static class PlaceableControllerFactory
         Kind<PlaceableSoundEventAtDistance, SoundEventAtDistanceController>(),
         Kind<PlaceableSoundLoopAtDistance, SoundLoopAtDistanceController>(),
         Kind<PlaceableSoundScalable, SoundScalableController>(),
+
+        // The special paths.
+        Kind<PlaceableSpecialPathAncientTrigger, SpecialPathAncientTriggerController>(),
+        Kind<SpecialPathPadLock, SpecialPathPadLockController>(),
     ]);
 
     /// <summary>The classes of view that have a controller.</summary>
