@@ -46,6 +46,15 @@ public static class Motorbikes
     /// <summary>Where the rider's feet rest, on the frame.</summary>
     static readonly Vector3 Footrest = new(0, 0.4f, -0.08f);
 
+    /// <summary>The joint that carries the whole bike, which a set piece moves to ride it along the road.</summary>
+    public static Joint Carrier => Root;
+
+    /// <summary>The frame, with the rider on it.</summary>
+    public static Joint Seat => Frame;
+
+    /// <summary>A clip of the bike for a set piece's timeline.</summary>
+    public static AnimationClip Clip(string name, Motion motion) => motion.Bake(name, Skeleton);
+
     public static VehicleViewConfig Player() => Config(PrehistoricMotorbikeWorldView.VehicleId, Green(), isDax: false);
 
     public static VehicleViewConfig Dax() => Config(DaxMotorbikeWorldView.VehicleId, Red(), isDax: true);
@@ -166,7 +175,7 @@ public static class Motorbikes
         AnimatorState Add(string name, Motion motion) => layer.AddState(name, motion.Bake(name, Skeleton));
     }
 
-    static Pose Rolling(float turns) => FrontWheel.Turn(x: 360 * turns) + RearWheel.Turn(x: 360 * turns);
+    public static Pose Rolling(float turns) => FrontWheel.Turn(x: 360 * turns) + RearWheel.Turn(x: 360 * turns);
 
     static Motion Lean(float degrees) => Briefly(Frame.Turn(z: -degrees, y: degrees / 3) + Fork.Turn(y: degrees), 0.12f);
 

@@ -13,10 +13,11 @@ public static class PrehistoricEra
         Lighting = JungleSky.Morning,
         Sky = JungleSky.Dome,
         Music = EraMusic.Prehistoric,
-        Pieces = [.. JunglePieces.All, .. SidePaths.All, .. Crossroads.All, Portal.Piece],
+        Pieces = [.. JunglePieces.All, .. SidePaths.All, .. Crossroads.All, Portal.Piece, .. SpecialPath.Pieces],
         Obstacles = JungleObstacles.All,
-        Extras = [.. JungleHazards.Assets, .. JungleShows.Assets, Portal.Gate],
-        Stamps = JungleHazards.Stamps.Concat(JungleShows.Stamps).ToDictionary(),
+        Extras = [.. JungleHazards.Assets, .. JungleShows.Assets, Portal.Gate, .. SpecialPath.Assets],
+        Stamps = JungleHazards.Stamps.Concat(JungleShows.Stamps).Concat(SpecialPath.Stamps).ToDictionary(),
+        SpecialPathPhases = SpecialPath.Phases,
     };
 
     [Sheet("Prehistoric pieces", Width = 405, Height = 720)]

@@ -1,4 +1,5 @@
 using PloverQuest.Animation;
+using PloverQuest.Engine.Animation;
 using PloverQuest.Engine.Audio;
 using PloverQuest.Engine.Cameras;
 using PloverQuest.Engine.Timelines;

@@ -1,3 +1,4 @@
+using PloverQuest.Game.Catalog;
 using PloverQuest.Runner.Dax;
 using PloverQuest.Runner.Objects;
 using PloverQuest.Runner.Presentation.Avatars;
