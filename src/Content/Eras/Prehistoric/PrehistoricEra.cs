@@ -18,6 +18,7 @@ public static class PrehistoricEra
         Extras = [.. JungleHazards.Assets, .. JungleShows.Assets, Portal.Gate, .. SpecialPath.Assets],
         Stamps = JungleHazards.Stamps.Concat(JungleShows.Stamps).Concat(SpecialPath.Stamps).ToDictionary(),
         SpecialPathPhases = SpecialPath.Phases,
+        SpecialPathSequence = SpecialPath.UnlockSequence,
     };
 
     [Sheet("Prehistoric pieces", Width = 405, Height = 720)]

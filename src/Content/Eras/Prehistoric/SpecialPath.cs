@@ -10,6 +10,7 @@ using PloverQuest.Content.Kits.Outdoors;
 using PloverQuest.Content.Kits.Rigs;
 using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Content.Kits.Tracks;
+using PloverQuest.Content.Kits.Ui;
 using PloverQuest.Content.Sounds;
 using PloverQuest.Engine.Animation;
 using PloverQuest.Engine.Cameras;
@@ -42,7 +43,8 @@ static class SpecialPath
     const string Intro = "spc_Prehistoric_ChaseIntro", Outro = "spc_Prehistoric_ChaseOutro";
     const string Pad = "obs_Prehistoric_SpeedPad", QuietPad = "obs_Prehistoric_OutroPad", Pickup = "obs_Prehistoric_Bone";
     const string Steer = "trg_Prehistoric_DaxMove", Event = "trg_Prehistoric_Event", WideEvent = "trg_Prehistoric_WideEvent";
-    const string Ramp = "obs_Prehistoric_ChaseRamp";
+    const string Ramp = "obs_Prehistoric_ChaseRamp", Padlock = "obs_Prehistoric_ChasePadlock";
+    const string Opening = "spc_Prehistoric_ChaseOpening";
 
     /// <summary>The speed of the jump at the chase's end, which the speed pad before it gives.</summary>
     const int JumpSpeed = 24;
@@ -67,6 +69,8 @@ static class SpecialPath
         new(Pad, name => SpeedPad(name, boosts: true)),
         new(QuietPad, name => SpeedPad(name, boosts: false)),
         new(Pickup, MakeBone),
+        new(Padlock, MakePadlock),
+        new(Opening, MakeOpening),
         new(Motorbikes.BoneProjectile, MakeBoneProjectile),
         Asset(Steer, root =>
         {
@@ -104,12 +108,21 @@ static class SpecialPath
         ["DaxLeft"] = _ => Put(Steer, new PlaceableMovementTriggerData(MovementAction.SwitchLeft)),
         ["DaxRight"] = _ => Put(Steer, new PlaceableMovementTriggerData(MovementAction.SwitchRight)),
         ["ChaseIntro"] = _ => Put(Intro),
+        ["ChasePadlock"] = _ => Put(Padlock),
+        ["ChaseOpening"] = _ => Put(Opening),
         ["ChaseOutro"] = _ => Put(Outro),
         ["ChaseRamp"] = _ => BigRamps.Launch(Ramp, JumpSpeed),
         ["ChaseOutroBegins"] = _ => Put(WideEvent),
         ["ChaseBigJump"] = _ => Put(Event, new EventTriggerData(RunnerEvent.BigJump)),
         ["ChaseExit"] = _ => Put(Event, new EventTriggerData(RunnerEvent.SpecialPathExit)),
     };
+
+    /// <summary>The run that opens the chase: through the canyon's gate, and the whole chase at the slowest speed.</summary>
+    public static IReadOnlyList<string> UnlockSequence { get; } =
+    [
+        "ChaseUnlock_14", "ChaseIntro_14", "CanyonHurdles_14", "BoneAlley_14", "PadRun_14", "SkullGate_14", "TarHop_14",
+        "BoneStorm_14", "ChaseOutro_14",
+    ];
 
     public static IReadOnlyList<SpecialPathPhases> Phases { get; } = [new(14, 3, 3), new(18, 3, 3), new(24, 3, 3)];
 
@@ -212,6 +225,7 @@ static class SpecialPath
             halo.Build("Halo", root);
             spin.Add(new Spin { DegreesPerSecond = new(0, 160, 0) });
             root.Add(new PlaceableBonePickable());
+            root.Add(new PlaceableObstacleBehaviour { IsIndistructible = true });
             root.Volume(1.1f, 1.6f, 1.2f);
         });
     }
@@ -244,6 +258,48 @@ static class SpecialPath
                 Scale = AnimationCurve.Through((0, 0.8f), (0.2f, 1.2f), (1, 1)),
                 VfxContainer = trail,
             });
+        });
+    }
+
+    // ---- The gate of the canyon ----
+
+    /// <summary>A great stone lock on the shut gate, with a bone shackle; its face names the level that opens the way.</summary>
+    static Template MakePadlock(string name)
+    {
+        var body = Model.Of(
+            Shape.Box(1.5f, 1.3f, 0.5f, round: 0.22f).Roughened(0.03f, 0.3f).Rising(SlateDark, Slate, SlateLight),
+            Shape.Box(1.1f, 0.9f, 0.06f, round: 0.1f).Rising(Bark, BarkLight, Wood).At(0, 0, -0.27f),
+            Shape.Tube(Curve.Arch(1.0f, 0.9f), 0.11f, sides: 8, steps: 10).Gradient(BoneShade, Bone, Bone).At(y: 0.6f),
+            Relics.Tusk(0.6f, 20).Turned(z: 90).At(0.8f, 0.1f, 0).Paired()).At(y: 2.6f);
+        return Template.Of(name, root =>
+        {
+            body.Build("Lock", root, castsShadow: true);
+            var board = root.Signboard("Level", 300, 260, metres: 0.95f);
+            board.Transform.LocalPosition = new(0, 2.6f, -0.31f);
+            board.Transform.LocalRotation = Quaternion.Euler(0, 180, 0);
+            var label = board.Object.Label("", TextStyles.Heading with { Size = 190, Color = Bone });
+            var lockView = root.Add(new Runner.Presentation.Unlock.SpecialPathPadLock { UnlockNumberText = label });
+            root.Add(new PlaceableObstacleBehaviour { IsIndistructible = true });
+        });
+    }
+
+    /// <summary>In the run that opens the chase, the stakes across the canyon's gate sink into the ground amid flames.</summary>
+    static Template MakeOpening(string name)
+    {
+        var stakes = Model.Of(Relics.Palisade(9, 4.6f), Relics.LongBone(4, 0.22f).Turned(z: 30).At(0, 2.4f, -0.5f).Paired());
+        return Template.Of(name, root =>
+        {
+            var gate = root.Child("Stakes");
+            stakes.Build("Palisade", gate, castsShadow: true);
+            var dust = root.Dust(Sand, 2.4f);
+            var hook = root.Child("Camera hook", new(0, 3.2f, -9));
+            var open = root.Timeline("Open", t => t
+                .Shake(gate, 0.08f, 0.6).Sound(HazardSounds.Stomp.Name, gate)
+                .At(0.5).Particles(dust).Move(gate, Vector3.Zero, new Vector3(0, -5, 0), 1.6, Ease.In)
+                .Sound(HazardSounds.Collapse.Name, gate)
+                .At(2.2).Hide(gate).Hold(0.3));
+            root.Add(new Runner.Presentation.Unlock.SpecialPathUnlockView { PathUnlockDirector = open, CameraHook = hook.Transform });
+            root.Add(new PlaceableObstacleBehaviour { IsIndistructible = true });
         });
     }
 
