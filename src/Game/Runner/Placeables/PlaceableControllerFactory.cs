@@ -9,6 +9,7 @@ using PloverQuest.Runner.Placeables.Triggers;
 using PloverQuest.Runner.Presentation.SpecialPaths;
 using PloverQuest.Runner.Presentation.Unlock;
 using PloverQuest.Runner.SpecialPaths;
+using PloverQuest.Runner.SpecialPaths.Ancient;
 using PloverQuest.Runner.Track;
 
 namespace PloverQuest.Runner.Placeables;
@@ -75,6 +76,7 @@ public static class PlaceableControllerFactory
         // The special paths.
         Kind<PlaceableSpecialPathAncientTrigger, SpecialPathAncientTriggerController>(),
         Kind<SpecialPathPadLock, SpecialPathPadLockController>(),
+        Kind<SpecialPathVolcanoIntroView, SpecialPathVolcanoIntroController>(),
     ]);
 
     /// <summary>The classes of view that have a controller.</summary>
