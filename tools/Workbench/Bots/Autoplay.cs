@@ -30,6 +30,9 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
     /// <summary>Once a swing, a launch or a slow motion is under way; a new camera shot takes longer to blend in.</summary>
     const int MomentShotFrames = 20, CameraShotFrames = 70;
 
+    // A special path's intro and outro are photographed every half second while the block's set piece plays.
+    const int SetPieceShots = 10, SetPieceShotFrames = 30;
+
     readonly RunnerBot bot = new(route, seed);
     readonly DaxWatch dax = new(playtest);
     WorldBlock? block;
@@ -43,6 +46,9 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
     int framesSinceLessons;
     (CharacterRunnerStateId State, RunnerCameraType Shot, bool IsSlow) momentSeen;
     (int Frame, string Name)? momentShot;
+
+    /// <summary>The frames at which a special path's intro or outro is photographed, as it plays.</summary>
+    readonly Queue<(int Frame, string Name)> setPieceShots = [];
 
     /// <summary>The level of the time machine whose era is to be claimed, until it has been.</summary>
     int unlockLevel;
@@ -268,6 +274,9 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
             playtest.Shot(due.Name);
             momentShot = null;
         }
+
+        if (setPieceShots.TryPeek(out var setPiece) && Time.FrameCount >= setPiece.Frame)
+            playtest.Shot(setPieceShots.Dequeue().Name);
     }
 
     void Enter(WorldBlock now, RunnerStateController current)
@@ -277,6 +286,12 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
         if (block?.BlockType == BlockType.SpecialCrossroad && now.BlockType is BlockType.SpecialIntro or BlockType.Special)
             SpecialPathEntries.Add($"{now.EraCatalog.Id} {block.FlowState.Speed.Value}");
         (block, lastMovedFrame) = (now, Time.FrameCount);
+        if (now.BlockType is BlockType.SpecialIntro or BlockType.SpecialOutro && setPieceShots.Count == 0)
+        {
+            for (var shot = 1; shot <= SetPieceShots; shot++)
+                setPieceShots.Enqueue((Time.FrameCount + shot * SetPieceShotFrames, $"{now.Name} {shot * SetPieceShotFrames / 60f:0.0}s"));
+        }
+
         Eras.Add(now.EraCatalog.Id);
         if (EraSwitches.LastOrDefault() != now.EraCatalog.Id)
         {

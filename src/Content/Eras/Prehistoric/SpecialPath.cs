@@ -316,7 +316,6 @@ static class SpecialPath
             Relics.Torch(2.2f).At(0.95f, 0, 1.2f),
             Relics.Tusk(1.8f, 30).At(-0.4f, 0, -1.5f).Turned(y: 180).Paired(),
             Stones.Boulder(2).Scaled(0.6f).At(1.1f, 0, -1));
-        var banner = Relics.Bunting(7, 6.5f);
         var clips = new IntroClips();
         return Template.Of(name, root =>
         {
@@ -328,16 +327,20 @@ static class SpecialPath
             var daxWaits = root.Child("Dax waits", new(0, 0, DaxWaitsAt));
             stand.Build("Stand", parked, castsShadow: true);
             parked.Flame(new(0.95f, 2.2f, 1.2f), 0.6f);
-            banner.Build("Banner", root.Child("Banner", new(0, 0, SwitchAt + 4)));
             var sound = root.Child("Sound", new(0, 1, DaxWaitsAt));
             var rider = parked.Child("Rider sound");
 
-            var eye = root.Child("Intro camera", new(4.6f, 1.9f, SwitchAt - 5), new(4, -60, 0));
-            var camera = eye.Add(new VirtualCamera { FieldOfView = 58, Priority = 0, BlendIn = 0.7f, BlendOut = 0.9f });
+            // Low at the left of the road beyond the stand, past Dax: it sees the runner come, leap on and ride straight at it.
+            var (from, to) = (new Vector3(-2.7f, 2.5f, SwitchAt + 20), new Vector3(-3.1f, 1.7f, SwitchAt + 15));
+            var eye = root.Child("Intro camera", from);
+            var camera = eye.Add(new VirtualCamera
+            {
+                FieldOfView = 40, Priority = 0, BlendIn = 0, BlendOut = 0.9f, LookAtOffset = new(0, 0.8f, 0),
+            });
             var cameraTimeline = root.Timeline("Camera", t => t
-                .Zoom(camera, 58, 44, 2.6, Ease.Smooth)
-                .Move(eye, new Vector3(4.6f, 1.9f, SwitchAt - 5), new Vector3(3.8f, 2.4f, SwitchAt + 4), 2.8, Ease.Smooth)
-                .At(2.8).Hold(0));
+                .Zoom(camera, 40, 56, 3.2, Ease.Smooth)
+                .Move(eye, from, to, 3.2, Ease.Smooth)
+                .At(3.2).Hold(0));
 
             var intro = root.BookmarkTimeline("Intro", t => t
                 // While they wait: the empty bike ticks over, and Dax sits revving and glancing back.

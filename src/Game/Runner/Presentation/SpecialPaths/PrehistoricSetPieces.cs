@@ -108,8 +108,8 @@ public sealed class PlaceableSpecialPathPrehistoricIntro : Placeable, IAwaitsTim
         director.RebuildGraph();
         vehicleRunnerWorldView.AssignCharacterSoundSwitch(CharacterAkSceneObject);
 
-        // The camera watches the bike that the runner is making for.
-        IntroAnimationCamera.LookAt = vehicleRunnerWorldView.VehicleRig.Transform;
+        // The camera watches the bike that the runner is making for, and follows it as it rides off.
+        IntroAnimationCamera.LookAt = RiderTracks.RootJointOf(vehicleRunnerWorldView) ?? vehicleRunnerWorldView.Transform;
     }
 
     public void ClearCharacterBindings()
