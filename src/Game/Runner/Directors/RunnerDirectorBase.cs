@@ -102,8 +102,8 @@ public class RunnerDirectorBase(RunSetup setup) : RunnerObject
         if (!StateArgs.IsRunnerType(RunnerStartType.SpecialPathUnlock) &&
             !Context.UserContext.User.UnlockedSpecialPathLevels.Contains(StartingEra.EraLevel))
             return;
-        foreach (var vehicle in Context.Catalogs.VehicleCatalog.Entries)
-            Context.CharacterFactory.PreloadVehicle(vehicle.Id);
+        foreach (var vehicle in StartingEra.SpecialPathVehicles)
+            Context.CharacterFactory.PreloadVehicle(vehicle);
     }
 
     protected void RaiseRunStart() => OnRunStart?.Invoke();
