@@ -43,7 +43,7 @@ static class SpecialPath
     const string Intro = "spc_Prehistoric_ChaseIntro", Outro = "spc_Prehistoric_ChaseOutro";
     const string Pad = "obs_Prehistoric_SpeedPad", QuietPad = "obs_Prehistoric_OutroPad", Pickup = "obs_Prehistoric_Bone";
     const string Steer = "trg_Prehistoric_DaxMove", Event = "trg_Prehistoric_Event", WideEvent = "trg_Prehistoric_WideEvent";
-    const string Ramp = "obs_Prehistoric_ChaseRamp", Padlock = "obs_Prehistoric_ChasePadlock";
+    const string Ramp = "obs_Prehistoric_ChaseRamp";
     const string Opening = "spc_Prehistoric_ChaseOpening";
 
     /// <summary>The speed of the jump at the chase's end, which the speed pad before it gives.</summary>
@@ -69,7 +69,6 @@ static class SpecialPath
         new(Pad, name => SpeedPad(name, boosts: true)),
         new(QuietPad, name => SpeedPad(name, boosts: false)),
         new(Pickup, MakeBone),
-        new(Padlock, MakePadlock),
         new(Opening, MakeOpening),
         new(Motorbikes.BoneProjectile, MakeBoneProjectile),
         Asset(Steer, root =>
@@ -108,7 +107,6 @@ static class SpecialPath
         ["DaxLeft"] = _ => Put(Steer, new PlaceableMovementTriggerData(MovementAction.SwitchLeft)),
         ["DaxRight"] = _ => Put(Steer, new PlaceableMovementTriggerData(MovementAction.SwitchRight)),
         ["ChaseIntro"] = _ => Put(Intro),
-        ["ChasePadlock"] = _ => Put(Padlock),
         ["ChaseOpening"] = _ => Put(Opening),
         ["ChaseOutro"] = _ => Put(Outro),
         ["ChaseRamp"] = _ => BigRamps.Launch(Ramp, JumpSpeed),
@@ -264,23 +262,21 @@ static class SpecialPath
     // ---- The gate of the canyon ----
 
     /// <summary>A great stone lock on the shut gate, with a bone shackle; its face names the level that opens the way.</summary>
-    static Template MakePadlock(string name)
+    public static void Padlock(SceneObject root)
     {
         var body = Model.Of(
             Shape.Box(1.5f, 1.3f, 0.5f, round: 0.22f).Roughened(0.03f, 0.3f).Rising(SlateDark, Slate, SlateLight),
             Shape.Box(1.1f, 0.9f, 0.06f, round: 0.1f).Rising(Bark, BarkLight, Wood).At(0, 0, -0.27f),
             Shape.Tube(Curve.Arch(1.0f, 0.9f), 0.11f, sides: 8, steps: 10).Gradient(BoneShade, Bone, Bone).At(y: 0.6f),
             Relics.Tusk(0.6f, 20).Turned(z: 90).At(0.8f, 0.1f, 0).Paired()).At(y: 2.6f);
-        return Template.Of(name, root =>
-        {
-            body.Build("Lock", root, castsShadow: true);
-            var board = root.Signboard("Level", 300, 260, metres: 0.95f);
-            board.Transform.LocalPosition = new(0, 2.6f, -0.31f);
-            board.Transform.LocalRotation = Quaternion.Euler(0, 180, 0);
-            var label = board.Object.Label("", TextStyles.Heading with { Size = 190, Color = Bone });
-            var lockView = root.Add(new Runner.Presentation.Unlock.SpecialPathPadLock { UnlockNumberText = label });
-            root.Add(new PlaceableObstacleBehaviour { IsIndistructible = true });
-        });
+        root.Transform.LocalScale = new(1.5f);
+        body.Build("Lock", root, castsShadow: true);
+        var board = root.Signboard("Level", 300, 260, metres: 0.95f);
+        board.Transform.LocalPosition = new(0, 2.6f, -0.31f);
+        board.Transform.LocalRotation = Quaternion.Euler(0, 180, 0);
+        var label = board.Object.Label("", TextStyles.Heading with { Size = 190, Color = Bone });
+        root.Add(new Runner.Presentation.Unlock.SpecialPathPadLock { UnlockNumberText = label });
+        root.Add(new PlaceableObstacleBehaviour { IsIndistructible = true });
     }
 
     /// <summary>In the run that opens the chase, the stakes across the canyon's gate sink into the ground amid flames.</summary>
