@@ -32,8 +32,10 @@ public sealed class GameWallState : Component
     bool WantsLandscape =>
         PanelOrientation == Orientation.Adjustable ? Screen.Aspect > 1 : PanelOrientation == Orientation.Landscape;
 
+    // Every panel gets the camera, also one built again after a turn or a return, or its cells would never be seen.
     protected override void OnCreate()
     {
+        camera = UiView.Camera;
         UiView.OnCameraAvailable += AddCameraToPanel;
         Application.PauseChanged += OnPauseChanged;
         InstantiateGameWallPanel();
