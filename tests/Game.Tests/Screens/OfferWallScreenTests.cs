@@ -27,6 +27,8 @@ public sealed class OfferWallScreenTests : GameTest
         var first = Panel.Cells[0];
         Tap(first);
         PlayUntil(() => Panel.Cells[^1].Offer == first.Offer);
+        Assert.False(((GameWallCellCrossPromo)Panel.Cells[^1]).DownloadIcon.Object.ActiveSelf);
+        Assert.True(((GameWallCellCrossPromo)Panel.Cells[0]).DownloadIcon.Object.ActiveSelf);
         Frames(5);
         Assert.Equal(Panel.Cells.Select(cell => cell.Offer.Id).Order(), seen.Order());
 
