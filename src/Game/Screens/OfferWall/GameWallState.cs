@@ -66,6 +66,22 @@ public sealed class GameWallState : Component
             ExitState();
     }
 
+    /// <summary>Builds the panel, unless there is one. For an authored control; the screen builds its own panel.</summary>
+    public void EnterState()
+    {
+        if (Panel is null)
+            InstantiateGameWallPanel();
+    }
+
+    /// <summary>Takes the periodic reward, wherever on the wall its cell is. For an authored control.</summary>
+    public void OpenReward() => Panel?.ConsumeReward();
+
+    /// <summary>For an authored control.</summary>
+    public void OpenNoInternetConnectionDialog() => UiView.FireNoInternetConnectionAction();
+
+    /// <summary>Mini-games open nowhere.</summary>
+    public void OpenMiniGame() { }
+
     void OnPauseChanged(bool paused) => hasResumed = !paused;
 
     void InstantiateGameWallPanel()
@@ -103,7 +119,7 @@ public sealed class GameWallState : Component
     void OnCellClick(GameWallCell cell)
     {
         if (cell is GameWallCellReward reward)
-            reward.ConsumeReward();
+            Panel?.ConsumeReward(reward);
         else if (cell is not GameWallCellMiniGame && !Model.CheckAndOpenInstalledApp(cell.Offer))
             Promote(cell);
     }
