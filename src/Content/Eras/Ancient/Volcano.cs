@@ -62,7 +62,7 @@ static class Volcano
         Asset(RockPath, root =>
         {
             root.Add(new PlaceableObstacleBehaviour { IsIndistructible = true });
-            root.Add(DangerZone.Over(Lanes.Width, 3, from: -5, to: 3));
+            root.Add(DangerZone.Over(1.6f * Lanes.Width, 3, from: -10, to: 3));
         }),
     ];
 
@@ -72,7 +72,7 @@ static class Volcano
         ["VolcanoGateIn"] = _ => Put(GateIn),
         ["VolcanoGateOut"] = _ => Put(GateOut),
 
-        // Drawn where it catches the runner up. A boulder covers the middle lane too, and so is drawn in an outer one.
+        // Drawn where it catches the runner up. A boulder covers its lane and the one to the left, and so is drawn in the right.
         ["Bomb"] = speed => Together(Put(Bomb, new AutomaticMovableGroupData(-(speed + Overtaking))), Put(RockPath)),
         ["Boulder"] = speed => Together(
             Put(Boulder, new AutomaticMovableGroupData(-(speed + Overtaking))),
@@ -96,7 +96,7 @@ static class Volcano
                 Scalar.InverseLerp(moat - 1, moat, MathF.Abs(x)) * Scalar.Clamp01((moat + 4 - MathF.Abs(x)) / 2)) +
                 1.2f * Noise.At(new Vector3(x, 0, z) / 7) * Scalar.Clamp01((MathF.Abs(x) - 9) / 6),
         };
-        piece.Street(land, soil: Ash);
+        piece.Street(land, soil: Cinder, sward: (AshLight, Ash));
         piece.Add(land.Flood(-0.9f, LavaLight, Lava).Glowing(0.95f));
         return land;
     }
@@ -112,7 +112,7 @@ static class Volcano
     {
         var land = Flank(piece, moat: 5.2f);
         piece.Add(
-            land.Strew(new(Monuments.Crag(2.4f, 2.2f), Monuments.Crag(3.2f, 3.4f, 1), Monuments.Crag(1.6f, 1.4f, 2))
+            land.Strew(new(Crag(2.4f, 2.2f, 0), Crag(3.2f, 3.4f, 1), Crag(1.6f, 1.4f, 2))
                 { Turn = 40, Tilt = 8 }, 2.9f, 4.4f, count: 14),
             land.Strew(new(Crag(5, 7, 0), Crag(7, 10, 3), Crag(4, 5, 5)) { Turn = 30 }, 10, 20, count: 14),
             land.Line([CharredTree(7), CharredTree(5.5f, 1)], across: 8.5f, spacing: 13),
@@ -149,7 +149,7 @@ static class Volcano
         piece.Add(
             land.Strew(new(Monuments.BrokenColumn(2.4f), Monuments.BrokenColumn(3.8f, 1), Monuments.BrokenColumn(1.5f, 2))
                 { Tilt = 10 }, 2.9f, 4.6f, count: 16),
-            land.Strew(new(toppled.Turned(y: 25), Monuments.Crag(2.6f, 2.4f, 3)) { Turn = 50 }, 6, 10, count: 8),
+            land.Strew(new(toppled.Turned(y: 25), Crag(2.6f, 2.4f, 3)) { Turn = 50 }, 6, 10, count: 8),
             land.Strew(new(Crag(6, 10, 1), Crag(9, 13, 4)) { Turn = 25 }, 14, 22, count: 12),
             Monuments.Temple(Crimson).Turned(x: -5, y: 24, z: -7).At(-11.5f, -1.4f, 48),
             Monuments.Temple(Lapis).Turned(x: 4, y: -30, z: 9).At(12, -1.8f, 104));
@@ -160,7 +160,7 @@ static class Volcano
 
     /// <summary>A crag of the mountain: basalt, with glowing seams towards its foot.</summary>
     static Model Crag(float width, float height, int seed) => Shape.Rock(width, height, width * 0.8f, seed)
-        .Faceted(0.8f).Rising(Lava, Cinder, BasaltDark, Basalt, AshLight);
+        .Faceted(0.8f).Rising(Lava, Cinder, Cinder, BasaltDark, Basalt);
 
     static Model CharredTree(float height, int seed = 0) => Model.Of(
         Shape.Tube(Curve.Lean(height, degrees: 8 + seed * 5), radius: (0.26f, 0.08f)).Rising(Ink, Cinder),
@@ -179,18 +179,22 @@ static class Volcano
         Shape.Card(1.2f, 1.8f).Painted(Ink).At(-1.4f + seed, 0.9f, -2.52f),
         Shape.Card(1.6f, 1.2f).Gradient(Lava, LavaLight).Glowing(0.9f).At(1.3f - seed, 2.1f, -2.52f));
 
-    /// <summary>The mountain, some 100 m high before the controller scales it to the view's reach.</summary>
+    /// <summary>
+    /// The mountain, some 100 m high before the controller scales it to the view's reach. It is a backdrop, flattened
+    /// front to back, with its lava down the face that looks along +Z, towards the runner who flees from it.
+    /// </summary>
     static Model Mountain()
     {
+        const float depth = 0.45f;
         static float Radius(float height) => 10 + 95 * MathF.Pow(1 - height / 100, 1.6f);
         var cone = Shape.Lathe([.. Enumerable.Range(0, 11).Select(i => (Radius(i * 10), i * 10f))], sides: 28)
-            .Roughened(4, 14).Faceted(0.8f).Rising(Cinder, BasaltDark, Basalt, AshLight);
-        static float Run(Vector3 p) => 96 - 30 * MathF.Pow(0.5f + 0.5f * MathF.Cos(p.X / Radius(p.Y) * 9), 3) - p.Y;
-        var lava = Shape.Sheet(48, 10, (u, v) => new((2 * u - 1) * Radius(40 + 58 * v) * 0.95f, 40 + 58 * v, -Radius(40 + 58 * v) * 0.3f))
-            .Trimmed(new(Run)).Rising(Lava, Ember, LavaLight).Glowing();
+            .Roughened(4, 14).Faceted(0.8f).Scaled(z: depth).Rising(Cinder, BasaltDark, Basalt, AshLight);
+        static float Run(Vector3 p) => 96 - 92 * MathF.Pow(0.5f + 0.5f * MathF.Cos(p.X / Radius(p.Y) * 9), 4) - p.Y;
+        var lava = Shape.Sheet(48, 14, (u, v) => new((2 * u - 1) * Radius(4 + 94 * v) * 0.95f, 4 + 94 * v, -depth * Radius(4 + 94 * v) - 1))
+            .Trimmed(new(Run)).Rising(Lava, Ember, LavaLight).Glowing().Turned(y: 180);
         var crater = Shape.Disc(11, sides: 18).Turned(x: -90).Colored(v => Color.Lerp(LavaLight, Lava, v.Position.Length() / 11))
             .Glowing().At(y: 99);
-        return Model.Of(cone, lava, lava.Turned(y: 180), crater, cone.Scaled(0.55f, 0.5f, 0.55f).At(-70, 0, 20));
+        return Model.Of(cone, lava, crater, cone.Scaled(0.55f, 0.5f, 0.55f).At(-70, 0, -20));
     }
 
     static Template MakeIntro(string name)
@@ -250,9 +254,11 @@ static class Volcano
     {
         var radius = isBig ? 1.35f : 0.95f;
         var across = isBig ? -Lanes.Width / 2 : 0;
+        var seams = Model.Of(5, i => Shape.Box(radius * 1.7f, 0.12f, 0.14f, round: 0.05f).Gradient(Lava, LavaLight).Glowing()
+            .Turned(y: i * 37, z: 20 + i * 31).At(y: (i - 2) * radius * 0.18f));
         var model = Shape.Rock(2 * radius, 2 * radius, 2 * radius, seed: isBig ? 5 : 2).Faceted(0.7f)
-            .Rising(Cinder, BasaltDark, Ash) + Shape.Blob(radius * 0.75f, seed: 4).Painted(Lava).Glowing()
-            .Scaled(1.05f, 0.5f, 1.05f).Turned(x: 40);
+            .Rising(Cinder, BasaltDark, Basalt) + seams + Shape.Blob(radius * 0.8f, seed: 4).Painted(Lava).Glowing()
+            .Scaled(1.1f, 0.55f, 1.1f).Turned(x: 40);
         var shadow = Shape.Shadow(radius * 1.1f);
         var role = ObstacleRole.Wall with { Size = new((isBig ? 2 : 1) * Lanes.Width - 0.1f, 2 * radius, 1.6f) };
         return Template.Of(name, root =>
