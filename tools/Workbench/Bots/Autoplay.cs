@@ -77,6 +77,10 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
 
     public DaxWatch Dax => dax;
 
+    /// <summary>The runner is on a special path, from its intro to its outro.</summary>
+    public bool IsOnSpecialPath => block?.BlockType is BlockType.SpecialIntro or BlockType.Special or BlockType.SpecialIntro2
+        or BlockType.Special2 or BlockType.SpecialOutro;
+
     /// <summary>The lessons of a tutorial run, as they were answered.</summary>
     public List<string> Lessons { get; } = [];
 
@@ -254,7 +258,7 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
             Enter(now, current);
     }
 
-    /// <summary>Photographs each swing, launch, slow motion and camera shot, once it is under way.</summary>
+    /// <summary>Photographs each swing, launch, slow motion, camera shot and special path's intro, once it is under way.</summary>
     void WatchMoments(CharacterRunnerModel runner, string blockName)
     {
         var isSlow = Time.Scale is > 0 and < 0.6f;
@@ -262,6 +266,7 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
         (string Name, int Frames)? start =
             runner.State != state && runner.State is CharacterRunnerStateId.SwingRope or CharacterRunnerStateId.GuidedJump
                 ? ($"{runner.State}", MomentShotFrames)
+            : runner.State != state && runner.State == CharacterRunnerStateId.NoInput ? ("Intro", MomentShotFrames)
             : isSlow && !wasSlow ? ("SlowMotion", MomentShotFrames)
             : runner.CameraType != shot && runner.CameraType is not (RunnerCameraType.Behind or RunnerCameraType.Shake)
                 ? ($"{runner.CameraType}", CameraShotFrames)

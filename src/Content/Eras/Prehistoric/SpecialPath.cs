@@ -261,24 +261,6 @@ static class SpecialPath
 
     // ---- The gate of the canyon ----
 
-    /// <summary>A great stone lock on the shut gate, with a bone shackle; its face names the level that opens the way.</summary>
-    public static void Padlock(SceneObject root)
-    {
-        var body = Model.Of(
-            Shape.Box(1.5f, 1.3f, 0.5f, round: 0.22f).Roughened(0.03f, 0.3f).Rising(SlateDark, Slate, SlateLight),
-            Shape.Box(1.1f, 0.9f, 0.06f, round: 0.1f).Rising(Bark, BarkLight, Wood).At(0, 0, -0.27f),
-            Shape.Tube(Curve.Arch(1.0f, 0.9f), 0.11f, sides: 8, steps: 10).Gradient(BoneShade, Bone, Bone).At(y: 0.6f),
-            Relics.Tusk(0.6f, 20).Turned(z: 90).At(0.8f, 0.1f, 0).Paired()).At(y: 2.6f);
-        root.Transform.LocalScale = new(1.5f);
-        body.Build("Lock", root, castsShadow: true);
-        var board = root.Signboard("Level", 300, 260, metres: 0.95f);
-        board.Transform.LocalPosition = new(0, 2.6f, -0.31f);
-        board.Transform.LocalRotation = Quaternion.Euler(0, 180, 0);
-        var label = board.Object.Label("", TextStyles.Heading with { Size = 190, Color = Bone });
-        root.Add(new Runner.Presentation.Unlock.SpecialPathPadLock { UnlockNumberText = label });
-        root.Add(new PlaceableObstacleBehaviour { IsIndistructible = true });
-    }
-
     /// <summary>In the run that opens the chase, the stakes across the canyon's gate sink into the ground amid flames.</summary>
     static Template MakeOpening(string name)
     {

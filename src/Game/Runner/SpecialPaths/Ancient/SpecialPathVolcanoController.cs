@@ -1,14 +1,13 @@
 using PloverQuest.Game.Settings;
-using PloverQuest.Runner.Objects;
 using PloverQuest.Runner.Track;
 
 namespace PloverQuest.Runner.SpecialPaths.Ancient;
 
 /// <summary>
 /// Keeps the erupting volcano at the same distance behind the runner for as long as the escape lasts, at the far edge of
-/// what is drawn, and puts it away when the path ends.
+/// what is drawn, quickens the music for the second phase, and puts the volcano away when the path ends.
 /// </summary>
-public sealed class SpecialPathVolcanoController : RunnerListener
+public sealed class SpecialPathVolcanoController : SpecialPathController
 {
     /// <summary>Of the render distance: how far behind the runner the volcano stands, and how large it is drawn.</summary>
     const float DistanceShare = 102f / 120, ScaleShare = 0.5f / 120;
@@ -39,6 +38,7 @@ public sealed class SpecialPathVolcanoController : RunnerListener
 
     public override void OnUpdate(float deltaTime)
     {
+        base.OnUpdate(deltaTime);
         if (!SpecialPathHasFinished)
             Place();
         else if (Time.Now > delayAfterFinish)
@@ -51,9 +51,11 @@ public sealed class SpecialPathVolcanoController : RunnerListener
         PutAway();
     }
 
-    protected override void OnRunnerEvent(RunnerEvent runnerEvent, object? payload)
+    protected override void OnReachingPhase2() => UiView.TriggerSpecialPath2MusicState();
+
+    protected override void OnExitSpecialPath()
     {
-        if (runnerEvent != RunnerEvent.SpecialPathExit || SpecialPathHasFinished)
+        if (SpecialPathHasFinished)
             return;
         (SpecialPathHasFinished, delayAfterFinish) = (true, Time.Now + SecondsAfterFinish);
         PutAway();
