@@ -74,8 +74,13 @@ public sealed class TrackGenerationTests : TrackWalk
         var era = PrehistoricEra.Era;
         var pathless = new Era(era.Name, era.Entry.EraLevel)
         {
-            Lighting = era.Lighting, Sky = era.Sky, Music = era.Music, Pieces = era.Pieces, Obstacles = era.Obstacles,
-            Extras = era.Extras, Stamps = era.Stamps,
+            Lighting = era.Lighting,
+            Sky = era.Sky,
+            Music = era.Music,
+            Pieces = era.Pieces,
+            Obstacles = era.Obstacles,
+            Extras = era.Extras,
+            Stamps = era.Stamps,
         };
         var player = new KsKestrelUser { UnlockedSpecialPathLevels = [PrehistoricEra.Era.Entry.EraLevel] };
         Seeds.Restart(1);

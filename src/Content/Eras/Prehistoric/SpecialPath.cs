@@ -313,7 +313,11 @@ static class SpecialPath
             var eye = root.Child("Intro camera", from);
             var camera = eye.Add(new VirtualCamera
             {
-                FieldOfView = 40, Priority = 0, BlendIn = 0, BlendOut = 0.9f, LookAtOffset = new(0, 0.8f, 0),
+                FieldOfView = 40,
+                Priority = 0,
+                BlendIn = 0,
+                BlendOut = 0.9f,
+                LookAtOffset = new(0, 0.8f, 0),
             });
             var cameraTimeline = root.Timeline("Camera", t => t
                 .Zoom(camera, 40, 56, 3.2, Ease.Smooth)
