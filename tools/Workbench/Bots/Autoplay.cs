@@ -307,6 +307,10 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
         {
             playtest.Shot("portal-ahead");
         }
+        else if (now.FlowState.RoadShape == PathShapeType.CrossroadClosed)
+        {
+            playtest.Shot("padlock-ahead");
+        }
         Blocks.Add(now.Name);
         Placeables.UnionWith(
             current.RunnerObjectsController.Objects.Select(thing => thing.PlaceableView?.GetType().Name).OfType<string>());
