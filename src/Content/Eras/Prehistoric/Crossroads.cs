@@ -19,7 +19,11 @@ static class Crossroads
         .. Piece.SideOutros(SideOutro),
         Piece.ClosedCrossroad(piece => Gateway(piece, isOpen: false)),
         Piece.OpenCrossroad(piece => Gateway(piece, isOpen: true)),
-        Piece.UnlockCrossroad(piece => Gateway(piece, isOpen: true)),
+        Piece.UnlockCrossroad(piece =>
+        {
+            Gateway(piece, isOpen: true);
+            piece.Furnish(root => SpecialPath.Opening(root.Child("Opening", new(0, 0, GateDistance - 1))));
+        }),
     ];
 
     /// <summary>Glowing mushrooms give away which of the roads is the side path.</summary>

@@ -44,7 +44,6 @@ static class SpecialPath
     const string Pad = "obs_Prehistoric_SpeedPad", QuietPad = "obs_Prehistoric_OutroPad", Pickup = "obs_Prehistoric_Bone";
     const string Steer = "trg_Prehistoric_DaxMove", Event = "trg_Prehistoric_Event", WideEvent = "trg_Prehistoric_WideEvent";
     const string Ramp = "obs_Prehistoric_ChaseRamp";
-    const string Opening = "spc_Prehistoric_ChaseOpening";
 
     /// <summary>The speed of the jump at the chase's end, which the speed pad before it gives.</summary>
     const int JumpSpeed = 24;
@@ -69,7 +68,6 @@ static class SpecialPath
         new(Pad, name => SpeedPad(name, boosts: true)),
         new(QuietPad, name => SpeedPad(name, boosts: false)),
         new(Pickup, MakeBone),
-        new(Opening, MakeOpening),
         new(Motorbikes.BoneProjectile, MakeBoneProjectile),
         Asset(Steer, root =>
         {
@@ -107,7 +105,6 @@ static class SpecialPath
         ["DaxLeft"] = _ => Put(Steer, new PlaceableMovementTriggerData(MovementAction.SwitchLeft)),
         ["DaxRight"] = _ => Put(Steer, new PlaceableMovementTriggerData(MovementAction.SwitchRight)),
         ["ChaseIntro"] = _ => Put(Intro),
-        ["ChaseOpening"] = _ => Put(Opening),
         ["ChaseOutro"] = _ => Put(Outro),
         ["ChaseRamp"] = _ => BigRamps.Launch(Ramp, JumpSpeed),
         ["ChaseOutroBegins"] = _ => Put(WideEvent),
@@ -261,24 +258,23 @@ static class SpecialPath
 
     // ---- The gate of the canyon ----
 
-    /// <summary>In the run that opens the chase, the stakes across the canyon's gate sink into the ground amid flames.</summary>
-    static Template MakeOpening(string name)
+    /// <summary>
+    /// In the run that opens the chase, stakes stand across the canyon's gate and sink into the ground amid dust. At rest,
+    /// as in every other run, they are down and out of sight.
+    /// </summary>
+    public static void Opening(SceneObject root)
     {
         var stakes = Model.Of(Relics.Palisade(9, 4.6f), Relics.LongBone(4, 0.22f).Turned(z: 30).At(0, 2.4f, -0.5f).Paired());
-        return Template.Of(name, root =>
-        {
-            var gate = root.Child("Stakes");
-            stakes.Build("Palisade", gate, castsShadow: true);
-            var dust = root.Dust(Sand, 2.4f);
-            var hook = root.Child("Camera hook", new(0, 3.2f, -9));
-            var open = root.Timeline("Open", t => t
-                .Shake(gate, 0.08f, 0.6).Sound(HazardSounds.Stomp.Name, gate)
-                .At(0.5).Particles(dust).Move(gate, Vector3.Zero, new Vector3(0, -5, 0), 1.6, Ease.In)
-                .Sound(HazardSounds.Collapse.Name, gate)
-                .At(2.2).Hide(gate).Hold(0.3));
-            root.Add(new Runner.Presentation.Unlock.SpecialPathUnlockView { PathUnlockDirector = open, CameraHook = hook.Transform });
-            root.Add(new PlaceableObstacleBehaviour { IsIndistructible = true });
-        });
+        var gate = root.Child("Stakes").Hidden();
+        stakes.Build("Palisade", gate, castsShadow: true);
+        var dust = root.Dust(Sand, 2.4f);
+        var hook = root.Child("Camera hook", new(0, 3.2f, -9));
+        var open = root.Timeline("Opening", t => t
+            .Show(gate).Shake(gate, 0.08f, 0.6).Sound(HazardSounds.Stomp.Name, gate)
+            .At(0.5).Particles(dust).Move(gate, Vector3.Zero, new Vector3(0, -5, 0), 1.6, Ease.In)
+            .Sound(HazardSounds.Collapse.Name, gate)
+            .At(2.2).Hide(gate).Hold(0.3));
+        root.Add(new Runner.Presentation.Unlock.SpecialPathUnlockView { PathUnlockDirector = open, CameraHook = hook.Transform });
     }
 
     // ---- The set pieces ----
