@@ -259,21 +259,22 @@ static class SpecialPath
     // ---- The gate of the canyon ----
 
     /// <summary>
-    /// In the run that opens the chase, stakes stand across the canyon's gate and sink into the ground amid dust. At rest,
-    /// as in every other run, they are down and out of sight.
+    /// In the run that opens the chase, stakes stand across the canyon's gate and sink into the ground amid dust. At rest, as
+    /// in every other run, they are sunk and out of the road's way; the scene raises them until it lets them go down.
     /// </summary>
     public static void Opening(SceneObject root)
     {
+        var (up, down) = (Vector3.Zero, new Vector3(0, -6.5f, 0));
         var stakes = Model.Of(Relics.Palisade(9, 4.6f), Relics.LongBone(4, 0.22f).Turned(z: 30).At(0, 2.4f, -0.5f).Paired());
-        var gate = root.Child("Stakes").Hidden();
+        var gate = root.Child("Stakes", down);
         stakes.Build("Palisade", gate, castsShadow: true);
         var dust = root.Dust(Sand, 2.4f);
         var hook = root.Child("Camera hook", new(0, 3.2f, -9));
         var open = root.Timeline("Opening", t => t
-            .Show(gate).Shake(gate, 0.08f, 0.6).Sound(HazardSounds.Stomp.Name, gate)
-            .At(0.5).Particles(dust).Move(gate, Vector3.Zero, new Vector3(0, -5, 0), 1.6, Ease.In)
+            .Move(gate, up, up, 0.5).Shake(gate, 0.08f, 0.6).Sound(HazardSounds.Stomp.Name, gate)
+            .At(0.5).Particles(dust).Move(gate, up, down, 1.6, Ease.In)
             .Sound(HazardSounds.Collapse.Name, gate)
-            .At(2.2).Hide(gate).Hold(0.3));
+            .At(2.2).Hold(0.3));
         root.Add(new Runner.Presentation.Unlock.SpecialPathUnlockView { PathUnlockDirector = open, CameraHook = hook.Transform });
     }
 
