@@ -48,7 +48,7 @@ public static class HouseClip
             FocusRing = focusRing,
             Leaving = leaving,
         });
-        var skip = root.Button(Text("clip.skip"), Steel, 300, 130, Icons.Skip).At(Anchor.TopRight, -40, -40);
+        var skip = root.Button(Text("clip.skip"), Steel, 380, 130, Icons.Skip).At(Anchor.TopRight, -40, -40);
         view.Offer(skip, VideoOutcome.Skipped, isMain: true);
 
         var step = (Seconds - 0.6) / beats.Length;
