@@ -26,6 +26,14 @@ public sealed class TextCheckTests
         Assert.Equal(faulty.Split(' ', StringSplitOptions.RemoveEmptyEntries), problems.Select(problem => problem.Split(' ')[1]));
     }
 
+    [Theory]
+    [InlineData("<u>Plover</u> لعبة", true)]
+    [InlineData("\u200F<u>Plover</u> لعبة", false)]
+    [InlineData("<u>لعبة</u> Plover", false)]
+    [InlineData("Plover <u>Quest</u>", false)]
+    public void AnArabicTextThatBeginsWithLatinLettersIsReported(string text, bool reported) =>
+        Assert.Equal(reported, TextCheck.Problems([new("ok", "<u>OK</u>", "en/a.txt")], "ar", [new("ok", text, "ar/a.txt")]).Any());
+
     [Fact]
     public void TheGamesTextsAreCompleteInEveryLanguage() => Assert.Empty(TextCheck.Problems());
 }

@@ -33,8 +33,22 @@ public static partial class TextCheck
             }
             else if (!CanFormat(line.Text, Values(original.Text)))
                 yield return $"{line.File}: {line.Key} has a brace that is not part of a value: \"{line.Text}\"";
+            else if (code == "ar" && StartsLeftToRight(line.Text))
+            {
+                yield return $"{line.File}: {line.Key} begins with left-to-right letters, so it would run left to right; "
+                    + "put a right-to-left mark (U+200F) before them";
+            }
         }
     }
+
+    // A paragraph runs in the direction of its first letter. A name alone reads the same either way.
+    static bool StartsLeftToRight(string text)
+    {
+        var letters = Mark().Replace(text, "").Where(character => char.IsLetter(character) || character is '\u200E' or '\u200F');
+        return letters.Any(IsRightToLeft) && !IsRightToLeft(letters.First());
+    }
+
+    static bool IsRightToLeft(char character) => character is '\u200F' or >= '\u0590' and <= '\u08FF';
 
     /// <summary>The values and tags of a text, in a fixed order, since a translation may well put them elsewhere.</summary>
     static List<string> Marks(string text) =>
