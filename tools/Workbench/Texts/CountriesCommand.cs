@@ -59,8 +59,8 @@ static class CountriesCommand
                 .AppendLine("# a name that they lack is kept as it stands here.");
             foreach (var country in countries)
             {
-                var name = english[country].Select(catalog.GetValueOrDefault).FirstOrDefault(name => name is { Length: > 0 }) is
-                    { } translated ? Plain(translated) : own.GetValueOrDefault(Prefix + country);
+                var translated = english[country].Select(catalog.GetValueOrDefault).FirstOrDefault(name => name is { Length: > 0 });
+                var name = translated is null ? own.GetValueOrDefault(Prefix + country) : Plain(translated);
                 if (name is null)
                     report.Problem($"{code}: iso-codes has no name for {country}; write one into {file}.");
                 else
