@@ -35,7 +35,7 @@ public sealed class RenderingTests : EngineTest
     {
         // Colours above one brighten, a long or a zero normal is stored as a direction, and halves keep three digits.
         var vertex = new Vertex(new(120.25f, -3, 7), new(0, -4, 3), new(1.08f, 0.5f, 0, 0.25f), new(12.5f, -1))
-            { Sway = 0.35f, Glow = 1 };
+        { Sway = 0.35f, Glow = 1 };
         var flat = new Vertex(Vector3.Zero, Vector3.Zero, Color.White);
 
         Assert.Equal(new Vector3(120.25f, -3, 7), vertex.Position);
