@@ -3,6 +3,7 @@ using PloverQuest.Content.Kits.Hazards;
 using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Content.Kits.Tracks;
 using PloverQuest.Engine.Input;
+using PloverQuest.Engine.Particles;
 using PloverQuest.Framework.Core;
 using PloverQuest.Runner.Directors;
 using PloverQuest.Runner.Generation;
@@ -537,6 +538,25 @@ public sealed class HazardTests : GameTest
             var moved = (fin.LocalPosition - was) with { Y = 0 };
             Assert.True(Vector3.Dot(Vector3.Normalize(moved), heading) > 0.9f, $"heading {heading} while moving {moved}");
         }
+    }
+
+    [Fact]
+    public void AFinsWakeShowsOnlyOnceItHasSurfaced()
+    {
+        Start("Pirates");
+        Lay(era.Stamps["Fin"](Speed), ahead: 80, lane: 1);
+        var fin = Block.BlockPlaceables.OfType<PlaceableSharkFin>().Single();
+        var wake = fin.Object.AllInChildren<ParticleSystem>(includeInactive: true).Single();
+        while (fin.Transform.LocalPosition.Y < -0.6f)
+        {
+            Assert.Equal(0, wake.ParticleCount);
+            Frames(1);
+        }
+
+        PlayUntil(() => fin.Transform.LocalPosition.Y > -0.2f);
+        Assert.True(fin.PatrolTimeline.IsPlaying);
+        Frames(10);
+        Assert.True(wake.ParticleCount > 0);
     }
 
     void Start(string eraName = "Prehistoric")
