@@ -541,6 +541,29 @@ public sealed class HazardTests : GameTest
     }
 
     [Fact]
+    public void ABarrelThrowerFacesTheRoadOnEitherSide()
+    {
+        Start("Pirates");
+        var built = era.TemplateOf(AssetId.Of("obs_Pirates_BarrelThrower"))!.Build();
+        built.Transform.LocalPosition = Vector3.Left * 3.5f;
+        built.SetActive(true);
+        var thrower = built.Get<PlaceableRacoonThrower>();
+        var raccoon = built.Transform.FindDescendant("Raccoon")!;
+
+        thrower.OnSpawn();
+        Assert.True(Front().X > 0.3f, $"faces {Front()} on the left");
+        built.Transform.LocalPosition = Vector3.Right * 3.5f;
+        thrower.Mirror();
+        Assert.True(Front().X < -0.3f, $"faces {Front()} on the right");
+        Assert.True(thrower.Hole.Transform.Position.X < 3.5f);
+        thrower.OnSpawn();
+        Assert.True(Front().X > 0.3f, "a thrower taken from the pool stands as built");
+
+        // Its face is towards -Z.
+        Vector3 Front() => raccoon.TransformPoint(Vector3.Back) - raccoon.Position;
+    }
+
+    [Fact]
     public void AFinsWakeShowsOnlyOnceItHasSurfaced()
     {
         Start("Pirates");
