@@ -18,6 +18,7 @@ using PloverQuest.Runner.Placeables.Movers;
 using PloverQuest.Runner.Placeables.Triggers;
 using PloverQuest.Runner.Presentation.Cameras;
 using PloverQuest.Runner.Presentation.Character;
+using PloverQuest.Runner.Systems;
 using PloverQuest.Runner.Track;
 using PloverQuest.Screens.Run;
 using PloverQuest.Views.Run;
@@ -195,6 +196,30 @@ public sealed class HazardTests : GameTest
         var from = column.Transform.Position;
         Seconds(0.5f);
         Assert.Equal(4 * 0.5f * 0.5f, Vector3.Distance(from, column.Transform.Position), tolerance: 0.1);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AColumnWaitsForTheAntagonistToBeByIfItStillCanBeforeItFalls(bool daxInTheWay)
+    {
+        Start("Ancient");
+        var spot = Lay(era.Stamps["Column"](Speed), ahead: 50);
+        var column = Block.BlockPlaceables.OfType<PlaceableRollingColumn>().Single();
+        var dax = new CharacterRunnerModel();
+        CollectibleHelperController.DaxRunnerModel = daxInTheWay ? dax : null;
+
+        // Always a few steps short of the column, as when it is about to drop on him.
+        PlayUntil(() =>
+        {
+            dax.Position = column.Transform.Position + column.Transform.Forward * 3;
+            return column.FallingTimeline!.IsPlaying || Along > spot;
+        });
+        var left = Vector3.Distance(column.Transform.Position, Runner.Position);
+        if (daxInTheWay)
+            Assert.InRange(left, Speed * 0.75f - 0.5f, Speed * 0.75f + 0.3f);
+        else
+            Assert.InRange(left, 17, 22);
     }
 
     [Theory]
