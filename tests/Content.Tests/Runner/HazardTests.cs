@@ -566,6 +566,18 @@ public sealed class HazardTests : GameTest
     }
 
     [Fact]
+    public void AGrapeBarrelWarnsBeforeItGushes()
+    {
+        Start("Ancient");
+        var spot = Lay(era.Stamps["BarrelLeft"](Speed), ahead: 70, lane: -1);
+        var barrel = Block.BlockPlaceables.OfType<PlaceableGrapeBarrel>().Single();
+        var warning = barrel.Object.Get<PlaceableTimelineAtDistance>().Timeline!;
+        PlayUntil(() => warning.IsPlaying || barrel.OpenTimeline.IsPlaying || Along > spot);
+        Assert.True(warning.IsPlaying && !barrel.OpenTimeline.IsPlaying, "the gush came first");
+        Assert.InRange(spot - Along, (Gadgets.WarningSeconds - 0.3f) * Speed, Gadgets.WarningSeconds * Speed);
+    }
+
+    [Fact]
     public void ABarrelThrowerFacesTheRoadOnEitherSide()
     {
         Start("Pirates");
