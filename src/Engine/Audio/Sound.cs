@@ -1,8 +1,11 @@
 namespace PloverQuest.Engine.Audio;
 
-/// <summary>A recording that is synthesised on a background thread when it is first needed.</summary>
+/// <summary>A recording that is synthesised on a background thread when it is first needed, and kept as 16-bit samples.</summary>
 /// <param name="synthesise">Gives interleaved stereo samples at <see cref="Mixer.SampleRate"/>.</param>
-public sealed class SoundClip(string name, Func<float[]> synthesise)
+/// <param name="isHalfRate">
+/// Keeps it at half that rate, in half the memory, which suits long music that has little to say above 8 kHz.
+/// </param>
+public sealed class SoundClip(string name, Func<float[]> synthesise, bool isHalfRate = false)
 {
     static readonly TaskFactory Background =
         new(new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, 2).ConcurrentScheduler);
@@ -10,6 +13,12 @@ public sealed class SoundClip(string name, Func<float[]> synthesise)
     Task<short[]>? samples;
 
     public string Name => name;
+
+    /// <summary>Of the samples as kept.</summary>
+    public int SampleRate => isHalfRate ? Mixer.SampleRate / 2 : Mixer.SampleRate;
+
+    /// <summary>What the kept samples take up, once made.</summary>
+    public long Bytes => Samples?.Length * sizeof(short) ?? 0;
 
     internal short[]? Samples => samples is { IsCompletedSuccessfully: true } ready ? ready.Result : null;
 
@@ -19,11 +28,36 @@ public sealed class SoundClip(string name, Func<float[]> synthesise)
 
     internal void Release() => samples = null;
 
+    /// <summary>
+    /// Every other frame, through a half-band filter that keeps what lies below the new limit. It wraps round, so that a
+    /// loop stays seamless.
+    /// </summary>
+    public static float[] Halved(float[] stereo)
+    {
+        ReadOnlySpan<float> taps = [-1 / 32f, 0, 9 / 32f, 16 / 32f, 9 / 32f, 0, -1 / 32f];
+        var (frames, half) = (stereo.Length / 2, taps.Length / 2);
+        var halved = new float[frames / 2 * 2];
+        for (var frame = 0; frame < frames / 2; frame++)
+        {
+            for (var channel = 0; channel < 2; channel++)
+            {
+                var sum = 0f;
+                for (var k = 0; k < taps.Length; k++)
+                    sum += taps[k] * stereo[2 * ((2 * frame + k - half + frames) % frames) + channel];
+                halved[2 * frame + channel] = sum;
+            }
+        }
+
+        return halved;
+    }
+
     short[] Quantise()
     {
         try
         {
-            return Array.ConvertAll(synthesise(), sample => (short)(Math.Clamp(sample, -1, 1) * short.MaxValue));
+            var stereo = synthesise();
+            return Array.ConvertAll(
+                isHalfRate ? Halved(stereo) : stereo, sample => (short)(Math.Clamp(sample, -1, 1) * short.MaxValue));
         }
         catch (Exception exception)
         {
@@ -44,7 +78,7 @@ public sealed class Bus(string name, Bus? parent = null)
 
     internal float Gain => (MutedBy.IsValid && Sounds.Holds(MutedBy) ? 0 : Volume) * (parent?.Gain ?? 1);
 
-    internal bool IsWithin(Bus other) => this == other || parent?.IsWithin(other) == true;
+    public bool IsWithin(Bus other) => this == other || parent?.IsWithin(other) == true;
 }
 
 /// <summary>How to play a clip; with several, one is picked each time.</summary>
