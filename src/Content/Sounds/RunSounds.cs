@@ -67,6 +67,28 @@ public static class RunSounds
     public static readonly SoundEvent Splash = Bank.Effect("Splash", 0.6f, () =>
         Hiss(0.7f).BandPass((900, 3200, 2000), 0.8f).Decay(3, 0.02f) + Tone(0.14f, (180, 520)).Decay() * 0.5f, range: 70);
 
+    /// <summary>A stone-wheeled bike's putter, placed, so that one ahead is heard from where it is.</summary>
+    static readonly Sound Engine = new(Buses.Loops, Recordings.Clip("Motorbike", () => Putter().Looped(), loops: true))
+    {
+        Volume = 0.22f,
+        Loops = true,
+        Range = 90,
+    };
+
+    public static readonly SoundEvent MotorbikeEngine = Bank.Add("Motorbike", Engine);
+
+    /// <summary>The engine coughs and dies.</summary>
+    public static readonly SoundEvent MotorbikeStop = new("Play_MotorbikeStop");
+
+    static RunSounds() => Bank.On(MotorbikeStop, new SoundAction.Stop(Engine, FadeOut: 0.25f), new SoundAction.Play(
+        new(Buses.World, Recordings.Clip("MotorbikeStop", () =>
+            Sequence(0.12f, Enumerable.Range(0, 4).Select(i => Thud(92 - 9 * i, 0.1f) * (1 - 0.2f * i)))
+            + Hiss(0.45f).LowPass(1400).Decay(3) * 0.35f)) { Volume = 0.4f, Range = 90 }));
+
+    static Wave Putter() =>
+        (Buzz(1.6f, (Glide)64 with { Vibrato = 0.015f, VibratoHertz = 2.5f }).LowPass(1000) * 0.8f + Rumble(1.6f, 300) * 0.45f)
+            .Flutter(26, 0.55f);
+
     static Wave Boing(float seconds, float hertz) =>
         Tone(seconds, new Glide(hertz * 0.7f, hertz * 1.2f, hertz * 1.35f) { Vibrato = 0.18f, VibratoHertz = 17 }, 0.4f, 0.2f)
             .Decay(2);

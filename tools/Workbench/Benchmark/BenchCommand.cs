@@ -3,6 +3,7 @@ using System.Diagnostics;
 using PloverQuest.Content.Eras;
 using PloverQuest.Content.Kits.Modelling;
 using PloverQuest.Desktop.Windowing;
+using PloverQuest.Engine.Audio;
 using PloverQuest.Engine.Rendering;
 using PloverQuest.Game.Settings;
 using PloverQuest.Runner.Flows;
@@ -30,14 +31,19 @@ static class BenchCommand
             Description = "Which way to go at forks; portal opens every era and also measures the frames of a switch.",
             DefaultValueFactory = _ => Route.Mixed,
         };
-        var command = new Command("bench", "Measures a run at top speed and High quality.") { era, route };
-        command.SetAction(parsed => Run(parsed.GetValue(era), parsed.GetValue(route)));
+        var sound = new Option<bool>("--sound")
+        {
+            Description = "Makes and mixes the sound as a sound device would ask for it, in real time, and counts that too.",
+        };
+        var command = new Command("bench", "Measures a run at top speed and High quality.") { era, route, sound };
+        command.SetAction(parsed => Run(parsed.GetValue(era), parsed.GetValue(route), parsed.GetValue(sound)));
         return command;
     }
 
-    static int Run(string? eraId, Route route)
+    static int Run(string? eraId, Route route, bool sound)
     {
         using var report = new Report();
+        using var device = sound ? new PretendDevice() : null;
 
         // Not the process's age: the script that became this process may have spent that building it.
         var beforeDisplay = Process.GetCurrentProcess().TotalProcessorTime;
@@ -99,12 +105,45 @@ static class BenchCommand
             StartMs = (int)start.TotalMilliseconds,
             PeakMegabytes = Process.GetCurrentProcess().PeakWorkingSet64 >> 20,
             ReferenceMs = Math.Round(MeasureReference(window, playtest.Clock), 1),
+            SoundMegabytes = sound ? Math.Round(Sounds.LoadedBanks.SelectMany(bank => bank.Clips).Distinct()
+                .Sum(clip => clip.Bytes) / 1048576.0, 1) : (double?)null,
         });
 
         void StepAndDraw()
         {
             playtest.Step();
             window.Draw();
+        }
+    }
+
+    /// <summary>Asks the mixer for sound from a thread of its own, as the sound device does.</summary>
+    sealed class PretendDevice : IDisposable
+    {
+        const int BlockMilliseconds = 10;
+
+        readonly CancellationTokenSource stop = new();
+        readonly Thread thread;
+
+        public PretendDevice()
+        {
+            Mixer.IsAudible = true;
+            thread = new(() =>
+            {
+                var block = new float[2 * Mixer.SampleRate * BlockMilliseconds / 1000];
+                while (!stop.IsCancellationRequested)
+                {
+                    Mixer.Render(block);
+                    Thread.Sleep(BlockMilliseconds);
+                }
+            }) { IsBackground = true, Name = "Sound device" };
+            thread.Start();
+        }
+
+        public void Dispose()
+        {
+            stop.Cancel();
+            thread.Join();
+            Mixer.IsAudible = false;
         }
     }
 
