@@ -10,6 +10,10 @@ public sealed class SoundClip(string name, Func<float[]> synthesise, bool isHalf
     static readonly TaskFactory Background =
         new(new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, 2).ConcurrentScheduler);
 
+    // Long music is made one piece at a time, in its bank's order, so that what it needs while being made stays small.
+    static readonly TaskFactory OneAtATime =
+        new(new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, 1).ConcurrentScheduler);
+
     Task<short[]>? samples;
 
     public string Name => name;
@@ -24,7 +28,7 @@ public sealed class SoundClip(string name, Func<float[]> synthesise, bool isHalf
 
     public float[] Synthesise() => synthesise();
 
-    public Task Prepare() => samples ??= Background.StartNew(Quantise);
+    public Task Prepare() => samples ??= (isHalfRate ? OneAtATime : Background).StartNew(Quantise);
 
     internal void Release() => samples = null;
 

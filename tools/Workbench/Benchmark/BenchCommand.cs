@@ -73,6 +73,7 @@ static class BenchCommand
         Measure(DrawnFrames, play, StepAndDraw, _ => { });
         Measure(DrawnFrames, play, StepAndDraw, cost =>
             frames.Add((cost.Milliseconds, window.Renderer.Counts.Draws, window.Renderer.Counts.Triangles)));
+        var soundBytes = Sounds.LoadedBanks.SelectMany(bank => bank.Clips).Distinct().Sum(clip => clip.Bytes);
 
         // A switch is measured from the frame in which the runner enters the portal, which is seen in the next.
         if (route == Route.Portal)
@@ -105,8 +106,7 @@ static class BenchCommand
             StartMs = (int)start.TotalMilliseconds,
             PeakMegabytes = Process.GetCurrentProcess().PeakWorkingSet64 >> 20,
             ReferenceMs = Math.Round(MeasureReference(window, playtest.Clock), 1),
-            SoundMegabytes = sound ? Math.Round(Sounds.LoadedBanks.SelectMany(bank => bank.Clips).Distinct()
-                .Sum(clip => clip.Bytes) / 1048576.0, 1) : (double?)null,
+            SoundMegabytes = sound ? Math.Round(soundBytes / 1048576.0, 1) : (double?)null,
         });
 
         void StepAndDraw()

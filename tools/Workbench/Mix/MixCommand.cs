@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Diagnostics;
 using PloverQuest.Content.Eras;
 using PloverQuest.Content.Sounds;
 using PloverQuest.Engine.Audio;
@@ -113,6 +114,7 @@ static class MixCommand
                 PlayedDb = Round(theme.Played),
                 theme.Seconds,
                 Megabytes = Math.Round(theme.Megabytes, 1),
+                MakingMs = theme.Milliseconds,
             }),
             ThemeSpreadDb = Round(themes.Max(theme => theme.Played) - themes.Min(theme => theme.Played)),
             WorstSeam = loops.MaxBy(loop => loop.Ratio) is var (clip, ratio) ? $"{clip} {ratio:0.00}" : null,
@@ -124,18 +126,21 @@ static class MixCommand
         });
     }
 
-    static List<(string Name, float Peak, float Rms, float Played, float Seconds, double Megabytes)> MeasureThemes(Report report)
+    static List<(string Name, float Peak, float Rms, float Played, float Seconds, double Megabytes, int Milliseconds)> MeasureThemes(
+        Report report)
     {
         var themes = AllSounds.Banks.SelectMany(bank => bank.PlayedSounds).Distinct()
             .Where(sound => sound.Loops && sound.Bus.IsWithin(Buses.Music)).ToList();
         var measured = themes.AsParallel().AsOrdered().Select(sound =>
         {
             var clip = sound.Clips[0];
+            var started = Stopwatch.GetTimestamp();
             var stereo = clip.Synthesise();
+            var making = (int)Stopwatch.GetElapsedTime(started).TotalMilliseconds;
             var (peak, rms) = (Levels(stereo).Peak, Loudness(stereo));
             var seconds = stereo.Length / 2f / Mixer.SampleRate;
             var megabytes = seconds * clip.SampleRate * 2 * sizeof(short) / 1048576.0;
-            return (clip.Name, Decibels(peak), Decibels(rms), Decibels(rms * sound.Volume), MathF.Round(seconds, 1), megabytes);
+            return (clip.Name, Decibels(peak), Decibels(rms), Decibels(rms * sound.Volume), MathF.Round(seconds, 1), megabytes, making);
         }).ToList();
 
         var loudest = measured.Max(theme => theme.Item4);
