@@ -21,9 +21,9 @@ public static class RunSounds
         Tone(0.2f, (240, 520, 700), 0.3f).Decay(1.5f, 0.01f) + Whoosh(0.22f, (700, 2400)) * 0.4f);
     public static readonly SoundEvent Land = Bank.Effect("Land", 0.35f, () =>
         Thud(110, 0.16f) + Hiss(0.14f).BandPass(1800, 1).Decay() * 0.5f);
-    public static readonly SoundEvent Slide = Bank.Effect("Slide", 0.35f, () =>
+    public static readonly SoundEvent Slide = Bank.Effect("Slide", 0.45f, () =>
         Hiss(0.55f).BandPass((2600, 1300, 700), 1.2f).Flutter(34, 0.35f).Decay(1, 0.03f));
-    public static readonly SoundEvent Dodge = Bank.Effect("Dodge", 0.28f, () => Whoosh(0.17f, (700, 2100, 1200)));
+    public static readonly SoundEvent Dodge = Bank.Effect("Dodge", 0.33f, () => Whoosh(0.17f, (700, 2100, 1200)));
     public static readonly SoundEvent Stumble = Bank.Effect("Stumble", 0.6f, () => Thud(130) + Boing(0.35f, 260) * 0.6f);
 
     public static readonly SoundEvent Crash = Bank.Effect("Crash", 0.85f, () =>
@@ -43,7 +43,7 @@ public static class RunSounds
 
     public static readonly SoundEvent PowerUp = Bank.Effect("PowerUp", 0.55f, () =>
         Phrase(SteelPan, "C5 G5 C6 E6 G6", 0.055f) + Whoosh(0.4f, (600, 4000)) * 0.25f);
-    public static readonly SoundEvent PowerDown = Bank.Effect("PowerDown", 0.35f, () => Phrase(SteelPan, "G5 Eb5 C5 G4", 0.07f));
+    public static readonly SoundEvent PowerDown = Bank.Effect("PowerDown", 0.45f, () => Phrase(SteelPan, "G5 Eb5 C5 G4", 0.07f));
     public static readonly SoundLoop Magnet = Bank.Loop("Magnet", 0.09f, () => Tone(1.2f, 165, 0.5f, 0.1f, 0.3f).Flutter(8));
     public static readonly SoundLoop Shield = Bank.Loop("Shield", 0.06f, () =>
         (Tone(2.2f, 392) + Tone(2.2f, 394) + Tone(2.2f, 588) * 0.6f).Flutter(3, 0.4f));

@@ -35,7 +35,7 @@ static class MixCommand
     const float SeamTolerance = 1.01f;
 
     /// <summary>How far an event's sound may lie under the music before it is lost in it.</summary>
-    const float LeastMarginDecibels = -6;
+    const float LeastMarginDecibels = -3;
 
     public static Command Create()
     {
