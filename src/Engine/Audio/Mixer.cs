@@ -113,7 +113,8 @@ sealed class Voice(SoundAction.Play play, SoundClip clip, SceneObject? source, f
 
     void Mix(short[] data, Span<float> stereo)
     {
-        var length = data.Length / 2;
+        var channels = clip.Channels;
+        var length = data.Length / channels;
         var target = IsPaused ? Vector2.Zero : Placement * Gain;
         var current = level ?? target;
         for (var i = 0; i + 1 < stereo.Length; i += 2, position += step)
@@ -134,7 +135,7 @@ sealed class Voice(SoundAction.Play play, SoundClip clip, SceneObject? source, f
             var frame = (int)position;
             var next = frame + 1 < length ? frame + 1 : Sound.Loops ? 0 : frame;
             var sample = Vector2.Lerp(
-                new(data[2 * frame], data[2 * frame + 1]), new(data[2 * next], data[2 * next + 1]), (float)(position - frame));
+                Frame(data, frame, channels), Frame(data, next, channels), (float)(position - frame));
             fade = Scalar.Clamp01(fade + fadeStep);
             sample *= current * (fade / short.MaxValue);
             stereo[i] += sample.X;
@@ -143,4 +144,7 @@ sealed class Voice(SoundAction.Play play, SoundClip clip, SceneObject? source, f
 
         level = current;
     }
+
+    static Vector2 Frame(short[] data, int frame, int channels) =>
+        channels == 2 ? new(data[2 * frame], data[2 * frame + 1]) : new(data[frame]);
 }

@@ -5,7 +5,8 @@ namespace PloverQuest.Engine.Audio;
 /// <param name="isHalfRate">
 /// Keeps it at half that rate, in half the memory, which suits long music that has little to say above 8 kHz.
 /// </param>
-public sealed class SoundClip(string name, Func<float[]> synthesise, bool isHalfRate = false)
+/// <param name="isMono">Keeps the two sides as one, in half the memory, for a sound that the mixer places.</param>
+public sealed class SoundClip(string name, Func<float[]> synthesise, bool isHalfRate = false, bool isMono = false)
 {
     static readonly TaskFactory Background =
         new(new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, 2).ConcurrentScheduler);
@@ -21,6 +22,8 @@ public sealed class SoundClip(string name, Func<float[]> synthesise, bool isHalf
     /// <summary>Of the samples as kept.</summary>
     public int SampleRate => isHalfRate ? Mixer.SampleRate / 2 : Mixer.SampleRate;
 
+    public int Channels => isMono ? 1 : 2;
+
     /// <summary>What the kept samples take up, once made.</summary>
     public long Bytes => Samples?.Length * sizeof(short) ?? 0;
 
@@ -31,6 +34,8 @@ public sealed class SoundClip(string name, Func<float[]> synthesise, bool isHalf
     public Task Prepare() => samples ??= (isHalfRate ? OneAtATime : Background).StartNew(Quantise);
 
     internal void Release() => samples = null;
+
+    static short Quantised(float sample) => (short)(Math.Clamp(sample, -1, 1) * short.MaxValue);
 
     /// <summary>
     /// Every other frame, through a half-band filter that keeps what lies below the new limit. It wraps round, so that a
@@ -60,8 +65,13 @@ public sealed class SoundClip(string name, Func<float[]> synthesise, bool isHalf
         try
         {
             var stereo = synthesise();
-            return Array.ConvertAll(
-                isHalfRate ? Halved(stereo) : stereo, sample => (short)(Math.Clamp(sample, -1, 1) * short.MaxValue));
+            var kept = isHalfRate ? Halved(stereo) : stereo;
+            if (!isMono)
+                return Array.ConvertAll(kept, Quantised);
+            var mono = new short[kept.Length / 2];
+            for (var frame = 0; frame < mono.Length; frame++)
+                mono[frame] = Quantised((kept[2 * frame] + kept[2 * frame + 1]) / 2);
+            return mono;
         }
         catch (Exception exception)
         {
