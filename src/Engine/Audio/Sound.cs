@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace PloverQuest.Engine.Audio;
 
 /// <summary>A recording that is synthesised on a background thread when it is first needed, and kept as 16-bit samples.</summary>
@@ -8,12 +10,10 @@ namespace PloverQuest.Engine.Audio;
 /// <param name="isMono">Keeps the two sides as one, in half the memory, for a sound that the mixer places.</param>
 public sealed class SoundClip(string name, Func<float[]> synthesise, bool isHalfRate = false, bool isMono = false)
 {
-    static readonly TaskFactory Background =
-        new(new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, 2).ConcurrentScheduler);
+    static readonly Workshop Effects = new("Sound effects", threads: 2);
 
     // Long music is made one piece at a time, in its bank's order, so that what it needs while being made stays small.
-    static readonly TaskFactory OneAtATime =
-        new(new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, 1).ConcurrentScheduler);
+    static readonly Workshop Music = new("Music", threads: 1);
 
     Task<short[]>? samples;
 
@@ -31,7 +31,7 @@ public sealed class SoundClip(string name, Func<float[]> synthesise, bool isHalf
 
     public float[] Synthesise() => synthesise();
 
-    public Task Prepare() => samples ??= (isHalfRate ? OneAtATime : Background).StartNew(Quantise);
+    public Task Prepare() => samples ??= (isHalfRate ? Music : Effects).Make(Quantise);
 
     internal void Release() => samples = null;
 
@@ -78,6 +78,44 @@ public sealed class SoundClip(string name, Func<float[]> synthesise, bool isHalf
             Log.Error($"The sound \"{name}\" could not be made.", exception);
             return [];
         }
+    }
+}
+
+/// <summary>
+/// Threads of its own, which take their work in the order given. Making sound on the shared pool would hold up its other work,
+/// such as what start-up builds, while the pool waits to grow.
+/// </summary>
+sealed class Workshop
+{
+    readonly BlockingCollection<Action> work = [];
+
+    public Workshop(string name, int threads)
+    {
+        for (var i = 0; i < threads; i++)
+        {
+            new Thread(() =>
+            {
+                foreach (var job in work.GetConsumingEnumerable())
+                    job();
+            }) { IsBackground = true, Name = name, Priority = ThreadPriority.BelowNormal }.Start();
+        }
+    }
+
+    public Task<T> Make<T>(Func<T> make)
+    {
+        var made = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
+        work.Add(() =>
+        {
+            try
+            {
+                made.SetResult(make());
+            }
+            catch (Exception exception)
+            {
+                made.SetException(exception);
+            }
+        });
+        return made.Task;
     }
 }
 
