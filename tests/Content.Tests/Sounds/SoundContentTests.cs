@@ -1,6 +1,8 @@
+using PloverQuest.Content.Eras;
 using PloverQuest.Content.Sounds;
 using PloverQuest.Content.Sounds.Music;
 using PloverQuest.Engine.Audio;
+using PloverQuest.Views.Run;
 
 namespace PloverQuest.Content.Tests.Sounds;
 
@@ -26,6 +28,35 @@ public sealed class SoundContentTests : EngineTest
         era.SpecialPath.Set();
         Assert.Equal("Prehistoric_Special", Assert.Single(Mixer.Playing).Clips[0].Name);
         era.Exit.Set();
+        Assert.Empty(Mixer.Playing);
+    }
+
+    [Fact]
+    public void ARunSwapsTheBanksAndAContinueGoesBackToTheMusicBeforeTheCrash()
+    {
+        var (prehistoric, ancient) = (AllEras.List[0].Entry, AllEras.List[1].Entry);
+        var music = Live().Add(
+            new RunnerMusicComponent { RunnerSoundBanks = [RunSounds.Bank], NonRunnerSoundBanks = [MenuSounds.Bank] });
+        MenuSounds.Bank.Load();
+        MenuSounds.HubMusic.Set();
+        music.LoadRunnerSoundBanks();
+        music.LoadEraSoundBank(prehistoric);
+        music.TriggerMainPathMusicState();
+        music.TriggerSpecialPathMusicState();
+        music.TriggerDeathMusicStateEvent();
+        music.TriggerPreviousMusicState();
+        Assert.True(Engine.Audio.Sounds.Holds(EraMusic.Prehistoric.SpecialPath));
+
+        music.LoadEraSoundBank(ancient);
+        music.TriggerMainPathMusicState();
+        Assert.Equal([RunSounds.Bank, EraMusic.Ancient.Bank], Engine.Audio.Sounds.LoadedBanks);
+        Assert.Equal("Ancient_Main", Assert.Single(Mixer.Playing).Clips[0].Name);
+
+        music.TriggerExitMusicStateEvent();
+        music.UnloadEraSoundBank();
+        music.UnloadRunnerSoundBanks();
+        Assert.Equal([MenuSounds.Bank], Engine.Audio.Sounds.LoadedBanks);
+        Frames(60);
         Assert.Empty(Mixer.Playing);
     }
 

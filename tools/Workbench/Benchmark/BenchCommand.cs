@@ -61,11 +61,11 @@ static class BenchCommand
         play.Begin(eraId);
         Measure(WarmUpFrames, play, playtest.Step, _ => { });
 
-        var collections = GC.CollectionCount(2);
+        var (collections, paused) = (GC.CollectionCount(2), GC.GetTotalPauseDuration());
         var (seconds, bytes) = (0.0, 0L);
         Measure(HeadlessFrames, play, playtest.Step, cost =>
             (seconds, bytes) = (seconds + cost.Milliseconds / 1000, bytes + cost.Bytes));
-        collections = GC.CollectionCount(2) - collections;
+        (collections, paused) = (GC.CollectionCount(2) - collections, GC.GetTotalPauseDuration() - paused);
 
         List<(double Milliseconds, int Draws, int Triangles)> frames = [];
         List<double> switchFrames = [];
@@ -97,6 +97,7 @@ static class BenchCommand
             TimesRealTime = Math.Round(HeadlessFrames / 60 / seconds),
             BytesPerFrame = bytes / HeadlessFrames,
             Gen2 = collections,
+            PausedPerMinuteMs = Math.Round(paused.TotalMilliseconds / (HeadlessFrames / 3600.0), 1),
             Draws = frames.Max(frame => frame.Draws),
             Triangles = frames.Max(frame => frame.Triangles),
             FrameMs = Math.Round(frames.Average(frame => frame.Milliseconds), 1),

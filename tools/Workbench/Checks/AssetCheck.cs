@@ -134,7 +134,7 @@ sealed class AssetCheck(Report report)
         && !director.Timeline.AllTracks.SelectMany(track => track.Clips).OfType<LoopTrackClip>().Any(loop => loop.Repeat < 0);
 }
 
-/// <summary>Every sound event that an object holds, in its fields and in the records, lists and playables that it holds.</summary>
+/// <summary>Every sound event that an object holds, in its fields and in the records, lists and playables it holds.</summary>
 sealed class SoundFinder
 {
     const int Depth = 3;
@@ -166,7 +166,8 @@ sealed class SoundFinder
     {
         null or string or Component or SceneObject or Transform or Delegate => [],
         _ when Holds(value.GetType()) => Of(value),
-        IEnumerable items when IsOurs(ElementOf(value.GetType())) => items.Cast<object?>().SelectMany(item => In(item, depth + 1)),
+        IEnumerable items when IsOurs(ElementOf(value.GetType())) =>
+            items.Cast<object?>().SelectMany(item => In(item, depth + 1)),
         _ when IsOurs(value.GetType()) && !value.GetType().IsEnum => In(value, depth + 1),
         _ => [],
     };

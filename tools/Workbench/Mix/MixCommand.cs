@@ -42,7 +42,7 @@ static class MixCommand
         var era = new Option<string?>("--era") { Description = "The era of the run.", HelpName = "ID" };
         era.AcceptOnlyFromAmong([.. AllEras.List.Select(known => known.Id)]);
         var folder = new Option<string?>("--wav") { Description = "Write the recordings here as WAV files.", HelpName = "DIR" };
-        var command = new Command("mix", "Records the mix of the menus and of a run, and measures its levels, seams and silences.")
+        var command = new Command("mix", "Records the mix of the menus and of a run, and measures levels, seams and silences.")
         {
             era, folder,
         };
@@ -83,7 +83,7 @@ static class MixCommand
         foreach (var take in (Take[])[menus, run])
         {
             if (take.Limiting < 0.5f)
-                report.Problem($"The {take.Name} are so loud that the limiter turns them down by {Decibels(take.Limiting):0.0} dB.");
+                report.Problem($"The {take.Name} are so loud that the limiter takes {Decibels(take.Limiting):0.0} dB off.");
         }
 
         var (peakOfSilence, _) = Levels(silence.Mix.AsSpan(2 * (int)(SettleSeconds * Mixer.SampleRate)));
@@ -110,7 +110,7 @@ static class MixCommand
             {
                 theme.Name,
                 PeakDb = Round(theme.Peak),
-                LoudnessDb = Round(theme.Rms),
+                LoudnessDb = Round(theme.Loudness),
                 PlayedDb = Round(theme.Played),
                 theme.Seconds,
                 Megabytes = Math.Round(theme.Megabytes, 1),
@@ -126,8 +126,7 @@ static class MixCommand
         });
     }
 
-    static List<(string Name, float Peak, float Rms, float Played, float Seconds, double Megabytes, int Milliseconds)> MeasureThemes(
-        Report report)
+    static List<Theme> MeasureThemes(Report report)
     {
         var themes = AllSounds.Banks.SelectMany(bank => bank.PlayedSounds).Distinct()
             .Where(sound => sound.Loops && sound.Bus.IsWithin(Buses.Music)).ToList();
@@ -140,12 +139,13 @@ static class MixCommand
             var (peak, rms) = (Levels(stereo).Peak, Loudness(stereo));
             var seconds = stereo.Length / 2f / Mixer.SampleRate;
             var megabytes = seconds * clip.SampleRate * 2 * sizeof(short) / 1048576.0;
-            return (clip.Name, Decibels(peak), Decibels(rms), Decibels(rms * sound.Volume), MathF.Round(seconds, 1), megabytes, making);
+            return new Theme(
+                clip.Name, Decibels(peak), Decibels(rms), Decibels(rms * sound.Volume), MathF.Round(seconds, 1), megabytes, making);
         }).ToList();
 
-        var loudest = measured.Max(theme => theme.Item4);
-        foreach (var theme in measured.Where(theme => loudest - theme.Item4 > ThemeSpreadDecibels))
-            report.Problem($"{theme.Name} is {loudest - theme.Item4:0.0} dB quieter than the loudest theme.");
+        var loudest = measured.Max(theme => theme.Played);
+        foreach (var theme in measured.Where(theme => loudest - theme.Played > ThemeSpreadDecibels))
+            report.Problem($"{theme.Name} is {loudest - theme.Played:0.0} dB quieter than the loudest theme.");
         return measured;
     }
 
@@ -204,6 +204,10 @@ static class MixCommand
     static double Round(float decibels) => Math.Round(decibels, 1);
 
     static float Median(IEnumerable<float> values) => values.Order().ToList() is var sorted ? sorted[sorted.Count / 2] : 0;
+
+    /// <param name="Loudness">As the ear weighs it; <paramref name="Played"/> is with the theme's volume.</param>
+    sealed record Theme(
+        string Name, float Peak, float Loudness, float Played, float Seconds, double Megabytes, int Milliseconds);
 
     /// <summary>What the sound device would have been given, frame by frame, with the music apart.</summary>
     sealed class Recorder
