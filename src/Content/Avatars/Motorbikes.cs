@@ -133,13 +133,17 @@ public static class Motorbikes
         });
         // The engine is heard from the bike, where its stop is posted; once it runs, each round of this changes nothing.
         var grounded = root.Timeline(PrehistoricMotorbikeWorldView.GroundedTimelineName, t => t
-            .Cue("Dust", dust.Play)
-            .Cue("Engine", () => RunSounds.MotorbikeEngine.Post(root.FindInParents<VehicleRunnerWorldView>()?.Object ?? root))
-            .Hold(0.5).Looping());
+            .Cue("Dust", dust.Play).Cue("Engine", () => StartEngine(root)).Hold(0.5).Looping());
         grounded.Stopped += _ => dust.Stop();
 
         // Played by the view while the bike is on the ground, not by a state.
         timelines.AddAnimatorTimelineEntry(AnimatorState.HashOf("Grounded"), grounded);
+    }
+
+    static void StartEngine(SceneObject part)
+    {
+        if (part.FindInParents<VehicleRunnerWorldView>() is { Alive: true } bike)
+            RunSounds.MotorbikeEngine.Post(bike.Object);
     }
 
     static AnimatorController Controller()
