@@ -10,7 +10,7 @@ namespace PloverQuest.Engine.Audio;
 /// <param name="isMono">Keeps the two sides as one, in half the memory, for a sound that the mixer places.</param>
 public sealed class SoundClip(string name, Func<float[]> synthesise, bool isHalfRate = false, bool isMono = false)
 {
-    static readonly Workshop Effects = new("Sound effects", threads: 2);
+    static readonly Workshop Effects = new("Sound effects", threads: 1);
 
     // Long music is made one piece at a time, in its bank's order, so that what it needs while being made stays small.
     static readonly Workshop Music = new("Music", threads: 1);
