@@ -80,10 +80,16 @@ public static class RunSounds
     /// <summary>The engine coughs and dies.</summary>
     public static readonly SoundEvent MotorbikeStop = new("Play_MotorbikeStop");
 
-    static RunSounds() => Bank.On(MotorbikeStop, new SoundAction.Stop(Engine, FadeOut: 0.25f), new SoundAction.Play(
-        new(Buses.World, Recordings.Clip("MotorbikeStop", () =>
-            Sequence(0.12f, Enumerable.Range(0, 4).Select(i => Thud(92 - 9 * i, 0.1f) * (1 - 0.2f * i)))
-            + Hiss(0.45f).LowPass(1400).Decay(3) * 0.35f)) { Volume = 0.4f, Range = 90 }));
+    static readonly Sound Cough = new(Buses.World, Recordings.Clip("MotorbikeStop", () =>
+        Sequence(0.12f, Enumerable.Range(0, 4).Select(i => Thud(92 - 9 * i, 0.1f) * (1 - 0.2f * i)))
+        + Hiss(0.45f).LowPass(1400).Decay(3) * 0.35f))
+    {
+        Volume = 0.4f,
+        Range = 90,
+    };
+
+    static RunSounds() =>
+        Bank.On(MotorbikeStop, new SoundAction.Stop(Engine, FadeOut: 0.25f), new SoundAction.Play(Cough));
 
     static Wave Putter() =>
         (Buzz(1.6f, (Glide)64 with { Vibrato = 0.015f, VibratoHertz = 2.5f }).LowPass(1000) * 0.8f + Rumble(1.6f, 300) * 0.45f)

@@ -93,12 +93,15 @@ sealed class Workshop
     {
         for (var i = 0; i < threads; i++)
         {
-            new Thread(() =>
-            {
-                foreach (var job in work.GetConsumingEnumerable())
-                    job();
-            }) { IsBackground = true, Name = name, Priority = ThreadPriority.BelowNormal }.Start();
+            var worker = new Thread(Work) { IsBackground = true, Name = name, Priority = ThreadPriority.BelowNormal };
+            worker.Start();
         }
+    }
+
+    void Work()
+    {
+        foreach (var job in work.GetConsumingEnumerable())
+            job();
     }
 
     public Task<T> Make<T>(Func<T> make)

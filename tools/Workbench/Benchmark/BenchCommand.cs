@@ -128,16 +128,18 @@ static class BenchCommand
         public PretendDevice()
         {
             Mixer.IsAudible = true;
-            thread = new(() =>
-            {
-                var block = new float[2 * Mixer.SampleRate * BlockMilliseconds / 1000];
-                while (!stop.IsCancellationRequested)
-                {
-                    Mixer.Render(block);
-                    Thread.Sleep(BlockMilliseconds);
-                }
-            }) { IsBackground = true, Name = "Sound device" };
+            thread = new(Ask) { IsBackground = true, Name = "Sound device" };
             thread.Start();
+        }
+
+        void Ask()
+        {
+            var block = new float[2 * Mixer.SampleRate * BlockMilliseconds / 1000];
+            while (!stop.IsCancellationRequested)
+            {
+                Mixer.Render(block);
+                Thread.Sleep(BlockMilliseconds);
+            }
         }
 
         public void Dispose()
