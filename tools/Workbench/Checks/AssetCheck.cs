@@ -168,7 +168,7 @@ sealed class SoundFinder
         _ when Holds(value.GetType()) => Of(value),
         IEnumerable items when IsOurs(ElementOf(value.GetType())) =>
             items.Cast<object?>().SelectMany(item => In(item, depth + 1)),
-        _ when IsOurs(value.GetType()) && !value.GetType().IsEnum => In(value, depth + 1),
+        _ when IsOurs(value.GetType()) => In(value, depth + 1),
         _ => [],
     };
 
@@ -176,7 +176,9 @@ sealed class SoundFinder
         : type.GetInterfaces().Append(type).FirstOrDefault(face => face.IsGenericType
             && face.GetGenericTypeDefinition() == typeof(IEnumerable<>))?.GetGenericArguments()[0];
 
-    static bool IsOurs(Type? type) => type?.Assembly.GetName().Name?.StartsWith("PloverQuest", StringComparison.Ordinal) == true;
+    // Only the game's and the content's own classes can hold an event; meshes, clips and plain values cannot.
+    static bool IsOurs(Type? type) => type is { IsValueType: false }
+        && (type.Assembly == typeof(Catalogs).Assembly || type.Assembly == typeof(AllSounds).Assembly);
 
     static IEnumerable<FieldInfo> Fields(Type? type)
     {
