@@ -20,8 +20,8 @@ static class MixCommand
     /// <summary>Short enough to follow a single effect, long enough to be heard as loudness.</summary>
     const float WindowSeconds = 0.05f;
 
-    /// <summary>How long after an event its sound is looked for.</summary>
-    const float EventSeconds = 0.35f;
+    /// <summary>How long after an event its sound is looked for; a loop heard from afar grows as its source nears.</summary>
+    const float EventSeconds = 0.35f, LoopSeconds = 2;
 
     const float Silent = 1e-4f;
 
@@ -140,7 +140,8 @@ static class MixCommand
             var seconds = stereo.Length / 2f / Mixer.SampleRate;
             var megabytes = seconds * clip.SampleRate * 2 * sizeof(short) / 1048576.0;
             return new Theme(
-                clip.Name, Decibels(peak), Decibels(rms), Decibels(rms * sound.Volume), MathF.Round(seconds, 1), megabytes, making);
+                clip.Name, Decibels(peak), Decibels(rms), Decibels(rms * sound.Volume), MathF.Round(seconds, 1), megabytes,
+                making);
         }).ToList();
 
         var loudest = measured.Max(theme => theme.Played);
@@ -258,15 +259,23 @@ static class MixCommand
         }
     }
 
+    static readonly HashSet<string> Loops = [.. AllSounds.Banks.SelectMany(bank => bank.Events)
+        .Where(answer => answer.Value.OfType<SoundAction.Play>().Any(play => play.Sound.Loops))
+        .Select(answer => answer.Key.Name)];
+
     sealed record Take(
         string Name, float[] Mix, float[] Music, (string Event, int At)[] Events, float Limiting, string[] Screens)
     {
         /// <summary>For each event, how far its loudest moment rises above the music under it.</summary>
         public IEnumerable<(string Event, float Decibels)> Margins()
         {
-            var (window, span) = (2 * (int)(WindowSeconds * Mixer.SampleRate), 2 * (int)(EventSeconds * Mixer.SampleRate));
-            foreach (var (name, at) in Events.Where(posted => posted.At + span <= Mix.Length))
+            var window = 2 * (int)(WindowSeconds * Mixer.SampleRate);
+            foreach (var (name, at) in Events)
             {
+                var span = 2 * (int)((Loops.Contains(name) ? LoopSeconds : EventSeconds) * Mixer.SampleRate);
+                if (at + span > Mix.Length)
+                    continue;
+
                 var (loudest, musicLevel) = (0f, Levels(Music.AsSpan(at, span)).Rms);
                 for (var start = at; start + window <= at + span; start += window / 2)
                 {
