@@ -4,6 +4,7 @@ using PloverQuest.Workbench.Bots;
 using PloverQuest.Workbench.Checks;
 using PloverQuest.Workbench.Gallery;
 using PloverQuest.Workbench.Mix;
+using PloverQuest.Workbench.Texts;
 
 var dev = new RootCommand("Tools for working on Plover Quest. Each prints one JSON object as its last line.")
 {
@@ -14,5 +15,6 @@ var dev = new RootCommand("Tools for working on Plover Quest. Each prints one JS
     GalleryCommand.Create(),
     BenchCommand.Create(),
     MixCommand.Create(),
+    CountriesCommand.Create(),
 };
 return dev.Parse(args).Invoke();
