@@ -83,10 +83,16 @@ public static class Motorbikes
     {
         var (vehicle, character) = (root.Child("Vehicle"), root.Child("Character", at: Footrest));
         VehicleRunnerWorldView view = isDax
-            ? root.Add(new DaxMotorbikeWorldView { VehicleAssetsContainer = vehicle.Transform, CharacterAssetsContainer = character.Transform })
+            ? root.Add(new DaxMotorbikeWorldView
+            {
+                VehicleAssetsContainer = vehicle.Transform,
+                CharacterAssetsContainer = character.Transform,
+                VehicleExitSfxEvent = RunSounds.MotorbikeStop,
+            })
             : root.Add(new PrehistoricMotorbikeWorldView
             {
                 VehicleAssetsContainer = vehicle.Transform,
+                VehicleExitSfxEvent = RunSounds.MotorbikeStop,
                 CharacterAssetsContainer = character.Transform,
                 ProjectileName = BoneProjectile,
                 MinShootAnimationSpeedMultiplier = 1,
@@ -134,12 +140,19 @@ public static class Motorbikes
             SizeOverLifetime = AnimationCurve.Through((0, 0.4f), (0.3f, 1), (1, 1.3f)),
             ColorOverLifetime = new((0.3f, Color.White), (1, Color.White with { A = 0 })),
         });
+        // The engine is heard from the bike, where its stop is posted; once it runs, each round of this changes nothing.
         var grounded = root.Timeline(PrehistoricMotorbikeWorldView.GroundedTimelineName, t => t
-            .Cue("Dust", dust.Play).Hold(0.5).Looping());
+            .Cue("Dust", dust.Play).Cue("Engine", () => StartEngine(root)).Hold(0.5).Looping());
         grounded.Stopped += _ => dust.Stop();
 
         // Played by the view while the bike is on the ground, not by a state.
         timelines.AddAnimatorTimelineEntry(AnimatorState.HashOf("Grounded"), grounded);
+    }
+
+    static void StartEngine(SceneObject part)
+    {
+        if (part.FindInParents<VehicleRunnerWorldView>() is { Alive: true } bike)
+            RunSounds.MotorbikeEngine.Post(bike.Object);
     }
 
     static AnimatorController Controller()

@@ -49,7 +49,7 @@ public static class HazardSounds
 
     public static readonly SoundEvent Pass = Bank.Effect("Pass", 0.5f, () => Whoosh(0.6f, (300, 1100, 240)), range: 60);
 
-    public static readonly SoundLoop Rolling = Bank.Loop("Rolling", 0.4f, () => Rumble(1.6f, 150).Flutter(7, 0.5f), range: 60);
+    public static readonly SoundLoop Rolling = Bank.Loop("Rolling", 0.5f, () => Rumble(1.6f, 150).Flutter(7, 0.5f), range: 120);
 
     public static readonly SoundLoop Bubbling = Bank.Loop("Bubbling", 0.2f, () =>
         Sequence(0.11f, Enumerable.Range(0, 12).Select(i => Tone(0.12f, (Glide)(220, 520) * (1 + i * 7 % 5 * 0.2f)).Decay(2))),
