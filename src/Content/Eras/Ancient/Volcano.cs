@@ -204,11 +204,8 @@ static class Volcano
         {
             var volcano = root.Child("Volcano").Hidden();
             mountain.Build("Mountain", volcano);
-            var summit = volcano.Child("Summit", new(0, 100, 0));
-            summit.Plume(Vector3.Zero, AshLight with { A = 0.8f }, size: 38, speed: 9);
-            summit.Flame(Vector3.Zero, size: 12);
-            var burst = summit.Spray([Lava, LavaLight, Ember], speed: 40, perSecond: 14);
-            burst.Transform.LocalScale = Vector3.One * 6;
+            // Its smoke is the one big transparent thing on the path, so it is kept thin: puffs cost their area on screen.
+            volcano.Child("Summit", new(0, 104, 0)).Plume(Vector3.Zero, AshLight with { A = 0.7f }, size: 16, speed: 7);
 
             var hook = root.Child("Dax hook", new(0, 0, DaxAhead));
             var camera = root.Child("Intro camera", new(0, 2.4f, -5.5f)).Add(new VirtualCamera { Priority = 0, FieldOfView = 52 });
