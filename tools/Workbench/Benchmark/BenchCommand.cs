@@ -31,9 +31,17 @@ static class BenchCommand
                 "special opens every special path and also measures the frames on one.",
             DefaultValueFactory = _ => Route.Mixed,
         };
-        var command = new Command("bench", "Measures a run at top speed and High quality.") { era, route };
-        command.SetAction(parsed => Run(parsed.GetValue(era), parsed.GetValue(route)));
+        var bundles = new Option<bool>("--bundles") { Description = "In place of a run, what each bundle costs in memory." };
+        var command = new Command("bench", "Measures a run at top speed and High quality.") { era, route, bundles };
+        command.SetAction(parsed =>
+            parsed.GetValue(bundles) ? MeasureBundles() : Run(parsed.GetValue(era), parsed.GetValue(route)));
         return command;
+    }
+
+    static int MeasureBundles()
+    {
+        using var report = new Report();
+        return report.Finish(BundleMemory.Measure(report));
     }
 
     static int Run(string? eraId, Route route)
@@ -116,6 +124,8 @@ static class BenchCommand
             SpecialTriangles = specialFrames.Count > 0 ? specialFrames.Max(frame => frame.Triangles) : (int?)null,
             StartMs = (int)start.TotalMilliseconds,
             PeakMegabytes = Process.GetCurrentProcess().PeakWorkingSet64 >> 20,
+            // The part of it that the collector holds, at the end.
+            HeapMegabytes = GC.GetGCMemoryInfo().TotalCommittedBytes >> 20,
             ReferenceMs = Math.Round(MeasureReference(window, playtest.Clock), 1),
         });
 
