@@ -7,7 +7,26 @@ namespace PloverQuest.Game.Tests.Screens;
 
 public sealed class DeveloperToolsTests : GameTest
 {
+    readonly bool wasDevelopmentBuild = Application.IsDevelopmentBuild;
+
+    // The panel is part of development builds only, which the tests may not be.
+    public DeveloperToolsTests() => Application.IsDevelopmentBuild = true;
+
     DeveloperMainPanelController Panel => DeveloperMainPanelController.Instance!;
+
+    public override void Dispose()
+    {
+        Application.IsDevelopmentBuild = wasDevelopmentBuild;
+        base.Dispose();
+    }
+
+    [Fact]
+    public void APlayersBuildHasNoPanel()
+    {
+        Application.IsDevelopmentBuild = false;
+        Boot();
+        Assert.Null(DeveloperMainPanelController.Instance);
+    }
 
     [Fact]
     public void TheDevelopmentBuildsPanelShowsTheVersionAndHidesAtTheGamesPreferenceButNotItsSafeArea()

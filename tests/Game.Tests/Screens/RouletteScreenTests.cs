@@ -130,8 +130,14 @@ public sealed class RouletteScreenTests : GameTest
             Assert.False(wheel.CanSpinWheel);
             Assert.Equal(before, Wealth);
             if (outcome == VideoOutcome.NoFill)
+            {
                 Assert.IsType(online ? typeof(VideoNotAvailableStateController) : typeof(NoInternetConnectionStateController),
                     Machine.CurrentState);
+
+                // The character, drawn over the wheel, stays behind the pop-up.
+                var cameras = Context.CameraOperator;
+                Assert.Same(cameras.UiCamera, cameras.WorldCamera.Stack[^1]);
+            }
             else
                 Assert.Same(wheel, Machine.CurrentState);
             return;

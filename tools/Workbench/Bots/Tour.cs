@@ -104,7 +104,8 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
     int shopLooks;
     Stage stage;
     int belgianRuns;
-    int startShots;
+    IStateBase? startingState;
+    int startingSince;
 
     /// <summary>The starts of the game that the tour makes, on the same data folder, each after the one before.</summary>
     enum Stage { Journey, BackupCameBack, Belgium, Offline }
@@ -175,18 +176,17 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
         playtest.Shot(name);
     }
 
-    // The splash and what follows it come before the first screen, while the game is not yet the tour's to play.
+    // The splash and what follows it come before the first screen, while the game is not yet the tour's to play. They are
+    // only noted: a start that is cut short leaves no game to go on with.
     void NoteStarting()
     {
-        if (playtest.Game.ScreenMachine is { } machine)
-            Watch(machine);
-        var current = playtest.Game.ScreenMachine?.CurrentState;
-        Note(current);
-        if (current is not null && Frames - stateSince == ReactionFrames && startShots < 3 && shotStates.Add(current.Id))
-        {
-            startShots++;
-            playtest.Shot(current.Id);
-        }
+        if (playtest.Game.ScreenMachine is not { } machine)
+            return;
+        Watch(machine);
+        if (machine.CurrentState != startingState)
+            (startingState, startingSince) = (machine.CurrentState, Frames);
+        if (startingState is { } shown && Frames - startingSince == ReactionFrames && shotStates.Add(shown.Id))
+            playtest.Shot(shown.Id);
     }
 
     // A state that stands for one of the host's dialogs can close again before it has come in, and so never be on top.

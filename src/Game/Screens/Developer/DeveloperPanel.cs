@@ -46,6 +46,8 @@ public sealed class DeveloperMainPanelController : Component
 {
     bool isConnected;
 
+    static DeveloperMainPanelController() => FrameLoop.Resetting += () => Instance = null;
+
     public static DeveloperMainPanelController? Instance { get; private set; }
 
     /// <summary>Raised by the panel's button.</summary>
