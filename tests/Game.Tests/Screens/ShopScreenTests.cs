@@ -71,6 +71,8 @@ public sealed class ShopScreenTests : GameTest
     [InlineData(VideoOutcome.Watched, ButtonType.WatchVideo, true)]
     [InlineData(VideoOutcome.Cancelled, ButtonType.WatchVideo, false)]
     [InlineData(VideoOutcome.NoFill, ButtonType.MissingVideoFill, false)]
+    [InlineData(VideoOutcome.TimedOut, ButtonType.WatchVideo, false)]
+    [InlineData(VideoOutcome.Skipped, ButtonType.WatchVideo, false)]
     public void AVideoOfferGrantsOnlyAWatchedVideo(VideoOutcome outcome, ButtonType shown, bool granted)
     {
         Settings.Ads.Video = outcome;
@@ -132,6 +134,43 @@ public sealed class ShopScreenTests : GameTest
         Assert.Equal(2, shop.ShopOffers.Count(card => card.ButtonType == ButtonType.GoOnline));
     }
 
+    // Without a connection the store's packs are gone, but gems still buy, and the stand-in video is still there to watch:
+    // the card asks to go online, and a tap plays the clip all the same, which pays once.
+    [Theory]
+    [InlineData(VideoOutcome.Watched, true)]
+    [InlineData(VideoOutcome.Cancelled, false)]
+    public void OfflineGemsAndTheStandInVideoStillPayOnce(VideoOutcome outcome, bool granted)
+    {
+        Settings.Ads.Video = outcome;
+        Boot();
+        Application.IsInternetReachable = false;
+        shop = Present(new ShopStateController(Context));
+        Frames(10);
+        Gems = 300;
+        TapTwice(Card("stickers.pack_2").OfferButton!);
+        WaitFor<LootBoxRewardStateController>();
+        Assert.Equal(180, Gems);
+
+        shop = Present(new ShopStateController(Context));
+        Frames(10);
+        var video = Card("stickers.pack_1");
+        Assert.Equal(ButtonType.GoOnline, video.ButtonType);
+        TapTwice(video.OfferButton!);
+        if (granted)
+        {
+            WaitFor<LootBoxRewardStateController>();
+            Assert.NotEqual(0, Context.UserContext.User.LastWatchAdStickerPackDate);
+        }
+        else
+        {
+            Frames(240);
+            PlayUntil(() => Machine is { PendingTransitions: [], CurrentState: ShopStateController });
+            Assert.Equal(0, Context.UserContext.User.LastWatchAdStickerPackDate);
+        }
+        Assert.Equal(180, Gems);
+        Assert.Equal(1, Machine.States.Count(state => state is LootBoxRewardStateController or ShopStateController));
+    }
+
     [Fact]
     public void AnUnknownIdInTheRemoteLayoutLeavesEveryCardBesideItsOffer()
     {
@@ -179,18 +218,22 @@ public sealed class ShopScreenTests : GameTest
         Assert.Same(packs[offered], NotEnoughHardCurrencyStateController.ChooseOptimalPack(packs, missing));
     }
 
-    [Fact]
-    public void TheMissingGemsArePaidForInTheStoreAndGrantedAtOnce()
+    [Theory]
+    [InlineData(StoreOutcome.Complete, 450)]
+    [InlineData(StoreOutcome.Cancelled, 0)]
+    [InlineData(StoreOutcome.Failed, 0)]
+    public void TheMissingGemsArePaidForInTheStoreAndGrantedAtOnce(StoreOutcome outcome, long gained)
     {
-        Settings.Store.Outcome = StoreOutcome.Complete;
+        Settings.Store.Outcome = outcome;
         Open();
         Gems = 10;
         var offer = Push(new NotEnoughHardCurrencyStateController(Context, new(100, ShopPacks())));
         Assert.Equal("450", offer.UiView.IapCurrencyAmount.Text);
         TapTwice(offer.UiView.BuyMoreButton);
-        WaitFor<ShopStateController>();
-        Frames(30);
-        Assert.Equal(460, Gems);
+        Frames(120);
+        PlayUntil(() => Machine.PendingTransitions.Count == 0);
+        Assert.Equal(10 + gained, Gems);
+        Assert.Null(Context.RewardManager.PeekNextReward());
     }
 
     [Theory]
