@@ -118,6 +118,7 @@ public sealed class DesktopHost : IDisposable
     void Update()
     {
         Ads.Update();
+        Support.Update();
         Callbacks.Deliver();
     }
 

@@ -193,16 +193,24 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
     void Watch(ScreenMachine machine)
     {
         if (!machine.TransitionDelegates.OfType<Witness>().Any())
-            machine.TransitionDelegates.Add(new Witness(States));
+            machine.TransitionDelegates.Add(new Witness(States, ComingIn));
     }
 
-    sealed class Witness(List<string> states) : IScreenMachineTransitionDelegate
+    sealed class Witness(List<string> states, Action<IStateBase> comingIn) : IScreenMachineTransitionDelegate
     {
         public void OnTransitionInStarted(ScreenMachineTransition transition)
         {
             if (!states.Contains(transition.ToState.Id))
                 states.Add(transition.ToState.Id);
+            comingIn(transition.ToState);
         }
+    }
+
+    // Support writes again just as the player comes back to the hub from a run in Belgium, too late for the hub to see it.
+    void ComingIn(IStateBase state)
+    {
+        if (stage == Stage.Belgium && belgianRuns == 2 && state is MainStateController)
+            settings.Support.Message = "Thank you for the kind words about the otter.";
     }
 
     void Note(IStateBase? current)
