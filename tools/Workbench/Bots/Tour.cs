@@ -427,12 +427,14 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
                 Milestone("a backup came back");
                 return true;
             case Stage.BackupCameBack:
-                // The player moves to Belgium, has written to support, and now gets ads between screens.
+                // The next day the player is in Belgium, has heard from support, and now gets ads between screens.
                 (settings.Country, settings.Support.Message, settings.Ads.Interstitial) =
                     ("BE", "Your missing gems have been added. Happy running!", true);
-                playtest.Restart(_ => playtest.Clock.Advance(TimeSpan.FromHours(1)));
+                playtest.Restart(_ => playtest.Clock.Advance(TimeSpan.FromHours(26)));
                 (stage, shopLooks) = (Stage.Belgium, 0);
-                Milestone("in Belgium");
+                for (var frame = 0; frame < ReactionFrames; frame++, Frames++)
+                    playtest.Step();
+                Milestone("in Belgium, the next day");
                 return true;
             case Stage.Belgium when !States.Contains(LootBoxComplianceStateController.StateId) && shopLooks == 0:
                 TapOn(hub.UiView.ShopButton.Object);
@@ -445,11 +447,16 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
                     belgianRuns++;
                 return true;
             case Stage.Belgium:
+                // Days later, on a journey without a connection. The reminder that came meanwhile is shown first.
                 settings.Online = false;
-                playtest.Restart();
+                playtest.Restart(_ => playtest.Clock.Advance(TimeSpan.FromDays(4)));
                 stage = Stage.Offline;
                 settingsPage = 0;
-                Milestone("without a connection");
+                if (playtest.Game.Host.Reminders.FellDue.Count == 0)
+                    Problem("No reminder fell due in the days that the game was closed.");
+                for (var frame = 0; frame < ReactionFrames; frame++, Frames++)
+                    playtest.Step();
+                Milestone("days later, without a connection");
                 return true;
             case Stage.Offline when !States.Contains(NoInternetConnectionStateController.StateId):
                 TapOn(hub.UiView.SettingsButton.Object);
