@@ -1,8 +1,10 @@
 using System.Text.Json.Nodes;
+using PloverQuest.Analytics;
 using PloverQuest.Content.Economy;
 using PloverQuest.Engine.Input;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Framework.Core;
+using PloverQuest.Framework.Core.Serialization;
 using PloverQuest.Framework.Services.Videos;
 using PloverQuest.Game.Economy;
 using PloverQuest.Host.Features;
@@ -57,12 +59,19 @@ public sealed class ShopScreenTests : GameTest
     public void AChargeWaitsForNoTransitionAndASecondRewardScreenIsNeverShown()
     {
         Open();
+        var entered = new List<BigQueryEventData>();
+        BigQueryEventBuilder.OnAddEvent += envelope =>
+        {
+            if (Json.Read<BigQueryEventData>(envelope) is { GroupId: "screen", EventId: "screen-enter" } screen)
+                entered.Add(screen);
+        };
         Gems = 300;
         var pack = ((ShopOfferCellData)Card("stickers.pack_2").Data!).IapPack!;
         shop.OnExplanationClicked("shop_section_stickers", "shop_stickers_explanation");
         shop.PurchaseOfflinePack(pack, Context.RewardManager.BackendRewardsToRewardContent("ShopState", null, []));
         Assert.Equal(300, Gems);
         WaitFor<ShopExplanationStateController>();
+        Assert.Contains(entered, screen => (screen.P1, screen.P2) == (ShopStateController.StateId, ShopExplanationStateController.StateId));
         Press(Key.Escape);
         WaitFor<ShopStateController>();
     }
