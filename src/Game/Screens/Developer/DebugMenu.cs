@@ -7,7 +7,7 @@ namespace PloverQuest.Screens.Developer;
 
 /// <summary>
 /// The developers' menu: a path of sub-menus over lines of buttons, switches and sliders, built at run time from the
-/// templates of a <see cref="DebugMenuStyle"/>. No screen of the game opens it; a debugging session does.
+/// templates of a <see cref="DebugMenuStyle"/>. No screen of the game opens it; a developer does, from the debugger.
 /// </summary>
 public sealed class DeveloperMenuStateUiView : PopupStateUiView
 {

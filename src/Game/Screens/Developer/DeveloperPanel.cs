@@ -8,7 +8,7 @@ using PloverQuest.Views.Widgets;
 
 namespace PloverQuest.Screens.Developer;
 
-/// <summary>What the developers' overlays show. A debugging session may change these; the game itself never does.</summary>
+/// <summary>What the developers' overlays show. A developer may change these from the debugger; the game never does.</summary>
 public static class DeveloperViewSettings
 {
     static DeveloperViewSettings() => FrameLoop.Resetting += () =>
