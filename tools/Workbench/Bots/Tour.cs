@@ -9,6 +9,7 @@ using PloverQuest.Runner.Presentation.Character;
 using PloverQuest.Framework.Core.Storage;
 using PloverQuest.Framework.Services.OfferWall;
 using PloverQuest.Screens.CharacterSelection;
+using PloverQuest.Screens.Developer;
 using PloverQuest.Screens.Dialogs;
 using PloverQuest.Screens.LevelTree;
 using PloverQuest.Screens.Main;
@@ -383,7 +384,8 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
         if (!Tutorial.IsRunnerTutorialFinished)
         {
             var others = UiInspector.Tappables().Select(button => button.Object)
-                .Where(shown => shown != ui.PlayButton.Object && shown.Find<ButtonComponent>() is not null).ToList();
+                .Where(shown => shown != ui.PlayButton.Object && shown.Find<ButtonComponent>() is not null
+                    && shown != DeveloperMainPanelController.Instance?.DbgButton.Object).ToList();
             if (others.Count > 0 && !Milestones.Contains("the hub shows more than Go"))
                 Problem($"Before the first run the hub shows more than Go: {string.Join(", ", others.Select(o => o.Name))}.");
             Milestone(others.Count > 0 ? "the hub shows more than Go" : "the hub with only Go");

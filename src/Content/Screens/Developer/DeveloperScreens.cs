@@ -30,18 +30,19 @@ public static class DeveloperScreens
         root.Transform.SetParent(scene.Transform);
         var display = SafeAreaDisplay(root);
         var page = root.SafeArea();
-        var corner = page.Row(10, Anchor.Left).Sized(520, 64).At(Anchor.BottomLeft, 8, 8);
+        // Along the foot of the screen, below the buttons of the game's own screens.
+        var corner = page.Row(10, Anchor.Left).Sized(520, 50).At(Anchor.BottomLeft, 8, 2);
 
-        var button = corner.Tappable("Developer button", 64, 64, face =>
+        var button = corner.Tappable("Developer button", 50, 50, face =>
         {
             face.Add(new Image { Sprite = Skins.RoundButton(Night), RaycastTarget = true });
-            face.Icon(Icons.Menu, 40);
+            face.Icon(Icons.Menu, 32);
         });
         var buttonGroup = button.Object.Add<CanvasGroup>();
-        var version = corner.Label("", Readout.Aligned(Anchor.Left)).Sized(220, 50);
+        var version = corner.Label("", Readout.Aligned(Anchor.Left)).Sized(220, 46);
         var versionComponent = version.Object.Add(new VersionComponent { VersionText = version });
 
-        var rate = corner.Image(Skins.Pill, Night.Ink with { A = 0.6f }).Sized(170, 50);
+        var rate = corner.Image(Skins.Pill, Night.Ink with { A = 0.6f }).Sized(170, 46);
         var fps = rate.Object.Label("", Readout).Filling(8, 0, 8, 0);
         rate.Object.Add(new FPSComponent { FpsText = fps, FpsBackground = rate });
 
