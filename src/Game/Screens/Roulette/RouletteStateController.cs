@@ -85,7 +85,7 @@ public sealed class RouletteStateController(Context context, RouletteStateArgs a
         UnregisterActions();
     }
 
-    // The character is drawn over the interface, so a pop-up over the wheel would have it standing in front of the pop-up.
+    // The character is drawn over the interface, which would put it over a pop-up's text too.
     protected override void OnSendToBack()
     {
         base.OnSendToBack();
