@@ -120,7 +120,7 @@ public static class ShopScreen
         var amount = row.Word("", TextStyles.Number.On(Pink).Sized(70), 360);
         var buy = panel.Button("", Orange, 560, 170).At(Anchor.Bottom, y: 86);
         panel.Label(L10n.GetText("shop.missing.note"), TextStyles.Small with { Color = Cocoa, OutlineColor = Cream.Light })
-            .Across(Anchor.Bottom, 60, y: 268, margin: 80);
+            .Across(Anchor.Bottom, 84, y: 262, margin: 60);
         screen.Idle("Shine", t => t.Unscaled().Spin(burst, 12).Bob(picture.Object, 10, 2));
         screen.PopsUp(panel);
         return screen.Add(new NotEnoughHardCurrencyStateUiView
