@@ -54,6 +54,32 @@ public sealed class SettingsScreenTests : GameTest
             Assert.Equal(row.ButtonTextLocalizer.Key != key, IsOn(row));
     }
 
+    // The choice is the host's: the page only asks again, and the answer holds from then on, also after a restart.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheInterestBasedAdsChoiceTakesEffectAndIsKeptAfterARestart(bool allows)
+    {
+        Settings.Consent.Analytics = !allows;
+        var settings = OpenSettings();
+        Assert.Equal(!allows, Running.Host.Consent.AllowsAnalytics);
+        Tap(Row(settings.UiView.EnhancedSettingsScrollerUiView, SettingsStateUiView.InterestAdsLocalizationKey).ClickButton);
+        var page = WaitFor<InterestBasedAdsStateController>();
+        Frames();
+
+        Settings.Consent.Analytics = allows;
+        Tap(page.UiView.InterestBasedAdsManageButton);
+        Frames(10);
+        Assert.Equal(allows, Running.Host.Consent.AllowsAnalytics);
+        Context.AnalyticsHelper.OnStateTransitionIn("AfterTheChoice");
+        Assert.True(Running.Host.Close());
+        Assert.Equal(allows, File.ReadAllText(Data.File("analytics.jsonl")).Contains("AfterTheChoice"));
+
+        Settings.Consent.Analytics = null;
+        OpenSettings();
+        Assert.Equal(allows, Running.Host.Consent.AllowsAnalytics);
+    }
+
     [Fact]
     public void RemindersThatAreOnAreScheduledWhenTheGameCloses()
     {
