@@ -14,7 +14,7 @@ static unsafe class Gl
     public const uint Equal = 0x0202, LessOrEqual = 0x0203, Keep = 0x1E00, Increment = 0x1E02;
     public const uint Culling = 0x0B44, DepthTest = 0x0B71, StencilTest = 0x0B90, Blending = 0x0BE2, PolygonOffsetFill = 0x8037;
     public const uint DepthBit = 0x0100, StencilBit = 0x0400, ColorBit = 0x4000;
-    public const uint UnsignedByte = 0x1401, UnsignedInt = 0x1405, Float = 0x1406;
+    public const uint Byte = 0x1400, UnsignedByte = 0x1401, UnsignedInt = 0x1405, Float = 0x1406, HalfFloat = 0x140B;
     public const uint Rgba = 0x1908, Rgba8 = 0x8058, Depth24Stencil8 = 0x88F0;
     public const uint Texture2D = 0x0DE1, Texture0 = 0x84C0, MagFilter = 0x2800, MinFilter = 0x2801, WrapS = 0x2802,
         WrapT = 0x2803;

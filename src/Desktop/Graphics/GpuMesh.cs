@@ -13,25 +13,37 @@ sealed unsafe class GpuMesh : GpuCopy
     readonly uint indices = Gl.Create(Gl.GenBuffers);
     int version = -1;
 
-    /// <param name="inputs">Each vertex's floats, in the order in which they lie in memory.</param>
-    GpuMesh(int stride, params ReadOnlySpan<(int Location, int Floats)> inputs)
+    /// <param name="inputs">
+    /// Each vertex's values, in the order in which they lie in memory: how many, of which type, and whether whole numbers
+    /// stand for -1 to 1. A byte input takes four bytes whatever its count.
+    /// </param>
+    GpuMesh(int stride, params ReadOnlySpan<(int Location, int Count, uint Type, bool Normalized)> inputs)
     {
         Gl.BindVertexArray(layout);
         Gl.BindBuffer(Gl.ArrayBuffer, vertices);
         var offset = 0;
-        foreach (var (location, floats) in inputs)
+        foreach (var (location, count, type, normalized) in inputs)
         {
             Gl.EnableVertexAttribArray((uint)location);
-            Gl.VertexAttribPointer((uint)location, floats, Gl.Float, 0, stride, offset);
-            offset += floats * sizeof(float);
+            Gl.VertexAttribPointer((uint)location, count, type, normalized ? (byte)1 : (byte)0, stride, offset);
+            offset += type switch
+            {
+                Gl.Byte => 4,
+                Gl.HalfFloat => count * sizeof(Half),
+                _ => count * sizeof(float),
+            };
         }
     }
 
-    public static GpuMesh ForCanvas() => new(sizeof(CanvasVertex), (0, 3), (1, 4), (2, 2), (3, 2));
+    public static GpuMesh ForCanvas() =>
+        new(sizeof(CanvasVertex), (0, 3, Gl.Float, false), (1, 4, Gl.Float, false), (2, 2, Gl.Float, false),
+            (3, 2, Gl.Float, false));
 
+    // The layout of Vertex: position, normal, colour, texture coordinates, then sway and glow.
     public static GpuMesh ForMesh()
     {
-        var mesh = new GpuMesh(sizeof(Vertex), (0, 3), (4, 3), (1, 4), (2, 2), (3, 2));
+        var mesh = new GpuMesh(sizeof(Vertex), (0, 3, Gl.Float, false), (4, 3, Gl.Byte, true), (1, 4, Gl.HalfFloat, false),
+            (2, 2, Gl.Float, false), (3, 2, Gl.HalfFloat, false));
         for (var input = FirstInstanceInput; input < FirstInstanceInput + InstanceInputs; input++)
         {
             Gl.EnableVertexAttribArray(input);

@@ -19,10 +19,14 @@ sealed unsafe class GpuResources : IDisposable
     const int FramesKept = 1800;
     const int FramesBetweenSweeps = 120;
 
+    /// <summary>After something was unloaded, what has not been drawn for this long goes, once.</summary>
+    const int FramesKeptAfterUnload = 60;
+
     readonly Dictionary<object, GpuCopy> copies = [];
     readonly Dictionary<ShaderVariant, ShaderProgram> programs = [];
     int shaderVersion = ShaderGlobals.Version;
     int frame;
+    int releaseFrame = -1;
 
     public void Bind(Mesh mesh) => CopyOf(mesh, static _ => GpuMesh.ForMesh()).Bind(mesh);
 
@@ -44,9 +48,17 @@ sealed unsafe class GpuResources : IDisposable
 
     public void EndFrame()
     {
-        if (++frame % FramesBetweenSweeps == 0)
+        if (++frame == releaseFrame)
+            DropCopies(usedBefore: frame - FramesKeptAfterUnload);
+        else if (frame % FramesBetweenSweeps == 0)
             DropCopies(usedBefore: frame - FramesKept);
     }
+
+    /// <summary>
+    /// What an unloaded bundle made is still held here, and by that kept alive, for as long as a copy would be kept. Once it
+    /// has had time to stop being drawn, it goes: drawn again, it is copied again.
+    /// </summary>
+    public void ReleaseUnusedSoon() => releaseFrame = frame + FramesKeptAfterUnload;
 
     public void Dispose()
     {

@@ -25,6 +25,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         painter = new(resources);
         picture = new(Screen.Width, Screen.Height);
         ShaderVariantCollection.Compiling += WarmUp;
+        Mesh.Preparing += Prepare;
+        Mesh.Releasing += resources.ReleaseUnusedSoon;
     }
 
     public FrameCounts Counts => painter.Counts;
@@ -55,6 +57,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         ShaderVariantCollection.Compiling -= WarmUp;
+        Mesh.Preparing -= Prepare;
+        Mesh.Releasing -= resources.ReleaseUnusedSoon;
         painter.Dispose();
         resources.Dispose();
         picture.Dispose();
@@ -132,6 +136,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         current = target;
     }
+
+    void Prepare(Mesh mesh) => resources.Bind(mesh);
 
     void WarmUp(Material material)
     {

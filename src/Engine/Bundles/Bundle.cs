@@ -1,4 +1,5 @@
 using System.Collections;
+using PloverQuest.Engine.Rendering;
 
 namespace PloverQuest.Engine.Bundles;
 
@@ -50,7 +51,11 @@ public sealed class LoadedAssetBundle(Bundle bundle)
     }
 
     /// <summary>Lets go of every asset. Instances keep what they use alive for as long as they need it.</summary>
-    public void Unload() => assets.Clear();
+    public void Unload()
+    {
+        assets.Clear();
+        Mesh.ReleaseUnused();
+    }
 
     Lazy<object?> Slot(string key) =>
         assets.TryGetValue(key, out var slot) ? slot : assets[key] = new(() => bundle.Builder(key)?.Invoke());

@@ -2,15 +2,74 @@ using System.Runtime.InteropServices;
 
 namespace PloverQuest.Engine.Rendering;
 
-/// <summary>A corner of a triangle. Texture coordinates start at the picture's bottom left.</summary>
+/// <summary>
+/// A corner of a triangle. Texture coordinates start at the picture's bottom left. Stored small, since an era's meshes hold
+/// millions of them and the display keeps a copy: the normal in a byte for each axis, colour, sway and glow in half floats.
+/// </summary>
 [StructLayout(LayoutKind.Sequential)]
-public record struct Vertex(Vector3 Position, Vector3 Normal, Color Color, Vector2 Uv = default)
+public record struct Vertex
 {
+    Vector3 position;
+    uint normal;
+    Half red, green, blue, alpha;
+    Vector2 uv;
+    Half sway, glow;
+
+    public Vertex(Vector3 position, Vector3 normal, Color color, Vector2 uv = default)
+    {
+        this.position = position;
+        Normal = normal;
+        Color = color;
+        this.uv = uv;
+    }
+
+    public Vector3 Position
+    {
+        readonly get => position;
+        set => position = value;
+    }
+
+    /// <summary>Of length one, or none. It keeps a direction to within half a degree.</summary>
+    public Vector3 Normal
+    {
+        readonly get => new(Axis(normal), Axis(normal >> 8), Axis(normal >> 16));
+        set
+        {
+            var length = value.Length();
+            var unit = length > 1e-12f ? value / length : Vector3.Zero;
+            normal = Byte(unit.X) | Byte(unit.Y) << 8 | Byte(unit.Z) << 16;
+        }
+    }
+
+    public Color Color
+    {
+        readonly get => new((float)red, (float)green, (float)blue, (float)alpha);
+        set => (red, green, blue, alpha) = ((Half)value.R, (Half)value.G, (Half)value.B, (Half)value.A);
+    }
+
+    public Vector2 Uv
+    {
+        readonly get => uv;
+        set => uv = value;
+    }
+
     /// <summary>How far the wind moves this vertex, in metres.</summary>
-    public float Sway { get; set; }
+    public float Sway
+    {
+        readonly get => (float)sway;
+        set => sway = (Half)value;
+    }
 
     /// <summary>From 0, lit like everything else, to 1, shining in its own colour.</summary>
-    public float Glow { get; set; }
+    public float Glow
+    {
+        readonly get => (float)glow;
+        set => glow = (Half)value;
+    }
+
+    static uint Byte(float axis) => (byte)(sbyte)MathF.Round(Math.Clamp(axis, -1, 1) * 127);
+
+    static float Axis(uint packed) => Math.Max((sbyte)(byte)packed / 127f, -1);
 }
 
 /// <summary>The bones that move one vertex, as indices into the bind poses, with weights that add up to 1.</summary>
@@ -63,6 +122,21 @@ public sealed class Mesh(string name, Vertex[] vertices, int[] indices)
     public int Version { get; private set; }
 
     public Bounds Bounds => bounds ??= Measure();
+
+    /// <summary>Raised by <see cref="Prepare"/>. The display, when there is one, listens.</summary>
+    public static event Action<Mesh>? Preparing;
+
+    /// <summary>Copies the mesh to the display now, so that the frame that first draws it has less to do.</summary>
+    public void Prepare() => Preparing?.Invoke(this);
+
+    /// <summary>Raised by <see cref="ReleaseUnused"/>. The display, when there is one, listens.</summary>
+    public static event Action? Releasing;
+
+    /// <summary>
+    /// Lets the display free its copies of what has stopped being drawn sooner than it would, since the copies keep the
+    /// meshes and textures themselves alive. A bundle's unloading says so.
+    /// </summary>
+    public static void ReleaseUnused() => Releasing?.Invoke();
 
     /// <summary>Empties the mesh and keeps its storage.</summary>
     public void Clear()

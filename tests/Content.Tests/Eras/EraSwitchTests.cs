@@ -1,6 +1,7 @@
 using PloverQuest.Content.Eras.Ancient;
 using PloverQuest.Content.Eras.Prehistoric;
 using PloverQuest.Content.Kits.Tracks;
+using PloverQuest.Engine.Rendering;
 using PloverQuest.Game.Catalog;
 using PloverQuest.Runner.Eras;
 using PloverQuest.Runner.Generation;
@@ -44,8 +45,18 @@ public sealed class EraSwitchTests : TrackWalk
         Assert.NotNull(portal.Find<RunnerPortalView>());
         Raise(EraTriggerType.EnterPortalLane);
         Assert.False(eraSwitch.IsSwitchReady);
+
+        // The new era's first pieces go to the display while the runner heads for the portal, a few in each frame.
+        List<(Mesh Mesh, int Frame)> prepared = [];
+        void Prepared(Mesh mesh) => prepared.Add((mesh, Time.FrameCount));
+        Mesh.Preparing += Prepared;
         Walk(10);
         Assert.True(eraSwitch.IsSwitchReady);
+        Walk(30);
+        Mesh.Preparing -= Prepared;
+        Assert.Equal(prepared.Count, prepared.DistinctBy(entry => entry.Mesh).Count());
+        Assert.Subset(World.NextEraGenerator!.PieceMeshes().ToHashSet(), prepared.Select(entry => entry.Mesh).ToHashSet());
+        Assert.InRange(prepared.CountBy(entry => entry.Frame).Max(frame => frame.Value), 1, 4);
         Registry.CameraController.ChangeCamera(RunnerCameraType.PortalBehind);
 
         Raise(EraTriggerType.EnterPortal);

@@ -31,6 +31,26 @@ public sealed class RenderingTests : EngineTest
     }
 
     [Fact]
+    public void AVertexKeepsWhatItIsGivenToWithinItsSmallerStorage()
+    {
+        // Colours above one brighten, a long or a zero normal is stored as a direction, and halves keep three digits.
+        var vertex = new Vertex(new(120.25f, -3, 7), new(0, -4, 3), new(1.08f, 0.5f, 0, 0.25f), new(12.5f, -1))
+        { Sway = 0.35f, Glow = 1 };
+        var flat = new Vertex(Vector3.Zero, Vector3.Zero, Color.White);
+
+        Assert.Equal(new Vector3(120.25f, -3, 7), vertex.Position);
+        Assert.Equal(new Vector2(12.5f, -1), vertex.Uv);
+        AssertNear(new Vector3(0, -0.8f, 0.6f), vertex.Normal, 0.01f);
+        Assert.True(Vector3.Dot(vertex.Normal, new(0, -0.8f, 0.6f)) > MathF.Cos(float.DegreesToRadians(1)));
+        AssertNear(new Vector3(1.08f, 0.5f, 0), new(vertex.Color.R, vertex.Color.G, vertex.Color.B), 0.002f);
+        Assert.Equal(0.25f, vertex.Color.A);
+        Assert.Equal(0.35f, vertex.Sway, 0.001f);
+        Assert.Equal(1, vertex.Glow);
+        Assert.Equal(Vector3.Zero, flat.Normal);
+        Assert.Equal(Vector3.UnitY, new Vertex(default, Vector3.UnitY, Color.White).Normal);
+    }
+
+    [Fact]
     public void TargetsDrawFirstAndAStackOutlivesItsBase()
     {
         var ui = Live().Add(new Camera { IsOverlay = true });

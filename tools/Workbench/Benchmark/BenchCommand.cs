@@ -30,9 +30,17 @@ static class BenchCommand
             Description = "Which way to go at forks; portal opens every era and also measures the frames of a switch.",
             DefaultValueFactory = _ => Route.Mixed,
         };
-        var command = new Command("bench", "Measures a run at top speed and High quality.") { era, route };
-        command.SetAction(parsed => Run(parsed.GetValue(era), parsed.GetValue(route)));
+        var bundles = new Option<bool>("--bundles") { Description = "In place of a run, what each bundle costs in memory." };
+        var command = new Command("bench", "Measures a run at top speed and High quality.") { era, route, bundles };
+        command.SetAction(parsed =>
+            parsed.GetValue(bundles) ? MeasureBundles() : Run(parsed.GetValue(era), parsed.GetValue(route)));
         return command;
+    }
+
+    static int MeasureBundles()
+    {
+        using var report = new Report();
+        return report.Finish(BundleMemory.Measure(report));
     }
 
     static int Run(string? eraId, Route route)
@@ -98,6 +106,8 @@ static class BenchCommand
             WorstSwitchFrameMs = switchFrames.Count > 0 ? Math.Round(switchFrames.Max(), 1) : (double?)null,
             StartMs = (int)start.TotalMilliseconds,
             PeakMegabytes = Process.GetCurrentProcess().PeakWorkingSet64 >> 20,
+            // The part of it that the collector holds, at the end.
+            HeapMegabytes = GC.GetGCMemoryInfo().TotalCommittedBytes >> 20,
             ReferenceMs = Math.Round(MeasureReference(window, playtest.Clock), 1),
         });
 

@@ -1,3 +1,4 @@
+using PloverQuest.Engine.Rendering;
 using PloverQuest.Game;
 using PloverQuest.Runner.Dax;
 using PloverQuest.Game.Catalog;
@@ -25,6 +26,9 @@ public sealed class EraSwitchController : RunnerListener
     /// <summary>Frames on the track before the next era starts to load, so that the run's start is not held up.</summary>
     const int FramesBeforeLoading = 2;
 
+    /// <summary>How many of the next era's meshes go to the display in each frame before the portal.</summary>
+    const int MeshesPreparedPerFrame = 4;
+
     readonly RunnerWorldGenerator worldGenerator;
     readonly EraCatalog eraCatalog;
     readonly Func<IReadOnlyCollection<int>> unlockedEraLevels;
@@ -38,6 +42,7 @@ public sealed class EraSwitchController : RunnerListener
     WorldAssetsLoader? nextEraAssetsLoader;
     RunnerPortalView? portalView;
     SwitchState switchState;
+    readonly Queue<Mesh> meshesToPrepare = [];
 
     public EraSwitchController(
         RunnerWorldGenerator worldGenerator, IContext context, string startEra, SkyDomeController? skyDome,
@@ -102,8 +107,16 @@ public sealed class EraSwitchController : RunnerListener
                     PrepareNewEraWorldBlocks();
                 IsNextEraLoaded = true;
                 break;
-            case SwitchState.CreatingNewEraBlocks when worldGenerator.NextEraGenerator is { IsReady: true }:
+            case SwitchState.CreatingNewEraBlocks when worldGenerator.NextEraGenerator is { IsReady: true } prepared:
                 switchState = SwitchState.WaitingForEraSwitch;
+                meshesToPrepare.Clear();
+                foreach (var mesh in prepared.PieceMeshes())
+                    meshesToPrepare.Enqueue(mesh);
+                break;
+            // So that the frame of the switch need not copy the new era's first pieces to the display all at once.
+            case SwitchState.WaitingForEraSwitch:
+                for (var i = 0; i < MeshesPreparedPerFrame && meshesToPrepare.TryDequeue(out var mesh); i++)
+                    mesh.Prepare();
                 break;
         }
     }
@@ -142,6 +155,7 @@ public sealed class EraSwitchController : RunnerListener
         UiView.LoadEraSoundBank(next);
         UiView.TriggerMainPathMusicState();
 
+        meshesToPrepare.Clear();
         currentEraId = nextEraId!;
         (eraUnlockMode, framesWaiting, switchState) = (false, 0, SwitchState.WaitingToStartLoading);
         (nextEraCatalog, nextEraId, nextEraAssetsLoader) = (null, null, null);
@@ -223,6 +237,7 @@ public sealed class EraSwitchController : RunnerListener
         ReleasePortal(worldGenerator.NextEraPool);
         worldGenerator.CleanupUnusedEra();
         IsNextEraLoaded = false;
+        meshesToPrepare.Clear();
         (nextEraCatalog, nextEraId, nextEraAssetsLoader) = (null, null, null);
         switchState = quitting ? SwitchState.NoErasUnlocked : SwitchState.WaitingToStartLoading;
         framesWaiting = 0;

@@ -1,4 +1,5 @@
 using PloverQuest.App.Logging;
+using PloverQuest.Engine.Rendering;
 using PloverQuest.Game.Catalog;
 using PloverQuest.Runner.Flows;
 using PloverQuest.Runner.Levels;
@@ -63,6 +64,29 @@ public sealed class RunnerEraGenerator(
 
         if (Time.Now > visibilityTime)
             CheckVisibility();
+    }
+
+    /// <summary>The meshes of the pieces that its blocks stand on, shown or not, each once.</summary>
+    public IEnumerable<Mesh> PieceMeshes()
+    {
+        HashSet<Mesh> meshes = [];
+        Collect(RootBlock);
+        return meshes;
+
+        void Collect(WorldBlock? block)
+        {
+            if (block is null)
+                return;
+            foreach (var renderer in block.BlockRoot.AllInChildren<MeshRenderer>(includeInactive: true))
+            {
+                if (renderer is not SkinnedMeshRenderer && renderer.Mesh is { } mesh)
+                    meshes.Add(mesh);
+                if (renderer.ShadowMesh is { } shadow)
+                    meshes.Add(shadow);
+            }
+            for (var exit = 0; exit < WorldBlock.MaxExits; exit++)
+                Collect(block.GetChildBlock(exit));
+        }
     }
 
     /// <summary>Shows what can be seen from the origin, before a runner stands there.</summary>
