@@ -46,6 +46,15 @@ public static class Motorbikes
     /// <summary>Where the rider's feet rest, on the frame.</summary>
     static readonly Vector3 Footrest = new(0, 0.4f, -0.08f);
 
+    /// <summary>The joint that carries the whole bike, which a set piece moves to ride it along the road.</summary>
+    public static Joint Carrier => Root;
+
+    /// <summary>The frame, with the rider on it.</summary>
+    public static Joint Seat => Frame;
+
+    /// <summary>A clip of the bike for a set piece's timeline.</summary>
+    public static AnimationClip Clip(string name, Motion motion) => motion.Bake(name, Skeleton);
+
     public static VehicleViewConfig Player() => Config(PrehistoricMotorbikeWorldView.VehicleId, Green(), isDax: false);
 
     public static VehicleViewConfig Dax() => Config(DaxMotorbikeWorldView.VehicleId, Red(), isDax: true);
@@ -74,10 +83,16 @@ public static class Motorbikes
     {
         var (vehicle, character) = (root.Child("Vehicle"), root.Child("Character", at: Footrest));
         VehicleRunnerWorldView view = isDax
-            ? root.Add(new DaxMotorbikeWorldView { VehicleAssetsContainer = vehicle.Transform, CharacterAssetsContainer = character.Transform })
+            ? root.Add(new DaxMotorbikeWorldView
+            {
+                VehicleAssetsContainer = vehicle.Transform,
+                CharacterAssetsContainer = character.Transform,
+                VehicleExitSfxEvent = RunSounds.MotorbikeStop,
+            })
             : root.Add(new PrehistoricMotorbikeWorldView
             {
                 VehicleAssetsContainer = vehicle.Transform,
+                VehicleExitSfxEvent = RunSounds.MotorbikeStop,
                 CharacterAssetsContainer = character.Transform,
                 ProjectileName = BoneProjectile,
                 MinShootAnimationSpeedMultiplier = 1,
@@ -125,12 +140,19 @@ public static class Motorbikes
             SizeOverLifetime = AnimationCurve.Through((0, 0.4f), (0.3f, 1), (1, 1.3f)),
             ColorOverLifetime = new((0.3f, Color.White), (1, Color.White with { A = 0 })),
         });
+        // The engine is heard from the bike, where its stop is posted; once it runs, each round of this changes nothing.
         var grounded = root.Timeline(PrehistoricMotorbikeWorldView.GroundedTimelineName, t => t
-            .Cue("Dust", dust.Play).Hold(0.5).Looping());
+            .Cue("Dust", dust.Play).Cue("Engine", () => StartEngine(root)).Hold(0.5).Looping());
         grounded.Stopped += _ => dust.Stop();
 
         // Played by the view while the bike is on the ground, not by a state.
         timelines.AddAnimatorTimelineEntry(AnimatorState.HashOf("Grounded"), grounded);
+    }
+
+    static void StartEngine(SceneObject part)
+    {
+        if (part.FindInParents<VehicleRunnerWorldView>() is { Alive: true } bike)
+            RunSounds.MotorbikeEngine.Post(bike.Object);
     }
 
     static AnimatorController Controller()
@@ -166,7 +188,7 @@ public static class Motorbikes
         AnimatorState Add(string name, Motion motion) => layer.AddState(name, motion.Bake(name, Skeleton));
     }
 
-    static Pose Rolling(float turns) => FrontWheel.Turn(x: 360 * turns) + RearWheel.Turn(x: 360 * turns);
+    public static Pose Rolling(float turns) => FrontWheel.Turn(x: 360 * turns) + RearWheel.Turn(x: 360 * turns);
 
     static Motion Lean(float degrees) => Briefly(Frame.Turn(z: -degrees, y: degrees / 3) + Fork.Turn(y: degrees), 0.12f);
 
@@ -190,14 +212,8 @@ public static class Motorbikes
     /// <param name="tail">Hangs off the back, and trails.</param>
     static Figure Bike(Color paint, Color trim, Model lamp, Model tail)
     {
-        var knob = Shape.Rock(0.13f, 0.1f, 0.3f, sides: 5).Rising(StoneDark, Stone, StoneLight);
-        var wheel = Model.Of(
-            Shape.Cylinder(WheelRadius * 0.93f, 0.26f, 0.08f, 14).Turned(z: 90).Roughened(0.02f, 0.2f)
-                .Rising(StoneDark, Stone, StoneLight),
-            Model.Of(12, i => knob.Turned(z: 90).At(y: WheelRadius * 0.9f).Turned(x: 30 * i + 7 * (i % 3))),
-            Shape.Ring(WheelRadius * 0.62f, 0.035f, 12).Turned(z: 90).At(x: 0.135f).Paired().Painted(StoneDark),
-            Shape.Cylinder(0.1f, 0.32f, 0.03f, 8).Turned(z: 90).Painted(Hide));
-        var rib = Shape.Tube(Curve.Through(new(0, 0.45f, 0.5f), new(0, 0.82f, 0.15f), new(0, 0.8f, -0.45f), new(0, 0.5f, -0.78f)),
+        var wheel = Wheel(trim);
+        var rib = Shape.Tube(Curve.Through(new(0, 0.45f, 0.5f), new(0, 0.82f, 0.15f), new(0, 0.8f, -0.4f), new(0, 0.86f, -0.58f)),
             0.055f, 6).Gradient(BoneShade, Bone, Bone);
         var tank = Shape.Egg(0.27f, 0.23f, 0.42f, 12).Rising(paint.Darker(0.3f), paint, paint.Lighter(0.25f))
             .Patch(Region.Above(0.08f), trim);
@@ -207,6 +223,7 @@ public static class Motorbikes
         var fender = Shape.Tube(Curve.Through(over), (0.1f, 0.14f, 0.1f), 6, flatten: 0.45f)
             .Rising(paint.Darker(0.25f), paint, paint.Lighter(0.2f));
         var bars = Relics.Tusk(0.4f, 60).Turned(z: -90).At(0.05f).Paired();
+        var rear = new Vector3(0, WheelRadius, -0.72f);
         return Finish.Of(Figure.Of(
             Model.Of(
                 rib.At(x: 0.1f).Paired(),
@@ -217,18 +234,78 @@ public static class Motorbikes
                 Shape.Box(0.5f, 0.05f, 0.16f, 0.02f).At(0, 0.38f, 0.05f).Rising(StoneDark, Stone, Stone),
                 Shape.Tube(Curve.Through(new(0.2f, 0.5f, -0.2f), new(0.24f, 0.55f, -0.7f), new(0.22f, 0.7f, -1)), (0.06f, 0.05f, 0.08f), 7)
                     .Gradient(BoneShade, Bone, Bone),
-                fender.At(0, WheelRadius, -0.72f),
+                Swingarm(rear, trim),
+                fender.At(rear),
                 Shape.Box(0.07f, 0.18f, 0.05f, 0.02f).At(0.15f, 0.62f, 0.46f).Paired().Painted(trim)).On(Frame),
             Model.Of(
-                Shape.Rod(new(0, 0.95f, 0.5f), new(0, 0.4f, 0.78f), 0.05f).At(x: 0.13f).Paired().Gradient(BoneShade, Bone, Bone),
+                ForkLegs(new(0, 1.0f, 0.47f), new(0, WheelRadius, 0.78f), paint, trim),
                 fender.Turned(x: 20).At(0, WheelRadius, 0.78f),
                 bars.At(0, 1.04f, 0.46f).Painted(Bone),
                 Shape.Cylinder(0.045f, 0.12f, 0.01f, 6).Turned(z: 90).At(0.34f, 1.04f, 0.46f).Paired().Painted(Hide),
                 lamp.At(0, 0.92f, 0.7f)).On(Fork),
             wheel.At(0, WheelRadius, 0.78f).On(FrontWheel),
-            wheel.At(0, WheelRadius, -0.72f).On(RearWheel),
+            wheel.At(rear).On(RearWheel),
             tail.At(0, 0.95f, -1.05f).On(Tail)));
     }
+
+    /// <summary>
+    /// A stone tyre cut with a chevron tread, on a rim of bone laced to a hub by two fans of spokes, offset so that they
+    /// cross when the wheel is seen from the side. The axle is the X axis.
+    /// </summary>
+    static Model Wheel(Color trim)
+    {
+        const float tyre = 0.075f, rim = WheelRadius - 2 * tyre, lugs = 14;
+        var lug = Shape.Box(0.11f, 0.06f, 0.1f, round: 0).Rising(StoneDark, Stone, StoneLight);
+        var spoke = Shape.Rod(new(0.075f, 0, 0), new(0.025f, rim, 0), 0.018f, sides: 4).Gradient(BoneShade, Bone);
+        return Model.Of(
+            Shape.Ring(WheelRadius - tyre, tyre, sides: 18, wireSides: 6).Turned(z: 90).Roughened(0.008f, 0.25f)
+                .Rising(StoneDark, Stone, StoneLight),
+            Model.Of((int)lugs, i => Model.Of(
+                    lug.Turned(y: 28).At(-0.045f, WheelRadius - 0.02f),
+                    lug.Turned(y: -28).At(0.045f, WheelRadius - 0.02f, 0.05f))
+                .Turned(x: 360 / lugs * i)),
+            Shape.Ring(rim, 0.028f, sides: 16, wireSides: 4).Turned(z: 90).Gradient(BoneShade, Bone),
+            Model.Of(6, i => spoke.Turned(x: 60 * i)),
+            Model.Of(6, i => spoke.Mirrored().Turned(x: 60 * i + 30)),
+            Shape.Cylinder(0.085f, 0.2f, 0.03f, 10).Turned(z: 90).At(x: 0.1f).Rising(Hide.Darker(0.3f), Hide),
+            Shape.Ring(0.088f, 0.018f, sides: 10, wireSides: 3).Turned(z: 90).At(x: 0.055f).Paired().Painted(Hide.Darker(0.35f)),
+            Shape.Dome(0.06f, 0.035f, sides: 8).Turned(z: -90).At(x: 0.1f).Paired().Painted(trim).Glowing(0.2f));
+    }
+
+    /// <summary>
+    /// Two legs either side of the wheel from a yoke under the bars to the axle: a bone stanchion in a coil spring, sliding
+    /// into a painted leg that carries the axle nut.
+    /// </summary>
+    static Model ForkLegs(Vector3 crown, Vector3 axle, Color paint, Color trim)
+    {
+        const float width = 0.2f;
+        var knee = Vector3.Lerp(crown, axle, 0.55f);
+        var along = Vector3.Normalize(axle - crown);
+        var side = Vector3.Normalize(Vector3.Cross(along, Vector3.UnitX));
+        var coil = new Curve(t =>
+        {
+            var turn = t * 6 * MathF.Tau;
+            return Vector3.Lerp(crown + along * 0.08f, knee, t) + (Vector3.UnitX * MathF.Cos(turn) + side * MathF.Sin(turn)) * 0.055f;
+        }, 54);
+        var leg = Model.Of(
+            Shape.Rod(crown, knee + along * 0.05f, 0.034f, sides: 6).Gradient(Bone, BoneShade),
+            Shape.Tube(coil, 0.012f, sides: 3, Ends.Open).Painted(Coal),
+            Shape.Rod(knee, axle, (0.052f, 0.045f), sides: 7).Rising(paint.Darker(0.3f), paint, paint.Lighter(0.2f)),
+            Shape.Ring(0.056f, 0.014f, sides: 8, wireSides: 3).Painted(trim).At(knee));
+        return Model.Of(
+            leg.At(x: width).Paired(),
+            Shape.Box(2 * width + 0.1f, 0.07f, 0.12f, 0.03f).Turned(x: 26).At(crown).Rising(paint.Darker(0.2f), paint),
+            Shape.Box(2 * width + 0.08f, 0.05f, 0.09f, 0.02f).Turned(x: 26).At(crown + along * 0.14f).Painted(Coal),
+            Shape.Rod(axle - Vector3.UnitX * (width + 0.06f), axle + Vector3.UnitX * (width + 0.06f), 0.018f, sides: 5)
+                .Painted(Coal),
+            Shape.Ball(0.035f, sides: 6).Painted(trim).At(axle + Vector3.UnitX * (width + 0.05f)).Paired());
+    }
+
+    /// <summary>A bone arm each side from under the seat back to the rear axle, the axle through them.</summary>
+    static Model Swingarm(Vector3 axle, Color trim) => Model.Of(
+        Shape.Rod(new(0.19f, 0.5f, -0.1f), axle with { X = 0.19f }, (0.045f, 0.035f), sides: 6).Gradient(BoneShade, Bone).Paired(),
+        Shape.Rod(axle - Vector3.UnitX * 0.25f, axle + Vector3.UnitX * 0.25f, 0.018f, sides: 5).Painted(Coal),
+        Shape.Ball(0.035f, sides: 6).Painted(trim).At(axle + Vector3.UnitX * 0.24f).Paired());
 
     [Sheet("Motorbikes", Width = 360, Height = 300)]
     static IEnumerable<Exhibit> Sheet() =>

@@ -117,7 +117,7 @@ public static class UnlockScene
                 // After him: the street rushes by and the portal comes up to meet the runner.
                 .At(4.5).Animate(EraUnlockPortalView.CharacterAnimationTrack, clips.SetOff, fade: 0.08)
                 .Cue("Hup", () => Say(director, EraUnlockPortalView.CharacterAnimationTrack, Voices.Hup))
-                .At(4.8).Animate(EraUnlockPortalView.CharacterAnimationTrack, clips.Run, seconds: 4.2, fade: 0.1)
+                .At(4.8).Animate(EraUnlockPortalView.CharacterAnimationTrack, clips.Run, seconds: 2.9, fade: 0.1)
                 .Move(road, Vector3.Zero, new Vector3(0, 0, -20), 2.9, In)
                 .Move(portal, PortalPlace, new Vector3(0, 2.2f, 5.5f), 2.9, InCubic)
                 .Scale(portal, 1, 3.6f, 2.9, InCubic)
@@ -126,6 +126,7 @@ public static class UnlockScene
                 // Inside: the old era is gone, and the tunnel of the new one spins round the runner.
                 .At(7.7).Cue(EraUnlockPortalView.DisableEnvironmentCue, () => root.Get<EraUnlockPortalView>().DisableEnvironment())
                 .Hide(portal).Hide(forecourt).Show(vortex).Scale(vortex, 0.6f, 1, 0.5, OutCubic)
+                .Animate(EraUnlockPortalView.CharacterAnimationTrack, clips.Glide, seconds: 1.3, fade: 0.15)
                 .At(9).Hold(0));
 
             root.Add(new EraUnlockPortalView
@@ -208,6 +209,10 @@ public static class UnlockScene
         public AnimationClip SetOff { get; } = Running.Start.Bake("SetOff", Bones.Skeleton);
 
         public AnimationClip Run { get; } = Running.Run.Bake("Run", Bones.Skeleton);
+
+        // Running on through the tunnel, borne up by the swirl: no ground underfoot, so no footfalls to raise dust.
+        public AnimationClip Glide { get; } = (Running.Run with { Events = [] })
+            .Plus(time => Bones.Pivot.Move(y: 0.1f + 0.05f * Wave(time * 1.5f))).Bake("Glide", Bones.Skeleton);
 
         public AnimationClip Gloat { get; } = Acting.Taunt.Plus(Facing).Bake("Gloat", Bones.Skeleton);
 

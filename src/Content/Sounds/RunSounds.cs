@@ -21,9 +21,9 @@ public static class RunSounds
         Tone(0.2f, (240, 520, 700), 0.3f).Decay(1.5f, 0.01f) + Whoosh(0.22f, (700, 2400)) * 0.4f);
     public static readonly SoundEvent Land = Bank.Effect("Land", 0.35f, () =>
         Thud(110, 0.16f) + Hiss(0.14f).BandPass(1800, 1).Decay() * 0.5f);
-    public static readonly SoundEvent Slide = Bank.Effect("Slide", 0.35f, () =>
+    public static readonly SoundEvent Slide = Bank.Effect("Slide", 0.45f, () =>
         Hiss(0.55f).BandPass((2600, 1300, 700), 1.2f).Flutter(34, 0.35f).Decay(1, 0.03f));
-    public static readonly SoundEvent Dodge = Bank.Effect("Dodge", 0.28f, () => Whoosh(0.17f, (700, 2100, 1200)));
+    public static readonly SoundEvent Dodge = Bank.Effect("Dodge", 0.33f, () => Whoosh(0.17f, (700, 2100, 1200)));
     public static readonly SoundEvent Stumble = Bank.Effect("Stumble", 0.6f, () => Thud(130) + Boing(0.35f, 260) * 0.6f);
 
     public static readonly SoundEvent Crash = Bank.Effect("Crash", 0.85f, () =>
@@ -43,7 +43,7 @@ public static class RunSounds
 
     public static readonly SoundEvent PowerUp = Bank.Effect("PowerUp", 0.55f, () =>
         Phrase(SteelPan, "C5 G5 C6 E6 G6", 0.055f) + Whoosh(0.4f, (600, 4000)) * 0.25f);
-    public static readonly SoundEvent PowerDown = Bank.Effect("PowerDown", 0.35f, () => Phrase(SteelPan, "G5 Eb5 C5 G4", 0.07f));
+    public static readonly SoundEvent PowerDown = Bank.Effect("PowerDown", 0.45f, () => Phrase(SteelPan, "G5 Eb5 C5 G4", 0.07f));
     public static readonly SoundLoop Magnet = Bank.Loop("Magnet", 0.09f, () => Tone(1.2f, 165, 0.5f, 0.1f, 0.3f).Flutter(8));
     public static readonly SoundLoop Shield = Bank.Loop("Shield", 0.06f, () =>
         (Tone(2.2f, 392) + Tone(2.2f, 394) + Tone(2.2f, 588) * 0.6f).Flutter(3, 0.4f));
@@ -66,6 +66,34 @@ public static class RunSounds
         Thud(120) + Clatter(14, 0.4f, 900) * 0.8f + Hiss(0.2f).BandPass(2400, 1).Decay());
     public static readonly SoundEvent Splash = Bank.Effect("Splash", 0.6f, () =>
         Hiss(0.7f).BandPass((900, 3200, 2000), 0.8f).Decay(3, 0.02f) + Tone(0.14f, (180, 520)).Decay() * 0.5f, range: 70);
+
+    /// <summary>A stone-wheeled bike's putter, placed, so that one ahead is heard from where it is.</summary>
+    static readonly Sound Engine = new(Buses.Loops, Recordings.Clip("Motorbike", () => Putter().Looped(), loops: true))
+    {
+        Volume = 0.22f,
+        Loops = true,
+        Range = 90,
+    };
+
+    public static readonly SoundEvent MotorbikeEngine = Bank.Add("Motorbike", Engine);
+
+    /// <summary>The engine coughs and dies.</summary>
+    public static readonly SoundEvent MotorbikeStop = new("Play_MotorbikeStop");
+
+    static readonly Sound Cough = new(Buses.World, Recordings.Clip("MotorbikeStop", () =>
+        Sequence(0.12f, Enumerable.Range(0, 4).Select(i => Thud(92 - 9 * i, 0.1f) * (1 - 0.2f * i)))
+        + Hiss(0.45f).LowPass(1400).Decay(3) * 0.35f))
+    {
+        Volume = 0.4f,
+        Range = 90,
+    };
+
+    static RunSounds() =>
+        Bank.On(MotorbikeStop, new SoundAction.Stop(Engine, FadeOut: 0.25f), new SoundAction.Play(Cough));
+
+    static Wave Putter() =>
+        (Buzz(1.6f, (Glide)64 with { Vibrato = 0.015f, VibratoHertz = 2.5f }).LowPass(1000) * 0.8f + Rumble(1.6f, 300) * 0.45f)
+            .Flutter(26, 0.55f);
 
     static Wave Boing(float seconds, float hertz) =>
         Tone(seconds, new Glide(hertz * 0.7f, hertz * 1.2f, hertz * 1.35f) { Vibrato = 0.18f, VibratoHertz = 17 }, 0.4f, 0.2f)

@@ -36,23 +36,44 @@ public static class Mixer
     internal static Lock Gate { get; } = new();
     internal static List<Voice> Voices { get; } = [];
 
+    /// <summary>How far the limiter turned the last stretch down at most: 1 when it was quiet enough as it was.</summary>
+    public static float Limiting { get; private set; } = 1;
+
     /// <summary>Fills the buffer with interleaved stereo samples that never clip. Any thread may call it.</summary>
-    public static void Render(Span<float> stereo)
+    public static void Render(Span<float> stereo) => Render(stereo, null, []);
+
+    /// <summary>
+    /// Also gives, in a buffer as long, the share of the mix that comes from the voices within one bus, as the limiter left it.
+    /// </summary>
+    public static void Render(Span<float> stereo, Bus? apart, Span<float> apartStereo)
     {
         stereo.Clear();
+        apartStereo.Clear();
         lock (Gate)
         {
             foreach (var voice in Voices)
-                voice.AddTo(stereo);
+            {
+                if (apart is not null && voice.Sound.Bus.IsWithin(apart))
+                    voice.AddTo(apartStereo);
+                else
+                    voice.AddTo(stereo);
+            }
         }
 
+        var lowest = 1f;
         for (var i = 0; i + 1 < stereo.Length; i += 2)
         {
-            var peak = MathF.Max(MathF.Abs(stereo[i]), MathF.Abs(stereo[i + 1]));
+            var (left, right) = apartStereo.IsEmpty ? (0, 0) : (apartStereo[i], apartStereo[i + 1]);
+            var peak = MathF.Max(MathF.Abs(stereo[i] + left), MathF.Abs(stereo[i + 1] + right));
             limiter = MathF.Min(limiter + (1 - limiter) * RecoveryPerFrame, Ceiling / MathF.Max(peak, Ceiling));
-            stereo[i] *= limiter;
-            stereo[i + 1] *= limiter;
+            lowest = MathF.Min(lowest, limiter);
+            stereo[i] = (stereo[i] + left) * limiter;
+            stereo[i + 1] = (stereo[i + 1] + right) * limiter;
+            if (!apartStereo.IsEmpty)
+                (apartStereo[i], apartStereo[i + 1]) = (left * limiter, right * limiter);
         }
+
+        Limiting = lowest;
     }
 }
 
@@ -63,8 +84,10 @@ sealed class Voice(SoundAction.Play play, SoundClip clip, SceneObject? source, f
     const float Glide = 1 / (0.004f * Mixer.SampleRate);
     const float Inaudible = 1e-4f;
 
+    // A clip kept at a lower rate is read more slowly.
+    readonly double step = speed * clip.SampleRate / Mixer.SampleRate;
     short[]? samples = clip.Samples;
-    double position = -play.Delay * Mixer.SampleRate * speed;
+    double position = -play.Delay * clip.SampleRate * speed;
     float fade = play.FadeIn > 0 ? 0 : 1;
     float fadeStep = play.FadeIn > 0 ? 1 / (play.FadeIn * Mixer.SampleRate) : 0;
     Vector2? level;
@@ -90,10 +113,11 @@ sealed class Voice(SoundAction.Play play, SoundClip clip, SceneObject? source, f
 
     void Mix(short[] data, Span<float> stereo)
     {
-        var length = data.Length / 2;
+        var channels = clip.Channels;
+        var length = data.Length / channels;
         var target = IsPaused ? Vector2.Zero : Placement * Gain;
         var current = level ?? target;
-        for (var i = 0; i + 1 < stereo.Length; i += 2, position += speed)
+        for (var i = 0; i + 1 < stereo.Length; i += 2, position += step)
         {
             current = Vector2.DistanceSquared(current, target) < Inaudible * Inaudible
                 ? target
@@ -111,7 +135,7 @@ sealed class Voice(SoundAction.Play play, SoundClip clip, SceneObject? source, f
             var frame = (int)position;
             var next = frame + 1 < length ? frame + 1 : Sound.Loops ? 0 : frame;
             var sample = Vector2.Lerp(
-                new(data[2 * frame], data[2 * frame + 1]), new(data[2 * next], data[2 * next + 1]), (float)(position - frame));
+                Frame(data, frame, channels), Frame(data, next, channels), (float)(position - frame));
             fade = Scalar.Clamp01(fade + fadeStep);
             sample *= current * (fade / short.MaxValue);
             stereo[i] += sample.X;
@@ -120,4 +144,7 @@ sealed class Voice(SoundAction.Play play, SoundClip clip, SceneObject? source, f
 
         level = current;
     }
+
+    static Vector2 Frame(short[] data, int frame, int channels) =>
+        channels == 2 ? new(data[2 * frame], data[2 * frame + 1]) : new(data[frame]);
 }

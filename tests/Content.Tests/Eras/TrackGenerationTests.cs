@@ -1,5 +1,6 @@
 using PloverQuest.Content.Eras;
 using PloverQuest.Content.Eras.Prehistoric;
+using PloverQuest.Content.Kits.Tracks;
 using PloverQuest.Game.Player;
 using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Objects;
@@ -67,12 +68,24 @@ public sealed class TrackGenerationTests : TrackWalk
     }
 
     [Fact]
-    public void AnUnlockedSpecialPathWithoutBlocksKeepsItsCrossroadShutAndTheUnlockForLater()
+    public void AnUnlockedSpecialPathThatTheEraDoesNotLayKeepsItsCrossroadShutAndTheUnlockForLater()
     {
+        // The same era, but with no phases of its special path at any speed.
+        var era = PrehistoricEra.Era;
+        var pathless = new Era(era.Name, era.Entry.EraLevel)
+        {
+            Lighting = era.Lighting,
+            Sky = era.Sky,
+            Music = era.Music,
+            Pieces = era.Pieces,
+            Obstacles = era.Obstacles,
+            Extras = era.Extras,
+            Stamps = era.Stamps,
+        };
         var player = new KsKestrelUser { UnlockedSpecialPathLevels = [PrehistoricEra.Era.Entry.EraLevel] };
         Seeds.Restart(1);
         Frames(1);
-        Begin(start => start with { Player = player });
+        Begin(start => start with { Player = player, Era = pathless.Entry });
         List<WorldBlock> route = [];
 
         // Straight on in the centre lane, which an open crossroad would lead onto the special path.

@@ -3,6 +3,7 @@ using PloverQuest.Content.Kits.Hazards;
 using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Content.Kits.Tracks;
 using PloverQuest.Engine.Input;
+using PloverQuest.Engine.Particles;
 using PloverQuest.Framework.Core;
 using PloverQuest.Runner.Directors;
 using PloverQuest.Runner.Generation;
@@ -17,6 +18,7 @@ using PloverQuest.Runner.Placeables.Movers;
 using PloverQuest.Runner.Placeables.Triggers;
 using PloverQuest.Runner.Presentation.Cameras;
 using PloverQuest.Runner.Presentation.Character;
+using PloverQuest.Runner.Systems;
 using PloverQuest.Runner.Track;
 using PloverQuest.Screens.Run;
 using PloverQuest.Views.Run;
@@ -194,6 +196,30 @@ public sealed class HazardTests : GameTest
         var from = column.Transform.Position;
         Seconds(0.5f);
         Assert.Equal(4 * 0.5f * 0.5f, Vector3.Distance(from, column.Transform.Position), tolerance: 0.1);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AColumnWaitsForTheAntagonistToBeByIfItStillCanBeforeItFalls(bool daxInTheWay)
+    {
+        Start("Ancient");
+        var spot = Lay(era.Stamps["Column"](Speed), ahead: 50);
+        var column = Block.BlockPlaceables.OfType<PlaceableRollingColumn>().Single();
+        var dax = new CharacterRunnerModel();
+        CollectibleHelperController.DaxRunnerModel = daxInTheWay ? dax : null;
+
+        // Always a few steps short of the column, as when it is about to drop on him.
+        PlayUntil(() =>
+        {
+            dax.Position = column.Transform.Position + column.Transform.Forward * 3;
+            return column.FallingTimeline!.IsPlaying || Along > spot;
+        });
+        var left = Vector3.Distance(column.Transform.Position, Runner.Position);
+        if (daxInTheWay)
+            Assert.InRange(left, Speed * 0.75f - 0.5f, Speed * 0.75f + 0.3f);
+        else
+            Assert.InRange(left, 17, 22);
     }
 
     [Theory]
@@ -537,6 +563,60 @@ public sealed class HazardTests : GameTest
             var moved = (fin.LocalPosition - was) with { Y = 0 };
             Assert.True(Vector3.Dot(Vector3.Normalize(moved), heading) > 0.9f, $"heading {heading} while moving {moved}");
         }
+    }
+
+    [Fact]
+    public void AGrapeBarrelWarnsBeforeItGushes()
+    {
+        Start("Ancient");
+        var spot = Lay(era.Stamps["BarrelLeft"](Speed), ahead: 70, lane: -1);
+        var barrel = Block.BlockPlaceables.OfType<PlaceableGrapeBarrel>().Single();
+        var warning = barrel.Object.Get<PlaceableTimelineAtDistance>().Timeline!;
+        PlayUntil(() => warning.IsPlaying || barrel.OpenTimeline.IsPlaying || Along > spot);
+        Assert.True(warning.IsPlaying && !barrel.OpenTimeline.IsPlaying, "the gush came first");
+        Assert.InRange(spot - Along, (Gadgets.WarningSeconds - 0.3f) * Speed, Gadgets.WarningSeconds * Speed);
+    }
+
+    [Fact]
+    public void ABarrelThrowerFacesTheRoadOnEitherSide()
+    {
+        Start("Pirates");
+        var built = era.TemplateOf(AssetId.Of("obs_Pirates_BarrelThrower"))!.Build();
+        built.Transform.LocalPosition = Vector3.Left * 3.5f;
+        built.SetActive(true);
+        var thrower = built.Get<PlaceableRacoonThrower>();
+        var raccoon = built.Transform.FindDescendant("Raccoon")!;
+
+        thrower.OnSpawn();
+        Assert.True(Front().X > 0.3f, $"faces {Front()} on the left");
+        built.Transform.LocalPosition = Vector3.Right * 3.5f;
+        thrower.Mirror();
+        Assert.True(Front().X < -0.3f, $"faces {Front()} on the right");
+        Assert.True(thrower.Hole.Transform.Position.X < 3.5f);
+        thrower.OnSpawn();
+        Assert.True(Front().X > 0.3f, "a thrower taken from the pool stands as built");
+
+        // Its face is towards -Z.
+        Vector3 Front() => raccoon.TransformPoint(Vector3.Back) - raccoon.Position;
+    }
+
+    [Fact]
+    public void AFinsWakeShowsOnlyOnceItHasSurfaced()
+    {
+        Start("Pirates");
+        Lay(era.Stamps["Fin"](Speed), ahead: 80, lane: 1);
+        var fin = Block.BlockPlaceables.OfType<PlaceableSharkFin>().Single();
+        var wake = fin.Object.AllInChildren<ParticleSystem>(includeInactive: true).Single();
+        while (fin.Transform.LocalPosition.Y < -0.6f)
+        {
+            Assert.Equal(0, wake.ParticleCount);
+            Frames(1);
+        }
+
+        PlayUntil(() => fin.Transform.LocalPosition.Y > -0.2f);
+        Assert.True(fin.PatrolTimeline.IsPlaying);
+        Frames(10);
+        Assert.True(wake.ParticleCount > 0);
     }
 
     void Start(string eraName = "Prehistoric")

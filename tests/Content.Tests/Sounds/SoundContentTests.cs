@@ -1,6 +1,8 @@
+using PloverQuest.Content.Eras;
 using PloverQuest.Content.Sounds;
 using PloverQuest.Content.Sounds.Music;
 using PloverQuest.Engine.Audio;
+using PloverQuest.Views.Run;
 
 namespace PloverQuest.Content.Tests.Sounds;
 
@@ -27,6 +29,71 @@ public sealed class SoundContentTests : EngineTest
         Assert.Equal("Prehistoric_Special", Assert.Single(Mixer.Playing).Clips[0].Name);
         era.Exit.Set();
         Assert.Empty(Mixer.Playing);
+    }
+
+    [Fact]
+    public void ARunSwapsTheBanksAndAContinueGoesBackToTheMusicBeforeTheCrash()
+    {
+        var (prehistoric, ancient) = (AllEras.List[0].Entry, AllEras.List[1].Entry);
+        var music = Live().Add(
+            new RunnerMusicComponent { RunnerSoundBanks = [RunSounds.Bank], NonRunnerSoundBanks = [MenuSounds.Bank] });
+        MenuSounds.Bank.Load();
+        MenuSounds.HubMusic.Set();
+        music.LoadRunnerSoundBanks();
+        music.LoadEraSoundBank(prehistoric);
+        music.TriggerMainPathMusicState();
+        music.TriggerSpecialPathMusicState();
+        music.TriggerDeathMusicStateEvent();
+        music.TriggerPreviousMusicState();
+        Assert.True(Engine.Audio.Sounds.Holds(EraMusic.Prehistoric.SpecialPath));
+
+        music.LoadEraSoundBank(ancient);
+        music.TriggerMainPathMusicState();
+        Assert.Equal([RunSounds.Bank, EraMusic.Ancient.Bank], Engine.Audio.Sounds.LoadedBanks);
+        Assert.Equal("Ancient_Main", Assert.Single(Mixer.Playing).Clips[0].Name);
+
+        music.TriggerExitMusicStateEvent();
+        music.UnloadEraSoundBank();
+        music.UnloadRunnerSoundBanks();
+        Assert.Equal([MenuSounds.Bank], Engine.Audio.Sounds.LoadedBanks);
+        Frames(60);
+        Assert.Empty(Mixer.Playing);
+    }
+
+    [Fact]
+    public void APauseAndTheMusicSwitchNeitherUndoesTheOtherAndTheInterfaceIsHeardThroughAPause()
+    {
+        var era = EraMusic.Pirates;
+        GlobalSounds.Bank.Load();
+        era.Bank.Load();
+        era.MainPath.Set();
+        new SoundEvent("Pause_Music").Post();
+        new SoundEvent("Pause_Global").Post();
+        new SoundEvent("Resume_Global").Post();
+        era.Death.Set();
+        era.MainPath.Set();
+        Assert.True(Engine.Audio.Sounds.IsPaused(Buses.Themes));
+        Assert.False(Engine.Audio.Sounds.IsPaused(Buses.World));
+
+        new SoundEvent("Resume_Music").Post();
+        new SoundEvent("Pause_Global").Post();
+        Assert.True(Engine.Audio.Sounds.IsPaused(Buses.Themes) && Engine.Audio.Sounds.IsPaused(Buses.World));
+        Assert.False(Engine.Audio.Sounds.IsPaused(Buses.Interface));
+        new SoundEvent("Resume_Global").Post();
+        Assert.False(Engine.Audio.Sounds.IsPaused(Buses.Themes));
+        Assert.Equal("Pirates_Main", Assert.Single(Mixer.Playing).Clips[0].Name);
+    }
+
+    [Fact]
+    public void AThemeKeptAtHalfRateKeepsItsPitchAndItsSeam()
+    {
+        var tone = Enumerable.Range(0, 2 * 4400).Select(i => MathF.Sin(MathF.Tau * 441 * (i / 2) / Mixer.SampleRate)).ToArray();
+        var halved = SoundClip.Halved(tone);
+        Assert.Equal(tone.Length / 2, halved.Length);
+        for (var i = 0; i < halved.Length; i += 2)
+            Assert.Equal(tone[2 * i], halved[i], 0.02f);
+        var steepest = Enumerable.Range(2, halved.Length - 2).Max(i => MathF.Abs(halved[i] - halved[i - 2]));
+        Assert.True(MathF.Abs(halved[0] - halved[^2]) <= steepest * 1.01f);
     }
 
     static string? FaultOf(float[] stereo, bool loops)

@@ -10,10 +10,15 @@ public sealed class SoundTests : EngineTest
     readonly Bus bus = new("Effects", new("Master") { MutedBy = Muted });
     readonly SoundClip steady = new("Steady", () => [.. Enumerable.Repeat(0.5f, 2000)]);
 
+    // 441 Hz, which is a cycle in every 100 frames of the mixer.
+    readonly SoundClip tone = new(
+        "Tone", () => [.. Enumerable.Range(0, 2 * 4400).Select(i => 0.5f * MathF.Sin(MathF.Tau * (i / 2) / 100f))],
+        isHalfRate: true, isMono: true);
+
     public SoundTests()
     {
         Mixer.IsAudible = true;
-        steady.Prepare().Wait();
+        Task.WaitAll(steady.Prepare(), tone.Prepare());
     }
 
     public override void Dispose()
@@ -74,6 +79,25 @@ public sealed class SoundTests : EngineTest
         var buffer = new float[Mixer.SampleRate * 4];
         Mixer.Render(buffer);
         Assert.InRange(buffer.Max(), 0.9f, 1);
+    }
+
+    [Fact]
+    public void AClipKeptAsOneSideAtHalfRateIsHeardOnBothSidesAtItsPitch()
+    {
+        new SoundBank("Test").On(Start, new Sound(bus, tone) { Loops = true }).Load();
+        Start.Post(Live());
+        Frames();
+
+        var buffer = new float[2 * 4400];
+        Mixer.Render(buffer);
+        Assert.Equal(2200, tone.Bytes / sizeof(short));
+        for (var frame = 1000; frame < 4400; frame += 37)
+        {
+            Assert.Equal(buffer[2 * frame], buffer[2 * frame + 1]);
+            Assert.Equal(buffer[2 * frame], buffer[2 * (frame - 100)], 0.03f);
+        }
+
+        Assert.InRange(buffer.Max(), 0.45f, 0.55f);
     }
 
     Vector2 Heard()

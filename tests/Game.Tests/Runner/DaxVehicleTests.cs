@@ -1,3 +1,5 @@
+using PloverQuest.Content.Sounds;
+using PloverQuest.Engine.Audio;
 using PloverQuest.Engine.Physics;
 using PloverQuest.Runner.Dax;
 using PloverQuest.Runner.Directors;
@@ -119,5 +121,22 @@ public sealed class DaxVehicleTests : GameTest
         PlayUntil(() => Machine.CurrentState == run && run.IsStateTransitionAvailable &&
             run.RunnerModel.State == CharacterRunnerStateId.Run);
         run.RunnerModel.NoCrashMode = true;
+    }
+
+    [Fact]
+    public void TheRidersBikeIsHeardWhileItRunsAndFallsSilentInACrash()
+    {
+        StartRun();
+        var bike = Context.CharacterFactory.GetVehicleView<PrehistoricMotorbikeWorldView>(
+            PrehistoricMotorbikeWorldView.VehicleId, "oskar", "oskar_default");
+        bike.SetIsTouchingGround(true);
+        Frames(60);
+        Assert.Contains(Mixer.Playing, IsEngine);
+
+        bike.BigCrash();
+        Frames(60);
+        Assert.DoesNotContain(Mixer.Playing, IsEngine);
+
+        static bool IsEngine(Sound sound) => sound.Bus.IsWithin(Buses.Loops) && sound.Clips[0].Name == "Motorbike";
     }
 }

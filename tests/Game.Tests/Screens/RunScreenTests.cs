@@ -1,14 +1,18 @@
 using System.Text.Json.Nodes;
 using PloverQuest.Analytics;
+using PloverQuest.Content.Sounds;
+using PloverQuest.Engine.Audio;
 using PloverQuest.Engine.Input;
 using PloverQuest.Framework.Core;
 using PloverQuest.Framework.Core.Serialization;
 using PloverQuest.Game.Economy;
 using PloverQuest.Game.Player;
+using PloverQuest.Game.Settings;
 using PloverQuest.Host.Features;
 using PloverQuest.Runner.Directors;
 using PloverQuest.Runner.Objects;
 using PloverQuest.Runner.Presentation.Character;
+using PloverQuest.Runner.Presentation.Character.Effects;
 using PloverQuest.Screens.Dialogs;
 using PloverQuest.Screens.Run;
 using PloverQuest.Screens.Shop;
@@ -218,6 +222,41 @@ public sealed class RunScreenTests : GameTest
 
     void WaitUntilRunning() => PlayUntil(() =>
         Machine.CurrentState == run && run.IsStateTransitionAvailable && run.RunnerModel.State == CharacterRunnerStateId.Run);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void NoLoopOutlivesItsRunAndTheMusicSwitchOutlastsEveryChangeOfMusic(bool quits)
+    {
+        StartRun();
+        var switches = new AudioController(Context.UserContext);
+        switches.EnableMusic(false, save: true);
+        run.CharacterController.AddStatusEffect(new StatusEffectMagnet());
+        Frames(30);
+        Assert.Contains(Mixer.Playing, sound => sound.Bus.IsWithin(Buses.Loops));
+
+        if (quits)
+        {
+            Tap(run.UiView.PauseButton);
+            Tap(WaitFor<PauseStateController>().UiView.QuitButton);
+        }
+        else
+        {
+            SetGems(0);
+            Crash();
+            Assert.DoesNotContain(Mixer.Playing, sound => sound.Bus.IsWithin(Buses.Loops));
+        }
+
+        WaitForTheEnd();
+        Frames(60);
+        Assert.DoesNotContain(Mixer.Playing, sound => sound.Bus.IsWithin(Buses.Loops));
+        Assert.True(Sounds.IsPaused(Buses.Music));
+        var hub = MenuSounds.Bank.States[MenuSounds.HubMusic].OfType<SoundAction.Play>().Single().Sound;
+        Assert.Equal([hub], Mixer.Playing.Where(sound => sound.Bus.IsWithin(Buses.Music)));
+
+        switches.EnableMusic(true, save: true);
+        Assert.False(Sounds.IsPaused(Buses.Music));
+    }
 
     void WaitForTheEnd() => PlayUntil(() => Machine.RootState != run && Machine.PendingTransitions.Count == 0);
 

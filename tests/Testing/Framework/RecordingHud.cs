@@ -28,7 +28,15 @@ public sealed class RecordingHud : IRunnerHud
     public EraCatalogEntry? EraMusic { get; private set; }
 
     public void LoadEraSoundBank(EraCatalogEntry era) => EraMusic = era;
-    public void TriggerMainPathMusicState() { }
+    public string MusicState { get; private set; } = "";
+    public bool AreSwipesEnabled { get; private set; } = true;
+
+    public void TriggerMainPathMusicState() => MusicState = "MainPath";
+    public void TriggerSpecialPathMusicState() => MusicState = "SpecialPath";
+    public void TriggerSpecialPath2MusicState() => MusicState = "SpecialPath2";
+    public void PlayWhiteScreenFade() { }
+    public void DisplayScore(bool show) { }
+    public void EnableSwipes(bool enable) => AreSwipesEnabled = enable;
     public void PlayEraSwitchFade() => EraSwitchFades++;
     public bool IsTopHudShown { get; private set; } = true;
 

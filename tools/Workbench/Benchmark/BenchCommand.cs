@@ -3,6 +3,7 @@ using System.Diagnostics;
 using PloverQuest.Content.Eras;
 using PloverQuest.Content.Kits.Modelling;
 using PloverQuest.Desktop.Windowing;
+using PloverQuest.Engine.Audio;
 using PloverQuest.Engine.Rendering;
 using PloverQuest.Game.Settings;
 using PloverQuest.Runner.Flows;
@@ -27,13 +28,19 @@ static class BenchCommand
         era.AcceptOnlyFromAmong([.. AllEras.List.Select(known => known.Id)]);
         var route = new Option<Route>("--route")
         {
-            Description = "Which way to go at forks; portal opens every era and also measures the frames of a switch.",
+            Description = "Which way to go at forks; portal opens every era and also measures the frames of a switch; " +
+                "special opens every special path and also measures the frames on one.",
             DefaultValueFactory = _ => Route.Mixed,
         };
         var bundles = new Option<bool>("--bundles") { Description = "In place of a run, what each bundle costs in memory." };
-        var command = new Command("bench", "Measures a run at top speed and High quality.") { era, route, bundles };
-        command.SetAction(parsed =>
-            parsed.GetValue(bundles) ? MeasureBundles() : Run(parsed.GetValue(era), parsed.GetValue(route)));
+        var sound = new Option<bool>("--sound")
+        {
+            Description = "Makes and mixes the sound as a sound device would ask for it, in real time, and counts that too.",
+        };
+        var command = new Command("bench", "Measures a run at top speed and High quality.") { era, route, bundles, sound };
+        command.SetAction(parsed => parsed.GetValue(bundles)
+            ? MeasureBundles()
+            : Run(parsed.GetValue(era), parsed.GetValue(route), parsed.GetValue(sound)));
         return command;
     }
 
@@ -43,9 +50,10 @@ static class BenchCommand
         return report.Finish(BundleMemory.Measure(report));
     }
 
-    static int Run(string? eraId, Route route)
+    static int Run(string? eraId, Route route, bool sound)
     {
         using var report = new Report();
+        using var device = sound ? new PretendDevice() : null;
 
         // Not the process's age: the script that became this process may have spent that building it.
         var beforeDisplay = Process.GetCurrentProcess().TotalProcessorTime;
@@ -63,11 +71,11 @@ static class BenchCommand
         play.Begin(eraId);
         Measure(WarmUpFrames, play, playtest.Step, _ => { });
 
-        var collections = GC.CollectionCount(2);
+        var (collections, paused) = (GC.CollectionCount(2), GC.GetTotalPauseDuration());
         var (seconds, bytes) = (0.0, 0L);
         Measure(HeadlessFrames, play, playtest.Step, cost =>
             (seconds, bytes) = (seconds + cost.Milliseconds / 1000, bytes + cost.Bytes));
-        collections = GC.CollectionCount(2) - collections;
+        (collections, paused) = (GC.CollectionCount(2) - collections, GC.GetTotalPauseDuration() - paused);
 
         List<(double Milliseconds, int Draws, int Triangles)> frames = [];
         List<double> switchFrames = [];
@@ -75,6 +83,7 @@ static class BenchCommand
         Measure(DrawnFrames, play, StepAndDraw, _ => { });
         Measure(DrawnFrames, play, StepAndDraw, cost =>
             frames.Add((cost.Milliseconds, window.Renderer.Counts.Draws, window.Renderer.Counts.Triangles)));
+        var soundBytes = Sounds.LoadedBanks.SelectMany(bank => bank.Clips).Distinct().Sum(clip => clip.Bytes);
 
         // A switch is measured from the frame in which the runner enters the portal, which is seen in the next.
         if (route == Route.Portal)
@@ -93,28 +102,80 @@ static class BenchCommand
             }, until: () => sinceSwitch == SwitchFrames);
         }
 
+        // Then the frames of a special path, from the first block after its crossroad to the end of its outro.
+        List<(double Milliseconds, int Draws, int Triangles)> specialFrames = [];
+        if (route == Route.Special)
+        {
+            var wasOn = false;
+            Measure(MostFramesToSwitch, play, StepAndDraw, cost =>
+            {
+                if (play.IsOnSpecialPath)
+                    specialFrames.Add((cost.Milliseconds, window.Renderer.Counts.Draws, window.Renderer.Counts.Triangles));
+                wasOn |= play.IsOnSpecialPath;
+            }, until: () => wasOn && !play.IsOnSpecialPath);
+        }
+
         return report.Finish(new
         {
             TimesRealTime = Math.Round(HeadlessFrames / 60 / seconds),
             BytesPerFrame = bytes / HeadlessFrames,
             Gen2 = collections,
+            PausedPerMinuteMs = Math.Round(paused.TotalMilliseconds / (HeadlessFrames / 3600.0), 1),
             Draws = frames.Max(frame => frame.Draws),
             Triangles = frames.Max(frame => frame.Triangles),
             FrameMs = Math.Round(frames.Average(frame => frame.Milliseconds), 1),
             WorstFrameMs = Math.Round(frames.Max(frame => frame.Milliseconds), 1),
             SwitchFrameMs = switchFrames.Count > 0 ? Math.Round(switchFrames.Average(), 1) : (double?)null,
             WorstSwitchFrameMs = switchFrames.Count > 0 ? Math.Round(switchFrames.Max(), 1) : (double?)null,
+            SpecialFrameMs = specialFrames.Count > 0 ? Math.Round(specialFrames.Average(frame => frame.Milliseconds), 1) : (double?)null,
+            WorstSpecialFrameMs = specialFrames.Count > 0 ? Math.Round(specialFrames.Max(frame => frame.Milliseconds), 1) : (double?)null,
+            SpecialDraws = specialFrames.Count > 0 ? specialFrames.Max(frame => frame.Draws) : (int?)null,
+            SpecialTriangles = specialFrames.Count > 0 ? specialFrames.Max(frame => frame.Triangles) : (int?)null,
             StartMs = (int)start.TotalMilliseconds,
             PeakMegabytes = Process.GetCurrentProcess().PeakWorkingSet64 >> 20,
             // The part of it that the collector holds, at the end.
             HeapMegabytes = GC.GetGCMemoryInfo().TotalCommittedBytes >> 20,
             ReferenceMs = Math.Round(MeasureReference(window, playtest.Clock), 1),
+            SoundMegabytes = sound ? Math.Round(soundBytes / 1048576.0, 1) : (double?)null,
         });
 
         void StepAndDraw()
         {
             playtest.Step();
             window.Draw();
+        }
+    }
+
+    /// <summary>Asks the mixer for sound from a thread of its own, as the sound device does.</summary>
+    sealed class PretendDevice : IDisposable
+    {
+        const int BlockMilliseconds = 10;
+
+        readonly CancellationTokenSource stop = new();
+        readonly Thread thread;
+
+        public PretendDevice()
+        {
+            Mixer.IsAudible = true;
+            thread = new(Ask) { IsBackground = true, Name = "Sound device" };
+            thread.Start();
+        }
+
+        void Ask()
+        {
+            var block = new float[2 * Mixer.SampleRate * BlockMilliseconds / 1000];
+            while (!stop.IsCancellationRequested)
+            {
+                Mixer.Render(block);
+                Thread.Sleep(BlockMilliseconds);
+            }
+        }
+
+        public void Dispose()
+        {
+            stop.Cancel();
+            thread.Join();
+            Mixer.IsAudible = false;
         }
     }
 

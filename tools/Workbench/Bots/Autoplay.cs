@@ -30,6 +30,9 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
     /// <summary>Once a swing, a launch or a slow motion is under way; a new camera shot takes longer to blend in.</summary>
     const int MomentShotFrames = 20, CameraShotFrames = 70;
 
+    // A special path's intro and outro are photographed every half second while the block's set piece plays.
+    const int SetPieceShots = 10, SetPieceShotFrames = 30;
+
     readonly RunnerBot bot = new(route, seed);
     readonly DaxWatch dax = new(playtest);
     WorldBlock? block;
@@ -43,6 +46,9 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
     int framesSinceLessons;
     (CharacterRunnerStateId State, RunnerCameraType Shot, bool IsSlow) momentSeen;
     (int Frame, string Name)? momentShot;
+
+    /// <summary>The frames at which a special path's intro or outro is photographed, as it plays.</summary>
+    readonly Queue<(int Frame, string Name)> setPieceShots = [];
 
     /// <summary>The level of the time machine whose era is to be claimed, until it has been.</summary>
     int unlockLevel;
@@ -62,11 +68,18 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
     /// <summary>The most that the score rose in one frame.</summary>
     public int LargestScoreStep { get; private set; }
     public SortedSet<string> SpecialPaths { get; } = [];
+
+    /// <summary>Each era's special path with the speed at which it was entered, as "EraAncient 14".</summary>
+    public SortedSet<string> SpecialPathEntries { get; } = [];
     public SortedSet<string> Blocks { get; } = [];
     public SortedSet<string> Placeables { get; } = [];
     public SortedSet<string> States { get; } = [];
 
     public DaxWatch Dax => dax;
+
+    /// <summary>The runner is on a special path, from its intro to its outro.</summary>
+    public bool IsOnSpecialPath => block?.BlockType is BlockType.SpecialIntro or BlockType.Special or BlockType.SpecialIntro2
+        or BlockType.Special2 or BlockType.SpecialOutro;
 
     /// <summary>The lessons of a tutorial run, as they were answered.</summary>
     public List<string> Lessons { get; } = [];
@@ -79,6 +92,8 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
         var context = playtest.Game.Context!;
         if (route == Route.Portal)
             UnlockEveryEra(context);
+        if (route == Route.Special)
+            UnlockEverySpecialPath(context);
         var args = RunnerStateArgs.For(context.UserContext, nameof(Autoplay)) with
         {
             StartType = tutorial ? RunnerStartType.Tutorial : RunnerStartType.NormalRun,
@@ -89,14 +104,18 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
         lastMovedFrame = Time.FrameCount;
     }
 
-    /// <summary>The scene of an era-unlock run is showing.</summary>
-    public bool IsUnlocking => UnlockDirector is { IsInUnlockSequence: true, UnlockPortalView: not null };
+    /// <summary>The scene of an era-unlock run, or of a special-path unlock run, is showing.</summary>
+    public bool IsUnlocking => UnlockDirector is { IsInUnlockSequence: true, UnlockPortalView: not null }
+        || PathUnlockDirector is { IsInUnlockSequence: true, UnlockView: not null };
 
     RunnerDirectorEraUnlock? UnlockDirector => run?.RunnerObjectsController.Objects.OfType<RunnerDirectorEraUnlock>().FirstOrDefault();
 
+    RunnerDirectorPathUnlock? PathUnlockDirector =>
+        run?.RunnerObjectsController.Objects.OfType<RunnerDirectorPathUnlock>().FirstOrDefault();
+
     /// <summary>
-    /// Starts from a save that has just reached the level of the time machine that opens the era, on the time machine's
-    /// tree, where the bot claims it as a player would.
+    /// Starts from a save that has just reached the level of the time machine that opens the era, or on the special route
+    /// its special path, on the time machine's tree, where the bot claims it as a player would.
     /// </summary>
     public void BeginUnlock(string eraId)
     {
@@ -106,19 +125,34 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
         foreach (var step in TutorialController.GetAllSteps())
             player.TutorialController.MarkStepAsDone(step);
         var era = context.Catalogs.EraCatalog.GetEntry(eraId)!;
-        for (var earlier = 2; earlier < era.EraLevel; earlier++)
+        var opensPath = route == Route.Special;
+        unlockLevel = Enumerable.Range(2, LevelTreeStateController.MaxLevel - 1).First(level =>
+            player.TimeMachine.GetLevelConfig(level) is var reward && (opensPath ? reward.IsSpecialPath() : reward.IsEra()) &&
+            reward.GetEraLevel() == era.EraLevel);
+
+        // Every era that the tree gave before that level is the player's.
+        var earlierEras = opensPath
+            ? Enumerable.Range(2, unlockLevel - 2).Select(player.TimeMachine.GetLevelConfig).Where(reward => reward.IsEra())
+                .Select(reward => reward.GetEraLevel())
+            : Enumerable.Range(2, Math.Max(era.EraLevel - 2, 0));
+        foreach (var earlier in earlierEras.ToList())
         {
             if (!player.User.UnlockedEraLevels.Contains(earlier))
                 player.UnlockEra(earlier);
         }
 
-        unlockLevel = Enumerable.Range(2, LevelTreeStateController.MaxLevel - 1).First(level =>
-            player.TimeMachine.GetLevelConfig(level) is var reward && reward.IsEra() && reward.GetEraLevel() == era.EraLevel);
         (player.User.TimeMachineLevelIndex, player.User.ClaimedRewards) = (unlockLevel - 1, [.. Enumerable.Range(2, unlockLevel - 2)]);
         player.SaveUser();
         var character = player.CharacterManager.GetSelectedCharacterId();
         playtest.Game.ScreenMachine!.PresentState(new TimeMachineStateController(context, new(character)));
         lastMovedFrame = Time.FrameCount;
+    }
+
+    /// <summary>A special crossroad opens only onto a path that the player has unlocked.</summary>
+    static void UnlockEverySpecialPath(Context context)
+    {
+        var unlocked = context.UserContext.User.UnlockedSpecialPathLevels;
+        unlocked.AddRange(context.Catalogs.EraCatalog.Entries.Select(era => era.EraLevel).Where(level => !unlocked.Contains(level)));
     }
 
     static int SceneObjectCount() => SceneObject.Roots.Sum(root => Count(root.Transform));
@@ -224,7 +258,7 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
             Enter(now, current);
     }
 
-    /// <summary>Photographs each swing, launch, slow motion and camera shot, once it is under way.</summary>
+    /// <summary>Photographs each swing, launch, slow motion, camera shot and special path's intro, once it is under way.</summary>
     void WatchMoments(CharacterRunnerModel runner, string blockName)
     {
         var isSlow = Time.Scale is > 0 and < 0.6f;
@@ -232,6 +266,7 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
         (string Name, int Frames)? start =
             runner.State != state && runner.State is CharacterRunnerStateId.SwingRope or CharacterRunnerStateId.GuidedJump
                 ? ($"{runner.State}", MomentShotFrames)
+            : runner.State != state && runner.State == CharacterRunnerStateId.NoInput ? ("Intro", MomentShotFrames)
             : isSlow && !wasSlow ? ("SlowMotion", MomentShotFrames)
             : runner.CameraType != shot && runner.CameraType is not (RunnerCameraType.Behind or RunnerCameraType.Shake)
                 ? ($"{runner.CameraType}", CameraShotFrames)
@@ -244,13 +279,24 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
             playtest.Shot(due.Name);
             momentShot = null;
         }
+
+        if (setPieceShots.TryPeek(out var setPiece) && Time.FrameCount >= setPiece.Frame)
+            playtest.Shot(setPieceShots.Dequeue().Name);
     }
 
     void Enter(WorldBlock now, RunnerStateController current)
     {
         if (block?.BlockType == BlockType.SpecialOutro)
             SpecialPaths.Add(block.EraCatalog.Id);
+        if (block?.BlockType == BlockType.SpecialCrossroad && now.BlockType is BlockType.SpecialIntro or BlockType.Special)
+            SpecialPathEntries.Add($"{now.EraCatalog.Id} {block.FlowState.Speed.Value}");
         (block, lastMovedFrame) = (now, Time.FrameCount);
+        if (now.BlockType is BlockType.SpecialIntro or BlockType.SpecialOutro && setPieceShots.Count == 0)
+        {
+            for (var shot = 1; shot <= SetPieceShots; shot++)
+                setPieceShots.Enqueue((Time.FrameCount + shot * SetPieceShotFrames, $"{now.Name} {shot * SetPieceShotFrames / 60f:0.0}s"));
+        }
+
         Eras.Add(now.EraCatalog.Id);
         if (EraSwitches.LastOrDefault() != now.EraCatalog.Id)
         {
@@ -260,6 +306,10 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
         else if (now.BlockType == BlockType.Portal)
         {
             playtest.Shot("portal-ahead");
+        }
+        else if (now.FlowState.RoadShape == PathShapeType.CrossroadClosed)
+        {
+            playtest.Shot("padlock-ahead");
         }
         Blocks.Add(now.Name);
         Placeables.UnionWith(

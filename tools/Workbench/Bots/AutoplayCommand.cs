@@ -8,6 +8,7 @@ static class AutoplayCommand
 {
     const int FramesBetweenShots = 557;
     const int FramesBetweenUnlockShots = 45;
+    const int FramesOfSeed = 97;
 
     public static Command Create()
     {
@@ -18,10 +19,17 @@ static class AutoplayCommand
         var tutorial = new Option<bool>("--tutorial") { Description = "Starts with a new player's first run and its lessons." };
         var unlock = new Option<string?>("--unlock")
         {
-            Description = "Claims the era on the time machine's tree, from a save that has just reached it, and plays its run.",
+            Description = "Claims the era on the time machine's tree, from a save that has just reached it, and plays its run; " +
+                "with --route special, claims the era's special path.",
             HelpName = "ID",
         };
-        unlock.AcceptOnlyFromAmong([.. AllEras.List.Where(known => known.UnlockScene is not null).Select(known => known.Id)]);
+        unlock.AcceptOnlyFromAmong([.. AllEras.List.Select(known => known.Id)]);
+        unlock.Validators.Add(result =>
+        {
+            if (result.GetValue(unlock) is { } id && result.GetValue(route) != Route.Special &&
+                AllEras.List.Single(known => known.Id == id).UnlockScene is null)
+                result.AddError($"{id} is never unlocked; only its special path is (--route special).");
+        });
         var command = new Command("autoplay", "A bot plays runs.") { era, route, tutorial, unlock };
         var (frames, options) = (PlaytestOptions.AddDuration(command), PlaytestOptions.AddTo(command));
         command.SetAction(parsed =>
@@ -36,6 +44,11 @@ static class AutoplayCommand
         using var playtest = new Playtest(options);
         var play = new Autoplay(playtest, report, route, options.Seed);
         playtest.Start();
+
+        // The track's crossroads are shuffled by the frame count, so on the special route each seed also starts its run on
+        // a frame of its own: over a few seeds the special crossroad comes at each of its speeds.
+        for (var frame = 0; route == Route.Special && frame < options.Seed % FramesOfSeed; frame++)
+            playtest.Step();
         if (unlock is null)
             play.Begin(eraId, tutorial);
         else
@@ -63,6 +76,7 @@ static class AutoplayCommand
             WorkingSetMegabytesAfterSwitches = play.AfterSwitches.Select(sample => sample.WorkingSet),
             SceneObjectsAfterSwitches = play.AfterSwitches.Select(sample => sample.SceneObjects),
             play.SpecialPaths,
+            play.SpecialPathEntries,
             play.Blocks,
             play.Placeables,
             RunnerStates = play.States,

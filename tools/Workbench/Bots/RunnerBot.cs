@@ -103,6 +103,9 @@ sealed class RunnerBot(Route route, int seed)
             PathShapeType.CrossroadSideLeft => takesIt ? -1 : 0,
             PathShapeType.CrossroadSideRight => takesIt ? 1 : 0,
             PathShapeType.CrossroadOpen when takesIt => 0,
+
+            // Its side roads are shut.
+            PathShapeType.CrossroadUnlock => 0,
             _ => whims.Chance(0.5f) ? -1 : 1,
         };
     }

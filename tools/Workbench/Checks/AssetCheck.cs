@@ -1,3 +1,5 @@
+using System.Collections;
+using System.Reflection;
 using PloverQuest.Animation;
 using PloverQuest.Animation.Tracks;
 using PloverQuest.Assets;
@@ -37,6 +39,23 @@ sealed class AssetCheck(Report report)
         // The first era is the player's from the start; every other one is claimed, and its run waits for its scene.
         foreach (var era in catalogs.EraCatalog.Entries.Where(era => era.EraLevel > 1 && !era.UnlockPortal.RuntimeKeyIsValid))
             report.Problem($"{era.Id} has no unlock scene, and the run that unlocks it would wait for one for ever.");
+    }
+
+    /// <summary>The events that the game's own code keeps to post, such as the switches of the settings.</summary>
+    public void CheckCode()
+    {
+        var types = new[] { typeof(Catalogs), typeof(AllSounds) }.SelectMany(type => type.Assembly.GetTypes())
+            .Where(type => !type.ContainsGenericParameters);
+        foreach (var type in types)
+        {
+            var fields = type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)
+                .Where(field => !field.IsLiteral && SoundFinder.Holds(field.FieldType));
+            foreach (var sound in fields.SelectMany(field => SoundFinder.Of(field.GetValue(null))))
+            {
+                if (sound.IsValid && !answeredSounds.Contains(sound))
+                    report.Problem($"{type.Name}: no bank has a sound for {sound.Name}.");
+            }
+        }
     }
 
     static IEnumerable<AssetReference?> ReferencesOf(Catalogs catalogs) =>
@@ -98,7 +117,8 @@ sealed class AssetCheck(Report report)
             report.Problem($"{key}: the film {film.Director.Timeline.Name} never ends, and its screen would wait for ever.");
 
         var cues = timelines.SelectMany(timeline => timeline.Markers).OfType<SoundCue>().Select(cue => new SoundEvent(cue.Name));
-        foreach (var sound in cues.Concat(components.SelectMany(ValuesOf<SoundEvent>)).Distinct())
+        var held = new SoundFinder();
+        foreach (var sound in cues.Concat(components.SelectMany(held.In)).Distinct())
         {
             if (sound.IsValid && !answeredSounds.Contains(sound))
                 report.Problem($"{key}: no bank has a sound for {sound.Name}.");
@@ -112,4 +132,60 @@ sealed class AssetCheck(Report report)
     static bool Ends(TimelineDirector director) =>
         director is { WrapMode: WrapMode.Stop, Duration: > 0 }
         && !director.Timeline.AllTracks.SelectMany(track => track.Clips).OfType<LoopTrackClip>().Any(loop => loop.Repeat < 0);
+}
+
+/// <summary>Every sound event that an object holds, in its fields and in the records, lists and playables it holds.</summary>
+sealed class SoundFinder
+{
+    const int Depth = 3;
+    const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
+    readonly HashSet<object> seen = new(ReferenceEqualityComparer.Instance);
+
+    public static bool Holds(Type type) => type == typeof(SoundEvent) || type == typeof(SoundLoop)
+        || typeof(IEnumerable<SoundEvent>).IsAssignableFrom(type);
+
+    public static IEnumerable<SoundEvent> Of(object? value) => value switch
+    {
+        SoundEvent sound => [sound],
+        SoundLoop loop => [loop.Start, loop.Stop],
+        IEnumerable<SoundEvent> sounds => sounds,
+        _ => [],
+    };
+
+    public IEnumerable<SoundEvent> In(object owner) => In(owner, 0);
+
+    IEnumerable<SoundEvent> In(object? owner, int depth)
+    {
+        if (owner is null || depth > Depth || (!owner.GetType().IsValueType && !seen.Add(owner)))
+            return [];
+        return Fields(owner.GetType()).SelectMany(field => Within(field.GetValue(owner), depth));
+    }
+
+    IEnumerable<SoundEvent> Within(object? value, int depth) => value switch
+    {
+        null or string or Component or SceneObject or Transform or Delegate => [],
+        _ when Holds(value.GetType()) => Of(value),
+        IEnumerable items when IsOurs(ElementOf(value.GetType())) =>
+            items.Cast<object?>().SelectMany(item => In(item, depth + 1)),
+        _ when IsOurs(value.GetType()) => In(value, depth + 1),
+        _ => [],
+    };
+
+    static Type? ElementOf(Type type) => type.IsArray ? type.GetElementType()
+        : type.GetInterfaces().Append(type).FirstOrDefault(face => face.IsGenericType
+            && face.GetGenericTypeDefinition() == typeof(IEnumerable<>))?.GetGenericArguments()[0];
+
+    // Only the game's and the content's own classes can hold an event; meshes, clips and plain values cannot.
+    static bool IsOurs(Type? type) => type is { IsValueType: false }
+        && (type.Assembly == typeof(Catalogs).Assembly || type.Assembly == typeof(AllSounds).Assembly);
+
+    static IEnumerable<FieldInfo> Fields(Type? type)
+    {
+        for (; type is not null && type != typeof(object); type = type.BaseType)
+        {
+            foreach (var field in type.GetFields(Instance | BindingFlags.DeclaredOnly))
+                yield return field;
+        }
+    }
 }

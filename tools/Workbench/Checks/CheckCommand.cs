@@ -29,6 +29,7 @@ static class CheckCommand
             using var playtest = new Playtest(new());
             playtest.Start();
             assets.Run(playtest.Game.Context!.Catalogs);
+            assets.CheckCode();
             OutfitCheck.Run(report, playtest.Game.Context!.Catalogs);
         }
         catch (BlockFormatException mistake)

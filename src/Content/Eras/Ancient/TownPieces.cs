@@ -56,17 +56,19 @@ static class TownPieces
             Monuments.Lighthouse().At(-13, 0, 108));
         Headlands(piece, land, Side.Left);
 
+        // A shot from the side looks across the quay from over the water, so nothing tall stands within 9 m of the road
+        // on that side: the cranes work from moles out in the harbour, and the ships ride beyond them.
         var (crane, load) = (Ships.Crane(), Ships.Load());
-        foreach (var spot in new Vector3[] { new(-4.3f, 0, 48), new(-4.3f, 0, 90) })
+        foreach (var spot in new Vector3[] { new(-10.5f, 0, 48), new(-10.5f, 0, 90) })
         {
             piece.AddShading(land, crane.At(spot));
             piece.Rock(load, spot + Ships.CraneTip, degrees: 7);
         }
 
         var skiff = Ships.Skiff(Orange);
-        piece.Rock(Ships.Galley(Lapis), new(-7.2f, Town.SeaLevel, 34), heading: -16);
-        piece.Rock(Ships.Galley(Terracotta), new(-8.5f, Town.SeaLevel, 76), heading: -24);
-        foreach (var (x, z) in new[] { (-4.8f, 21), (-5, 60), (-14, 58), (-6, 100), (-19, 88) })
+        piece.Rock(Ships.Galley(Lapis), new(-13, Town.SeaLevel, 34), heading: -16);
+        piece.Rock(Ships.Galley(Terracotta), new(-15, Town.SeaLevel, 74), heading: -24);
+        foreach (var (x, z) in new[] { (-9.6f, 21), (-10, 62), (-17, 56), (-10.5f, 104), (-19, 90) })
             piece.Rock(skiff, new(x, Town.SeaLevel, z), heading: z % 50 - 25, degrees: 6);
 
         piece.Crowd(new(3, 0, 28), new(-2.8f, 0, 45), new(3, 0, 72), new(-2.8f, 0, 87));

@@ -1,4 +1,5 @@
 using PloverQuest.Content.Eras.Prehistoric.Props;
+using PloverQuest.Content.Kits.Hazards;
 using PloverQuest.Content.Kits.Modelling;
 using PloverQuest.Content.Kits.Outdoors;
 using PloverQuest.Content.Kits.Tracks;
@@ -18,7 +19,11 @@ static class Crossroads
         .. Piece.SideOutros(SideOutro),
         Piece.ClosedCrossroad(piece => Gateway(piece, isOpen: false)),
         Piece.OpenCrossroad(piece => Gateway(piece, isOpen: true)),
-        Piece.UnlockCrossroad(piece => Gateway(piece, isOpen: true)),
+        Piece.UnlockCrossroad(piece =>
+        {
+            Gateway(piece, isOpen: true);
+            piece.Furnish(root => SpecialPath.Opening(root.Child("Opening", new(0, 0, GateDistance - 1))));
+        }),
     ];
 
     /// <summary>Glowing mushrooms give away which of the roads is the side path.</summary>
@@ -62,6 +67,7 @@ static class Crossroads
                 Relics.LongBone(5, 0.24f).Turned(z: 36).At(0, 2.9f, -0.5f).Paired(),
                 new Scatter(Stones.Boulder(), Stones.Boulder(2)).Clump(1.3f, 4).At(z: -5),
                 Signpost().At(0.9f, 0, -9).Paired()).At(z: GateDistance));
+            Padlocks.Hang(piece, new(0, 2.6f, GateDistance - 0.8f));
         }
 
         piece.Furnish(root =>

@@ -2,6 +2,7 @@ using PloverQuest.Content.Eras.Prehistoric.Hazards;
 using PloverQuest.Content.Gallery;
 using PloverQuest.Content.Kits.Tracks;
 using PloverQuest.Content.Sounds.Music;
+using PloverQuest.Runner.Presentation.Avatars;
 
 namespace PloverQuest.Content.Eras.Prehistoric;
 
@@ -13,10 +14,13 @@ public static class PrehistoricEra
         Lighting = JungleSky.Morning,
         Sky = JungleSky.Dome,
         Music = EraMusic.Prehistoric,
-        Pieces = [.. JunglePieces.All, .. SidePaths.All, .. Crossroads.All, Portal.Piece],
+        Pieces = [.. JunglePieces.All, .. SidePaths.All, .. Crossroads.All, Portal.Piece, .. SpecialPath.Pieces],
         Obstacles = JungleObstacles.All,
-        Extras = [.. JungleHazards.Assets, .. JungleShows.Assets, Portal.Gate],
-        Stamps = JungleHazards.Stamps.Concat(JungleShows.Stamps).ToDictionary(),
+        Extras = [.. JungleHazards.Assets, .. JungleShows.Assets, Portal.Gate, .. SpecialPath.Assets],
+        Stamps = JungleHazards.Stamps.Concat(JungleShows.Stamps).Concat(SpecialPath.Stamps).ToDictionary(),
+        SpecialPathPhases = SpecialPath.Phases,
+        SpecialPathSequence = SpecialPath.UnlockSequence,
+        SpecialPathVehicles = [PrehistoricMotorbikeWorldView.VehicleId, DaxMotorbikeWorldView.VehicleId],
     };
 
     [Sheet("Prehistoric pieces", Width = 405, Height = 720)]
@@ -30,6 +34,10 @@ public static class PrehistoricEra
 
     [Sheet("Prehistoric shows", Width = 270, Height = 480)]
     static IEnumerable<Exhibit> Shows() => new TrackPreview(Era).Blocks(["RibGate", "SideOn", "LowSweep"], 2, 24, 44, 66, 84);
+
+    [Sheet("Prehistoric chase", Width = 270, Height = 480)]
+    static IEnumerable<Exhibit> Chase() =>
+        new TrackPreview(Era).Blocks(["ClosedCrossroad", "ChaseUnlock", "ChaseIntro", "PadRun", "ChaseOutro"], 20, 36, 60);
 
     [Sheet("Prehistoric hazards", Width = 270, Height = 400)]
     static IEnumerable<Exhibit> Hazards() => new TrackPreview(Era).Hazards();

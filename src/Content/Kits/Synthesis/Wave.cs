@@ -95,15 +95,21 @@ public sealed class Wave(float[] samples)
     Wave Filter(Glide hertz, float resonance, Vector3 mix)
     {
         float bandState = 0, lowState = 0;
+
+        // Most filters hold still, and need the costly tangent only once.
+        var isSteady = hertz.Start == hertz.Middle && hertz.Middle == hertz.End && hertz.Vibrato == 0;
+        var steady = Cutoff(hertz.Start);
         return Map((sample, time) =>
         {
-            var g = MathF.Tan(MathF.PI * MathF.Min(hertz.At(time, Seconds), Rate * 0.45f) / Rate);
+            var g = isSteady ? steady : Cutoff(hertz.At(time, Seconds));
             var high = (sample - (1 / resonance + g) * bandState - lowState) / (1 + g * (g + 1 / resonance));
             var band = g * high + bandState;
             var low = g * band + lowState;
             (bandState, lowState) = (g * high + band, g * band + low);
             return Vector3.Dot(mix, new(low, band, high));
         });
+
+        static float Cutoff(float hertz) => MathF.Tan(MathF.PI * MathF.Min(hertz, Rate * 0.45f) / Rate);
     }
 }
 

@@ -44,6 +44,9 @@ public sealed class Era(string name, int level)
 
     public IReadOnlyList<string> SpecialPathSequence { get; init; } = [];
 
+    /// <summary>The vehicles that the special path puts its riders on, which a run makes while it loads.</summary>
+    public IReadOnlyList<string> SpecialPathVehicles { get; init; } = [];
+
     /// <summary>The scene of the run that unlocks the era. The first era is never unlocked, and has none.</summary>
     public Func<Template>? UnlockScene { get; init; }
 
@@ -79,6 +82,7 @@ public sealed class Era(string name, int level)
         ExitMusicState = Music.Exit,
         UnlockMusicState = Music.Unlock,
         SpecialPathsPhasesPerSpeed = SpecialPathPhases,
+        SpecialPathVehicles = SpecialPathVehicles,
         QualityCatalog = new([.. AllAssets.Select(asset => asset.Element)]),
         EnvironmentPiecesCatalog = new([.. Pieces.Select(DataOf)]),
         LevelStages =

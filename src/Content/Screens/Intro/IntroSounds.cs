@@ -17,7 +17,7 @@ public static class IntroSounds
 {
     public static readonly SoundBank Bank = new("Intro");
 
-    public static readonly SoundState Music = Bank.Theme("Intro", Compose, volume: 0.7f);
+    public static readonly SoundState Music = Bank.Theme("Intro", Compose, volume: 0.8f);
 
     public static readonly SoundEvent Jump = Bank.Cue("Intro_Jump", 0.4f, () =>
         Tone(0.2f, (240, 520, 700), 0.3f).Decay(1.5f, 0.01f) + Whoosh(0.22f, (700, 2400)) * 0.4f);

@@ -14,7 +14,8 @@ public static class MusicStates
     {
         public SoundState Theme(string name, Func<Tune> compose, float volume = 1)
         {
-            var theme = new Sound(Buses.Themes, new SoundClip(name, () => compose().Render())) { Loops = true, Volume = volume };
+            var clip = new SoundClip(name, () => compose().Render(), isHalfRate: true);
+            var theme = new Sound(Buses.Themes, clip) { Loops = true, Volume = volume };
             return bank.State(
                 name, new StopAll(Buses.Themes, CrossFadeSeconds, Except: theme), new Play(theme, FadeIn: CrossFadeSeconds));
         }

@@ -14,6 +14,9 @@ public sealed class EraCatalogEntry : CatalogEntry
     public required int EraLevel { get; init; }
 
     public IReadOnlyList<SpecialPathPhases> SpecialPathsPhasesPerSpeed { get; init; } = [];
+
+    /// <summary>The vehicles that the era's special path puts its riders on, by vehicle id.</summary>
+    public IReadOnlyList<string> SpecialPathVehicles { get; init; } = [];
     public string PlayerMinSpeed { get; init; } = "";
     public string PlayerMaxSpeed { get; init; } = "";
     public int JetPackPowerUpHeight { get; init; } = 10;

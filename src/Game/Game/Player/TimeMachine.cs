@@ -53,6 +53,17 @@ public sealed class TimeMachine(UserContext player, ConfigurationProvider config
     public BackendLevelTreeConfig GetLevelConfig(int levelNumber) =>
         configuration.BackendLevelTreeConfig[ComputeBackendLevelIndex(levelNumber)];
 
+    /// <summary>The first level of the tree whose reward opens the special path of the era, if any does.</summary>
+    public int? LevelOpeningSpecialPath(int eraLevel)
+    {
+        for (var level = 2; level <= configuration.BackendLevelTreeConfig.Count + 1; level++)
+        {
+            if (GetLevelConfig(level) is var reward && reward.IsSpecialPath() && reward.GetEraLevel() == eraLevel)
+                return level;
+        }
+        return null;
+    }
+
     /// <summary>Spends the whole balance, and gives the number of levels gained.</summary>
     public int ConvertAllGoldBarsToProgress()
     {

@@ -85,13 +85,26 @@ public class RunnerDirectorBase(RunSetup setup) : RunnerObject
     protected virtual void LoadRunnerView() => LoadCharacterView(reverse: false);
 
     /// <summary>Lays the first blocks of the track.</summary>
-    protected void InitWorld() =>
+    protected void InitWorld()
+    {
         WorldGenerator.Init(Adjust(new(StartingEra, Context.UserContext.User, StateArgs.WorldAssetsLoader)
         {
             StartSpeed = Context.UserContext.PreRunnerSettings.RunnerSpeed,
             Quality = Quality,
             RenderDistance = PerformanceSettingsHelper.GetRenderDistance(),
         }));
+        PreloadVehicles();
+    }
+
+    // A special path puts the runner on a vehicle, whose first making would otherwise stall a frame in the middle of the run.
+    void PreloadVehicles()
+    {
+        if (!StateArgs.IsRunnerType(RunnerStartType.SpecialPathUnlock) &&
+            !Context.UserContext.User.UnlockedSpecialPathLevels.Contains(StartingEra.EraLevel))
+            return;
+        foreach (var vehicle in StartingEra.SpecialPathVehicles)
+            Context.CharacterFactory.PreloadVehicle(vehicle);
+    }
 
     protected void RaiseRunStart() => OnRunStart?.Invoke();
 

@@ -19,6 +19,7 @@ public static class RunnerDirectorFactory
             RunnerStartType.Tutorial => new RunnerDirectorTutorial(setup),
             RunnerStartType.SpecialPathDebug => new RunnerDirectorPathDebug(setup),
             RunnerStartType.EraUnlock => new RunnerDirectorEraUnlock(setup),
+            RunnerStartType.SpecialPathUnlock => new RunnerDirectorPathUnlock(setup),
             _ => new RunnerDirectorBase(setup),
         });
 }

@@ -20,6 +20,17 @@ public interface IRunnerHud
     void PlayRunnerStartTransition();
     void LoadEraSoundBank(EraCatalogEntry era);
     void TriggerMainPathMusicState();
+    void TriggerSpecialPathMusicState();
+    void TriggerSpecialPath2MusicState();
+
+    /// <summary>A flash of white, as a scene of the run begins.</summary>
+    void PlayWhiteScreenFade();
+
+    /// <summary>Shows or hides the score alone.</summary>
+    void DisplayScore(bool show);
+
+    /// <summary>While off, the player's swipes reach nothing in the run.</summary>
+    void EnableSwipes(bool enable);
 
     /// <summary>Covers the moment that the run goes from one era into the next.</summary>
     void PlayEraSwitchFade();

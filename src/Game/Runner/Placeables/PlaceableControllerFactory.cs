@@ -6,6 +6,11 @@ using PloverQuest.Runner.Placeables.Hazards;
 using PloverQuest.Runner.Placeables.Launchers;
 using PloverQuest.Runner.Placeables.Movers;
 using PloverQuest.Runner.Placeables.Triggers;
+using PloverQuest.Runner.Presentation.SpecialPaths;
+using PloverQuest.Runner.Presentation.Unlock;
+using PloverQuest.Runner.SpecialPaths;
+using PloverQuest.Runner.SpecialPaths.Ancient;
+using PloverQuest.Runner.SpecialPaths.Prehistoric;
 using PloverQuest.Runner.Track;
 
 namespace PloverQuest.Runner.Placeables;
@@ -68,6 +73,13 @@ public static class PlaceableControllerFactory
         Kind<PlaceableSoundEventAtDistance, SoundEventAtDistanceController>(),
         Kind<PlaceableSoundLoopAtDistance, SoundLoopAtDistanceController>(),
         Kind<PlaceableSoundScalable, SoundScalableController>(),
+
+        // The special paths.
+        Kind<PlaceableSpecialPathAncientTrigger, SpecialPathAncientTriggerController>(),
+        Kind<SpecialPathPadLock, SpecialPathPadLockController>(),
+        Kind<SpecialPathVolcanoIntroView, SpecialPathVolcanoIntroController>(),
+        Kind<PlaceableSpecialPathPrehistoricIntro, SpecialPathPrehistoricIntroController>(),
+        Kind<PlaceableSpecialPathPrehistoricOutro, SpecialPathPrehistoricOutroController>(),
     ]);
 
     /// <summary>The classes of view that have a controller.</summary>

@@ -45,6 +45,8 @@ public sealed class RunnerStateUiView : BaseStateUiView, IRunnerHud
     public required TimelineDirector EraUnlockFadeTimeline { get; init; }
     public required TimelineDirector VortexTransitionTimeline { get; init; }
 
+    bool swipesEnabled = true;
+
     public bool NewHighScoreAchieved => NewHighScore.NewHighScoreAchieved;
 
     public void Init() => WhiteBackgroundFadeObject.SetActive(true);
@@ -119,13 +121,25 @@ public sealed class RunnerStateUiView : BaseStateUiView, IRunnerHud
 
     public void TriggerUnlockMusicState() => Music.TriggerUnlockMusicStateEvent();
 
+    public void TriggerSpecialPathMusicState() => Music.TriggerSpecialPathMusicState();
+
+    public void TriggerSpecialPath2MusicState() => Music.TriggerSpecialPath2MusicState();
+
+    public void DisplayScore(bool show) => ScoreHud.Object.SetActive(show);
+
+    public void EnableSwipes(bool enable) => swipesEnabled = enable;
+
     public void EndEraMusic()
     {
         Music.TriggerExitMusicStateEvent();
         Music.UnloadEraSoundBank();
     }
 
-    void SwipeCompletedEvent(SwipeDirection direction, bool canQueue) => OnSwipeDone?.Invoke(direction, canQueue);
+    void SwipeCompletedEvent(SwipeDirection direction, bool canQueue)
+    {
+        if (swipesEnabled)
+            OnSwipeDone?.Invoke(direction, canQueue);
+    }
 
     void FirePauseButtonClickedEvent() => OnPauseButtonClicked?.Invoke();
 }

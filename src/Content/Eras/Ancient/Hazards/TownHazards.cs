@@ -42,9 +42,10 @@ static class TownHazards
         ["Column"] = speed => Together(
             Put(Column), WarningAt(speed).At(x: -Lanes.Width), WarningAt(speed), WarningAt(speed).At(x: Lanes.Width)),
 
-        // A barrel is drawn in the outer lane on its side, and its gush reaches over the middle one.
-        ["BarrelLeft"] = speed => Put(Barrel, new GrapeBarrelData(StrikeSeconds * speed)),
-        ["BarrelRight"] = speed => Put(Barrel, new GrapeBarrelData(StrikeSeconds * speed)) with { Scale = new(-1, 1, 1) },
+        // A barrel is drawn in the outer lane on its side, and its gush reaches over the middle one. It carries its own
+        // warning, since it must be the only placement of its stamp: its side of the road is its place in the block.
+        ["BarrelLeft"] = speed => Barrelled(speed),
+        ["BarrelRight"] = speed => Barrelled(speed) with { Scale = new(-1, 1, 1) },
         ["Cart"] = speed => Together(Put(Cart), WarningAt(speed)),
         // A cart that changes lanes warns where it will meet the runner.
         ["CartLeft"] = speed => Together(
@@ -65,6 +66,9 @@ static class TownHazards
     static PlaceableProxy Toppling(int speed, params bool[] shatters) =>
         Together(Put(Pusher, new PusherRaccoonData(2.1f * speed, shatters)), WarningAt(speed),
             Heard(HazardSounds.Snicker, 2.6f * speed));
+
+    static PlaceableProxy Barrelled(int speed) => Put(Barrel,
+        new GrapeBarrelData(StrikeSeconds * speed), new TimelineAtDistanceData(WarningSeconds * speed, SetTimelineFirstFrameOnSpawn: true));
 
     static PlaceableProxy Gushing(int speed) =>
         Put(Spring, new PushUpWithDistanceData(LaunchCurve, LaunchLength(speed), ActivationDistance: 2.5f * speed));
@@ -162,6 +166,14 @@ static class TownHazards
                 OpenIdleTimeline = root.Timeline("Pour", t => t.Looping().Pulse(juice, 0.04f, 0.2)),
                 CloseTimeline = root.Timeline("Close", t => t.Scale(tap, Vector3.One, shut, 0.3)),
                 SplashTimeline = root.Timeline("Splash", t => t.Sound(RunSounds.Splash).Particles(splash).Hold(0.1)),
+            });
+
+            // Over both lanes that the gush sweeps.
+            var warning = root.Warning(Vector3.Right * Lanes.Width / 2, width: 2);
+            root.Add(new PlaceableTimelineAtDistance
+            {
+                Data = new(Distance: 50, SetTimelineFirstFrameOnSpawn: true),
+                Timeline = root.Timeline("Warn", t => t.Raise(warning).At(WarningSeconds - StrikeSeconds).Clear(warning)),
             });
             root.Add(new PlaceableReversible { Data = new() });
             root.Volume(1.9f, 0.7f, 1.2f, x: Lanes.Width / 2);

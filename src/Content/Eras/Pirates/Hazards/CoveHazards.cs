@@ -387,8 +387,10 @@ static class CoveHazards
         var (crates, raccoon, arms, barrel, hole) = (Crates(), Raccoon(), Arms(), Barrel(0.4f, 0.8f), HazardModels.Hole());
         return Template.Of(name, root =>
         {
-            crates.Build("Crates", root);
-            var stance = root.Child("Raccoon", Vector3.Up * 1);
+            // Built for the left of the road, turned a little towards it; on the right the whole figure is flipped.
+            var figure = root.Child("Figure");
+            crates.Build("Crates", figure);
+            var stance = figure.Child("Facing", angles: new(0, -30, 0)).Child("Raccoon", Vector3.Up * 1);
             var body = raccoon.Build("Model", stance);
             var shoulders = stance.Child("Shoulders", new(0, 1.05f, -0.05f));
             arms.Build("Arms", shoulders);
@@ -416,6 +418,7 @@ static class CoveHazards
                     .Turn(stance, -swing / 2, default, 0.5, Ease.OutBack)),
                 HoleTimeline = root.Timeline("Burst", t => t
                     .Sound(SeaSounds.BarrelBurst).Particles(splinters).Scale(broken, 0, 1, 0.2, Ease.OutBack)),
+                Figure = figure.Transform,
                 WarningSign = warning.Root,
                 Hole = gap,
                 Barrel = cask.Transform,

@@ -42,12 +42,13 @@ static class Dockside
         Shape.Ring(0.22f, 0.05f, sides: 8, wireSides: 3).Painted(Rope).At(y: 0.4f));
 
     /// <summary>A buoy floating with its waist at the origin: a banded float, a cage with a lamp on top, a little flag.</summary>
+    /// <remarks>Lean, for there are many on the water: its float is round enough at eight sides, and its cage needs no ends.</remarks>
     public static Model Buoy(Color band) => Model.Of(
-        Shape.Lathe([(0, -0.5f), (0.42f, -0.35f), (0.5f, 0), (0.42f, 0.35f), (0.2f, 0.5f), (0, 0.52f)], sides: 10).Smoothed()
+        Shape.Lathe([(0, -0.5f), (0.42f, -0.35f), (0.5f, 0), (0.42f, 0.35f), (0.2f, 0.5f), (0, 0.52f)], sides: 8).Smoothed()
             .Banded(band, Sail, 3).Shaded(),
         Shape.Lathe([(0.05f, 0.45f), (0.04f, 1.5f)], sides: 4).Painted(Iron),
-        Shape.Rod(new(0.2f, 0.5f, 0), new(0.05f, 1.35f, 0), 0.03f, sides: 3).Painted(Iron).Around(3),
-        Shape.Ball(0.11f, sides: 6).Painted(Lantern).Glowing(0.8f).At(y: 1.42f),
+        Shape.Tube(Curve.Line(new(0.2f, 0.5f, 0), new(0.05f, 1.35f, 0)), 0.03f, sides: 3, Ends.Open).Painted(Iron).Around(3),
+        Shape.Ball(0.11f, sides: 5).Painted(Lantern).Glowing(0.8f).At(y: 1.42f),
         Ships.Pennant(band).Scaled(0.45f).At(y: 1.5f));
 
     /// <summary>Two mooring posts side by side in the water, a loop of rope round them.</summary>
@@ -66,6 +67,12 @@ static class Dockside
         Shape.Cone(0.22f, 0.16f, sides: 4).Turned(y: 45).Painted(Iron).At(y: 0.34f),
         Shape.Box(0.3f, 0.05f, 0.3f, round: 0).Painted(Iron),
         Shape.Ring(0.06f, 0.02f, sides: 5, wireSides: 3).Turned(x: 90).Painted(Iron).At(y: 0.55f));
+
+    /// <summary>A small lit lantern, its bail at the origin, for hanging where many are seen.</summary>
+    public static Model HangingLantern() => Model.Of(
+        Shape.Cylinder(0.1f, 0.26f, bevel: 0.02f, sides: 6).Painted(Lantern).Glowing().At(y: -0.42f),
+        Shape.Cone(0.15f, 0.13f, sides: 4).Turned(y: 45).Painted(Iron).At(y: -0.16f),
+        Shape.Tube(Curve.Line(new(0, -0.05f, 0), new(0, 0.02f, 0)), 0.03f, sides: 3).Painted(Iron));
 
     public static Model LampPost(float height = 3.2f) => Model.Of(
         Shape.Lathe([(0.12f, 0), (0.07f, 0.2f), (0.06f, height)], sides: 5).Gradient(TimberDark, Timber),

@@ -24,6 +24,10 @@ public sealed class PlaceableRacoonThrower : Placeable<RacoonThrowerData>, IAwai
     public required TimelineDirector HoleTimeline { get; init; }
     public required SceneObject WarningSign { get; init; }
     public required BoxCollider Hole { get; init; }
+
+    /// <summary>The thrower and what he stands on, flipped with the hole so that on a mirrored block he faces the road.</summary>
+    public Transform? Figure { get; init; }
+
     public required Transform Barrel { get; init; }
     public required Transform BarrelHook { get; init; }
 
@@ -33,6 +37,7 @@ public sealed class PlaceableRacoonThrower : Placeable<RacoonThrowerData>, IAwai
     public override void OnSpawn()
     {
         Hole.Transform.LocalPosition = Data.HolePosition;
+        Figure?.LocalScale = Vector3.One;
         HoleTimeline.StopAndReset();
         RacoonThrowTimeline.StopAndReset();
         RacoonIdleTimeline.PlayFromStart();
@@ -42,7 +47,11 @@ public sealed class PlaceableRacoonThrower : Placeable<RacoonThrowerData>, IAwai
         Barrel.Object.SetActive(true);
     }
 
-    public void Mirror() => Hole.Transform.LocalPosition *= new Vector3(-1, 1, 1);
+    public void Mirror()
+    {
+        Hole.Transform.LocalPosition *= new Vector3(-1, 1, 1);
+        Figure?.LocalScale = new(-1, 1, 1);
+    }
 
     public void ThrowBarrel()
     {

@@ -1,4 +1,5 @@
 using PloverQuest.Animation;
+using PloverQuest.Engine.Particles;
 using PloverQuest.Engine.Physics;
 using PloverQuest.Engine.Timelines;
 using PloverQuest.Runner.Levels;
@@ -68,21 +69,34 @@ public sealed class PlaceableSharkFin : Placeable<SharkFinData>
     const float SubmergedHeight = -1;
     const float DepthLeftPerFrame = 0.95f;
 
-    Vector3 startLocalPosition;
+    /// <summary>How deep the fin still is when its tip breaks the water, and its wake may show.</summary>
+    const float SurfacingDepth = -0.4f;
 
+    Vector3 startLocalPosition;
+    bool surfaced;
+
+    /// <summary>Its wake and swagger, from the moment the fin breaks the surface.</summary>
     public required TimelineDirector PatrolTimeline { get; init; }
 
     public override void OnSpawn()
     {
         startLocalPosition = Transform.LocalPosition;
         Transform.LocalPosition = startLocalPosition with { Y = SubmergedHeight };
-        PatrolTimeline.PlayFromStart();
+        surfaced = false;
+        PatrolTimeline.Stop();
+        Object.AllInChildren<ParticleSystem>(includeInactive: true).ForEach(effect => effect.Stop());
     }
 
     public void Evaluate(float phase, bool mirror)
     {
+        var depth = DepthLeftPerFrame * (Transform.LocalPosition.Y - startLocalPosition.Y);
+        if (depth > SurfacingDepth && !surfaced)
+        {
+            surfaced = true;
+            PatrolTimeline.PlayFromStart();
+        }
         Transform.LocalPosition = startLocalPosition + new Vector3(
-            Data.PatrolCurveX.Evaluate(phase), DepthLeftPerFrame * Transform.LocalPosition.Y, Data.PatrolCurveZ.Evaluate(phase));
+            Data.PatrolCurveX.Evaluate(phase), depth, Data.PatrolCurveZ.Evaluate(phase));
         // Turned in the road's own frame, as it is moved, so that a fin on a block after a turn still swims head first.
         Transform.LocalRotation = Quaternion.AngleAxis(Data.PatrolRotationY.Evaluate(phase) + (mirror ? 180 : 0), Vector3.Up);
     }

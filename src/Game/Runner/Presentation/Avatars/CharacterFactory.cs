@@ -41,6 +41,13 @@ public sealed class CharacterFactory(Catalogs catalogs, CharacterPoolComponent p
         return view;
     }
 
+    /// <summary>Makes the vehicle's parts now, so that its first view costs no more than any other.</summary>
+    public void PreloadVehicle(string vehicleId)
+    {
+        if (catalogs.VehicleCatalog.GetEntry(vehicleId) is { VehicleViewAssetReference.RuntimeKeyIsValid: true } entry)
+            Load<VehicleViewConfig>(entry.VehicleViewAssetReference);
+    }
+
     /// <summary>A vehicle with the character riding it.</summary>
     public T GetVehicleView<T>(string vehicleId, string characterId, string skinId) where T : VehicleRunnerWorldView
     {

@@ -1,0 +1,132 @@
+using PloverQuest.Engine.Input;
+using PloverQuest.Game.Player;
+using PloverQuest.Runner;
+using PloverQuest.Runner.Dax;
+using PloverQuest.Runner.Directors;
+using PloverQuest.Runner.Levels;
+using PloverQuest.Runner.Presentation.Avatars;
+using PloverQuest.Runner.Presentation.SpecialPaths;
+using PloverQuest.Runner.SpecialPaths.Prehistoric;
+using PloverQuest.Runner.Presentation.Character;
+using PloverQuest.Screens.LevelTree;
+using PloverQuest.Screens.Run;
+using static PloverQuest.Runner.Presentation.Character.CharacterRunnerStateId;
+
+namespace PloverQuest.Content.Tests.Runner;
+
+/// <summary>The jungle's special path, played on the real track from the road that leads into the canyon.</summary>
+public sealed class MotorbikeChaseTests : GameTest
+{
+    const int PrehistoricLevel = 1;
+
+    RunnerStateController run = null!;
+
+    KsKestrelUser User => Context.UserContext.User;
+
+    SpecialPathPrehistoricIntroController? Intro =>
+        run.RunnerObjectsController.GetControllersOfType<SpecialPathPrehistoricIntroController>().FirstOrDefault();
+
+    RunnerDaxVehicleController? Dax =>
+        run.RunnerObjectsController.GetControllersOfType<RunnerDaxVehicleController>().FirstOrDefault();
+
+    BlockType BlockType => run.RunnerModel.PathFollower.WorldBlock?.BlockType ?? BlockType.Initial;
+
+    [Fact]
+    public void TheRunnerMountsAtTheCanyonsMouthChasesDaxThroughBothPhasesAndIsOnFootAfterTheJump()
+    {
+        StartAtTheGate();
+        PlayUntil(() => Intro is { AllEntitiesLoaded: true });
+        var intro = Intro!;
+        var introView = (PlaceableSpecialPathPrehistoricIntro)intro.PlaceableView!;
+        var bike = Assert.Single(introView.CharacterIntroAnimationAnchor.Object.AllInChildren<PrehistoricMotorbikeWorldView>());
+        Assert.False(bike.CharacterAssetsContainer.Object.ActiveSelf);
+
+        PlayUntil(() => run.CharacterController.CharacterRunnerView == bike);
+        Assert.True(intro.DidPlayerChooseSpecialPath);
+        Assert.True(run.RunnerModel.UsePhysics);
+        Assert.Equal(Run, run.RunnerModel.State);
+        Assert.Equal(0, run.RunnerModel.PathFollower.CurrentLane);
+        PlayUntil(() => Dax is { State: RunnerDaxVehicleController.DaxState.RunningPhase1 });
+
+        run.RunnerModel.NoCrashMode = true;
+        PlayUntil(() => BlockType == BlockType.Special2);
+        Assert.Equal(RunnerDaxVehicleController.DaxState.RunningPhase2, Dax?.State);
+        PlayUntil(() => BlockType == BlockType.SpecialOutro);
+        PlayUntil(() => run.CharacterController.CharacterRunnerView is CharacterRunnerWorldView);
+        Assert.True(bike.IsDestroyed);
+        PlayUntil(() => Dax is null);
+        PlayUntil(() => BlockType == BlockType.Basic);
+        Assert.Equal(Run, run.RunnerModel.State);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void AnIntroThatThePlayerPassesByGivesBothBikesBack()
+    {
+        StartAtTheGate();
+        PlayUntil(() => Intro is { AllEntitiesLoaded: true });
+        var intro = Intro!;
+        var introView = (PlaceableSpecialPathPrehistoricIntro)intro.PlaceableView!;
+        var bike = Assert.Single(introView.CharacterIntroAnimationAnchor.Object.AllInChildren<PrehistoricMotorbikeWorldView>());
+        var dax = Dax!;
+        run.RunnerObjectsController.RemovePlaceablesForBlock(intro.WorldBlock!);
+        PlayUntil(() => bike.IsDestroyed);
+        Assert.False(intro.DidPlayerChooseSpecialPath);
+        PlayUntil(() => Dax is null);
+        Assert.True(dax.View is null || dax.View.IsDestroyed);
+        Assert.False(bike.CharacterRig.Object.IsDestroyed);
+        Assert.IsType<CharacterRunnerWorldView>(run.CharacterController.CharacterRunnerView);
+    }
+
+    [Theory]
+    [InlineData(BlockType.Special, true)]
+    [InlineData(BlockType.Special2, true)]
+    [InlineData(BlockType.SpecialOutro, false)]
+    public void CrashingContinuingPausingAndQuittingInEachPhaseLeaveASoundGame(BlockType phase, bool crashes)
+    {
+        StartAtTheGate();
+        run.RunnerModel.NoCrashMode = true;
+        PlayUntil(() => BlockType == phase && run.RunnerModel.State == Run && run.RunnerModel.PathFollower.Distance > 20);
+        if (crashes)
+        {
+            var bike = run.CharacterController.CharacterRunnerView;
+            run.RunnerModel.NoCrashMode = false;
+            run.CharacterController.OnCollision(new() { Type = CollisionType.Behind });
+            var offer = WaitFor<SaveMeStateController>();
+            Frames(90);
+            Tap(offer.UiView.WatchAdButton);
+            WaitFor<RunnerStateController>();
+            run.RunnerModel.NoCrashMode = true;
+            PlayUntil(() => run.RunnerModel.State == Run);
+            Frames(60);
+            Assert.Same(bike, run.CharacterController.CharacterRunnerView);
+            Assert.InRange(Distance(Dax!), 5, 35);
+        }
+
+        Press(Key.Escape);
+        var pause = WaitFor<PauseStateController>();
+        var standing = run.RunnerModel.PathFollower.Distance;
+        Frames(60);
+        Assert.Equal(standing, run.RunnerModel.PathFollower.Distance);
+        Tap(pause.UiView.QuitButton);
+        WaitFor<GameOverStateController>();
+        Assert.Empty(Errors);
+    }
+
+    float Distance(RunnerDaxVehicleController dax) =>
+        PloverQuest.Runner.Track.WorldPathUtils.CalculateDistanceFromPlayer(
+            run.RunnerModel.PathFollower, dax.DaxRunnerModel!.PathFollower, out var distance) ? distance : float.NaN;
+
+    /// <summary>On the road into the open canyon, at 14 m/s, with the chase unlocked.</summary>
+    void StartAtTheGate()
+    {
+        Boot();
+        User.UnlockedSpecialPathLevels.Add(PrehistoricLevel);
+        run = Present(new RunnerStateController(Context, RunnerStateArgs.For(Context.UserContext, "Test") with
+        {
+            StartType = RunnerStartType.SpecialPathDebug,
+            StartingEra = "EraPrehistoric",
+        }));
+        PlayUntil(() => Intro is not null);
+    }
+}
