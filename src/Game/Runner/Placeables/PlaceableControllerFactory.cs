@@ -9,6 +9,7 @@ using PloverQuest.Runner.Placeables.Triggers;
 using PloverQuest.Runner.Presentation.SpecialPaths;
 using PloverQuest.Runner.Presentation.Unlock;
 using PloverQuest.Runner.SpecialPaths;
+using PloverQuest.Runner.SpecialPaths.Pirates;
 using PloverQuest.Runner.Track;
 
 namespace PloverQuest.Runner.Placeables;
@@ -75,6 +76,13 @@ public static class PlaceableControllerFactory
         // The special paths.
         Kind<PlaceableSpecialPathAncientTrigger, SpecialPathAncientTriggerController>(),
         Kind<SpecialPathPadLock, SpecialPathPadLockController>(),
+
+        // The sea battle.
+        Kind<PlaceableSpecialPathPiratesIntro, SpecialPathPiratesIntroController>(),
+        Kind<PlaceableSpecialPathPiratesSea, SpecialPathPiratesSeaController>(),
+        Kind<PlaceableDaxShip, DaxShipController>(),
+        Kind<PlaceableDaxShipProjectile, DaxShipProjectileController>(),
+        Kind<PlaceableCannonBallProjectilePickable, CanonBallProjectilePickableController>(),
     ]);
 
     /// <summary>The classes of view that have a controller.</summary>
