@@ -64,6 +64,9 @@ public static class PirateBoat
         };
     }
 
+    /// <summary>A clip of the skiff for a set piece's timeline.</summary>
+    public static AnimationClip Clip(string name, Motion motion) => motion.Bake(name, Skeleton);
+
     /// <summary>The clip of the opening of the sea battle: from the gate out to sea, faster and faster, in three seconds.</summary>
     public static Motion PutToSea(float distance, float seconds) => new(seconds, time =>
     {
