@@ -97,6 +97,8 @@ public static class RunnerAvatar
         // On the prehistoric ride: a bone snatched up, and a bone that finds Dax.
         Effect("BonePickUp", t => t.Sound(RunSounds.Dodge).Cue("Glitter", Glitters(root, 6)));
         Effect("BoneImpact", t => t.Sound(RunSounds.Stumble).Cue("Oof", Says(root, Voices.Oof)).Cue("Stars", Glitters(root, 10)));
+        // On the sea battle: a ball scooped up from the water to fire back at Dax's ship.
+        Effect("CannonBallPickUp", t => t.Sound(SeaSounds.BallSplash).Cue("Glitter", Glitters(root, 8)));
         Effect("BoneImpactFinal", t => t.Sound(RunSounds.Crash).Cue("Wail", Says(root, Voices.Wail)).Cue("Stars", Glitters(root, 24)));
 
         void Effect(string name, Action<Storyboard> author) =>

@@ -181,19 +181,21 @@ static class SpecialPath
     /// </summary>
     static void Water(Dressing piece, float lanesFrom = 0, float lanesTo = Road.Length)
     {
-        var sea = Shape.Terrain(new(-70, 70, -4, Road.Length + 4), (_, _) => SeaLevel, cell: 3).Painted(Color.White).With(SeaWater);
+        // Two metres a cell near enough to the lanes that the waves of the two meshes match where they meet.
+        var sea = Shape.Terrain(new(-50, 50, -2, Road.Length + 2), (_, _) => SeaLevel, cell: 2).Painted(Color.White).With(SeaWater);
         var band = Lanes.Width / 2;
         (float, float, Color)[] section =
         [
-            (-3 * band - 0.5f, SeaLevel + 0.03f, Sea), (-3 * band, 0.0f, Lagoon), (-band - 0.06f, 0.02f, Shallows),
-            (-band, 0.03f, Foam), (-band + 0.06f, 0.02f, Shallows), (0, 0.01f, Lagoon), (band - 0.06f, 0.02f, Shallows),
-            (band, 0.03f, Foam), (band + 0.06f, 0.02f, Shallows), (3 * band, 0.0f, Lagoon), (3 * band + 0.5f, SeaLevel + 0.03f, Sea),
+            (-3 * band - 0.6f, SeaLevel + 0.02f, Sea), (-3 * band - 0.1f, -0.03f, Lagoon), (-3 * band, -0.02f, Foam),
+            (-band - 0.14f, -0.02f, Shallows), (-band, -0.01f, Foam), (-band + 0.14f, -0.02f, Shallows), (0, -0.03f, Lagoon),
+            (band - 0.14f, -0.02f, Shallows), (band, -0.01f, Foam), (band + 0.14f, -0.02f, Shallows), (3 * band, -0.02f, Foam),
+            (3 * band + 0.1f, -0.03f, Lagoon), (3 * band + 0.6f, SeaLevel + 0.02f, Sea),
         ];
         var lanes = Shape.Strip(section, lanesTo - lanesFrom, step: 2).At(z: lanesFrom).With(LaneWater);
         var floats = Model.Of(
             (int)((lanesTo - lanesFrom) / 3), i => Shape.Ball(0.09f, sides: 6).Scaled(1, 0.6f, 1)
-                .Painted(i % 2 == 0 ? Flag : Sail).Glowing(0.4f).At(-band, 0.04f, lanesFrom + 1.5f + i * 3).Paired());
-        piece.Add(floats.With(LaneWater));
+                .Painted(i % 2 == 0 ? Flag : Sail).Glowing(0.4f).At(-band, 0.03f, lanesFrom + 1.5f + i * 3).Paired());
+        piece.Add(floats);
         piece.Dynamic(root =>
         {
             var view = root.Child("Sea");
@@ -207,6 +209,19 @@ static class SpecialPath
             });
             view.Add(new PlaceableObstacleBehaviour { IsIndistructible = true });
         });
+    }
+
+    /// <summary>Planks across the lanes on two stringers, each a little askew and of its own shade, from one place to another.</summary>
+    static Model Deck(float from, float to)
+    {
+        const float pitch = 0.62f, width = 3 * Lanes.Width + 1.2f;
+        var rng = new Rng(7);
+        return Model.Of(
+            Model.Of((int)((to - from) / pitch), i => Shape.Box(width - rng.Range(0, 0.3f), 0.12f, pitch - 0.06f, round: 0.03f)
+                .Painted(Color.Lerp(Drift, i % 5 == 0 ? DriftGrey : DriftLight, rng.Range(0.1f, 0.5f)))
+                .Turned(y: rng.Range(-1.2f, 1.2f)).At(0, -0.1f, from + (i + 0.5f) * pitch)),
+            Shape.Box(0.3f, 0.3f, to - from, round: 0.04f).Painted(TimberDark).At(1.6f, -0.3f, (from + to) / 2).Paired(),
+            Model.Of((int)((to - from) / 8), i => Shape.Ball(0.05f, sides: 4).Painted(Iron).At(0, 0, from + 4 + i * 8)));
     }
 
     /// <summary>Buoys that ride the swell along both sides of the lanes, now and then.</summary>
@@ -240,10 +255,8 @@ static class SpecialPath
     static void Jetty(Dressing piece)
     {
         Water(piece, lanesFrom: GateAt - 2);
-        var deck = Shape.Box(3 * Lanes.Width + 1.2f, 0.22f, GateAt, round: 0.04f).Tiled(0.9f)
-            .Rising(TimberDark, Drift, DriftLight).At(0, -0.22f, GateAt / 2);
         piece.Add(
-            deck,
+            Deck(0, GateAt),
             Model.Of((int)(GateAt / 4), i => Dockside.Piling(2.6f).At(2.45f, 0, 2 + i * 4).Paired()),
             Model.Of((int)(GateAt / 8), i => Dockside.LampPost(3).At(i % 2 == 0 ? -2.7f : 2.7f, 0, 4 + i * 8)),
             Dockside.Bollard().At(2.1f, 0, GateAt - 1).Paired(),
@@ -335,8 +348,7 @@ static class SpecialPath
         Water(piece, lanesTo: LandingAt + 2);
         var stage = Road.Length - LandingAt;
         piece.Add(
-            Shape.Box(3 * Lanes.Width + 1.2f, 0.22f, stage, round: 0.04f).Tiled(0.9f).Rising(TimberDark, Drift, DriftLight)
-                .At(0, -0.22f, LandingAt + stage / 2),
+            Deck(LandingAt, Road.Length),
             Shape.Box(3 * Lanes.Width + 1, 0.5f, 0.5f, round: 0.1f).Painted(Tar).At(0, -0.35f, LandingAt),
             Model.Of((int)(stage / 4) + 1, i => Dockside.Piling(2.8f).At(2.45f, 0, LandingAt + i * 4).Paired()),
             Dockside.LampPost(3).At(-2.7f, 0, LandingAt + 6), Dockside.LampPost(3).At(2.7f, 0, LandingAt + 14),
@@ -354,19 +366,19 @@ static class SpecialPath
     {
         return Template.Of(name, root =>
         {
-            root.Child("Rain", new(0, 14, 6)).Add(new ParticleSystem
+            root.Child("Rain", new(0, 12, 8)).Add(new ParticleSystem
             {
                 SharedMaterial = ParticleMaterials.Puff,
                 Loops = true,
-                PerSecond = 160,
-                MaxParticles = 260,
-                Shape = EmitterShape.Ring(14),
-                Lifetime = (0.8f, 1.1f),
+                PerSecond = 180,
+                MaxParticles = 280,
+                Shape = EmitterShape.Box(new(30, 1, 30)),
+                Lifetime = (0.7f, 0.9f),
                 Speed = (0, 0),
-                Size = (0.05f, 0.09f),
-                Stretch = 10,
-                Drift = new(-2, -18, -4),
-                Colors = [Color.Hex(0xd8e6ff, 0.55f), Color.Hex(0xb8c8e8, 0.45f)],
+                Size = (0.035f, 0.05f),
+                Facing = ParticleFacing.Velocity,
+                Drift = new(-2, -20, -5),
+                Colors = [Color.Hex(0xe4eeff, 0.75f), Color.Hex(0xc4d4f0, 0.65f)],
             });
             var flash = root.Child("Lightning", new(-30, 0, 80));
             var strike = flash.Add(new ParticleSystem
@@ -425,7 +437,6 @@ static class SpecialPath
             var wake = root.Spray([Foam, Shallows], speed: 2, at: new(0, 0, -6), perSecond: 14);
             _ = wake;
             var sound = root.Child("Sound");
-            root.Add(new PlaceableObstacleBehaviour { IsIndistructible = true });
             root.Add(new PlaceableDaxShip
             {
                 ShipRightCannon = cannon.Transform,
@@ -445,6 +456,7 @@ static class SpecialPath
                 ShipImpactTimeline = root.Timeline("Ship hit", t => t
                     .Sound(SeaSounds.Clang.Name, sound).Particles(splinters).Shake(hull, 0.3f, 0.5)),
             });
+            root.Add(new PlaceableObstacleBehaviour { IsIndistructible = true });
         });
     }
 
@@ -460,8 +472,8 @@ static class SpecialPath
             galleon.Build("Galleon", hull);
             var dax = hull.Child("Dax", new(1.6f, 2.2f, -0.6f), new(0, 70, 0));
             root.Spray([Foam, Shallows], speed: 2, at: new(0, 0, -6), perSecond: 10).Object.Transform.SetParent(hull.Transform);
-            root.Add(new PlaceableObstacleBehaviour { IsIndistructible = true });
             root.Add(new PlaceableDaxShipIntro { DaxShipIntroAnimator = root.Add<Animator>(), DaxAnchor = dax.Transform });
+            root.Add(new PlaceableObstacleBehaviour { IsIndistructible = true });
         });
     }
 
@@ -498,8 +510,6 @@ static class SpecialPath
             // The spot itself is what the runner runs into once the ball is on its way: no ball can miss him.
             root.Layer = GameLayerUtils.Placeables;
             var box = root.Add(new BoxCollider { Size = new(Lanes.Width - 0.2f, 1.6f, 1.2f), Center = new(0, 0.8f, 0) });
-            root.Add(new PlaceableObstacleBehaviour());
-            root.Add(DangerZone.Over(Lanes.Width, 1.6f, from: -1, to: 1));
             root.Add(new PlaceableDaxShipProjectile
             {
                 Data = new(),
@@ -517,6 +527,8 @@ static class SpecialPath
                 ProjectileHCurve = AnimationCurve.Of(t => 1.2f * float.SinPi(t)),
                 ProjectileVCurve = AnimationCurve.Of(t => 3.2f * t * (1 - t) + 0.1f * float.SinPi(t)),
             });
+            root.Add(new PlaceableObstacleBehaviour());
+            root.Add(DangerZone.Over(Lanes.Width, 1.6f, from: -1, to: 1));
         });
     }
 
@@ -642,8 +654,8 @@ static class SpecialPath
             var finish = root.Child("Finish", new(0, 0, FinishAt));
             var daxStart = root.Child("Dax's mooring", new(-9, SeaLevel, GateAt + 24));
             var sound = root.Child("Sound", new(0, 1, GateAt));
-            var eye = root.Child("Intro camera", new(5.2f, 3.4f, GateAt - 7));
-            eye.Transform.Rotation = Quaternion.LookRotation(new Vector3(-6, 1, GateAt + 14) - eye.Transform.LocalPosition);
+            var eye = root.Child("Intro camera", new(6, 3, GateAt + 2));
+            eye.Transform.Rotation = Quaternion.LookRotation(new Vector3(-4, 1.2f, GateAt + 16) - eye.Transform.LocalPosition);
             var camera = eye.Add(new VirtualCamera { FieldOfView = 56, Priority = 0, BlendIn = 0.6f, BlendOut = 1 });
             var intro = root.BookmarkTimeline("Intro", t => t
                 // While the runner comes down the jetty: the empty skiff bobs at the gate, and Dax jeers from his deck.

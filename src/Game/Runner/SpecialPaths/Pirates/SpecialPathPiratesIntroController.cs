@@ -191,6 +191,9 @@ public sealed class SpecialPathPiratesIntroController : PlaceableController<Plac
     public void SwitchCharacters()
     {
         RunnerModel.State = CharacterRunnerStateId.Idle;
+
+        // The skiff waits in the middle lane, and the runner sails out in it from there, whichever lane he came down.
+        CharacterController.ResetToCenterLane();
         CharacterController.CharacterRunnerView?.Object.SetActive(false);
         introVehicleRunnerWorldView?.CharacterAssetsContainer.Object.SetActive(true);
     }
