@@ -1,4 +1,6 @@
 using PloverQuest.Content.Eras.Pirates;
+using PloverQuest.Engine.Input;
+using PloverQuest.Framework.Core;
 using PloverQuest.Runner;
 using PloverQuest.Runner.Directors;
 using PloverQuest.Runner.Levels;
@@ -9,6 +11,7 @@ using PloverQuest.Runner.Presentation.Cameras;
 using PloverQuest.Runner.Presentation.Character;
 using PloverQuest.Runner.Presentation.SpecialPaths;
 using PloverQuest.Runner.SpecialPaths.Pirates;
+using PloverQuest.Screens.LevelTree;
 using PloverQuest.Screens.Run;
 
 namespace PloverQuest.Content.Tests.Runner;
@@ -16,6 +19,10 @@ namespace PloverQuest.Content.Tests.Runner;
 /// <summary>The pirate era's sea battle, played on its real blocks by a runner whom nothing can stop.</summary>
 public sealed class SeaBattleTests : GameTest
 {
+    /// <summary>What a runner back in the player's hands is never in.</summary>
+    static readonly CharacterRunnerStateId[] Stuck =
+        [CharacterRunnerStateId.Dead, CharacterRunnerStateId.NoInput, CharacterRunnerStateId.Idle];
+
     RunnerStateController run = null!;
 
     RunnerObjectsController Registry => run.RunnerObjectsController;
@@ -76,7 +83,7 @@ public sealed class SeaBattleTests : GameTest
         Assert.Empty(Registry.GetControllersOfType<SpecialPathPiratesController>());
         Seconds(4);
         Assert.Empty(Registry.GetControllersOfType<DaxShipController>());
-        Assert.Equal(CharacterRunnerStateId.Run, Runner.State);
+        Assert.DoesNotContain(Runner.State, Stuck);
     }
 
     [Fact]
@@ -103,6 +110,64 @@ public sealed class SeaBattleTests : GameTest
         Assert.True(boat.IsDestroyed);
         Assert.Empty(intro.DaxIntroStartPoint.Object.AllInChildren<PlaceableDaxShipIntro>());
         Assert.IsType<CharacterRunnerWorldView>(run.CharacterController.CharacterRunnerView);
+    }
+
+    [Theory]
+    [InlineData(BlockType.Special, false)]
+    [InlineData(BlockType.SpecialIntro2, true)]
+    [InlineData(BlockType.Special2, false)]
+    [InlineData(BlockType.SpecialOutro, false)]
+    [InlineData(BlockType.Special2, true)]
+    public void APauseHoldsTheBattleAndACrashIsContinuedOrTheRunQuitInAnyPhase(BlockType phase, bool quit)
+    {
+        Start(RunnerStartType.SpecialPathUnlock);
+        PlayUntil(() => Here == phase && run.CharacterController.CharacterRunnerView is PirateBoatWorldView);
+        Seconds(0.5f);
+        var storm = Assert.Single(Registry.GetControllersOfType<SpecialPathPiratesStormController>());
+        var boat = (PirateBoatWorldView)run.CharacterController.CharacterRunnerView!;
+
+        Press(Key.Escape);
+        var pause = WaitFor<PauseStateController>();
+        var (waves, at) = (storm.Current, Runner.Position);
+        Frames(90);
+        Assert.Equal((waves, at), (storm.Current, Runner.Position));
+        if (quit)
+        {
+            Tap(pause.UiView.QuitButton);
+            WaitFor<GameOverStateController>();
+            Assert.True(storm.StormView is null || storm.StormView.IsDestroyed);
+            Assert.True(boat.IsDestroyed);
+            Assert.DoesNotContain(run.WorldView.WorldRoot.Object.AllInChildren<PlaceableDaxShip>(includeInactive: true),
+                ship => !ship.IsDestroyed && ship.Object.ActiveInHierarchy);
+            return;
+        }
+
+        Tap(pause.UiView.ContinueButton);
+        WaitFor<RunnerStateController>();
+
+        // Down in the water; the boat is revived where it sank and sails on through the rest of the battle. While the outro
+        // steers it, nothing can sink it.
+        var path = Assert.Single(Registry.GetControllersOfType<SpecialPathPiratesController>());
+        PlayUntil(() => path.State != SpecialPathPiratesController.Steering.Outro);
+        Runner.NoCrashMode = false;
+        run.CharacterController.OnCollision(new() { Type = CollisionType.Front });
+        var offer = WaitFor<SaveMeStateController>();
+        KeystoneContext.ECurrencyManager.GetCurrencyAccount(KeystoneContext.CurrencyCatalog.HardCurrency).Balance = 100;
+        Frames(90);
+        Tap(offer.UiView.PayButton);
+        WaitFor<RunnerStateController>();
+        Runner.NoCrashMode = true;
+        PlayUntil(() => Runner.State == CharacterRunnerStateId.Run);
+        if (phase != BlockType.SpecialOutro)
+            Assert.Same(boat, run.CharacterController.CharacterRunnerView);
+
+        PlayUntil(() => Here == BlockType.Basic);
+        Seconds(5);
+        Assert.IsNotType<PirateBoatWorldView>(run.CharacterController.CharacterRunnerView);
+        Assert.True(boat.IsDestroyed);
+        Assert.Empty(Registry.GetControllersOfType<SpecialPathPiratesStormController>());
+        Assert.Empty(Registry.GetControllersOfType<DaxShipController>());
+        Assert.DoesNotContain(Runner.State, Stuck);
     }
 
     [Theory]

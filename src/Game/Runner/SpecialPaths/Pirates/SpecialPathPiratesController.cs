@@ -27,11 +27,13 @@ public sealed class SpecialPathPiratesController : SpecialPathController
         base.OnUpdate(deltaTime);
         if (RunnerModel.PathFollower.WorldBlock is null || State != Steering.Outro)
             return;
-        if ((timer += deltaTime) > OutroSteeringSeconds)
-        {
+        if ((timer += deltaTime) <= OutroSteeringSeconds)
+            return;
+
+        // A runner who went down while he was being steered is given control by his revival, not by this.
+        if (RunnerModel.State == CharacterRunnerStateId.NoInput)
             RunnerModel.State = CharacterRunnerStateId.Run;
-            State = Steering.ControlGiven;
-        }
+        State = Steering.ControlGiven;
     }
 
     protected override void OnReachingPhase2()
