@@ -96,6 +96,9 @@ public sealed class Playtest : IDisposable
 
     public GameWindow? Window { get; }
 
+    /// <summary>Whether a window is shown, which keeps the picture's shape within its own.</summary>
+    public bool ShowsWindow => options.ShowsWindow;
+
     /// <summary>Runs one frame of a sixtieth of a second.</summary>
     public void Step()
     {

@@ -40,6 +40,10 @@ public static class HazardSounds
     public static readonly SoundEvent Collapse = Bank.Effect(
         "Collapse", 0.85f, () => Thud(66, 0.45f).Overdriven(2) + Clatter(18, 0.7f, 620) * 0.7f, Far);
 
+    /// <summary>The mountain wakes: a deep boom and a long roll of falling stone.</summary>
+    public static readonly SoundEvent Eruption = Bank.Effect(
+        "Eruption", 0.9f, () => Thud(42, 0.9f).Overdriven(3) + Clatter(30, 1.6f, 420) * 0.6f + Rumble(2.2f, 70) * 0.8f, Far);
+
     public static readonly SoundEvent Hop = Bank.Effect(
         "Hop", 0.45f, () => Tone(0.25f, (200, 520), 0.4f).Decay(2) + Clatter(4, 0.15f, 800).After(0.3f), Far);
 

@@ -27,6 +27,8 @@ public sealed class OfferWallScreenTests : GameTest
         var first = Panel.Cells[0];
         Tap(first);
         PlayUntil(() => Panel.Cells[^1].Offer == first.Offer);
+        Assert.False(((GameWallCellCrossPromo)Panel.Cells[^1]).DownloadIcon.Object.ActiveSelf);
+        Assert.True(((GameWallCellCrossPromo)Panel.Cells[0]).DownloadIcon.Object.ActiveSelf);
         Frames(5);
         Assert.Equal(Panel.Cells.Select(cell => cell.Offer.Id).Order(), seen.Order());
 
@@ -72,6 +74,63 @@ public sealed class OfferWallScreenTests : GameTest
         Assert.Equal(pages, Assert.IsType<GameWallPanelLandscape>(Panel).ScrollView.Content.Children.Count);
     }
 
+    [Fact]
+    public void AnIconThatIsMissingOrUnreadableLeavesTheDefaultOne()
+    {
+        using var server = new LoopbackServer
+        {
+            Answer = request => request.Target == "/garbled.png" ? LoopbackServer.Reply("not a picture") : LoopbackServer.Reply("", 404),
+        };
+        Open(config => config["o"] = JsonNode.Parse($$"""
+            [{"id":1,"aId":"com.velbrook.snailway","n":"Snailway"},
+             {"id":2,"aId":"lost","n":"Lost","icU":"{{server.Url}}/lost.png"},
+             {"id":3,"aId":"garbled","n":"Garbled","icU":"{{server.Url}}/garbled.png"}]
+            """));
+        PlayUntil(() => Panel.Cells[0].Icon.Sprite != Panel.Cells[0].DefaultIcon);
+        Seconds(3);
+
+        Assert.Equal(3, Panel.Cells.Count);
+        Assert.All(Panel.Cells.Skip(1), cell => Assert.Same(cell.DefaultIcon, cell.Icon.Sprite));
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void TheListScrollsByDragAndByWheel(bool wide, bool byWheel)
+    {
+        Open();
+        if (wide)
+            Screen.Resize(1600, 900);
+        Frames(5);
+
+        var scroller = Panel.ScrollView;
+        Controls.MovePointer(scroller.RectTransform.LocalToScreen(Vector2.Zero));
+        Frames();
+        if (byWheel)
+        {
+            Controls.Scroll(-1);
+            Frames();
+        }
+        else
+        {
+            Controls.Press(Key.MouseLeft);
+            for (var frame = 1; frame <= 10; frame++)
+            {
+                Controls.MovePointer(scroller.RectTransform.LocalToScreen(Vector2.Zero) + new Vector2(0, 40 * frame));
+                Frames();
+            }
+            Controls.Release(Key.MouseLeft);
+        }
+        Seconds(2);
+
+        // The wide wall has two pages, and turns to the second; the list moves a row or so.
+        if (wide)
+            Assert.Equal(scroller.MaxOffset, scroller.Offset, tolerance: 1);
+        else
+            Assert.InRange(scroller.Offset, 150, scroller.MaxOffset);
+    }
+
     [Theory]
     [InlineData(-500, 30, 1)]
     [InlineData(-300, 2, 1)]
@@ -94,6 +153,7 @@ public sealed class OfferWallScreenTests : GameTest
         Controls.Release(Key.MouseLeft);
         Seconds(3);
 
+        // The pages were built after the window turned wide, and still see by the camera that the screen was given before.
         Assert.Equal(page * Panel.ScrollView.MaxOffset, Panel.ScrollView.Offset, tolerance: 1);
         Assert.Equal(page == 1, seen.Contains(Panel.Cells[^1].Offer.Id));
     }

@@ -248,7 +248,7 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
             Enter(now, current);
     }
 
-    /// <summary>Photographs each swing, launch, slow motion, set piece and camera shot, once it is under way.</summary>
+    /// <summary>Photographs each swing, launch, slow motion, camera shot, special path's intro and set piece, once it is under way.</summary>
     void WatchMoments(CharacterRunnerModel runner, string blockName)
     {
         var isSlow = Time.Scale is > 0 and < 0.6f;
@@ -256,6 +256,7 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
         (string Name, int Frames)? start =
             runner.State != state && runner.State is CharacterRunnerStateId.SwingRope or CharacterRunnerStateId.GuidedJump
                 ? ($"{runner.State}", MomentShotFrames)
+            : runner.State != state && runner.State == CharacterRunnerStateId.NoInput ? ("Intro", MomentShotFrames)
             : isSlow && !wasSlow ? ("SlowMotion", MomentShotFrames)
 
             // A set piece that takes the runner mid-run, as a special path's opening does.

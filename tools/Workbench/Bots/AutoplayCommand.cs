@@ -8,6 +8,7 @@ static class AutoplayCommand
 {
     const int FramesBetweenShots = 557;
     const int FramesBetweenUnlockShots = 45;
+    const int FramesOfSeed = 97;
 
     public static Command Create()
     {
@@ -43,6 +44,10 @@ static class AutoplayCommand
         using var playtest = new Playtest(options);
         var play = new Autoplay(playtest, report, route, options.Seed);
         playtest.Start();
+
+        // The track's crossroads are shuffled by the frame count, so each seed also starts its run on a frame of its own.
+        for (var frame = 0; frame < options.Seed % FramesOfSeed; frame++)
+            playtest.Step();
         if (unlock is null)
             play.Begin(eraId, tutorial);
         else

@@ -6,10 +6,12 @@ using PloverQuest.Engine.Ui;
 using PloverQuest.Game.Player;
 using PloverQuest.Runner.Presentation.Character;
 using PloverQuest.Framework.Core.Storage;
+using PloverQuest.Framework.Services.OfferWall;
 using PloverQuest.Screens.CharacterSelection;
 using PloverQuest.Screens.Dialogs;
 using PloverQuest.Screens.LevelTree;
 using PloverQuest.Screens.Main;
+using PloverQuest.Screens.OfferWall;
 using PloverQuest.Screens.Restore;
 using PloverQuest.Screens.Rewards;
 using PloverQuest.Screens.Roulette;
@@ -96,6 +98,9 @@ sealed class Tour(Playtest playtest, Report report, int seed)
     int wheelSpins;
     bool hasWatchedForWheel;
     int shopLooks;
+    int wallLooks;
+    string? installedApp;
+    Vector2? wideFrom;
 
     /// <summary>The state ids in the order first shown.</summary>
     public List<string> States { get; } = [];
@@ -261,6 +266,9 @@ sealed class Tour(Playtest playtest, Report report, int seed)
                 break;
             case ShopStateController shop:
                 Shop(shop);
+                break;
+            case GameWallStateController wall:
+                OfferWall(wall);
                 break;
             case CustomDialogStateController question:
                 TapOn(question.UiView.NegativeButton.Object);
@@ -438,6 +446,60 @@ sealed class Tour(Playtest playtest, Report report, int seed)
             card is { PurchaseButton.ActiveSelf: true, Data: ShopOfferCellData { IapPack.IapPack: var pack } }
             && pack.PurchaseCurrencyType == CurrencyType.HardCurrency
             && pack.Price <= Context.CurrencySystem.BalanceOf(CurrencyType.HardCurrency);
+    }
+
+    // The player scrolls the offer wall by wheel and by drag, installs a game, and, where no window fixes the shape of the
+    // picture, looks at the wall as a wide screen shows it, in pages, before turning the picture back and leaving.
+    void OfferWall(GameWallStateController wall)
+    {
+        if (wall.UiView.Object.Get<GameWallState>().Panel is not { } panel)
+            return;
+
+        var middle = panel.ScrollView.RectTransform.LocalToScreen(Vector2.Zero);
+        switch (wallLooks++)
+        {
+            case 1:
+                Controls.MovePointer(middle);
+                Controls.Scroll(-3);
+                break;
+            case 2:
+                Milestone("offer wall scrolled by the wheel");
+                Controls.Press(Key.MouseLeft);
+                break;
+            case 3:
+                Controls.MovePointer(middle with { Y = middle.Y - 300 });
+                break;
+            case 4:
+                Controls.Release(Key.MouseLeft);
+                break;
+            case 5 when panel.Cells.FirstOrDefault(cell => cell is GameWallCellCrossPromo { Offer: GameWallCrossPromoOffer { IsAppInstalled: false } })
+                is { } app:
+                installedApp = app.Offer.Id;
+                TapOn(app.Object);
+                break;
+            case 7 when panel.Cells.Count > 0 && panel.Cells[^1].Offer.Id == installedApp:
+                Milestone("a game installed from the offer wall");
+                break;
+            case 8 when !playtest.ShowsWindow:
+                wideFrom = Screen.Size;
+                Screen.Resize((int)wideFrom.Value.Y, (int)wideFrom.Value.X);
+                break;
+            case 10 when panel is GameWallPanelLandscape:
+                Milestone("offer wall in pages");
+                Controls.MovePointer(middle);
+                Controls.Scroll(-1);
+                break;
+            case 12 when panel is GameWallPanelLandscape:
+                Milestone("the offer wall's next page");
+                break;
+            case 13 when wideFrom is { } size:
+                Screen.Resize((int)size.X, (int)size.Y);
+                wideFrom = null;
+                break;
+            case > 14:
+                TapOn(wall.UiView.CloseButton.Object);
+                break;
+        }
     }
 
     // Once the tutorial's outfit is worn, the player looks at two more with the arrow keys, and leaves.

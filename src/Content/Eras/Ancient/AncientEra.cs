@@ -13,11 +13,13 @@ public static class AncientEra
         Lighting = TownSky.GoldenHour,
         Sky = TownSky.Dome,
         Music = EraMusic.Ancient,
-        Pieces = [.. TownPieces.All, .. SidePaths.All, .. Crossroads.All, Portal.Piece],
+        Pieces = [.. TownPieces.All, .. SidePaths.All, .. Crossroads.All, Portal.Piece, .. Volcano.Pieces],
         Obstacles = TownObstacles.All,
-        Extras = [.. TownHazards.Assets, .. TownShows.Assets, Portal.Gate],
-        Stamps = TownHazards.Stamps.Concat(TownShows.Stamps).ToDictionary(),
+        Extras = [.. TownHazards.Assets, .. TownShows.Assets, Portal.Gate, .. Volcano.Assets],
+        Stamps = TownHazards.Stamps.Concat(TownShows.Stamps).Concat(Volcano.Stamps).ToDictionary(),
         EraSequence = Unlock.Sequence,
+        SpecialPathPhases = Volcano.Phases,
+        SpecialPathSequence = Volcano.UnlockSequence,
         UnlockScene = Unlock.Scene,
     };
 

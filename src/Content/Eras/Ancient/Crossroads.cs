@@ -1,7 +1,11 @@
 using PloverQuest.Content.Eras.Ancient.Props;
+using PloverQuest.Content.Kits.Hazards;
 using PloverQuest.Content.Kits.Modelling;
 using PloverQuest.Content.Kits.Outdoors;
 using PloverQuest.Content.Kits.Tracks;
+using PloverQuest.Runner.Presentation.Unlock;
+using PloverQuest.Content.Sounds;
+using PloverQuest.Content.Kits.Timelines;
 using static PloverQuest.Content.Eras.Ancient.TownPalette;
 
 namespace PloverQuest.Content.Eras.Ancient;
@@ -18,7 +22,7 @@ static class Crossroads
         .. Piece.SideOutros(SideOutro),
         Piece.ClosedCrossroad(piece => MountainGate(piece, isOpen: false)),
         Piece.OpenCrossroad(piece => MountainGate(piece, isOpen: true)) with { Lighting = TownSky.Ember },
-        Piece.UnlockCrossroad(piece => MountainGate(piece, isOpen: true)) with { Lighting = TownSky.Ember },
+        Piece.UnlockCrossroad(UnlockGate) with { Lighting = TownSky.Ember },
     ];
 
     /// <summary>Lamps and wisteria give away which of the roads is the side path.</summary>
@@ -65,12 +69,39 @@ static class Crossroads
                 Shape.Ring(0.4f, 0.08f, sides: 10).Turned(x: 90).Painted(Patina).At(0.6f, 2.4f, -0.25f).Paired(),
                 Wares.Cargo().Turned(y: 70).At(z: -4),
                 Signpost().At(0.9f, 0, -10).Paired()).At(z: GateDistance));
+            Padlocks.Hang(piece, new(0, 2.3f, GateDistance - 0.6f));
         }
 
         piece.Furnish(root =>
         {
             root.Flame(new(-2.9f, 2.5f, GateDistance - 2.4f), size: 0.9f);
             root.Flame(new(2.9f, 2.5f, GateDistance - 2.4f), size: 0.9f);
+        });
+    }
+
+    /// <summary>The gate as the run that unlocks the volcano escape finds it: shut, until its doors swing open.</summary>
+    static void UnlockGate(Dressing piece)
+    {
+        MountainGate(piece, isOpen: true);
+        const float half = 2.45f;
+        var leaf = Model.Of(
+            Shape.Box(0.6f, 7.1f, 0.28f).Gradient(Timber, Plank).Row(4, 0.61f).At(x: -half / 2),
+            Shape.Box(half, 0.36f, 0.12f).Painted(Bronze).At(-half / 2, 1.2f, -0.18f).Repeated(3, y: 2.1f),
+            Shape.Ring(0.36f, 0.08f, sides: 10).Turned(x: 90).Painted(Patina).At(-0.55f, 3.1f, -0.26f));
+        piece.Furnish(root =>
+        {
+            var gate = root.Child("Unlock gate", new(0, 0, GateDistance + 0.3f));
+            var (left, right) = (gate.Child("Left door", new(-half, 0, 0)), gate.Child("Right door", new(half, 0, 0)));
+            leaf.Scaled(-1, 1, 1).Build("Leaf", left);
+            leaf.Build("Leaf", right);
+            var dust = gate.Dust(Sandstone, 3);
+            var hook = root.Child("Camera hook", new(0, 5.5f, GateDistance - 30));
+            var director = root.Timeline("Opening", t => t
+                .At(0.3).Sound(HazardSounds.Collapse.Name, gate).Shake(gate, 0.06f, 0.5)
+                .At(0.6).Turn(left, Vector3.Zero, new(0, -105, 0), 2.2, Ease.OutBack).Turn(right, Vector3.Zero, new(0, 105, 0), 2.2, Ease.OutBack)
+                .Particles(dust).Sound(HazardSounds.Eruption.Name, gate)
+                .At(3.2).Hold(0));
+            root.Add(new SpecialPathUnlockView { PathUnlockDirector = director, CameraHook = hook.Transform });
         });
     }
 

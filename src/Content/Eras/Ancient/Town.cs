@@ -45,13 +45,16 @@ static class Town
     };
 
     /// <summary>The ground, the cobbles and their kerbs, and a pavement out to <paramref name="paved"/> metres.</summary>
-    public static void Street(this Dressing piece, Landscape land, float paved = 0, Color? soil = null)
+    /// <param name="sward">The two colours of the ground's cover, if it is not the town's dry and lush grass.</param>
+    public static void Street(
+        this Dressing piece, Landscape land, float paved = 0, Color? soil = null, (Color Dry, Color Lush)? sward = null)
     {
         var road = piece.Road;
+        var (dry, lush) = sward ?? (DryGrass, LushGrass);
         Color Turf(ModelVertex v)
         {
             var p = v.Position;
-            var grass = Color.Lerp(DryGrass, LushGrass, 0.55f + Noise.At(p / 4) + p.Y / 8);
+            var grass = Color.Lerp(dry, lush, 0.55f + Noise.At(p / 4) + p.Y / 8);
             var earth = Color.Lerp(grass, soil ?? grass, Landscape.Inland(p.Z) * (0.9f + 0.6f * Noise.At(p / 4, seed: 2)));
             return Color.Lerp(earth, Sandstone, (-0.12f - p.Y) * 4);
         }

@@ -1,4 +1,5 @@
 using PloverQuest.Content.Eras.Pirates.Props;
+using PloverQuest.Content.Kits.Hazards;
 using PloverQuest.Content.Kits.Modelling;
 using PloverQuest.Content.Kits.Outdoors;
 using PloverQuest.Content.Kits.Tracks;
@@ -64,7 +65,7 @@ static class Crossroads
                 Shape.Box(3.4f, 0.5f, 0.1f, round: 0.04f).Painted(Flag).At(0, 1.6f, -0.15f),
                 Dockside.Cargo().Turned(y: 70).At(z: -4),
                 Signpost().At(0.9f, 0, -10).Paired()).At(z: GateDistance));
-            SpecialPath.Padlock(piece, GateDistance);
+            Padlocks.Hang(piece, new(0, 2.3f, GateDistance - 0.5f));
         }
 
         piece.Furnish(root =>

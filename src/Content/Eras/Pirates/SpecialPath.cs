@@ -585,25 +585,6 @@ static class SpecialPath
 
     // ---- The harbour's mouth ----
 
-    /// <summary>A big brass padlock on the chain across the harbour's mouth, with the level of the time machine that opens it.</summary>
-    public static void Padlock(Dressing piece, float z)
-    {
-        var padlock = Model.Of(
-            Shape.Ring(0.34f, 0.09f, sides: 12, wireSides: 5).Turned(x: 90).Scaled(1, 1.3f, 1).Painted(IronLight).At(y: 0.55f),
-            Shape.Box(0.9f, 0.8f, 0.32f, round: 0.14f).Rising(Brass.Darker(0.3f), Brass, Brass.Lighter(0.35f)).Glowing(0.2f),
-            Shape.Disc(0.34f, 16).Turned(x: -90).Painted(Ink).At(0, 0, -0.17f));
-        piece.Dynamic(root =>
-        {
-            var holder = root.Child("Padlock", new(0, 1.1f, z));
-            var swing = holder.Child("Swing", new(0, -0.6f, 0));
-            padlock.Build("Lock", swing);
-            holder.Idle("Swing", t => t.Looping().PlayOnEnable().Sway(swing, 6, 2.6));
-            var board = swing.Child("Number", new(0, 0, -0.19f), new(0, 180, 0)).Signboard("Level", 200, 160, 0.5f);
-            var label = board.Object.Label("", TextStyles.Number.Sized(110)).Filling();
-            holder.Add(new SpecialPathPadLock { UnlockNumberText = label });
-        });
-    }
-
     /// <summary>The opening of the sea in its unlock run: the padlock springs, the chain sinks, the forts fire a salute.</summary>
     static Template MakeUnlock(string name)
     {

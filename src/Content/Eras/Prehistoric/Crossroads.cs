@@ -1,4 +1,5 @@
 using PloverQuest.Content.Eras.Prehistoric.Props;
+using PloverQuest.Content.Kits.Hazards;
 using PloverQuest.Content.Kits.Modelling;
 using PloverQuest.Content.Kits.Outdoors;
 using PloverQuest.Content.Kits.Tracks;
@@ -62,6 +63,7 @@ static class Crossroads
                 Relics.LongBone(5, 0.24f).Turned(z: 36).At(0, 2.9f, -0.5f).Paired(),
                 new Scatter(Stones.Boulder(), Stones.Boulder(2)).Clump(1.3f, 4).At(z: -5),
                 Signpost().At(0.9f, 0, -9).Paired()).At(z: GateDistance));
+            Padlocks.Hang(piece, new(0, 2.6f, GateDistance - 0.8f));
         }
 
         piece.Furnish(root =>

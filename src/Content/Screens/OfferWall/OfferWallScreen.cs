@@ -112,7 +112,7 @@ public static class OfferWallScreen
             var icons = PromotedApps.Icons.ToDictionary(app => app.AppId, app => new Sprite(app.PaintIcon()));
             var panel = screen.FindInChildren<GameWallPanel>()!;
             panel.GetImageHandler = icons.GetValueOrDefault;
-            panel.AddPages(icons.Keys.Select((id, place) => new GameWallMiniGame(new(id, id.Split('.')[^1]))
+            panel.AddPages(icons.Keys.Select((id, place) => new GameWallMiniGame(new(id, PromotedApps.Describe(id)!.Value.Name))
             {
                 RuntimeProperties = new(place == 0, place == 1 ? 12 : 0, place == 2 ? 150 : 0, place == 3),
             }));

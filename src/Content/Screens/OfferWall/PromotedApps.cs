@@ -1,3 +1,4 @@
+using PloverQuest.App.Localization;
 using PloverQuest.Content.Gallery;
 using PloverQuest.Content.Kits.Sprites;
 using PloverQuest.Engine.Rendering;
@@ -27,6 +28,12 @@ public static class PromotedApps
 
     public static IEnumerable<(string AppId, Func<Texture> PaintIcon)> Icons =>
         Apps.Select(app => (IdPrefix + app.Name, (Func<Texture>)(() => Icon(app.Name, app.Sky, app.Paint))));
+
+    /// <summary>The name and the blurb of one of these apps, in the player's language; none for any other id.</summary>
+    public static (string Name, string About)? Describe(string appId) =>
+        Apps.Any(app => IdPrefix + app.Name == appId) && appId[IdPrefix.Length..] is var name
+            ? (L10n.GetText($"offer_wall.{name}.name"), L10n.GetText($"offer_wall.{name}.about"))
+            : null;
 
     [Sheet("Offer wall icons", Width = 300, Height = 300)]
     static IEnumerable<Exhibit> Sheet() => Icons.Select(app => new PictureExhibit(app.AppId, app.PaintIcon));

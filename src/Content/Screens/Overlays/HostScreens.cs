@@ -187,10 +187,10 @@ public static class HostScreens
 
     public static OverlayView<bool> InstallApp(InstallAppOverlay app)
     {
-        var sheet = new OverlaySheet("Install app", Text("app.install_title"), Text("app.tag"), Width, 1100);
+        var sheet = new OverlaySheet("Install app", Text("app.install_title"), Text("app.tag"), Width, 1360);
         var view = sheet.View(false);
         view.OfferBack(sheet.Panel.CloseButton());
-        AppBody(sheet, Text("app.install_text", Pretty(app.AppId)), app.AppId);
+        AppBody(sheet, "app.install_text", app.AppId);
         var footer = sheet.Footer();
         view.Offer(footer.Button(Text("store.cancel"), Blue, 320, 160), false);
         view.Offer(footer.Button(Text("app.install"), Green, 380, 160, Icons.Down), true, isMain: true);
@@ -199,9 +199,9 @@ public static class HostScreens
 
     public static OverlayView<bool> OpenApp(OpenAppOverlay app)
     {
-        var sheet = new OverlaySheet("Open app", Text("app.open_title"), Text("app.tag"), Width, 1000);
+        var sheet = new OverlaySheet("Open app", Text("app.open_title"), Text("app.tag"), Width, 1300);
         var view = sheet.Notice(L10n.GetText("common.ok"));
-        AppBody(sheet, Text("app.open_text", Pretty(app.AppId)), app.AppId);
+        AppBody(sheet, "app.open_text", app.AppId);
         return view;
     }
 
@@ -233,16 +233,22 @@ public static class HostScreens
         row.Word($"{item.Amount:N0} × {NameOf(kind)}", TextStyles.Heading.On(Cream) with { Size = 52 }, 560);
     }
 
-    static void AppBody(OverlaySheet sheet, string text, string appId)
+    // As a store would show it: the icon, the name and what the game is about, then what installing it here means.
+    static void AppBody(OverlaySheet sheet, string noteKey, string appId)
     {
-        var body = sheet.Body().Column(36, Anchor.Top);
+        var body = sheet.Body().Column(26, Anchor.Top);
         var icon = PromotedApps.Icons.FirstOrDefault(app => app.AppId == appId).PaintIcon;
         var frame = body.Group("App icon").Sized(260, 260);
         if (icon is null)
             frame.Icon(Icons.Gamepad, 240);
         else
             frame.Add(new RawImage { Texture = icon() });
-        body.Paragraph(text, 760, TextStyles.Body.Sized(TextSize) with { Alignment = Anchor.Center });
+        var about = PromotedApps.Describe(appId);
+        var name = about?.Name ?? Pretty(appId);
+        body.Word(name, TextStyles.Heading.On(Cream) with { Color = Cocoa, Outline = 0, Drop = 0 });
+        if (about is { } known)
+            body.Paragraph(known.About, 760, TextStyles.Body.Sized(TextSize) with { Alignment = Anchor.Center });
+        body.Paragraph(Text(noteKey, name), 760, TextStyles.Small with { Alignment = Anchor.Center });
     }
 
     static void Ringing(SceneObject root, SceneObject bell) =>

@@ -72,7 +72,8 @@ static class RunHud
             VortexTransitionTimeline = screen.Timeline("Arrive", t => t
                 .Sound(GlobalSounds.Portal.Name).Scale(vortex, 1, 4, 0.6, Ease.InCubic).Fade(vortex, 1, 0, 0.6, Ease.InCubic)
                 .SlideIn(top, y: 500, seconds: 1).At(0.6).Hide(vortex)),
-            ScreenWhiteFadeTimeline = Flash(screen, "White fade", rise: 0.35, hold: 0.3, fall: 0.6),
+            // The run that unlocks a special path skips the arrival too: its swirl goes under the white.
+            ScreenWhiteFadeTimeline = Flash(screen, "White fade", rise: 0.35, hold: 0.3, fall: 0.6, hidden: vortex),
             ShieldHitWhiteOutTimeline = Flash(screen, "Shield hit", rise: 0.04, hold: 0.02, fall: 0.35, strength: 0.8f),
             // The unlock run skips the arrival, and opens its scene through the same swirl, more slowly.
             EraUnlockFadeTimeline = screen.Timeline("Era unlock", t => t
@@ -165,11 +166,17 @@ static class RunHud
         }
     }
 
-    static TimelineDirector Flash(SceneObject screen, string name, double rise, double hold, double fall, float strength = 1)
+    /// <param name="hidden">Goes while the screen is white.</param>
+    static TimelineDirector Flash(
+        SceneObject screen, string name, double rise, double hold, double fall, float strength = 1, SceneObject? hidden = null)
     {
         var white = screen.Image(null).Named(name).Hidden();
-        return screen.Timeline(name, t => t
-            .Show(white, rise + hold + fall).Fade(white, 0, strength, rise).At(rise + hold).Fade(white, strength, 0, fall));
+        return screen.Timeline(name, t =>
+        {
+            t.Show(white, rise + hold + fall).Fade(white, 0, strength, rise).At(rise + hold).Fade(white, strength, 0, fall);
+            if (hidden is not null)
+                t.At(rise).Hide(hidden);
+        });
     }
 
     static HudDebugInfo DeveloperPanel(SceneObject page)

@@ -9,6 +9,7 @@ using PloverQuest.Runner.Placeables.Triggers;
 using PloverQuest.Runner.Presentation.SpecialPaths;
 using PloverQuest.Runner.Presentation.Unlock;
 using PloverQuest.Runner.SpecialPaths;
+using PloverQuest.Runner.SpecialPaths.Ancient;
 using PloverQuest.Runner.SpecialPaths.Pirates;
 using PloverQuest.Runner.Track;
 
@@ -76,6 +77,7 @@ public static class PlaceableControllerFactory
         // The special paths.
         Kind<PlaceableSpecialPathAncientTrigger, SpecialPathAncientTriggerController>(),
         Kind<SpecialPathPadLock, SpecialPathPadLockController>(),
+        Kind<SpecialPathVolcanoIntroView, SpecialPathVolcanoIntroController>(),
 
         // The sea battle.
         Kind<PlaceableSpecialPathPiratesIntro, SpecialPathPiratesIntroController>(),

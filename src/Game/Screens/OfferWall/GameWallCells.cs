@@ -17,6 +17,9 @@ public sealed class GameWallCellCrossPromo : GameWallCellExternalApp
     {
         base.Set(offer, showsAdLabel, downloads);
         Badge.SetActive(offer is GameWallCrossPromoOffer { BadgeType: "notification" });
+
+        // An advertised app that the player has since installed stays on the wall, but offers no download any more.
+        DownloadIcon.Object.SetActive(offer is not GameWallOfferExternalApp { IsAppInstalled: true });
     }
 }
 

@@ -38,6 +38,10 @@ public abstract class GameWallPanel : UiComponent
 
     public void AddCamera(Camera? camera) => cells.ForEach(cell => cell.Camera = camera);
 
+    /// <summary>Takes the reward of the cell that was clicked, or else of the wall's reward cell, wherever it stands.</summary>
+    public void ConsumeReward(GameWallCellReward? clicked = null) =>
+        (clicked ?? cells.OfType<GameWallCellReward>().FirstOrDefault())?.ConsumeReward();
+
     protected abstract void Arrange(GameWallOffer[] offers);
 
     protected virtual void ScrollTo(float offset) => ScrollView.ScrollTo(offset);

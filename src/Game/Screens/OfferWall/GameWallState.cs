@@ -32,8 +32,10 @@ public sealed class GameWallState : Component
     bool WantsLandscape =>
         PanelOrientation == Orientation.Adjustable ? Screen.Aspect > 1 : PanelOrientation == Orientation.Landscape;
 
+    // Every panel gets the camera, also one built again after a turn or a return, or its cells would never be seen.
     protected override void OnCreate()
     {
+        camera = UiView.Camera;
         UiView.OnCameraAvailable += AddCameraToPanel;
         Application.PauseChanged += OnPauseChanged;
         InstantiateGameWallPanel();
@@ -63,6 +65,22 @@ public sealed class GameWallState : Component
         if (NativeBridge.Platform is not null)
             ExitState();
     }
+
+    /// <summary>Builds the panel, unless there is one. For an authored control; the screen builds its own panel.</summary>
+    public void EnterState()
+    {
+        if (Panel is null)
+            InstantiateGameWallPanel();
+    }
+
+    /// <summary>Takes the periodic reward, wherever on the wall its cell is. For an authored control.</summary>
+    public void OpenReward() => Panel?.ConsumeReward();
+
+    /// <summary>For an authored control.</summary>
+    public void OpenNoInternetConnectionDialog() => UiView.FireNoInternetConnectionAction();
+
+    /// <summary>Mini-games open nowhere.</summary>
+    public void OpenMiniGame() { }
 
     void OnPauseChanged(bool paused) => hasResumed = !paused;
 
@@ -101,7 +119,7 @@ public sealed class GameWallState : Component
     void OnCellClick(GameWallCell cell)
     {
         if (cell is GameWallCellReward reward)
-            reward.ConsumeReward();
+            Panel?.ConsumeReward(reward);
         else if (cell is not GameWallCellMiniGame && !Model.CheckAndOpenInstalledApp(cell.Offer))
             Promote(cell);
     }
