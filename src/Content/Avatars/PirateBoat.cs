@@ -47,9 +47,12 @@ public static class PirateBoat
     public static VehicleViewConfig Config()
     {
         var rider = Controllers.Rider();
+
+        // Skinned once, for every boat to share.
+        var skiff = Skiff().Skin("Skiff", Materials.Glossy);
         return new(
             Template.Of(PirateBoatWorldView.VehicleId, Body),
-            Template.Of("Skiff", Rig),
+            Template.Of("Skiff", root => Rig(root, skiff)),
             Controller(),
             new(rider, Template.Of("Unused", _ =>
             {
@@ -93,12 +96,12 @@ public static class PirateBoat
         root.Add(new Motorbikes.Saddle { View = view, Seat = character.Transform, Footrest = Footrest });
     }
 
-    static void Rig(SceneObject root)
+    static void Rig(SceneObject root, SkinnedModel skiff)
     {
         root.Add<AnimatorStateDrivenTimelinesProxy>();
         root.Add<AnimatorStateDrivenSimpleTimelinesProxy>();
         var joints = Skeleton.Build(root);
-        var mesh = Skiff().Skin("Skiff", Materials.Glossy).Build(root, joints);
+        var mesh = skiff.Build(root, joints);
         mesh.Object.Layer = GameLayerUtils.Characters;
         var muzzle = joints[Bow.Name].Object.Child("Muzzle flash", at: new(0, 0.05f, 0.45f));
         root.Add(new VehicleRig
@@ -261,7 +264,7 @@ public static class PirateBoat
     static SceneObject Exhibit(string trigger)
     {
         var root = new SceneObject("Skiff");
-        Rig(root);
+        Rig(root, Skiff().Skin("Skiff", Materials.Glossy));
         var animator = root.Get<Animator>();
         animator.Controller = Controller();
         animator.SetTrigger(trigger);

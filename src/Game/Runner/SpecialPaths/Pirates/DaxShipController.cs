@@ -53,6 +53,9 @@ public sealed class DaxShipController : ListeningController<PlaceableDaxShip>
 
     public override void OnUpdate(float deltaTime)
     {
+        // While the player lies in the water the ship lies to, as everything that moves does.
+        if (Stopped)
+            return;
         switch (State)
         {
             case ShipState.Hidden:
