@@ -635,8 +635,9 @@ static class SpecialPath
             var finish = root.Child("Finish", new(0, 0, FinishAt));
             var daxStart = root.Child("Dax's mooring", new(-9, SeaLevel, GateAt + 24));
             var sound = root.Child("Sound", new(0, 1, GateAt));
-            var eye = root.Child("Intro camera", new(6, 3, GateAt + 2));
-            eye.Transform.Rotation = Quaternion.LookRotation(new Vector3(-4, 1.2f, GateAt + 16) - eye.Transform.LocalPosition);
+            // Low on the jetty's corner by the gate: the skiff shoots past it out to sea, after the galleon.
+            var eye = root.Child("Intro camera", new(3.2f, 1.6f, GateAt - 2));
+            eye.Transform.Rotation = Quaternion.LookRotation(new Vector3(-3, 1.5f, GateAt + 20) - eye.Transform.LocalPosition);
             var camera = eye.Add(new VirtualCamera { FieldOfView = 56, Priority = 0, BlendIn = 0.6f, BlendOut = 1 });
             var intro = root.BookmarkTimeline("Intro", t => t
                 // While the runner comes down the jetty: the empty skiff bobs at the gate, and Dax jeers from his deck.
