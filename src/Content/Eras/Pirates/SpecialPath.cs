@@ -260,9 +260,12 @@ static class SpecialPath
             Model.Of((int)(GateAt / 4), i => Dockside.Piling(2.6f).At(2.45f, 0, 2 + i * 4).Paired()),
             Model.Of((int)(GateAt / 8), i => Dockside.LampPost(3).At(i % 2 == 0 ? -2.7f : 2.7f, 0, 4 + i * 8)),
             Dockside.Bollard().At(2.1f, 0, GateAt - 1).Paired(),
-            Dockside.RopeCoil(0.35f).At(-2, 0, GateAt - 4),
-            Dockside.Barrel(Iron).At(2, 0, 16), Dockside.Barrel(Brass).Turned(y: 40).At(2.1f, 0, 17.2f),
-            Dockside.Cargo(1).Turned(y: 20).At(-2.1f, 0, 24), Dockside.SeaChest().Turned(y: -70).At(-2.1f, 0, 30),
+            // Side landings off the jetty, where the crew's gear waits out of the runner's way.
+            Shape.Box(1.8f, 0.2f, 4, round: 0.04f).Rising(TimberDark, Drift).At(3.3f, -0.12f, 17),
+            Shape.Box(1.8f, 0.2f, 5, round: 0.04f).Rising(TimberDark, Drift).At(-3.3f, -0.12f, 27),
+            Dockside.Barrel(Iron).At(3.4f, 0, 16), Dockside.Barrel(Brass).Turned(y: 40).At(3.2f, 0, 17.6f),
+            Dockside.Cargo(1).Turned(y: 20).At(-3.4f, 0, 26), Dockside.SeaChest().Turned(y: -70).At(-3.3f, 0, 28.5f),
+            Dockside.RopeCoil(0.3f).At(-3.2f, 0, 24.6f),
             Landmarks.SeaStack(14, 3).At(-24, 0, 90), Landmarks.SeaStack(9, 6).At(20, 0, 104),
             Ships.Wreck(2).At(26, -1.2f, 62));
         piece.Overhead(Model.Of(
@@ -354,7 +357,7 @@ static class SpecialPath
             Dockside.LampPost(3).At(-2.7f, 0, LandingAt + 6), Dockside.LampPost(3).At(2.7f, 0, LandingAt + 14),
             Landmarks.SeaStack(12, 8).At(-22, 0, 40), Landmarks.Tower(8).At(14, -1, 110), Landmarks.Tower(7, 1).At(-14, -1, 114));
         Markers(piece, count: 6, seed: 17, to: LandingAt - 8);
-        piece.Overhead(Dockside.Bunting(7, Flag, Sail, Navy, Mango).At(y: 6.4f), LandingAt + 6);
+        piece.Overhead(Dockside.Bunting(7, Flag, Sail, Navy, Mango).At(y: 7.6f), LandingAt + 6);
         piece.Bob(Ships.Sloop(Lagoon, Sail), new(-14, SeaLevel, 80), heading: 150);
         piece.Gulls(6, 100);
     }
