@@ -129,6 +129,21 @@ public sealed class VolcanoEscapeTests : GameTest
     }
 
     [Fact]
+    public void EveryCharacterInEveryOutfitCanFleeTheVolcano()
+    {
+        Boot();
+        foreach (var outfit in PloverQuest.Content.Cast.Crew.Outfits)
+        {
+            var wearer = PloverQuest.Content.Cast.Crew.WearerOf(outfit).Id;
+            var view = Context.CharacterFactory.GetCharacterView<CharacterRunnerWorldView>(
+                PloverQuest.Game.Catalog.CharacterViewType.ReverseRunner, wearer, outfit.Id);
+            Frames(2);
+            Assert.True(view.CharacterAnimator.GetBool("Reverse"), outfit.Id);
+            Context.CharacterFactory.Release(view);
+        }
+    }
+
+    [Fact]
     public void ThePadlockOfAClosedGateShowsTheLevelThatOpensThePathNotThePlayersOwn()
     {
         Boot();

@@ -27,7 +27,8 @@ static class BenchCommand
         era.AcceptOnlyFromAmong([.. AllEras.List.Select(known => known.Id)]);
         var route = new Option<Route>("--route")
         {
-            Description = "Which way to go at forks; portal opens every era and also measures the frames of a switch.",
+            Description = "Which way to go at forks; portal opens every era and also measures the frames of a switch; " +
+                "special opens every special path and also measures the frames on one.",
             DefaultValueFactory = _ => Route.Mixed,
         };
         var command = new Command("bench", "Measures a run at top speed and High quality.") { era, route };
@@ -85,6 +86,19 @@ static class BenchCommand
             }, until: () => sinceSwitch == SwitchFrames);
         }
 
+        // Then the frames of a special path, from the first block after its crossroad to the end of its outro.
+        List<(double Milliseconds, int Draws, int Triangles)> specialFrames = [];
+        if (route == Route.Special)
+        {
+            var wasOn = false;
+            Measure(MostFramesToSwitch, play, StepAndDraw, cost =>
+            {
+                if (play.IsOnSpecialPath)
+                    specialFrames.Add((cost.Milliseconds, window.Renderer.Counts.Draws, window.Renderer.Counts.Triangles));
+                wasOn |= play.IsOnSpecialPath;
+            }, until: () => wasOn && !play.IsOnSpecialPath);
+        }
+
         return report.Finish(new
         {
             TimesRealTime = Math.Round(HeadlessFrames / 60 / seconds),
@@ -96,6 +110,10 @@ static class BenchCommand
             WorstFrameMs = Math.Round(frames.Max(frame => frame.Milliseconds), 1),
             SwitchFrameMs = switchFrames.Count > 0 ? Math.Round(switchFrames.Average(), 1) : (double?)null,
             WorstSwitchFrameMs = switchFrames.Count > 0 ? Math.Round(switchFrames.Max(), 1) : (double?)null,
+            SpecialFrameMs = specialFrames.Count > 0 ? Math.Round(specialFrames.Average(frame => frame.Milliseconds), 1) : (double?)null,
+            WorstSpecialFrameMs = specialFrames.Count > 0 ? Math.Round(specialFrames.Max(frame => frame.Milliseconds), 1) : (double?)null,
+            SpecialDraws = specialFrames.Count > 0 ? specialFrames.Max(frame => frame.Draws) : (int?)null,
+            SpecialTriangles = specialFrames.Count > 0 ? specialFrames.Max(frame => frame.Triangles) : (int?)null,
             StartMs = (int)start.TotalMilliseconds,
             PeakMegabytes = Process.GetCurrentProcess().PeakWorkingSet64 >> 20,
             ReferenceMs = Math.Round(MeasureReference(window, playtest.Clock), 1),

@@ -71,6 +71,10 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
 
     public DaxWatch Dax => dax;
 
+    /// <summary>The runner is on a special path, from its intro to its outro.</summary>
+    public bool IsOnSpecialPath => block?.BlockType is BlockType.SpecialIntro or BlockType.Special or BlockType.SpecialIntro2
+        or BlockType.Special2 or BlockType.SpecialOutro;
+
     /// <summary>The lessons of a tutorial run, as they were answered.</summary>
     public List<string> Lessons { get; } = [];
 
@@ -291,6 +295,10 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
         else if (now.BlockType == BlockType.Portal)
         {
             playtest.Shot("portal-ahead");
+        }
+        else if (now.FlowState.RoadShape == PathShapeType.CrossroadClosed)
+        {
+            playtest.Shot("padlock-ahead");
         }
         Blocks.Add(now.Name);
         Placeables.UnionWith(

@@ -45,8 +45,9 @@ static class AutoplayCommand
         var play = new Autoplay(playtest, report, route, options.Seed);
         playtest.Start();
 
-        // The track's crossroads are shuffled by the frame count, so each seed also starts its run on a frame of its own.
-        for (var frame = 0; frame < options.Seed % FramesOfSeed; frame++)
+        // The track's crossroads are shuffled by the frame count, so on the special route each seed also starts its run on
+        // a frame of its own: over a few seeds the special crossroad comes at each of its speeds.
+        for (var frame = 0; route == Route.Special && frame < options.Seed % FramesOfSeed; frame++)
             playtest.Step();
         if (unlock is null)
             play.Begin(eraId, tutorial);

@@ -83,7 +83,7 @@ static class Crossroads
     static void UnlockGate(Dressing piece)
     {
         MountainGate(piece, isOpen: true);
-        const float half = 2.45f;
+        const float half = 2.45f, open = 105;
         var leaf = Model.Of(
             Shape.Box(0.6f, 7.1f, 0.28f).Gradient(Timber, Plank).Row(4, 0.61f).At(x: -half / 2),
             Shape.Box(half, 0.36f, 0.12f).Painted(Bronze).At(-half / 2, 1.2f, -0.18f).Repeated(3, y: 2.1f),
@@ -91,14 +91,17 @@ static class Crossroads
         piece.Furnish(root =>
         {
             var gate = root.Child("Unlock gate", new(0, 0, GateDistance + 0.3f));
-            var (left, right) = (gate.Child("Left door", new(-half, 0, 0)), gate.Child("Right door", new(half, 0, 0)));
+            // At rest the doors stand open, out of the road's way; the scene shuts them until it swings them open.
+            var left = gate.Child("Left door", new(-half, 0, 0), new(0, -open, 0));
+            var right = gate.Child("Right door", new(half, 0, 0), new(0, open, 0));
             leaf.Scaled(-1, 1, 1).Build("Leaf", left);
             leaf.Build("Leaf", right);
             var dust = gate.Dust(Sandstone, 3);
             var hook = root.Child("Camera hook", new(0, 5.5f, GateDistance - 30));
             var director = root.Timeline("Opening", t => t
+                .Turn(left, Vector3.Zero, Vector3.Zero, 0.6).Turn(right, Vector3.Zero, Vector3.Zero, 0.6)
                 .At(0.3).Sound(HazardSounds.Collapse.Name, gate).Shake(gate, 0.06f, 0.5)
-                .At(0.6).Turn(left, Vector3.Zero, new(0, -105, 0), 2.2, Ease.OutBack).Turn(right, Vector3.Zero, new(0, 105, 0), 2.2, Ease.OutBack)
+                .At(0.6).Turn(left, Vector3.Zero, new(0, -open, 0), 2.2, Ease.OutBack).Turn(right, Vector3.Zero, new(0, open, 0), 2.2, Ease.OutBack)
                 .Particles(dust).Sound(HazardSounds.Eruption.Name, gate)
                 .At(3.2).Hold(0));
             root.Add(new SpecialPathUnlockView { PathUnlockDirector = director, CameraHook = hook.Transform });

@@ -112,8 +112,8 @@ static class Volcano
     {
         var land = Flank(piece, moat: 5.2f);
         piece.Add(
-            land.Strew(new(Crag(2.4f, 2.2f, 0), Crag(3.2f, 3.4f, 1), Crag(1.6f, 1.4f, 2))
-                { Turn = 40, Tilt = 8 }, 2.9f, 4.4f, count: 14),
+            land.Strew(new(Crag(1.6f, 1.6f, 0), Crag(2, 2.4f, 1), Crag(1.2f, 1.1f, 2))
+                { Turn = 40, Tilt = 8 }, 3.8f, 5.2f, count: 14),
             land.Strew(new(Crag(5, 7, 0), Crag(7, 10, 3), Crag(4, 5, 5)) { Turn = 30 }, 10, 20, count: 14),
             land.Line([CharredTree(7), CharredTree(5.5f, 1)], across: 8.5f, spacing: 13),
             land.Strew(new(Vent()), 6, 9, count: 6));
@@ -149,7 +149,7 @@ static class Volcano
         piece.Add(
             land.Strew(new(Monuments.BrokenColumn(2.4f), Monuments.BrokenColumn(3.8f, 1), Monuments.BrokenColumn(1.5f, 2))
                 { Tilt = 10 }, 2.9f, 4.6f, count: 16),
-            land.Strew(new(toppled.Turned(y: 25), Crag(2.6f, 2.4f, 3)) { Turn = 50 }, 6, 10, count: 8),
+            land.Strew(new(toppled.Turned(y: 25), Crag(2.6f, 2.4f, 3)) { Turn = 50 }, 9, 12, count: 8),
             land.Strew(new(Crag(6, 10, 1), Crag(9, 13, 4)) { Turn = 25 }, 14, 22, count: 12),
             Monuments.Temple(Crimson).Turned(x: -5, y: 24, z: -7).At(-11.5f, -1.4f, 48),
             Monuments.Temple(Lapis).Turned(x: 4, y: -30, z: 9).At(12, -1.8f, 104));
