@@ -2,6 +2,7 @@ using PloverQuest.App;
 using PloverQuest.App.Startup;
 using PloverQuest.App.States;
 using PloverQuest.Content.Economy;
+using PloverQuest.Content.Kits.Lettering;
 using PloverQuest.Content.Screens;
 using PloverQuest.Content.Sounds;
 using PloverQuest.Engine.Bundles;
@@ -25,6 +26,7 @@ public class RunningGame : IDisposable
         options ??= new();
         if (options.RemoteDocument == "")
             options = options with { RemoteDocument = EconomyDocuments.RemoteConfiguration };
+        options = options with { MissingFont = SystemFont.MissingFor };
         Host = new(dataFolder, options);
         Host.Callbacks.IsTransitionPending = () => ScreenMachine?.PendingTransitions.Count > 0;
         KeystoneInitializer.Init();

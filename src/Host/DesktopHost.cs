@@ -46,7 +46,7 @@ public sealed class DesktopHost : IDisposable
 
         var links = new Links(options.OpenBrowser, address => Overlays.Show(new PageOverlay(address)));
         var services = new HostServices(platform, Callbacks, Settings, new Preferences(StateStore), Overlays, links);
-        App = new AppFeature(services);
+        App = new AppFeature(services, options.MissingFont);
         Ads = new AdsFeature(services);
         Store = new StoreFeature(services);
         Consent = new ConsentFeature(services);

@@ -167,6 +167,27 @@ public sealed class DesktopHostTests : HostTest
     public void ALocaleGivesALanguageAndACountry(string locale, string language, string country) =>
         Assert.Equal((language, country), (AppFeature.LanguageOf(locale), AppFeature.CountryOf(locale)));
 
+    [Theory]
+    [InlineData("ar", "en")]
+    [InlineData("zh-TW", "en")]
+    [InlineData("de-DE", "de-DE")]
+    public void ALanguageThatNoInstalledFontShowsGivesWayToEnglishAndTheLogNamesAFont(string wanted, string spoken)
+    {
+        List<string> warnings = [];
+        void OnLogged(LogKind kind, string message, Exception? cause) => warnings.AddRange(kind == LogKind.Warning ? [message] : []);
+        Log.Logged += OnLogged;
+        try
+        {
+            StartHost(new HostSettings { Language = wanted }, missingFont: code => code is "ar" or "zh-hant" ? "Noto Sans X" : null);
+            Assert.Equal((spoken, spoken), (AppPlugin.AppLanguage, Host.App.Language));
+        }
+        finally
+        {
+            Log.Logged -= OnLogged;
+        }
+        Assert.Equal(spoken == "en" ? 1 : 0, warnings.Count(warning => warning.Contains("Install Noto Sans X")));
+    }
+
     [Fact]
     public void TheProcessorLayoutIsReadFromTheKernelsList()
     {

@@ -3,6 +3,7 @@ using PloverQuest.Workbench.Benchmark;
 using PloverQuest.Workbench.Bots;
 using PloverQuest.Workbench.Checks;
 using PloverQuest.Workbench.Gallery;
+using PloverQuest.Workbench.Texts;
 
 var dev = new RootCommand("Tools for working on Plover Quest. Each prints one JSON object as its last line.")
 {
@@ -12,5 +13,6 @@ var dev = new RootCommand("Tools for working on Plover Quest. Each prints one JS
     MonkeyCommand.Create(),
     GalleryCommand.Create(),
     BenchCommand.Create(),
+    CountriesCommand.Create(),
 };
 return dev.Parse(args).Invoke();

@@ -6,6 +6,7 @@ namespace PloverQuest.Workbench;
 /// <summary>How a command ends: it counts the errors logged and the problems found, and prints the last line.</summary>
 public sealed class Report : IDisposable
 {
+    readonly HashSet<string> untranslated = [];
     int errors;
     int missingTexts;
 
@@ -19,7 +20,7 @@ public sealed class Report : IDisposable
     /// <summary>All that made the command fail, the missing texts included.</summary>
     public int Errors => errors;
 
-    /// <summary>The texts asked for that no language has.</summary>
+    /// <summary>The texts asked for that no language has, and the keys shown in English for want of a translation.</summary>
     public int MissingTexts => missingTexts;
 
     /// <summary>Prints something that is wrong, and makes the command fail.</summary>
@@ -51,6 +52,17 @@ public sealed class Report : IDisposable
 
     void OnTextLogged(LocalizationLogLevel level, string message)
     {
+        if (message.StartsWith(LocalizationManager.FallsBack, StringComparison.Ordinal))
+        {
+            lock (untranslated)
+            {
+                if (untranslated.Add(message))
+                {
+                    Interlocked.Increment(ref missingTexts);
+                    Problem($"{message} (no translation)");
+                }
+            }
+        }
         if (level == LocalizationLogLevel.Warning)
             Interlocked.Increment(ref missingTexts);
         if (level >= LocalizationLogLevel.Warning)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using PloverQuest.App.Localization;
 using PloverQuest.Host.Overlays;
 
 namespace PloverQuest.Host.Features;
@@ -15,10 +16,12 @@ public sealed class AppFeature
     const string CountryOverrideKey = "App.CountryOverride";
 
     readonly HostServices host;
+    readonly Func<string, string?> missingFont;
 
-    internal AppFeature(HostServices host)
+    internal AppFeature(HostServices host, Func<string, string?> missingFont)
     {
         this.host = host;
+        this.missingFont = missingFont;
         if (!host.State.HasKey(UserIdKey))
             host.State.Set(UserIdKey, Guid.NewGuid().ToString("N"));
 
@@ -29,7 +32,9 @@ public sealed class AppFeature
     public static string Version { get; } = typeof(AppFeature).Assembly.GetName().Version!.ToString(fieldCount: 3);
 
     public string UserId => host.State.GetString(UserIdKey, "");
-    public string Language => host.Settings.Language ?? LanguageOf(CultureInfo.CurrentUICulture.Name);
+
+    /// <summary>The setting, else the system's language; English when no installed font can show it.</summary>
+    public string Language => field ??= Readable(host.Settings.Language ?? LanguageOf(CultureInfo.CurrentUICulture.Name));
 
     /// <summary>The player's own choice, else the setting, else the system's; empty when none of them says.</summary>
     public string Country => CountryOverride is { Length: > 0 } chosen
@@ -45,6 +50,15 @@ public sealed class AppFeature
         ["zh", "hant" or "tw" or "hk" or "mo", ..] => "zh-hant",
         var parts => parts[0],
     };
+
+    string Readable(string language)
+    {
+        var code = LanguageCodes.Parse(language);
+        if (missingFont(code) is not { } font)
+            return language;
+        Log.Warning($"No installed font shows the language \"{code}\", so the game speaks English. Install {font} to play in it.");
+        return LanguageCodes.Default;
+    }
 
     internal static string CountryOf(string locale) => locale.Split('-').Skip(1).FirstOrDefault(part => part.Length == 2) ?? "";
 

@@ -14,6 +14,8 @@ public sealed class TextTests : UiTest
     [InlineData("unbreakable", 6, "unbrea|kable")]
     [InlineData("ah oui !", 6, "ah|oui !")]
     [InlineData("你好世界。「再见」", 4, "你好世|界。「再|见」")]
+    [InlineData("オスカーのジャングルダッシュ", 9, "オスカーの|ジャングルダッシュ")]
+    [InlineData("ステッカー\u200Bパック", 5, "ステッカー|パック")]
     [InlineData("<b><color=#ff0000>a</color></b> <x> 1<2", 99, "a <x> 1<2")]
     [InlineData("אב 1,250 גד!", 99, "!דג 1,250 בא")]
     [InlineData("אב Go 2 גד", 99, "דג Go 2 בא")]

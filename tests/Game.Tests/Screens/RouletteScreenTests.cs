@@ -157,14 +157,19 @@ public sealed class RouletteScreenTests : GameTest
         Tap(wheel.UiView.SpinItButton);
         Seconds(1);
         var spin = wheel.UiView.SpinWheelCounterClockwiseTimeline;
+        var cameras = Context.CameraOperator;
+        Assert.Equal(cameras.SecondaryWorldCamera, cameras.WorldCamera.Stack[^1]);
         Press(Key.Escape);
         var question = WaitFor<ExitGameStateController>();
         var time = spin.Time;
         Seconds(3);
         Assert.Equal(time, spin.Time);
 
+        // The character that stands over the wheel does not stand over the question.
+        Assert.Equal(cameras.UiCamera, cameras.WorldCamera.Stack[^1]);
         Tap(question.UiView.KeepPlayingButton);
         PlayUntil(() => Machine.CurrentState == wheel && spin.Time > time);
+        Assert.Equal(cameras.SecondaryWorldCamera, cameras.WorldCamera.Stack[^1]);
         WaitFor<LootBoxRewardStateController>();
     }
 

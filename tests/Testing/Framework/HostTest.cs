@@ -32,7 +32,8 @@ public abstract class HostTest : EngineTest
     }
 
     /// <summary>Starts afresh on the same folder and clock, as a new process would. The old game does not get to save.</summary>
-    protected void StartHost(HostSettings? settings = null, string remoteDocument = "", bool ready = true)
+    protected void StartHost(
+        HostSettings? settings = null, string remoteDocument = "", bool ready = true, Func<string, string?>? missingFont = null)
     {
         StopHost();
         FrameLoop.Reset(Clock);
@@ -44,6 +45,7 @@ public abstract class HostTest : EngineTest
             Tell = Told.Add,
             Abort = Told.Add,
             OpenBrowser = OpenedLinks.Add,
+            MissingFont = missingFont ?? (_ => null),
         });
         VbLog.Report.Publisher.Subscribe(new Recorder(Reported));
         NativePlatformContext.Init();

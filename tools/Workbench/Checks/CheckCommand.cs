@@ -24,6 +24,8 @@ static class CheckCommand
         try
         {
             CheckTrack(report);
+            foreach (var problem in TextCheck.Problems())
+                report.Problem(problem);
             using var playtest = new Playtest(new());
             playtest.Start();
             assets.Run(playtest.Game.Context!.Catalogs);

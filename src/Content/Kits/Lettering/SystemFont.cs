@@ -24,6 +24,27 @@ public sealed class SystemFont : Font
     static readonly Choice Traditional = new(["Noto Sans CJK TC", "PingFang TC", "Microsoft JhengHei"], 0.004f, 0.02f);
     static readonly Choice Japanese = new(["Noto Sans CJK JP", "Hiragino Sans", "Yu Gothic"], 0.004f, 0.01f);
     static readonly Choice Korean = new(["Noto Sans CJK KR", "Apple SD Gothic Neo", "Malgun Gothic"], 0.008f, 0.02f);
+
+    // Letters that each language needs, and a free font that has them.
+    static readonly Dictionary<string, (string Sample, string Font)> Samples = new()
+    {
+        ["en"] = ("Aa", "Lato"),
+        ["es"] = ("ñáé¿¡", "Lato"),
+        ["pt"] = ("ãõçê", "Lato"),
+        ["fr"] = ("éèçœÀ", "Lato"),
+        ["de"] = ("äöüß", "Lato"),
+        ["it"] = ("àèìò", "Lato"),
+        ["tr"] = ("ğışİç", "Lato"),
+        ["ru"] = ("ЖжёЯ", "Noto Sans"),
+        ["vi"] = ("ệữơưđ", "Noto Sans"),
+        ["ar"] = ("ذهبيع", "Noto Sans Arabic"),
+        ["hi"] = ("हिंदीक्ष", "Noto Sans Devanagari"),
+        ["zh"] = ("金条时间", "Noto Sans CJK SC"),
+        ["zh-hant"] = ("金條時間", "Noto Sans CJK TC"),
+        ["ja"] = ("あッ金時", "Noto Sans CJK JP"),
+        ["ko"] = ("한글시간", "Noto Sans CJK KR"),
+    };
+
     static readonly SKFontStyle HeavyStyle = new(SKFontStyleWeight.Black, SKFontStyleWidth.Normal, SKFontStyleSlant.Upright);
 
     readonly List<(Face Face, Choice Choice)> faces = [];
@@ -39,6 +60,19 @@ public sealed class SystemFont : Font
     }
 
     public static SystemFont Heavy { get; } = new();
+
+    /// <summary>The font to install before the game can be read in a language, or null when an installed one shows it.</summary>
+    public static string? MissingFor(string languageCode)
+    {
+        var (sample, wanted) = Samples.GetValueOrDefault(languageCode, Samples["en"]);
+        using var scope = Heavy.gate.EnterScope();
+        foreach (var rune in sample.EnumerateRunes())
+        {
+            if (!Heavy.faces[Heavy.FaceFor(rune.Value, languageCode)].Face.Has(rune.Value))
+                return wanted;
+        }
+        return null;
+    }
 
     public override void Shape(ReadOnlySpan<char> text, int start, int length, bool rightToLeft, List<Glyph> glyphs)
     {
@@ -109,14 +143,16 @@ public sealed class SystemFont : Font
         return start;
     }
 
-    int FaceFor(int codePoint)
+    int FaceFor(int codePoint) => FaceFor(codePoint, Language);
+
+    int FaceFor(int codePoint, string language)
     {
-        if (faceByCharacter.TryGetValue((codePoint, Language), out var index))
+        if (faceByCharacter.TryGetValue((codePoint, language), out var index))
             return index;
-        var choice = ChoiceFor(codePoint);
+        var choice = ChoiceFor(codePoint, language);
         index = FirstWith(codePoint, choice)
-            ?? Load(SKFontManager.Default.MatchCharacter(null, HeavyStyle, [Language], codePoint) ?? SKTypeface.Default, choice);
-        return faceByCharacter[(codePoint, Language)] = index;
+            ?? Load(SKFontManager.Default.MatchCharacter(null, HeavyStyle, [language], codePoint) ?? SKTypeface.Default, choice);
+        return faceByCharacter[(codePoint, language)] = index;
     }
 
     int? FirstWith(int codePoint, Choice choice)
@@ -142,13 +178,13 @@ public sealed class SystemFont : Font
         return faceByFamily[typeface.FamilyName] = faces.Count - 1;
     }
 
-    static Choice ChoiceFor(int codePoint) => codePoint switch
+    static Choice ChoiceFor(int codePoint, string language) => codePoint switch
     {
         >= 0x0600 and <= 0x08FF or >= 0xFB50 and <= 0xFDFF or >= 0xFE70 and <= 0xFEFC => Arabic,
         >= 0x0900 and <= 0x097F => Devanagari,
         >= 0x1100 and <= 0x11FF or >= 0x3130 and <= 0x318F or >= 0xAC00 and <= 0xD7AF => Korean,
         >= 0x3040 and <= 0x30FF => Japanese,
-        >= 0x2E80 and <= 0x9FFF or >= 0xFF00 and <= 0xFFEF => Language switch
+        >= 0x2E80 and <= 0x9FFF or >= 0xFF00 and <= 0xFFEF => language switch
         {
             "ja" => Japanese,
             "ko" => Korean,

@@ -192,8 +192,8 @@ public static class HostScreens
         view.OfferBack(sheet.Panel.CloseButton());
         AppBody(sheet, "app.install_text", app.AppId);
         var footer = sheet.Footer();
-        view.Offer(footer.Button(Text("store.cancel"), Blue, 320, 160), false);
-        view.Offer(footer.Button(Text("app.install"), Green, 380, 160, Icons.Down), true, isMain: true);
+        view.Offer(footer.Button(Text("store.cancel"), Blue, 300, 160), false);
+        view.Offer(footer.Button(Text("app.install"), Green, 440, 160, Icons.Down), true, isMain: true);
         return view;
     }
 

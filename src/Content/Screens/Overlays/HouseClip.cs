@@ -37,7 +37,8 @@ public static class HouseClip
             return line.Hidden();
         }).ToArray();
 
-        root.Tag(Text("clip.tag")).On(Anchor.TopLeft, 330, -90);
+        // Beside the skip button, which keeps room for a long word.
+        root.Tag(Text("clip.tag"), maxWidth: 540).On(Anchor.TopLeft, 345, -90);
         var bar = root.Bar(860, 60, Gold).Across(Anchor.Bottom, 60, y: 150, margin: 110);
         var count = root.Label(Text("clip.seconds", (int)Seconds), TextStyles.Number.Sized(64)).Sized(160, 90).At(Anchor.Bottom, y: 230);
         var leaving = root.Timeline("Leave", t => t.Unscaled().FadeOut(stage, 0.2).FadeOut(ground, 0.2));
@@ -48,7 +49,7 @@ public static class HouseClip
             FocusRing = focusRing,
             Leaving = leaving,
         });
-        var skip = root.Button(Text("clip.skip"), Steel, 300, 130, Icons.Skip).At(Anchor.TopRight, -40, -40);
+        var skip = root.Button(Text("clip.skip"), Steel, 380, 130, Icons.Skip).At(Anchor.TopRight, -40, -40);
         view.Offer(skip, VideoOutcome.Skipped, isMain: true);
 
         var step = (Seconds - 0.6) / beats.Length;

@@ -83,11 +83,11 @@ public static class OverlayParts
     extension(SceneObject parent)
     {
         /// <summary>A dark capsule with a plain statement of what a screen is.</summary>
-        public SceneObject Tag(string text)
+        public SceneObject Tag(string text, float maxWidth = 720)
         {
             var tag = parent.Row(hugs: Axes.Horizontal, padding: new(34, 0)).Named("Tag").Sized(0, 76);
             tag.Add(new Image { Sprite = Skins.Capsule(Night) });
-            tag.Word(text.ToUpperInvariant(), TextStyles.Caption.On(Night) with { Size = 34, Color = Gold.Light }, maxWidth: 720);
+            tag.Word(text.ToUpperInvariant(), TextStyles.Caption.On(Night) with { Size = 34, Color = Gold.Light }, maxWidth);
             return tag;
         }
 

@@ -10,6 +10,9 @@ public sealed class LocalizationManager(ILocalizationLoader loader)
     LocalizationAsset? defaultTranslations;
     bool isLanguageLoaded;
 
+    /// <summary>How the debug log begins the key of a text that the language lacks, and shows in the default one.</summary>
+    public const string FallsBack = "Shown in the default language: ";
+
     public string Language { get; private set; } = "";
 
     public Task ChangeLanguageAsync(string languageCode)
@@ -34,12 +37,20 @@ public sealed class LocalizationManager(ILocalizationLoader loader)
                 "Unable to get translation while the loading is still in progress!\nMake sure to await for async operations");
         }
 
-        if (keys!.TryGetValue(key, out var index)
-            && (TextAt(translations, index) ?? TextAt(defaultTranslations, index)) is { } text)
+        if (keys!.TryGetValue(key, out var index) && (TextAt(translations, index) ?? Default(key, index)) is { } text)
             return arguments.Length > 0 ? string.Format(provider, text, arguments) : text;
 
         LocalizationLogger.Log(LocalizationLogLevel.Warning, $"Translation for key '{key}' not found");
         return arguments.Length > 0 ? $"{key} ({string.Join(", ", arguments)})" : key;
+    }
+
+    // A translator can look for the gaps of a language in the debug log.
+    string? Default(string key, int index)
+    {
+        var text = TextAt(defaultTranslations, index);
+        if (text is not null)
+            LocalizationLogger.Log(LocalizationLogLevel.Debug, $"{FallsBack}{key}");
+        return text;
     }
 
     static string? TextAt(LocalizationAsset? asset, int index) => asset?.Values[index] is { Length: > 0 } text ? text : null;

@@ -85,9 +85,17 @@ public sealed class RouletteStateController(Context context, RouletteStateArgs a
         UnregisterActions();
     }
 
+    // The character is drawn over the interface, which would put it over a pop-up's text too.
+    protected override void OnSendToBack()
+    {
+        base.OnSendToBack();
+        Context.CameraOperator.SetUiCameraOnTopOfRenderingStack();
+    }
+
     protected override void OnBringToFront()
     {
         base.OnBringToFront();
+        Context.CameraOperator.SetSecondaryWorldCameraOnTopOfRenderingStack();
         if (!isWheelPaused)
             return;
         audioController.PauseGlobal(false);

@@ -1,3 +1,4 @@
+using PloverQuest.App.Localization;
 using PloverQuest.Content.Kits.Lettering;
 using PloverQuest.Content.Kits.Ui;
 using PloverQuest.Engine.Ui.Text;
@@ -23,6 +24,10 @@ public sealed class SystemFontTests : UiTest
         Assert.All(
             glyphs, glyph => Assert.Contains(SystemFont.Heavy.Rasterise(glyph.Id, 32, 0).Coverage, coverage => coverage > 200));
     }
+
+    [Fact]
+    public void AnInstalledFontShowsEachLanguage() =>
+        Assert.All(LanguageCodes.All, code => Assert.Null(SystemFont.MissingFor(code)));
 
     [Fact]
     public void ArabicJoinsAndDevanagariFormsConjuncts()
