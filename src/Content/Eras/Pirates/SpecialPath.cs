@@ -44,7 +44,7 @@ namespace PloverQuest.Content.Eras.Pirates;
 static class SpecialPath
 {
     const string Intro = "spc_Pirates_SeaBattleIntro", Shot = "obs_Pirates_DaxShot", Pickup = "obs_Pirates_FloatingBall";
-    const string Event = "trg_Pirates_SeaEvent", Unlocking = "spc_Pirates_SeaUnlock";
+    const string Event = "trg_Pirates_SeaEvent";
     const string Ship = SpecialPathPiratesIntroController.DaxShipUid, IntroShip = SpecialPathPiratesIntroController.DaxShipUidIntro;
 
     /// <summary>The sea's surface, a little below the road, so that the skiff's hull sits in it.</summary>
@@ -140,7 +140,6 @@ static class SpecialPath
         new(Shot, MakeShot),
         new(Pickup, MakePickup),
         new(PirateBoat.CannonBallProjectile, MakeProjectile),
-        new(Unlocking, MakeUnlock),
         Asset(Event, root =>
         {
             root.Add(new PlaceableEventTrigger { Data = new(RunnerEvent.SpecialPathExit) });
@@ -161,7 +160,6 @@ static class SpecialPath
         ["Ball"] = _ => Put(Pickup),
         ["SeaBattleOutro"] = _ => Put(Event, new EventTriggerData(RunnerEvent.SpecialPathOutro)),
         ["SeaBattleExit"] = _ => Put(Event, new EventTriggerData(RunnerEvent.SpecialPathExit)),
-        ["SeaUnlock"] = _ => Put(Unlocking),
     };
 
     /// <summary>Three blocks of open sea, then the storm: its second intro and two more.</summary>
@@ -588,17 +586,20 @@ static class SpecialPath
 
     // ---- The harbour's mouth ----
 
-    /// <summary>The opening of the sea in its unlock run: the padlock springs, the chain sinks, the forts fire a salute.</summary>
-    static Template MakeUnlock(string name)
+    /// <summary>
+    /// The opening of the sea in its unlock run, on the harbour's mouth: the padlock springs, the chain sinks, the forts fire a
+    /// salute.
+    /// </summary>
+    public static void Unlocking(Dressing piece)
     {
         var link = Shape.Ring(0.28f, 0.07f, sides: 8, wireSides: 4).Painted(Iron);
         var chain = Model.Of(14, i => link.Turned(y: i % 2 * 90).At(-3.4f + i * 0.52f, 1.1f - 0.35f * float.SinPi(i / 13f)));
         var padlock = Model.Of(
             Shape.Ring(0.34f, 0.09f, sides: 12, wireSides: 5).Turned(x: 90).Scaled(1, 1.3f, 1).Painted(IronLight).At(y: 0.55f),
             Shape.Box(0.9f, 0.8f, 0.32f, round: 0.14f).Rising(Brass.Darker(0.3f), Brass, Brass.Lighter(0.35f)).Glowing(0.2f));
-        return Template.Of(name, root =>
+        piece.Furnish(root =>
         {
-            var gate = root.Child("Gate", new(0, 0, Crossroads.GateDistance - 50));
+            var gate = root.Child("Chain gate", new(0, 0, Crossroads.GateDistance));
             var links = gate.Child("Chain");
             chain.Build("Links", links);
             var lockHolder = gate.Child("Padlock", new(0, 0.5f, 0));
@@ -607,7 +608,7 @@ static class SpecialPath
             var left = gate.Dust(Sail, 0.6f, at: new(-4.5f, 7.6f, -1.7f));
             var right = gate.Dust(Sail, 0.6f, at: new(4.5f, 7.6f, -1.7f));
             var sparkle = gate.Spray([Gold, Lantern, Sail], speed: 5, at: new(0, 1.2f, 0));
-            var hook = root.Child("Camera", new(0, 4.5f, -6));
+            var hook = root.Child("Unlock camera", new(0, 4.5f, Crossroads.GateDistance - 56));
             var director = root.Timeline("Open", t => t
                 .At(0.3).Shake(lockHolder, 0.08f, 0.5).Sound(SeaSounds.Clang.Name, lockHolder)
                 .At(0.9).Punch(lockHolder, 0.3f, 0.3).Particles(sparkle).Sound(GlobalSounds.Sparkle.Name, lockHolder)
@@ -616,8 +617,6 @@ static class SpecialPath
                 .Sound(SeaSounds.BallSplash.Name, gate)
                 .At(1.9).Particles(left).Sound(SeaSounds.CannonShot.Name, gate).At(2.2).Particles(right)
                 .At(2.4).Hide(links).Hide(lockHolder).At(3).Hold(0));
-            root.Add<Placeable>();
-            root.Add(new PlaceableObstacleBehaviour { IsIndistructible = true });
             root.Add(new SpecialPathUnlockView { PathUnlockDirector = director, CameraHook = hook.Transform });
         });
     }
