@@ -58,6 +58,9 @@ static class SpecialPath
 
     const float MooredSeconds = 2.4f, PutOutSeconds = 3, FleeSeconds = 5.5f;
 
+    /// <summary>Where the chain of the harbour's mouth lies when it is down.</summary>
+    static readonly Vector3 Sunk = new(0, -2.6f, 0);
+
     static readonly Color Slate = Color.Hex(0x3c4a66), SlateLight = Color.Hex(0x7688a8), Gold = Color.Hex(0xffc82e);
     static readonly Color Crimson = Color.Hex(0xb01c3c), Coat = Color.Hex(0x8a1430);
 
@@ -267,19 +270,19 @@ static class SpecialPath
             Landmarks.SeaStack(14, 3).At(-24, 0, 90), Landmarks.SeaStack(9, 6).At(20, 0, 104),
             Ships.Wreck(2).At(26, -1.2f, 62));
         piece.Overhead(Model.Of(
-            Shape.Lathe([(0.26f, -0.3f), (0.2f, 6.6f), (0, 6.8f)], sides: 6).Faceted(0.6f).Rising(TimberDark, Timber, Drift)
+            Shape.Lathe([(0.26f, -0.3f), (0.2f, 8.6f), (0, 8.8f)], sides: 6).Faceted(0.6f).Rising(TimberDark, Timber, Drift)
                 .At(x: 2.9f).Paired(),
-            Shape.Box(6.6f, 0.36f, 0.36f, round: 0.08f).Rising(TimberDark, Timber).At(y: 6.3f),
-            Dockside.Lamp().Scaled(1.3f).At(-2.9f, 5.2f, -0.35f).Paired(),
-            Dockside.Bunting(5.6f, Flag, Sail, Navy, Mango).At(y: 6.1f),
-            Ships.Pennant(Flag).Scaled(1.6f).At(2.9f, 6.8f, 0),
-            Dockside.Anchor().Scaled(0.7f).At(0, 6.9f, -0.1f)), GateAt - 3);
+            Shape.Box(6.6f, 0.36f, 0.36f, round: 0.08f).Rising(TimberDark, Timber).At(y: 8.3f),
+            Dockside.Lamp().Scaled(1.3f).At(-2.9f, 6.8f, -0.35f).Paired(),
+            Dockside.Bunting(5.6f, Flag, Sail, Navy, Mango).At(y: 8.1f),
+            Ships.Pennant(Flag).Scaled(1.6f).At(2.9f, 8.8f, 0),
+            Dockside.Anchor().Scaled(0.7f).At(0, 8.9f, -0.1f)), GateAt - 3);
         Markers(piece, count: 6, seed: 2, from: GateAt + 6);
         piece.Bob(Ships.Sloop(Navy, Canvas), new(18, SeaLevel, 40), heading: 160);
         piece.Furnish(root =>
         {
-            root.Flame(new(-2.9f, 5.6f, GateAt - 3.35f), size: 0.5f);
-            root.Flame(new(2.9f, 5.6f, GateAt - 3.35f), size: 0.5f);
+            root.Flame(new(-2.9f, 7.2f, GateAt - 3.35f), size: 0.5f);
+            root.Flame(new(2.9f, 7.2f, GateAt - 3.35f), size: 0.5f);
         });
         piece.Gulls(-8, 70);
     }
@@ -599,10 +602,11 @@ static class SpecialPath
             Shape.Box(0.9f, 0.8f, 0.32f, round: 0.14f).Rising(Brass.Darker(0.3f), Brass, Brass.Lighter(0.35f)).Glowing(0.2f));
         piece.Furnish(root =>
         {
+            // Both rest under the water, out of the runner's way; the scene raises them across the mouth as it begins.
             var gate = root.Child("Chain gate", new(0, 0, Crossroads.GateDistance));
-            var links = gate.Child("Chain");
+            var links = gate.Child("Chain", Sunk);
             chain.Build("Links", links);
-            var lockHolder = gate.Child("Padlock", new(0, 0.5f, 0));
+            var lockHolder = gate.Child("Padlock", Sunk);
             padlock.Build("Lock", lockHolder);
             var splash = gate.Spray([Foam, Shallows, Sail], speed: 7, at: new(0, -0.2f, 0));
             var left = gate.Dust(Sail, 0.6f, at: new(-4.5f, 7.6f, -1.7f));
@@ -610,10 +614,11 @@ static class SpecialPath
             var sparkle = gate.Spray([Gold, Lantern, Sail], speed: 5, at: new(0, 1.2f, 0));
             var hook = root.Child("Unlock camera", new(0, 4.5f, Crossroads.GateDistance - 56));
             var director = root.Timeline("Open", t => t
+                .Move(links, Sunk, Vector3.Zero, 0.05).Move(lockHolder, Sunk, new Vector3(0, 0.5f, 0), 0.05)
                 .At(0.3).Shake(lockHolder, 0.08f, 0.5).Sound(SeaSounds.Clang.Name, lockHolder)
                 .At(0.9).Punch(lockHolder, 0.3f, 0.3).Particles(sparkle).Sound(GlobalSounds.Sparkle.Name, lockHolder)
-                .At(1.2).Move(lockHolder, new Vector3(0, 0.5f, 0), new Vector3(0, -2.5f, 0), 0.5, Ease.In)
-                .Move(links, Vector3.Zero, new Vector3(0, -2.4f, 0), 0.9, Ease.In).At(1.6).Particles(splash)
+                .At(1.2).Move(lockHolder, new Vector3(0, 0.5f, 0), Sunk, 0.5, Ease.In)
+                .Move(links, Vector3.Zero, Sunk, 0.9, Ease.In).At(1.6).Particles(splash)
                 .Sound(SeaSounds.BallSplash.Name, gate)
                 .At(1.9).Particles(left).Sound(SeaSounds.CannonShot.Name, gate).At(2.2).Particles(right)
                 .At(2.4).Hide(links).Hide(lockHolder).At(3).Hold(0));
