@@ -98,27 +98,49 @@ static class SpecialPath
     // clearing at the outro.
     static readonly StormSetting Calm = new()
     {
-        FarColor = Color.Hex(0x2a86d8), NearColor = Color.Hex(0x38d0d0), WavesFadeDistance = 30, WavesFadeWidth = 60,
-        Intensity = 0.12f, FarColorDeltaTime = 2, NearColorDeltaTime = 2, WavesFadeDistanceDeltaSpeed = 10,
-        WavesFadeWidthDeltaSpeed = 10, IntensityDeltaSpeed = 0.1f,
+        FarColor = Color.Hex(0x2a86d8),
+        NearColor = Color.Hex(0x38d0d0),
+        WavesFadeDistance = 30,
+        WavesFadeWidth = 60,
+        Intensity = 0.12f,
+        FarColorDeltaTime = 2,
+        NearColorDeltaTime = 2,
+        WavesFadeDistanceDeltaSpeed = 10,
+        WavesFadeWidthDeltaSpeed = 10,
+        IntensityDeltaSpeed = 0.1f,
     };
 
     static readonly StormSetting Swell = Calm with
     {
-        FarColor = Color.Hex(0x1e62c0), NearColor = Color.Hex(0x2ab4c8), WavesFadeDistance = 40, Intensity = 0.28f,
-        FarColorDeltaTime = 4, NearColorDeltaTime = 3,
+        FarColor = Color.Hex(0x1e62c0),
+        NearColor = Color.Hex(0x2ab4c8),
+        WavesFadeDistance = 40,
+        Intensity = 0.28f,
+        FarColorDeltaTime = 4,
+        NearColorDeltaTime = 3,
     };
 
     static readonly StormSetting Gale = Calm with
     {
-        RainActive = true, FarColor = Color.Hex(0x24304e), NearColor = Color.Hex(0x3c7890), WavesFadeDistance = 46,
-        WavesFadeWidth = 70, Intensity = 0.5f, FarColorDeltaTime = 5, NearColorDeltaTime = 4, IntensityDeltaSpeed = 0.12f,
+        RainActive = true,
+        FarColor = Color.Hex(0x24304e),
+        NearColor = Color.Hex(0x3c7890),
+        WavesFadeDistance = 46,
+        WavesFadeWidth = 70,
+        Intensity = 0.5f,
+        FarColorDeltaTime = 5,
+        NearColorDeltaTime = 4,
+        IntensityDeltaSpeed = 0.12f,
     };
 
     static readonly StormSetting Clearing = Calm with
     {
-        FarColor = Color.Hex(0x2a7ad0), NearColor = Color.Hex(0x40c8c8), Intensity = 0.16f, FarColorDeltaTime = 5,
-        NearColorDeltaTime = 4, IntensityDeltaSpeed = 0.15f,
+        FarColor = Color.Hex(0x2a7ad0),
+        NearColor = Color.Hex(0x40c8c8),
+        Intensity = 0.16f,
+        FarColorDeltaTime = 5,
+        NearColorDeltaTime = 4,
+        IntensityDeltaSpeed = 0.15f,
     };
 
     static readonly Material SeaWater = new("OpenSea", Shaders.Water) { Properties = { { "_FoamColor", Foam with { A = 0.6f } } } };
