@@ -84,14 +84,19 @@ public sealed class PlatformServiceTests : ServicesTest
         Assert.Equal("later", Assert.Single(Host.Reminders.Scheduled).Id);
     }
 
-    [Fact]
-    public void ThePlayersCountryOverrulesTheBackends()
+    // A player who picks the country that the backend already names has still made a choice, which outlasts the backend's.
+    [Theory]
+    [InlineData("BE")]
+    [InlineData("FR")]
+    public void ThePlayersCountryOverrulesTheBackends(string chosen)
     {
         Start("""{"uD":{"cC":"FR"}}""");
         Assert.Equal("FR", KeystoneContext.CountryCodeOverrideManager.CountryCode);
 
-        KeystoneContext.CountryCodeOverrideManager.CountryCode = "BE";
-        Assert.Equal("BE", KeystoneContext.CountryCodeOverrideManager.CountryCode);
+        KeystoneContext.CountryCodeOverrideManager.CountryCode = chosen;
+        Assert.Equal(chosen, KeystoneContext.CountryCodeOverrideManager.CountryCode);
+        Restart(TimeSpan.FromDays(1), """{"uD":{"cC":"DE"}}""");
+        Assert.Equal(chosen, KeystoneContext.CountryCodeOverrideManager.CountryCode);
     }
 
     [Fact]
