@@ -56,7 +56,12 @@ public sealed class PlatformServiceTests : ServicesTest
         Host.Flush();
 
         Assert.False(KeystoneContext.IsPreferenceCollectionReady);
-        Assert.Equal(agrees, File.ReadAllText(Data.File("analytics.jsonl")).Contains("AfterConsent"));
+        var file = Data.File("analytics.jsonl");
+        var journal = File.Exists(file) ? File.ReadAllText(file) : "";
+        Assert.Equal(agrees, journal.Contains("AfterConsent"));
+
+        // What came before the question is kept only on a yes: the start-up of the first launch has its events too.
+        Assert.Equal(agrees, journal.Contains("\"eid\":\"new-session\""));
     }
 
     [Theory]
