@@ -39,6 +39,7 @@ public sealed class DesktopHost : IDisposable
         var files = new SettingsFiles(Folder, Tell);
         Settings = options.Settings ?? files.ReadSettings() ?? new HostSettings();
         PackagedDocuments.ContentAddress = Settings.ContentAddress;
+        Application.IsInternetReachable = Settings.Online;
         var remoteDocument = files.ReadRemoteDocument() ?? options.RemoteDocument;
         platform.Activity.Answer("loadGridData", () => remoteDocument);
         platform.Activity.Answer("readyToReceiveMessages", Callbacks.Open);
@@ -117,6 +118,7 @@ public sealed class DesktopHost : IDisposable
     void Update()
     {
         Ads.Update();
+        Support.Update();
         Callbacks.Deliver();
     }
 

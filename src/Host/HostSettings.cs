@@ -15,6 +15,9 @@ public sealed record HostSettings
     /// <summary>Whether the game's settings let the player choose a country.</summary>
     public bool CountrySelector { get; set; } = true;
 
+    /// <summary>Whether the game finds a network connection. False plays a player who has none, from the start.</summary>
+    public bool Online { get; set; } = true;
+
     /// <summary>Where the player's state is uploaded. Without it nothing is.</summary>
     public string BackendAddress { get; set; } = "";
 

@@ -65,6 +65,7 @@ public sealed class Playtest : IDisposable
     readonly VirtualDisplay? display;
     readonly FramePacer pacer = new();
     MainThread.Scope mainThread;
+    Vector2? pictureSize;
     int shots;
 
     /// <param name="showsHostScreens">
@@ -140,6 +141,8 @@ public sealed class Playtest : IDisposable
         whileClosed?.Invoke(DataFolder);
         Game = Launch();
         mainThread = MainThread.Enter();
+        if (pictureSize is { } size)
+            Screen.Resize((int)size.X, (int)size.Y);
         Start();
     }
 
@@ -151,10 +154,11 @@ public sealed class Playtest : IDisposable
         return game;
     }
 
-    /// <summary>Changes the size of the window, whether or not there is one.</summary>
+    /// <summary>Changes the size of the window, whether or not there is one. A restart keeps it.</summary>
     public void Resize(int width, int height)
     {
         var picture = GameWindow.PictureWithin(new(width, height));
+        pictureSize = new(picture.Width, picture.Height);
         Screen.Resize((int)picture.Width, (int)picture.Height);
         Window?.Resize(width, height);
     }

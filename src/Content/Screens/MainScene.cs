@@ -32,7 +32,7 @@ public static class MainScene
         var secondary = SecondaryCamera(world.Object);
         world.Stack.AddRange(secondary, ui);
 
-        root.Add(new MainComponent
+        var main = root.Add(new MainComponent
         {
             ScreenMachineDelegates =
             [
@@ -55,6 +55,8 @@ public static class MainScene
             ScreenStatesCatalog = new() { Entries = [.. AllScreens.List.Select(screen => screen.Entry)] },
             ApplicationEventsHandler = root.Add(new ApplicationEventsHandlerComponent()),
         });
+        if (Application.IsDevelopmentBuild)
+            Developer.DeveloperScreens.Panel(root, main);
     }
 
     static Camera WorldCamera(SceneObject cameras)

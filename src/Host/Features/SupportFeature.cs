@@ -7,7 +7,7 @@ public sealed record SupportSettings
 {
     public bool Available { get; set; } = true;
 
-    /// <summary>A message from support, which waits until the player has seen it.</summary>
+    /// <summary>A message from support, which waits until the player has seen it. A new one while the game runs is announced.</summary>
     public string Message { get; set; } = "";
 }
 
@@ -23,10 +23,14 @@ public sealed class SupportFeature
     const string SeenMessageKey = "Support.SeenMessage";
 
     readonly HostServices host;
+    string announcedMessage;
 
     internal SupportFeature(HostServices host, AppFeature app)
     {
         this.host = host;
+
+        // One that is there at the start the game asks about by itself.
+        announcedMessage = Message;
         var support = host.Platform.AddFeature("getUserSupportBinding");
         support.Answer("isAvailable", () => host.Settings.Support.Available);
         support.Answer("isMessagePending", () => IsMessagePending);
@@ -39,6 +43,17 @@ public sealed class SupportFeature
     }
 
     string Message => host.Settings.Support.Message;
+
+    /// <summary>Tells the game of a message that has come while it runs, as the support centre would.</summary>
+    internal void Update()
+    {
+        if (Message == announcedMessage)
+            return;
+        announcedMessage = Message;
+        if (IsMessagePending)
+            host.Callbacks.Send("_OnUserSupportMessagePendingChange", true);
+    }
+
     bool IsMessagePending => Message != "" && Message != host.State.GetString(SeenMessageKey);
 
     void ShowPendingMessage()

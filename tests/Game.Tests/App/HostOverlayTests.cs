@@ -63,6 +63,34 @@ public sealed class HostOverlayTests : GameTest
         }
     }
 
+    // The game asks about a message when it starts; one that comes later the host announces, and it is shown once.
+    [Fact]
+    public void AMessageFromSupportThatComesWhileTheGameRunsIsShownOnce()
+    {
+        var seen = new List<string>();
+        Settings.Consent.Ask = false;
+        BootToNotice();
+        Running.Host.Overlays.AddView((SupportMessageOverlay message) =>
+        {
+            seen.Add(message.Text);
+            return Task.FromResult(true);
+        });
+        Assert.False(KeystoneContext.UserSupportManager.IsMessagePending);
+
+        Settings.Support.Message = "Your gems are back.";
+        Frames(2);
+        Assert.True(KeystoneContext.UserSupportManager.IsMessagePending);
+        for (var visit = 0; visit < 2; visit++)
+        {
+            Push(new UserSupportMessagePendingStateController(Context));
+            Seconds(2);
+            Assert.IsType<NoInternetConnectionStateController>(Machine.CurrentState);
+        }
+
+        Assert.Equal(["Your gems are back."], seen);
+        Assert.False(KeystoneContext.UserSupportManager.IsMessagePending);
+    }
+
     [Fact]
     public void TheBannerFollowsTheScreenAndTheWindow()
     {

@@ -54,6 +54,32 @@ public sealed class SettingsScreenTests : GameTest
             Assert.Equal(row.ButtonTextLocalizer.Key != key, IsOn(row));
     }
 
+    // The choice is the host's: the page only asks again, and the answer holds from then on, also after a restart.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheInterestBasedAdsChoiceTakesEffectAndIsKeptAfterARestart(bool allows)
+    {
+        Settings.Consent.Analytics = !allows;
+        var settings = OpenSettings();
+        Assert.Equal(!allows, Running.Host.Consent.AllowsAnalytics);
+        Tap(Row(settings.UiView.EnhancedSettingsScrollerUiView, SettingsStateUiView.InterestAdsLocalizationKey).ClickButton);
+        var page = WaitFor<InterestBasedAdsStateController>();
+        Frames();
+
+        Settings.Consent.Analytics = allows;
+        Tap(page.UiView.InterestBasedAdsManageButton);
+        Frames(10);
+        Assert.Equal(allows, Running.Host.Consent.AllowsAnalytics);
+        Context.AnalyticsHelper.OnStateTransitionIn("AfterTheChoice");
+        Assert.True(Running.Host.Close());
+        Assert.Equal(allows, File.ReadAllText(Data.File("analytics.jsonl")).Contains("AfterTheChoice"));
+
+        Settings.Consent.Analytics = null;
+        OpenSettings();
+        Assert.Equal(allows, Running.Host.Consent.AllowsAnalytics);
+    }
+
     [Fact]
     public void RemindersThatAreOnAreScheduledWhenTheGameCloses()
     {
@@ -95,6 +121,13 @@ public sealed class SettingsScreenTests : GameTest
     }
 
     // A drag that starts on a row moves the list, and chooses nothing.
+    [Theory]
+    [InlineData("zh", new[] { "中国", "巴西", "澳大利亚", "德国" }, new[] { "澳大利亚", "巴西", "德国", "中国" })]
+    [InlineData("tr", new[] { "Çad", "Cezayir", "Cibuti" }, new[] { "Cezayir", "Cibuti", "Çad" })]
+    [InlineData("de", new[] { "Zypern", "Ägypten", "Albanien" }, new[] { "Ägypten", "Albanien", "Zypern" })]
+    public void CountriesAreOrderedAsTheirLanguageOrdersWords(string language, string[] names, string[] ordered) =>
+        Assert.Equal(ordered, CountryLocaleUtils.SortedByName(names, language));
+
     [Fact]
     public void TheCountryListScrollsByDrag()
     {

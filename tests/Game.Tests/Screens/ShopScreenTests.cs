@@ -1,8 +1,10 @@
 using System.Text.Json.Nodes;
+using PloverQuest.Analytics;
 using PloverQuest.Content.Economy;
 using PloverQuest.Engine.Input;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Framework.Core;
+using PloverQuest.Framework.Core.Serialization;
 using PloverQuest.Framework.Services.Videos;
 using PloverQuest.Game.Economy;
 using PloverQuest.Host.Features;
@@ -57,12 +59,19 @@ public sealed class ShopScreenTests : GameTest
     public void AChargeWaitsForNoTransitionAndASecondRewardScreenIsNeverShown()
     {
         Open();
+        var entered = new List<BigQueryEventData>();
+        BigQueryEventBuilder.OnAddEvent += envelope =>
+        {
+            if (Json.Read<BigQueryEventData>(envelope) is { GroupId: "screen", EventId: "screen-enter" } screen)
+                entered.Add(screen);
+        };
         Gems = 300;
         var pack = ((ShopOfferCellData)Card("stickers.pack_2").Data!).IapPack!;
         shop.OnExplanationClicked("shop_section_stickers", "shop_stickers_explanation");
         shop.PurchaseOfflinePack(pack, Context.RewardManager.BackendRewardsToRewardContent("ShopState", null, []));
         Assert.Equal(300, Gems);
         WaitFor<ShopExplanationStateController>();
+        Assert.Contains(entered, screen => (screen.P1, screen.P2) == (ShopStateController.StateId, ShopExplanationStateController.StateId));
         Press(Key.Escape);
         WaitFor<ShopStateController>();
     }
@@ -71,6 +80,8 @@ public sealed class ShopScreenTests : GameTest
     [InlineData(VideoOutcome.Watched, ButtonType.WatchVideo, true)]
     [InlineData(VideoOutcome.Cancelled, ButtonType.WatchVideo, false)]
     [InlineData(VideoOutcome.NoFill, ButtonType.MissingVideoFill, false)]
+    [InlineData(VideoOutcome.TimedOut, ButtonType.WatchVideo, false)]
+    [InlineData(VideoOutcome.Skipped, ButtonType.WatchVideo, false)]
     public void AVideoOfferGrantsOnlyAWatchedVideo(VideoOutcome outcome, ButtonType shown, bool granted)
     {
         Settings.Ads.Video = outcome;
@@ -132,6 +143,43 @@ public sealed class ShopScreenTests : GameTest
         Assert.Equal(2, shop.ShopOffers.Count(card => card.ButtonType == ButtonType.GoOnline));
     }
 
+    // Without a connection the store's packs are gone, but gems still buy, and the stand-in video is still there to watch:
+    // the card asks to go online, and a tap plays the clip all the same, which pays once.
+    [Theory]
+    [InlineData(VideoOutcome.Watched, true)]
+    [InlineData(VideoOutcome.Cancelled, false)]
+    public void OfflineGemsAndTheStandInVideoStillPayOnce(VideoOutcome outcome, bool granted)
+    {
+        Settings.Ads.Video = outcome;
+        Boot();
+        Application.IsInternetReachable = false;
+        shop = Present(new ShopStateController(Context));
+        Frames(10);
+        Gems = 300;
+        TapTwice(Card("stickers.pack_2").OfferButton!);
+        WaitFor<LootBoxRewardStateController>();
+        Assert.Equal(180, Gems);
+
+        shop = Present(new ShopStateController(Context));
+        Frames(10);
+        var video = Card("stickers.pack_1");
+        Assert.Equal(ButtonType.GoOnline, video.ButtonType);
+        TapTwice(video.OfferButton!);
+        if (granted)
+        {
+            WaitFor<LootBoxRewardStateController>();
+            Assert.NotEqual(0, Context.UserContext.User.LastWatchAdStickerPackDate);
+        }
+        else
+        {
+            Frames(240);
+            PlayUntil(() => Machine is { PendingTransitions: [], CurrentState: ShopStateController });
+            Assert.Equal(0, Context.UserContext.User.LastWatchAdStickerPackDate);
+        }
+        Assert.Equal(180, Gems);
+        Assert.Equal(1, Machine.States.Count(state => state is LootBoxRewardStateController or ShopStateController));
+    }
+
     [Fact]
     public void AnUnknownIdInTheRemoteLayoutLeavesEveryCardBesideItsOffer()
     {
@@ -179,18 +227,22 @@ public sealed class ShopScreenTests : GameTest
         Assert.Same(packs[offered], NotEnoughHardCurrencyStateController.ChooseOptimalPack(packs, missing));
     }
 
-    [Fact]
-    public void TheMissingGemsArePaidForInTheStoreAndGrantedAtOnce()
+    [Theory]
+    [InlineData(StoreOutcome.Complete, 450)]
+    [InlineData(StoreOutcome.Cancelled, 0)]
+    [InlineData(StoreOutcome.Failed, 0)]
+    public void TheMissingGemsArePaidForInTheStoreAndGrantedAtOnce(StoreOutcome outcome, long gained)
     {
-        Settings.Store.Outcome = StoreOutcome.Complete;
+        Settings.Store.Outcome = outcome;
         Open();
         Gems = 10;
         var offer = Push(new NotEnoughHardCurrencyStateController(Context, new(100, ShopPacks())));
         Assert.Equal("450", offer.UiView.IapCurrencyAmount.Text);
         TapTwice(offer.UiView.BuyMoreButton);
-        WaitFor<ShopStateController>();
-        Frames(30);
-        Assert.Equal(460, Gems);
+        Frames(120);
+        PlayUntil(() => Machine.PendingTransitions.Count == 0);
+        Assert.Equal(10 + gained, Gems);
+        Assert.Null(Context.RewardManager.PeekNextReward());
     }
 
     [Theory]

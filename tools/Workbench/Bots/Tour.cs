@@ -4,10 +4,12 @@ using PloverQuest.Content.Screens.Overlays;
 using PloverQuest.Engine.Input;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Game.Player;
+using PloverQuest.Host;
 using PloverQuest.Runner.Presentation.Character;
 using PloverQuest.Framework.Core.Storage;
 using PloverQuest.Framework.Services.OfferWall;
 using PloverQuest.Screens.CharacterSelection;
+using PloverQuest.Screens.Developer;
 using PloverQuest.Screens.Dialogs;
 using PloverQuest.Screens.LevelTree;
 using PloverQuest.Screens.Main;
@@ -34,7 +36,7 @@ namespace PloverQuest.Workbench.Bots;
 /// other screen within reach. It reads the screen as a player does (what is shown, where the hand points, which swipe the
 /// arrows ask for) and acts only with the pointer and the keys, with a person's pauses between moves.
 /// </summary>
-sealed class Tour(Playtest playtest, Report report, int seed)
+sealed class Tour(Playtest playtest, Report report, int seed, HostSettings settings)
 {
     const int FramesPerLook = 20;
     const int ReactionFrames = 30;
@@ -53,9 +55,14 @@ sealed class Tour(Playtest playtest, Report report, int seed)
     /// <summary>The settings pages that the player opens in turn, by the rows that lead there.</summary>
     static readonly string[] SettingsPages =
     [
-        SettingsStateUiView.GameSettingsLocalizationKey, SettingsStateUiView.CountrySettingLocalizationKey,
-        SettingsStateUiView.InterestAdsLocalizationKey, SettingsStateUiView.PrivoTitle,
+        SettingsStateUiView.LegalTermsLocalizationKey, SettingsStateUiView.GameSettingsLocalizationKey,
+        SettingsStateUiView.CountrySettingLocalizationKey, SettingsStateUiView.InterestAdsLocalizationKey,
+        SettingsStateUiView.RewardProbabilitiesLocalizationKey, SettingsStateUiView.UserSupportLocalizationKey,
+        SettingsStateUiView.PrivoTitle,
     ];
+
+    /// <summary>Runs in Belgium, where the game in time asks for a rating and shows an ad between two screens.</summary>
+    const int BelgianRuns = 14;
 
     /// <summary>The ways from the hub to other screens, taken in turn once the tutorials are done. The last is a run.</summary>
     static readonly (string Name, Func<Tour, MainStateController, bool> Go)[] HubVisits =
@@ -101,6 +108,13 @@ sealed class Tour(Playtest playtest, Report report, int seed)
     int wallLooks;
     string? installedApp;
     Vector2? wideFrom;
+    Stage stage;
+    int belgianRuns;
+    IStateBase? startingState;
+    int startingSince;
+
+    /// <summary>The starts of the game that the tour makes, on the same data folder, each after the one before.</summary>
+    enum Stage { Journey, BackupCameBack, Belgium, Offline }
 
     /// <summary>The state ids in the order first shown.</summary>
     public List<string> States { get; } = [];
@@ -130,6 +144,7 @@ sealed class Tour(Playtest playtest, Report report, int seed)
         playtest.WhileStarting = () =>
         {
             Frames++;
+            NoteStarting();
             AnswerHostScreen();
         };
         playtest.Start();
@@ -167,16 +182,58 @@ sealed class Tour(Playtest playtest, Report report, int seed)
         playtest.Shot(name);
     }
 
+    // The splash and what follows it come before the first screen, while the game is not yet the tour's to play. They are
+    // only noted: a start that is cut short leaves no game to go on with.
+    void NoteStarting()
+    {
+        if (playtest.Game.ScreenMachine is not { } machine)
+            return;
+        Watch(machine);
+        if (machine.CurrentState != startingState)
+            (startingState, startingSince) = (machine.CurrentState, Frames);
+        if (startingState is { } shown && Frames - startingSince == ReactionFrames && shotStates.Add(shown.Id))
+            playtest.Shot(shown.Id);
+    }
+
+    // A state that stands for one of the host's dialogs can close again before it has come in, and so never be on top.
+    void Watch(ScreenMachine machine)
+    {
+        if (!machine.TransitionDelegates.OfType<Witness>().Any())
+            machine.TransitionDelegates.Add(new Witness(States, ComingIn));
+    }
+
+    sealed class Witness(List<string> states, Action<IStateBase> comingIn) : IScreenMachineTransitionDelegate
+    {
+        public void OnTransitionInStarted(ScreenMachineTransition transition)
+        {
+            if (!states.Contains(transition.ToState.Id))
+                states.Add(transition.ToState.Id);
+            comingIn(transition.ToState);
+        }
+    }
+
+    // Support writes again just as the player comes back to the hub from a run in Belgium, too late for the hub to see it.
+    void ComingIn(IStateBase state)
+    {
+        if (stage == Stage.Belgium && belgianRuns == 2 && state is MainStateController)
+            settings.Support.Message = "Thank you for the kind words about the otter.";
+    }
+
+    void Note(IStateBase? current)
+    {
+        if (current == state)
+            return;
+        (state, stateSince, looksAtState, isShotTaken) = (current, Frames, 0, false);
+        Console.Error.WriteLine($"{Frames / 3600.0:0.0} min: {current?.Id}");
+        if (current is not null && !States.Contains(current.Id))
+            States.Add(current.Id);
+    }
+
     void Observe()
     {
         var current = Machine.CurrentState;
-        if (current != state)
-        {
-            (state, stateSince, looksAtState, isShotTaken) = (current, Frames, 0, false);
-            Console.Error.WriteLine($"{Frames / 3600.0:0.0} min: {current?.Id}");
-            if (current is not null && !States.Contains(current.Id))
-                States.Add(current.Id);
-        }
+        Note(current);
+        Watch(Machine);
 
         var user = Player.User;
         var print = string.Join(' ', current?.Id, Machine.States.Count, Machine.PendingTransitions.Count,
@@ -273,6 +330,12 @@ sealed class Tour(Playtest playtest, Report report, int seed)
             case CustomDialogStateController question:
                 TapOn(question.UiView.NegativeButton.Object);
                 break;
+            case LootBoxComplianceStateController contents when looksAtState > 2:
+                TapOn(contents.UiView.PurchaseButton.Object);
+                break;
+            case NotEnoughHardCurrencyStateController offer when looksAtState > 2:
+                TapOn(offer.UiView.BuyMoreButton.Object);
+                break;
             default:
                 // A screen that has been seen is left the way a player leaves any: back.
                 if (looksAtState > PatienceLooks / 2)
@@ -321,7 +384,8 @@ sealed class Tour(Playtest playtest, Report report, int seed)
         if (!Tutorial.IsRunnerTutorialFinished)
         {
             var others = UiInspector.Tappables().Select(button => button.Object)
-                .Where(shown => shown != ui.PlayButton.Object && shown.Find<ButtonComponent>() is not null).ToList();
+                .Where(shown => shown != ui.PlayButton.Object && shown.Find<ButtonComponent>() is not null
+                    && shown != DeveloperMainPanelController.Instance?.DbgButton.Object).ToList();
             if (others.Count > 0 && !Milestones.Contains("the hub shows more than Go"))
                 Problem($"Before the first run the hub shows more than Go: {string.Join(", ", others.Select(o => o.Name))}.");
             Milestone(others.Count > 0 ? "the hub shows more than Go" : "the hub with only Go");
@@ -337,23 +401,7 @@ sealed class Tour(Playtest playtest, Report report, int seed)
 
         Milestone("free play");
         if (IsLastRun && saveMeOffers > 0)
-        {
-            if (Milestones.Contains("a backup came back"))
-            {
-                playtest.Shot("the end");
-                return false;
-            }
-
-            // As on a new device to which a backup of the game has come back: the save is there, but not the game's settings.
-            playtest.Restart(folder =>
-            {
-                var preferences = Path.Combine(folder, "preferences");
-                foreach (var file in Directory.EnumerateFiles(preferences, $"{Preferences.GameStoreName}.*"))
-                    File.Delete(file);
-            });
-            Milestone("a backup came back");
-            return true;
-        }
+            return NextStart(hub);
 
         var (name, go) = HubVisits[Math.Min(visit, HubVisits.Length - 1)];
         if (go(this, hub))
@@ -369,6 +417,75 @@ sealed class Tour(Playtest playtest, Report report, int seed)
         }
 
         return true;
+    }
+
+    /// <summary>Once the journey is over, the game is started again on the same folder, each time in another situation.</summary>
+    /// <returns>False at the end of the tour.</returns>
+    bool NextStart(MainStateController hub)
+    {
+        switch (stage)
+        {
+            case Stage.Journey:
+                // As on a new device to which a backup of the game has come back: the save is there, but not the game's settings.
+                playtest.Restart(folder =>
+                {
+                    var preferences = Path.Combine(folder, "preferences");
+                    foreach (var file in Directory.EnumerateFiles(preferences, $"{Preferences.GameStoreName}.*"))
+                        File.Delete(file);
+                });
+                stage = Stage.BackupCameBack;
+                Milestone("a backup came back");
+                return true;
+            case Stage.BackupCameBack:
+                // The next day the player is in Belgium, has heard from support, and now gets ads between screens.
+                (settings.Country, settings.Support.Message, settings.Ads.Interstitial) =
+                    ("BE", "Your missing gems have been added. Happy running!", true);
+                playtest.Restart(_ => playtest.Clock.Advance(TimeSpan.FromHours(26)));
+                (stage, shopLooks) = (Stage.Belgium, 0);
+                for (var frame = 0; frame < ReactionFrames; frame++, Frames++)
+                    playtest.Step();
+                Milestone("in Belgium, the next day");
+                return true;
+            case Stage.Belgium when !States.Contains(LootBoxComplianceStateController.StateId) && shopLooks == 0:
+                TapOn(hub.UiView.ShopButton.Object);
+                return true;
+            case Stage.Belgium when belgianRuns < BelgianRuns && !(States.Contains(RateThisAppStateController.StateId)
+                && States.Contains(InterstitialStateController.StateId)):
+                if (belgianRuns == 0)
+                    TakeABreak();
+                if (TapOn(hub.UiView.PlayButton.Object))
+                    belgianRuns++;
+                return true;
+            case Stage.Belgium:
+                // Days later, on a journey without a connection. The reminder that came meanwhile is shown first.
+                settings.Online = false;
+                playtest.Restart(_ => playtest.Clock.Advance(TimeSpan.FromDays(4)));
+                stage = Stage.Offline;
+                settingsPage = 0;
+                if (playtest.Game.Host.Reminders.FellDue.Count == 0)
+                    Problem("No reminder fell due in the days that the game was closed.");
+                for (var frame = 0; frame < ReactionFrames; frame++, Frames++)
+                    playtest.Step();
+                Milestone("days later, without a connection");
+                return true;
+            case Stage.Offline when !States.Contains(NoInternetConnectionStateController.StateId):
+                TapOn(hub.UiView.SettingsButton.Object);
+                return true;
+            default:
+                playtest.Shot("the end");
+                return false;
+        }
+    }
+
+    // The player leaves the game in the background for a few minutes, which begins a new session when he comes back.
+    void TakeABreak()
+    {
+        playtest.Game.Host.Focus.SetWindowFocus(false);
+        playtest.Step();
+        playtest.Clock.Advance(TimeSpan.FromMinutes(5));
+        playtest.Step();
+        playtest.Game.Host.Focus.SetWindowFocus(true);
+        Frames += 2;
     }
 
     void Tree(LevelTreeStateController tree)
@@ -408,6 +525,16 @@ sealed class Tour(Playtest playtest, Report report, int seed)
     {
         var list = shop.UiView.ScrollView;
         var middle = ((RectTransform)list.Transform).LocalToScreen(Vector2.Zero);
+        if (stage == Stage.Belgium)
+        {
+            // A box bought with gems first shows what is in it, as the law there asks.
+            if (shopLooks++ == 0 && shop.ShopOffers.FirstOrDefault(card => IsAffordable(card) && IsBox(card)) is { OfferButton: { } box })
+                TapOn(box.Object);
+            else if (shopLooks > 3)
+                TapOn(shop.UiView.ExitButton.Object);
+            return;
+        }
+
         switch (shopLooks++)
         {
             case 0 when list.ActiveCells.OfType<ShopSeparatorCellView>().FirstOrDefault(heading => heading.HasInfoButton) is { } heading:
@@ -441,6 +568,9 @@ sealed class Tour(Playtest playtest, Report report, int seed)
                 TapOn(shop.UiView.ExitButton.Object);
                 break;
         }
+
+        static bool IsBox(ShopOfferCellView card) =>
+            card.Data is ShopOfferCellData { IapPack.IapPack.SuffixId: var id } && id.StartsWith("lootBox", StringComparison.Ordinal);
 
         bool IsAffordable(ShopOfferCellView card) =>
             card is { PurchaseButton.ActiveSelf: true, Data: ShopOfferCellData { IapPack.IapPack: var pack } }
@@ -526,6 +656,15 @@ sealed class Tour(Playtest playtest, Report report, int seed)
     // The player opens each page in turn, and closes the settings when all have been seen.
     void Settings(SettingsStateController settings)
     {
+        // Without a connection the player tries to read the terms, and is told that they need one.
+        if (stage == Stage.Offline)
+        {
+            if (States.Contains(NoInternetConnectionStateController.StateId)
+                || !TapOn(Row(SettingsStateUiView.LegalTermsLocalizationKey)?.ClickButton.Object))
+                TapOn(settings.UiView.CloseSettingsButton.Object);
+            return;
+        }
+
         if (settingsPage >= SettingsPages.Length)
         {
             TapOn(settings.UiView.CloseSettingsButton.Object);
@@ -534,8 +673,7 @@ sealed class Tour(Playtest playtest, Report report, int seed)
 
         // A row below the fold is brought up with the wheel.
         var list = settings.UiView.EnhancedSettingsScrollerUiView;
-        var row = list.ActiveCells.OfType<SettingsCellView>()
-            .FirstOrDefault(cell => cell.ButtonTextLocalizer.Key == SettingsPages[settingsPage]);
+        var row = Row(SettingsPages[settingsPage]);
         if (row is not null && TapOn(row.ClickButton.Object))
         {
             settingsPage++;
@@ -549,6 +687,9 @@ sealed class Tour(Playtest playtest, Report report, int seed)
             Controls.MovePointer(((RectTransform)list.Transform).ScreenRect().Center);
             Controls.Scroll(-2);
         }
+
+        SettingsCellView? Row(string key) => settings.UiView.EnhancedSettingsScrollerUiView.ActiveCells.OfType<SettingsCellView>()
+            .FirstOrDefault(cell => cell.ButtonTextLocalizer.Key == key);
     }
 
     // The music goes off and on again, so that the rest of the journey sounds as before.
@@ -626,6 +767,14 @@ sealed class Tour(Playtest playtest, Report report, int seed)
 
     void SaveMe(SaveMeStateController offer)
     {
+        // In Belgium the player pays gems to go on, each time more, until he is short of them and buys more.
+        if (stage == Stage.Belgium && !States.Contains(NotEnoughHardCurrencyStateController.StateId))
+        {
+            if (looksAtState > 1)
+                TapOn(offer.UiView.PayButton.Object);
+            return;
+        }
+
         // In the last run the player takes the second chance once, by watching the video; otherwise he declines.
         if (IsLastRun && saveMeOffers == 0 && TapOn(offer.UiView.WatchAdButton.Object))
             saveMeOffers++;
@@ -663,9 +812,9 @@ sealed class Tour(Playtest playtest, Report report, int seed)
             bot.Play(playing);
     }
 
-    bool TapOn(SceneObject button)
+    bool TapOn(SceneObject? button)
     {
-        if (UiInspector.PointOn(button) is not { } point)
+        if (button is null || UiInspector.PointOn(button) is not { } point)
             return false;
         Tap(point);
         return true;

@@ -12,9 +12,18 @@ static class TourCommand
     public static Command Create()
     {
         var language = new Option<string?>("--language") { Description = "Play in this language.", HelpName = "CODE" };
-        var command = new Command("tour", "A new player's journey, then every other screen.") { language };
+        var aspect = new Option<string>("--aspect")
+        {
+            Description = "The shape of the picture, width to height.",
+            HelpName = "9:16|9:21",
+            DefaultValueFactory = _ => "9:16",
+        };
+        aspect.AcceptOnlyFromAmong("9:16", "9:21");
+        var banner = new Option<bool>("--banner") { Description = "With the house banner on the screens that allow one." };
+        var command = new Command("tour", "A new player's journey, then every other screen.") { language, aspect, banner };
         var options = PlaytestOptions.AddTo(command);
-        command.SetAction(parsed => Run(options(parsed), parsed.GetValue(language)));
+        command.SetAction(parsed =>
+            Run(options(parsed), parsed.GetValue(language), parsed.GetValue(aspect) == "9:21", parsed.GetValue(banner)));
         return command;
     }
 
@@ -26,13 +35,17 @@ static class TourCommand
         return document.ToJsonString();
     }
 
-    static int Run(PlaytestOptions options, string? language)
+    static int Run(PlaytestOptions options, string? language, bool isTall, bool hasBanner)
     {
         using var report = new Report();
-        var settings = language is null ? null : new HostSettings { Language = language };
+
+        // The tour changes these switches between its visits, as a tester would edit host.json between two starts.
+        var settings = new HostSettings { Language = language, Ads = new() { Banner = hasBanner } };
         var host = new HostOptions { Settings = settings, RemoteDocument = WithPrivoLink(EconomyDocuments.RemoteConfiguration) };
         using var playtest = new Playtest(options, host, showsHostScreens: true);
-        var tour = new Tour(playtest, report, options.Seed);
+        if (isTall)
+            playtest.Resize(540, 1260);
+        var tour = new Tour(playtest, report, options.Seed, settings);
         tour.Play();
         return report.Finish(new
         {

@@ -111,9 +111,9 @@ static class Volcano
     static void LavaFields(Dressing piece)
     {
         var land = Flank(piece, moat: 5.2f);
+        var rubble = new Scatter(Crag(1.6f, 1.6f, 0), Crag(2, 2.4f, 1), Crag(1.2f, 1.1f, 2)) { Turn = 40, Tilt = 8 };
         piece.Add(
-            land.Strew(new(Crag(1.6f, 1.6f, 0), Crag(2, 2.4f, 1), Crag(1.2f, 1.1f, 2))
-            { Turn = 40, Tilt = 8 }, 3.8f, 5.2f, count: 14),
+            land.Strew(rubble, 3.8f, 5.2f, count: 14),
             land.Strew(new(Crag(5, 7, 0), Crag(7, 10, 3), Crag(4, 5, 5)) { Turn = 30 }, 10, 20, count: 14),
             land.Line([CharredTree(7), CharredTree(5.5f, 1)], across: 8.5f, spacing: 13),
             land.Strew(new(Vent()), 6, 9, count: 6));
@@ -127,11 +127,11 @@ static class Volcano
     {
         var land = Flank(piece, moat: 6.4f);
         var row = Greenery.VineRow().Rising(Cinder, Ash, Ember).Scaled(0.9f);
+        var spilled = new Scatter(Wares.Amphorae(), Wares.Amphora(Clay, Ink).Turned(z: 80).At(y: 0.3f), Wares.Barrel()) { Turn = 60 };
         piece.Add(
             land.Line([row], across: 3.4f, spacing: 7),
             land.Line([Villa(0), Villa(1)], across: 10.5f, spacing: 26),
-            land.Strew(new(Wares.Amphorae(), Wares.Amphora(Clay, Ink).Turned(z: 80).At(y: 0.3f), Wares.Barrel())
-            { Turn = 60 }, 2.8f, 3.3f, count: 8),
+            land.Strew(spilled, 2.8f, 3.3f, count: 8),
             land.Strew(new(Crag(6, 9, 2), Crag(8, 12, 6)) { Turn = 20 }, 14, 22, count: 10),
             land.Line([CharredTree(6), Greenery.Cypress(6.5f).Rising(Cinder, Ash)], across: 8, spacing: 11));
         Cinders(piece, new(9, 3, 22), new(-10, 3, 74));
@@ -146,9 +146,12 @@ static class Volcano
     {
         var land = Flank(piece, moat: 5.6f);
         var toppled = Monuments.Column(6).Turned(z: 88).At(2.9f, 0.45f, 0);
+        var stumps = new Scatter(Monuments.BrokenColumn(2.4f), Monuments.BrokenColumn(3.8f, 1), Monuments.BrokenColumn(1.5f, 2))
+        {
+            Tilt = 10,
+        };
         piece.Add(
-            land.Strew(new(Monuments.BrokenColumn(2.4f), Monuments.BrokenColumn(3.8f, 1), Monuments.BrokenColumn(1.5f, 2))
-            { Tilt = 10 }, 2.9f, 4.6f, count: 16),
+            land.Strew(stumps, 2.9f, 4.6f, count: 16),
             land.Strew(new(toppled.Turned(y: 25), Crag(2.6f, 2.4f, 3)) { Turn = 50 }, 9, 12, count: 8),
             land.Strew(new(Crag(6, 10, 1), Crag(9, 13, 4)) { Turn = 25 }, 14, 22, count: 12),
             Monuments.Temple(Crimson).Turned(x: -5, y: 24, z: -7).At(-11.5f, -1.4f, 48),
@@ -204,11 +207,8 @@ static class Volcano
         {
             var volcano = root.Child("Volcano").Hidden();
             mountain.Build("Mountain", volcano);
-            var summit = volcano.Child("Summit", new(0, 100, 0));
-            summit.Plume(Vector3.Zero, AshLight with { A = 0.8f }, size: 38, speed: 9);
-            summit.Flame(Vector3.Zero, size: 12);
-            var burst = summit.Spray([Lava, LavaLight, Ember], speed: 40, perSecond: 14);
-            burst.Transform.LocalScale = Vector3.One * 6;
+            // Its smoke is the one big transparent thing on the path, so it is kept thin: puffs cost their area on screen.
+            volcano.Child("Summit", new(0, 104, 0)).Plume(Vector3.Zero, AshLight with { A = 0.7f }, size: 16, speed: 7);
 
             var hook = root.Child("Dax hook", new(0, 0, DaxAhead));
             var camera = root.Child("Intro camera", new(0, 2.4f, -5.5f)).Add(new VirtualCamera { Priority = 0, FieldOfView = 52 });

@@ -15,6 +15,7 @@ using PloverQuest.Engine.Timelines;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Engine.Ui.Layout;
 using PloverQuest.Game.Catalog;
+using PloverQuest.Runner.Presentation.Cameras;
 using PloverQuest.Runner.Presentation.Lighting;
 using PloverQuest.Screens.Rewards;
 using PloverQuest.Views.Rewards;
@@ -93,6 +94,9 @@ public static class RewardScreen
         var sun = root.Child("Sun", angles: Lighting.LightRotation).Add<Light>();
         var shot = root.Child("Shot", at: new(0, 3.3f, -8.4f), angles: new(12, 0, 0));
         shot.Add(new VirtualCamera { FieldOfView = 40, Priority = 20 });
+
+        // On a taller screen the shot widens, so that the shelves at both sides stay whole.
+        shot.Add(new CameraAspectRatioAdjusterComponent { AspectRatioFovList = [new(9f / 21, 50)] });
         var glow = Room(root);
         var boxes = root.Child("Boxes");
         LootBoxRewardStateWorldView View() => root.Get<LootBoxRewardStateWorldView>();

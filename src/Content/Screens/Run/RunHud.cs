@@ -182,13 +182,14 @@ static class RunHud
     static HudDebugInfo DeveloperPanel(SceneObject page)
     {
         var panel = page.Group("Developer");
-        var row = panel.Row(12).Across(Anchor.Bottom, 80, y: 20);
+        // Above the panel that a development build shows along the foot of every screen.
+        var row = panel.Row(12).Across(Anchor.Bottom, 80, y: 70);
         var (noCrash, slower, normal, faster) = (Switch("Ghost"), Switch("Slower"), Switch("x1"), Switch("Faster"));
         var (freeze, recentre) = (Switch("Freeze"), Switch("Recentre"));
         var hud = panel.Add(new HudDebugInfo
         {
             Info = panel.Label("", TextStyles.Caption.Sized(32).Aligned(Anchor.BottomLeft))
-                .Across(Anchor.Bottom, 300, 120, Margin),
+                .Across(Anchor.Bottom, 300, 170, Margin),
             NoCrashModeButton = noCrash.Face.Get<Image>(),
             PauseUnpauseButton = freeze.Face.Get<Image>(),
         });

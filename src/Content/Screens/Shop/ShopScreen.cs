@@ -10,6 +10,7 @@ using PloverQuest.Engine.Rendering;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Engine.Ui.Layout;
 using PloverQuest.Game.Catalog;
+using PloverQuest.Runner.Presentation.Cameras;
 using PloverQuest.Screens.Shop;
 using PloverQuest.Views.Effects;
 using PloverQuest.Views.Shop;
@@ -119,7 +120,7 @@ public static class ShopScreen
         var amount = row.Word("", TextStyles.Number.On(Pink).Sized(70), 360);
         var buy = panel.Button("", Orange, 560, 170).At(Anchor.Bottom, y: 86);
         panel.Label(L10n.GetText("shop.missing.note"), TextStyles.Small with { Color = Cocoa, OutlineColor = Cream.Light })
-            .Across(Anchor.Bottom, 60, y: 268, margin: 80);
+            .Across(Anchor.Bottom, 84, y: 262, margin: 60);
         screen.Idle("Shine", t => t.Unscaled().Spin(burst, 12).Bob(picture.Object, 10, 2));
         screen.PopsUp(panel);
         return screen.Add(new NotEnoughHardCurrencyStateUiView
@@ -175,7 +176,9 @@ public static class ShopScreen
     {
         var sun = root.Child("Sun", angles: RewardScreen.Lighting.LightRotation).Add<Light>();
         // Looking down at the stage, so that the box stands in the upper half, above the panel.
-        root.Child("Shot", at: new(0, 4.6f, -10), angles: new(28, 0, 0)).Add(new VirtualCamera { FieldOfView = 40, Priority = 20 });
+        var shot = root.Child("Shot", at: new(0, 4.6f, -10), angles: new(28, 0, 0));
+        shot.Add(new VirtualCamera { FieldOfView = 40, Priority = 20 });
+        shot.Add(new CameraAspectRatioAdjusterComponent { AspectRatioFovList = [new(9f / 21, 50)] });
         RewardScreen.Room(root).SetActive(true);
         var boxes = root.Child("Boxes", at: new(0, 0.3f, 0), angles: new(0, -18, 0));
         boxes.Idle("Turn", t => t.Sway(boxes, 8, 4));

@@ -74,8 +74,9 @@ public sealed class SpecialPathVolcanoIntroController : PlaceableController<Spec
 
     void OnRunnerEvent(RunnerEvent runnerEvent, object? payload)
     {
-        if (runnerEvent != RunnerEvent.SpecialPathEnter || DidEnterSpecialPath || characterRunnerWorldView is not { } runner ||
-            daxRunnerWorldView is not { } dax)
+        // Only the gate of its own crossroad: another intro may already be laid further on.
+        if (runnerEvent != RunnerEvent.SpecialPathEnter || payload != WorldBlock || DidEnterSpecialPath ||
+            characterRunnerWorldView is not { } runner || daxRunnerWorldView is not { } dax)
             return;
 
         View.OnSequenceEnd += OnSequenceEnd;
