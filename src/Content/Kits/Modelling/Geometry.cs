@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using PloverQuest.Engine.Rendering;
 
 namespace PloverQuest.Content.Kits.Modelling;
@@ -34,14 +35,42 @@ public sealed class Geometry(ModelVertex[] vertices, int[] indices)
 
     public int TriangleCount => indices.Length / 3;
 
-    public Vertex[] ToVertices() =>
-        Array.ConvertAll(vertices, v => new Vertex(v.Position, v.Normal, v.Color, v.Uv) { Sway = v.Sway, Glow = v.Glow });
+    public Vertex[] ToVertices() => Array.ConvertAll(vertices, ToVertex);
 
     public Mesh ToMesh(string name) => new(name, ToVertices(), indices);
+
+    internal static Vertex ToVertex(ModelVertex v) =>
+        new(v.Position, v.Normal, v.Color, v.Uv) { Sway = v.Sway, Glow = v.Glow };
+
+    /// <summary>The mesh of the geometries joined, made without a joined geometry in between.</summary>
+    internal static Mesh JoinToMesh(string name, IEnumerable<Geometry> geometries)
+    {
+        var parts = geometries.ToList();
+        if (parts.Count == 1)
+            return parts[0].ToMesh(name);
+
+        var vertices = GC.AllocateUninitializedArray<Vertex>(parts.Sum(part => part.Vertices.Length));
+        var indices = new int[parts.Sum(part => part.Indices.Length)];
+        var (first, next) = (0, 0);
+        foreach (var part in parts)
+        {
+            var from = part.Vertices;
+            for (var i = 0; i < from.Length; i++)
+                vertices[first + i] = ToVertex(from[i]);
+            foreach (var index in part.Indices)
+                indices[next++] = first + index;
+            first += from.Length;
+        }
+
+        return new(name, vertices, indices);
+    }
 
     internal static Geometry Join(IEnumerable<Geometry> geometries)
     {
         var parts = geometries.ToList();
+        if (parts.Count == 1)
+            return parts[0];
+
         var vertices = GC.AllocateUninitializedArray<ModelVertex>(parts.Sum(part => part.Vertices.Length));
         var indices = new int[parts.Sum(part => part.Indices.Length)];
         var (first, next) = (0, 0);
@@ -198,6 +227,8 @@ internal sealed class GeometryBuilder
 
     public int VertexCount => vertices.Count;
 
+    public int TriangleCount => indices.Count / 3;
+
     public int Add(in ModelVertex vertex)
     {
         vertices.Add(vertex);
@@ -244,4 +275,14 @@ internal sealed class GeometryBuilder
     }
 
     public Geometry Build() => new([.. vertices], [.. indices]);
+
+    /// <summary>The mesh of what has been collected, made without a geometry in between.</summary>
+    public Mesh ToMesh(string name)
+    {
+        var collected = CollectionsMarshal.AsSpan(vertices);
+        var converted = GC.AllocateUninitializedArray<Vertex>(collected.Length);
+        for (var i = 0; i < collected.Length; i++)
+            converted[i] = Geometry.ToVertex(collected[i]);
+        return new(name, converted, [.. indices]);
+    }
 }

@@ -32,7 +32,7 @@ public sealed partial class Model
 
     /// <summary>One mesh for each material, made once and shared by every object built from this model.</summary>
     public IReadOnlyList<(Mesh Mesh, Material Material)> Meshes => LazyInitializer.EnsureInitialized(
-        ref meshes, () => [.. Merged().Select(each => (each.Geometry.ToMesh(each.Material.Name), each.Material))]);
+        ref meshes, () => [.. ByMaterial().Select(each => (Geometry.JoinToMesh(each.Material.Name, each.Parts), each.Material))]);
 
     public static Model Of(params IEnumerable<Model> models) => new(models.SelectMany(model => model.parts));
 
@@ -47,7 +47,14 @@ public sealed partial class Model
 
     /// <summary>All of the geometry, merged by material.</summary>
     public IEnumerable<(Geometry Geometry, Material Material)> Merged() =>
-        parts.GroupBy(part => part.Material).Select(group => (Geometry.Join(group.Select(part => part.Baked())), group.Key));
+        ByMaterial().Select(each => (Geometry.Join(each.Parts), each.Material));
+
+    /// <summary>
+    /// The geometry of each material, placed and tinted one part at a time, for a caller that can take the parts in turn
+    /// and so need not hold them all at once.
+    /// </summary>
+    internal IEnumerable<(IEnumerable<Geometry> Parts, Material Material)> ByMaterial() =>
+        parts.GroupBy(part => part.Material).Select(group => (group.Select(part => part.Baked()), group.Key));
 
     /// <summary>Makes a scene object that shows the model.</summary>
     public SceneObject Build(string name, SceneObject? parent = null, bool castsShadow = false) =>

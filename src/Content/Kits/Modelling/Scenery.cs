@@ -12,8 +12,8 @@ public sealed class Scenery
 
     public Scenery(Model model, float sectionLength = 30) => Meshes =
     [
-        .. from each in model.Merged()
-           from section in Sections(each.Geometry, sectionLength)
+        .. from each in model.ByMaterial()
+           from section in Sections(each.Parts, sectionLength)
            select (section.ToMesh(each.Material.Name), each.Material),
     ];
 
@@ -38,37 +38,44 @@ public sealed class Scenery
         return root;
     }
 
-    static IEnumerable<Geometry> Sections(Geometry geometry, float length)
+    // Part by part, which makes the same sections as the parts joined would, without a copy of them all.
+    static IEnumerable<GeometryBuilder> Sections(IEnumerable<Geometry> parts, float length)
     {
-        var vertices = geometry.Vertices;
-        var indices = geometry.Indices;
         var sections = new SortedDictionary<int, GeometryBuilder>();
-        var copies = new (GeometryBuilder? Section, int Index)[vertices.Length];
         Span<int> corners = stackalloc int[3];
-        for (var i = 0; i < indices.Length; i += 3)
+        foreach (var part in parts)
+            AddPart(part, corners);
+
+        return sections.Values.Where(section => section.TriangleCount > 0);
+
+        void AddPart(Geometry geometry, Span<int> corners)
         {
-            var (a, b, c) = (vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]]);
-            var near = MathF.Min(a.Position.Z, MathF.Min(b.Position.Z, c.Position.Z));
-            var far = MathF.Max(a.Position.Z, MathF.Max(b.Position.Z, c.Position.Z));
-            if (far - near > LongestTriangle)
+            var vertices = geometry.Vertices;
+            var indices = geometry.Indices;
+            var copies = new (GeometryBuilder? Section, int Index)[vertices.Length];
+            for (var i = 0; i < indices.Length; i += 3)
             {
-                AddInSlices(new([a, b, c], [0, 1, 2]), near, far);
-                continue;
-            }
+                var (a, b, c) = (vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]]);
+                var near = MathF.Min(a.Position.Z, MathF.Min(b.Position.Z, c.Position.Z));
+                var far = MathF.Max(a.Position.Z, MathF.Max(b.Position.Z, c.Position.Z));
+                if (far - near > LongestTriangle)
+                {
+                    AddInSlices(new([a, b, c], [0, 1, 2]), near, far);
+                    continue;
+                }
 
-            var section = SectionAt((near + far) / 2);
-            for (var k = 0; k < 3; k++)
-            {
-                ref var copy = ref copies[indices[i + k]];
-                if (copy.Section != section)
-                    copy = (section, section.Add(vertices[indices[i + k]]));
-                corners[k] = copy.Index;
-            }
+                var section = SectionAt((near + far) / 2);
+                for (var k = 0; k < 3; k++)
+                {
+                    ref var copy = ref copies[indices[i + k]];
+                    if (copy.Section != section)
+                        copy = (section, section.Add(vertices[indices[i + k]]));
+                    corners[k] = copy.Index;
+                }
 
-            section.Fan(corners);
+                section.Fan(corners);
+            }
         }
-
-        return sections.Values.Select(section => section.Build()).Where(section => section.TriangleCount > 0);
 
         // Every triangle is cut at the same planes, so that neighbours still meet when they are bent.
         void AddInSlices(Geometry rest, float near, float far)
