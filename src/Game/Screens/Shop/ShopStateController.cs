@@ -226,7 +226,8 @@ public sealed class ShopStateController(Context context, ShopStateArgs? args = n
     }
 
     /// <summary>
-    /// Builds the list afresh. An id that names no pack is dropped from its row, so that every card stays beside its offer.
+    /// Builds the list afresh. An id that names no pack is dropped from its row, so that every card stays beside its offer,
+    /// and so are the offers past the third of a row, which has room for no more.
     /// </summary>
     void RefreshShopOffers()
     {
@@ -256,7 +257,7 @@ public sealed class ShopStateController(Context context, ShopStateArgs? args = n
             List<string> kept = [];
             foreach (var id in section.Items)
             {
-                if (section.Type is "offer" or "offline" && kept.Count == 1)
+                if (kept.Count == (section.Type is "offer" or "offline" ? 1 : ShopScrollerUiView.FullRow))
                     break;
                 IapWrapper? wrapper = null;
                 if (online && onlineIapPacks.Find(pack => pack.IapPack.SuffixId == id) is { } product)
