@@ -49,8 +49,13 @@ public sealed class ShopScreenTests : GameTest
         }
         shop = WaitFor<ShopStateController>();
 
+        // Short of 100, the bag of 450 is suggested, and brought into sight to wobble.
         Gems = 100;
         Tap(Card("stickers.pack_3").OfferButton!);
+        var bag = Card("hardCurrency.pack_2");
+        PlayUntil(() => bag.SuggestionTimeline!.IsPlaying);
+        Assert.NotNull(UiInspector.PointOn(bag.OfferButton!.Object));
+        Assert.Single(shop.ShopOffers, card => card.SuggestionTimeline?.IsPlaying == true);
         Frames(60);
         Assert.Equal((100L, shop), (Gems, Machine.CurrentState));
     }
