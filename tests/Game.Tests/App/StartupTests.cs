@@ -37,6 +37,18 @@ public sealed class StartupTests : GameTest
         Assert.Equal("Nein", L10n.GetText("common.no"));
     }
 
+    // Start-up withdraws Hindi only after it has chosen the language, so a Hindi player still plays in Hindi; what
+    // parses a language code later on (the legal pages) falls back to English.
+    [Fact]
+    public void AHindiPlayerKeepsHindiAfterStartUpWithdrawsIt()
+    {
+        Settings.Language = "hi-IN";
+        Boot();
+        Assert.Equal("hi", L10n.Language);
+        Assert.Equal("नहीं", L10n.GetText("common.no"));
+        Assert.Equal("en", LanguageCodes.Parse("hi"));
+    }
+
     [Fact]
     public void LosingAndRegainingFocusInAnyFrameDoesNotStopIt()
     {

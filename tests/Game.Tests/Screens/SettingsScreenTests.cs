@@ -121,6 +121,13 @@ public sealed class SettingsScreenTests : GameTest
     }
 
     // A drag that starts on a row moves the list, and chooses nothing.
+    [Theory]
+    [InlineData("zh", new[] { "中国", "巴西", "澳大利亚", "德国" }, new[] { "澳大利亚", "巴西", "德国", "中国" })]
+    [InlineData("tr", new[] { "Çad", "Cezayir", "Cibuti" }, new[] { "Cezayir", "Cibuti", "Çad" })]
+    [InlineData("de", new[] { "Zypern", "Ägypten", "Albanien" }, new[] { "Ägypten", "Albanien", "Zypern" })]
+    public void CountriesAreOrderedAsTheirLanguageOrdersWords(string language, string[] names, string[] ordered) =>
+        Assert.Equal(ordered, CountryLocaleUtils.SortedByName(names, language));
+
     [Fact]
     public void TheCountryListScrollsByDrag()
     {

@@ -19,6 +19,40 @@ static class CountriesCommand
     // Where the game's code and the system's locale names differ.
     static readonly Dictionary<string, string> Locales = new() { ["zh"] = "zh_CN", ["zh-hant"] = "zh_TW", ["pt"] = "pt_BR" };
 
+    // The Vietnamese translations spell most names as they were transliterated generations ago ("A Phú Hãn" for
+    // Afghanistan), which a player today does not recognise, so that file is written by hand.
+    static readonly HashSet<string> WrittenByHand = ["vi"];
+
+    // Names that the translations get wrong, or give only in a long official form or in English letters.
+    static readonly Dictionary<string, Dictionary<string, string>> Corrections = new()
+    {
+        ["de"] = new() { ["VA"] = "Vatikanstadt" },
+        ["fr"] = new() { ["VA"] = "Vatican" },
+        ["es"] = new() { ["VA"] = "Ciudad del Vaticano" },
+        ["it"] = new() { ["VA"] = "Città del Vaticano" },
+        ["pt"] = new() { ["VA"] = "Vaticano" },
+        ["tr"] = new() { ["VA"] = "Vatikan" },
+        ["ru"] = new() { ["US"] = "США", ["RU"] = "Россия" },
+        ["ar"] = new() { ["MD"] = "مولدوفا", ["VA"] = "الفاتيكان", ["AG"] = "أنتيغوا وباربودا" },
+        ["hi"] = new()
+        {
+            ["BN"] = "ब्रुनेई",
+            ["CD"] = "कांगो लोकतांत्रिक गणराज्य",
+            ["CI"] = "आइवरी कोस्ट",
+            ["FM"] = "माइक्रोनेशिया",
+            ["IR"] = "ईरान",
+            ["LA"] = "लाओस",
+            ["PS"] = "फ़िलिस्तीन",
+            ["RU"] = "रूस",
+            ["SY"] = "सीरिया",
+            ["US"] = "संयुक्त राज्य अमेरिका",
+            ["VA"] = "वैटिकन सिटी",
+        },
+        ["zh"] = new() { ["VA"] = "梵蒂冈" },
+        ["zh-hant"] = new() { ["VA"] = "梵蒂岡" },
+        ["ja"] = new() { ["VA"] = "バチカン" },
+    };
+
     public static Command Create()
     {
         var command = new Command("countries", "Write the country names of every language from the system's iso-codes.");
@@ -40,7 +74,7 @@ static class CountriesCommand
         var countries = TextFiles.Lines(LanguageCodes.Default).Where(line => line.Key.StartsWith(Prefix, StringComparison.Ordinal))
             .Select(line => line.Key[Prefix.Length..]).ToList();
         var folder = Path.Combine(RepositoryRoot(), "src", "Content", "Texts");
-        foreach (var code in LanguageCodes.All.Where(code => code != LanguageCodes.Default))
+        foreach (var code in LanguageCodes.All.Where(code => code != LanguageCodes.Default && !WrittenByHand.Contains(code)))
         {
             var path = string.Format(Translations, Locales.GetValueOrDefault(code, code));
             if (!File.Exists(path))
@@ -55,12 +89,14 @@ static class CountriesCommand
                 .ToDictionary(line => line.Key, line => line.Text);
             var text = new StringBuilder()
                 .AppendLine("# The name of each country that the settings let the player choose, by its two-letter code.")
-                .AppendLine("# Written by \"./dev countries\" from the iso-codes translations, which replace these names when it runs;")
-                .AppendLine("# a name that they lack is kept as it stands here.");
+                .AppendLine("# Written by \"./dev countries\" from the iso-codes translations and its corrections to them, which replace")
+                .AppendLine("# these names when it runs; a name that they lack is kept as it stands here.");
+            var corrections = Corrections.GetValueOrDefault(code, []);
             foreach (var country in countries)
             {
                 var translated = english[country].Select(catalog.GetValueOrDefault).FirstOrDefault(name => name is { Length: > 0 });
-                var name = translated is null ? own.GetValueOrDefault(Prefix + country) : Plain(translated);
+                var name = corrections.GetValueOrDefault(country)
+                    ?? (translated is null ? own.GetValueOrDefault(Prefix + country) : Plain(translated));
                 if (name is null)
                     report.Problem($"{code}: iso-codes has no name for {country}; write one into {file}.");
                 else

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace PloverQuest.App.Localization;
 
 /// <summary>The languages the game speaks, and which of them suits a device's language.</summary>
@@ -24,6 +26,17 @@ public static class LanguageCodes
             return Supported.Contains(TraditionalChinese) ? TraditionalChinese : Default;
         return Supported.Find(supported => code.StartsWith(supported, StringComparison.Ordinal)) ?? Default;
     }
+
+    /// <summary>
+    /// The culture whose rules order and write a language's words. Chinese names its script's usual region, whose order
+    /// is by sound in the simplified script and by strokes in the traditional one.
+    /// </summary>
+    public static CultureInfo CultureOf(string code) => code.Length == 0 ? CultureInfo.InvariantCulture : CultureInfo.GetCultureInfo(code switch
+    {
+        "zh" => "zh-CN",
+        TraditionalChinese => "zh-TW",
+        _ => code,
+    });
 
     public static bool IsEasternLanguage(string? code) =>
         code is "vi" or "ko" or "zh" or "ar" or "hi" or "ja" or TraditionalChinese;

@@ -34,7 +34,7 @@ public static class CountryLocaleUtils
 
     /// <summary>
     /// The names of <see cref="Countries"/> in the current language: in their order, in an array that is shared and refilled
-    /// by every call, or sorted by name in a copy of their own.
+    /// by every call, or sorted by name, as the current language orders words, in a copy of their own.
     /// </summary>
     public static string[] GetCountriesArray(bool sortByName)
     {
@@ -43,8 +43,14 @@ public static class CountryLocaleUtils
             countryArray[i] = NameOf(Countries[i]);
         if (!sortByName)
             return countryArray;
-        var sorted = (string[])countryArray.Clone();
-        Array.Sort(sorted, StringComparer.CurrentCulture);
+        return SortedByName(countryArray, L10n.Language);
+    }
+
+    /// <summary>The system's culture would order a German list by English rules, and Chinese characters by their codes.</summary>
+    internal static string[] SortedByName(IEnumerable<string> names, string language)
+    {
+        var sorted = names.ToArray();
+        Array.Sort(sorted, StringComparer.Create(LanguageCodes.CultureOf(language), ignoreCase: false));
         return sorted;
     }
 
