@@ -81,6 +81,31 @@ public sealed class ShopScreenTests : GameTest
         WaitFor<ShopStateController>();
     }
 
+    [Fact]
+    public void AnExplanationsLinkAsksForTheNetworkAndWorksAgainOnceBack()
+    {
+        Settings.App.LegalHost = "legal.example.org";
+        Open();
+        var info = shop.UiView.ScrollView.ActiveCells.OfType<ShopSeparatorCellView>().First(heading => heading.HasInfoButton);
+        Tap(info.ProbabilitiesButton);
+        var explanation = WaitFor<ShopExplanationStateController>();
+        var link = UiInspector.PointOn(explanation.UiView.HyperlinkEventDispatcher.Object)!.Value;
+
+        Application.IsInternetReachable = false;
+        Tap(link);
+        WaitFor<NoInternetConnectionStateController>();
+        Press(Key.Escape);
+        WaitFor<ShopExplanationStateController>();
+        Assert.Empty(OpenedLinks);
+
+        Application.IsInternetReachable = true;
+        Tap(link);
+        Frames(10);
+        Assert.Contains("legal.example.org", Assert.Single(OpenedLinks).Host, StringComparison.Ordinal);
+        Tap(new Vector2(540, 100));
+        WaitFor<ShopStateController>();
+    }
+
     [Theory]
     [InlineData(VideoOutcome.Watched, ButtonType.WatchVideo, true)]
     [InlineData(VideoOutcome.Cancelled, ButtonType.WatchVideo, false)]
