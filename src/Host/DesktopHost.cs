@@ -51,7 +51,7 @@ public sealed class DesktopHost : IDisposable
         Ads = new AdsFeature(services);
         Store = new StoreFeature(services);
         Consent = new ConsentFeature(services);
-        journal.IsAllowed = () => Consent.AllowsAnalytics;
+        journal.IsAllowed = () => Consent.IsAnswered ? Consent.AllowsAnalytics : null;
         Permissions = new PermissionsFeature(services);
         Reminders = new RemindersFeature(services, Permissions);
         News = new NewsFeature(services);

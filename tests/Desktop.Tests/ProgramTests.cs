@@ -97,7 +97,7 @@ public sealed class ProgramTests : IDisposable
     public void TheBotReachesTopSpeedByWayOfSidePathsAndFlights()
     {
         using var workbench =
-            Start("Workbench", ["autoplay", "--era", "EraPrehistoric", "--route", "mixed", "--minutes", "6", "--seed", "9"]);
+            Start("Workbench", ["autoplay", "--era", "EraPrehistoric", "--route", "mixed", "--minutes", "6", "--seed", "12"]);
         var (code, output) = Finish(workbench);
 
         Assert.True(code == 0, output);

@@ -43,6 +43,7 @@ public static class AvatarBundles
         };
         bundle.Add(AssetKeys.Vehicle(PrehistoricMotorbikeWorldView.VehicleId), Motorbikes.Player);
         bundle.Add(AssetKeys.Vehicle(DaxMotorbikeWorldView.VehicleId), Motorbikes.Dax);
+        bundle.Add(AssetKeys.Vehicle(PirateBoatWorldView.VehicleId), PirateBoat.Config);
 
         // The antagonist is only met on the track, where he has a part of his own to play.
         var antagonist = new Lazy<CharacterViewConfig>(DaxAvatar.Config);

@@ -334,7 +334,7 @@ public static class Motorbikes
     }
 
     /// <summary>Keeps the rider on the frame as it leans and pitches, and hears the moments of the rider's throw.</summary>
-    sealed class Saddle : Component
+    internal sealed class Saddle : Component
     {
         public required VehicleRunnerWorldView View { get; init; }
         public required Transform Seat { get; init; }

@@ -95,9 +95,13 @@ public static class RunnerAvatar
         Effect("GoldPilePickup", t => t.Sound(GlobalSounds.Purchase).Cue("Glitter", Glitters(root, 18)));
 
         // On the prehistoric ride: a bone snatched up, and a bone that finds Dax.
-        Effect("BonePickUp", t => t.Sound(RunSounds.Dodge).Cue("Glitter", Glitters(root, 6)));
+        var pickUp = Glitters(root, 6);
+        Effect("BonePickUp", t => t.Sound(RunSounds.Dodge).Cue("Glitter", pickUp));
         Effect("BoneImpact", t => t.Sound(RunSounds.Stumble).Cue("Oof", Says(root, Voices.Oof)).Cue("Stars", Glitters(root, 10)));
         Effect("BoneImpactFinal", t => t.Sound(RunSounds.Crash).Cue("Wail", Says(root, Voices.Wail)).Cue("Stars", Glitters(root, 24)));
+
+        // On the sea battle: a ball scooped up from the water to fire back at Dax's ship. It glitters as a bone does.
+        Effect("CannonBallPickUp", t => t.Sound(SeaSounds.BallSplash).Cue("Glitter", pickUp));
 
         void Effect(string name, Action<Storyboard> author) =>
             root.Add(new FxComponent { FxName = name, Timelines = [root.Timeline(name, t => author(t.Hold(0.1)))] });

@@ -55,6 +55,23 @@ public static class SeaSounds
         Sequence(0.4f, Enumerable.Range(0, 4).Select(i => Hiss(0.5f, seed: i).BandPass((400 + 60 * i, 900, 500), 1.2f).Swell(0.15f, 0.3f))),
         range: 40);
 
+    // The sea battle: rain that drums on the sea, the thunder of the storm, Dax's horn as he flees, a ball into the water.
+    public static readonly SoundLoop Rain = Bank.Loop("StormRain", 0.3f, () =>
+        Sequence(0.5f, Enumerable.Range(0, 4).Select(i => Hiss(0.6f, seed: 7 + i).BandPass((2600 + 300 * i, 5200, 3000), 0.6f)
+            .Swell(0.2f, 0.3f) + Clatter(14, 0.6f, 4200 + 200 * i) * 0.25f)),
+        range: 400);
+
+    public static readonly SoundEvent Thunder = Bank.Effect("StormThunder", 0.75f, () =>
+        Thud(38, 1.4f).Overdriven(3) * 0.8f + Hiss(1.6f).LowPass((900, 120)).Swell(0.02f, 1.2f) + Clatter(8, 0.5f, 300) * 0.4f,
+        400);
+
+    public static readonly SoundEvent FleeHorn = Bank.Effect("DaxFleeHorn", 0.6f, () =>
+        Buzz(0.5f, (233, 247)).LowPass(1800).Swell(0.05f, 0.2f) + Buzz(0.7f, (311, 330)).LowPass(1800).Swell(0.05f, 0.3f).After(0.45f),
+        Far);
+
+    public static readonly SoundEvent BallSplash = Bank.Effect(
+        "CannonBallSplash", 0.6f, () => Thud(80, 0.25f) + Hiss(0.7f).BandPass((700, 2600, 800), 0.8f).Swell(0.01f, 0.5f), Far);
+
     [Sheet("Sea hazard sounds", Height = 160)]
     static IEnumerable<Exhibit> Sheet() => Bank.Exhibits();
 }

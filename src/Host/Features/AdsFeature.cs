@@ -26,11 +26,12 @@ public sealed record InterstitialOverlay : INotice;
 public sealed class AdsFeature
 {
     const string EnabledKey = "Ads.Enabled";
-    const float BannerHeightPerWidth = 50f / 360;
+    // A phone's banner is 50 of 360 points: of its width held upright, and as tall again when it is turned.
+    const float BannerHeightPerShortSide = 50f / 360;
 
     readonly HostServices host;
     bool isBannerWanted;
-    int measuredWidth;
+    (int Width, int Height) announced;
 
     internal AdsFeature(HostServices host)
     {
@@ -46,7 +47,8 @@ public sealed class AdsFeature
     }
 
     /// <summary>The pixels that the banner takes across the whole width; zero while there is none to draw.</summary>
-    public int BannerHeight => isBannerWanted && Settings.Banner ? (int)(Screen.Width * BannerHeightPerWidth) : 0;
+    public int BannerHeight =>
+        isBannerWanted && Settings.Banner ? (int)(Math.Min(Screen.Width, Screen.Height) * BannerHeightPerShortSide) : 0;
 
     AdsSettings Settings => host.Settings.Ads;
 
@@ -55,12 +57,12 @@ public sealed class AdsFeature
     /// <summary>Tells the game the banner's size when it appears and when the window is resized.</summary>
     internal void Update()
     {
-        if (BannerHeight == 0 || measuredWidth == Screen.Width)
+        if (BannerHeight == 0 || announced == (Screen.Width, BannerHeight))
             return;
 
-        measuredWidth = Screen.Width;
-        host.Callbacks.Send("_SetBannerAdHeight", BannerHeight.ToString(CultureInfo.InvariantCulture));
-        host.Callbacks.Send("_SetBannerAdWidth", measuredWidth.ToString(CultureInfo.InvariantCulture));
+        announced = (Screen.Width, BannerHeight);
+        host.Callbacks.Send("_SetBannerAdHeight", announced.Height.ToString(CultureInfo.InvariantCulture));
+        host.Callbacks.Send("_SetBannerAdWidth", announced.Width.ToString(CultureInfo.InvariantCulture));
     }
 
     // The message zeroes the day's video counts, so sending it at every start would lift the caps.

@@ -43,6 +43,9 @@ public sealed class ConsentFeature
     /// <summary>True until the player declines.</summary>
     public bool AllowsAnalytics { get; private set; }
 
+    /// <summary>False while the player is still to be asked.</summary>
+    public bool IsAnswered => !host.Settings.Consent.Ask || host.State.HasKey(AnalyticsKey);
+
     void Collect()
     {
         var overlay = new ConsentOverlay(AllowsAnalytics, IsFirstAsk: !host.State.HasKey(AnalyticsKey));

@@ -9,8 +9,10 @@ sealed class AnalyticsJournal : IDisposable
     public const string FileName = "analytics.jsonl";
     public const string PreviousFileName = "analytics.1.jsonl";
     public const int RotationBytes = 4 << 20;
+    const int HeldAtMost = 10_000;
 
     readonly ConcurrentQueue<byte[]> lines = new();
+    readonly List<byte[]> unanswered = [];
     readonly DataFolder folder;
 
     // Not the save's writer: a journal that cannot be written must not hold up the save.
@@ -25,19 +27,42 @@ sealed class AnalyticsJournal : IDisposable
             Log.Info($"Milestone: {token} {json}"));
     }
 
-    /// <summary>Whether the player lets events be kept.</summary>
-    public Func<bool> IsAllowed { get; set; } = () => true;
+    /// <summary>Whether the player lets events be kept; none while the question is open, and events wait for the answer.</summary>
+    public Func<bool?> IsAllowed { get; set; } = () => true;
 
-    public void Flush() => writer.Flush();
+    public void Flush()
+    {
+        Release();
+        writer.Flush();
+    }
 
     public void Dispose() => writer.Dispose();
 
+    // What the game posts before the player has answered is kept only if the answer is yes. A crash or the process's exit
+    // may flush from another thread.
     void Add(byte[] envelope)
     {
-        if (!IsAllowed())
-            return;
+        lock (unanswered)
+        {
+            if (unanswered.Count < HeldAtMost || IsAllowed() is not null)
+                unanswered.Add(envelope);
+        }
+        Release();
+    }
 
-        lines.Enqueue([.. envelope, (byte)'\n']);
+    void Release()
+    {
+        lock (unanswered)
+        {
+            if (IsAllowed() is not { } allowed || unanswered.Count == 0)
+                return;
+
+            if (allowed)
+                unanswered.ForEach(envelope => lines.Enqueue([.. envelope, (byte)'\n']));
+            unanswered.Clear();
+            if (!allowed)
+                return;
+        }
         writer.Write(FileName, Append);
     }
 

@@ -110,6 +110,12 @@ public sealed class HostOverlayTests : GameTest
         Screen.Resize(720, 1280);
         Assert.Equal(100, BannerHeight());
 
+        // Turned on its side, a banner keeps to a strip, and does not take a third of the picture.
+        Screen.Resize(1280, 720);
+        Assert.Equal(100, BannerHeight());
+        Screen.Resize(1280, 540);
+        Assert.Equal(75, BannerHeight());
+
         int BannerHeight()
         {
             Frames(2);

@@ -95,7 +95,7 @@ public sealed class StorageTests : HostTest
     {
         var journal = Data.File(AnalyticsJournal.FileName);
         File.WriteAllText(journal, "{\"half");
-        StartHost();
+        StartHost(new HostSettings { Consent = new() { Ask = false } });
         var sink = NativePlatformContext.BigQueryPlugin;
 
         sink.AddEvent(Encoding.UTF8.GetBytes("\"é\""));

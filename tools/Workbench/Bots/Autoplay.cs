@@ -258,7 +258,7 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
             Enter(now, current);
     }
 
-    /// <summary>Photographs each swing, launch, slow motion, camera shot and special path's intro, once it is under way.</summary>
+    /// <summary>Photographs each swing, launch, slow motion, camera shot, special path's intro and set piece, once it is under way.</summary>
     void WatchMoments(CharacterRunnerModel runner, string blockName)
     {
         var isSlow = Time.Scale is > 0 and < 0.6f;
@@ -268,6 +268,10 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
                 ? ($"{runner.State}", MomentShotFrames)
             : runner.State != state && runner.State == CharacterRunnerStateId.NoInput ? ("Intro", MomentShotFrames)
             : isSlow && !wasSlow ? ("SlowMotion", MomentShotFrames)
+
+            // A set piece that takes the runner mid-run, as a special path's opening does.
+            : runner.State != state && runner.State == CharacterRunnerStateId.Idle && state != CharacterRunnerStateId.None
+                ? ("SetPiece", CameraShotFrames)
             : runner.CameraType != shot && runner.CameraType is not (RunnerCameraType.Behind or RunnerCameraType.Shake)
                 ? ($"{runner.CameraType}", CameraShotFrames)
             : null;

@@ -19,7 +19,11 @@ static class Crossroads
         .. Piece.SideOutros(SideOutro),
         Piece.ClosedCrossroad(piece => SeaGate(piece, isOpen: false)),
         Piece.OpenCrossroad(piece => SeaGate(piece, isOpen: true)) with { Lighting = CoveSky.Squall },
-        Piece.UnlockCrossroad(piece => SeaGate(piece, isOpen: true)) with { Lighting = CoveSky.Squall },
+        Piece.UnlockCrossroad(piece =>
+        {
+            SeaGate(piece, isOpen: true);
+            SpecialPath.Unlocking(piece);
+        }) with { Lighting = CoveSky.Squall },
     ];
 
     /// <summary>Lanterns and a smugglers' sign give away which of the boardwalks is the side path.</summary>

@@ -17,19 +17,24 @@ public static class HouseBanner
     /// <summary>Below the host's questions and the reminders, above every screen of the game.</summary>
     public const int SortingOrder = OverlaySheet.SortingOrder - 2;
 
+    // As tall as a banner across an upright window; a wide one has a taller strip, and the words grow with it.
+    const float DesignHeight = 150;
+
     /// <param name="pixels">How tall the banner is now; zero while there is none.</param>
     public static SceneObject Build(Func<int> pixels, Action clicked)
     {
         var root = Layouts.Element("House banner", Canvas.ReferenceSize.X, Canvas.ReferenceSize.Y)
             .Add(new Canvas { SortingOrder = SortingOrder }).Object;
-        var strip = root.Group("Strip").Across(Anchor.Top, 150);
+        var strip = root.Group("Strip").Across(Anchor.Top, DesignHeight);
         Image? shop = null;
+        SceneObject? row = null;
         var tap = strip.Tappable("Banner", 0, 0, face =>
         {
             face.Add(new Image { Sprite = Skins.Backdrop(Night), RaycastTarget = true });
             face.Image(Skins.Fade, Violet.Light with { A = 0.35f }).Filling(0, 0, 0, 40);
             face.Image(Skins.Capsule(Gold)).Across(Anchor.Bottom, 8);
-            var row = face.Row(26, Anchor.Left, padding: new(30, 0)).Filling(0, 0, 0, 8);
+            row = face.Row(26, Anchor.Left, padding: new(30, 0))
+                .Sized(Canvas.ReferenceSize.X, DesignHeight - 8).On(Anchor.Center, y: 4);
             row.Icon(Logo.Emblem, 110);
             var words = row.Column(2, Anchor.Left).Sized(700, 120);
             words.Word(Text("banner.tag").ToUpperInvariant(), TextStyles.Caption.On(Night) with { Size = 30, Color = Gold.Light }, 700);
@@ -39,7 +44,7 @@ public static class HouseBanner
         tap.Object.Filling();
         tap.AddClickedListener(clicked);
         root.Idle("Beckon", t => t.Unscaled().Pulse(shop!, 0.1f, 1.4));
-        root.Add(new HouseBannerView { Pixels = pixels, Strip = strip.Rect });
+        root.Add(new HouseBannerView { Pixels = pixels, Strip = strip.Rect, Row = row!.Transform });
         return root;
     }
 
@@ -48,13 +53,18 @@ public static class HouseBanner
     {
         public required Func<int> Pixels { get; init; }
         public required RectTransform Strip { get; init; }
+        public required Transform Row { get; init; }
 
         protected override void LateUpdate()
         {
             var pixels = Pixels();
             Strip.Object.SetActive(pixels > 0);
-            if (pixels > 0 && Object.Find<Canvas>() is { } canvas)
-                Strip.SizeDelta = Strip.SizeDelta with { Y = pixels / canvas.ScaleFactor };
+            if (pixels <= 0 || Object.Find<Canvas>() is not { } canvas)
+                return;
+
+            var height = pixels / canvas.ScaleFactor;
+            Strip.SizeDelta = Strip.SizeDelta with { Y = height };
+            Row.LocalScale = new(height / DesignHeight, height / DesignHeight, 1);
         }
     }
 }

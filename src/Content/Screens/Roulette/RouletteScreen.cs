@@ -30,7 +30,7 @@ namespace PloverQuest.Content.Screens.Roulette;
 public static class RouletteScreen
 {
     const float WheelSize = 920;
-    const float WheelY = 165;
+    const float WheelY = 140;
     const float TileRadius = 296;
     const double SpinSeconds = 4.6;
     const int SpinTurns = 6;
@@ -88,7 +88,7 @@ public static class RouletteScreen
         var screen = Layouts.Screen("Roulette");
         var safe = screen.SafeArea();
         var top = safe.Group("Top");
-        var title = top.Ribbon(L10n.GetText("roulette.title"), 720, Pink).On(Anchor.Top, y: -60);
+        var title = top.Ribbon(L10n.GetText("roulette.title"), 720, Pink).On(Anchor.Top, y: -96);
         var close = top.RoundButton(Icons.Close, Red, 120).At(Anchor.TopRight, -36, -44);
 
         var wheel = safe.Group("Wheel").Sized(WheelSize, WheelSize).On(Anchor.Center, y: WheelY);

@@ -11,6 +11,7 @@ using PloverQuest.Runner.Presentation.Unlock;
 using PloverQuest.Runner.SpecialPaths;
 using PloverQuest.Runner.SpecialPaths.Ancient;
 using PloverQuest.Runner.SpecialPaths.Prehistoric;
+using PloverQuest.Runner.SpecialPaths.Pirates;
 using PloverQuest.Runner.Track;
 
 namespace PloverQuest.Runner.Placeables;
@@ -80,6 +81,13 @@ public static class PlaceableControllerFactory
         Kind<SpecialPathVolcanoIntroView, SpecialPathVolcanoIntroController>(),
         Kind<PlaceableSpecialPathPrehistoricIntro, SpecialPathPrehistoricIntroController>(),
         Kind<PlaceableSpecialPathPrehistoricOutro, SpecialPathPrehistoricOutroController>(),
+
+        // The sea battle.
+        Kind<PlaceableSpecialPathPiratesIntro, SpecialPathPiratesIntroController>(),
+        Kind<PlaceableSpecialPathPiratesSea, SpecialPathPiratesSeaController>(),
+        Kind<PlaceableDaxShip, DaxShipController>(),
+        Kind<PlaceableDaxShipProjectile, DaxShipProjectileController>(),
+        Kind<PlaceableCannonBallProjectilePickable, CanonBallProjectilePickableController>(),
     ]);
 
     /// <summary>The classes of view that have a controller.</summary>

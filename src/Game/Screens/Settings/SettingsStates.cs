@@ -298,9 +298,7 @@ public sealed class CountryStateController(Context context) : SettingsPageStateC
             return;
         currentCountryIndex = SelectedIndex(countries, name);
         UiView.DeselectCountry(currentCountryIndex);
-        var country = KeystoneContext.CountryCodeOverrideManager;
-        if (country.CountryCode != code)
-            country.CountryCode = code;
+        KeystoneContext.CountryCodeOverrideManager.CountryCode = code;
         new SettingsSettingsChangeCountry(code).Post();
     }
 }

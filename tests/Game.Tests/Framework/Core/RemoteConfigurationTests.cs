@@ -41,6 +41,7 @@ public sealed class RemoteConfigurationTests : FrameworkTest
     [Fact]
     public void AnUnreadableStoredDocumentDoesNotStopStartUpAndIsStillReported()
     {
+        Settings.Consent.Ask = false;
         Boot(remoteConfiguration: """{"ext":7}""");
         StopHost();
         Assert.Contains("parse-error", File.ReadAllText(Data.File("analytics.jsonl")));

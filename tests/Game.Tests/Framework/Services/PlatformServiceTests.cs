@@ -56,7 +56,12 @@ public sealed class PlatformServiceTests : ServicesTest
         Host.Flush();
 
         Assert.False(KeystoneContext.IsPreferenceCollectionReady);
-        Assert.Equal(agrees, File.ReadAllText(Data.File("analytics.jsonl")).Contains("AfterConsent"));
+        var file = Data.File("analytics.jsonl");
+        var journal = File.Exists(file) ? File.ReadAllText(file) : "";
+        Assert.Equal(agrees, journal.Contains("AfterConsent"));
+
+        // What came before the question is kept only on a yes: the start-up of the first launch has its events too.
+        Assert.Equal(agrees, journal.Contains("\"eid\":\"new-session\""));
     }
 
     [Theory]
@@ -84,14 +89,19 @@ public sealed class PlatformServiceTests : ServicesTest
         Assert.Equal("later", Assert.Single(Host.Reminders.Scheduled).Id);
     }
 
-    [Fact]
-    public void ThePlayersCountryOverrulesTheBackends()
+    // A player who picks the country that the backend already names has still made a choice, which outlasts the backend's.
+    [Theory]
+    [InlineData("BE")]
+    [InlineData("FR")]
+    public void ThePlayersCountryOverrulesTheBackends(string chosen)
     {
         Start("""{"uD":{"cC":"FR"}}""");
         Assert.Equal("FR", KeystoneContext.CountryCodeOverrideManager.CountryCode);
 
-        KeystoneContext.CountryCodeOverrideManager.CountryCode = "BE";
-        Assert.Equal("BE", KeystoneContext.CountryCodeOverrideManager.CountryCode);
+        KeystoneContext.CountryCodeOverrideManager.CountryCode = chosen;
+        Assert.Equal(chosen, KeystoneContext.CountryCodeOverrideManager.CountryCode);
+        Restart(TimeSpan.FromDays(1), """{"uD":{"cC":"DE"}}""");
+        Assert.Equal(chosen, KeystoneContext.CountryCodeOverrideManager.CountryCode);
     }
 
     [Fact]

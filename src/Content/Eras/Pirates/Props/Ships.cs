@@ -75,7 +75,7 @@ static class Ships
     }
 
     // A unit hull whose ends sweep up and in, with a painted band of gun ports.
-    static Model Hull(Color paint, int ports) => Model.Of(
+    public static Model Hull(Color paint, int ports) => Model.Of(
         Shape.Lathe([(0.5f, -0.4f), (0.86f, 0.1f), (1, 0.5f)], sides: 14).Gradient(TimberDark, Timber),
         Shape.Lathe([(1, 0.5f), (1.02f, 0.78f)], sides: 14).Painted(paint),
         Shape.Lathe([(1.03f, 0.78f), (1.03f, 0.9f), (0.9f, 0.9f), (0.88f, 0.6f), (0, 0.6f)], sides: 14)

@@ -13,12 +13,19 @@ public sealed class CountryCodeOverrideManager
 
     public bool ShouldShowCountrySelector => CountryCodeOverridePlugin.ShouldShowCountrySelector;
 
-    /// <summary>Null when neither has named one.</summary>
+    /// <summary>
+    /// Null when neither has named one. Setting it records the player's choice, also when the backend names the same
+    /// country, so that the choice holds when the backend's word changes.
+    /// </summary>
     public string? CountryCode
     {
         get => CountryCodeOverridePlugin.OverriddenCountryCode is var chosen && !string.IsNullOrWhiteSpace(chosen)
             ? chosen
             : remoteCountryCode;
-        set => CountryCodeOverridePlugin.OverriddenCountryCode = value;
+        set
+        {
+            if (value != CountryCodeOverridePlugin.OverriddenCountryCode)
+                CountryCodeOverridePlugin.OverriddenCountryCode = value;
+        }
     }
 }

@@ -210,6 +210,9 @@ public abstract class VehicleRunnerWorldView : BaseCharacterWorldView, ICharacte
 public sealed class PirateBoatWorldView : VehicleRunnerWorldView
 {
     public const string VehicleId = "PirateShip";
+
+    /// <summary>The joint that the opening of the sea battle sails out, and the runner follows.</summary>
+    public const string RootJoint = "c_root_00_uJnt";
     public const string GroundedTimelineName = "vehicles-vehPirateBoat-gorunded-TL";
 
     public string ProjectileName { get; init; } = "";
