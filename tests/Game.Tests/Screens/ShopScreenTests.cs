@@ -49,8 +49,13 @@ public sealed class ShopScreenTests : GameTest
         }
         shop = WaitFor<ShopStateController>();
 
+        // Short of 100, the bag of 450 is suggested, and brought into sight to wobble.
         Gems = 100;
         Tap(Card("stickers.pack_3").OfferButton!);
+        var bag = Card("hardCurrency.pack_2");
+        PlayUntil(() => bag.SuggestionTimeline!.IsPlaying);
+        Assert.NotNull(UiInspector.PointOn(bag.OfferButton!.Object));
+        Assert.Single(shop.ShopOffers, card => card.SuggestionTimeline?.IsPlaying == true);
         Frames(60);
         Assert.Equal((100L, shop), (Gems, Machine.CurrentState));
     }
@@ -73,6 +78,31 @@ public sealed class ShopScreenTests : GameTest
         WaitFor<ShopExplanationStateController>();
         Assert.Contains(entered, screen => (screen.P1, screen.P2) == (ShopStateController.StateId, ShopExplanationStateController.StateId));
         Press(Key.Escape);
+        WaitFor<ShopStateController>();
+    }
+
+    [Fact]
+    public void AnExplanationsLinkAsksForTheNetworkAndWorksAgainOnceBack()
+    {
+        Settings.App.LegalHost = "legal.example.org";
+        Open();
+        var info = shop.UiView.ScrollView.ActiveCells.OfType<ShopSeparatorCellView>().First(heading => heading.HasInfoButton);
+        Tap(info.ProbabilitiesButton);
+        var explanation = WaitFor<ShopExplanationStateController>();
+        var link = UiInspector.PointOn(explanation.UiView.HyperlinkEventDispatcher.Object)!.Value;
+
+        Application.IsInternetReachable = false;
+        Tap(link);
+        WaitFor<NoInternetConnectionStateController>();
+        Press(Key.Escape);
+        WaitFor<ShopExplanationStateController>();
+        Assert.Empty(OpenedLinks);
+
+        Application.IsInternetReachable = true;
+        Tap(link);
+        Frames(10);
+        Assert.Contains("legal.example.org", Assert.Single(OpenedLinks).Host, StringComparison.Ordinal);
+        Tap(new Vector2(540, 100));
         WaitFor<ShopStateController>();
     }
 
@@ -105,26 +135,35 @@ public sealed class ShopScreenTests : GameTest
         Assert.Equal(before, Gems);
     }
 
+    // A purchase that did not go through leaves the card free for another try, which is charged once too.
     [Theory]
     [InlineData(StoreOutcome.Complete, 80)]
+    [InlineData(StoreOutcome.Pending, 80)]
     [InlineData(StoreOutcome.Cancelled, 0)]
     [InlineData(StoreOutcome.Failed, 0)]
     public void AStorePackIsGrantedOnceAndOnlyWhenTheStoreCompletes(StoreOutcome outcome, long gained)
     {
         Settings.Store.Outcome = outcome;
+        Settings.Store.PendingSeconds = 2;
         Open();
         var before = Gems;
-        var card = Card("hardCurrency.pack_1");
-        card.FireOfferClickedEvent();
-        card.FireOfferClickedEvent();
-        if (gained > 0)
+        BuyTwice(gained);
+
+        Settings.Store.Outcome = StoreOutcome.Complete;
+        shop = Present(new ShopStateController(Context));
+        Frames(10);
+        BuyTwice(gained + 80);
+
+        void BuyTwice(long expected)
         {
-            WaitFor<LootBoxRewardStateController>();
-            PlayUntil(() => Gems == before + gained);
+            var card = Card("hardCurrency.pack_1");
+            card.FireOfferClickedEvent();
+            card.FireOfferClickedEvent();
+            PlayUntil(() => Gems == before + expected && Machine.PendingTransitions.Count == 0);
+            Frames(240);
+            Assert.Equal(before + expected, Gems);
+            Assert.Null(Context.RewardManager.PeekNextReward());
         }
-        Frames(120);
-        Assert.Equal(before + gained, Gems);
-        Assert.Null(Context.RewardManager.PeekNextReward());
     }
 
     [Fact]
@@ -181,14 +220,17 @@ public sealed class ShopScreenTests : GameTest
     }
 
     [Fact]
-    public void AnUnknownIdInTheRemoteLayoutLeavesEveryCardBesideItsOffer()
+    public void AnUnknownIdOrAFourthOfferInTheRemoteLayoutLeavesEveryCardBesideItsOffer()
     {
         var document = JsonNode.Parse(EconomyDocuments.RemoteConfiguration)!;
         document["pz"]!["ext"]!["sLC"] = JsonNode.Parse(
-            """{"s":[{"t":"row","i":["stickers.pack_1","no.such.pack","stickers.pack_2"]},{"t":"row","i":["hardCurrency.pack_1"]}]}""");
+            """
+            {"s":[{"t":"row","i":["stickers.pack_1","no.such.pack","stickers.pack_2"]},{"t":"row","i":["hardCurrency.pack_1"]},
+                  {"t":"row","i":["lootBox.pack_1","lootBox.pack_2","lootBox.pack_3","stickers.pack_3"]}]}
+            """);
         Open(document.ToJsonString());
         Assert.Equal(
-            ["stickers.pack_1", "stickers.pack_2", "hardCurrency.pack_1"],
+            ["stickers.pack_1", "stickers.pack_2", "hardCurrency.pack_1", "lootBox.pack_1", "lootBox.pack_2", "lootBox.pack_3"],
             shop.ShopOffers.Select(card => ((ShopOfferCellData)card.Data!).IapPack!.IapPack.SuffixId));
         Assert.Equal(["stickers.pack_1", "stickers.pack_2"], shop.ShopLayout.Sections![0].Items);
     }
@@ -228,19 +270,25 @@ public sealed class ShopScreenTests : GameTest
     }
 
     [Theory]
-    [InlineData(StoreOutcome.Complete, 450)]
-    [InlineData(StoreOutcome.Cancelled, 0)]
-    [InlineData(StoreOutcome.Failed, 0)]
-    public void TheMissingGemsArePaidForInTheStoreAndGrantedAtOnce(StoreOutcome outcome, long gained)
+    [InlineData(StoreOutcome.Complete, true, 450)]
+    [InlineData(StoreOutcome.Pending, true, 450)]
+    [InlineData(StoreOutcome.Cancelled, true, 0)]
+    [InlineData(StoreOutcome.Failed, true, 0)]
+    [InlineData(StoreOutcome.Complete, false, 0)]
+    public void TheMissingGemsArePaidForInTheStoreAndGrantedAtOnce(StoreOutcome outcome, bool online, long gained)
     {
         Settings.Store.Outcome = outcome;
+        Settings.Store.PendingSeconds = 2;
         Open();
         Gems = 10;
         var offer = Push(new NotEnoughHardCurrencyStateController(Context, new(100, ShopPacks())));
         Assert.Equal("450", offer.UiView.IapCurrencyAmount.Text);
+        Application.IsInternetReachable = online;
         TapTwice(offer.UiView.BuyMoreButton);
-        Frames(120);
-        PlayUntil(() => Machine.PendingTransitions.Count == 0);
+        if (!online)
+            WaitFor<NoInternetConnectionStateController>();
+        PlayUntil(() => Gems == 10 + gained && Machine.PendingTransitions.Count == 0);
+        Frames(240);
         Assert.Equal(10 + gained, Gems);
         Assert.Null(Context.RewardManager.PeekNextReward());
     }

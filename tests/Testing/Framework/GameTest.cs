@@ -45,6 +45,9 @@ public abstract class GameTest : EngineTest
         Assert.Empty(Errors);
     }
 
+    /// <summary>What the game asked the system's browser to open.</summary>
+    protected List<Uri> OpenedLinks { get; } = [];
+
     /// <summary>Starts as a new process on the same folder would, without running a frame. Call it in the test's body.</summary>
     protected void Launch(string remoteDocument = "")
     {
@@ -55,7 +58,7 @@ public abstract class GameTest : EngineTest
             RemoteDocument = remoteDocument,
             Tell = Errors.Add,
             Abort = message => CrashMessage = message,
-            OpenBrowser = _ => { },
+            OpenBrowser = OpenedLinks.Add,
         });
         MainThread.Enter();
     }

@@ -226,7 +226,8 @@ public sealed class ShopStateController(Context context, ShopStateArgs? args = n
     }
 
     /// <summary>
-    /// Builds the list afresh. An id that names no pack is dropped from its row, so that every card stays beside its offer.
+    /// Builds the list afresh. An id that names no pack is dropped from its row, so that every card stays beside its offer,
+    /// and so are the offers past the third of a row, which has room for no more.
     /// </summary>
     void RefreshShopOffers()
     {
@@ -256,7 +257,7 @@ public sealed class ShopStateController(Context context, ShopStateArgs? args = n
             List<string> kept = [];
             foreach (var id in section.Items)
             {
-                if (section.Type is "offer" or "offline" && kept.Count == 1)
+                if (kept.Count == (section.Type is "offer" or "offline" ? 1 : ShopScrollerUiView.FullRow))
                     break;
                 IapWrapper? wrapper = null;
                 if (online && onlineIapPacks.Find(pack => pack.IapPack.SuffixId == id) is { } product)
@@ -438,16 +439,17 @@ public sealed class ShopStateController(Context context, ShopStateArgs? args = n
                 PurchaseOfflinePack(pack, reward);
             }
         }
+        else if (AppPlugin.IsNetworkAvailable)
+        {
+            // The list goes to the suggested pack rather than to the top, where the packs of gems may not be in sight.
+            UiView.PlayNotEnoughCurrencyTimeline();
+            var suggestion = SmallestHardCurrencyPack(price);
+            UiView.ScrollToRowOf(suggestion?.Object, () => suggestion?.PlayShopOfferWobble());
+        }
         else
         {
             UiView.PlayNotEnoughCurrencyTimeline();
-            UiView.ScrollToTop(() =>
-            {
-                if (AppPlugin.IsNetworkAvailable)
-                    OfferSmallestHardCurrencyPack(price);
-                else
-                    UiView.ShakeNoInternetIcon();
-            });
+            UiView.ScrollToTop(UiView.ShakeNoInternetIcon);
         }
     }
 
@@ -527,8 +529,8 @@ public sealed class ShopStateController(Context context, ShopStateArgs? args = n
         PresentState(new LootBoxRewardStateController(
             Context, new(reward, LootBoxRewardStateArgs.SourceScreens.IapShop, sequenceNumber: 1)));
 
-    /// <summary>Wobbles the first pack of gems that covers what is missing, or else the largest.</summary>
-    void OfferSmallestHardCurrencyPack(long price)
+    /// <summary>The card of the first pack of gems that covers what is missing, or else of the largest.</summary>
+    ShopOfferCellView? SmallestHardCurrencyPack(long price)
     {
         var missing = (float)(price - Context.CurrencySystem.BalanceOf(CurrencyType.HardCurrency));
         ShopOfferCellView? candidate = null;
@@ -543,7 +545,7 @@ public sealed class ShopStateController(Context context, ShopStateArgs? args = n
             if (first.Amount >= missing || candidate is null)
                 candidate = cell;
         }
-        candidate?.PlayShopOfferWobble();
+        return candidate;
     }
 
     void OnExitButtonClick()

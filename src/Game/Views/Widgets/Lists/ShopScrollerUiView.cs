@@ -6,7 +6,8 @@ namespace PloverQuest.Views.Widgets.Lists;
 /// <summary>The shop's list. A row is as tall as its template, or, with fewer than three offers, as its first card.</summary>
 public sealed class ShopScrollerUiView : ScrollerUiView
 {
-    const int FullRow = 3;
+    /// <summary>The most offers that a row holds.</summary>
+    public const int FullRow = 3;
 
     /// <summary>Keeps the rows, and only reloads, until the delegate has been removed.</summary>
     public void Init(int capacity)
