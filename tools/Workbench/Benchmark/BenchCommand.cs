@@ -2,7 +2,6 @@ using System.CommandLine;
 using System.Diagnostics;
 using PloverQuest.Content.Eras;
 using PloverQuest.Content.Kits.Modelling;
-using PloverQuest.Content.Sounds;
 using PloverQuest.Desktop.Windowing;
 using PloverQuest.Engine.Audio;
 using PloverQuest.Engine.Rendering;
@@ -22,11 +21,6 @@ static class BenchCommand
 
     /// <summary>How long to go on drawing for a portal to come, and how many frames after it count as the switch's.</summary>
     const int MostFramesToSwitch = 90 * 60, SwitchFrames = 60;
-
-    /// <summary>
-    /// After a switch, how long the old theme may take to fade out, and how long at most to wait for the new one.
-    /// </summary>
-    static readonly TimeSpan ThemeFadeOut = TimeSpan.FromSeconds(1), ThemePatience = TimeSpan.FromSeconds(10);
 
     public static Command Create()
     {
@@ -106,14 +100,6 @@ static class BenchCommand
                 // Before the first switch it stays where it is, for one more would wrap round and count every frame.
                 (previous, sinceSwitch) = (cost.Milliseconds, sinceSwitch == int.MaxValue ? sinceSwitch : sinceSwitch + 1);
             }, until: () => sinceSwitch == SwitchFrames);
-
-            // Real time goes on until the new era's theme is heard, so that any silence before it is measured.
-            if (device is not null)
-            {
-                var since = Stopwatch.GetTimestamp();
-                Measure(MostFramesToSwitch, play, StepAndDraw, _ => { }, until: () => Stopwatch.GetElapsedTime(since) is var waited
-                    && (waited > ThemePatience || (waited > ThemeFadeOut && device.HearsMusic)));
-            }
         }
 
         // Then the frames of a special path, from the first block after its crossroad to the end of its outro.
@@ -151,7 +137,6 @@ static class BenchCommand
             HeapMegabytes = GC.GetGCMemoryInfo().TotalCommittedBytes >> 20,
             ReferenceMs = Math.Round(MeasureReference(window, playtest.Clock), 1),
             SoundMegabytes = sound ? Math.Round(soundBytes / 1048576.0, 1) : (double?)null,
-            MusicGapMs = device is not null ? Math.Round(device.LongestMusicGap.TotalMilliseconds) : (double?)null,
         });
 
         void StepAndDraw()
@@ -166,16 +151,8 @@ static class BenchCommand
     {
         const int BlockMilliseconds = 10;
 
-        const float Silent = 1e-4f;
-
         readonly CancellationTokenSource stop = new();
         readonly Thread thread;
-
-        /// <summary>Whether the last stretch asked for had music in it.</summary>
-        public bool HearsMusic { get; private set; }
-
-        /// <summary>The longest silence of the music, from the first theme heard on, in real time.</summary>
-        public TimeSpan LongestMusicGap { get; private set; }
 
         public PretendDevice()
         {
@@ -186,19 +163,10 @@ static class BenchCommand
 
         void Ask()
         {
-            var length = 2 * Mixer.SampleRate * BlockMilliseconds / 1000;
-            var (block, music) = (new float[length], new float[length]);
-            var (wasHeard, silentSince) = (false, 0L);
+            var block = new float[2 * Mixer.SampleRate * BlockMilliseconds / 1000];
             while (!stop.IsCancellationRequested)
             {
-                Mixer.Render(block, Buses.Music, music);
-                HearsMusic = false;
-                foreach (var sample in music)
-                    HearsMusic |= MathF.Abs(sample) > Silent;
-                if (HearsMusic && silentSince != 0 && Stopwatch.GetElapsedTime(silentSince) is var gap && gap > LongestMusicGap)
-                    LongestMusicGap = gap;
-                silentSince = HearsMusic ? 0 : wasHeard && silentSince == 0 ? Stopwatch.GetTimestamp() : silentSince;
-                wasHeard |= HearsMusic;
+                Mixer.Render(block);
                 Thread.Sleep(BlockMilliseconds);
             }
         }

@@ -1,12 +1,11 @@
 using PloverQuest.Animation.States;
-using PloverQuest.Content.Cast;
 using PloverQuest.Content.Avatars;
+using PloverQuest.Content.Cast;
 using PloverQuest.Content.Cast.Moves;
 using PloverQuest.Content.Kits.Rigs;
 using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Content.Sounds;
 using PloverQuest.Engine.Animation;
-using PloverQuest.Engine.Audio;
 using PloverQuest.Engine.Particles;
 using PloverQuest.Engine.Rendering;
 using PloverQuest.Runner.Presentation.Avatars;

@@ -48,7 +48,14 @@ public sealed class RunnerMusicComponent : Component
         if (nextEra is { } passedBy && passedBy != next && passedBy != era)
             passedBy.EraSoundBank?.Unload();
         nextEra = next;
-        if (next is { EraSoundBank: { } bank, MainPathMusicState: { IsValid: true } music })
+        if (next is not null)
+            PrepareMainPathMusic(next);
+    }
+
+    /// <summary>Starts making the era's main-path theme, which takes seconds, so that it is ready when a run enters it.</summary>
+    public static void PrepareMainPathMusic(EraCatalogEntry era)
+    {
+        if (era is { EraSoundBank: { } bank, MainPathMusicState: { IsValid: true } music })
             bank.Prepare(music);
     }
 
