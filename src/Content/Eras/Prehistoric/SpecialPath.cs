@@ -287,10 +287,11 @@ static class SpecialPath
     /// </summary>
     static Template MakeIntro(string name)
     {
+        // The tusks cross behind the bike, so that the intro's camera, which looks back down the road, sees it against them.
         var stand = Model.Of(
             Shape.Box(1.2f, 0.12f, 2.6f, round: 0.05f).Rising(EarthDark, Earth, Sand),
             Relics.Torch(2.2f).At(0.95f, 0, 1.2f),
-            Relics.Tusk(1.8f, 30).At(-0.4f, 0, -1.5f).Turned(y: 180).Paired(),
+            Relics.Tusk(1.8f, 30).Turned(y: 180).At(-0.4f, 0, -1.5f).Paired(),
             Stones.Boulder(2).Scaled(0.6f).At(1.1f, 0, -1));
         var clips = new IntroClips();
         return Template.Of(name, root =>
