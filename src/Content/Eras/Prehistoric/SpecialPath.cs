@@ -309,7 +309,7 @@ static class SpecialPath
 
             // Down the road beyond Dax, looking back: Dax revving in front, the bike on its stand past him and the runner
             // coming on between them. It rises over the middle of the road, so that Dax roars off under it.
-            var (from, to) = (new Vector3(0.8f, 2.2f, DaxWaitsAt + 10), new Vector3(0.2f, 3.2f, DaxWaitsAt + 7));
+            var (from, to) = (new Vector3(0.8f, 2.2f, DaxWaitsAt + 10), new Vector3(0.5f, 3.8f, DaxWaitsAt + 7));
             var eye = root.Child("Intro camera", from);
             var camera = eye.Add(new VirtualCamera
             {
@@ -321,7 +321,7 @@ static class SpecialPath
             });
             var cameraTimeline = root.Timeline("Camera", t => t
                 .Zoom(camera, 46, 56, 3.2, Ease.Smooth)
-                .Move(eye, from, to, 3.2, Ease.Smooth)
+                .Move(eye, from, to, 2.2, Ease.Smooth)
                 .At(3.2).Hold(0));
 
             var intro = root.BookmarkTimeline("Intro", t => t
