@@ -25,6 +25,7 @@ public sealed class SkinUserData
         ("oskar", TutorialSkinId),
         ("oskar", "oskar_roman"),
         ("livia", "livia_pirate"),
+        ("livia", "livia_winter"),
         ("dario", "dario_captain"),
         ("pippa", "pippa_dino"),
         ("bruno", "bruno_stoneage"),
