@@ -29,7 +29,6 @@ public static class AlbumPictures
         new("oskar_cyber", Color.Hex(0x2B1E6B), Color.Hex(0xE25FD8), Color.Hex(0x3A2C7E), Color.Hex(0x5FF3FF), Motif.Circuits),
         new("oskar_roman", Color.Hex(0xF2864A), Color.Hex(0xFFE2A0), Color.Hex(0xC86A3C), Color.Hex(0xFFF4C2), Motif.Columns),
         new("livia_pirate", Color.Hex(0x1C9FD8), Color.Hex(0xB8F4F0), Color.Hex(0x2EC4B6), Color.Hex(0xFFFFFF), Motif.Waves),
-        new("livia_winter", Color.Hex(0x7FB8E0), Color.Hex(0xEAF6FF), Color.Hex(0xF4F7FB), Color.Hex(0xFFFFFF), Motif.Stars),
         new("dario_captain", Color.Hex(0x173E8C), Color.Hex(0x67C8F0), Color.Hex(0x1F6FA8), Color.Hex(0xFFE27A), Motif.Stars),
         new("pippa_dino", Color.Hex(0x3FC0C8), Color.Hex(0xE8FFB0), Color.Hex(0x5DB43A), Color.Hex(0xFFFFFF), Motif.Ferns),
         new("bruno_stoneage", Color.Hex(0xE0823A), Color.Hex(0xFFD88A), Color.Hex(0xA86A38), Color.Hex(0xFFF0C8), Motif.Rocks),

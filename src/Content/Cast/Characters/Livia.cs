@@ -21,8 +21,7 @@ static class Livia
         "livia", new(Skull, Color.Hex(0x35b56a), Socks) { Hood = (0.2f, Plum.Lighter(0.2f)), HasLashes = true, BrowSlant = 5 },
         Head,
         new("livia_default", Jacket),
-        new("livia_pirate", Pirate),
-        new("livia_winter", Winter));
+        new("livia_pirate", Pirate));
 
     static Figure Head()
     {
@@ -77,18 +76,6 @@ static class Livia
             Collar(lilac, 0.15f, 0.05f).On(Bones.Chest),
             Body.Sleeves(Plum, lilac), Body.Hands(Socks, 0.92f),
             Body.Legs(Socks), Body.Boots(Cream, Plum, top: 0.16f, size: 1),
-            Brush);
-    }
-
-    /// <summary>A long teal coat for the snow, with a white scarf.</summary>
-    static Figure Winter()
-    {
-        var (teal, snow) = (Color.Hex(0x1f8a8a), Color.Hex(0xf4f7fb));
-        return Figure.Of(
-            OnTorso(Body.Hide, Body.Top(teal, snow, hem: 0.5f, opening: 0.04f)),
-            Collar(snow, 0.17f, 0.07f).On(Bones.Chest),
-            Body.Sleeves(teal, snow), Body.Hands(snow, 0.92f),
-            Body.Legs(Socks), Body.Boots(snow, teal, top: 0.2f, size: 1),
             Brush);
     }
 

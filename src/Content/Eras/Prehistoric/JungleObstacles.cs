@@ -24,7 +24,6 @@ static class JungleObstacles
         new("Log", Hurdle, () => Log(Hurdle.Size.X)),
         new("Eggs", Hurdle, Eggs),
         new("BoneRack", Hurdle, BoneRack),
-        new("Stump", Hurdle, Stump),
         new("FallenTrunk", WideHurdle, () => Log(WideHurdle.Size.X + 0.3f)),
         new("Snapper", WideHurdle, Snapper),
         new("HideBanner", ObstacleRole.Barrier, () => Banner(ObstacleRole.Barrier.Size.X, chevrons: 1)),
@@ -50,11 +49,6 @@ static class JungleObstacles
         Plants.Creeper(LeafLight).Scaled(0.6f).At(-0.25f, 0.7f).Row((int)length, 1.3f),
         Plants.Mushroom(0.26f, Berry, spots: 0).At(x: 0.08f).Whorl(2).At(0.3f, 0.66f, -0.1f)
             .Row((int)length, 1.05f));
-
-    /// <summary>Three sawn stumps side by side, the middle one tallest.</summary>
-    static Model Stump() => Model.Of(3, i => Shape.Cylinder(0.36f, 0.5f + 0.15f * (i % 2), sides: 10)
-            .Banded(Bark, BarkLight, bands: 3).At(x: (i - 1) * 0.8f))
-        .FootShadow(0.4f);
 
     static Model Eggs() => Model.Of(
         Shape.Ring(0.5f, 0.15f, sides: 10).Scaled(z: 0.6f).Roughened(0.04f, 0.2f).Painted(Bark).Mottled(BarkLight, 0.15f)

@@ -31,7 +31,6 @@ public static class RunPopUps
         panel.Ribbon(L10n.GetText("pause.title"), 660);
         var hourglass = panel.Sunburst(400, Orange.Light).On(Anchor.Top, y: -280).Icon(Icons.Hourglass, 230);
         panel.Label(L10n.GetText("pause.text"), TextStyles.Body.Sized(46)).Across(Anchor.Top, 130, y: -436, margin: 150);
-        panel.Label(L10n.GetText("pause.hint"), TextStyles.Small).Across(Anchor.Top, 60, y: -560, margin: 150);
         screen.Idle("Sway", t => t.Unscaled().Sway(hourglass, 8, 2.4));
         return screen.PopsUp(panel).Add(new PauseStateUiView
         {

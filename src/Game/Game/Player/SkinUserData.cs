@@ -25,7 +25,6 @@ public sealed class SkinUserData
         ("oskar", TutorialSkinId),
         ("oskar", "oskar_roman"),
         ("livia", "livia_pirate"),
-        ("livia", "livia_winter"),
         ("dario", "dario_captain"),
         ("pippa", "pippa_dino"),
         ("bruno", "bruno_stoneage"),
