@@ -12,7 +12,19 @@ public static class EraCatalogs
     public static void Prepare()
     {
         foreach (var era in AllEras.List)
-            Task.Run(() => era.Entry);
+        {
+            Task.Run(() =>
+            {
+                try
+                {
+                    _ = era.Entry;
+                }
+                catch (Exception)
+                {
+                    // Nothing is kept of a failed layout: the catalog lays the era out again, and fails where it is asked.
+                }
+            });
+        }
     }
 
     public static EraCatalog Eras() => new() { Entries = [Era("Prehistoric", 1), Era("Ancient", 2), Era("Pirates", 3)] };
