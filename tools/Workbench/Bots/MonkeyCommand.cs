@@ -7,7 +7,10 @@ using PloverQuest.Screens.LevelTree;
 
 namespace PloverQuest.Workbench.Bots;
 
-/// <summary>./dev monkey: random taps, drags, keys, focus changes and resizes, whatever the game is in the middle of.</summary>
+/// <summary>
+/// ./dev monkey: random taps, drags, keys, focus changes, resizes and changes of the clock, whatever the game is in the
+/// middle of.
+/// </summary>
 static class MonkeyCommand
 {
     const int StallFrames = 60 * 60;
@@ -108,8 +111,12 @@ static class MonkeyCommand
             case < 97:
                 playtest.Game.Host.Focus.SetWindowFocus(whims.Chance(0.7f));
                 break;
-            default:
+            case < 99:
                 playtest.Resize(whims.Range(200, 1200), whims.Range(300, 1200));
+                break;
+            default:
+                // The player sets the computer's clock back or forward, by up to three days.
+                playtest.Clock.Shift(TimeSpan.FromHours(whims.Range(-72, 73)));
                 break;
         }
     }
