@@ -136,6 +136,9 @@ public sealed class HardUseTests(AdvancedSave save) : IClassFixture<AdvancedSave
                 Assert.True(reached == playtest.Game.Context!.UserContext.User.TimeMachineLevelIndex, $"{file} {damage}");
                 Assert.True(told is null ? messages.Count == 0 : messages.Exists(message => message.Contains(told)),
                     $"{file} {damage}: {string.Join('\n', messages)}");
+                // The files, as against what they hold, are the host's to name to the player.
+                var isWholeFile = told is not null && (told.Contains("damaged") || told.Contains("cannot be used"));
+                Assert.Equal(isWholeFile ? [Path.GetFileName(file)] : [], playtest.Game.Host.DamagedFiles);
             }
         }
         finally

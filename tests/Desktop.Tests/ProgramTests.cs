@@ -48,17 +48,18 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
-    public void ASeedRepeatsARun()
+    public async Task ASeedRepeatsARun()
     {
-        static string Play(string seed)
+        // Each plays in a process of its own, so they play at once.
+        var plays = ((string[])["2", "2", "3"]).Select(seed => Task.Run(() =>
         {
             using var workbench = Start("Workbench", ["autoplay", "--minutes", "1", "--seed", seed]);
             return Finish(workbench).Output;
-        }
+        })).ToArray();
 
-        var first = Play("2");
-        Assert.Equal(first, Play("2"));
-        Assert.NotEqual(first, Play("3"));
+        var (first, again, other) = (await plays[0], await plays[1], await plays[2]);
+        Assert.Equal(first, again);
+        Assert.NotEqual(first, other);
     }
 
     [DisplayFact]
@@ -83,15 +84,23 @@ public sealed class ProgramTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    [Theory]
-    [InlineData("check")]
-    [InlineData("monkey", "--minutes", "5")]
-    [InlineData("monkey", "--minutes", "5", "--level", "60", "--seed", "4")]
-    public void TheWorkbenchFindsNothingWrong(params string[] arguments)
+    [Fact]
+    public async Task TheWorkbenchFindsNothingWrong()
     {
-        using var workbench = Start("Workbench", arguments);
-        var (code, output) = Finish(workbench);
-        Assert.True(code == 0, output);
+        string[][] commands =
+        [
+            ["check"],
+            ["monkey", "--minutes", "5"],
+            ["monkey", "--minutes", "5", "--level", "60", "--seed", "4"],
+        ];
+        var runs = commands.Select(arguments => Task.Run(() =>
+        {
+            using var workbench = Start("Workbench", arguments);
+            return (Command: string.Join(' ', arguments), Result: Finish(workbench));
+        })).ToArray();
+
+        foreach (var (command, (code, output)) in await Task.WhenAll(runs))
+            Assert.True(code == 0, $"{command}: {output}");
     }
 
     [Fact]
