@@ -7,7 +7,7 @@ export MALLOC_TOP_PAD_=67108864
 
 game_packages=(libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2
   libfontconfig1 fontconfig fonts-lato fonts-noto-core fonts-noto-cjk)
-tool_packages=(xvfb xauth xdotool iso-codes)
+tool_packages=(xvfb xauth xdotool x11-utils iso-codes)
 
 # Installs those of the given Debian packages that are missing. Other systems bring their own.
 install_missing() {

@@ -8,6 +8,7 @@ using PloverQuest.Engine.Ui;
 using PloverQuest.Framework.Core.Configuration;
 using PloverQuest.Game.Economy;
 using PloverQuest.Host.Features;
+using PloverQuest.Host.Storage;
 using PloverQuest.Views.Widgets;
 using static PloverQuest.Content.Kits.Sprites.Cutout;
 using static PloverQuest.Content.Kits.Ui.UiPalette;
@@ -156,6 +157,17 @@ public static class HostScreens
         var body = sheet.Body().Column(28, Anchor.Top);
         body.Medallion(Icons.Chat, 210).Sized(330, 290);
         body.Paragraph(message.Text, 760, TextStyles.Body.Sized(TextSize) with { Alignment = Anchor.Center });
+        return view;
+    }
+
+    public static OverlayView<bool> DataFolder(DataFolderNotice notice)
+    {
+        var sheet = new OverlaySheet("Data folder", Text("files.title"), Text("files.tag"), Width, 1240);
+        var view = sheet.Notice(L10n.GetText("common.ok"));
+        var body = sheet.Body().Column(28, Anchor.Top);
+        body.Medallion(Icons.Document, 180).Sized(300, 250);
+        body.Paragraph(Text("files.text"), 760, TextStyles.Body.Sized(TextSize) with { Alignment = Anchor.Center });
+        body.Paragraph(string.Join("\n", notice.Files), 760, TextStyles.Body.Sized(34) with { Alignment = Anchor.Center });
         return view;
     }
 
