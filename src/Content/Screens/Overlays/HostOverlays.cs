@@ -32,7 +32,8 @@ public static class HostOverlays
         overlays.AddView((RatingOverlay rating) => Show(HostScreens.Rating(rating)));
         overlays.AddView((InstallAppOverlay app) => Show(HostScreens.InstallApp(app)));
         overlays.AddView((OpenAppOverlay app) => Show(HostScreens.OpenApp(app)));
-        overlays.AddView((PageOverlay page) => Show(PackagedPages.Build(page, host.Settings.App.SupportEmail)));
+        overlays.AddView((PageOverlay page) =>
+            Show(PackagedPages.Build(page, host.Settings.App.SupportEmail, game.Context?.ConfigurationProvider.DefaultRewardsConfig)));
         ShowOnceStarted(game).Forget();
     }
 
