@@ -1,3 +1,4 @@
+using System.Globalization;
 using PloverQuest.App.Localization;
 using PloverQuest.Content.Kits.Sprites;
 using PloverQuest.Content.Kits.Timelines;
@@ -224,6 +225,17 @@ public static class HostScreens
     };
 
     internal static string NameOf(CurrencyType? kind) => Text(kind is { } known ? $"kind.{known.BackendId()}" : "kind.other");
+
+    /// <summary>An amount of a prize, in words that agree with the number where the kind has them.</summary>
+    internal static string CountOf(CurrencyType kind, long amount) => Counted.Contains(kind)
+        ? Text($"count.{kind.BackendId()}", amount)
+        : L10n.GetText("page.odds.row", amount.ToString("N0", CultureInfo.CurrentCulture), NameOf(kind));
+
+    static readonly CurrencyType[] Counted =
+    [
+        CurrencyType.GoldBars, CurrencyType.HardCurrency, CurrencyType.CommonSticker, CurrencyType.RareSticker,
+        CurrencyType.EpicSticker, CurrencyType.LegendarySticker,
+    ];
 
     static void Item(SceneObject list, BackendRewardPack item)
     {

@@ -149,7 +149,7 @@ public static class PackagedPages
                 {
                     var row = rows.Group("Row").Sized(0, 70);
                     row.Icon(HostScreens.IconOf(kind), 60).At(Anchor.Left);
-                    var what = L10n.GetText("page.odds.row", amount.ToString("N0", CultureInfo.CurrentCulture), HostScreens.NameOf(kind));
+                    var what = HostScreens.CountOf(kind, amount);
                     row.Label(what, TextStyles.Body.Sized(36) with { Alignment = Anchor.Left, Wraps = false }).Filling(76, 0, 190, 0);
                     row.Label(share.ToString("P2", CultureInfo.CurrentCulture),
                         TextStyles.Body.Sized(36) with { Alignment = Anchor.Right, Color = Ink, Wraps = false }).Filling(500, 0, 0, 0);
