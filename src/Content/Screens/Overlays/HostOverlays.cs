@@ -59,6 +59,7 @@ public static class HostOverlays
             var address = "https://legal.plover-quest.invalid/";
             yield return ("House clip", () => HouseClip.Build(new()));
             yield return ("Interstitial", () => HostScreens.Interstitial(new()));
+            yield return ("Interstitial, the next time", () => HostScreens.Interstitial(new(1)));
             yield return ("Store", () => HostScreens.Store(new("gems_2", "$4.99",
                 [new BackendRewardPack { Type = "CURRENCY", Value = "hard-currency", Amount = 450 }])));
             yield return ("Consent at the first start", () => HostScreens.Consent(new(true, IsFirstAsk: true)));

@@ -175,14 +175,24 @@ public static class HostScreens
         return view;
     }
 
-    public static OverlayView<bool> Interstitial(InterstitialOverlay _)
+    /// <summary>A house page in place of an ad: one of the studio's own made-up games, a different one each time.</summary>
+    public static OverlayView<bool> Interstitial(InterstitialOverlay page)
     {
-        var sheet = new OverlaySheet("Interstitial", Text("interstitial.title"), Text("interstitial.tag"), Width, 1300);
+        var sheet = new OverlaySheet("Interstitial", Text("interstitial.title"), Text("interstitial.tag"), Width, 1400);
         var view = sheet.Notice(Text("continue"));
-        var body = sheet.Body().Column(30, Anchor.Top);
-        var picture = body.Medallion(Logo.Emblem, 300).Sized(440, 420);
-        sheet.Root.Idle("Turn", t => t.Unscaled().Spin(picture.Transform.Children[0].Object, 12));
-        body.Paragraph(Text("interstitial.text"), 760, TextStyles.Body.Sized(TextSize) with { Alignment = Anchor.Center });
+        var apps = PromotedApps.Icons.ToList();
+        var (appId, paint) = apps[(int)((uint)page.Number % apps.Count)];
+        var about = PromotedApps.Describe(appId)!.Value;
+
+        var body = sheet.Body().Column(24, Anchor.Top);
+        var stage = body.Group("Stage").Sized(760, 400);
+        stage.Sunburst(520, Gold.Light).On(Anchor.Center);
+        var icon = stage.Group("App icon").Sized(300, 300).On(Anchor.Center);
+        icon.Add(new RawImage { Texture = paint() });
+        body.Word(about.Name, TextStyles.Heading.On(Cream) with { Color = Cocoa, Outline = 0, Drop = 0, Size = 60 }, 760);
+        body.Paragraph(about.About, 760, TextStyles.Body.Sized(TextSize) with { Alignment = Anchor.Center });
+        body.Paragraph(Text("interstitial.text"), 760, TextStyles.Small with { Alignment = Anchor.Center });
+        sheet.Root.Idle("Show off", t => t.Unscaled().Spin(stage.Transform.Children[0].Object, 16).Bob(icon, 14, 2.4).Sway(icon, 4, 3.1));
         return view;
     }
 

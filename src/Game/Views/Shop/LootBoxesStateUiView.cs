@@ -45,6 +45,7 @@ public sealed record LootBoxOffers
 /// </summary>
 public sealed class LootBoxesStateUiView : BaseStateUiView, IListDelegate
 {
+    public const string StateId = "LootBoxesState";
     public const float CellSize = 325;
     public const string TutorialBoxId = "TutorialBox";
     public const string RunningBoxId = "running-box";
