@@ -206,7 +206,7 @@ public static class BoxOffers
             Catalog = ShopCatalogs.LootBoxes(),
             RunningBoxes = 2,
             KeyVideo = VideoAdAvailabilityStatus.UnavailableDueToNoFill,
-            FreeKeyTime = now.AddSeconds(1.6),
+            FreeKeyTime = now.AddSeconds(1.8),
             PremiumPrice = 30,
             HardCurrency = 10,
         }),

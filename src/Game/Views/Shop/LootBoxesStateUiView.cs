@@ -54,7 +54,6 @@ public sealed class LootBoxesStateUiView : BaseStateUiView, IListDelegate
     public const string EpicBoxId = "epic-box";
 
     readonly List<LootBoxCellData> records = [];
-    readonly List<LootBoxCatalogEntry> entries = [];
 
     /// <summary>With the box, and whether a video is to pay for it.</summary>
     public event Action<LootBoxCatalogEntry, bool>? OnOfferClicked;
@@ -102,31 +101,30 @@ public sealed class LootBoxesStateUiView : BaseStateUiView, IListDelegate
     public void DisplayOffers(LootBoxOffers offers)
     {
         records.Clear();
-        entries.Clear();
         HardCurrency = offers.HardCurrency;
         var keyHolder = KeysCounter.Transform;
         if (offers.IsTutorialBoxEnabled)
         {
-            Add(TutorialBoxId, new TutorialLootBoxCellData(
+            records.Add(new TutorialLootBoxCellData(
                 offers.RunningBoxes, offers.Keys, OnShown(TutorialBoxId), OnClicked(TutorialBoxId), FireHand, keyHolder));
         }
         else if (offers.RunningBoxes > 0)
         {
-            Add(RunningBoxId, new RunnerLootBoxCellData(
+            records.Add(new RunnerLootBoxCellData(
                 offers.RunningBoxes, offers.Keys, offers.KeyVideo, OnShown(RunningBoxId), OnClicked(RunningBoxId), keyHolder,
                 offers.FreeKeyTime));
         }
         else
         {
-            Add(NoRunningBoxId, new NoLootBoxCellData(
+            records.Add(new NoLootBoxCellData(
                 offers.Coins, offers.RunnerLootBoxesReceived, offers.RunnerLootBoxEconomyValues, OnShown(NoRunningBoxId),
                 OnClicked(NoRunningBoxId)));
         }
 
         if (!offers.IsTutorialBoxEnabled && offers.PremiumPrice > 0)
-            Add(PremiumBoxId, new PremiumLootBoxCellData(offers.PremiumPrice, OnShown(PremiumBoxId), OnClicked(PremiumBoxId)));
+            records.Add(new PremiumLootBoxCellData(offers.PremiumPrice, OnShown(PremiumBoxId), OnClicked(PremiumBoxId)));
         if (!offers.IsTutorialBoxEnabled && offers.EpicPrice > 0)
-            Add(EpicBoxId, new EpicLootBoxCellData(offers.EpicPrice, OnShown(EpicBoxId), OnClicked(EpicBoxId)));
+            records.Add(new EpicLootBoxCellData(offers.EpicPrice, OnShown(EpicBoxId), OnClicked(EpicBoxId)));
 
         var sells = records.Any(record => record.Type is CellType.Premium or CellType.Epic);
         HardCurrencyCounter.Object.SetActive(sells);
@@ -134,15 +132,20 @@ public sealed class LootBoxesStateUiView : BaseStateUiView, IListDelegate
         KeysCounter.SetCurrency(offers.Keys);
         ScrollView.ReloadData();
 
-        void Add(string id, LootBoxCellData record)
+        LootBoxCatalogEntry Box(string id) =>
+            offers.Catalog.GetEntry(id) ?? throw new InvalidOperationException($"The box catalog has no {id}.");
+
+        Action<bool> OnShown(string id)
         {
-            entries.Add(offers.Catalog.GetEntry(id) ?? throw new InvalidOperationException($"The box catalog has no {id}."));
-            records.Add(record);
+            var box = Box(id);
+            return shown => OnOfferShown?.Invoke(box, shown);
         }
 
-        Action<bool> OnShown(string id) => shown => OnOfferShown?.Invoke(offers.Catalog.GetEntry(id)!, shown);
-
-        Action<bool> OnClicked(string id) => byVideo => OnOfferClicked?.Invoke(offers.Catalog.GetEntry(id)!, byVideo);
+        Action<bool> OnClicked(string id)
+        {
+            var box = Box(id);
+            return byVideo => OnOfferClicked?.Invoke(box, byVideo);
+        }
     }
 
     /// <summary>The first config of the record's kind gives its cell.</summary>
@@ -163,7 +166,7 @@ public sealed class LootBoxesStateUiView : BaseStateUiView, IListDelegate
     ListCellView IListDelegate.GetCellView(RecyclingList list, int dataIndex)
     {
         var cell = (LootBoxOfferCellView)list.GetCellView(CellTemplateOf(records[dataIndex].Type));
-        cell.SetData(records[dataIndex], entries[dataIndex], dataIndex, HardCurrency);
+        cell.SetData(records[dataIndex], dataIndex, HardCurrency);
         return cell;
     }
 
@@ -186,6 +189,7 @@ public sealed class LootBoxOfferCellView : ListCellView
 {
     // The time that a key takes to fly up to the header.
     const float FlightSeconds = 0.7f;
+    const float ArcHeight = 140;
 
     LootBoxCellData? record;
     long keys;
@@ -196,6 +200,7 @@ public sealed class LootBoxOfferCellView : ListCellView
     Transform? keyHome;
 
     public required CellType CellType { get; init; }
+
     /// <summary>None on the way to the next box, which has nothing to take yet.</summary>
     public ButtonComponent? OfferButton { get; init; }
     public required ImageFlip Background { get; init; }
@@ -213,8 +218,6 @@ public sealed class LootBoxOfferCellView : ListCellView
     /// <summary>The key that flies to the header; it waits, hidden, where it starts.</summary>
     public RectTransform? FlyingKey { get; init; }
 
-    public LootBoxCellData? Record => record;
-    public LootBoxCatalogEntry? Entry { get; private set; }
     public bool IsMirrored => Background.Horizontal;
 
     public bool IsOfferEnabled
@@ -226,11 +229,11 @@ public sealed class LootBoxOfferCellView : ListCellView
     /// <summary>Whether a tap on the button now pays with a video.</summary>
     public bool PaysByVideo { get; private set; }
 
-    public void SetData(LootBoxCellData data, LootBoxCatalogEntry entry, int row, long hardCurrency)
+    public void SetData(LootBoxCellData data, int row, long hardCurrency)
     {
         record?.OnOfferShow(false);
         ReturnKey();
-        (record, Entry, lastShownSecond, flight, hasLanded) = (data, entry, -1, -1, false);
+        (record, lastShownSecond, flight, hasLanded) = (data, -1, -1, false);
         Background.Horizontal = row % 2 == 1;
         OfferButton?.RemoveAllClickedListeners();
         OfferButton?.AddClickedListener(Click);
@@ -292,6 +295,7 @@ public sealed class LootBoxOfferCellView : ListCellView
         FlyingKey.Object.SetActive(false);
         FlyingKey.SetParent(keyHome, keepWorldPlacement: true);
         FlyingKey.Position = flightStart;
+        FlyingKey.LocalScale = Vector3.One;
         (keyHome, flight) = (null, -1);
     }
 
@@ -343,8 +347,11 @@ public sealed class LootBoxOfferCellView : ListCellView
         var holder = ((RunnerLootBoxCellData)record!).KeyCurrencyHolder;
         flight += Time.UnscaledDelta / FlightSeconds;
         var t = Math.Min(flight, 1);
-        var lift = MathF.Sin(t * MathF.PI) * 160;
-        FlyingKey!.Position = Vector3.Lerp(flightStart, holder.Position, t * t * (3 - 2 * t)) + new Vector3(0, lift, 0);
+        // A short arc, in the canvas's units, so that the key stays below the top edge that the header sits on.
+        var arc = MathF.Sin(t * MathF.PI);
+        var lift = arc * ArcHeight * keyHome!.WorldScale.Y;
+        FlyingKey!.Position = Vector3.Lerp(flightStart, holder.Position, t * t * (3 - 2 * t)) + new Vector3(-lift, lift * 0.5f, 0);
+        FlyingKey.LocalScale = Vector3.One * (1 + 0.35f * arc);
         if (t < 1)
             return;
 
