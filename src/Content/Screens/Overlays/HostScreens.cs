@@ -178,16 +178,16 @@ public static class HostScreens
     /// <summary>A house page in place of an ad: one of the studio's own made-up games, a different one each time.</summary>
     public static OverlayView<bool> Interstitial(InterstitialOverlay page)
     {
-        var sheet = new OverlaySheet("Interstitial", Text("interstitial.title"), Text("interstitial.tag"), Width, 1400);
+        var sheet = new OverlaySheet("Interstitial", Text("interstitial.title"), Text("interstitial.tag"), Width, 1500);
         var view = sheet.Notice(Text("continue"));
         var apps = PromotedApps.Icons.ToList();
         var (appId, paint) = apps[(int)((uint)page.Number % apps.Count)];
         var about = PromotedApps.Describe(appId)!.Value;
 
         var body = sheet.Body().Column(24, Anchor.Top);
-        var stage = body.Group("Stage").Sized(760, 400);
-        stage.Sunburst(520, Gold.Light).On(Anchor.Center);
-        var icon = stage.Group("App icon").Sized(300, 300).On(Anchor.Center);
+        var stage = body.Group("Stage").Sized(760, 330);
+        stage.Sunburst(460, Gold.Light).On(Anchor.Center);
+        var icon = stage.Group("App icon").Sized(270, 270).On(Anchor.Center);
         icon.Add(new RawImage { Texture = paint() });
         body.Word(about.Name, TextStyles.Heading.On(Cream) with { Color = Cocoa, Outline = 0, Drop = 0, Size = 60 }, 760);
         body.Paragraph(about.About, 760, TextStyles.Body.Sized(TextSize) with { Alignment = Anchor.Center });

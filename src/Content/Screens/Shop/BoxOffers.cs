@@ -85,16 +85,17 @@ public static class BoxOffers
         card.Card(swatch);
         var background = card.Image(Stripes(swatch)).Filling(16, 14, 16, 28);
         var flip = background.Object.Add(new ImageFlip());
-        card.Image(Skins.Glow, swatch.Light with { A = 0.8f }).Sized(300, 300).At(Anchor.Left, 20);
-        var box = card.Icon(look.Box(), 250).At(Anchor.Left, 44, 6);
+        card.Image(Skins.Glow, swatch.Light with { A = 0.8f }).Sized(280, 280).At(Anchor.Left, 14);
+        var box = card.Icon(look.Box(), 228).At(Anchor.Left, 40, 6);
         cell.Idle("Bob", t => t.Bob(box.Object, 8, 2.4));
 
         // Beside the box, and left of the button where there is one.
-        const float Left = 310;
+        const float Left = 284;
         var room = CellWidth - 12 - Left - (type == CellType.NoRunner ? 50 : ButtonWidth + 60);
         var words = card.Column(6, Anchor.Left).Filling(Left, 24, CellWidth - 12 - Left - room, 36);
-        var caption = TextStyles.Caption.On(swatch).Sized(36).Aligned(Anchor.Left) with { LineHeight = 1.05f };
-        words.Word(L10n.GetText(look.Title), TextStyles.Heading.On(swatch).Sized(54).Aligned(Anchor.Left), room);
+        var caption = TextStyles.Caption.On(swatch).Sized(34).Aligned(Anchor.Left) with { LineHeight = 1.05f };
+        var heading = TextStyles.Heading.On(swatch).Sized(50).Aligned(Anchor.Left) with { LineHeight = 1 };
+        words.Paragraph(L10n.GetText(look.Title), room, heading);
         Label? count = null, keys = null, timer = null, price = null;
         ProgressBarComponent? bar = null;
         RectTransform? flyingKey = null;
@@ -108,7 +109,7 @@ public static class BoxOffers
                 held.Icon(Icons.Key, 70);
                 keys = held.Word("0", TextStyles.Number.On(swatch).Sized(50), 160);
                 if (type == CellType.Runner)
-                    timer = words.Word("", caption, room);
+                    timer = words.Paragraph("", room, caption);
                 else
                     words.Paragraph(L10n.GetText("lootboxes.tutorial.text"), room, caption);
                 button = card.Tappable("Open", ButtonWidth, 150, face =>
