@@ -34,7 +34,8 @@ public static class HostOverlays
         overlays.AddView((InstallAppOverlay app) => Show(HostScreens.InstallApp(app)));
         overlays.AddView((OpenAppOverlay app) => Show(HostScreens.OpenApp(app)));
         overlays.AddView((DataFolderNotice notice) => Show(HostScreens.DataFolder(notice)));
-        overlays.AddView((PageOverlay page) => Show(PackagedPages.Build(page, host.Settings.App.SupportEmail)));
+        overlays.AddView((PageOverlay page) =>
+            Show(PackagedPages.Build(page, host.Settings.App.SupportEmail, game.Context?.ConfigurationProvider.DefaultRewardsConfig)));
         ShowOnceStarted(game).Forget();
     }
 
@@ -63,6 +64,7 @@ public static class HostOverlays
             var address = "https://legal.plover-quest.invalid/";
             yield return ("House clip", () => HouseClip.Build(new()));
             yield return ("Interstitial", () => HostScreens.Interstitial(new()));
+            yield return ("Interstitial, the next time", () => HostScreens.Interstitial(new(1)));
             yield return ("Store", () => HostScreens.Store(new("gems_2", "$4.99",
                 [new BackendRewardPack { Type = "CURRENCY", Value = "hard-currency", Amount = 450 }])));
             yield return ("Consent at the first start", () => HostScreens.Consent(new(true, IsFirstAsk: true)));
