@@ -14,7 +14,7 @@ public static class PiratesEra
         Sky = CoveSky.Dome,
         Music = EraMusic.Pirates,
         Pieces = [.. CovePieces.All, .. SidePaths.All, .. Crossroads.All, Portal.Piece, .. SpecialPath.Pieces],
-        Obstacles = CoveObstacles.All,
+        Obstacles = [.. CoveObstacles.All, .. SeaObstacles.All],
         Extras = [.. DeckGear.Assets, .. CoveHazards.Assets, Portal.Gate, .. SpecialPath.Assets],
         Stamps = DeckGear.Stamps.Concat(CoveHazards.Stamps).Concat(SpecialPath.Stamps).ToDictionary(),
         SpecialPathPhases = SpecialPath.Phases,
