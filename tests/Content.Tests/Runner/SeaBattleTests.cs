@@ -170,6 +170,11 @@ public sealed class SeaBattleTests : GameTest
         Assert.DoesNotContain(Runner.State, Stuck);
     }
 
+    // Its first making bakes a rider's every move: tens of megabytes in one frame of the run, unless the run makes it first.
+    [Fact]
+    public void ARunWhosePathIsOpenMakesTheBoatWhileItLoads() =>
+        Assert.Contains(SpecialPathPiratesIntroController.CharacterShipUid, PiratesEra.Era.Entry.SpecialPathVehicles);
+
     [Theory]
     [InlineData(14, 2)]
     [InlineData(18, 1)]

@@ -2,6 +2,7 @@ using PloverQuest.Content.Eras.Pirates.Hazards;
 using PloverQuest.Content.Gallery;
 using PloverQuest.Content.Kits.Tracks;
 using PloverQuest.Content.Sounds.Music;
+using PloverQuest.Runner.Presentation.Avatars;
 
 namespace PloverQuest.Content.Eras.Pirates;
 
@@ -19,6 +20,7 @@ public static class PiratesEra
         Stamps = DeckGear.Stamps.Concat(CoveHazards.Stamps).Concat(SpecialPath.Stamps).ToDictionary(),
         SpecialPathPhases = SpecialPath.Phases,
         SpecialPathSequence = SpecialPath.UnlockSequence,
+        SpecialPathVehicles = [PirateBoatWorldView.VehicleId],
         EraSequence = Unlock.Sequence,
         UnlockScene = Unlock.Scene,
     };
