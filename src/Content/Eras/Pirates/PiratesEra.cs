@@ -37,6 +37,10 @@ public static class PiratesEra
     [Sheet("Pirates shows", Width = 270, Height = 480)]
     static IEnumerable<Exhibit> Shows() => new TrackPreview(Era).Blocks(["Yardarm", "Topsail"], 2, 24, 44, 66, 84);
 
+    [Sheet("Pirates sea battle", Width = 270, Height = 480)]
+    static IEnumerable<Exhibit> SeaBattle() =>
+        new TrackPreview(Era).Blocks(["OpenWater", "KrakenDeep", "Flotsam", "RainOfIron"], 20, 44, 66, 84);
+
     [Sheet("Pirates hazards", Width = 270, Height = 400)]
     static IEnumerable<Exhibit> Hazards() => new TrackPreview(Era).Hazards();
 

@@ -1,5 +1,6 @@
 using PloverQuest.Content.Eras.Pirates.Props;
 using PloverQuest.Content.Kits.Modelling;
+using PloverQuest.Content.Kits.Outdoors;
 using PloverQuest.Content.Kits.Tracks;
 using PloverQuest.Engine.Rendering;
 using static PloverQuest.Content.Eras.Pirates.CovePalette;
@@ -23,7 +24,7 @@ static class SeaObstacles
     public static IReadOnlyList<Obstacle> All { get; } =
     [
         Afloat("BellBuoy", Wall, BellBuoy),
-        Afloat("Beacon", Wall, Beacon),
+        Afloat("Beacon", Wall, Beacon) with { Furnish = root => root.Flame(new(0, 2.8f, 0), size: 0.5f) },
         Afloat("Barrels", Hurdle, () => Barrels(Hurdle.Size.X, 1)),
         Afloat("BarrelBoom", WideHurdle, () => Barrels(WideHurdle.Size.X, 4)),
         Afloat("StrungSail", ObstacleRole.Barrier, () => StrungSail(ObstacleRole.Barrier.Size.X, chevrons: 1)),
@@ -45,13 +46,15 @@ static class SeaObstacles
         Shape.Ball(0.27f, sides: 8).Rising(FlagDark, Flag).At(y: 2.84f),
         Surf(0.62f)).Glowing(0.25f);
 
-    /// <summary>A raft of logs with a fire basket burning at the top of a tripod of spars.</summary>
+    /// <summary>A raft of logs with two barrels lashed inside a tripod of spars, and a fire basket burning at its top.</summary>
     static Model Beacon() => Model.Of(
         Model.Of(4, i => Shape.Lathe([(0, -0.75f), (0.16f, -0.73f), (0.2f, 0), (0.16f, 0.73f), (0, 0.75f)], sides: 7)
             .Turned(x: 90).Gradient(TimberDark, Timber).At((i - 1.5f) * 0.3f, 0.02f + i % 2 * 0.03f)),
         Shape.Box(1.25f, 0.08f, 0.14f, round: 0.03f).Painted(Rope).At(0, 0.2f, -0.45f).Repeated(2, z: 0.9f),
-        Model.Of(3, i => Shape.Rod(Quaternion.Euler(0, 120 * i + 30, 0) * new Vector3(0.52f, 0.15f, 0), new(0, 2.4f, 0),
-            (0.09f, 0.06f), sides: 5)).Gradient(TimberDark, Drift),
+        Dockside.Barrel(Flag).Scaled(0.8f).At(y: 0.16f), Dockside.Barrel(Navy).Scaled(0.72f, 0.7f, 0.72f).Turned(y: 40).At(y: 0.95f),
+        Model.Of(3, i => Shape.Rod(Quaternion.Euler(0, 120 * i + 30, 0) * new Vector3(0.6f, 0.15f, 0), new(0, 2.4f, 0),
+            (0.11f, 0.07f), sides: 5)).Gradient(TimberDark, Drift),
+        Shape.Ring(0.36f, 0.045f, sides: 9, wireSides: 3).Painted(Rope).At(y: 1.0f),
         Shape.Lathe([(0.14f, 2.3f), (0.42f, 2.46f), (0.46f, 2.78f), (0.38f, 2.8f), (0.34f, 2.52f), (0, 2.48f)], sides: 9)
             .Rising(Iron, IronLight),
         Model.Of(
