@@ -58,6 +58,9 @@ static class SpecialPath
 
     const float MooredSeconds = 2.4f, PutOutSeconds = 3, FleeSeconds = 5.5f;
 
+    /// <summary>Where the intro's camera looks at the rider, above the skiff at the gate.</summary>
+    static readonly Vector3 Aboard = new(0, 0.9f, 0);
+
     /// <summary>Where the chain of the harbour's mouth lies when it is down.</summary>
     static readonly Vector3 Sunk = new(0, -2.6f, 0);
 
@@ -664,10 +667,15 @@ static class SpecialPath
             var finish = root.Child("Finish", new(0, 0, FinishAt));
             var daxStart = root.Child("Dax's mooring", new(-9, SeaLevel, GateAt + 24));
             var sound = root.Child("Sound", new(0, 1, GateAt));
-            // Low on the jetty's corner by the gate: the skiff shoots past it out to sea, after the galleon.
-            var eye = root.Child("Intro camera", new(3.2f, 1.6f, GateAt - 2));
+            // Low on the jetty's corner by the gate: it watches the runner jump aboard, and turns after the skiff as it shoots
+            // out to sea after the galleon. Its aim sails out as the skiff does.
+            var aim = gate.Child("Camera aim", Aboard);
+            var eye = root.Child("Intro camera", new(3.2f, 1.8f, GateAt - 2));
             eye.Transform.Rotation = Quaternion.LookRotation(new Vector3(-3, 1.5f, GateAt + 20) - eye.Transform.LocalPosition);
-            var camera = eye.Add(new VirtualCamera { FieldOfView = 56, Priority = 0, BlendIn = 0.6f, BlendOut = 1 });
+            var camera = eye.Add(new VirtualCamera
+            {
+                FieldOfView = 56, Priority = 0, BlendIn = 0.6f, BlendOut = 1, LookAt = aim.Transform,
+            });
             var intro = root.BookmarkTimeline("Intro", t => t
                 // While the runner comes down the jetty: the empty skiff bobs at the gate, and Dax jeers from his deck.
                 .Animate(PlaceableSpecialPathPiratesIntro.CharacterVehicleAnimationTrack, clips.Moored, seconds: MooredSeconds)
@@ -677,6 +685,7 @@ static class SpecialPath
 
                 // Aboard: the skiff puts out after him, and the galleon makes sail and runs for the open sea.
                 .Animate(PlaceableSpecialPathPiratesIntro.CharacterVehicleAnimationTrack, clips.PutToSea, seconds: PutOutSeconds)
+                .Move(aim, Aboard, Aboard + Vector3.UnitZ * (FinishAt - GateAt), PutOutSeconds, Ease.In)
                 .Animate(PlaceableSpecialPathPiratesIntro.CharacterAnimationTrack, clips.Board, seconds: 0.5)
                 .Sound(SeaSounds.BallSplash.Name, sound)
                 .Animate(PlaceableSpecialPathPiratesIntro.DaxVehicleAnimationTrack, clips.Flee, seconds: FleeSeconds)
