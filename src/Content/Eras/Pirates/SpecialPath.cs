@@ -670,7 +670,7 @@ static class SpecialPath
             // Low on the jetty's corner by the gate: it watches the runner jump aboard, and turns after the skiff as it shoots
             // out to sea after the galleon. Its aim sails out as the skiff does.
             var aim = gate.Child("Camera aim", Aboard);
-            var eye = root.Child("Intro camera", new(3.2f, 1.8f, GateAt - 2));
+            var eye = root.Child("Intro camera", new(4.4f, 2.1f, GateAt - 0.8f));
             eye.Transform.Rotation = Quaternion.LookRotation(new Vector3(-3, 1.5f, GateAt + 20) - eye.Transform.LocalPosition);
             var camera = eye.Add(new VirtualCamera
             {
