@@ -31,7 +31,8 @@ static class SeaObstacles
         Afloat("WideStrungSail", WideBarrier, () => StrungSail(WideBarrier.Size.X + 0.2f, chevrons: 3)),
     ];
 
-    static Obstacle Afloat(string name, ObstacleRole role, Func<Model> model) => new(name, role, model) { Set = Set, Afloat = true };
+    static Obstacle Afloat(string name, ObstacleRole role, Func<Model> model) =>
+        new(name, role, model) { Set = Set, Afloat = true };
 
     /// <summary>A tall can buoy in red and white bands, its bell in a cage, a lamp over it and a red ball on top.</summary>
     static Model BellBuoy() => Model.Of(
@@ -51,7 +52,8 @@ static class SeaObstacles
         Model.Of(4, i => Shape.Lathe([(0, -0.75f), (0.16f, -0.73f), (0.2f, 0), (0.16f, 0.73f), (0, 0.75f)], sides: 7)
             .Turned(x: 90).Gradient(TimberDark, Timber).At((i - 1.5f) * 0.3f, 0.02f + i % 2 * 0.03f)),
         Shape.Box(1.25f, 0.08f, 0.14f, round: 0.03f).Painted(Rope).At(0, 0.2f, -0.45f).Repeated(2, z: 0.9f),
-        Dockside.Barrel(Flag).Scaled(0.8f).At(y: 0.16f), Dockside.Barrel(Navy).Scaled(0.72f, 0.7f, 0.72f).Turned(y: 40).At(y: 0.95f),
+        Dockside.Barrel(Flag).Scaled(0.8f).At(y: 0.16f),
+        Dockside.Barrel(Navy).Scaled(0.72f, 0.7f, 0.72f).Turned(y: 40).At(y: 0.95f),
         Model.Of(3, i => Shape.Rod(Quaternion.Euler(0, 120 * i + 30, 0) * new Vector3(0.6f, 0.15f, 0), new(0, 2.4f, 0),
             (0.11f, 0.07f), sides: 5)).Gradient(TimberDark, Drift),
         Shape.Ring(0.36f, 0.045f, sides: 9, wireSides: 3).Painted(Rope).At(y: 1.0f),
@@ -67,10 +69,10 @@ static class SeaObstacles
     static Model Barrels(float width, int count)
     {
         var length = (width - 0.1f) / count;
-        var barrel = Dockside.Barrel(Iron).At(y: -0.5f).Turned(z: 90).Scaled(length, 0.8f, 0.8f);
+        Model[] barrels = [.. new[] { Iron, Flag }.Select(hoops =>
+            Dockside.Barrel(hoops).At(y: -0.5f).Turned(z: 90).Scaled(length, 0.8f, 0.8f))];
         return Model.Of(
-            Model.Of(count, i => (i % 2 == 0 ? barrel : Dockside.Barrel(Flag).At(y: -0.5f).Turned(z: 90).Scaled(length, 0.8f, 0.8f))
-                .Turned(x: 40 * i).At((i - (count - 1) / 2f) * length, 0.3f)),
+            Model.Of(count, i => barrels[i % 2].Turned(x: 40 * i).At((i - (count - 1) / 2f) * length, 0.3f)),
             Shape.Lathe([(0.07f, -width / 2), (0.09f, 0), (0.07f, width / 2)], sides: 6).Turned(z: 90).Painted(Timber)
                 .At(y: 0.7f),
             Model.Of(count, i => Shape.Ring(0.35f, 0.04f, sides: 10, wireSides: 3).Turned(z: 90).Painted(Rope)
@@ -99,7 +101,8 @@ static class SeaObstacles
                     0.1f * float.SinPi(u * 3 + v)))
                 .Striped(Vector3.UnitX, (int)MathF.Round(width * 2) | 1, Flag, FlagDark).Glowing(0.45f).With(Materials.Foliage),
             Shape.Ball(0.07f, sides: 5).Painted(Mango).Row((int)(width * 3), 0.33f).At(y: SlideGap + 0.12f),
-            Model.Of(chevrons, i => Chevron().Repeated(2, y: 0.36f).At((i - (chevrons - 1) / 2f) * 1.25f, SlideGap + 0.26f, -0.14f)));
+            Model.Of(chevrons, i => Chevron().Repeated(2, y: 0.36f)
+                .At((i - (chevrons - 1) / 2f) * 1.25f, SlideGap + 0.26f, -0.14f)));
     }
 
     static Model Chevron() => Shape.Slab(Outline.Symmetric((0, 0), (0.33f, 0.3f), (0.33f, 0.52f), (0, 0.24f)), 0.12f, bevel: 0)

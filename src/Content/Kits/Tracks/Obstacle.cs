@@ -78,7 +78,7 @@ public sealed record Obstacle(string Name, ObstacleRole Role, Func<Model> Model)
     /// </summary>
     public string? Set { get; init; }
 
-    /// <summary>Floats with its waterline at the road, and rides the swell. The water would swallow a shadow, so it has none.</summary>
+    /// <summary>Floats with its waterline at the road and rides the swell. Water would swallow a shadow: it has none.</summary>
     public bool Afloat { get; init; }
 
     /// <summary>How far a floating model rocks, and how long it takes.</summary>
