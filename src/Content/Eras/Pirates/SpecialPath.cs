@@ -681,7 +681,11 @@ static class SpecialPath
             eye.Transform.Rotation = Quaternion.LookRotation(new Vector3(-3, 1.5f, GateAt + 20) - eye.Transform.LocalPosition);
             var camera = eye.Add(new VirtualCamera
             {
-                FieldOfView = 56, Priority = 0, BlendIn = 0.6f, BlendOut = 1, LookAt = aim.Transform,
+                FieldOfView = 56,
+                Priority = 0,
+                BlendIn = 0.6f,
+                BlendOut = 1,
+                LookAt = aim.Transform,
             });
             var intro = root.BookmarkTimeline("Intro", t => t
                 // While the runner comes down the jetty: the empty skiff bobs at the gate, and Dax jeers from his deck.
