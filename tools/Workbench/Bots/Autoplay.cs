@@ -81,6 +81,9 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
     public bool IsOnSpecialPath => block?.BlockType is BlockType.SpecialIntro or BlockType.Special or BlockType.SpecialIntro2
         or BlockType.Special2 or BlockType.SpecialOutro;
 
+    /// <summary>The runner is on a special path or on the crossroad before it.</summary>
+    public bool IsNearSpecialPath => IsOnSpecialPath || block?.BlockType == BlockType.SpecialCrossroad;
+
     /// <summary>The lessons of a tutorial run, as they were answered.</summary>
     public List<string> Lessons { get; } = [];
 
