@@ -12,6 +12,9 @@ public static class Padlocks
     static readonly Color Brass = Color.Hex(0xffc83c), BrassLight = Color.Hex(0xfff09a), BrassDark = Color.Hex(0xb0641c);
     static readonly Color Plate = Color.Hex(0x3a2450), Keyhole = Color.Hex(0x1c1028);
 
+    /// <summary>Drawn larger than life, so that its number can be read from where the gate first comes into view.</summary>
+    const float Scale = 1.7f;
+
     /// <summary>Hangs it on a closed crossroad's gate, at a spot of the piece a little in front of the gate's face.</summary>
     public static void Hang(Dressing piece, Vector3 at)
     {
@@ -25,12 +28,14 @@ public static class Padlocks
         piece.Dynamic(root =>
         {
             var padlock = root.Child("Padlock", at);
+            padlock.Transform.LocalScale = Vector3.One * Scale;
             var swing = padlock.Child("Swing", Vector3.Up * 0.9f);
             var hanging = swing.Child("Body", Vector3.Down * 0.9f);
             body.Build("Model", hanging);
-            var face = hanging.Signboard("Level", 240, 130, metres: 1);
-            face.Transform.LocalPosition = new(0, 0.12f, -0.3f);
-            var label = face.Object.Label("", TextStyles.Title.Sized(100)).Filling();
+
+            // The board is placed by a plain object in front of the plate: a board's own place is its layout's.
+            var face = hanging.Child("Face", new(0, 0.12f, -0.3f)).Signboard("Level", 220, 124, metres: 1.1f);
+            var label = face.Object.Label("", TextStyles.Number.Sized(118)).Filling(6, 2, 6, 6);
             hanging.Add(new SpecialPathPadLock { UnlockNumberText = label });
             swing.Idle("Sway", t => t.Sway(swing, 4, 2.6));
         });
