@@ -255,10 +255,10 @@ static class Volcano
         Bursts = [new(30), new(20, 0.3f), new(14, 0.6f)],
         Shape = EmitterShape.Cone(34, 4),
         Lifetime = (2, 2.8f),
-        Speed = (14, 24),
+        Speed = (9, 17),
         Gravity = 12,
-        Size = (6, 11),
-        Colors = [Lava, LavaLight, Ember],
+        Size = (5, 10),
+        Colors = [LavaLight, Lava, Color.Hex(0xffe69a)],
     });
 
     /// <summary>
@@ -270,8 +270,10 @@ static class Volcano
     {
         public const float Seconds = 2.4f;
 
+        static readonly Vector3 Chest = new(0, 1.1f, 0);
+
         /// <param name="Angle">Degrees round the runner from straight behind him, towards his right.</param>
-        /// <param name="Lift">Metres by which the way here rises in its middle, and comes in closer.</param>
+        /// <param name="Lift">Metres by which the way here rises in its middle and comes in closer, looking down at the runner.</param>
         readonly record struct Key(float Time, float Angle, float Radius, float Height, Vector3 Aim, float Lens = 52, float Lift = 0);
 
         static readonly Key[] Keys =
@@ -298,7 +300,8 @@ static class Volcano
             var place = new Vector3(
                 MathF.Sin(angle) * radius, float.Lerp(from.Height, to.Height, t) + arch, -MathF.Cos(angle) * radius);
             camera.Transform.LocalPosition = place;
-            camera.Transform.LocalRotation = Quaternion.LookRotation(Vector3.Lerp(from.Aim, to.Aim, t) - place);
+            var aim = Vector3.Lerp(Vector3.Lerp(from.Aim, to.Aim, t), Chest, to.Lift > 0 ? MathF.Sqrt(4 * t * (1 - t)) : 0);
+            camera.Transform.LocalRotation = Quaternion.LookRotation(aim - place);
             camera.FieldOfView = float.Lerp(from.Lens, to.Lens, t);
         }
     }
