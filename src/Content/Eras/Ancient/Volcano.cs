@@ -263,8 +263,8 @@ static class Volcano
 
     /// <summary>
     /// The intro's camera, in the runner's axes from the moment that it takes him up: it starts where the ordinary shot
-    /// stands, leans in over his right shoulder at the antagonist, and when the mountain blows swings round his right side to
-    /// look up past him at the fire. It ends in front of him, as the shot from the front begins.
+    /// stands, leans in over his left shoulder at the antagonist, and when the mountain blows swings up over him and down to
+    /// his front, low, to look up past him at the fire. There the shot from the front takes over.
     /// </summary>
     static class IntroShot
     {
@@ -290,9 +290,12 @@ static class Volcano
         public static void Place(VirtualCamera camera, float seconds)
         {
             var next = Array.FindIndex(Keys, key => key.Time >= seconds);
-            var (from, to) = next <= 0 ? (Keys[0], Keys[0]) : (Keys[next - 1], Keys[next]);
-            if (next < 0)
-                (from, to) = (Keys[^1], Keys[^1]);
+            var (from, to) = next switch
+            {
+                < 0 => (Keys[^1], Keys[^1]),
+                0 => (Keys[0], Keys[0]),
+                _ => (Keys[next - 1], Keys[next]),
+            };
             var t = to.Time > from.Time ? Ease.Smooth((seconds - from.Time) / (to.Time - from.Time)) : 1;
             var angle = float.Lerp(from.Angle, to.Angle, t) * MathF.PI / 180;
             var arch = 4 * t * (1 - t) * to.Lift;
