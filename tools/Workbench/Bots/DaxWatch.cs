@@ -45,8 +45,12 @@ sealed class DaxWatch(Playtest playtest)
     {
         var current = run.RunnerObjectsController.Objects.OfType<RunnerDaxGoSequenceController>()
             .FirstOrDefault(found => !found.NeedsToRemove);
+        // The bars of a run ahead that is over come back no more, and would hold on to the blocks and eras they lay in.
         if (current != dax)
+        {
             (dax, shots, runningFrames) = (current, 0, 0);
+            shown.Clear();
+        }
         if (dax is not { State: >= DaxState.Intro, DaxRunnerModel: { } model })
             return;
 
