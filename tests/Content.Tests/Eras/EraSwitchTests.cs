@@ -1,8 +1,10 @@
+using System.Runtime.CompilerServices;
 using PloverQuest.Content.Eras.Ancient;
 using PloverQuest.Content.Eras.Prehistoric;
 using PloverQuest.Content.Kits.Tracks;
 using PloverQuest.Engine.Rendering;
 using PloverQuest.Game.Catalog;
+using PloverQuest.Game.Player;
 using PloverQuest.Runner.Eras;
 using PloverQuest.Runner.Generation;
 using PloverQuest.Runner.Levels;
@@ -134,6 +136,32 @@ public sealed class EraSwitchTests : TrackWalk
         Assert.InRange(late.Max(sample => sample.Idle), 0, early.Max(sample => sample.Idle) + 20);
     }
 
+    [Fact]
+    public void AnEraLeftBehindIsFreedThoughEveryEraIsKeptWarmAndTheRunKeepsTheLoaderItStartedWith()
+    {
+        WorldAssetsLoader? first = null;
+        Start(unlocked: [1, 2], keep: loader => first = loader);
+        WorldAssetsLoader.PreloadEras(Eras, new KsKestrelUser { UnlockedEraLevels = [1, 2] });
+        var left = Weakly(first!, PrehistoricEra.Era.NameOf(PrehistoricEra.Era.Pieces[0]));
+        WalkUntil(() => eraSwitch.State == SwitchState.WaitingToCreateNewEraBlocks);
+        Raise(EraTriggerType.EnterPortalLane);
+        WalkUntil(() => eraSwitch.IsSwitchReady);
+        Raise(EraTriggerType.EnterPortal);
+        Walk(100);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(left.IsAlive);
+        Assert.Empty(Errors);
+        GC.KeepAlive(first);
+    }
+
+    // Apart, so that no local of the test holds the template.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static WeakReference Weakly(WorldAssetsLoader loader, string assetName) =>
+        new(Assert.IsType<Template>(loader.GetLoadedAsset(AssetId.Of(assetName))));
+
     static int SceneObjectCount() => SceneObject.Roots.Sum(root => Count(root.Transform));
 
     static int Count(Transform transform) => 1 + transform.Children.Sum(Count);
@@ -147,9 +175,14 @@ public sealed class EraSwitchTests : TrackWalk
         }
     }
 
-    void Start(int[] unlocked, int speed = 14)
+    /// <param name="keep">Given the loader of the first era, as the run's arguments keep it.</param>
+    void Start(int[] unlocked, int speed = 14, Action<WorldAssetsLoader>? keep = null)
     {
-        Begin(start => start with { StartSpeed = speed });
+        Begin(start =>
+        {
+            keep?.Invoke(start.WorldAssetsLoader);
+            return start with { StartSpeed = speed };
+        });
         anchor = Live("Anchor", new(0, 0, 500));
         eraSwitch = Registry.Add(new EraSwitchController(World, Eras, () => unlocked, PrehistoricEra.Era.Id, skyDome: null));
     }

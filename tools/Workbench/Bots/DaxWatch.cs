@@ -45,8 +45,12 @@ sealed class DaxWatch(Playtest playtest)
     {
         var current = run.RunnerObjectsController.Objects.OfType<RunnerDaxGoSequenceController>()
             .FirstOrDefault(found => !found.NeedsToRemove);
+        // The bars are the run ahead's own, and hold the blocks that they lie on: the next run ahead has others.
         if (current != dax)
+        {
             (dax, shots, runningFrames) = (current, 0, 0);
+            shown.Clear();
+        }
         if (dax is not { State: >= DaxState.Intro, DaxRunnerModel: { } model })
             return;
 

@@ -67,8 +67,12 @@ public sealed class WorldAssetsLoader
     /// <summary>Frees this era, unless it is the only one loaded.</summary>
     public void UnloadAssets()
     {
-        if (loadedCatalog.Count > 1 && loadedCatalog.GetValueOrDefault(eraId) == bundle)
-            Unload(eraId);
+        if (loadedCatalog.Count <= 1 || loadedCatalog.GetValueOrDefault(eraId) != bundle)
+            return;
+
+        // The run's arguments keep the loader of the era it started in, which must not keep the templates with it.
+        Unload(eraId);
+        bundle = null;
     }
 
     static void Unload(string eraId)
