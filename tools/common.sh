@@ -7,7 +7,7 @@ export MALLOC_TOP_PAD_=67108864
 
 game_packages=(libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2
   libfontconfig1 fontconfig fonts-lato fonts-noto-core fonts-noto-cjk)
-tool_packages=(xvfb xauth xdotool iso-codes)
+tool_packages=(xvfb xauth xdotool x11-utils iso-codes)
 
 # Installs those of the given Debian packages that are missing. Other systems bring their own.
 install_missing() {
@@ -31,7 +31,7 @@ require_dotnet() {
   exit 1
 }
 
-# build PROJECT_FOLDER: an optimised build, skipped when no source has changed since the last one.
+# build PROJECT_FOLDER: an optimised build, compiled ahead of time, skipped when no source has changed since the last one.
 build() {
   local stamp="artifacts/${1##*/}.stamp" output
   [[ -f $stamp && -z $(find src tools Directory.*.props -newer "$stamp" -print -quit) ]] && return
@@ -40,7 +40,7 @@ build() {
   echo "Building ${1##*/}" >&2
   mkdir -p artifacts
   touch "$stamp.started"
-  if ! output=$(dotnet build "$1" --configuration Release --verbosity quiet 2>&1); then
+  if ! output=$(dotnet publish "$1" --configuration Release --verbosity quiet 2>&1); then
     echo "$output" >&2
     exit 1
   fi
@@ -52,5 +52,5 @@ launch() {
   local name=${1##*/} root=$PWD
   build "$1"
   cd "$OLDPWD"
-  exec dotnet "$root/artifacts/bin/$name/release/PloverQuest.$name.dll" "${@:2}"
+  exec dotnet "$root/artifacts/publish/$name/release/PloverQuest.$name.dll" "${@:2}"
 }

@@ -1,6 +1,7 @@
 using PloverQuest.App;
 using PloverQuest.App.Startup;
 using PloverQuest.App.States;
+using PloverQuest.Content.Catalogs;
 using PloverQuest.Content.Economy;
 using PloverQuest.Content.Kits.Lettering;
 using PloverQuest.Content.Screens;
@@ -33,6 +34,7 @@ public class RunningGame : IDisposable
 
         PackagedPictures.Install();
         Bundle.Installed = GameContent.Bundles;
+        EraCatalogs.Prepare();
         GlobalSounds.Bank.Load();
         Voices.Bank.Load();
         new SceneObject("Bootstrap").Add(new BootstrapComponent { MainScene = new(MainScene.Key) }).Object.Wake();

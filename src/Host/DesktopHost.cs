@@ -24,6 +24,9 @@ public sealed class DesktopHost : IDisposable
     readonly DiskWriter saves;
     readonly AnalyticsJournal journal;
 
+    readonly List<string> damagedFiles = [];
+    bool hasStarted;
+
     /// <exception cref="DataFolderException">The folder cannot be used; show the player the message and exit.</exception>
     public DesktopHost(string dataFolder, HostOptions? options = null)
     {
@@ -63,6 +66,8 @@ public sealed class DesktopHost : IDisposable
 
         FrameLoop.Subscribe(FramePhase.Callbacks, Update);
         AppDomain.CurrentDomain.ProcessExit += OnProcessExit;
+        lock (damagedFiles)
+            hasStarted = true;
     }
 
     public DataFolder Folder { get; }
@@ -82,6 +87,9 @@ public sealed class DesktopHost : IDisposable
     public OfferWallFeature OfferWall { get; }
     public GalleryFeature Gallery { get; }
     public SupportFeature Support { get; }
+
+    /// <summary>The files that the host found damaged or could not use as it started, by name.</summary>
+    public IReadOnlyList<string> DamagedFiles => damagedFiles;
 
     /// <summary>Waits until every write so far is on the disk.</summary>
     /// <returns>False when the save could not be written; the player has been told.</returns>
@@ -143,6 +151,13 @@ public sealed class DesktopHost : IDisposable
     {
         Log.Warning(message);
         options.Tell(message);
+        lock (damagedFiles)
+        {
+            // Each message about a file begins with its name or its path, whose folder may hold a space.
+            var file = Path.GetFileName(message.Replace(Folder.Root + Path.DirectorySeparatorChar, "").Split(' ')[0]);
+            if (!hasStarted && !damagedFiles.Contains(file))
+                damagedFiles.Add(file);
+        }
     }
 
     void OnProcessExit(object? sender, EventArgs args) => Flush();

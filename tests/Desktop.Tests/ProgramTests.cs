@@ -48,17 +48,18 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
-    public void ASeedRepeatsARun()
+    public async Task ASeedRepeatsARun()
     {
-        static string Play(string seed)
+        // Each plays in a process of its own, so they play at once.
+        var plays = ((string[])["2", "2", "3"]).Select(seed => Task.Run(() =>
         {
             using var workbench = Start("Workbench", ["autoplay", "--minutes", "1", "--seed", seed]);
             return Finish(workbench).Output;
-        }
+        })).ToArray();
 
-        var first = Play("2");
-        Assert.Equal(first, Play("2"));
-        Assert.NotEqual(first, Play("3"));
+        var (first, again, other) = (await plays[0], await plays[1], await plays[2]);
+        Assert.Equal(first, again);
+        Assert.NotEqual(first, other);
     }
 
     [DisplayFact]
@@ -83,14 +84,23 @@ public sealed class ProgramTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    [Theory]
-    [InlineData("check")]
-    [InlineData("monkey", "--minutes", "5")]
-    public void TheWorkbenchFindsNothingWrong(params string[] arguments)
+    [Fact]
+    public async Task TheWorkbenchFindsNothingWrong()
     {
-        using var workbench = Start("Workbench", arguments);
-        var (code, output) = Finish(workbench);
-        Assert.True(code == 0, output);
+        string[][] commands =
+        [
+            ["check"],
+            ["monkey", "--minutes", "5"],
+            ["monkey", "--minutes", "5", "--level", "60", "--seed", "4"],
+        ];
+        var runs = commands.Select(arguments => Task.Run(() =>
+        {
+            using var workbench = Start("Workbench", arguments);
+            return (Command: string.Join(' ', arguments), Result: Finish(workbench));
+        })).ToArray();
+
+        foreach (var (command, (code, output)) in await Task.WhenAll(runs))
+            Assert.True(code == 0, $"{command}: {output}");
     }
 
     [Fact]
@@ -188,42 +198,7 @@ public sealed class ProgramTests : IDisposable
         return (false, string.Join('\n', log) + output.Result);
     }
 
-    /// <summary>What the save on disk says of the player.</summary>
-    sealed record SavedPlayer(
-        string Text, int[] Claims, string[] Steps, string[] Stickers, Dictionary<string, long> Credits, string? TutorialOutfit)
-    {
-        public static readonly SavedPlayer Empty = new("", [], [], [], [], null);
-
-        public bool HasFinishedTheTutorials =>
-            Steps.Distinct().Count() == TutorialController.AmountOfSteps && TutorialOutfit == SkinUserData.TutorialSkinId;
-
-        public static SavedPlayer Read(string dataFolder)
-        {
-            var store = JsonNode.Parse(
-                File.ReadAllText(Path.Combine(dataFolder, "preferences", "com.velbrook.keystone.persistence.json")))!;
-            var text = (string)store["0"]!;
-            var user = JsonNode.Parse(text)!;
-            return new(text,
-                [.. user["cRE"]!.AsArray().Select(level => (int)level!)],
-                [.. user["t"]!["dTs"]!.AsArray().Select(step => (string)step!)],
-                [.. user["uS"]!.AsArray().Select(sticker => (string)sticker!)],
-                user["cVs"]!.AsObject().ToDictionary(account => account.Key, account => (long)account.Value!["cC"]!),
-                (string?)user["sUD"]!["cES"]![CharacterUserData.TutorialCharacter]);
-        }
-
-        /// <summary>Nothing that was granted is gone, and no level is claimed twice.</summary>
-        public void AssertKeeps(SavedPlayer before)
-        {
-            Assert.Equal(Claims.Distinct(), Claims);
-            Assert.Subset(Claims.ToHashSet(), before.Claims.ToHashSet());
-            Assert.Subset(Steps.ToHashSet(), before.Steps.ToHashSet());
-            Assert.Subset(Stickers.ToHashSet(), before.Stickers.ToHashSet());
-            foreach (var (currency, credit) in before.Credits)
-                Assert.True(Credits.GetValueOrDefault(currency) >= credit, $"{currency} lost credit: {Text}");
-        }
-    }
-
-    static Process Start(string project, string[] arguments, params (string Name, string Value)[] variables)
+    internal static Process Start(string project, string[] arguments, params (string Name, string Value)[] variables)
     {
         var start =
             new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, $"PloverQuest.{project}.dll"), .. arguments])
@@ -237,7 +212,7 @@ public sealed class ProgramTests : IDisposable
         return Process.Start(start)!;
     }
 
-    static (int Code, string Output) Finish(Process process)
+    internal static (int Code, string Output) Finish(Process process)
     {
         var (errors, output) = (process.StandardError.ReadToEndAsync(), process.StandardOutput.ReadToEndAsync());
         if (!process.WaitForExit(TimeSpan.FromMinutes(2)))

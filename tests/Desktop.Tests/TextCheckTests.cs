@@ -34,6 +34,17 @@ public sealed class TextCheckTests
     public void AnArabicTextThatBeginsWithLatinLettersIsReported(string text, bool reported) =>
         Assert.Equal(reported, TextCheck.Problems([new("ok", "<u>OK</u>", "en/a.txt")], "ar", [new("ok", text, "ar/a.txt")]).Any());
 
+    [Theory]
+    [InlineData("ru", "{0|one:# алмаз|few:# алмаза|many:# алмазов}", false)]
+    [InlineData("ru", "{0|one:# алмаз|other:# алмазов}", true)]
+    [InlineData("ja", "{0|other:ジェム#個}", false)]
+    [InlineData("ja", "{0|one:ジェム#個|other:ジェム#個}", true)]
+    [InlineData("de", "{0|one:# Edelstein|other:# Edelsteine", true)]
+    [InlineData("de", "{1|one:# Edelstein|other:# Edelsteine}", true)]
+    public void ANumberMustHaveEachFormOfItsLanguageAndNoOther(string code, string text, bool reported) =>
+        Assert.Equal(reported, TextCheck.Problems(
+            [new("gems", "{0|one:# gem|other:# gems}", "en/a.txt")], code, [new("gems", text, $"{code}/a.txt")]).Any());
+
     [Fact]
     public void TheGamesTextsAreCompleteInEveryLanguage() => Assert.Empty(TextCheck.Problems());
 }

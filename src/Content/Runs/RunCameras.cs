@@ -14,6 +14,10 @@ public static class RunCameras
     /// <summary>The usual shot: the runner in the lower third, and high enough to see over a row of obstacles.</summary>
     public static readonly Shot Follow = new(From: new(0, 4.1f, -6f), At: new(0, 1.25f, 4));
 
+    // The motorbike chase's: higher and steeper than the usual shot, so that Dax ahead is seen clear of the runner's head,
+    // and still far enough up the road to see an obstacle come at 40 m and more.
+    static readonly Shot Chase = new(From: new(0, 5.6f, -6.2f), At: new(0, 0.9f, 5.5f));
+
     // Three-quarter on: square to the road, a portrait picture would show only a quarter of a second of it.
     static readonly Shot Side = new(From: new(-6.5f, 4, -4.2f), At: new(0, 1.3f, 2.4f), FieldOfView: 72, BlendIn: 0.9f);
 
@@ -34,7 +38,7 @@ public static class RunCameras
         (UnlockPath, new(From: new(0, 5.5f, -8), At: new(0, 2, 12), BlendIn: 1.2f)),
         (BehindFar, new(From: new(0, 5.4f, -8.6f), At: new(0, 1.4f, 5))),
         (Shake, Follow with { Shake = 1.6f, BlendIn = 0.06f }),
-        (Behind45, new(From: new(0, 7.2f, -5), At: new(0, 0, 2.4f))),
+        (Behind45, Chase),
         (SideEra3, new(From: new(4.5f, 4.8f, -8.5f), At: new(0, 1.5f, 2.6f), BlendIn: 1.2f)),
         (FollowEra3, new(From: new(0, 5, -8), At: new(0, 1.6f, 6), BlendIn: 1)),
         (Behind25, new(From: new(0, 4.8f, -5.6f), At: new(0, 0.6f, 3.4f))),

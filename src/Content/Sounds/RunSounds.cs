@@ -64,6 +64,9 @@ public static class RunSounds
         Whoosh(0.45f, (200, 700, 2800)) + Tone(0.45f, (80, 460), 0.4f).Swell(0.3f, 0.1f) * 0.4f);
     public static readonly SoundEvent Smash = Bank.Effect("Smash", 0.65f, () =>
         Thud(120) + Clatter(14, 0.4f, 900) * 0.8f + Hiss(0.2f).BandPass(2400, 1).Decay());
+    /// <summary>A bone flung end over end: a knock as it leaves the hand, and its whirr fading as it flies off.</summary>
+    public static readonly SoundEvent BoneThrow = Bank.Effect("BoneThrow", 0.45f, () =>
+        Woodblock(620) * 0.5f + Whoosh(0.42f, (600, 1900, 900)).Flutter(13, 0.65f) + Tone(0.3f, (330, 520), 0.3f).Decay(6) * 0.2f);
     public static readonly SoundEvent Splash = Bank.Effect("Splash", 0.6f, () =>
         Hiss(0.7f).BandPass((900, 3200, 2000), 0.8f).Decay(3, 0.02f) + Tone(0.14f, (180, 520)).Decay() * 0.5f, range: 70);
 

@@ -19,8 +19,8 @@ public sealed record AdsSettings
     public bool Interstitial { get; set; }
 }
 
-/// <summary>The page that stands in for an ad between two screens.</summary>
-public sealed record InterstitialOverlay : INotice;
+/// <summary>The page that stands in for an ad between two screens; the number counts the pages shown since the start.</summary>
+public sealed record InterstitialOverlay(int Number = 0) : INotice;
 
 /// <summary>The stand-in for an ad network: rewarded videos, interstitials and the banner.</summary>
 public sealed class AdsFeature
@@ -31,6 +31,7 @@ public sealed class AdsFeature
 
     readonly HostServices host;
     bool isBannerWanted;
+    int interstitialsShown;
     (int Width, int Height) announced;
 
     internal AdsFeature(HostServices host)
@@ -85,7 +86,7 @@ public sealed class AdsFeature
     void ShowInterstitial()
     {
         if (Settings.Interstitial)
-            host.Overlays.Show(new InterstitialOverlay(), () => host.Callbacks.Send("_OnInterstitialAdClosed"));
+            host.Overlays.Show(new InterstitialOverlay(interstitialsShown++), () => host.Callbacks.Send("_OnInterstitialAdClosed"));
         else
             host.Callbacks.SendDialogCancelled();
     }

@@ -1,4 +1,9 @@
+using PloverQuest.Host.Overlays;
+
 namespace PloverQuest.Host.Storage;
+
+/// <summary>Tells the player what the start found wrong with the files, and set aside.</summary>
+public sealed record DataFolderNotice(IReadOnlyList<string> Files) : INotice;
 
 /// <summary>The game cannot use its data folder. The message is written for the player.</summary>
 public sealed class DataFolderException(string message, Exception cause) : Exception(message, cause);

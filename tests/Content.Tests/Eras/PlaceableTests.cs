@@ -1,6 +1,7 @@
 using PloverQuest.Content.Eras.Prehistoric;
 using PloverQuest.Content.Kits.Modelling;
 using PloverQuest.Content.Kits.Tracks;
+using PloverQuest.Content.Sounds;
 using PloverQuest.Engine.Physics;
 using PloverQuest.Runner.Generation;
 using PloverQuest.Runner.Levels;
@@ -30,7 +31,7 @@ public sealed class PlaceableTests() : TrackWalk(Workshop)
             })),
             Extra("Bone", root => root.Add(new ProjectileView
             {
-                MinFlightDuration = 0.5f, MaxFlightDuration = 1, VfxContainer = root.Child("Trail"),
+                MinFlightDuration = 0.5f, MaxFlightDuration = 1, VfxContainer = root.Child("Trail"), ThrowSfx = RunSounds.BoneThrow,
             })),
         ],
     };

@@ -1,8 +1,10 @@
+using System.Globalization;
 using PloverQuest.Content.Screens.Overlays;
 using PloverQuest.Content.Texts;
 using PloverQuest.Engine.Input;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Framework.Core.Configuration;
+using PloverQuest.Game.Configuration;
 using PloverQuest.Host;
 using PloverQuest.Host.Features;
 using PloverQuest.Views.Widgets;
@@ -141,6 +143,27 @@ public sealed class HostScreenTests : UiTest
         Assert.Equal(0.26, running.Groups[0][0].Share, 6);
         Assert.All(draws.Skip(1).Take(3), box => Assert.Equal(3, box.Groups.Count));
         Assert.Equal(0.005, draws[^1].Groups[0].Min(chance => chance.Share), 6);
+    }
+
+    [Fact]
+    public void TheOddsPageTellsTheOddsOfTheRewardsListInForceAndThePackagedOnesBeforeOneHasCome()
+    {
+        // The running box's weights add up to 100, and its first prize weighs 26.
+        var live = PackagedPages.PackagedRewards().ToList();
+        live[0].Weight += 100;
+
+        Assert.Contains(0.63.ToString("P2", CultureInfo.CurrentCulture), Texts(live));
+        Assert.DoesNotContain(0.26.ToString("P2", CultureInfo.CurrentCulture), Texts(live));
+        Assert.Contains(0.26.ToString("P2", CultureInfo.CurrentCulture), Texts([]));
+
+        List<string> Texts(IReadOnlyList<BackendWeightedRewardConfig> rewards)
+        {
+            var page = PackagedPages.Build(new(new(Legal + "mrqz-rewards/en")), "help@example.org", rewards);
+            page.Object.Wake();
+            List<string> texts = [.. page.Object.AllInChildren<Label>().Select(label => label.Text)];
+            page.Object.Destroy();
+            return texts;
+        }
     }
 
     (OverlayView View, Task<object> Answered) Open(string overlay)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using PloverQuest.App.Localization;
 using PloverQuest.Content.Texts;
 
@@ -26,6 +27,30 @@ public sealed class LocalizationTests : EngineTest
         Assert.Throws<InvalidOperationException>(() => L10n.GetText("greeting"));
     }
 
+    // Each language's forms, at the numbers where they change.
+    [Theory]
+    [InlineData("en", "0 other, 1 one, 2 other, 11 other, 21 other")]
+    [InlineData("fr", "0 one, 1 one, 2 other, 11 other, 21 other")]
+    [InlineData("ru", "0 many, 1 one, 2 few, 5 many, 11 many, 12 many, 21 one, 22 few, 111 many, 1001 one")]
+    [InlineData("ar", "0 zero, 1 one, 2 two, 3 few, 10 few, 11 many, 99 many, 100 other, 102 other, 103 few")]
+    [InlineData("ja", "0 other, 1 other, 2 other")]
+    public void ANumberTakesTheFormOfItsLanguage(string language, string forms)
+    {
+        foreach (var pair in forms.Split(", "))
+        {
+            var (number, form) = (long.Parse(pair.Split(' ')[0], CultureInfo.InvariantCulture), pair.Split(' ')[1]);
+            Assert.Equal((number, form), (number, Plurals.FormOf(language, number)));
+        }
+    }
+
+    [Fact]
+    public void AChoiceShowsTheFormOfItsValueWithTheNumberAndLeavesTheOtherValues()
+    {
+        Finish(L10n.InitAsync(new Lists(), "de"));
+        Assert.Equal("1 Edelstein für Pippa", L10n.GetText(CultureInfo.InvariantCulture, "gems", 1, "Pippa"));
+        Assert.Equal("1,200 Edelsteine für Noor", L10n.GetText(CultureInfo.InvariantCulture, "gems", 1200, "Noor"));
+    }
+
     [Fact]
     public void EveryLanguageDefinesOnlyKnownKeysAndEachOnce()
     {
@@ -41,13 +66,13 @@ public sealed class LocalizationTests : EngineTest
     sealed class Lists : ILocalizationLoader
     {
         public Task<LocalizationAsset?> LoadKeysAsync() =>
-            Task.FromResult<LocalizationAsset?>(new(["greeting", "farewell", "empty"]));
+            Task.FromResult<LocalizationAsset?>(new(["greeting", "farewell", "empty", "gems"]));
 
         public Task<LocalizationAsset?> LoadTranslationsAsync(string languageCode) =>
             Task.FromResult<LocalizationAsset?>(languageCode switch
             {
-                "en" => new(["Hello {0}", "Bye", ""]),
-                "de" => new(["Hallo {0}", "", ""]),
+                "en" => new(["Hello {0}", "Bye", "", "{0|one:# gem|other:# gems} for {1}"]),
+                "de" => new(["Hallo {0}", "", "", "{0|one:# Edelstein|other:# Edelsteine} für {1}"]),
                 "es" => new(["Hola {0}"]),
                 _ => null,
             });

@@ -137,17 +137,26 @@ public sealed class ShopScreenTests : GameTest
 
     // A purchase that did not go through leaves the card free for another try, which is charged once too.
     [Theory]
-    [InlineData(StoreOutcome.Complete, 80)]
-    [InlineData(StoreOutcome.Pending, 80)]
-    [InlineData(StoreOutcome.Cancelled, 0)]
-    [InlineData(StoreOutcome.Failed, 0)]
-    public void AStorePackIsGrantedOnceAndOnlyWhenTheStoreCompletes(StoreOutcome outcome, long gained)
+    [InlineData(StoreOutcome.Complete, 80, "item-click item-complete")]
+    [InlineData(StoreOutcome.Pending, 80, "item-click item-pending item-complete")]
+    [InlineData(StoreOutcome.Cancelled, 0, "item-click item-fail")]
+    [InlineData(StoreOutcome.Failed, 0, "item-click item-fail")]
+    public void AStorePackIsGrantedOnceAndOnlyWhenTheStoreCompletes(StoreOutcome outcome, long gained, string steps)
     {
         Settings.Store.Outcome = outcome;
         Settings.Store.PendingSeconds = 2;
         Open();
+        var posted = new List<string>();
+        BigQueryEventBuilder.OnAddEvent += envelope =>
+        {
+            if (Json.Read<BigQueryEventData>(envelope) is { GroupId: "shop-item", EventId: not "item-show" } step)
+                posted.Add($"{step.EventId} {step.P2}");
+        };
         var before = Gems;
         BuyTwice(gained);
+
+        // Each step of the buy is counted once, under the pack's whole id.
+        Assert.Equal(steps.Split(' ').Select(step => $"{step} {((ShopOfferCellData)Card("hardCurrency.pack_1").Data!).IapPack!.IapPack.Id}"), posted);
 
         Settings.Store.Outcome = StoreOutcome.Complete;
         shop = Present(new ShopStateController(Context));

@@ -122,30 +122,36 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
         Seeds.Restart(seed);
         var context = playtest.Game.Context!;
         var player = context.UserContext;
-        foreach (var step in TutorialController.GetAllSteps())
-            player.TutorialController.MarkStepAsDone(step);
         var era = context.Catalogs.EraCatalog.GetEntry(eraId)!;
         var opensPath = route == Route.Special;
         unlockLevel = Enumerable.Range(2, LevelTreeStateController.MaxLevel - 1).First(level =>
             player.TimeMachine.GetLevelConfig(level) is var reward && (opensPath ? reward.IsSpecialPath() : reward.IsEra()) &&
             reward.GetEraLevel() == era.EraLevel);
-
-        // Every era that the tree gave before that level is the player's.
-        var earlierEras = opensPath
-            ? Enumerable.Range(2, unlockLevel - 2).Select(player.TimeMachine.GetLevelConfig).Where(reward => reward.IsEra())
-                .Select(reward => reward.GetEraLevel())
-            : Enumerable.Range(2, Math.Max(era.EraLevel - 2, 0));
-        foreach (var earlier in earlierEras.ToList())
-        {
-            if (!player.User.UnlockedEraLevels.Contains(earlier))
-                player.UnlockEra(earlier);
-        }
-
-        (player.User.TimeMachineLevelIndex, player.User.ClaimedRewards) = (unlockLevel - 1, [.. Enumerable.Range(2, unlockLevel - 2)]);
+        Reach(player, unlockLevel);
         player.SaveUser();
         var character = player.CharacterManager.GetSelectedCharacterId();
         playtest.Game.ScreenMachine!.PresentState(new TimeMachineStateController(context, new(character)));
         lastMovedFrame = Time.FrameCount;
+    }
+
+    /// <summary>
+    /// Makes the player one who has had every lesson and has just reached the level of the time machine's tree, having
+    /// claimed each level before it: the eras and special paths that those gave are theirs. Does not save.
+    /// </summary>
+    public static void Reach(UserContext player, int level)
+    {
+        foreach (var step in TutorialController.GetAllSteps())
+            player.TutorialController.MarkStepAsDone(step);
+        foreach (var reward in Enumerable.Range(2, level - 2).Select(player.TimeMachine.GetLevelConfig).ToList())
+        {
+            var (unlocked, paths) = (player.User.UnlockedEraLevels, player.User.UnlockedSpecialPathLevels);
+            if (reward.IsEra() && !unlocked.Contains(reward.GetEraLevel()))
+                player.UnlockEra(reward.GetEraLevel());
+            else if (reward.IsSpecialPath() && unlocked.Contains(reward.GetEraLevel()) && !paths.Contains(reward.GetEraLevel()))
+                player.UnlockSpecialPath(reward.GetEraLevel());
+        }
+
+        (player.User.TimeMachineLevelIndex, player.User.ClaimedRewards) = (level - 1, [.. Enumerable.Range(2, level - 2)]);
     }
 
     /// <summary>A special crossroad opens only onto a path that the player has unlocked.</summary>
@@ -154,6 +160,10 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
         var unlocked = context.UserContext.User.UnlockedSpecialPathLevels;
         unlocked.AddRange(context.Catalogs.EraCatalog.Entries.Select(era => era.EraLevel).Where(level => !unlocked.Contains(level)));
     }
+
+    /// <summary>Managed memory after a full collection and the working set in megabytes, and the scene objects.</summary>
+    public static (int Managed, int WorkingSet, int SceneObjects) Sample() =>
+        ((int)(GC.GetTotalMemory(forceFullCollection: true) >> 20), (int)(Environment.WorkingSet >> 20), SceneObjectCount());
 
     static int SceneObjectCount() => SceneObject.Roots.Sum(root => Count(root.Transform));
 
@@ -249,8 +259,7 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
         if (Time.FrameCount == switchShotFrame && EraSwitches.Count > 1)
         {
             playtest.Shot($"into-{now.EraCatalog.Id}");
-            var managed = (int)(GC.GetTotalMemory(forceFullCollection: true) >> 20);
-            AfterSwitches.Add((managed, (int)(Environment.WorkingSet >> 20), SceneObjectCount()));
+            AfterSwitches.Add(Sample());
         }
         States.Add(Enum.GetName(runner.State)!);
         WatchMoments(runner, now.Name);

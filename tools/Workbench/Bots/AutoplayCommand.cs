@@ -9,6 +9,7 @@ static class AutoplayCommand
     const int FramesBetweenShots = 557;
     const int FramesBetweenUnlockShots = 45;
     const int FramesOfSeed = 97;
+    const int FramesBetweenSamples = 10 * 60 * 60;
 
     public static Command Create()
     {
@@ -53,9 +54,12 @@ static class AutoplayCommand
             play.Begin(eraId, tutorial);
         else
             play.BeginUnlock(unlock);
+        List<(int Managed, int WorkingSet, int SceneObjects)> samples = [];
         for (var (frame, unlocking) = (1, 0); frame <= frames && play.Act(); frame++)
         {
             playtest.Step();
+            if (frame % FramesBetweenSamples == 0)
+                samples.Add(Autoplay.Sample());
             if (frame % FramesBetweenShots == 0)
                 playtest.Shot($"{play.Metres:0}m");
             if (play.IsUnlocking && ++unlocking % FramesBetweenUnlockShots == 1)
@@ -75,6 +79,9 @@ static class AutoplayCommand
             ManagedMegabytesAfterSwitches = play.AfterSwitches.Select(sample => sample.Managed),
             WorkingSetMegabytesAfterSwitches = play.AfterSwitches.Select(sample => sample.WorkingSet),
             SceneObjectsAfterSwitches = play.AfterSwitches.Select(sample => sample.SceneObjects),
+            ManagedMegabytesEveryTenMinutes = samples.Select(sample => sample.Managed),
+            WorkingSetMegabytesEveryTenMinutes = samples.Select(sample => sample.WorkingSet),
+            SceneObjectsEveryTenMinutes = samples.Select(sample => sample.SceneObjects),
             play.SpecialPaths,
             play.SpecialPathEntries,
             play.Blocks,

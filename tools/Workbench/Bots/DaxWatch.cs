@@ -45,7 +45,7 @@ sealed class DaxWatch(Playtest playtest)
     {
         var current = run.RunnerObjectsController.Objects.OfType<RunnerDaxGoSequenceController>()
             .FirstOrDefault(found => !found.NeedsToRemove);
-        // The bars are the run ahead's own, and hold the blocks that they lie on: the next run ahead has others.
+        // The bars of a run ahead that is over come back no more, and would hold on to the blocks and eras they lay in.
         if (current != dax)
         {
             (dax, shots, runningFrames) = (current, 0, 0);

@@ -1,26 +1,47 @@
 using System.CommandLine;
+using PloverQuest.Analytics.Keystone;
 using PloverQuest.Engine.Input;
 using PloverQuest.Engine.Ui;
+using PloverQuest.Game.Catalog;
+using PloverQuest.Screens.LevelTree;
 
 namespace PloverQuest.Workbench.Bots;
 
-/// <summary>./dev monkey: random taps, drags, keys, focus changes and resizes, whatever the game is in the middle of.</summary>
+/// <summary>
+/// ./dev monkey: random taps, drags, keys, focus changes, resizes and changes of the clock, whatever the game is in the
+/// middle of.
+/// </summary>
 static class MonkeyCommand
 {
     const int StallFrames = 60 * 60;
     const float ActionsPerFrame = 0.12f;
 
+    /// <summary>Gold bars and gems for each level reached.</summary>
+    const int SpendingMoney = 500;
+
     static readonly Key[] Keys = [Key.Left, Key.Right, Key.Up, Key.Down];
 
     public static Command Create()
     {
-        var command = new Command("monkey", "Random input, also during transitions.");
+        var level = new Option<int>("--level")
+        {
+            Description = "Starts from the save of a player who has reached this level of the time machine's tree, " +
+                "with gold bars and gems to spend; 1 is a new player.",
+            HelpName = "N",
+            DefaultValueFactory = _ => 1,
+        };
+        level.Validators.Add(result =>
+        {
+            if (result.GetValue(level) is < 1 or > LevelTreeStateController.MaxLevel)
+                result.AddError($"--level goes from 1 to {LevelTreeStateController.MaxLevel}.");
+        });
+        var command = new Command("monkey", "Random input, also during transitions.") { level };
         var (frames, options) = (PlaytestOptions.AddDuration(command), PlaytestOptions.AddTo(command));
-        command.SetAction(parsed => Run(options(parsed), frames(parsed)));
+        command.SetAction(parsed => Run(options(parsed), frames(parsed), parsed.GetValue(level)));
         return command;
     }
 
-    static int Run(PlaytestOptions options, int frames)
+    static int Run(PlaytestOptions options, int frames, int level)
     {
         using var report = new Report();
         using var playtest = new Playtest(options);
@@ -28,6 +49,8 @@ static class MonkeyCommand
         SortedSet<string> states = [];
         var (state, since, stalls) = ((object?)null, 0, 0);
         playtest.Start();
+        if (level > 1)
+            Advance(playtest, level);
         for (var frame = 0; frame < frames && stalls == 0; frame++)
         {
             if (whims.Chance(ActionsPerFrame))
@@ -49,6 +72,18 @@ static class MonkeyCommand
         }
 
         return report.Finish(new { Errors = report.Errors - stalls, Stalls = stalls, States = states });
+    }
+
+    /// <summary>Saves the player as one who has come that far, and starts the game again on that save.</summary>
+    static void Advance(Playtest playtest, int level)
+    {
+        var context = playtest.Game.Context!;
+        Autoplay.Reach(context.UserContext, level);
+        var catalog = context.Catalogs.CurrencyCatalog;
+        foreach (var currency in (CurrencyCatalogEntry[])[catalog.GoldBars, catalog.HardCurrency])
+            context.CurrencySystem.GotCurrency(currency, SpendingMoney * level, new GcDbg(nameof(MonkeyCommand)));
+        context.UserContext.SaveUser();
+        playtest.Restart();
     }
 
     static void Act(Playtest playtest, Rng whims)
@@ -76,8 +111,12 @@ static class MonkeyCommand
             case < 97:
                 playtest.Game.Host.Focus.SetWindowFocus(whims.Chance(0.7f));
                 break;
-            default:
+            case < 99:
                 playtest.Resize(whims.Range(200, 1200), whims.Range(300, 1200));
+                break;
+            default:
+                // The player sets the computer's clock back or forward, by up to three days.
+                playtest.Clock.Shift(TimeSpan.FromHours(whims.Range(-72, 73)));
                 break;
         }
     }

@@ -27,7 +27,7 @@ static class TourCommand
         return command;
     }
 
-    // The settings list Privo's page only where the remote configuration names its site, which the packaged one does not.
+    // The settings list the children's-privacy page only where the remote configuration names its site, which the packaged one does not.
     static string WithPrivoLink(string remoteDocument)
     {
         var document = JsonNode.Parse(remoteDocument)!.AsObject();

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using PloverQuest.Animation;
 using PloverQuest.Animation.Tracks;
 using PloverQuest.Assets;
@@ -124,6 +125,9 @@ sealed class AssetCheck(Report report)
                 report.Problem($"{key}: no bank has a sound for {sound.Name}.");
         }
 
+        foreach (var slot in components.SelectMany(SoundFinder.EmptyRequiredSlots).Distinct())
+            report.Problem($"{key}: {slot} has no sound, and would pass in silence.");
+
         // What a view makes of a template that it holds, such as an overlay it adds when needed.
         foreach (var template in components.SelectMany(ValuesOf<Template>).Where(inspected.Add).ToList())
             Inspect($"{key} ({template})", template.Build());
@@ -135,7 +139,7 @@ sealed class AssetCheck(Report report)
 }
 
 /// <summary>Every sound event that an object holds, in its fields and in the records, lists and playables it holds.</summary>
-sealed class SoundFinder
+public sealed class SoundFinder
 {
     const int Depth = 3;
     const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
@@ -154,6 +158,16 @@ sealed class SoundFinder
     };
 
     public IEnumerable<SoundEvent> In(object owner) => In(owner, 0);
+
+    /// <summary>
+    /// The sound properties that an object's class requires, such as a throw's, but that were given an empty event: a moment
+    /// that the player should hear and would not.
+    /// </summary>
+    public static IEnumerable<string> EmptyRequiredSlots(object owner) => owner.GetType()
+        .GetProperties(BindingFlags.Instance | BindingFlags.Public)
+        .Where(property => property.PropertyType == typeof(SoundEvent) && property.IsDefined(typeof(RequiredMemberAttribute)))
+        .Where(property => property.GetValue(owner) is SoundEvent { IsValid: false })
+        .Select(property => $"{owner.GetType().Name}.{property.Name}");
 
     IEnumerable<SoundEvent> In(object? owner, int depth)
     {

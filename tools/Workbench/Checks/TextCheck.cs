@@ -31,8 +31,13 @@ public static partial class TextCheck
             {
                 yield return $"{line.File}: {line.Key} holds {Listed(found)}, where the English holds {Listed(wanted)}";
             }
-            else if (!CanFormat(line.Text, Values(original.Text)))
+            else if (!CanFormat(Plurals.Resolve(line.Text, code, Numbers), Values(original.Text)))
                 yield return $"{line.File}: {line.Key} has a brace that is not part of a value: \"{line.Text}\"";
+            else if (Plurals.Choices(line.Text).Select(choice => FormsProblem(code, choice.Forms)).FirstOrDefault(
+                problem => problem is not null) is { } problem)
+            {
+                yield return $"{line.File}: {line.Key} {problem}";
+            }
             else if (code == "ar" && StartsLeftToRight(line.Text))
             {
                 yield return $"{line.File}: {line.Key} begins with left-to-right letters, so it would run left to right; "
@@ -40,6 +45,18 @@ public static partial class TextCheck
             }
         }
     }
+
+    static readonly object?[] Numbers = [.. Enumerable.Repeat<object?>(1, 10)];
+    static readonly string[] FormNames = ["zero", "one", "two", "few", "many", Plurals.Other];
+
+    // A language says a number in each of its forms; a form of another language's would never be shown.
+    static string? FormsProblem(string code, IReadOnlyDictionary<string, string> forms) =>
+        Plurals.FormsOf(code).FirstOrDefault(form => !forms.ContainsKey(form)) is { } missing
+            ? $"has no \"{missing}\" form of its number, which {code} needs"
+            : forms.Keys.FirstOrDefault(form => !FormNames.Contains(form) || !Plurals.FormsOf(code).Contains(form)
+                && form != Plurals.Other) is { } stray
+            ? $"has a \"{stray}\" form of its number, which {code} does not use"
+            : null;
 
     // A paragraph runs in the direction of its first letter. A name alone reads the same either way.
     static bool StartsLeftToRight(string text)
@@ -52,7 +69,8 @@ public static partial class TextCheck
 
     /// <summary>The values and tags of a text, in a fixed order, since a translation may well put them elsewhere.</summary>
     static List<string> Marks(string text) =>
-        [.. Mark().Matches(text).Select(match => match.Value).Order(StringComparer.Ordinal)];
+        [.. Mark().Matches(text).Select(match => match.Value.Contains('|') ? $"{{{match.Groups[1].Value}|…}}" : match.Value)
+            .Order(StringComparer.Ordinal)];
 
     static string Listed(List<string> marks) => marks.Count == 0 ? "no values or tags" : string.Join(" ", marks);
 
@@ -75,6 +93,6 @@ public static partial class TextCheck
         }
     }
 
-    [GeneratedRegex(@"\{(\d+)(?:[,:][^}]*)?\}|</?[a-z]+(?:=[^>]*)?>")]
+    [GeneratedRegex(@"\{(\d+)(?:[,:][^}]*|\|[^{}]*)?\}|</?[a-z]+(?:=[^>]*)?>")]
     private static partial Regex Mark();
 }

@@ -601,6 +601,7 @@ static class SpecialPath
                 // The shortest flight is more than half of the longest, so that a ball at the top speed is still seen to fly.
                 MinFlightDuration = 0.55f,
                 MaxFlightDuration = 0.85f,
+                ThrowSfx = SeaSounds.CannonShot,
                 PositionOffsetY = AnimationCurve.Of(t => 3.5f * 4 * t * (1 - t)),
                 RotationOffsetX = AnimationCurve.Of(t => 540 * t),
                 Scale = AnimationCurve.Through((0, 0.7f), (0.2f, 1.2f), (1, 1)),

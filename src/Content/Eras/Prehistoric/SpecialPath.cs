@@ -248,6 +248,7 @@ static class SpecialPath
                 // The shortest flight is more than half of the longest, so that even a boosted throw flies for a while.
                 MinFlightDuration = 0.45f,
                 MaxFlightDuration = 0.75f,
+                ThrowSfx = RunSounds.BoneThrow,
                 PositionOffsetY = AnimationCurve.Of(t => 1.6f * 4 * t * (1 - t)),
                 RotationOffsetX = AnimationCurve.Of(t => 720 * t),
                 Scale = AnimationCurve.Through((0, 0.8f), (0.2f, 1.2f), (1, 1)),
@@ -286,10 +287,11 @@ static class SpecialPath
     /// </summary>
     static Template MakeIntro(string name)
     {
+        // The tusks cross behind the bike, so that the intro's camera, which looks back down the road, sees it against them.
         var stand = Model.Of(
             Shape.Box(1.2f, 0.12f, 2.6f, round: 0.05f).Rising(EarthDark, Earth, Sand),
             Relics.Torch(2.2f).At(0.95f, 0, 1.2f),
-            Relics.Tusk(1.8f, 30).At(-0.4f, 0, -1.5f).Turned(y: 180).Paired(),
+            Relics.Tusk(1.8f, 30).Turned(y: 180).At(-0.4f, 0, -1.5f).Paired(),
             Stones.Boulder(2).Scaled(0.6f).At(1.1f, 0, -1));
         var clips = new IntroClips();
         return Template.Of(name, root =>
@@ -305,20 +307,21 @@ static class SpecialPath
             var sound = root.Child("Sound", new(0, 1, DaxWaitsAt));
             var rider = parked.Child("Rider sound");
 
-            // Low at the left of the road beyond the stand, past Dax: it sees the runner come, leap on and ride straight at it.
-            var (from, to) = (new Vector3(-2.7f, 2.5f, SwitchAt + 20), new Vector3(-3.1f, 1.7f, SwitchAt + 15));
+            // Down the road beyond Dax, looking back: Dax revving in front, the bike on its stand past him and the runner
+            // coming on between them. It rises over the middle of the road, so that Dax roars off under it.
+            var (from, to) = (new Vector3(0.8f, 2.2f, DaxWaitsAt + 10), new Vector3(0.5f, 3.8f, DaxWaitsAt + 7));
             var eye = root.Child("Intro camera", from);
             var camera = eye.Add(new VirtualCamera
             {
-                FieldOfView = 40,
+                FieldOfView = 46,
                 Priority = 0,
                 BlendIn = 0,
                 BlendOut = 0.9f,
                 LookAtOffset = new(0, 0.8f, 0),
             });
             var cameraTimeline = root.Timeline("Camera", t => t
-                .Zoom(camera, 40, 56, 3.2, Ease.Smooth)
-                .Move(eye, from, to, 3.2, Ease.Smooth)
+                .Zoom(camera, 46, 56, 3.2, Ease.Smooth)
+                .Move(eye, from, to, 2.2, Ease.Smooth)
                 .At(3.2).Hold(0));
 
             var intro = root.BookmarkTimeline("Intro", t => t

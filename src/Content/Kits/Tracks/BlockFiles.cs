@@ -5,7 +5,7 @@ using PloverQuest.Runner.Presentation.Cameras;
 
 namespace PloverQuest.Content.Kits.Tracks;
 
-/// <summary>Reads level blocks from their text files. The format is described in docs/level-blocks.md.</summary>
+/// <summary>Reads level blocks from their text files. The format is described in docs/content.md.</summary>
 public static class BlockFiles
 {
     const int LanesPerDiagram = 3;

@@ -13,6 +13,7 @@ namespace PloverQuest.Content.Kits.Tracks;
 public sealed class Era(string name, int level)
 {
     readonly Dictionary<int, Template?> templates = [];
+    readonly Lock layingOut = new();
 
     public string Name => name;
     public string Id => $"Era{name}";
@@ -66,9 +67,26 @@ public sealed class Era(string name, int level)
     public IEnumerable<TrackAsset> AllAssets => Assets.Concat(Pickups.All).Concat(Gadgets.All);
 
     /// <summary>Every block of the era's files, once for each of its types and speeds.</summary>
-    public IReadOnlyList<BuiltBlock> Blocks => field ??= new BlockBuilder(this).Build(BlockFiles.Read($"Eras/{name}/Blocks"));
+    public IReadOnlyList<BuiltBlock> Blocks
+    {
+        get
+        {
+            lock (layingOut)
+                return field ??= new BlockBuilder(this).Build(BlockFiles.Read($"Eras/{name}/Blocks"));
+        }
+    }
 
-    public EraCatalogEntry Entry => field ??= new()
+    /// <summary>Laying out the blocks takes a while, so it may begin on a worker; whoever asks meanwhile waits for it.</summary>
+    public EraCatalogEntry Entry
+    {
+        get
+        {
+            lock (layingOut)
+                return field ??= MakeEntry();
+        }
+    }
+
+    EraCatalogEntry MakeEntry() => new()
     {
         Id = Id,
         EraLevel = level,

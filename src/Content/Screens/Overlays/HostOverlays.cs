@@ -4,6 +4,7 @@ using PloverQuest.Framework.Core.Configuration;
 using PloverQuest.Host;
 using PloverQuest.Host.Features;
 using PloverQuest.Host.Overlays;
+using PloverQuest.Host.Storage;
 
 namespace PloverQuest.Content.Screens.Overlays;
 
@@ -32,15 +33,20 @@ public static class HostOverlays
         overlays.AddView((RatingOverlay rating) => Show(HostScreens.Rating(rating)));
         overlays.AddView((InstallAppOverlay app) => Show(HostScreens.InstallApp(app)));
         overlays.AddView((OpenAppOverlay app) => Show(HostScreens.OpenApp(app)));
-        overlays.AddView((PageOverlay page) => Show(PackagedPages.Build(page, host.Settings.App.SupportEmail)));
+        overlays.AddView((DataFolderNotice notice) => Show(HostScreens.DataFolder(notice)));
+        overlays.AddView((PageOverlay page) =>
+            Show(PackagedPages.Build(page, host.Settings.App.SupportEmail, game.Context?.ConfigurationProvider.DefaultRewardsConfig)));
         ShowOnceStarted(game).Forget();
     }
 
-    // The banner and the reminders speak the player's language, which is known once the game has started.
+    // The banner, the reminders and the word on damaged files speak the player's language, which is known once the game has
+    // started.
     static async Task ShowOnceStarted(RunningGame game)
     {
         await Wait.Until(() => game.HasStarted);
         HouseBanner.Build(() => game.Host.Ads.BannerHeight, game.Host.Ads.ClickBanner).Wake();
+        if (game.Host.DamagedFiles.Count > 0)
+            game.Host.Overlays.Show(new DataFolderNotice(game.Host.DamagedFiles));
         await ReminderToasts.Show(game.Host.Reminders.FellDue);
     }
 
@@ -58,6 +64,7 @@ public static class HostOverlays
             var address = "https://legal.plover-quest.invalid/";
             yield return ("House clip", () => HouseClip.Build(new()));
             yield return ("Interstitial", () => HostScreens.Interstitial(new()));
+            yield return ("Interstitial, the next time", () => HostScreens.Interstitial(new(1)));
             yield return ("Store", () => HostScreens.Store(new("gems_2", "$4.99",
                 [new BackendRewardPack { Type = "CURRENCY", Value = "hard-currency", Amount = 450 }])));
             yield return ("Consent at the first start", () => HostScreens.Consent(new(true, IsFirstAsk: true)));
@@ -67,6 +74,7 @@ public static class HostOverlays
             yield return ("Video gallery", () => HostScreens.Gallery(new()));
             yield return ("Support", () => HostScreens.Support(new("support@plover-quest.invalid", "3f2a9c41d07b4e1e9b5a6c2d8e0f1a27")));
             yield return ("Support message", () => HostScreens.SupportMessage(new("Your missing gems have been added. Happy running!")));
+            yield return ("Data folder", () => HostScreens.DataFolder(new(["com.velbrook.keystone.persistence.json", "host.json"])));
             yield return ("Rating", () => HostScreens.Rating(new()));
             yield return ("Install app", () => HostScreens.InstallApp(new("com.velbrook.snailway")));
             yield return ("Open app", () => HostScreens.OpenApp(new("com.velbrook.whalepost")));

@@ -1,3 +1,4 @@
+using System.Globalization;
 using PloverQuest.App.Localization;
 using PloverQuest.Content.Kits.Sprites;
 using PloverQuest.Content.Kits.Timelines;
@@ -8,6 +9,7 @@ using PloverQuest.Engine.Ui;
 using PloverQuest.Framework.Core.Configuration;
 using PloverQuest.Game.Economy;
 using PloverQuest.Host.Features;
+using PloverQuest.Host.Storage;
 using PloverQuest.Views.Widgets;
 using static PloverQuest.Content.Kits.Sprites.Cutout;
 using static PloverQuest.Content.Kits.Ui.UiPalette;
@@ -159,6 +161,17 @@ public static class HostScreens
         return view;
     }
 
+    public static OverlayView<bool> DataFolder(DataFolderNotice notice)
+    {
+        var sheet = new OverlaySheet("Data folder", Text("files.title"), Text("files.tag"), Width, 1240);
+        var view = sheet.Notice(L10n.GetText("common.ok"));
+        var body = sheet.Body().Column(28, Anchor.Top);
+        body.Medallion(Icons.Document, 180).Sized(300, 250);
+        body.Paragraph(Text("files.text"), 760, TextStyles.Body.Sized(TextSize) with { Alignment = Anchor.Center });
+        body.Paragraph(string.Join("\n", notice.Files), 760, TextStyles.Body.Sized(34) with { Alignment = Anchor.Center });
+        return view;
+    }
+
     public static OverlayView<bool> Rating(RatingOverlay _)
     {
         var sheet = new OverlaySheet("Rating", Text("rating.title"), Text("rating.tag"), Width, 1240);
@@ -174,14 +187,24 @@ public static class HostScreens
         return view;
     }
 
-    public static OverlayView<bool> Interstitial(InterstitialOverlay _)
+    /// <summary>A house page in place of an ad: one of the studio's own made-up games, a different one each time.</summary>
+    public static OverlayView<bool> Interstitial(InterstitialOverlay page)
     {
-        var sheet = new OverlaySheet("Interstitial", Text("interstitial.title"), Text("interstitial.tag"), Width, 1300);
+        var sheet = new OverlaySheet("Interstitial", Text("interstitial.title"), Text("interstitial.tag"), Width, 1500);
         var view = sheet.Notice(Text("continue"));
-        var body = sheet.Body().Column(30, Anchor.Top);
-        var picture = body.Medallion(Logo.Emblem, 300).Sized(440, 420);
-        sheet.Root.Idle("Turn", t => t.Unscaled().Spin(picture.Transform.Children[0].Object, 12));
-        body.Paragraph(Text("interstitial.text"), 760, TextStyles.Body.Sized(TextSize) with { Alignment = Anchor.Center });
+        var apps = PromotedApps.Icons.ToList();
+        var (appId, paint) = apps[(int)((uint)page.Number % apps.Count)];
+        var about = PromotedApps.Describe(appId)!.Value;
+
+        var body = sheet.Body().Column(24, Anchor.Top);
+        var stage = body.Group("Stage").Sized(760, 330);
+        stage.Sunburst(460, Gold.Light).On(Anchor.Center);
+        var icon = stage.Group("App icon").Sized(270, 270).On(Anchor.Center);
+        icon.Add(new RawImage { Texture = paint() });
+        body.Word(about.Name, TextStyles.Heading.On(Cream) with { Color = Cocoa, Outline = 0, Drop = 0, Size = 60 }, 760);
+        body.Paragraph(about.About, 760, TextStyles.Body.Sized(TextSize) with { Alignment = Anchor.Center });
+        body.Paragraph(Text("interstitial.text"), 760, TextStyles.Small with { Alignment = Anchor.Center });
+        sheet.Root.Idle("Show off", t => t.Unscaled().Spin(stage.Transform.Children[0].Object, 16).Bob(icon, 14, 2.4).Sway(icon, 4, 3.1));
         return view;
     }
 
@@ -224,6 +247,17 @@ public static class HostScreens
     };
 
     internal static string NameOf(CurrencyType? kind) => Text(kind is { } known ? $"kind.{known.BackendId()}" : "kind.other");
+
+    /// <summary>An amount of a prize, in words that agree with the number where the kind has them.</summary>
+    internal static string CountOf(CurrencyType kind, long amount) => Counted.Contains(kind)
+        ? Text($"count.{kind.BackendId()}", amount)
+        : L10n.GetText("page.odds.row", amount.ToString("N0", CultureInfo.CurrentCulture), NameOf(kind));
+
+    static readonly CurrencyType[] Counted =
+    [
+        CurrencyType.GoldBars, CurrencyType.HardCurrency, CurrencyType.CommonSticker, CurrencyType.RareSticker,
+        CurrencyType.EpicSticker, CurrencyType.LegendarySticker,
+    ];
 
     static void Item(SceneObject list, BackendRewardPack item)
     {

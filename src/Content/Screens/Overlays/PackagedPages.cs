@@ -41,7 +41,9 @@ public static class PackagedPages
         };
     }
 
-    public static OverlayView<bool> Build(PageOverlay overlay, string supportEmail)
+    /// <param name="rewards">The rewards list in force, whose odds the odds page tells; without one, the packaged list.</param>
+    public static OverlayView<bool> Build(
+        PageOverlay overlay, string supportEmail, IReadOnlyList<BackendWeightedRewardConfig>? rewards = null)
     {
         var page = Of(overlay.Address);
         var name = page.ToString().ToLowerInvariant();
@@ -52,7 +54,7 @@ public static class PackagedPages
         switch (page)
         {
             case Page.Odds:
-                Odds(column);
+                Odds(column, rewards is { Count: > 0 } ? rewards : PackagedRewards());
                 break;
             case Page.Support:
                 Paragraph(column, L10n.GetText("page.support.1", supportEmail));
@@ -72,7 +74,7 @@ public static class PackagedPages
         return view;
     }
 
-    /// <summary>The rewards list that the game carries, which a page tells the odds of.</summary>
+    /// <summary>The rewards list that the game carries, in force until the downloaded one has come.</summary>
     public static IReadOnlyList<BackendWeightedRewardConfig> PackagedRewards() =>
         Json.Read<List<BackendWeightedRewardConfig>>(DataFiles.Text("Economy/rewards.json")) ?? [];
 
@@ -132,10 +134,10 @@ public static class PackagedPages
     static Label Paragraph(SceneObject column, string text) =>
         column.Paragraph(text, TextWidth, TextStyles.Body.Sized(42) with { Alignment = Anchor.Left });
 
-    static void Odds(SceneObject column)
+    static void Odds(SceneObject column, IReadOnlyList<BackendWeightedRewardConfig> rewards)
     {
         Paragraph(column, L10n.GetText("page.odds.1"));
-        foreach (var (name, isOneOfEach, groups) in Draws(PackagedRewards()))
+        foreach (var (name, isOneOfEach, groups) in Draws(rewards))
         {
             column.Word(name, TextStyles.Heading.On(Cream) with { Size = 54, Color = Orange.Base }, TextWidth);
             column.Word(L10n.GetText(isOneOfEach ? "page.odds.pick_each" : "page.odds.pick_one"), TextStyles.Small, TextWidth);
@@ -147,7 +149,7 @@ public static class PackagedPages
                 {
                     var row = rows.Group("Row").Sized(0, 70);
                     row.Icon(HostScreens.IconOf(kind), 60).At(Anchor.Left);
-                    var what = L10n.GetText("page.odds.row", amount.ToString("N0", CultureInfo.CurrentCulture), HostScreens.NameOf(kind));
+                    var what = HostScreens.CountOf(kind, amount);
                     row.Label(what, TextStyles.Body.Sized(36) with { Alignment = Anchor.Left, Wraps = false }).Filling(76, 0, 190, 0);
                     row.Label(share.ToString("P2", CultureInfo.CurrentCulture),
                         TextStyles.Body.Sized(36) with { Alignment = Anchor.Right, Color = Ink, Wraps = false }).Filling(500, 0, 0, 0);

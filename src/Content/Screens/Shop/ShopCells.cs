@@ -25,7 +25,8 @@ public static class ShopCells
     const float LookHeight = 112;
 
     /// <summary>How a pack's card looks: its name, picture, colour, and a line about it.</summary>
-    sealed record Card(string SuffixId, string Name, Func<Sprite> Picture, Swatch Swatch, string Line, bool ShowsAmount = false);
+    sealed record Card(
+        string SuffixId, string Name, Func<Sprite> Picture, Swatch Swatch, string Line, bool ShowsAmount = false, bool IsNotice = false);
 
     static readonly Card[] Looks =
     [
@@ -38,7 +39,7 @@ public static class ShopCells
         new("hardCurrency.pack_1", "shop.pack.gems_1", () => ShopPictures.Gems(0), Pink, "", ShowsAmount: true),
         new("hardCurrency.pack_2", "shop.pack.gems_2", () => ShopPictures.Gems(1), Pink, "", ShowsAmount: true),
         new("hardCurrency.pack_3", "shop.pack.gems_3", () => ShopPictures.Gems(2), Pink, "", ShowsAmount: true),
-        new("offline", "shop.offline.title", () => ShopPictures.Unplugged, Steel, "shop.offline.text"),
+        new("offline", "shop.offline.title", () => ShopPictures.Unplugged, Steel, "", IsNotice: true),
     ];
 
     /// <summary>The cards, under the keys that the packs name.</summary>
@@ -96,7 +97,7 @@ public static class ShopCells
         var (wait, countdown) = Look(face, "Wait", Steel, Icons.Hourglass, "");
         var (noVideo, _) = Look(face, "No video", Steel, null, L10n.GetText("shop.no_video"));
         var (goOnline, _) = Look(face, "Go online", Blue, Icons.Offline, L10n.GetText("shop.go_online"));
-        foreach (var look in new[] { watch, wait, noVideo, goOnline })
+        foreach (var look in new[] { watch, wait, noVideo, card.IsNotice ? purchase : goOnline })
             look.Hidden();
 
         var wobble = cell.Timeline("Suggest", t => t.Unscaled().Wobble(face, 9, 0.7).Punch(face, 0.12f, 0.5));

@@ -39,6 +39,9 @@ public static class ShopScreen
             Config = () => new LootBoxComplianceStateConfig { LightingSettingsAsset = RewardScreen.Lighting },
             Needs = [RewardBoxes.Bundle],
         },
+
+        // The list of box offers belongs to the game's screens, though no screen leads to it: the shop sells the boxes.
+        new(LootBoxesStateUiView.StateId, BoxOffers.Screen) { Config = () => new LootBoxesStateConfig() },
     ];
 
     static SceneObject Shop()

@@ -38,7 +38,11 @@ public sealed class LocalizationManager(ILocalizationLoader loader)
         }
 
         if (keys!.TryGetValue(key, out var index) && (TextAt(translations, index) ?? Default(key, index)) is { } text)
+        {
+            if (Plurals.HasPlurals(text))
+                text = Plurals.Resolve(text, Language, arguments, provider);
             return arguments.Length > 0 ? string.Format(provider, text, arguments) : text;
+        }
 
         LocalizationLogger.Log(LocalizationLogLevel.Warning, $"Translation for key '{key}' not found");
         return arguments.Length > 0 ? $"{key} ({string.Join(", ", arguments)})" : key;

@@ -66,8 +66,9 @@ public sealed class Timer : ITickable
 
     void ITickable.OnApplicationResume()
     {
+        // A clock set back while the game was paused gives back no time.
         if (WorkWhenPaused && pauseTime != default)
-            CountDown((float)(Time.Provider.GetUtcNow() - pauseTime).TotalSeconds);
+            CountDown((float)Math.Max((Time.Provider.GetUtcNow() - pauseTime).TotalSeconds, 0));
         pauseTime = default;
     }
 

@@ -1,3 +1,5 @@
+using PloverQuest.Engine.Audio;
+
 namespace PloverQuest.Runner.Placeables;
 
 /// <summary>Something that the runner throws. It homes on its target, along curves over the time of its flight.</summary>
@@ -29,6 +31,9 @@ public sealed class ProjectileView : Spawnable
     public AnimationCurve RotationOffsetY { get; init; } = Flat;
     public AnimationCurve RotationOffsetZ { get; init; } = Flat;
 
+    /// <summary>Heard as it leaves the hand, from the projectile itself.</summary>
+    public required SoundEvent ThrowSfx { get; init; }
+
     /// <summary>The trail, shown only in flight.</summary>
     public required SceneObject VfxContainer { get; init; }
 
@@ -50,6 +55,7 @@ public sealed class ProjectileView : Spawnable
         flightDuration = float.Lerp(
             MaxFlightDuration, MinFlightDuration, (runningSpeed - SlowestSpeed) / (FastestSpeed - SlowestSpeed));
         VfxContainer.SetActive(true);
+        ThrowSfx.Post(Object);
     }
 
     public void Recenter(Vector3 offset) => start -= offset;

@@ -337,7 +337,7 @@ public sealed class InterestBasedAdsStateController(Context context)
     void OnNotice() => OpenOnline(() => UrlHelper.OpenInterestBasedAdsNotice(KeystoneContext.UrlManager));
 }
 
-/// <summary>Privo's page on children's privacy, with the way to its site.</summary>
+/// <summary>The children's-privacy page, with the way to its site.</summary>
 public sealed class PrivoStateController(Context context) : SettingsPageStateController<PrivoStateUiView>(context, StateId)
 {
     public const string StateId = "PrivoState";

@@ -40,7 +40,7 @@ public abstract class SettingsListPageUiView : SettingsPageUiView
     }
 }
 
-/// <summary>The settings: legal pages, the game's own settings, support and, where they apply, ads, Privo and country.</summary>
+/// <summary>The settings: legal pages, the game's own settings, support and, where they apply, ads, children's privacy and country.</summary>
 public sealed class SettingsStateUiView : SettingsListPageUiView
 {
     public const string LegalTermsLocalizationKey = "settings.legal_terms";
@@ -155,7 +155,7 @@ public sealed class InterestBasedAdsStateUiView : SettingsPageUiView
     void RaiseNotice() => OnInterestBasedAdsNoticeClicked?.Invoke();
 }
 
-/// <summary>Privo's word on children's privacy, in its American or its European form.</summary>
+/// <summary>The children's-privacy page, in its American or its European form.</summary>
 public sealed class PrivoStateUiView : BaseStateUiView
 {
     public event Action? OnPrivoButtonClicked;

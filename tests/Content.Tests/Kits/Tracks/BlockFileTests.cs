@@ -1,5 +1,6 @@
 using PloverQuest.Content.Eras.Prehistoric;
 using PloverQuest.Content.Kits.Tracks;
+using PloverQuest.Game.Catalog;
 using PloverQuest.Runner.Levels;
 
 namespace PloverQuest.Content.Tests.Kits.Tracks;
@@ -58,6 +59,29 @@ public sealed class BlockFileTests
     [InlineData("block A\nspeeds 12\nblock A\nspeeds 14", "a.txt(3): there is another block named A")]
     public void AMistakeIsReportedWhereItIs(string text, string message) =>
         Assert.StartsWith(message, Assert.Throws<BlockFormatException>(() => Build(text)).Message);
+
+    // Start-up lays the eras out on workers while the catalog may already be asking for them.
+    [Fact]
+    public void AnEraAskedForFromManyThreadsAtOnceIsLaidOutOnce()
+    {
+        var era = new Era(Era.Name, Era.Entry.EraLevel)
+        {
+            Lighting = Era.Lighting,
+            Sky = Era.Sky,
+            Music = Era.Music,
+            Pieces = Era.Pieces,
+            Obstacles = Era.Obstacles,
+            Extras = Era.Extras,
+            Stamps = Era.Stamps,
+        };
+        _ = era.Assets;
+
+        var entries = new EraCatalogEntry[6];
+        Parallel.For(0, entries.Length, new() { MaxDegreeOfParallelism = entries.Length }, i => entries[i] = era.Entry);
+
+        Assert.All(entries, entry => Assert.Same(entries[0], entry));
+        Assert.Contains(entries[0].LevelStages.SelectMany(stage => stage.Blocks).First(), era.Blocks.Select(built => built.Block));
+    }
 
     static string Diagram(string left, string centre, string right, string header = "speeds 12") =>
         $"block A // a comment\n{header}\n" + string.Concat(

@@ -49,6 +49,24 @@ public sealed class PersistenceTests : FrameworkTest
         Assert.Equal(("""{"hS":99""", "garbage"), (kept.GetString($"{key}.unreadable"), kept.GetString($"{key}.unreadable.2")));
     }
 
+    [Fact]
+    public void MembersOfTheWrongTypeAreResetAndTheRestOfThePlayerIsKept()
+    {
+        const string damaged = """
+            {"hS":"lots","nR":5,"tML":40,"uS":{"x":1},"cVs":{"gold-bars":{"b":[7],"cC":15,"cD":3,"id":"gold-bars"}}}
+            """;
+        Boot();
+        new Preferences(LocalStore).Set("0", damaged);
+
+        Boot();
+        var user = Saves.UserEntity;
+        var gold = KeystoneContext.ECurrencyManager.GetCurrencyAccount(KeystoneContext.CurrencyCatalog.GoldBars);
+        Assert.Equal((0, 5, 40, 0), (user.HighScore, user.NumberOfRuns, user.TimeMachineLevelIndex, user.UserStickers.Count));
+        Assert.Equal((0, 15, 3), (gold.Balance, gold.CumulativeCredit, gold.CumulativeDebit));
+        Assert.All(["$.hS", "$.uS", "$.cVs.gold-bars.b", "0.unreadable"], part => Assert.Contains(part, Assert.Single(Reported).Message));
+        Assert.Equal(damaged, new Preferences(LocalStore).GetString("0.unreadable"));
+    }
+
     [Theory]
     [InlineData(true, false, 77, "restored-cloud")]
     [InlineData(false, true, 77, "new-cloud")]

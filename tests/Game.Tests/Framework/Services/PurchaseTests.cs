@@ -32,11 +32,11 @@ public sealed class PurchaseTests : EconomyTest
     long Bought => Balance(CurrencyType.HardCurrency) - Catalogs.CurrencyCatalog.HardCurrency.InitialBalance;
 
     [Theory]
-    [InlineData(StoreOutcome.Complete, new[] { Success }, "item-complete", SmallPackAmount)]
-    [InlineData(StoreOutcome.Cancelled, new[] { Canceled }, "item-fail", 0)]
-    [InlineData(StoreOutcome.Failed, new[] { Failed }, "item-fail", 0)]
-    [InlineData(StoreOutcome.Pending, new[] { Pending, Success }, "item-pending", SmallPackAmount)]
-    public void EachOutcomeReachesTheBuyer(StoreOutcome outcome, PurchaseFinishStatus[] heard, string eventId, int granted)
+    [InlineData(StoreOutcome.Complete, new[] { Success }, SmallPackAmount)]
+    [InlineData(StoreOutcome.Cancelled, new[] { Canceled }, 0)]
+    [InlineData(StoreOutcome.Failed, new[] { Failed }, 0)]
+    [InlineData(StoreOutcome.Pending, new[] { Pending, Success }, SmallPackAmount)]
+    public void EachOutcomeReachesTheBuyer(StoreOutcome outcome, PurchaseFinishStatus[] heard, int granted)
     {
         OpenShop(outcome);
         Assert.Equal(["$0.99", "$4.99", "$12.99"], forSale.Select(pack => pack.StoreIapPack.FormattedPrice));
@@ -46,7 +46,6 @@ public sealed class PurchaseTests : EconomyTest
         Grant();
 
         Assert.Equal(heard, outcomes);
-        Assert.Single(Events("shop-item", eventId));
         Assert.Equal(granted, Bought);
         Assert.Empty(Host.Store.UnconfirmedPurchases);
     }

@@ -114,6 +114,23 @@ public sealed class VideoTests : ServicesTest
     }
 
     [Fact]
+    public void AClockSetBackNeitherStretchesACooldownNorStartsTheDaysCountOver()
+    {
+        Start(TwoADayHalfAnHourApart);
+        Watch();
+        Clock.Shift(TimeSpan.FromDays(-2));
+        Frames();
+        Assert.Equal(Unavailable, Offer);
+        Assert.InRange((Videos.GetNextShowTime(SaveMe) - AppTiming.UtcNow).TotalMinutes, 29, 30);
+
+        Pass(1800);
+        Watch();
+        Clock.Shift(TimeSpan.FromDays(-1));
+        Pass(1800);
+        Assert.Equal(Unavailable, Offer);
+    }
+
+    [Fact]
     public void WithoutAdsTheOtherLimitsApplyAndOnlySwitchingThemBackOnZeroesTheCounts()
     {
         const string oneADay = """{"pz":{"ext":{"rVC":{"sMVC":{"dC":1,"pUCa":1}}}}}""";

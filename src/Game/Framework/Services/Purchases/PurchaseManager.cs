@@ -67,12 +67,12 @@ public sealed class PurchaseManager<TPack> where TPack : IapPack
 
     public void UnregisterPurchasePackChanged() => purchasePacksChanged = null;
 
+    // The screen that starts a buy posts its steps for analytics, so that each is counted once.
     public void StartBuying(PurchasePack<TPack> pack, ShopItemData shopItem, Action<TPack, PurchaseFinishStatus>? feedback)
     {
         var packId = pack.StoreIapPack.Id ?? pack.IapPack.Id;
         pendingPurchases[packId] = new(shopItem, feedback);
         store.StartBuying(packId, pack.IapPack.IapType, Json.Write(pack.BackendIapPack));
-        new ShopItemItemClick(shopItem.ScreenId, pack.IapPack.SuffixId, shopItem.ShopItemTrigger).Post();
     }
 
     TPack? FindPack(string? packId) => iapPacks.Find(pack => pack.Id == packId);
@@ -137,13 +137,6 @@ public sealed class PurchaseManager<TPack> where TPack : IapPack
         if (status != PurchaseFinishStatus.Pending)
             pendingPurchases.Remove(pack.Id);
 
-        var (screenId, trigger) = buy.ShopItemData;
-        if (status == PurchaseFinishStatus.Success)
-            new ShopItemItemComplete(screenId, pack.SuffixId, trigger).Post();
-        else if (status == PurchaseFinishStatus.Pending)
-            new ShopItemItemPending(screenId, pack.SuffixId, trigger).Post();
-        else
-            new ShopItemItemFail(screenId, pack.SuffixId, trigger).Post();
         buy.Feedback?.Invoke(pack, status);
     }
 

@@ -39,19 +39,30 @@ public sealed class VideoAdPlacement
     public bool IsCapped => Cap > 0;
 
     public bool HasReachedDailyCap => shownCount >= Cap;
-    public bool IsOnCooldown => nextShowTime > AppTiming.UtcNow;
+    public bool IsOnCooldown => CooldownEnd > AppTiming.UtcNow;
     public bool CanShow => IsCapped && !HasReachedDailyCap && !IsOnCooldown;
 
     int Cap => adPlugin.AdsEnabled ? Config.PaidUserCap : Config.DailyCap;
     TimeSpan Cooldown => TimeSpan.FromMinutes(adPlugin.AdsEnabled ? Config.PaidUserCooldown : Config.Cooldown);
 
     /// <summary>In UTC. At the cap it is the coming local midnight, when the count starts over.</summary>
-    public DateTime GetNextShowTime() => HasReachedDailyCap ? NextLocalMidnight : nextShowTime;
+    public DateTime GetNextShowTime() => HasReachedDailyCap ? NextLocalMidnight : CooldownEnd;
 
     public void SetVideoShown()
     {
         preferences.Set(shownCountKey, ++shownCount);
         preferences.Set(nextShowTimeKey, nextShowTime = AppTiming.UtcNow + Cooldown);
+    }
+
+    /// <summary>A clock set back would otherwise stretch the cooldown by as much; it is never longer than a whole one.</summary>
+    DateTime CooldownEnd
+    {
+        get
+        {
+            if (nextShowTime - AppTiming.UtcNow > Cooldown)
+                preferences.Set(nextShowTimeKey, nextShowTime = AppTiming.UtcNow + Cooldown);
+            return nextShowTime;
+        }
     }
 
     public void ResetShowCounter() => preferences.Set(shownCountKey, shownCount = 0);
