@@ -16,7 +16,7 @@ public static class AllEras
 
     public static IEnumerable<Bundle> Bundles =>
     [
-        Pickups.Bundle, Gadgets.Bundle, .. List.Select(era => era.Bundle), .. List.Select(era => era.SkyBundle),
+        Pickups.Bundle, Gadgets.Bundle, .. List.SelectMany(era => era.Bundles),
         .. List.Select(era => era.UnlockBundle).OfType<Bundle>(),
     ];
 

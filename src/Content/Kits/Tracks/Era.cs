@@ -122,6 +122,9 @@ public sealed class Era(string name, int level)
     /// </summary>
     public Bundle SkyBundle => field ??= TrackAsset.BundleOf($"{Id}Sky", Assets.Where(asset => asset.Name == SkyName));
 
+    /// <summary>The bundles of the track and the sky.</summary>
+    public IEnumerable<Bundle> Bundles => [Bundle, SkyBundle];
+
     string SkyName => $"sky_{name}";
 
     /// <summary>A fixed run of blocks, each named with its speed: "FirstHop_12".</summary>
