@@ -157,10 +157,6 @@ public sealed class EraSwitchController : RunnerListener
 
         meshesToPrepare.Clear();
         currentEraId = nextEraId!;
-
-        // What the old era built is garbage now. Reclaimed in the background before the next era is built, its room is
-        // reused by that era's, rather than added to.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
         (eraUnlockMode, framesWaiting, switchState) = (false, 0, SwitchState.WaitingToStartLoading);
         (nextEraCatalog, nextEraId, nextEraAssetsLoader) = (null, null, null);
         IsNextEraLoaded = false;

@@ -24,6 +24,8 @@ public sealed class WorldAssetsLoader
 
     public bool IsDone => bundle is { IsDone: true };
 
+    public string EraId => eraId;
+
     /// <summary>Frees every era but the one that a run is about to start in.</summary>
     public static void UnloadNonMatchingEra(string eraToCheck)
     {
