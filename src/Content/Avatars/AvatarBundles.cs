@@ -3,6 +3,7 @@ using PloverQuest.Content.Cast;
 using PloverQuest.Content.Cast.Anatomy;
 using PloverQuest.Content.Catalogs;
 using PloverQuest.Content.Kits.Rigs;
+using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Content.Sounds;
 using PloverQuest.Engine.Animation;
 using PloverQuest.Engine.Bundles;
@@ -33,7 +34,7 @@ public static class AvatarBundles
         var runner = new Lazy<CharacterViewConfig>(RunnerAvatar.Config);
         Dictionary<CharacterViewType, Lazy<CharacterViewConfig>> views = new()
         {
-            [CharacterViewType.MainScreen] = OnScreen(Controllers.Hub),
+            [CharacterViewType.MainScreen] = new(HubAvatar),
             [CharacterViewType.CharacterSelection] = new(Screens.CharacterSelection.SelectionAvatar.Config),
             [CharacterViewType.GameOver] = OnScreen(Controllers.NewSkin),
             [CharacterViewType.Roulette] = OnScreen(Controllers.Roulette),
@@ -56,13 +57,27 @@ public static class AvatarBundles
         return bundle;
     }
 
-    static Lazy<CharacterViewConfig> OnScreen(Func<AnimatorController> controller) =>
-        new(() => new(controller(), Template.Of("Character", _ =>
+    static Lazy<CharacterViewConfig> OnScreen(Func<AnimatorController> controller) => new(() => OnScreen(controller()));
+
+    static CharacterViewConfig OnScreen(AnimatorController controller) => new(controller, Template.Of("Character", _ =>
+    {
+    }))
+    {
+        LqShadow = Template.Of("Shadow", root => root.Add<BlobShadow>()),
+    };
+
+    // The one at the portal says hello as it waves.
+    static CharacterViewConfig HubAvatar()
+    {
+        var controller = Controllers.Hub();
+        controller.States.First(state => state.Name == Controllers.HubGreeting).With(new TimelineAnimationStateBehaviour());
+        return OnScreen(controller) with
         {
-        }))
-        {
-            LqShadow = Template.Of("Shadow", root => root.Add<BlobShadow>()),
-        });
+            StateTimelines = Template.Of("Moves", root => root.Add<AnimatorStateDrivenTimelines>().AddAnimatorTimelineEntry(
+                AnimatorState.HashOf(Controllers.HubGreeting),
+                root.Timeline("Greeting", t => t.At(0.3).Cue("Hello", RunnerAvatar.Says(root, Voices.Hello)).Hold(0.2)))),
+        };
+    }
 
     static Template Rig() => Template.Of("Rig", root =>
     {

@@ -224,9 +224,10 @@ public static class PirateBoat
             Shape.Disc(0.21f, 14).Painted(Sail),
             Shape.Disc(0.12f, 12).Painted(Ink).At(0.03f, 0.02f, -0.005f),
             Shape.Disc(0.04f, 6).Painted(Sail).At(0.07f, 0.07f, -0.01f)).Turned(y: -62).At(0.5f, 0.4f, 1.08f);
-        var sail = Shape.Slab(Outline.Of((0, 0.05f), (0, 1.05f), (-0.85f, 0.1f)), 0.03f, bevel: 0.01f)
-            .Colored(v => MathF.Abs(v.Position.Y - 0.45f) < 0.1f ? Flag : Color.Lerp(Canvas, Sail, v.Position.Y)).Glowing(0.2f)
-            .Turned(y: 90);
+        // Sheeted out to one side, so that from behind, where the player sees it, it shows its red stripes.
+        var sail = Shape.Slab(Outline.Of((0, 0.05f), (0, 1.15f), (-0.9f, 0.1f)), 0.03f, bevel: 0.01f)
+            .Striped(Vector3.UnitY, 5, Sail, Flag).Colored(v => Color.Lerp(v.Color.Darker(0.12f), v.Color, v.Position.Y))
+            .Glowing(0.2f).Turned(y: 50);
         return Finish.Of(Figure.Of(
             Model.Of(
                 hull,

@@ -71,6 +71,9 @@ public static class Controllers
         }
     }
 
+    /// <summary>The wave of the one who stands at the portal, the first of the idle breaks there.</summary>
+    public const string HubGreeting = "IdleBreak0";
+
     /// <summary>
     /// Position 0 stands at the portal, and the others sit at the table, where story indices 0 to 3 are acted.
     /// </summary>

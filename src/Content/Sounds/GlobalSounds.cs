@@ -42,7 +42,7 @@ public static class GlobalSounds
     public static readonly SoundEvent HighScore = Bank.Cue("HighScore", 0.6f, () =>
         Phrase(SteelPan, "C5 E5 G5 C6 . A5 C6 D6 E6", 0.085f) + Phrase(Bell, "C6 E6 G6 C7 - -", 0.05f).After(0.68f) * 0.6f);
 
-    public static readonly SoundEvent Portal = Bank.Cue("Portal", 0.55f, () =>
+    public static readonly SoundEvent Portal = Bank.Cue("Portal", 0.75f, () =>
         Whoosh(1.4f, (200, 2600, 700)) + Tone(1.4f, (110, 440, 1320), 0.4f, 0.2f).Flutter(13).Swell(0.5f, 0.7f) * 0.4f
         + Phrase(Bell, "D6 E6 A6 B6 E7", 0.07f).After(0.6f) * 0.25f);
 

@@ -47,16 +47,22 @@ public static class HazardSounds
     public static readonly SoundEvent Hop = Bank.Effect(
         "Hop", 0.45f, () => Tone(0.25f, (200, 520), 0.4f).Decay(2) + Clatter(4, 0.15f, 800).After(0.3f), Far);
 
-    public static readonly SoundEvent Pass = Bank.Effect("Pass", 0.5f, () => Whoosh(0.6f, (300, 1100, 240)), range: 60);
+    // Bright enough to cut through the music as it goes by.
+    public static readonly SoundEvent Pass = Bank.Effect("Pass", 0.85f, () => Whoosh(0.6f, (500, 1700, 380)), range: 60);
 
-    public static readonly SoundLoop Rolling = Bank.Loop("Rolling", 0.5f, () => Rumble(1.6f, 150).Flutter(7, 0.5f), range: 120);
+    // Loops of noise run for seconds, or the ear soon picks out the same grain coming round again.
+    public static readonly SoundLoop Rolling = Bank.Loop("Rolling", 0.5f, () => Rumble(4, 150).Flutter(7, 0.5f), range: 120);
 
     public static readonly SoundLoop Bubbling = Bank.Loop("Bubbling", 0.2f, () =>
-        Sequence(0.11f, Enumerable.Range(0, 12).Select(i => Tone(0.12f, (Glide)(220, 520) * (1 + i * 7 % 5 * 0.2f)).Decay(2))),
+        Sequence(0.11f, Enumerable.Range(0, 34).Select(i =>
+            Tone(0.12f, (Glide)(220, 520) * (1 + i * 7 % 11 * 0.09f)).Decay(2) * (0.7f + i * 5 % 3 * 0.15f))),
             range: 40);
 
     public static readonly SoundLoop Torches = Bank.Loop("Torches", 0.25f, () =>
-        Hiss(1.2f).BandPass((380, 620, 420), 0.7f) * 0.6f + Clatter(11, 1.1f, 1700) * 0.35f, range: 45);
+        Hiss(4.2f).BandPass((380, 620, 420), 0.7f) * 0.6f
+        + Sequence(0.37f, Enumerable.Range(0, 11).Select(i =>
+            Clatter(2 + i * 5 % 4, 0.3f, 1500 + 90 * (i * 7 % 9)) * (0.7f + i % 4 * 0.1f))) * 0.35f,
+        range: 45);
 
     [Sheet("Hazard sounds", Height = 160)]
     static IEnumerable<Exhibit> Sheet() => Bank.Exhibits();

@@ -23,7 +23,7 @@ public static class RunSounds
         Thud(110, 0.16f) + Hiss(0.14f).BandPass(1800, 1).Decay() * 0.5f);
     public static readonly SoundEvent Slide = Bank.Effect("Slide", 0.45f, () =>
         Hiss(0.55f).BandPass((2600, 1300, 700), 1.2f).Flutter(34, 0.35f).Decay(1, 0.03f));
-    public static readonly SoundEvent Dodge = Bank.Effect("Dodge", 0.33f, () => Whoosh(0.17f, (700, 2100, 1200)));
+    public static readonly SoundEvent Dodge = Bank.Effect("Dodge", 0.42f, () => Whoosh(0.17f, (700, 2100, 1200)));
     public static readonly SoundEvent Stumble = Bank.Effect("Stumble", 0.6f, () => Thud(130) + Boing(0.35f, 260) * 0.6f);
 
     public static readonly SoundEvent Crash = Bank.Effect("Crash", 0.85f, () =>
@@ -37,7 +37,7 @@ public static class RunSounds
     public static readonly SoundEvent Gold = Bank.Add(
         "Gold", new(Buses.World, Recordings.Clip("Gold", () => Bell(784, 0) + Bell(1568, 0).After(0.03f) * 0.4f))
         {
-            Volume = 0.3f,
+            Volume = 0.36f,
             Ladder = [0, 2, 4, 7, 9, 12, 14, 16, 19, 16, 14, 12],
         });
 

@@ -52,13 +52,15 @@ public static class SeaSounds
         Far);
 
     public static readonly SoundLoop Lapping = Bank.Loop("WaterLapping", 0.2f, () =>
-        Sequence(0.4f, Enumerable.Range(0, 4).Select(i => Hiss(0.5f, seed: i).BandPass((400 + 60 * i, 900, 500), 1.2f).Swell(0.15f, 0.3f))),
+        Sequence(0.4f, Enumerable.Range(0, 11).Select(i => Hiss(0.5f, seed: i).BandPass((400 + 60 * (i * 3 % 5), 900, 500), 1.2f)
+            .Swell(0.15f, 0.3f) * (0.75f + i * 7 % 3 * 0.12f))),
         range: 40);
 
     // The sea battle: rain that drums on the sea, the thunder of the storm, Dax's horn as he flees, a ball into the water.
     public static readonly SoundLoop Rain = Bank.Loop("StormRain", 0.3f, () =>
-        Sequence(0.5f, Enumerable.Range(0, 4).Select(i => Hiss(0.6f, seed: 7 + i).BandPass((2600 + 300 * i, 5200, 3000), 0.6f)
-            .Swell(0.2f, 0.3f) + Clatter(14, 0.6f, 4200 + 200 * i) * 0.25f)),
+        Sequence(0.5f, Enumerable.Range(0, 10).Select(i => i * 3 % 4).Select((band, i) =>
+            Hiss(0.6f, seed: 7 + i).BandPass((2600 + 300 * band, 5200, 3000), 0.6f).Swell(0.2f, 0.3f)
+            + Clatter(14, 0.6f, 4200 + 200 * band) * 0.25f)),
         range: 400);
 
     public static readonly SoundEvent Thunder = Bank.Effect("StormThunder", 0.75f, () =>

@@ -18,6 +18,7 @@ uniform vec4 style;
 #define isBackdrop style.x
 #define isSolid style.y
 #define coversBehind style.z
+#define bendsCanvas style.w
 
 // Like sin(2 pi x), and far cheaper on a software rasteriser.
 vec2 wave(vec2 x)

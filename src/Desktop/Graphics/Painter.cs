@@ -23,7 +23,7 @@ sealed unsafe class Painter(GpuResources resources) : IDisposable
         foreach (ref readonly var call in list.Calls)
         {
             if (call.Canvas is { } canvas)
-                DrawCanvas(canvas.GetGeometry(), canvas.CanvasToWorld, testsDepth);
+                DrawCanvas(canvas.GetGeometry(), canvas.CanvasToWorld, testsDepth, canvas.BendsWithWorld);
             else
                 DrawMesh(call.Key, call.FirstInstance, call.InstanceCount, fog, list.Fade);
         }
@@ -107,7 +107,7 @@ sealed unsafe class Painter(GpuResources resources) : IDisposable
         DrawTriangles(0, mesh.Indices.Length, instances);
     }
 
-    void DrawCanvas(CanvasGeometry geometry, Matrix4x4 toWorld, bool testsDepth)
+    void DrawCanvas(CanvasGeometry geometry, Matrix4x4 toWorld, bool testsDepth, bool bends)
     {
         canvasMesh.Fill(geometry.Vertices, geometry.Indices, Gl.StreamDraw);
         foreach (var batch in geometry.Batches)
@@ -117,7 +117,7 @@ sealed unsafe class Painter(GpuResources resources) : IDisposable
             var program = resources.ProgramFor(new(material.Shader, IsCanvas: true, texture is not null, false, false));
             program.Use();
             program.SetMaterial(material, null, texture, resources);
-            program.SetStyle(isBackdrop: false, isSolid: false, material.Blend == BlendMode.Additive);
+            program.SetStyle(isBackdrop: false, isSolid: false, material.Blend == BlendMode.Additive, bends);
             program.SetCanvasMatrix(toWorld);
             SetState(DrawPass.Transparent, material, Faces.Both, testsDepth);
             DrawTriangles(batch.FirstIndex, batch.IndexCount, 1);

@@ -62,8 +62,9 @@ sealed unsafe class ShaderProgram : IDisposable
         }
     }
 
-    public void SetStyle(bool isBackdrop, bool isSolid, bool isAdditive) =>
-        style.Set(new(isBackdrop ? 1 : 0, isSolid ? 1 : 0, isAdditive ? 0 : 1, 0));
+    /// <param name="bendsCanvas">A canvas is drawn flat unless it stands in the world, beside the things that bend.</param>
+    public void SetStyle(bool isBackdrop, bool isSolid, bool isAdditive, bool bendsCanvas = false) =>
+        style.Set(new(isBackdrop ? 1 : 0, isSolid ? 1 : 0, isAdditive ? 0 : 1, bendsCanvas ? 1 : 0));
 
     /// <summary>Each is a slope and an offset over depth.</summary>
     public void SetAir(Vector2 fog, Vector2 fade) => air.Set(new(fog, fade.X, fade.Y));

@@ -57,10 +57,13 @@ void main()
     passedGlow = glow;
     passedShadow = (shadowView * vec4(world, 1.0)).xyz;
 
-#ifndef CANVAS
-    vec2 fromPivot = world.xz - bendPivot.xz;
-    world += bend * dot(fromPivot, fromPivot) * (1.0 - isBackdrop);
+#ifdef CANVAS
+    float bends = bendsCanvas;
+#else
+    float bends = 1.0 - isBackdrop;
 #endif
+    vec2 fromPivot = world.xz - bendPivot.xz;
+    world += bend * dot(fromPivot, fromPivot) * bends;
 
     gl_Position = viewProjection * vec4(world, 1.0);
 

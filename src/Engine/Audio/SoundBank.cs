@@ -54,6 +54,11 @@ public sealed class SoundBank(string name)
     /// <summary>Loading it again changes nothing.</summary>
     public void Load() => Sounds.Load(this);
 
-    /// <summary>What is playing plays on.</summary>
+    /// <summary>What is playing plays on. What <see cref="Prepare"/> made is freed as well, whether it was loaded or not.</summary>
     public void Unload() => Sounds.Unload(this);
+
+    /// <summary>
+    /// Starts making what entering the state plays, before the bank is loaded, so that it is heard at once when it is entered.
+    /// </summary>
+    public void Prepare(SoundState state) => Sounds.Prepare(states.GetValueOrDefault(state) ?? []);
 }

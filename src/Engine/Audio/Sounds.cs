@@ -82,6 +82,15 @@ public static class Sounds
             clip.Release();
     }
 
+    internal static void Prepare(SoundAction[] actions)
+    {
+        foreach (var play in actions.OfType<SoundAction.Play>().Where(_ => Mixer.IsAudible))
+        {
+            foreach (var clip in play.Sound.Clips)
+                clip.Prepare();
+        }
+    }
+
     internal static void PrepareClips()
     {
         foreach (var clip in Banks.Where(_ => Mixer.IsAudible).SelectMany(bank => bank.Clips))

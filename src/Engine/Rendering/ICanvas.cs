@@ -14,6 +14,9 @@ public interface ICanvas
     /// <summary>An overlay is drawn after every camera, and its "world" is screen pixels from the bottom left.</summary>
     bool IsOverlay { get; }
 
+    /// <summary>Stands among the world's things, and so bends with the world as they do.</summary>
+    bool BendsWithWorld { get; }
+
     int SortingOrder { get; }
 
     /// <summary>From the space of the vertices to the world.</summary>

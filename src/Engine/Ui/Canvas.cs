@@ -37,6 +37,8 @@ public sealed class Canvas : UiComponent, ICanvas
 
     public bool IsOverlay => Root is { Mode: CanvasMode.Overlay } or { Mode: CanvasMode.Camera, Camera: null };
 
+    public bool BendsWithWorld => Root.Mode == CanvasMode.World;
+
     Matrix4x4 ICanvas.CanvasToWorld => Root.Transform.LocalToWorld;
 
     internal Camera? Viewer => IsOverlay ? null : Root.Camera ?? Camera.Main;

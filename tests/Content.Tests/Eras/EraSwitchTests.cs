@@ -45,6 +45,7 @@ public sealed class EraSwitchTests : TrackWalk
     {
         Start(unlocked: [1, 2], speed: 22);
         PrepareAncientEra();
+        Assert.Same(AncientEra.Era.Entry, Hud.NextEraMusic);
         var portal = Assert.Single(anchor.Transform.Children).Object;
         Assert.NotNull(portal.Find<RunnerPortalView>());
         Raise(EraTriggerType.EnterPortalLane);
@@ -92,6 +93,7 @@ public sealed class EraSwitchTests : TrackWalk
         var prepared = World.NextEraGenerator!.RootBlock!;
 
         Raise(EraTriggerType.ExitPortalPiece);
+        Assert.Null(Hud.NextEraMusic);
         Raise(EraTriggerType.EnterPortal);
 
         Assert.Equal(PrehistoricEra.Era.Id, World.CurrentEraCatalog.Id);

@@ -170,6 +170,23 @@ public sealed class SeaBattleTests : GameTest
         Assert.DoesNotContain(Runner.State, Stuck);
     }
 
+    [Fact]
+    public void OnTheOpenSeaEveryObstacleFloats()
+    {
+        var era = PiratesEra.Era;
+        var afloat = era.Obstacles.ToLookup(obstacle => obstacle.Afloat, obstacle => AssetId.Of(era.NameOf(obstacle)));
+        var atSea = era.Blocks.Select(built => built.Block)
+            .Where(block => block.BlockType is BlockType.Special or BlockType.SpecialIntro2 or BlockType.Special2).ToList();
+
+        Assert.All(atSea, block => Assert.DoesNotContain(block.Placeables, proxy => afloat[false].Contains(proxy.Id)));
+        Assert.Contains(atSea, block => block.Placeables.Any(proxy => afloat[true].Contains(proxy.Id)));
+    }
+
+    // Its first making bakes a rider's every move: tens of megabytes in one frame of the run, unless the run makes it first.
+    [Fact]
+    public void ARunWhosePathIsOpenMakesTheBoatWhileItLoads() =>
+        Assert.Contains(SpecialPathPiratesIntroController.CharacterShipUid, PiratesEra.Era.Entry.SpecialPathVehicles);
+
     [Theory]
     [InlineData(14, 2)]
     [InlineData(18, 1)]

@@ -21,21 +21,32 @@ using static PloverQuest.Runner.Presentation.Character.CharacterRunnerStateId;
 namespace PloverQuest.Content.Tests.Runner;
 
 /// <summary>The harbour town's special path, played on the real track from the road that leads into it.</summary>
-public sealed class VolcanoEscapeTests : GameTest
+public sealed class VolcanoEscapeTests : SpecialPathTest
 {
     const int AncientLevel = 2;
 
-    RunnerStateController run = null!;
+    SpecialPathVolcanoIntroController? Intro => Controller<SpecialPathVolcanoIntroController>();
 
-    KsKestrelUser User => Context.UserContext.User;
+    SpecialPathVolcanoController? Volcano => Controller<SpecialPathVolcanoController>();
 
-    SpecialPathVolcanoIntroController? Intro =>
-        run.RunnerObjectsController.GetControllersOfType<SpecialPathVolcanoIntroController>().FirstOrDefault();
+    [Fact]
+    public void TheIntroSwingsItsCameraFromBehindTheRunnerToHisFrontAndGivesItBack()
+    {
+        StartAtTheGate();
+        var intro = Intro!;
+        Assert.False(intro.ReverseRunner!.Object.ActiveSelf);
 
-    SpecialPathVolcanoController? Volcano =>
-        run.RunnerObjectsController.GetControllersOfType<SpecialPathVolcanoController>().FirstOrDefault();
-
-    BlockType BlockType => run.RunnerModel.PathFollower.WorldBlock?.BlockType ?? BlockType.Initial;
+        // The intro's camera takes the runner up where the shot from behind stands, and swings round to his front.
+        var camera = ((SpecialPathVolcanoIntroView)intro.PlaceableView!).IntroCamera;
+        PlayUntil(() => camera.Priority == SpecialPathVolcanoIntroView.ShownPriority);
+        Assert.Same(intro.ReverseRunner.Transform, camera.Transform.Parent);
+        Assert.InRange(Vector3.Distance(SpecialPathVolcanoIntroView.CameraPositionOffset, camera.Transform.LocalPosition), 0, 0.3f);
+        PlayUntil(() => run.RunnerModel.CameraType == RunnerCameraType.Front);
+        Assert.True(camera.Transform.LocalPosition.Z > 3, $"{camera.Transform.LocalPosition}");
+        Assert.True(Vector3.Dot(camera.Transform.Forward, run.RunnerModel.Rotation * Vector3.Forward) < -0.8f);
+        PlayUntil(() => camera.Priority == 0);
+        Assert.Same(intro.PlaceableView.Transform, camera.Transform.Parent);
+    }
 
     [Fact]
     public void TheRunnerFleesTheVolcanoSeenFromTheFrontThroughBothPhasesAndComesOutBehindOnFoot()
@@ -43,7 +54,6 @@ public sealed class VolcanoEscapeTests : GameTest
         StartAtTheGate();
         var intro = Intro!;
         var (before, dax) = ((CharacterRunnerWorldView)run.CharacterController.CharacterRunnerView!, intro.Dax!);
-        Assert.False(intro.ReverseRunner!.Object.ActiveSelf);
 
         PlayUntil(() => intro.DidEnterSpecialPath);
         Assert.Same(intro.ReverseRunner, run.CharacterController.CharacterRunnerView);
@@ -107,23 +117,12 @@ public sealed class VolcanoEscapeTests : GameTest
         run.RunnerModel.NoCrashMode = true;
         PlayUntil(() => BlockType == phase && run.RunnerModel.State == Run && run.RunnerModel.PathFollower.Distance > 80);
         var volcano = Volcano?.Volcano;
-        run.CharacterController.OnCollision(new() { Type = CollisionType.Behind });
-        var offer = WaitFor<SaveMeStateController>();
-        Frames(90);
-        Tap(offer.UiView.WatchAdButton);
-        WaitFor<RunnerStateController>();
-        PlayUntil(() => run.RunnerModel.State == Run);
+        CrashAndContinue();
         Frames(60);
         Assert.Equal(shot, run.RunnerModel.CameraType);
         Assert.Equal(phase != BlockType.SpecialOutro, volcano?.ActiveInHierarchy == true);
 
-        Press(Key.Escape);
-        var pause = WaitFor<PauseStateController>();
-        var standing = run.RunnerModel.PathFollower.Distance;
-        Frames(60);
-        Assert.Equal(standing, run.RunnerModel.PathFollower.Distance);
-        Tap(pause.UiView.QuitButton);
-        WaitFor<GameOverStateController>();
+        PauseAndQuit();
         Assert.True(volcano is null or { ActiveSelf: false } or { IsDestroyed: true });
         Assert.Empty(Errors);
     }
@@ -205,17 +204,9 @@ public sealed class VolcanoEscapeTests : GameTest
 
     (WorldBlock Block, float Distance) Where() => (run.RunnerModel.PathFollower.WorldBlock!, run.RunnerModel.PathFollower.Distance);
 
-    /// <summary>On the road into the open gate, at 14 m/s, with the path unlocked.</summary>
     void StartAtTheGate()
     {
-        Boot();
-        User.UnlockedEraLevels.Add(AncientLevel);
-        User.UnlockedSpecialPathLevels.Add(AncientLevel);
-        run = Present(new RunnerStateController(Context, RunnerStateArgs.For(Context.UserContext, "Test") with
-        {
-            StartType = RunnerStartType.SpecialPathDebug,
-            StartingEra = "EraAncient",
-        }));
+        StartAtTheGate("EraAncient", AncientLevel);
         PlayUntil(() => Intro is not null);
     }
 }

@@ -100,6 +100,36 @@ public sealed class SoundTests : EngineTest
         Assert.InRange(buffer.Max(), 0.45f, 0.55f);
     }
 
+    [Fact]
+    public void WhatAStateWillPlayIsMadeBeforeItsBankLoadsAndUnloadingFreesIt()
+    {
+        var (music, made) = (new SoundState("Music", "Beyond"), new SemaphoreSlim(0));
+        var theme = new SoundClip("Beyond", () =>
+        {
+            made.Release();
+            return [.. Enumerable.Repeat(0.5f, 2000)];
+        });
+        var bank = new SoundBank("Era").On(music, new SoundAction.Play(new Sound(bus, theme) { Loops = true }));
+
+        bank.Prepare(music);
+        Assert.True(made.Wait(TimeSpan.FromSeconds(10)));
+        Assert.Empty(Sounds.LoadedBanks);
+        SpinWait.SpinUntil(() => theme.Bytes > 0, TimeSpan.FromSeconds(10));
+        bank.Unload();
+        Assert.Equal(0, theme.Bytes);
+
+        // Made once more, it is heard the moment that the state is entered, and not made again when the bank loads.
+        bank.Prepare(music);
+        Assert.True(made.Wait(TimeSpan.FromSeconds(10)));
+        SpinWait.SpinUntil(() => theme.Bytes > 0, TimeSpan.FromSeconds(10));
+        bank.Load();
+        music.Set();
+        var buffer = new float[2 * 100];
+        Mixer.Render(buffer);
+        Assert.Equal(0.5f, buffer[^2], 0.02f);
+        Assert.False(made.Wait(TimeSpan.FromMilliseconds(100)));
+    }
+
     Vector2 Heard()
     {
         var buffer = new float[Mixer.SampleRate];

@@ -1,3 +1,5 @@
+using PloverQuest.Content.Sounds;
+using PloverQuest.Engine.Audio;
 using PloverQuest.Engine.Input;
 using PloverQuest.Content.Catalogs;
 using PloverQuest.Engine.Animation;
@@ -208,6 +210,20 @@ public sealed class MainScreenTests : GameTest
     public void TheSelectedCharacterStandsAtThePortalAndTheTutorialsSitsOnSeatFour(
         string[] active, string selected, string? tutorial, string?[] expected) =>
         Assert.Equal(expected, MainStateController.ComputeSeats(active, selected, tutorial));
+
+    [Fact]
+    public void TheOneAtThePortalSaysHelloAsTheyWave()
+    {
+        var hub = HubAfterTheTutorials();
+        PlayUntil(() => hub.AllCharactersInstantiated);
+        var greeter = hub.SeatViews[0]!;
+        var heard = new List<string>();
+        Sounds.Posted += (sound, answered) => heard.Add(answered ? sound.Name : $"unanswered {sound.Name}");
+        greeter.SetStoryIndex(0);
+        greeter.IdleBreak();
+        Seconds(1);
+        Assert.Contains(Voices.Hello.Name, heard);
+    }
 
     MainStateController Hub()
     {

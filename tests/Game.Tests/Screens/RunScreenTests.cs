@@ -47,6 +47,26 @@ public sealed class RunScreenTests : GameTest
     }
 
     [Fact]
+    public void APauseHoldsTheRunsSoundsButNotTheButtonsAndAVideoSilencesEverythingUntilItEnds()
+    {
+        StartRun();
+        Tap(run.UiView.PauseButton);
+        WaitFor<PauseStateController>();
+        Assert.True(Sounds.IsPaused(Buses.Themes) && Sounds.IsPaused(Buses.World));
+        Assert.False(Sounds.IsPaused(Buses.Interface));
+        Press(Key.Escape);
+        WaitUntilRunning();
+        Assert.False(Sounds.IsPaused(Buses.Themes) || Sounds.IsPaused(Buses.World));
+
+        Settings.Ads.Video = VideoOutcome.Watched;
+        Tap(Crash().UiView.WatchAdButton);
+        WaitFor<PlayVideoStateController>();
+        Assert.True(Sounds.Holds(AudioController.GlobalMute));
+        WaitUntilRunning();
+        Assert.True(Sounds.Holds(AudioController.GlobalUnmute));
+    }
+
+    [Fact]
     public void LosingFocusPausesAndEachBarIsCreditedOnce()
     {
         StartRun();

@@ -28,6 +28,12 @@ public sealed class RecordingHud : IRunnerHud
     public EraCatalogEntry? EraMusic { get; private set; }
 
     public void LoadEraSoundBank(EraCatalogEntry era) => EraMusic = era;
+
+    /// <summary>The era whose music is being made ahead of its portal.</summary>
+    public EraCatalogEntry? NextEraMusic { get; private set; }
+
+    public void PrepareNextEraMusic(EraCatalogEntry? era) => NextEraMusic = era;
+
     public string MusicState { get; private set; } = "";
     public bool AreSwipesEnabled { get; private set; } = true;
 

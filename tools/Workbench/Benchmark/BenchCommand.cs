@@ -22,6 +22,9 @@ static class BenchCommand
     /// <summary>How long to go on drawing for a portal to come, and how many frames after it count as the switch's.</summary>
     const int MostFramesToSwitch = 90 * 60, SwitchFrames = 60;
 
+    /// <summary>How long to play on, undrawn, for a special path to come: at the top speed they are minutes apart.</summary>
+    const int MostFramesToSpecialPath = 6 * 60 * 60;
+
     public static Command Create()
     {
         var era = new Option<string?>("--era") { Description = "The era to measure, in place of the first.", HelpName = "ID" };
@@ -102,10 +105,13 @@ static class BenchCommand
             }, until: () => sinceSwitch == SwitchFrames);
         }
 
-        // Then the frames of a special path, from the first block after its crossroad to the end of its outro.
+        // Then the frames of a special path, from the first block after its crossroad to the end of its outro. The next one
+        // may be minutes away, so the run goes on undrawn to its crossroad, and is drawn from there, so that the first frames
+        // of the path are not the first to draw all that is in view.
         List<(double Milliseconds, int Draws, int Triangles)> specialFrames = [];
         if (route == Route.Special)
         {
+            Measure(MostFramesToSpecialPath, play, playtest.Step, _ => { }, until: () => play.IsNearSpecialPath);
             var wasOn = false;
             Measure(MostFramesToSwitch, play, StepAndDraw, cost =>
             {

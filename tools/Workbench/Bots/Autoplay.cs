@@ -33,6 +33,9 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
     // A special path's intro and outro are photographed every half second while the block's set piece plays.
     const int SetPieceShots = 10, SetPieceShotFrames = 30;
 
+    // An opening that plays from a crossroad's gate, before the path's first block, is photographed through its camera's moves.
+    const int OpeningShots = 9, OpeningShotFrames = 18;
+
     readonly RunnerBot bot = new(route, seed);
     readonly DaxWatch dax = new(playtest);
     WorldBlock? block;
@@ -80,6 +83,9 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
     /// <summary>The runner is on a special path, from its intro to its outro.</summary>
     public bool IsOnSpecialPath => block?.BlockType is BlockType.SpecialIntro or BlockType.Special or BlockType.SpecialIntro2
         or BlockType.Special2 or BlockType.SpecialOutro;
+
+    /// <summary>The runner is on a special path or on the crossroad before it.</summary>
+    public bool IsNearSpecialPath => IsOnSpecialPath || block?.BlockType == BlockType.SpecialCrossroad;
 
     /// <summary>The lessons of a tutorial run, as they were answered.</summary>
     public List<string> Lessons { get; } = [];
@@ -284,6 +290,13 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
             : runner.CameraType != shot && runner.CameraType is not (RunnerCameraType.Behind or RunnerCameraType.Shake)
                 ? ($"{runner.CameraType}", CameraShotFrames)
             : null;
+        if (runner.State != state && runner.State == CharacterRunnerStateId.NoInput &&
+            block?.BlockType == BlockType.SpecialCrossroad && setPieceShots.Count == 0)
+        {
+            for (var frame = OpeningShotFrames; frame <= OpeningShots * OpeningShotFrames; frame += OpeningShotFrames)
+                setPieceShots.Enqueue((Time.FrameCount + frame, $"{blockName} opening {frame / 60f:0.0}s"));
+        }
+
         momentSeen = (runner.State, runner.CameraType, isSlow);
         if (start is { } moment && momentShot is null)
             momentShot = (Time.FrameCount + moment.Frames, $"{moment.Name} in {blockName}");

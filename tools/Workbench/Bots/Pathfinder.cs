@@ -1,8 +1,10 @@
 using PloverQuest.Content.Kits.Hazards;
 using PloverQuest.Content.Runs;
+using PloverQuest.Engine.Physics;
 using PloverQuest.Runner.Presentation.Cameras;
 using PloverQuest.Runner.Objects;
 using PloverQuest.Runner.Paths;
+using PloverQuest.Runner.Placeables.Movers;
 using PloverQuest.Runner.Presentation.Character;
 using PloverQuest.Runner.Track;
 
@@ -48,7 +50,9 @@ public sealed class Pathfinder
         controller.OnPlayerDead += _ => wasHurt = true;
         controller.CollisionFilters += collision =>
         {
-            if (collision.Type is CollisionType.Left or CollisionType.Right)
+            if (collision.Collider is { } hit && Overtakes(hit))
+                collision.Type = CollisionType.None;
+            else if (collision.Type is CollisionType.Left or CollisionType.Right)
                 (wasHurt, collision.Type) = (true, CollisionType.None);
         };
         controller.Init();
@@ -116,6 +120,13 @@ public sealed class Pathfinder
 
         return null;
     }
+
+    /// <summary>
+    /// Something that travels the runner's way faster than he does: the ghost would meet it standing still where it is now,
+    /// and run through one that has already gone by, though the runner never can. Its danger zone says where it catches him.
+    /// </summary>
+    bool Overtakes(Collider hit) =>
+        hit.Object.FindInParents<PlaceableAutomaticMovableGroup>() is { Data.MoveSpeed: var speed } && -speed > ghost.PathFollower.Speed;
 
     void Put(Stance stance)
     {

@@ -69,7 +69,7 @@ static class Crossroads
                 Shape.Ring(0.4f, 0.08f, sides: 10).Turned(x: 90).Painted(Patina).At(0.6f, 2.4f, -0.25f).Paired(),
                 Wares.Cargo().Turned(y: 70).At(z: -4),
                 Signpost().At(0.9f, 0, -10).Paired()).At(z: GateDistance));
-            Padlocks.Hang(piece, new(0, 2.3f, GateDistance - 0.6f));
+            Padlocks.Hang(piece, new(0, 3.3f, GateDistance - 0.6f));
         }
 
         piece.Furnish(root =>

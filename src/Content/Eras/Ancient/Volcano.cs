@@ -11,6 +11,7 @@ using PloverQuest.Content.Kits.Ui;
 using PloverQuest.Content.Sounds;
 using PloverQuest.Engine.Animation;
 using PloverQuest.Engine.Cameras;
+using PloverQuest.Engine.Particles;
 using PloverQuest.Game.Catalog;
 using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Paths;
@@ -208,26 +209,32 @@ static class Volcano
             var volcano = root.Child("Volcano").Hidden();
             mountain.Build("Mountain", volcano);
             // Its smoke is the one big transparent thing on the path, so it is kept thin: puffs cost their area on screen.
-            volcano.Child("Summit", new(0, 104, 0)).Plume(Vector3.Zero, AshLight with { A = 0.7f }, size: 16, speed: 7);
+            var summit = volcano.Child("Summit", new(0, 104, 0));
+            summit.Plume(Vector3.Zero, AshLight with { A = 0.7f }, size: 16, speed: 7);
+            var eruption = Eruption(summit);
 
             var hook = root.Child("Dax hook", new(0, 0, DaxAhead));
             var camera = root.Child("Intro camera", new(0, 2.4f, -5.5f)).Add(new VirtualCamera { Priority = 0, FieldOfView = 52 });
             var sounds = root.Child("Sounds");
             var director = root.Timeline("Sequence", t => t
-                // From behind the runner: the antagonist turns at the top of the road, jeers, and stamps on the mountain.
+                // Over the runner's shoulder: the antagonist turns at the top of the road, jeers, and stamps on the mountain.
                 .Signal(SpecialPathVolcanoIntroView.CameraAnimationSignal, () => root.Get<SpecialPathVolcanoIntroView>().OnCameraAnimationStart())
+                .Tween("Camera", 0, IntroShot.Seconds, IntroShot.Seconds, at => IntroShot.Place(camera, at), Ease.Linear)
                 .Show(SpecialPathVolcanoIntroView.DaxActivationTrack, 2.6)
                 .Animate(SpecialPathVolcanoIntroView.DaxAnimationTrack, clips.Jeer, seconds: 1.2)
                 .Move(SpecialPathVolcanoIntroView.DaxPositionTrack, Vector3.Zero, new Vector3(0, 0, 3), 1.2)
                 .At(0.5).Sound(HazardSounds.Snicker.Name, sounds)
-                .At(1.1).Sound(HazardSounds.Eruption.Name, sounds).Sound(HazardSounds.Collapse.Name, sounds)
+
+                // The mountain blows behind him; the camera swings round to his front, low, the fire over his head.
+                .At(1.1).Sound(HazardSounds.Eruption.Name, sounds).Sound(HazardSounds.Collapse.Name, sounds).Particles(eruption)
+                .Tween("Tremor", 2.5f, 0, 1.3, shake => camera.Shake = shake, Ease.Out)
                 .Animate(SpecialPathVolcanoIntroView.CharacterAnimationTrack, clips.Startle, seconds: 1)
                 .At(1.2).Animate(SpecialPathVolcanoIntroView.DaxAnimationTrack, clips.Dash, seconds: 1.4)
                 .Move(SpecialPathVolcanoIntroView.DaxPositionTrack, new Vector3(0, 0, 3), new Vector3(9, 0, 20), 1.4, Ease.In)
 
-                // The picture cuts to the front, the runner far down the road, the mountain ablaze behind him.
-                .At(2.2).Signal(SpecialPathVolcanoIntroView.TeleportSignal, () => root.Get<SpecialPathVolcanoIntroView>().OnCharacterTeleport())
-                .At(2.6).Signal(SpecialPathVolcanoIntroView.EndSignal, () => root.Get<SpecialPathVolcanoIntroView>().OnTimelineEnd()));
+                // The picture cuts to the runner far down the road, and settles into the shot from the front.
+                .At(IntroShot.Seconds).Signal(SpecialPathVolcanoIntroView.TeleportSignal, () => root.Get<SpecialPathVolcanoIntroView>().OnCharacterTeleport())
+                .At(IntroShot.Seconds + 0.4).Signal(SpecialPathVolcanoIntroView.EndSignal, () => root.Get<SpecialPathVolcanoIntroView>().OnTimelineEnd()));
 
             root.Add(new SpecialPathVolcanoIntroView
             {
@@ -238,6 +245,68 @@ static class Volcano
                 CharacterAkGameObj = sounds,
             });
         });
+    }
+
+    /// <summary>Lava flung high out of the crater, falling back down the mountain's flanks.</summary>
+    static ParticleSystem Eruption(SceneObject summit) => summit.Child("Eruption").Add(new ParticleSystem
+    {
+        SharedMaterial = ParticleMaterials.Puff,
+        PlaysOnEnable = false,
+        Bursts = [new(30), new(20, 0.3f), new(14, 0.6f)],
+        Shape = EmitterShape.Cone(34, 4),
+        Lifetime = (2, 2.8f),
+        Speed = (9, 17),
+        Gravity = 12,
+        Size = (5, 10),
+        Colors = [LavaLight, Lava, Color.Hex(0xffe69a)],
+    });
+
+    /// <summary>
+    /// The intro's camera, in the runner's axes from the moment that it takes him up: it starts where the ordinary shot
+    /// stands, leans in over his left shoulder at the antagonist, and when the mountain blows swings up over him and down to
+    /// his front, low, to look up past him at the fire. There the shot from the front takes over.
+    /// </summary>
+    static class IntroShot
+    {
+        public const float Seconds = 2.4f;
+
+        static readonly Vector3 Chest = new(0, 1.1f, 0);
+
+        /// <param name="Angle">Degrees round the runner from straight behind him, towards his right.</param>
+        /// <param name="Lift">Metres by which the way here rises in its middle and comes in closer, looking down at the runner.</param>
+        readonly record struct Key(float Time, float Angle, float Radius, float Height, Vector3 Aim, float Lens = 52, float Lift = 0);
+
+        static readonly Key[] Keys =
+        [
+            new(0, 0, 5.5f, 2.4f, new(0, 1.29f, 0)),
+            new(1.05f, -16, 3.7f, 1.75f, new(0, 1.5f, 9)),
+            new(1.25f, -19, 3.6f, 1.85f, new(0, 1.6f, 9)),
+
+            // Up over his left shoulder, clear of the houses and of the antagonist, who runs off to the right.
+            new(2.05f, -180, 6.4f, 0.9f, new(0, 4.4f, -14), Lens: 40, Lift: 4.5f),
+            new(Seconds, -180, 6.8f, 1.0f, new(0, 4.6f, -14), Lens: 40),
+        ];
+
+        public static void Place(VirtualCamera camera, float seconds)
+        {
+            var next = Array.FindIndex(Keys, key => key.Time >= seconds);
+            var (from, to) = next switch
+            {
+                < 0 => (Keys[^1], Keys[^1]),
+                0 => (Keys[0], Keys[0]),
+                _ => (Keys[next - 1], Keys[next]),
+            };
+            var t = to.Time > from.Time ? Ease.Smooth((seconds - from.Time) / (to.Time - from.Time)) : 1;
+            var angle = float.Lerp(from.Angle, to.Angle, t) * MathF.PI / 180;
+            var arch = 4 * t * (1 - t) * to.Lift;
+            var radius = float.Lerp(from.Radius, to.Radius, t) - arch * 0.7f;
+            var place = new Vector3(
+                MathF.Sin(angle) * radius, float.Lerp(from.Height, to.Height, t) + arch, -MathF.Cos(angle) * radius);
+            camera.Transform.LocalPosition = place;
+            var aim = Vector3.Lerp(Vector3.Lerp(from.Aim, to.Aim, t), Chest, to.Lift > 0 ? MathF.Sqrt(4 * t * (1 - t)) : 0);
+            camera.Transform.LocalRotation = Quaternion.LookRotation(aim - place);
+            camera.FieldOfView = float.Lerp(from.Lens, to.Lens, t);
+        }
     }
 
     /// <summary>Where the path begins or ends: an invisible curtain across the road, as high as a jetpack flies.</summary>

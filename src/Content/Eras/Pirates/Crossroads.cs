@@ -69,7 +69,7 @@ static class Crossroads
                 Shape.Box(3.4f, 0.5f, 0.1f, round: 0.04f).Painted(Flag).At(0, 1.6f, -0.15f),
                 Dockside.Cargo().Turned(y: 70).At(z: -4),
                 Signpost().At(0.9f, 0, -10).Paired()).At(z: GateDistance));
-            Padlocks.Hang(piece, new(0, 2.3f, GateDistance - 0.5f));
+            Padlocks.Hang(piece, new(0, 2.9f, GateDistance - 0.5f));
         }
 
         piece.Furnish(root =>

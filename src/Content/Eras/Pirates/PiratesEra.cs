@@ -2,6 +2,7 @@ using PloverQuest.Content.Eras.Pirates.Hazards;
 using PloverQuest.Content.Gallery;
 using PloverQuest.Content.Kits.Tracks;
 using PloverQuest.Content.Sounds.Music;
+using PloverQuest.Runner.Presentation.Avatars;
 
 namespace PloverQuest.Content.Eras.Pirates;
 
@@ -14,11 +15,12 @@ public static class PiratesEra
         Sky = CoveSky.Dome,
         Music = EraMusic.Pirates,
         Pieces = [.. CovePieces.All, .. SidePaths.All, .. Crossroads.All, Portal.Piece, .. SpecialPath.Pieces],
-        Obstacles = CoveObstacles.All,
+        Obstacles = [.. CoveObstacles.All, .. SeaObstacles.All],
         Extras = [.. DeckGear.Assets, .. CoveHazards.Assets, Portal.Gate, .. SpecialPath.Assets],
         Stamps = DeckGear.Stamps.Concat(CoveHazards.Stamps).Concat(SpecialPath.Stamps).ToDictionary(),
         SpecialPathPhases = SpecialPath.Phases,
         SpecialPathSequence = SpecialPath.UnlockSequence,
+        SpecialPathVehicles = [PirateBoatWorldView.VehicleId],
         EraSequence = Unlock.Sequence,
         UnlockScene = Unlock.Scene,
     };
@@ -34,6 +36,10 @@ public static class PiratesEra
 
     [Sheet("Pirates shows", Width = 270, Height = 480)]
     static IEnumerable<Exhibit> Shows() => new TrackPreview(Era).Blocks(["Yardarm", "Topsail"], 2, 24, 44, 66, 84);
+
+    [Sheet("Pirates sea battle", Width = 270, Height = 480)]
+    static IEnumerable<Exhibit> SeaBattle() =>
+        new TrackPreview(Era).Blocks(["OpenWater", "KrakenDeep", "Flotsam", "RainOfIron"], 20, 44, 66, 84);
 
     [Sheet("Pirates hazards", Width = 270, Height = 400)]
     static IEnumerable<Exhibit> Hazards() => new TrackPreview(Era).Hazards();

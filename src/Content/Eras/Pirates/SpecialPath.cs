@@ -58,6 +58,9 @@ static class SpecialPath
 
     const float MooredSeconds = 2.4f, PutOutSeconds = 3, FleeSeconds = 5.5f;
 
+    /// <summary>Where the intro's camera looks at the rider, above the skiff at the gate.</summary>
+    static readonly Vector3 Aboard = new(0, 0.9f, 0);
+
     /// <summary>Where the chain of the harbour's mouth lies when it is down.</summary>
     static readonly Vector3 Sunk = new(0, -2.6f, 0);
 
@@ -247,21 +250,27 @@ static class SpecialPath
             Model.Of((int)((to - from) / 8), i => Shape.Ball(0.05f, sides: 4).Painted(Iron).At(0, 0, from + 4 + i * 8)));
     }
 
-    /// <summary>Buoys that ride the swell along both sides of the lanes, now and then.</summary>
-    static void Markers(Dressing piece, int count, int seed, float from = 6, float to = Road.Length - 6)
+    /// <summary>Where the battle's side shot looks from, to the right of the lanes, things stand further out.</summary>
+    const float UnderSideShot = 4;
+
+    /// <summary>
+    /// Buoys that ride the swell along both sides of the lanes, now and then; on the right they keep
+    /// <paramref name="rightOffset"/> metres further out.
+    /// </summary>
+    static void Markers(Dressing piece, int count, int seed, float from = 6, float to = Road.Length - 6, float rightOffset = 0)
     {
         Model[] buoys = [Dockside.Buoy(Flag), Dockside.Buoy(Navy), Dockside.Buoy(Mango)];
         var rng = new Rng(seed);
         for (var i = 0; i < count; i++)
         {
             var z = float.Lerp(from, to, (i + rng.Range(0.2f, 0.8f)) / count);
-            var x = (i % 2 == 0 ? -1 : 1) * rng.Range(3.4f, 5);
+            var x = i % 2 == 0 ? -rng.Range(3.4f, 5) : rng.Range(3.4f, 5) + rightOffset;
             piece.Bob(buoys[i % buoys.Length], new(x, SeaLevel, z), heading: rng.Range(0f, 360f), degrees: 9);
         }
     }
 
     /// <summary>Flotsam: barrels, crates and spars drifting on the water, further out.</summary>
-    static void Flotsam(Dressing piece, int count, int seed)
+    static void Flotsam(Dressing piece, int count, int seed, float rightOffset = 0)
     {
         Model[] drift = [Dockside.Barrel(Iron).Turned(z: 80), Dockside.Crate(0.8f, Flag), Dockside.Cargo(seed),
             Shape.Lathe([(0.14f, -1.6f), (0.12f, 1.6f)], sides: 6).Gradient(TimberDark, DriftGrey).Turned(z: 88, y: 30)];
@@ -269,7 +278,8 @@ static class SpecialPath
         for (var i = 0; i < count; i++)
         {
             var side = i % 2 == 0 ? -1 : 1;
-            var spot = new Vector3(side * rng.Range(6, 16), SeaLevel - 0.1f, rng.Range(4f, Road.Length - 4));
+            var x = side * rng.Range(6, 16) + (side > 0 ? rightOffset : 0);
+            var spot = new Vector3(x, SeaLevel - 0.1f, rng.Range(4f, Road.Length - 4));
             piece.Bob(drift[i % drift.Length], spot, heading: rng.Range(0f, 360f), degrees: 6);
         }
     }
@@ -342,8 +352,8 @@ static class SpecialPath
     static void Squall(Dressing piece)
     {
         Water(piece);
-        Markers(piece, count: 10, seed: 11);
-        Flotsam(piece, count: 10, seed: 5);
+        Markers(piece, count: 10, seed: 11, rightOffset: UnderSideShot);
+        Flotsam(piece, count: 10, seed: 5, rightOffset: UnderSideShot);
         piece.Add(Landmarks.SeaStack(13, 5).At(-26, 0, 50), Landmarks.SeaStack(10, 2).At(24, 0, 20),
             Landmarks.SeaStack(8, 7).At(20, 0, 100));
         piece.Furnish(root =>
@@ -358,8 +368,8 @@ static class SpecialPath
     static void ShipGraveyard(Dressing piece)
     {
         Water(piece);
-        Markers(piece, count: 8, seed: 13);
-        Flotsam(piece, count: 12, seed: 9);
+        Markers(piece, count: 8, seed: 13, rightOffset: UnderSideShot);
+        Flotsam(piece, count: 12, seed: 9, rightOffset: UnderSideShot);
         piece.Add(
             Ships.Wreck(0).At(-16, -1.6f, 24), Ships.Wreck(3).Turned(y: 150).At(18, -1.8f, 70),
             Ships.Wreck(5).Turned(y: 60).At(-22, -1.4f, 108),
@@ -379,7 +389,7 @@ static class SpecialPath
             Model.Of((int)(stage / 4) + 1, i => Dockside.Piling(2.8f).At(2.45f, 0, LandingAt + i * 4).Paired()),
             Dockside.LampPost(3).At(-2.7f, 0, LandingAt + 6), Dockside.LampPost(3).At(2.7f, 0, LandingAt + 14),
             Landmarks.SeaStack(12, 8).At(-22, 0, 40), Landmarks.Tower(8).At(14, -1, 110), Landmarks.Tower(7, 1).At(-14, -1, 114));
-        Markers(piece, count: 6, seed: 17, to: LandingAt - 8);
+        Markers(piece, count: 6, seed: 17, to: LandingAt - 8, rightOffset: UnderSideShot);
         piece.Overhead(Dockside.Bunting(7, Flag, Sail, Navy, Mango).At(y: 7.6f), LandingAt + 6);
         piece.Bob(Ships.Sloop(Lagoon, Sail), new(-14, SeaLevel, 80), heading: 150);
         piece.Gulls(6, 100);
@@ -665,10 +675,19 @@ static class SpecialPath
             var finish = root.Child("Finish", new(0, 0, FinishAt));
             var daxStart = root.Child("Dax's mooring", new(-9, SeaLevel, GateAt + 24));
             var sound = root.Child("Sound", new(0, 1, GateAt));
-            // Low on the jetty's corner by the gate: the skiff shoots past it out to sea, after the galleon.
-            var eye = root.Child("Intro camera", new(3.2f, 1.6f, GateAt - 2));
+            // Low on the jetty's corner by the gate: it watches the runner jump aboard, and turns after the skiff as it shoots
+            // out to sea after the galleon. Its aim sails out as the skiff does.
+            var aim = gate.Child("Camera aim", Aboard);
+            var eye = root.Child("Intro camera", new(4.4f, 2.1f, GateAt - 0.8f));
             eye.Transform.Rotation = Quaternion.LookRotation(new Vector3(-3, 1.5f, GateAt + 20) - eye.Transform.LocalPosition);
-            var camera = eye.Add(new VirtualCamera { FieldOfView = 56, Priority = 0, BlendIn = 0.6f, BlendOut = 1 });
+            var camera = eye.Add(new VirtualCamera
+            {
+                FieldOfView = 56,
+                Priority = 0,
+                BlendIn = 0.6f,
+                BlendOut = 1,
+                LookAt = aim.Transform,
+            });
             var intro = root.BookmarkTimeline("Intro", t => t
                 // While the runner comes down the jetty: the empty skiff bobs at the gate, and Dax jeers from his deck.
                 .Animate(PlaceableSpecialPathPiratesIntro.CharacterVehicleAnimationTrack, clips.Moored, seconds: MooredSeconds)
@@ -678,6 +697,7 @@ static class SpecialPath
 
                 // Aboard: the skiff puts out after him, and the galleon makes sail and runs for the open sea.
                 .Animate(PlaceableSpecialPathPiratesIntro.CharacterVehicleAnimationTrack, clips.PutToSea, seconds: PutOutSeconds)
+                .Move(aim, Aboard, Aboard + Vector3.UnitZ * (FinishAt - GateAt), PutOutSeconds, Ease.In)
                 .Animate(PlaceableSpecialPathPiratesIntro.CharacterAnimationTrack, clips.Board, seconds: 0.5)
                 .Sound(SeaSounds.BallSplash.Name, sound)
                 .Animate(PlaceableSpecialPathPiratesIntro.DaxVehicleAnimationTrack, clips.Flee, seconds: FleeSeconds)

@@ -67,7 +67,7 @@ static class Crossroads
                 Relics.LongBone(5, 0.24f).Turned(z: 36).At(0, 2.9f, -0.5f).Paired(),
                 new Scatter(Stones.Boulder(), Stones.Boulder(2)).Clump(1.3f, 4).At(z: -5),
                 Signpost().At(0.9f, 0, -9).Paired()).At(z: GateDistance));
-            Padlocks.Hang(piece, new(0, 2.6f, GateDistance - 0.8f));
+            Padlocks.Hang(piece, new(0, 3.2f, GateDistance - 0.8f));
         }
 
         piece.Furnish(root =>

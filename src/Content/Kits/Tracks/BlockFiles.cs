@@ -83,6 +83,9 @@ public static class BlockFiles
             case ["piece", var piece]:
                 block.Piece = piece;
                 break;
+            case ["obstacles", var set]:
+                block.Obstacles = set;
+                break;
             case ["then", _, ..]:
                 block.Then.AddRange(words[1..]);
                 break;
@@ -96,7 +99,7 @@ public static class BlockFiles
             default:
                 throw line.Error(
                     $"'{string.Join(' ', words)}' is none of: speeds 12-16, type T.., road SHAPE, weight N, bend X Y, " +
-                    "camera SHOT, piece NAME, then BLOCK.., key C NAME, put NAME ALONG [ACROSS [ABOVE]], " +
+                    "camera SHOT, piece NAME, obstacles SET, then BLOCK.., key C NAME, put NAME ALONG [ACROSS [ABOVE]], " +
                     "path N, or a lane between bars");
         }
     }

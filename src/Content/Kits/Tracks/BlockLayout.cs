@@ -110,9 +110,12 @@ sealed class BlockLayout(Era era, BlockSource source, int speed)
             role = role.CanSlideUnder ? ObstacleRole.WideBarrier : ObstacleRole.WideHurdle;
         }
 
-        var models = era.Obstacles.Where(obstacle => obstacle.Role == role).ToList();
+        var models = era.Obstacles.Where(obstacle => obstacle.Role == role && obstacle.Set == source.Obstacles).ToList();
         if (models.Count == 0)
-            throw diagram.Rows[lane + 1].Error(cell, $"{era.Id} has no model for a {role.Name}");
+        {
+            var set = source.Obstacles is { } named ? $" in the set {named}" : "";
+            throw diagram.Rows[lane + 1].Error(cell, $"{era.Id} has no model{set} for a {role.Name}");
+        }
         var name = era.NameOf(models[(int)(turn++ % models.Count)]);
         Put(Asset(name), diagram.Path, (cell + CellsOf(role) / 2f) * CellLength, lane * Lanes.Width, 0);
     }

@@ -41,6 +41,9 @@ public sealed class BlockSource(SourceLine line, string name)
     public Vector2 Bend { get; set; } = UsualBend;
     public RunnerCameraType Camera { get; set; }
     public string? Piece { get; set; }
+
+    /// <summary>The set of obstacle models that its marks stand for, in place of those of the era's road.</summary>
+    public string? Obstacles { get; set; }
     public List<string> Then { get; } = [];
     public Dictionary<char, string> Keys { get; } = [];
     public List<Diagram> Diagrams { get; } = [];

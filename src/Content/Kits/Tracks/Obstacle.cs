@@ -1,4 +1,5 @@
 using PloverQuest.Content.Kits.Modelling;
+using PloverQuest.Content.Kits.Outdoors;
 using PloverQuest.Engine.Physics;
 using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Paths;
@@ -71,13 +72,32 @@ public sealed record Obstacle(string Name, ObstacleRole Role, Func<Model> Model)
     /// <summary>Adds to each instance what cannot be shared, such as particles.</summary>
     public Action<SceneObject>? Furnish { get; init; }
 
+    /// <summary>
+    /// The set of models that blocks of a kind ask for with their <c>obstacles</c> line, such as those of the open sea. The
+    /// era's own road takes the models of no set.
+    /// </summary>
+    public string? Set { get; init; }
+
+    /// <summary>Floats with its waterline at the road and rides the swell. Water would swallow a shadow: it has none.</summary>
+    public bool Afloat { get; init; }
+
+    /// <summary>How far a floating model rocks, and how long it takes.</summary>
+    static readonly Vector3 SwellDegrees = new(3, 0, 4.5f);
+
+    const float SwellSeconds = 3.4f;
+
     internal Template MakeTemplate(string assetName)
     {
-        var model = Model() + SoftShadow.Around(Role.Size, blur: 0.6f, strength: 0.36f);
+        var model = Afloat ? Model() : Model() + SoftShadow.Around(Role.Size, blur: 0.6f, strength: 0.36f);
+
+        // Kinds rock out of step with each other; the collider stays still, for the runner's sake.
+        var phase = (uint)AssetId.Of(assetName) % 100 / 100f;
         return Template.Of(assetName, root =>
         {
             Role.Furnish(root);
-            model.Build("Model", root);
+            var built = model.Build("Model", root);
+            if (Afloat)
+                built.Add(new Swing { Degrees = SwellDegrees, Seconds = SwellSeconds, Phase = phase });
             Furnish?.Invoke(root);
         });
     }

@@ -1,11 +1,11 @@
 using PloverQuest.Animation.States;
+using PloverQuest.Content.Avatars;
 using PloverQuest.Content.Cast;
 using PloverQuest.Content.Cast.Moves;
 using PloverQuest.Content.Kits.Rigs;
 using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Content.Sounds;
 using PloverQuest.Engine.Animation;
-using PloverQuest.Engine.Audio;
 using PloverQuest.Engine.Particles;
 using PloverQuest.Engine.Rendering;
 using PloverQuest.Runner.Presentation.Avatars;
@@ -26,6 +26,9 @@ public static class SelectionAvatar
     static readonly Material Flake = ParticleMaterials.Painted(
         "Confetti", BlendMode.Alpha, static at => MathF.Abs(at.X) < 0.85f && MathF.Abs(at.Y) < 0.5f ? 1 : 0);
 
+    // The idle break in which the character asks to be chosen, and says hello.
+    const string PickMe = "SelectMe";
+
     static readonly AnimationCurve Fluttering = AnimationCurve.Through((0, 0.6f), (0.15f, 1), (0.8f, 1), (1, 0));
 
     /// <summary>The celebrations by state, with the names that the view looks them up by.</summary>
@@ -38,7 +41,7 @@ public static class SelectionAvatar
     public static CharacterViewConfig Config()
     {
         var controller = Controllers.Selection();
-        foreach (var name in Celebrations.Select(celebration => celebration.State).Append("SwapOutfit"))
+        foreach (var name in Celebrations.Select(celebration => celebration.State).Append("SwapOutfit").Append(PickMe))
             controller.States.First(state => state.Name == name).With(new TimelineAnimationStateBehaviour());
 
         return new(controller, Template.Of("Character", _ =>
@@ -59,7 +62,7 @@ public static class SelectionAvatar
             // Ending with the move, while the state is still playing, so that the stop is a natural one.
             var director = root.Timeline(name, t => t
                 .Sound(GlobalSounds.Fanfare.Name).Hold(motion.Length * 0.9)
-                .At(0.3).Particles(burst).Cue("Cheer", () => Says(root, Voices.Cheer)));
+                .At(0.3).Particles(burst).Cue("Cheer", RunnerAvatar.Says(root, Voices.Cheer)));
             timelines.AddAnimatorTimelineEntry(AnimatorState.HashOf(state), director);
         }
 
@@ -67,12 +70,8 @@ public static class SelectionAvatar
             root, 18, [Color.Hex(0xfff6c2), Color.Hex(0xffd84a), Color.White], size: 0.3f, ParticleMaterials.Sparkle);
         timelines.AddAnimatorTimelineEntry(AnimatorState.HashOf("SwapOutfit"), root.Timeline("Swap", t => t
             .Sound(GlobalSounds.Swish.Name).At(0.35).Particles(sparkles).Sound(GlobalSounds.Sparkle.Name).Hold(0.2)));
-    }
-
-    static void Says(SceneObject part, SoundEvent line)
-    {
-        if (part.FindInParents<BaseCharacterWorldView>() is { } view)
-            line.Post(view.SoundObject);
+        timelines.AddAnimatorTimelineEntry(AnimatorState.HashOf(PickMe), root.Timeline("Hello", t => t
+            .At(0.25).Cue("Hello", RunnerAvatar.Says(root, Voices.Hello)).Hold(0.2)));
     }
 
     static ParticleSystem Burst(SceneObject parent, int count, Color[] colors, float size, Material? material = null) =>

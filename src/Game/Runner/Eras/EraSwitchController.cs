@@ -106,6 +106,7 @@ public sealed class EraSwitchController : RunnerListener
                 if (eraUnlockMode)
                     PrepareNewEraWorldBlocks();
                 IsNextEraLoaded = true;
+                UiView.PrepareNextEraMusic(nextEraCatalog);
                 break;
             case SwitchState.CreatingNewEraBlocks when worldGenerator.NextEraGenerator is { IsReady: true } prepared:
                 switchState = SwitchState.WaitingForEraSwitch;
@@ -236,6 +237,7 @@ public sealed class EraSwitchController : RunnerListener
     {
         ReleasePortal(worldGenerator.NextEraPool);
         worldGenerator.CleanupUnusedEra();
+        UiView.PrepareNextEraMusic(null);
         IsNextEraLoaded = false;
         meshesToPrepare.Clear();
         (nextEraCatalog, nextEraId, nextEraAssetsLoader) = (null, null, null);

@@ -19,6 +19,9 @@ public interface IRunnerHud
     void ShowSpeedLines(bool show);
     void PlayRunnerStartTransition();
     void LoadEraSoundBank(EraCatalogEntry era);
+
+    /// <summary>Makes the music that the era's portal leads into ready in time, or, given none, lets it go.</summary>
+    void PrepareNextEraMusic(EraCatalogEntry? era);
     void TriggerMainPathMusicState();
     void TriggerSpecialPathMusicState();
     void TriggerSpecialPath2MusicState();

@@ -25,6 +25,7 @@ using PloverQuest.Screens.Run;
 using PloverQuest.Screens.Settings;
 using PloverQuest.Screens.Shop;
 using PloverQuest.Views.Main;
+using PloverQuest.Views.Run;
 
 namespace PloverQuest.Screens.Main;
 
@@ -452,6 +453,7 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
         AudioController.StopSfx(UiView.Object);
         mainTutorialController.OnMainGoPressed();
         UiView.SetGoMusicState();
+        RunnerMusicComponent.PrepareMainPathMusic(StartingEra);
 
         WorldView.EraWorldSelector.SetGoSequenceEraBinding(StartingEra.EraLevel);
         WorldView.OnGoSequenceLoad -= OnGoSequenceLoad;

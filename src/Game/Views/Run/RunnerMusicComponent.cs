@@ -6,7 +6,7 @@ namespace PloverQuest.Views.Run;
 /// <summary>Swaps the sound banks for a run, and plays the music of the era that it is in.</summary>
 public sealed class RunnerMusicComponent : Component
 {
-    EraCatalogEntry? era;
+    EraCatalogEntry? era, nextEra;
     Action? previousTrigger;
 
     public required List<SoundBank> RunnerSoundBanks { get; init; }
@@ -28,6 +28,8 @@ public sealed class RunnerMusicComponent : Component
     {
         UnloadEraSoundBank();
         era = newEra;
+        if (nextEra == newEra)
+            nextEra = null;
         era.EraSoundBank?.Load();
     }
 
@@ -35,6 +37,26 @@ public sealed class RunnerMusicComponent : Component
     {
         era?.EraSoundBank?.Unload();
         era = null;
+    }
+
+    /// <summary>
+    /// Starts making the main-path music of the era that a portal leads to, so that it plays as the runner comes out of the
+    /// portal; given none, lets what was made for the last one go. Only that one theme is made, to spare memory.
+    /// </summary>
+    public void PrepareNextEraMusic(EraCatalogEntry? next)
+    {
+        if (nextEra is { } passedBy && passedBy != next && passedBy != era)
+            passedBy.EraSoundBank?.Unload();
+        nextEra = next;
+        if (next is not null)
+            PrepareMainPathMusic(next);
+    }
+
+    /// <summary>Starts making the era's main-path theme, which takes seconds, so that it is ready when a run enters it.</summary>
+    public static void PrepareMainPathMusic(EraCatalogEntry era)
+    {
+        if (era is { EraSoundBank: { } bank, MainPathMusicState: { IsValid: true } music })
+            bank.Prepare(music);
     }
 
     public void TriggerMainPathMusicState() => Apply(era?.MainPathMusicState, TriggerMainPathMusicState);

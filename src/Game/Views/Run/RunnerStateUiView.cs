@@ -117,6 +117,8 @@ public sealed class RunnerStateUiView : BaseStateUiView, IRunnerHud
 
     public void LoadEraSoundBank(EraCatalogEntry era) => Music.LoadEraSoundBank(era);
 
+    public void PrepareNextEraMusic(EraCatalogEntry? era) => Music.PrepareNextEraMusic(era);
+
     public void TriggerMainPathMusicState() => Music.TriggerMainPathMusicState();
 
     public void TriggerUnlockMusicState() => Music.TriggerUnlockMusicStateEvent();
@@ -133,6 +135,7 @@ public sealed class RunnerStateUiView : BaseStateUiView, IRunnerHud
     {
         Music.TriggerExitMusicStateEvent();
         Music.UnloadEraSoundBank();
+        Music.PrepareNextEraMusic(null);
     }
 
     void SwipeCompletedEvent(SwipeDirection direction, bool canQueue)

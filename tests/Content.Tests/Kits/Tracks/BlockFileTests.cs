@@ -53,6 +53,8 @@ public sealed class BlockFileTests
     [InlineData("block A\nspeeds 12\n|..|\n|..|\n|..|", "a.txt(3): this lane has 2 cells, and its road has room for 60")]
     [InlineData("block A\nspeeds 12\nroad Curve\n|..|\n |.x|\n|..|", "a.txt(5,4): 'x' is none of")]
     [InlineData("block A\nspeeds 12\nroad Curve\n|pppp|\n|....|\n|....|", "a.txt(4,5): a Platform is 3 cells long")]
+    [InlineData("block A\nspeeds 12\nobstacles Sea\nroad Curve\n|#.|\n|..|\n|..|",
+        "a.txt(5,2): EraPrehistoric has no model in the set Sea for a Wall")]
     [InlineData("block A\nspeeds 12\nput Dodo 40", "a.txt(3): EraPrehistoric has no stamp or asset named Dodo")]
     [InlineData("block A\nspeeds 12\npath 1\nput GoldBar 40", "a.txt(4): a Straight road has no sub-path 1")]
     [InlineData("block A\nspeeds 12\nthen B\nblock B\nspeeds 14", "a.txt(1): no block named B can follow A at speed 12")]

@@ -26,6 +26,9 @@ public sealed class SpecialPathPiratesStormController : RunnerListener
     SpecialPathPiratesStormView? stormView;
     bool stopped;
 
+    /// <summary>The last values sent, boxed once, for they stand still between the blends and are sent every frame.</summary>
+    object? sent;
+
     /// <summary>0 until the storm has arrived; then the phase awaited, 1 to 5.</summary>
     public int State { get; private set; }
 
@@ -134,7 +137,9 @@ public sealed class SpecialPathPiratesStormController : RunnerListener
         waveIntensity = Towards(waveIntensity, settings.Intensity, settings.IntensityDeltaSpeed * deltaTime);
         farColorTimer += deltaTime;
         nearColorTimer += deltaTime;
-        RunnerObjectsController.TriggerRunnerEvent(RunnerEvent.WaveData, Current);
+        if (sent is not WaveData last || last != Current)
+            sent = Current;
+        RunnerObjectsController.TriggerRunnerEvent(RunnerEvent.WaveData, sent);
     }
 
     // It stands where the camera is, so that the rain always falls round the player.
