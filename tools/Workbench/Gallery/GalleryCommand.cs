@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Reflection;
+using PloverQuest.App.Localization;
 using PloverQuest.Content.Gallery;
 using PloverQuest.Desktop.Windowing;
 using PloverQuest.Engine.Rendering;
@@ -20,13 +21,23 @@ sealed class GalleryCommand(string folder, string filter, Studio studio, Report 
             HelpName = "TEXT",
             DefaultValueFactory = _ => "",
         };
-        var command =
-            new Command("gallery", "Draw contact sheets of the content, and write its sounds as WAV files.") { folder, filter };
-        command.SetAction(arguments => Run(arguments.GetRequiredValue(folder), arguments.GetRequiredValue(filter)));
+        var language = new Option<string>("--language")
+        {
+            Description = "Show the texts in this language.",
+            HelpName = "CODE",
+            DefaultValueFactory = _ => LanguageCodes.Default,
+        };
+        language.AcceptOnlyFromAmong([.. LanguageCodes.All]);
+        var command = new Command("gallery", "Draw contact sheets of the content, and write its sounds as WAV files.")
+        {
+            folder, filter, language,
+        };
+        command.SetAction(arguments => Run(
+            arguments.GetRequiredValue(folder), arguments.GetRequiredValue(filter), arguments.GetRequiredValue(language)));
         return command;
     }
 
-    static int Run(string folder, string filter)
+    static int Run(string folder, string filter, string language)
     {
         using var report = new Report();
         try
@@ -41,7 +52,7 @@ sealed class GalleryCommand(string folder, string filter, Studio studio, Report 
 
         using var display = VirtualDisplay.StartIfNeeded();
         using var window = new GameWindow(isHidden: true);
-        var sheets = new GalleryCommand(folder, filter, new(window.Renderer), report).WriteSheets();
+        var sheets = new GalleryCommand(folder, filter, new(window.Renderer, language), report).WriteSheets();
         if (sheets == 0 && report.Errors == 0)
             report.Problem($"No sheet or exhibit is named like \"{filter}\".");
 

@@ -5,8 +5,8 @@ using PloverQuest.Engine.Rendering;
 
 namespace PloverQuest.Workbench.Gallery;
 
-/// <summary>Photographs exhibits, each in a fresh scene and with the game's own renderer.</summary>
-sealed class Studio(SceneRenderer renderer)
+/// <summary>Photographs exhibits, each in a fresh scene, in one language and with the game's own renderer.</summary>
+sealed class Studio(SceneRenderer renderer, string language)
 {
     const float FieldOfView = 26;
     const float Margin = 1.12f;
@@ -22,7 +22,7 @@ sealed class Studio(SceneRenderer renderer)
         var clock = new ManualClock(DateTimeOffset.UnixEpoch);
         FrameLoop.Reset(clock);
         Seeds.Restart(1);
-        TextFiles.Speak();
+        TextFiles.Speak(language);
         Screen.Resize(width, height);
         using var scope = MainThread.Enter();
         var subject = exhibit.Build().Wake();

@@ -104,7 +104,8 @@ public static class BoxOffers
         switch (type)
         {
             case CellType.Runner or CellType.Tutorial:
-                count = box.Object.Badge("×1", Orange).Label;
+                // Far enough in from the box's corner that a wider count stays clear of the title.
+                count = box.Object.Badge("×1", Orange).On(Anchor.TopRight, -56, -16).Label;
                 var held = words.Row(10, hugs: Axes.Horizontal).Sized(0, 70);
                 held.Icon(Icons.Key, 70);
                 keys = held.Word("0", TextStyles.Number.On(swatch).Sized(50), 160);
@@ -124,7 +125,8 @@ public static class BoxOffers
                 }
                 break;
             case CellType.NoRunner:
-                words.Paragraph(L10n.GetText("lootboxes.next.text"), room, caption);
+                // The chest at the end of the bar stands taller than the bar: the line above wraps before it.
+                words.Paragraph(L10n.GetText("lootboxes.next.text"), room - 90, caption);
                 bar = words.Group("Bar").Sized(room, 100).ProgressBar(room - 80, Icons.Chest);
                 bar.Object.At(Anchor.Left, 0);
                 break;
