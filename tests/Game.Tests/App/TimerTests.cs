@@ -45,6 +45,18 @@ public sealed class TimerTests : EngineTest
         Assert.Equal(["real time", "while away"], fired);
     }
 
+    [Fact]
+    public void RefusesListenersItCouldNotRemoveOneByOne()
+    {
+        var timer = Timer.Create(1);
+        Action<Timer> listener = _ => fired.Add("one");
+        timer.AddListener(listener);
+
+        Assert.Throws<ArgumentException>(() => timer.AddListener(listener));
+        Assert.Throws<NotSupportedException>(() => timer.AddListener(listener + (_ => fired.Add("two"))));
+        Assert.Throws<ArgumentNullException>(() => timer.RemoveListener(null!));
+    }
+
     Timer Started(Timer timer, string name)
     {
         timer.AddListener(_ => fired.Add(name));

@@ -26,7 +26,8 @@ public sealed class MainComponent : Component
 
     public required IReadOnlyList<ScreenLayer> ScreenMachineDelegates { get; init; }
     public required InputModule InputModule { get; init; }
-    public required SceneObject InvisibleRaycastBlocker { get; init; }
+    /// <summary>Catches every pointer event while active. Without one, input is never switched off.</summary>
+    public required SceneObject? InvisibleRaycastBlocker { get; init; }
     public required CameraOperatorComponent CameraOperatorComponent { get; init; }
     public required CharacterPoolComponent CharacterPoolComponent { get; init; }
     public required AudioListenerOperator AudioListenerOperator { get; init; }
@@ -61,18 +62,22 @@ public sealed class MainComponent : Component
         (ScreenMachine?.RootState as IHasContext)?.Context?.TutorialHelperController?.Dispose();
 }
 
-/// <summary>Keeps the pointer from the interface.</summary>
-public sealed class InputSystemToggle(InputModule inputModule, SceneObject invisibleRaycastBlocker) : IInputSystemToggle
+/// <summary>Keeps the pointer from the interface while the screen machine holds its touch lock.</summary>
+public sealed class InputSystemToggle(InputModule inputModule, SceneObject? invisibleRaycastBlocker) : IInputSystemToggle
 {
-    public void EnableInput()
-    {
-        invisibleRaycastBlocker.SetActive(false);
-        inputModule.Activate();
-    }
+    public void EnableInput() => SetEnabled(true);
 
-    public void DisableInput()
+    public void DisableInput() => SetEnabled(false);
+
+    void SetEnabled(bool enabled)
     {
-        invisibleRaycastBlocker.SetActive(true);
-        inputModule.Deactivate();
+        if (invisibleRaycastBlocker is null)
+            return;
+        ScreenStackLogger.Log("SetEnabled: {0}", enabled);
+        invisibleRaycastBlocker.SetActive(!enabled);
+        if (enabled)
+            inputModule.Activate();
+        else
+            inputModule.Deactivate();
     }
 }

@@ -17,6 +17,8 @@ sealed class StateStack : IStateStack
 
     public void PopState()
     {
+        if (CurrentState is null)
+            return;
         var uncovered = StateBelowCurrentOne;
         WillChange(uncovered);
         Destroy(CurrentState);
@@ -37,10 +39,8 @@ sealed class StateStack : IStateStack
         DidChange(newState);
     }
 
-    void Destroy(IStateBase? state)
+    void Destroy(IStateBase state)
     {
-        if (state is null)
-            return;
         if (state == CurrentState)
             state.OnSendToBack();
         state.OnDestroy();

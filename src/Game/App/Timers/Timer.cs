@@ -51,12 +51,18 @@ public sealed class Timer : ITickable
     public void AddListener(Action<Timer> action)
     {
         ArgumentNullException.ThrowIfNull(action);
+        if (action.HasSingleTarget is false)
+            throw new NotSupportedException("Subscription of more than 1 actions is not supported");
         if (listeners.Contains(action))
             throw new ArgumentException("Listener with given action already exists");
         listeners.Add(action);
     }
 
-    public void RemoveListener(Action<Timer> action) => listeners.Remove(action);
+    public void RemoveListener(Action<Timer> action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        listeners.Remove(action);
+    }
 
     public void RemoveAllListeners() => listeners.Clear();
 

@@ -1,0 +1,76 @@
+using PloverQuest.App;
+using PloverQuest.App.Startup;
+using PloverQuest.Engine.Input;
+using PloverQuest.Engine.Ui;
+
+namespace PloverQuest.Game.Tests.App;
+
+public sealed class ApplicationFrameTests : EngineTest
+{
+    [Fact]
+    public void ListenersRunNewestFirstAndMayLeaveOrJoinDuringAPass()
+    {
+        var events = new ApplicationEventsHandler();
+        var ran = new List<string>();
+        Action? leaver = null;
+        leaver = () =>
+        {
+            ran.Add("Y");
+            events.RemoveListener(ApplicationEvents.Resume, leaver!);
+            events.AddListener(ApplicationEvents.Resume, () => ran.Add("late"));
+        };
+        events.AddListener(ApplicationEvents.Resume, () => ran.Add("X"));
+        events.AddListener(ApplicationEvents.Resume, leaver);
+        events.AddListener(ApplicationEvents.Resume, () => ran.Add("Z"));
+
+        events.HandleApplicationResume();
+        Assert.Equal(["Z", "Y", "X"], ran);
+
+        ran.Clear();
+        events.HandleApplicationResume();
+        Assert.Equal(["late", "Z", "X"], ran);
+    }
+
+    [Fact]
+    public void TheScreenMaySleepOnlyAfterIdleGameTime()
+    {
+        var sleep = Live().Add(new SleepTimeComponent { SecondsBeforeAllowingSleep = 2 });
+        Frames();
+        Assert.False(Screen.IsSleepAllowed);
+
+        Seconds(1.5f);
+        Controls.Press(Key.MouseLeft);
+        Seconds(1);
+        Controls.Release(Key.MouseLeft);
+        Seconds(1.5f);
+        Assert.False(Screen.IsSleepAllowed);
+
+        Time.Scale = 0;
+        Seconds(5);
+        Assert.False(Screen.IsSleepAllowed);
+
+        Time.Scale = 1;
+        Seconds(1);
+        Assert.True(Screen.IsSleepAllowed);
+
+    }
+
+    [Fact]
+    public void TheToggleBlocksPointersOnlyWithABlocker()
+    {
+        var module = Live("Input").Add<InputModule>();
+        var blocker = Live("Blocker");
+        blocker.SetActive(false);
+
+        var toggle = new InputSystemToggle(module, blocker);
+        toggle.DisableInput();
+        Assert.True(blocker.ActiveSelf);
+        Assert.False(module.IsActive);
+        toggle.EnableInput();
+        Assert.False(blocker.ActiveSelf);
+        Assert.True(module.IsActive);
+
+        new InputSystemToggle(module, null).DisableInput();
+        Assert.True(module.IsActive);
+    }
+}
