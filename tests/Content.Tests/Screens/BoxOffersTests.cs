@@ -81,7 +81,7 @@ public sealed class BoxOffersTests : UiTest
         Assert.Equal("0", cell.KeysText!.Text);
         Seconds(1);
         Assert.False(cell.FlyingKey.Object.ActiveSelf);
-        Assert.Equal(("1", ""), (cell.KeysText.Text, cell.TimerText.Text));
+        Assert.Equal(("1", "", "1"), (cell.KeysText.Text, cell.TimerText.Text, view.KeysCounter.CurrencyText.Text));
         Tap(cell.OfferButton!);
 
         Assert.Equal([("running-box", true), ("running-box", false)], clicked);

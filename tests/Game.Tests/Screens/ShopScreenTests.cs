@@ -150,13 +150,14 @@ public sealed class ShopScreenTests : GameTest
         BigQueryEventBuilder.OnAddEvent += envelope =>
         {
             if (Json.Read<BigQueryEventData>(envelope) is { GroupId: "shop-item", EventId: not "item-show" } step)
-                posted.Add($"{step.EventId} {step.P2}");
+                posted.Add($"{step.EventId} {step.P2} {step.P5}");
         };
         var before = Gems;
         BuyTwice(gained);
 
-        // Each step of the buy is counted once, under the pack's whole id.
-        Assert.Equal(steps.Split(' ').Select(step => $"{step} {((ShopOfferCellData)Card("hardCurrency.pack_1").Data!).IapPack!.IapPack.Id}"), posted);
+        // Each step of the buy is counted once, under the pack's whole id and with what brought the pack before the player.
+        var id = ((ShopOfferCellData)Card("hardCurrency.pack_1").Data!).IapPack!.IapPack.Id;
+        Assert.Equal(steps.Split(' ').Select(step => $"{step} {id} shop"), posted);
 
         Settings.Store.Outcome = StoreOutcome.Complete;
         shop = Present(new ShopStateController(Context));

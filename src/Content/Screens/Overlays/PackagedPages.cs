@@ -48,6 +48,9 @@ public static class PackagedPages
         var page = Of(overlay.Address);
         var name = page.ToString().ToLowerInvariant();
         var sheet = new OverlaySheet($"Page {name}", L10n.GetText($"page.{KeyOf(page)}.title"), Text("page.tag"), Width, 1560);
+        // The odds run long: their page is as tall as the screen allows, so that a taller screen shows more of them.
+        if (page == Page.Odds)
+            sheet.Panel.Filling((Canvas.ReferenceSize.X - Width) / 2, 180, (Canvas.ReferenceSize.X - Width) / 2, 180);
         var view = sheet.Notice(Text("close"));
         var scroller = sheet.Body(260).ScrollColumn(30, new(0, 10));
         var column = scroller.Content.Object;

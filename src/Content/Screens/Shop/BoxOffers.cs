@@ -104,8 +104,10 @@ public static class BoxOffers
         switch (type)
         {
             case CellType.Runner or CellType.Tutorial:
-                // Far enough in from the box's corner that a wider count stays clear of the title.
-                count = box.Object.Badge("×1", Orange).On(Anchor.TopRight, -56, -16).Label;
+                // On the box's outer corner, so that a count of any length keeps clear of the title beside it.
+                var badge = box.Object.Badge("×1", Orange);
+                badge.Object.On(Anchor.TopLeft, 16, -16);
+                count = badge.Label;
                 var held = words.Row(10, hugs: Axes.Horizontal).Sized(0, 70);
                 held.Icon(Icons.Key, 70);
                 keys = held.Word("0", TextStyles.Number.On(swatch).Sized(50), 160);

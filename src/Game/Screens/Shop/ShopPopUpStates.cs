@@ -1,5 +1,9 @@
 using PloverQuest.Analytics.Events;
 using GcDbg = PloverQuest.Analytics.Keystone.GcDbg;
+using ShopItemItemClick = PloverQuest.Analytics.Keystone.ShopItemItemClick;
+using ShopItemItemComplete = PloverQuest.Analytics.Keystone.ShopItemItemComplete;
+using ShopItemItemFail = PloverQuest.Analytics.Keystone.ShopItemItemFail;
+using ShopItemItemPending = PloverQuest.Analytics.Keystone.ShopItemItemPending;
 using TriggerEnum = PloverQuest.Analytics.Keystone.TriggerEnum;
 using PloverQuest.App;
 using PloverQuest.App.States;
@@ -129,7 +133,7 @@ public sealed class NotEnoughHardCurrencyStateController(Context context, NotEno
     {
         if (optimalIapPack is not { } pack || isBuying)
             return;
-        new ShopItemItemClick(StateId, pack.IapPack.Id).Post();
+        new ShopItemItemClick(StateId, pack.IapPack.Id, TriggerEnum.Manual).Post();
         if (!AppPlugin.IsNetworkAvailable)
         {
             PushState(new NoInternetConnectionStateController(Context));
@@ -143,15 +147,15 @@ public sealed class NotEnoughHardCurrencyStateController(Context context, NotEno
             switch (status)
             {
                 case PurchaseFinishStatus.Canceled or PurchaseFinishStatus.Failed:
-                    new ShopItemItemFail(StateId, bought.Id).Post();
+                    new ShopItemItemFail(StateId, bought.Id, TriggerEnum.Manual).Post();
                     break;
                 case PurchaseFinishStatus.Success:
-                    new ShopItemItemComplete(StateId, bought.Id).Post();
+                    new ShopItemItemComplete(StateId, bought.Id, TriggerEnum.Manual).Post();
                     if (Context.RewardManager.PeekNextReward() is not null)
                         AwardPurchasePack(Context.RewardManager.ConsumeReward());
                     break;
                 case PurchaseFinishStatus.Pending:
-                    new ShopItemItemPending(StateId, bought.Id).Post();
+                    new ShopItemItemPending(StateId, bought.Id, TriggerEnum.Manual).Post();
                     break;
                 default:
                     throw new ArgumentOutOfRangeException(nameof(status), status, null);

@@ -1,6 +1,10 @@
 using System.Globalization;
 using PloverQuest.Analytics.Events;
 using GcDbg = PloverQuest.Analytics.Keystone.GcDbg;
+using ShopItemItemClick = PloverQuest.Analytics.Keystone.ShopItemItemClick;
+using ShopItemItemComplete = PloverQuest.Analytics.Keystone.ShopItemItemComplete;
+using ShopItemItemFail = PloverQuest.Analytics.Keystone.ShopItemItemFail;
+using ShopItemItemPending = PloverQuest.Analytics.Keystone.ShopItemItemPending;
 using TriggerEnum = PloverQuest.Analytics.Keystone.TriggerEnum;
 using PloverQuest.App;
 using PloverQuest.App.States;
@@ -392,7 +396,7 @@ public sealed class ShopStateController(Context context, ShopStateArgs? args = n
     {
         if (!IsStateTransitionAvailable || !buying.Add(pack.IapPack.Id))
             return;
-        new ShopItemItemClick(StateId, pack.IapPack.Id).Post();
+        new ShopItemItemClick(StateId, pack.IapPack.Id, TriggerEnum.Shop).Post();
         KeystoneContext.PurchaseManager.StartBuying(pack, new(StateId, TriggerEnum.Shop), (bought, status) =>
         {
             if (status != PurchaseFinishStatus.Pending)
@@ -400,13 +404,13 @@ public sealed class ShopStateController(Context context, ShopStateArgs? args = n
             switch (status)
             {
                 case PurchaseFinishStatus.Canceled or PurchaseFinishStatus.Failed:
-                    new ShopItemItemFail(StateId, bought.Id).Post();
+                    new ShopItemItemFail(StateId, bought.Id, TriggerEnum.Shop).Post();
                     break;
                 case PurchaseFinishStatus.Pending:
-                    new ShopItemItemPending(StateId, bought.Id).Post();
+                    new ShopItemItemPending(StateId, bought.Id, TriggerEnum.Shop).Post();
                     break;
                 case PurchaseFinishStatus.Success:
-                    new ShopItemItemComplete(StateId, bought.Id).Post();
+                    new ShopItemItemComplete(StateId, bought.Id, TriggerEnum.Shop).Post();
                     rewardsWaitingInQueue++;
                     ShowOwedReward();
                     break;

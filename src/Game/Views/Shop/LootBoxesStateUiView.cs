@@ -355,10 +355,15 @@ public sealed class LootBoxOfferCellView : ListCellView
         if (t < 1)
             return;
 
-        // Landed: the header has the key, and the box can be opened with it.
+        // Landed: the header counts the key, and the box can be opened with it.
         ReturnKey();
         keys++;
         KeysText?.Text = StringFormatter.ToStringFormat((int)Math.Min(keys, int.MaxValue));
+        if (holder.Object.Find<HudCurrency>() is { } header)
+        {
+            header.SetCurrency(keys);
+            header.OnCurrencyPickup();
+        }
         (PaysByVideo, IsOfferEnabled, hasLanded) = (false, true, true);
         VideoLook?.SetActive(false);
         OpenLook?.SetActive(true);
