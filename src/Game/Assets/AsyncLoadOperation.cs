@@ -37,6 +37,8 @@ public static class CastingHelper
         null => throw new NullReferenceException($"Cannot cast a null asset to {typeof(T).FullName}"),
         T match => match,
         Template template when template.Prototype.Find<T>() is { } component => component,
-        _ => throw new ArgumentException($"Asset [{asset}] is not the type [{typeof(T).FullName}]"),
+        _ => throw new ArgumentException($"Asset [{NameOf(asset)}] is not the type [{typeof(T).FullName}]"),
     };
+
+    static object NameOf(object asset) => asset is Template template ? template.Name : asset;
 }

@@ -58,6 +58,49 @@ public sealed class TimelineLibraryTests : EngineTest
     }
 
     [Fact]
+    public void TheFirstBookmarkOfANameWinsAndAStopLeavesTheComponentIdle()
+    {
+        timeline.Add(new MarkerTrack("Cues")).Markers.Add(new Cue("Start", 0.1, () => { }));
+        var bookmarks = Bookmarks(("Start", 0.5), ("Twin", 0.5), ("End", 1));
+        timeline.Add(new MarkerTrack("More")).Markers.Add(new TimelineBookmark("Start", 0.8));
+        timeline.FixedDuration = 2;
+
+        bookmarks.Play("Start");
+        Seconds(0.3f);
+        Assert.Equal((0.5, false), (director.Time, director.IsPlaying));
+        Assert.Equal(["Twin"], log);
+
+        // From the last bookmark nothing stops it but the end; then an earlier bookmark pauses it again.
+        bookmarks.Play("End");
+        Seconds(0.5f);
+        Assert.True(director.IsPlaying);
+        Seconds(1);
+        director.PlayFromStart();
+        Seconds(1);
+        Assert.Equal((0.5, false), (director.Time, director.IsPlaying));
+        Assert.Equal(["Twin", "Start"], log);
+    }
+
+    [Fact]
+    public void EveryTrackOfANameIsBoundAndMutedAtAnyDepth()
+    {
+        var first = timeline.Add(new EventsTrack("Fx"));
+        var group = timeline.Add(new GroupTrack("Fx"));
+        var child = new EventsTrack("Fx");
+        group.Children.Add(child);
+        first.Add(new EventsTrackClip { Name = "Burst" });
+
+        director.SetBinding("Fx", prop);
+        director.MuteTrack("Fx");
+        Assert.Equal([prop, null, prop], [first.Binding, group.Binding, child.Binding]);
+        Assert.All<Track>([first, group, child], track => Assert.True(track.Muted));
+        Assert.Same(first, director.GetTrack<Track>("Fx"));
+        Assert.Null(director.GetClip<LoopTrackClip>("Fx", "Burst"));
+        Assert.Contains("Could not find clip [Missing] on [Fx] at [Test] timeline.",
+            Assert.Throws<ArgumentNullException>(() => director.GetClip<TimelineClip>("Fx", "Missing")).ParamName);
+    }
+
+    [Fact]
     public void AnEntryLeavesItsMutedTracksOutOfThatPlaybackOnly()
     {
         var track = timeline.Add(new EventsTrack("Events"));

@@ -1,6 +1,7 @@
 using PloverQuest.Assets;
 using PloverQuest.Assets.Bundles;
 using PloverQuest.Engine.Bundles;
+using PloverQuest.Engine.Timelines;
 using static PloverQuest.Assets.Bundles.AssetBundleExtensionsObserver;
 
 namespace PloverQuest.Game.Tests.Assets;
@@ -9,6 +10,7 @@ public sealed class AssetLoadingTests : EngineTest, IAssetBundleExtensionsObserv
 {
     readonly IReadOnlyList<Bundle> installedBefore = Bundle.Installed;
     readonly List<string> loaded = [];
+    readonly List<(Actions, string)> events = [];
     readonly Bundle common = new("common") { { "palette", () => new object() } };
 
     public AssetLoadingTests()
@@ -21,6 +23,7 @@ public sealed class AssetLoadingTests : EngineTest, IAssetBundleExtensionsObserv
             new Bundle("jungle", common) { BuildsOnWorker = true },
             new("boot") { Template.Of("Boot", _ => { }) },
             new("main") { Template.Of("Main", _ => { }) },
+            new("badges") { Template.Of("Badge", badge => badge.Add(new Badge())) },
         ];
         Bundle.Installed[2].Add("fern", () => new object());
     }
@@ -33,6 +36,7 @@ public sealed class AssetLoadingTests : EngineTest, IAssetBundleExtensionsObserv
 
     void IAssetBundleExtensionsObserver.OnEvent(Actions action, string identifier)
     {
+        events.Add((action, identifier));
         if (action == Actions.OnLoadBundleEnd)
             loaded.Add(identifier);
         if (action == Actions.OnUnloadBundleEnd)
@@ -122,6 +126,42 @@ public sealed class AssetLoadingTests : EngineTest, IAssetBundleExtensionsObserv
         Assert.Equal(["loaded", "unloaded"], events);
         Assert.Equal("Main", Assert.Single(SceneObject.Roots).Name);
     }
+
+    [Fact]
+    public void DependenciesLoadFirstAndAnotherBundlesSharedDependencyGoesLast()
+    {
+        var (title, fern) = (new AssetReference("title"), new AssetReference("fern"));
+        BundleResources.LoadAsset<object>(title);
+        Assert.Equal(
+        [
+            (Actions.LoadAssetOrSceneStart, "title"), (Actions.OnLoadBundleRequest, "menu"),
+            (Actions.OnLoadBundleDependencies, "menu"), (Actions.OnLoadBundleRequestAsDepency, "common"),
+            (Actions.OnLoadBundleRequest, "common"), (Actions.OnLoadBundleStart, "common"), (Actions.OnLoadBundleEnd, "common"),
+            (Actions.OnLoadBundleStart, "menu"), (Actions.OnLoadBundleEnd, "menu"), (Actions.LoadAssetOrSceneEnd, "title"),
+        ], events);
+
+        BundleResources.LoadAssetAsync<object>(fern);
+        events.Clear();
+        BundleResources.UnloadAsset(title);
+        BundleResources.UnloadAsset(fern);
+        Assert.Equal(["menu", "common", "jungle"],
+            events.Where(each => each.Item1 == Actions.OnUnloadBundleEnd).Select(each => each.Item2));
+    }
+
+    [Fact]
+    public void ATemplatePassesForItsRootsComponentOrIsNamedInTheRefusal()
+    {
+        var badge = new AssetReference("Badge");
+        using var loader = new AssetLoader(badge);
+        loader.Load();
+
+        Assert.IsType<Badge>(loader.GetAsset<Badge>(badge));
+        var refused = Assert.Throws<ArgumentException>(() => loader.GetAsset<TimelineDirector>(badge));
+        Assert.Equal($"Asset [Badge] is not the type [{typeof(TimelineDirector).FullName}]", refused.Message);
+        Assert.Throws<ArgumentOutOfRangeException>(() => loader.GetAsset<Badge>(new AssetReference("Badge")));
+    }
+
+    sealed class Badge : Component;
 
     static T With<T>(T loader, params string[] keys) where T : IAssetLoader
     {
