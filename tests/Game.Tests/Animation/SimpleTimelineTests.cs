@@ -90,5 +90,50 @@ public sealed class SimpleTimelineTests : EngineTest
         Assert.InRange(choices.Count(choice => choice == 2), 270, 330);
     }
 
+    [Fact]
+    public void TheBusReachesReceiversUntilTheyAreDestroyedAndNamesAnEventThatNobodyHears()
+    {
+        List<string> errors = [];
+        void OnLogged(LogKind kind, string message, Exception? cause)
+        {
+            if (kind == LogKind.Error && message.Contains(nameof(KestrelEvent.OnProjectileShootMainCharacter)))
+                errors.Add(message);
+        }
+
+        var bus = Live("Bus").Add<KestrelEventSystem>();
+        var receiver = Live("Target").Add(new KestrelEventReceiver
+        {
+            KestrelEvent = KestrelEvent.OnProjectileShootMainCharacter,
+            EngineEvent = () => log.Add("hit"),
+        });
+        var shot = Live().Add(new SimpleTimeline
+        {
+            PlayablesList = [new SimpleTimelineEventEmitter(KestrelEvent.OnProjectileShootMainCharacter)],
+        });
+        Log.Logged += OnLogged;
+        try
+        {
+            Frames();
+            shot.Play();
+            Frames(2);
+            Assert.Equal(["hit"], log);
+
+            receiver.Object.Destroy();
+            Frames();
+            shot.Play();
+            Frames(2);
+            bus.UnsubscribeEvent(KestrelEvent.OnProjectileShootMainCharacter, () => log.Add("hit"));
+        }
+        finally
+        {
+            Log.Logged -= OnLogged;
+        }
+
+        Assert.Equal(["hit"], log);
+        Assert.Collection(errors,
+            error => Assert.StartsWith("Event of type OnProjectileShootMainCharacter not found!", error),
+            error => Assert.StartsWith("WTF, event should be removed: OnProjectileShootMainCharacter", error));
+    }
+
     SimpleTimelineEngineEventPlayer Say(string word, float time = 0) => new(() => log.Add(word)) { Time = time };
 }

@@ -1,3 +1,4 @@
+using PloverQuest.Engine.Animation;
 using PloverQuest.Animation;
 using PloverQuest.Animation.Tracks;
 using PloverQuest.Engine.Particles;
@@ -249,6 +250,32 @@ public sealed class TimelineLibraryTests : EngineTest
         Assert.Equal((true, false), (restored.Enabled, leftOff.Enabled));
     }
 
+    [Fact]
+    public void AnAdditiveTrackAddsToTheAnimatorsPoseAndAnOverrideClipPlaysTheSuppliedAnimation()
+    {
+        var hip = prop.Child("Hip").Transform;
+        var controller = new AnimatorController("Rig");
+        controller.Base.AddState("Main", Hold(2));
+        prop.Add(new Animator { Controller = controller });
+        var lean = timeline.Add(new AnimationTrack("Lean") { Binding = prop })
+            .Add(new AnimationClipOverride { Clip = Hold(-5), Start = 1, Duration = 2 });
+        timeline.Add(new AdditiveAnimationTrack("Bob") { Binding = prop })
+            .Add(new AnimationTrackClip { Clip = Hold(1, relative: true), Duration = 3 });
+
+        PlayAt(0.5);
+        AssertNear(new(3, 0, 0), hip.LocalPosition);
+
+        lean.OverrideClip = Hold(7);
+        director.RebuildGraph();
+        PlayAt(1.5);
+        AssertNear(new(8, 0, 0), hip.LocalPosition);
+
+        lean.OverrideClip = null;
+        director.RebuildGraph();
+        PlayAt(1.5);
+        AssertNear(new(3, 0, 0), hip.LocalPosition);
+    }
+
     [Theory]
     [InlineData(TimelinePlaybackComponent.PlaybackStopBehaviour.ForceFirstFrame, 0)]
     [InlineData(TimelinePlaybackComponent.PlaybackStopBehaviour.ForceLastFrame, 1)]
@@ -270,6 +297,9 @@ public sealed class TimelineLibraryTests : EngineTest
         director.Play();
         Frames();
     }
+
+    static AnimationClip Hold(float x, bool relative = false) =>
+        new("Hold", 1, [new("Hip") { Position = Keyframes.Constant(new Vector3(x, 0, 0)) }]) { Relative = relative };
 
     TimelineBookmarkComponent Bookmarks(params (string Name, double Time)[] marks)
     {
