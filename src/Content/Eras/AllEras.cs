@@ -15,7 +15,10 @@ public static class AllEras
     public static IReadOnlyList<Era> List { get; } = [PrehistoricEra.Era, AncientEra.Era, PiratesEra.Era];
 
     public static IEnumerable<Bundle> Bundles =>
-        [Pickups.Bundle, Gadgets.Bundle, .. List.Select(era => era.Bundle), .. List.Select(era => era.UnlockBundle).OfType<Bundle>()];
+    [
+        Pickups.Bundle, Gadgets.Bundle, .. List.SelectMany(era => era.Bundles),
+        .. List.Select(era => era.UnlockBundle).OfType<Bundle>(),
+    ];
 
     /// <summary>A sentence for each breach of the track's rules.</summary>
     public static IEnumerable<string> Check() => List.SelectMany(era => era.Check());

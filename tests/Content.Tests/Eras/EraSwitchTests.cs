@@ -1,8 +1,11 @@
+using System.Runtime.CompilerServices;
 using PloverQuest.Content.Eras.Ancient;
+using PloverQuest.Content.Eras.Pirates;
 using PloverQuest.Content.Eras.Prehistoric;
 using PloverQuest.Content.Kits.Tracks;
 using PloverQuest.Engine.Rendering;
 using PloverQuest.Game.Catalog;
+using PloverQuest.Game.Player;
 using PloverQuest.Runner.Eras;
 using PloverQuest.Runner.Generation;
 using PloverQuest.Runner.Levels;
@@ -17,6 +20,7 @@ namespace PloverQuest.Content.Tests.Eras;
 public sealed class EraSwitchTests : TrackWalk
 {
     static readonly EraCatalog Eras = new() { Entries = [PrehistoricEra.Era.Entry, AncientEra.Era.Entry] };
+    static readonly EraCatalog ThreeEras = new() { Entries = [.. Eras.Entries, PiratesEra.Era.Entry] };
 
     SceneObject anchor = null!;
     EraSwitchController eraSwitch = null!;
@@ -136,6 +140,39 @@ public sealed class EraSwitchTests : TrackWalk
         Assert.InRange(late.Max(sample => sample.Idle), 0, early.Max(sample => sample.Idle) + 20);
     }
 
+    [Fact]
+    public void AnEraLeftBehindIsFreedOnceNoPortalLeadsBackThoughEveryEraIsKeptWarm()
+    {
+        WorldAssetsLoader? first = null;
+        List<int> unlocked = [1, 2, 3];
+        Start(unlocked, keep: loader => first = loader, eras: ThreeEras);
+        WorldAssetsLoader.PreloadEras(ThreeEras, new KsKestrelUser { UnlockedEraLevels = [1, 2, 3] });
+        var left = Weakly(first!, PrehistoricEra.Era.NameOf(PrehistoricEra.Era.Pieces[0]));
+        WalkUntil(() => eraSwitch.State == SwitchState.WaitingToCreateNewEraBlocks);
+        Raise(EraTriggerType.EnterPortalLane);
+        WalkUntil(() => eraSwitch.IsSwitchReady);
+        Raise(EraTriggerType.EnterPortal);
+
+        // A restore may take an era away before the next is chosen; then no portal leads back.
+        unlocked.Remove(1);
+        WalkUntil(() => eraSwitch.State == SwitchState.WaitingToCreateNewEraBlocks);
+        Walk(100);
+
+        // The run's arguments keep the loader of the era it started in, as this test does.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.NotEqual(PrehistoricEra.Era.Id, eraSwitch.NextEraId);
+        Assert.False(left.IsAlive);
+        Assert.Empty(Errors);
+        GC.KeepAlive(first);
+    }
+
+    // Apart, so that no local of the test holds the template.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static WeakReference Weakly(WorldAssetsLoader loader, string assetName) =>
+        new(Assert.IsType<Template>(loader.GetLoadedAsset(AssetId.Of(assetName))));
+
     static int SceneObjectCount() => SceneObject.Roots.Sum(root => Count(root.Transform));
 
     static int Count(Transform transform) => 1 + transform.Children.Sum(Count);
@@ -149,11 +186,17 @@ public sealed class EraSwitchTests : TrackWalk
         }
     }
 
-    void Start(int[] unlocked, int speed = 14)
+    /// <param name="keep">Given the loader of the first era, as the run's arguments keep it.</param>
+    void Start(IReadOnlyCollection<int> unlocked, int speed = 14, Action<WorldAssetsLoader>? keep = null, EraCatalog? eras = null)
     {
-        Begin(start => start with { StartSpeed = speed });
+        Begin(start =>
+        {
+            keep?.Invoke(start.WorldAssetsLoader);
+            return start with { StartSpeed = speed };
+        });
         anchor = Live("Anchor", new(0, 0, 500));
-        eraSwitch = Registry.Add(new EraSwitchController(World, Eras, () => unlocked, PrehistoricEra.Era.Id, skyDome: null));
+        eraSwitch = Registry.Add(
+            new EraSwitchController(World, eras ?? Eras, () => unlocked, PrehistoricEra.Era.Id, skyDome: null));
     }
 
     /// <summary>Waits for the ancient era to load, and has a portal piece ask for its portal.</summary>

@@ -29,7 +29,7 @@ public abstract class TrackWalk : EngineTest
     protected TrackWalk(Era? era = null)
     {
         this.era = era ?? PrehistoricEra.Era;
-        Bundle.Installed = [.. AllEras.Bundles.Append(this.era.Bundle).Distinct()];
+        Bundle.Installed = [.. AllEras.Bundles.Concat(this.era.Bundles).Distinct()];
         BundleResources.Reset();
         Log.Logged += Record;
         Registry = new(new(remote: null)) { RunnerModel = Runner, RunnerWorldGenerator = World, UiView = Hud };

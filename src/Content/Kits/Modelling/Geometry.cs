@@ -29,11 +29,15 @@ public record struct ModelVertex(Vector3 Position, Vector3 Normal, Color Color, 
 /// <summary>Indexed triangles that never change once made. Triangle (a, b, c) faces along (b - a) x (c - a).</summary>
 public sealed class Geometry(ModelVertex[] vertices, int[] indices)
 {
+
     public ReadOnlySpan<ModelVertex> Vertices => vertices;
 
     public ReadOnlySpan<int> Indices => indices;
 
     public int TriangleCount => indices.Length / 3;
+
+    /// <summary>For a mesh of just this, which may share them, since neither ever changes.</summary>
+    internal int[] SharedIndices => indices;
 
     public Vertex[] ToVertices() => Array.ConvertAll(vertices, ToVertex);
 
@@ -42,24 +46,30 @@ public sealed class Geometry(ModelVertex[] vertices, int[] indices)
     internal static Vertex ToVertex(ModelVertex v) =>
         new(v.Position, v.Normal, v.Color, v.Uv) { Sway = v.Sway, Glow = v.Glow };
 
-    /// <summary>The mesh of the geometries joined, made without a joined geometry in between.</summary>
-    internal static Mesh JoinToMesh(string name, IEnumerable<Geometry> geometries)
+    /// <summary>The mesh of the parts joined, made without a placed copy of each or a joined geometry in between.</summary>
+    internal static Mesh JoinToMesh(string name, IEnumerable<PlacedGeometry> placed)
     {
-        var parts = geometries.ToList();
-        if (parts.Count == 1)
-            return parts[0].ToMesh(name);
-
-        var vertices = GC.AllocateUninitializedArray<Vertex>(parts.Sum(part => part.Vertices.Length));
-        var indices = new int[parts.Sum(part => part.Indices.Length)];
+        var parts = placed.ToList();
+        var vertices = GC.AllocateUninitializedArray<Vertex>(parts.Sum(part => part.VertexCount));
         var (first, next) = (0, 0);
         foreach (var part in parts)
         {
-            var from = part.Vertices;
-            for (var i = 0; i < from.Length; i++)
-                vertices[first + i] = ToVertex(from[i]);
-            foreach (var index in part.Indices)
-                indices[next++] = first + index;
-            first += from.Length;
+            for (var i = 0; i < part.VertexCount; i++)
+                vertices[first + i] = ToVertex(part.Vertex(i));
+            first += part.VertexCount;
+        }
+
+        // One part in place keeps the triangles that it has.
+        if (parts is [{ Mirrors: false } only])
+            return new(name, vertices, only.Geometry.SharedIndices);
+
+        var indices = new int[parts.Sum(part => part.IndexCount)];
+        first = 0;
+        foreach (var part in parts)
+        {
+            for (var k = 0; k < part.IndexCount; k++)
+                indices[next++] = first + part.Index(k);
+            first += part.VertexCount;
         }
 
         return new(name, vertices, indices);
@@ -98,22 +108,13 @@ public sealed class Geometry(ModelVertex[] vertices, int[] indices)
 
     internal Geometry Transformed(Matrix4x4 placement, Color tint)
     {
-        if (placement.IsIdentity && tint == Color.White)
+        var placed = new PlacedGeometry(this, placement, tint);
+        if (!placed.Moves)
             return this;
 
-        Matrix4x4.Invert(placement, out var inverse);
-        var forNormals = Matrix4x4.Transpose(inverse);
         var moved = new ModelVertex[vertices.Length];
-        for (var i = 0; i < moved.Length; i++)
-        {
-            var v = vertices[i];
-            v.Position = Vector3.Transform(v.Position, placement);
-            v.Normal = Unit(Vector3.TransformNormal(v.Normal, forNormals));
-            v.Color *= tint;
-            moved[i] = v;
-        }
-
-        return new(moved, placement.GetDeterminant() < 0 ? Reversed() : indices);
+        placed.CopyVerticesTo(moved);
+        return new(moved, placed.Mirrors ? Reversed() : indices);
     }
 
     internal Geometry InsideOut() => new(Array.ConvertAll(vertices, v => v with { Normal = -v.Normal }), Reversed());
@@ -217,6 +218,58 @@ public sealed class Geometry(ModelVertex[] vertices, int[] indices)
         Array.Reverse(reversed);
         return reversed;
     }
+}
+
+/// <summary>
+/// A geometry as it stands once placed and tinted, read where it lies. Meshes are made from such parts, and a copy of
+/// each part would be as large again as the meshes, and only left for the collector.
+/// </summary>
+internal readonly struct PlacedGeometry
+{
+    readonly Matrix4x4 placement, forNormals;
+    readonly Color tint;
+
+    public PlacedGeometry(Geometry geometry, Matrix4x4 placement, Color tint)
+    {
+        (Geometry, this.placement, this.tint) = (geometry, placement, tint);
+        Moves = !placement.IsIdentity || tint != Color.White;
+        Mirrors = Moves && placement.GetDeterminant() < 0;
+        Matrix4x4.Invert(placement, out var inverse);
+        forNormals = Matrix4x4.Transpose(inverse);
+    }
+
+    public Geometry Geometry { get; }
+
+    public bool Moves { get; }
+
+    /// <summary>Placed in a mirror, the triangles are read backwards, which turns them the right way out again.</summary>
+    public bool Mirrors { get; }
+
+    public int VertexCount => Geometry.Vertices.Length;
+
+    public int IndexCount => Geometry.Indices.Length;
+
+    public ModelVertex Vertex(int i)
+    {
+        var v = Geometry.Vertices[i];
+        if (!Moves)
+            return v;
+
+        v.Position = Vector3.Transform(v.Position, placement);
+        v.Normal = Geometry.Unit(Vector3.TransformNormal(v.Normal, forNormals));
+        v.Color *= tint;
+        return v;
+    }
+
+    public void CopyVerticesTo(Span<ModelVertex> destination)
+    {
+        for (var i = 0; i < VertexCount; i++)
+            destination[i] = Vertex(i);
+    }
+
+    public int Index(int k) => Mirrors ? Geometry.Indices[IndexCount - 1 - k] : Geometry.Indices[k];
+
+    public Geometry Baked() => Geometry.Transformed(placement, tint);
 }
 
 /// <summary>Collects vertices and triangles, dropping triangles that have no area.</summary>

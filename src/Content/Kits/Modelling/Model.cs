@@ -47,14 +47,14 @@ public sealed partial class Model
 
     /// <summary>All of the geometry, merged by material.</summary>
     public IEnumerable<(Geometry Geometry, Material Material)> Merged() =>
-        ByMaterial().Select(each => (Geometry.Join(each.Parts), each.Material));
+        ByMaterial().Select(each => (Geometry.Join(each.Parts.Select(part => part.Baked())), each.Material));
 
     /// <summary>
-    /// The geometry of each material, placed and tinted one part at a time, for a caller that can take the parts in turn
-    /// and so need not hold them all at once.
+    /// The geometry of each material, part by part as placed and tinted, for a caller that can take the parts in turn
+    /// and so need neither a placed copy of each nor all of them at once.
     /// </summary>
-    internal IEnumerable<(IEnumerable<Geometry> Parts, Material Material)> ByMaterial() =>
-        parts.GroupBy(part => part.Material).Select(group => (group.Select(part => part.Baked()), group.Key));
+    internal IEnumerable<(IEnumerable<PlacedGeometry> Parts, Material Material)> ByMaterial() =>
+        parts.GroupBy(part => part.Material).Select(group => (group.Select(part => part.Placed), group.Key));
 
     /// <summary>Makes a scene object that shows the model.</summary>
     public SceneObject Build(string name, SceneObject? parent = null, bool castsShadow = false) =>
@@ -93,6 +93,8 @@ public sealed partial class Model
         public Color Tint { get; init; } = Color.White;
 
         public bool IsShadow => Material == Materials.Shadow;
+
+        public PlacedGeometry Placed => new(Geometry, Placement, Tint);
 
         public Geometry Baked() => Geometry.Transformed(Placement, Tint);
     }

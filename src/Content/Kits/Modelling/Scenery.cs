@@ -1,3 +1,4 @@
+using System.Buffers;
 using PloverQuest.Engine.Rendering;
 
 namespace PloverQuest.Content.Kits.Modelling;
@@ -39,23 +40,32 @@ public sealed class Scenery
     }
 
     // Part by part, which makes the same sections as the parts joined would, without a copy of them all.
-    static IEnumerable<GeometryBuilder> Sections(IEnumerable<Geometry> parts, float length)
+    static IEnumerable<GeometryBuilder> Sections(IEnumerable<PlacedGeometry> parts, float length)
     {
         var sections = new SortedDictionary<int, GeometryBuilder>();
         Span<int> corners = stackalloc int[3];
         foreach (var part in parts)
-            AddPart(part, corners);
+        {
+            // Borrowed, since each part would otherwise leave two arrays of its size for the collector.
+            var (vertices, copies) = (ArrayPool<ModelVertex>.Shared.Rent(part.VertexCount),
+                ArrayPool<(GeometryBuilder?, int)>.Shared.Rent(part.VertexCount));
+            part.CopyVerticesTo(vertices);
+            Array.Clear(copies, 0, part.VertexCount);
+            AddPart(part, vertices, copies, corners);
+            ArrayPool<ModelVertex>.Shared.Return(vertices);
+            ArrayPool<(GeometryBuilder?, int)>.Shared.Return(copies, clearArray: true);
+        }
 
         return sections.Values.Where(section => section.TriangleCount > 0);
 
-        void AddPart(Geometry geometry, Span<int> corners)
+        void AddPart(
+            PlacedGeometry part, ModelVertex[] vertices, (GeometryBuilder? Section, int Index)[] copies, Span<int> corners)
         {
-            var vertices = geometry.Vertices;
-            var indices = geometry.Indices;
-            var copies = new (GeometryBuilder? Section, int Index)[vertices.Length];
-            for (var i = 0; i < indices.Length; i += 3)
+            Span<int> indices = stackalloc int[3];
+            for (var i = 0; i < part.IndexCount; i += 3)
             {
-                var (a, b, c) = (vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]]);
+                (indices[0], indices[1], indices[2]) = (part.Index(i), part.Index(i + 1), part.Index(i + 2));
+                var (a, b, c) = (vertices[indices[0]], vertices[indices[1]], vertices[indices[2]]);
                 var near = MathF.Min(a.Position.Z, MathF.Min(b.Position.Z, c.Position.Z));
                 var far = MathF.Max(a.Position.Z, MathF.Max(b.Position.Z, c.Position.Z));
                 if (far - near > LongestTriangle)
@@ -67,9 +77,9 @@ public sealed class Scenery
                 var section = SectionAt((near + far) / 2);
                 for (var k = 0; k < 3; k++)
                 {
-                    ref var copy = ref copies[indices[i + k]];
+                    ref var copy = ref copies[indices[k]];
                     if (copy.Section != section)
-                        copy = (section, section.Add(vertices[indices[i + k]]));
+                        copy = (section, section.Add(vertices[indices[k]]));
                     corners[k] = copy.Index;
                 }
 

@@ -112,7 +112,18 @@ public sealed class Era(string name, int level)
         SpecialPathSequence = SpecialPathSequence.Count > 0 ? Sequence(SpecialPathSequence) : null,
     };
 
-    public Bundle Bundle => field ??= TrackAsset.BundleOf(Id, Assets, Pickups.Bundle, Gadgets.Bundle);
+    /// <summary>The track's templates. It is freed as soon as no run needs them.</summary>
+    public Bundle Bundle =>
+        field ??= TrackAsset.BundleOf(Id, Assets.Where(asset => asset.Name != SkyName), Pickups.Bundle, Gadgets.Bundle);
+
+    /// <summary>
+    /// The sky, which comes first in the era's catalog. A run keeps that first asset of every unlocked era loaded, so
+    /// that a portal can lead there; in a bundle of its own, it keeps just the sky rather than the whole track.
+    /// </summary>
+    public Bundle SkyBundle => field ??= TrackAsset.BundleOf($"{Id}Sky", Assets.Where(asset => asset.Name == SkyName));
+
+    /// <summary>The bundles of the track and the sky.</summary>
+    public IEnumerable<Bundle> Bundles => [Bundle, SkyBundle];
 
     string SkyName => $"sky_{name}";
 

@@ -20,6 +20,9 @@ public sealed class RunnerWorldGenerator
     WorldAssetsLoader? worldAssetsLoader;
     WorldAssetsLoader? nextWorldAssetsLoader;
 
+    // The era last left or passed by, kept until the next is chosen: a portal back there then builds nothing anew.
+    WorldAssetsLoader? spareWorldAssetsLoader;
+
     /// <summary>A block that is gone, and still owns placeables because it had no child to leave them to.</summary>
     WorldBlock? postponedBlock;
 
@@ -106,6 +109,7 @@ public sealed class RunnerWorldGenerator
         NextEraCatalog = era;
         nextWorldAssetsLoader = new();
         nextWorldAssetsLoader.LoadAssets(era, Quality);
+        ReleaseSpareEra(unless: era.Id);
         NextEraPool = new(PoolRoot, era.QualityCatalog, nextWorldAssetsLoader);
         return nextWorldAssetsLoader;
     }
@@ -154,6 +158,7 @@ public sealed class RunnerWorldGenerator
 
         NextEraPool?.CleanUp(cleanUnavailable: true);
         nextWorldAssetsLoader?.UnloadAssets();
+        ReleaseSpareEra(unless: null);
         ForgetNextEra();
         PlaceablesPool.CleanUp(cleanUnavailable: true);
         worldAssetsLoader!.UnloadAssets();
@@ -165,7 +170,23 @@ public sealed class RunnerWorldGenerator
         generator?.DestroyAllBlocks(generator.RootBlock);
         RemovePostponedPlaceables();
         pool?.CleanUp(cleanUnavailable: false);
-        assets?.UnloadAssets();
+        ReleaseSpareEra(unless: null);
+        spareWorldAssetsLoader = assets;
+    }
+
+    void ReleaseSpareEra(string? unless)
+    {
+        if (spareWorldAssetsLoader is not { } spare)
+            return;
+
+        spareWorldAssetsLoader = null;
+        if (spare.EraId == unless)
+            return;
+
+        // What the era built is garbage now. Taken back in the background before the next era is built, its room is
+        // reused by that era's rather than added to.
+        spare.UnloadAssets();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
     }
 
     void ForgetNextEra() => (NextEraGenerator, NextEraCatalog, NextEraPool, nextWorldAssetsLoader) = (null, null, null, null);

@@ -24,6 +24,8 @@ public sealed class WorldAssetsLoader
 
     public bool IsDone => bundle is { IsDone: true };
 
+    public string EraId => eraId;
+
     /// <summary>Frees every era but the one that a run is about to start in.</summary>
     public static void UnloadNonMatchingEra(string eraToCheck)
     {
@@ -67,8 +69,12 @@ public sealed class WorldAssetsLoader
     /// <summary>Frees this era, unless it is the only one loaded.</summary>
     public void UnloadAssets()
     {
-        if (loadedCatalog.Count > 1 && loadedCatalog.GetValueOrDefault(eraId) == bundle)
-            Unload(eraId);
+        if (loadedCatalog.Count <= 1 || loadedCatalog.GetValueOrDefault(eraId) != bundle)
+            return;
+
+        // The run's arguments keep the loader of the era it started in, which must not keep the templates with it.
+        Unload(eraId);
+        bundle = null;
     }
 
     static void Unload(string eraId)

@@ -1,4 +1,5 @@
 using PloverQuest.Content.Kits.Modelling;
+using PloverQuest.Engine.Rendering;
 
 namespace PloverQuest.Content.Tests.Kits.Modelling;
 
@@ -79,12 +80,33 @@ public sealed class ModelTests
     }
 
     [Fact]
+    public void MeshesTakePlacedTintedAndMirroredPartsAsTheirPlacedCopiesWouldBe()
+    {
+        var model = (Shape.Box(1, 2, 3).At(x: 2).Turned(y: 30).Paired() + Shape.Ball(1).Tinted(Red).At(z: 40)).Mirrored();
+        var copied = Model.Of(model.Merged().Select(each => new Model(each.Geometry).With(each.Material)));
+
+        AssertSame(copied.Meshes, model.Meshes);
+        AssertSame(new Scenery(copied).Meshes, new Scenery(model).Meshes);
+    }
+
+    [Fact]
     public void DetailAppliesOnlyWithinItsCall()
     {
         var full = Shape.Ball(1).TriangleCount;
 
         Assert.True(Detail.At(Detail.Far, () => Shape.Ball(1)).TriangleCount < full / 2);
         Assert.Equal(full, Shape.Ball(1).TriangleCount);
+    }
+
+    static void AssertSame(
+        IReadOnlyList<(Mesh Mesh, Material Material)> expected, IReadOnlyList<(Mesh Mesh, Material Material)> actual)
+    {
+        Assert.Equal(expected.Select(each => each.Material), actual.Select(each => each.Material));
+        foreach (var ((mesh, _), (made, _)) in expected.Zip(actual))
+        {
+            Assert.Equal(mesh.Vertices.ToArray(), made.Vertices.ToArray());
+            Assert.Equal(mesh.Indices.ToArray(), made.Indices.ToArray());
+        }
     }
 
     static Vector3 Facing(ModelVertex[] face) =>
