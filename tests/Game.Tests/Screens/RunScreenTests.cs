@@ -10,9 +10,13 @@ using PloverQuest.Game.Player;
 using PloverQuest.Game.Settings;
 using PloverQuest.Host.Features;
 using PloverQuest.Runner.Directors;
+using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Objects;
+using PloverQuest.Runner.Placeables;
 using PloverQuest.Runner.Presentation.Character;
 using PloverQuest.Runner.Presentation.Character.Effects;
+using PloverQuest.Runner.Statistics;
+using PloverQuest.Runner.Track;
 using PloverQuest.Screens.Dialogs;
 using PloverQuest.Screens.Run;
 using PloverQuest.Screens.Shop;
@@ -194,6 +198,49 @@ public sealed class RunScreenTests : GameTest
         Assert.Equal("12", (string?)summary["speedInfo"]![0]!["speedLevel"]);
         Assert.True(summary["blocksInfo"]!.AsArray().Count >= 2);
         Assert.Empty(summary["timeJumpsInfo"]!.AsArray());
+    }
+
+    [Fact]
+    public void TheSummaryCountsCrossroadsAndCollectiblesAsTheyCome()
+    {
+        StartRun();
+        var registry = run.RunnerObjectsController;
+        var generator = registry.RunnerWorldGenerator;
+        WorldBlock Block(BlockType set, PathShapeType shape = PathShapeType.Straight) => new(
+            new() { CurrentSet = set, RoadShape = shape, Speed = new(14) },
+            generator.CurrentEraCatalog, generator.PlaceablesPool, run.RunnerModel);
+
+        // A collector of its own, fed by hand within one frame, so that nothing the track does adds to it.
+        var statistics = new AnalyticsHelper(Context.UserContext, RunnerStateArgs.For(Context.UserContext, "Test"), registry);
+        statistics.OnRunStart();
+        registry.TriggerRunnerEvent(RunnerEvent.SidePathSpawned, Block(BlockType.SideCrossroad, PathShapeType.CrossroadSideLeft));
+        registry.TriggerRunnerEvent(RunnerEvent.SidePathSpawned, Block(BlockType.SideCrossroad, PathShapeType.CrossroadSideRight));
+        registry.TriggerRunnerEvent(RunnerEvent.SidePathSpawned, "not a block");
+        statistics.OnNewPlayerWorldBlock(Block(BlockType.Side3));
+        statistics.OnNewPlayerWorldBlock(Block(BlockType.Side4));
+        var open = Block(BlockType.SpecialCrossroad, PathShapeType.CrossroadOpen);
+        registry.TriggerRunnerEvent(RunnerEvent.SpecialPathSpawned, open);
+        registry.TriggerRunnerEvent(RunnerEvent.SpecialPathSpawned, Block(BlockType.SpecialCrossroad, PathShapeType.CrossroadClosed));
+        registry.TriggerRunnerEvent(RunnerEvent.SpecialPathEnter, open);
+        foreach (var name in new[] { "GoldBar", "GoldBar(1)", "GoldJump", "GoldPile" })
+            generator.ReportCollectibleGenerated(new Placeable { ObstacleName = name });
+        generator.ReportCollectibleCollected(new Placeable { ObstacleName = "GoldBar" });
+        generator.ReportCollectibleCollected(new Placeable { ObstacleName = "Powerup_Magnet" });
+        statistics.OnRunEnd(isQuit: true);
+        statistics.OnRunEnd(isQuit: false);
+
+        Assert.Equal("quit", Assert.Single(Events("run", "finish")).P5);
+        var summary = JsonNode.Parse(Events("run-info", "run-summary").Last().Data!)!;
+        Assert.Equal(
+            """[{"sidePathType":"left","sidePathsSpawned":1,"sidePathsTaken":0},{"sidePathType":"right","sidePathsSpawned":1,"sidePathsTaken":1}]""",
+            summary["sidePathsInfo"]!.ToJsonString());
+        Assert.Equal(
+            """[{"eraId":"EraPrehistoric","speedLevel":14,"specialPathsSpawned":1,"specialPathsTaken":1,"specialPathsLocked":1}]""",
+            summary["specialPathsInfo"]!.ToJsonString());
+        Assert.Equal(
+            """[{"itemId":"GoldBar(1)","amountSpawned":1,"amountCollected":0},{"itemId":"GoldPile","amountSpawned":1,"amountCollected":0},{"itemId":"Powerup_Magnet","amountSpawned":1,"amountCollected":1}]""",
+            summary["itemsInfo"]!.ToJsonString());
+        Assert.Equal("""[{"blockId":"Empty","amountSpawned":2}]""", summary["blocksInfo"]!.ToJsonString());
     }
 
     [Fact]
