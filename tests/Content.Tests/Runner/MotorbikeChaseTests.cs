@@ -15,21 +15,13 @@ using static PloverQuest.Runner.Presentation.Character.CharacterRunnerStateId;
 namespace PloverQuest.Content.Tests.Runner;
 
 /// <summary>The jungle's special path, played on the real track from the road that leads into the canyon.</summary>
-public sealed class MotorbikeChaseTests : GameTest
+public sealed class MotorbikeChaseTests : SpecialPathTest
 {
     const int PrehistoricLevel = 1;
 
-    RunnerStateController run = null!;
+    SpecialPathPrehistoricIntroController? Intro => Controller<SpecialPathPrehistoricIntroController>();
 
-    KsKestrelUser User => Context.UserContext.User;
-
-    SpecialPathPrehistoricIntroController? Intro =>
-        run.RunnerObjectsController.GetControllersOfType<SpecialPathPrehistoricIntroController>().FirstOrDefault();
-
-    RunnerDaxVehicleController? Dax =>
-        run.RunnerObjectsController.GetControllersOfType<RunnerDaxVehicleController>().FirstOrDefault();
-
-    BlockType BlockType => run.RunnerModel.PathFollower.WorldBlock?.BlockType ?? BlockType.Initial;
+    RunnerDaxVehicleController? Dax => Controller<RunnerDaxVehicleController>();
 
     [Fact]
     public void TheRunnerMountsAtTheCanyonsMouthChasesDaxThroughBothPhasesAndIsOnFootAfterTheJump()
@@ -90,26 +82,13 @@ public sealed class MotorbikeChaseTests : GameTest
         if (crashes)
         {
             var bike = run.CharacterController.CharacterRunnerView;
-            run.RunnerModel.NoCrashMode = false;
-            run.CharacterController.OnCollision(new() { Type = CollisionType.Behind });
-            var offer = WaitFor<SaveMeStateController>();
-            Frames(90);
-            Tap(offer.UiView.WatchAdButton);
-            WaitFor<RunnerStateController>();
-            run.RunnerModel.NoCrashMode = true;
-            PlayUntil(() => run.RunnerModel.State == Run);
+            CrashAndContinue();
             Frames(60);
             Assert.Same(bike, run.CharacterController.CharacterRunnerView);
             Assert.InRange(Distance(Dax!), 5, 35);
         }
 
-        Press(Key.Escape);
-        var pause = WaitFor<PauseStateController>();
-        var standing = run.RunnerModel.PathFollower.Distance;
-        Frames(60);
-        Assert.Equal(standing, run.RunnerModel.PathFollower.Distance);
-        Tap(pause.UiView.QuitButton);
-        WaitFor<GameOverStateController>();
+        PauseAndQuit();
         Assert.Empty(Errors);
     }
 
@@ -120,13 +99,7 @@ public sealed class MotorbikeChaseTests : GameTest
     /// <summary>On the road into the open canyon, at 14 m/s, with the chase unlocked.</summary>
     void StartAtTheGate()
     {
-        Boot();
-        User.UnlockedSpecialPathLevels.Add(PrehistoricLevel);
-        run = Present(new RunnerStateController(Context, RunnerStateArgs.For(Context.UserContext, "Test") with
-        {
-            StartType = RunnerStartType.SpecialPathDebug,
-            StartingEra = "EraPrehistoric",
-        }));
+        StartAtTheGate("EraPrehistoric", PrehistoricLevel);
         PlayUntil(() => Intro is not null);
     }
 }
