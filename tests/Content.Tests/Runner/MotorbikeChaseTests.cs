@@ -1,15 +1,9 @@
-using PloverQuest.Engine.Input;
-using PloverQuest.Game.Player;
-using PloverQuest.Runner;
 using PloverQuest.Runner.Dax;
-using PloverQuest.Runner.Directors;
 using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Presentation.Avatars;
 using PloverQuest.Runner.Presentation.SpecialPaths;
 using PloverQuest.Runner.SpecialPaths.Prehistoric;
 using PloverQuest.Runner.Presentation.Character;
-using PloverQuest.Screens.LevelTree;
-using PloverQuest.Screens.Run;
 using static PloverQuest.Runner.Presentation.Character.CharacterRunnerStateId;
 
 namespace PloverQuest.Content.Tests.Runner;
