@@ -109,7 +109,7 @@ public static class RestoreScreen
         var screen = Layouts.Screen("Restore");
         var content = screen.Fader("Content").Object;
         var safe = content.SafeArea();
-        var title = safe.Ribbon("", 960, Violet).On(Anchor.Top, y: -70);
+        var title = safe.Ribbon("", 960, Violet).On(Anchor.Top, y: -110);
         var hint = safe.Label(L10n.GetText("restore.hint"), TextStyles.Caption.Sized(40))
             .Across(Anchor.Top, 120, y: -250, margin: 110);
 
