@@ -432,10 +432,9 @@ public sealed class LootBoxRewardStateController(Context context, LootBoxRewardS
                 Context, new(selected) { HighScoreAchieved = false, LastClaimedRewardLevel = args.LastClaimedRewardLevel }),
             LootBoxRewardStateArgs.SourceScreens.Roulette => new RouletteStateController(Context, new(
                 args.VideoSourceScreenId, FromWatchAd: false, args.LastClaimedRewardLevel + 1, RewardOnEnter: false)),
-
-            LootBoxRewardStateArgs.SourceScreens.IapShop or LootBoxRewardStateArgs.SourceScreens.LootBoxCompliance =>
-                new ShopStateController(Context),
-            _ => new MainStateController(Context),
+            LootBoxRewardStateArgs.SourceScreens.MainScreen or LootBoxRewardStateArgs.SourceScreens.PreRegistration =>
+                new MainStateController(Context),
+            _ => new ShopStateController(Context),
         };
     }
 }
