@@ -67,7 +67,7 @@ public sealed class LevelTreeTutorialController(Context context, LevelTreeStateW
         worldView.PlayBackgroundReverseTimeline();
         context.UserContext.TutorialController.MarkStepAsDone(TutorialStep.FirstRewardClaimed);
         new TutorialsProgressMap(TutorialSteps.DoneStatus(isClaimRewardHintShown), 1, TutorialsProgressMap.StepIdEnum.ClaimButton).Post();
-        ExternalAnalyticsPlugin.ReportEvent(CompletionEvent, "{}");
+        ExternalAnalyticsPlugin.ReportEvent(CompletionEvent, "");
         rewardClaimed = true;
     }
 
