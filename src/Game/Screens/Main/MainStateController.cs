@@ -24,6 +24,7 @@ using PloverQuest.Screens.Roulette;
 using PloverQuest.Screens.Run;
 using PloverQuest.Screens.Settings;
 using PloverQuest.Screens.Shop;
+using PloverQuest.Screens.Tutorials;
 using PloverQuest.Views.Main;
 using PloverQuest.Views.Run;
 
@@ -592,7 +593,7 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
         isCharacterSelectionTutorialActive = isInitialTutorialActive = false;
         Context.TutorialHelperController.HideOverlay();
         Context.CameraOperator.ResetToDefault();
-        var status = Context.TutorialHelperController.IsHandVisible ? StepStatusEnum.Complete : StepStatusEnum.Precomplete;
+        var status = TutorialSteps.DoneStatus(Context.TutorialHelperController.IsHandVisible);
         new TutorialsCharacterSelection(status, 3, TutorialsCharacterSelection.StepIdEnum.ClickOskar).Post();
         mainTutorialController.HideHand();
         ScreenMachine.PresentState(SelectionOf(view.CharacterId));
