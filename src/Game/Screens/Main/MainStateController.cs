@@ -79,7 +79,7 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
     bool DirectlyToRunner => args.Scenario == TransitionInScenario.DirectlyToRunner;
 
     EraCatalogEntry StartingEra =>
-        Player.PreRunnerSettings.StartingEra ?? Context.Catalogs.EraCatalog.Entries[0];
+        Player.PreRunnerSettings.StartingEra ?? Context.Catalogs.EraCatalog.GetAllEntries()[0];
 
     /// <summary>
     /// The seats' characters, the selected one first at the portal. While the outfit tutorial waits, its character takes
@@ -540,7 +540,7 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
     void OnEraSelectionClick(bool right)
     {
         var eras = Player.User.UnlockedEraLevels
-            .Select(level => Context.Catalogs.EraCatalog.Entries.ElementAtOrDefault(level - 1))
+            .Select(level => Context.Catalogs.EraCatalog.GetAllEntries().ElementAtOrDefault(level - 1))
             .OfType<EraCatalogEntry>().ToList();
         var position = eras.IndexOf(StartingEra);
         var target = position < 0 ? -1 : right ? (position == 0 ? eras.Count - 1 : position - 1) : (position + 1) % eras.Count;
