@@ -411,7 +411,7 @@ public sealed class ShopStateController(Context context, ShopStateArgs? args = n
                     new ShopItemItemPending(StateId, bought.Id, TriggerEnum.Shop).Post();
                     break;
                 case PurchaseFinishStatus.Success:
-                    PostIapCurrencyEvent(pack);
+                    ReportStorePurchase(pack);
                     new ShopItemItemComplete(StateId, bought.Id, TriggerEnum.Shop).Post();
                     rewardsWaitingInQueue++;
                     ShowOwedReward();
@@ -422,20 +422,17 @@ public sealed class ShopStateController(Context context, ShopStateArgs? args = n
         });
     }
 
-    // What the pack brings, beside the balance it is added to when the reward screen grants it.
-    void PostIapCurrencyEvent(Pack pack)
+    // The balance is the one before the reward is granted, which the reward screen does.
+    void ReportStorePurchase(Pack pack)
     {
-        if (pack.BackendIapPack.Items is not [{ } first, ..]
-            || Context.UserContext.CurrencyCatalog.GetByBackendId(first.Value) is not { } currency)
-        {
+        if (pack.BackendIapPack.Items?.FirstOrDefault() is not { } reward
+            || Context.UserContext.CurrencyCatalog.GetByBackendId(reward.Value) is not { } currency)
             return;
-        }
-
-        var iap = new GcIap(pack.IapPack.Id, "");
-        iap.SetCurrencyId(currency.Id);
-        iap.SetChangeAmount(first.Amount);
-        iap.SetNewAmount(Context.CurrencySystem.BalanceOf(currency.Type));
-        iap.Post();
+        var currencyEvent = new GcIap(pack.IapPack.Id, p5: "");
+        currencyEvent.SetCurrencyId(currency.Id);
+        currencyEvent.SetChangeAmount(reward.Amount);
+        currencyEvent.SetNewAmount(Context.UserContext.CurrencyManager.GetCurrencyAccount(currency).Balance);
+        currencyEvent.Post();
     }
 
     void OnOfflineOfferClick(Pack pack)
