@@ -26,7 +26,9 @@ public static class LevelCells
     public static (float Top, float Bottom) ClaimButtonDrop =>
         ((ClaimDrop - ClaimHeight / 2) / UnitsPerMetre, (ClaimDrop + ClaimHeight / 2) / UnitsPerMetre);
 
-    const float FaceDepth = -0.55f;
+    // In front of the pads, whose tilted rims and points reach towards the camera, so that they never cover a button. The
+    // camera is orthographic, so depth does not move anything on the screen.
+    const float FaceDepth = -0.75f;
     const float TubeDepth = 0.3f;
     const float MarkerDepth = -1.0f;
     const double Pop = 0.3;
