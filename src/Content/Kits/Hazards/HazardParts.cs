@@ -91,7 +91,7 @@ public static class HazardParts
 
         /// <summary>
         /// Leaves out, at the lowest quality tier, the effects that only dress a hazard up, and shows their cheap stand-ins
-        /// instead. What warns of a hazard or shows its strike must not be among them. Call it on the template's root.
+        /// instead. What warns of a hazard or shows its strike must not be among them. Call it once, on the template's root.
         /// </summary>
         public void AtLowQuality(IEnumerable<ParticleSystem> leftOut, params SceneObject[] standIns)
         {
