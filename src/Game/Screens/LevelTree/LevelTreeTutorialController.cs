@@ -67,7 +67,7 @@ public sealed class LevelTreeTutorialController(Context context, LevelTreeStateW
         context.UserContext.TutorialController.MarkStepAsDone(TutorialStep.FirstRewardClaimed);
         var status = isClaimRewardHintShown ? StepStatusEnum.Complete : StepStatusEnum.Precomplete;
         new TutorialsProgressMap(status, 1, TutorialsProgressMap.StepIdEnum.ClaimButton).Post();
-        ExternalAnalyticsPlugin.ReportEvent(CompletionEvent, "{}");
+        ExternalAnalyticsPlugin.ReportEvent(CompletionEvent, "");
         rewardClaimed = true;
     }
 
