@@ -78,16 +78,24 @@ public sealed class HazardTests : GameTest
     {
         Start(eraName);
         PerformanceSettingsHelper.QualityLevel = quality;
-        var spot = Lay(era.Stamps[stamp](Speed), ahead: 45);
-        var hazard = Block.BlockRoot.AllInChildren<Placeable>().Single(view => view is PlaceableBigRamp or PlaceablePushUp);
+        try
+        {
+            var spot = Lay(era.Stamps[stamp](Speed), ahead: 45);
+            var hazard = Block.BlockRoot.AllInChildren<Placeable>().Single(view => view is PlaceableBigRamp or PlaceablePushUp);
 
-        var looping = hazard.Object.AllInChildren<ParticleSystem>(includeInactive: true).Where(effect => effect.Loops);
-        Assert.Equal(burning, looping.Count(effect => effect.Object.ActiveInHierarchy));
-        var glowing = hazard.Object.AllInChildren<MeshRenderer>().Count(mesh => mesh.Object.Name == "Embers");
-        Assert.Equal(stamp == "BigRamp" && quality == QualityType.Low ? 2 : 0, glowing);
+            var looping = hazard.Object.AllInChildren<ParticleSystem>(includeInactive: true).Where(effect => effect.Loops);
+            Assert.Equal(burning, looping.Count(effect => effect.Object.ActiveInHierarchy));
+            var glowing = hazard.Object.AllInChildren<MeshRenderer>().Count(mesh => mesh.Object.Name == "Embers");
+            Assert.Equal(stamp == "BigRamp" && quality == QualityType.Low ? 2 : 0, glowing);
 
-        PlayUntil(() => Runner.State != Run || Along > spot + 5);
-        Assert.Equal(GuidedJump, Runner.State);
+            PlayUntil(() => Runner.State != Run || Along > spot + 5);
+            Assert.Equal(GuidedJump, Runner.State);
+        }
+        finally
+        {
+            // The tier outlives the engine's reset; the tests that follow expect the best.
+            PerformanceSettingsHelper.QualityLevel = QualityType.High;
+        }
     }
 
     [Theory]

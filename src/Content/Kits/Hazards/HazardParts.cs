@@ -97,7 +97,11 @@ public static class HazardParts
         {
             foreach (var standIn in standIns)
                 standIn.SetActive(false);
-            parent.Add(new QualityAssetSelector { DisableList = [.. leftOut.Select(effect => effect.Object)], EnableList = standIns });
+            parent.Add(new QualityAssetSelector
+            {
+                DisableList = [.. leftOut.Select(effect => effect.Object)],
+                EnableList = standIns,
+            });
         }
 
         /// <summary>A trigger volume that stands on the origin.</summary>
