@@ -651,6 +651,21 @@ public sealed class HazardTests : GameTest
         Assert.True(wake.ParticleCount > 0);
     }
 
+    [Fact]
+    public void AFinThatDoesNotPatrolStillSurfacesAndHoldsItsPlace()
+    {
+        Start("Pirates");
+        Runner.NoCrashMode = true;
+        Lay(era.Stamps["Fin"](Speed), ahead: 80, lane: 1);
+        var fin = Block.BlockPlaceables.OfType<PlaceableSharkFin>().Single();
+        fin.Data = fin.Data with { Patrol = false };
+
+        PlayUntil(() => fin.Transform.LocalPosition.Y > -0.1f);
+        var place = fin.Transform.LocalPosition with { Y = 0 };
+        Frames(30);
+        Assert.Equal(place, fin.Transform.LocalPosition with { Y = 0 });
+    }
+
     void Start(string eraName = "Prehistoric")
     {
         era = AllEras.List.Single(each => each.Name == eraName);

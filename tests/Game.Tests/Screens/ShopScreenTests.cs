@@ -147,10 +147,13 @@ public sealed class ShopScreenTests : GameTest
         Settings.Store.PendingSeconds = 2;
         Open();
         var posted = new List<string>();
+        var credited = new List<string>();
         BigQueryEventBuilder.OnAddEvent += envelope =>
         {
             if (Json.Read<BigQueryEventData>(envelope) is { GroupId: "shop-item", EventId: not "item-show" } step)
                 posted.Add($"{step.EventId} {step.P2} {step.P5}");
+            if (Json.Read<BigQueryEventData>(envelope) is { GroupId: "gc", EventId: "iap" } iap)
+                credited.Add($"{iap.P1} {iap.P3}");
         };
         var before = Gems;
         BuyTwice(gained);
@@ -158,6 +161,7 @@ public sealed class ShopScreenTests : GameTest
         // Each step of the buy is counted once, under the pack's whole id and with what brought the pack before the player.
         var id = ((ShopOfferCellData)Card("hardCurrency.pack_1").Data!).IapPack!.IapPack.Id;
         Assert.Equal(steps.Split(' ').Select(step => $"{step} {id} shop"), posted);
+        Assert.Equal(gained > 0 ? ["hard-currency 80"] : [], credited);
 
         Settings.Store.Outcome = StoreOutcome.Complete;
         shop = Present(new ShopStateController(Context));

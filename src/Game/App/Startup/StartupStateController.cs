@@ -91,7 +91,7 @@ public sealed class StartupStateController(StartupStateArgs args)
         // From here on, anything may ask for a text.
         await localization;
         NativePlatformContext.Init();
-        var popUps = args.ScreenStatesCatalog.Entries.Where(entry => entry.PopUpConfig is not null)
+        var popUps = args.ScreenStatesCatalog.GetAllEntries().Where(entry => entry.PopUpConfig is not null)
             .ToDictionary(entry => entry.Id, entry => entry.PopUpConfig!);
         KeystoneContext.Init(preferences, keystoneCatalog, popUps.Values, KsAdManager.DefaultStatesWithBannersAllowed);
         args.ApplicationEventsDispatcher.AddListener(ApplicationEvents.Pause, KeystoneContext.OnApplicationPause);

@@ -221,11 +221,8 @@ public sealed class RunnerStateController(Context context, RunnerStateArgs args)
         queueSaveMeStatePopup = offer.LifecycleState != LifecycleState.Pushed;
     }
 
-    int GetCurrentSaveMePrice()
-    {
-        var prices = RunnerObjectsController.Configuration.SaveMePricesConfiguration.Values!;
-        return (int)prices[Math.Min(amountOfDeathsThisRun, prices.Count) - 1];
-    }
+    int GetCurrentSaveMePrice() =>
+        (int)RunnerObjectsController.Configuration.SaveMePricesConfiguration.PriceAtCrash(amountOfDeathsThisRun);
 
     void OnCharacterSaveMe()
     {

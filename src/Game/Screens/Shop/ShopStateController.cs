@@ -1,6 +1,7 @@
 using System.Globalization;
 using PloverQuest.Analytics.Events;
 using GcDbg = PloverQuest.Analytics.Keystone.GcDbg;
+using GcIap = PloverQuest.Analytics.Keystone.GcIap;
 using ShopItemItemClick = PloverQuest.Analytics.Keystone.ShopItemItemClick;
 using ShopItemItemComplete = PloverQuest.Analytics.Keystone.ShopItemItemComplete;
 using ShopItemItemFail = PloverQuest.Analytics.Keystone.ShopItemItemFail;
@@ -410,6 +411,7 @@ public sealed class ShopStateController(Context context, ShopStateArgs? args = n
                     new ShopItemItemPending(StateId, bought.Id, TriggerEnum.Shop).Post();
                     break;
                 case PurchaseFinishStatus.Success:
+                    PostIapCurrencyEvent(pack);
                     new ShopItemItemComplete(StateId, bought.Id, TriggerEnum.Shop).Post();
                     rewardsWaitingInQueue++;
                     ShowOwedReward();
@@ -418,6 +420,22 @@ public sealed class ShopStateController(Context context, ShopStateArgs? args = n
                     throw new ArgumentOutOfRangeException(nameof(status), status, null);
             }
         });
+    }
+
+    // What the pack brings, beside the balance it is added to when the reward screen grants it.
+    void PostIapCurrencyEvent(Pack pack)
+    {
+        if (pack.BackendIapPack.Items is not [{ } first, ..]
+            || Context.UserContext.CurrencyCatalog.GetByBackendId(first.Value) is not { } currency)
+        {
+            return;
+        }
+
+        var iap = new GcIap(pack.IapPack.Id, "");
+        iap.SetCurrencyId(currency.Id);
+        iap.SetChangeAmount(first.Amount);
+        iap.SetNewAmount(Context.CurrencySystem.BalanceOf(currency.Type));
+        iap.Post();
     }
 
     void OnOfflineOfferClick(Pack pack)
