@@ -48,7 +48,7 @@ public static class AvatarBundles
 
         // The antagonist is only met on the track, where he has a part of his own to play.
         var antagonist = new Lazy<CharacterViewConfig>(DaxAvatar.Config);
-        foreach (var entry in CastCatalogs.Characters().Entries)
+        foreach (var entry in CastCatalogs.Characters().GetAllEntries())
         {
             foreach (var (place, reference) in entry.CharacterViewConfigByType)
                 bundle.Add(reference.RuntimeKey, () => (entry.IsCharacter ? views[place] : antagonist).Value);

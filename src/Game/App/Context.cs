@@ -31,6 +31,7 @@ public sealed class Context : IContext
     public required CharacterFactory CharacterFactory { get; init; }
     public required CameraOperatorComponent CameraOperator { get; init; }
     public required AudioListenerOperator AudioListenerOperator { get; init; }
+    public required TutorialHelperController TutorialHelperController { get; init; }
     public ConfigurationProvider ConfigurationProvider { get; } = new();
     public RewardManager RewardManager { get; }
     public AdjusterManager AdjusterManager { get; }
@@ -41,7 +42,6 @@ public sealed class Context : IContext
     public NotificationManager NotificationManager { get; set; } = null!;
     public KsAdManager KsAdManager { get; set; } = null!;
     public AutoOpenStatesSolver AutoOpenStatesSolver { get; set; } = null!;
-    public TutorialHelperController TutorialHelperController { get; set; } = null!;
 
     public void Init()
     {

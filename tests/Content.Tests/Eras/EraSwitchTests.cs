@@ -20,7 +20,7 @@ namespace PloverQuest.Content.Tests.Eras;
 public sealed class EraSwitchTests : TrackWalk
 {
     static readonly EraCatalog Eras = new() { Entries = [PrehistoricEra.Era.Entry, AncientEra.Era.Entry] };
-    static readonly EraCatalog ThreeEras = new() { Entries = [.. Eras.Entries, PiratesEra.Era.Entry] };
+    static readonly EraCatalog ThreeEras = new() { Entries = [.. Eras.GetAllEntries(), PiratesEra.Era.Entry] };
 
     SceneObject anchor = null!;
     EraSwitchController eraSwitch = null!;

@@ -4,7 +4,9 @@ using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Content.Kits.Tracks;
 using PloverQuest.Engine.Input;
 using PloverQuest.Engine.Particles;
+using PloverQuest.Engine.Rendering;
 using PloverQuest.Framework.Core;
+using PloverQuest.Game.Settings;
 using PloverQuest.Runner.Directors;
 using PloverQuest.Runner.Generation;
 using PloverQuest.Runner.Levels;
@@ -64,6 +66,36 @@ public sealed class HazardTests : GameTest
         PlayUntil(() => Runner.State != Run || Along > spot + 5);
         Assert.Equal(outcome, Runner.State);
         Assert.InRange(Along, spot - 3, spot + 6);
+    }
+
+    [Theory]
+    [InlineData("Prehistoric", "BigRamp", QualityType.High, 2)]
+    [InlineData("Prehistoric", "BigRamp", QualityType.Low, 0)]
+    [InlineData("Prehistoric", "Geyser", QualityType.Low, 0)]
+    [InlineData("Ancient", "BigRamp", QualityType.Low, 0)]
+    public void AtTheLowestQualityAHazardDropsItsIdleEffectsButStillWorks(
+        string eraName, string stamp, QualityType quality, int burning)
+    {
+        Start(eraName);
+        PerformanceSettingsHelper.QualityLevel = quality;
+        try
+        {
+            var spot = Lay(era.Stamps[stamp](Speed), ahead: 45);
+            var hazard = Block.BlockRoot.AllInChildren<Placeable>().Single(view => view is PlaceableBigRamp or PlaceablePushUp);
+
+            var looping = hazard.Object.AllInChildren<ParticleSystem>(includeInactive: true).Where(effect => effect.Loops);
+            Assert.Equal(burning, looping.Count(effect => effect.Object.ActiveInHierarchy));
+            var glowing = hazard.Object.AllInChildren<MeshRenderer>().Count(mesh => mesh.Object.Name == "Embers");
+            Assert.Equal(stamp == "BigRamp" && quality == QualityType.Low ? 2 : 0, glowing);
+
+            PlayUntil(() => Runner.State != Run || Along > spot + 5);
+            Assert.Equal(GuidedJump, Runner.State);
+        }
+        finally
+        {
+            // The tier outlives the engine's reset; the tests that follow expect the best.
+            PerformanceSettingsHelper.QualityLevel = QualityType.High;
+        }
     }
 
     [Theory]
@@ -617,6 +649,21 @@ public sealed class HazardTests : GameTest
         Assert.True(fin.PatrolTimeline.IsPlaying);
         Frames(10);
         Assert.True(wake.ParticleCount > 0);
+    }
+
+    [Fact]
+    public void AFinThatDoesNotPatrolStillSurfacesAndHoldsItsPlace()
+    {
+        Start("Pirates");
+        Runner.NoCrashMode = true;
+        Lay(era.Stamps["Fin"](Speed), ahead: 80, lane: 1);
+        var fin = Block.BlockPlaceables.OfType<PlaceableSharkFin>().Single();
+        fin.Data = fin.Data with { Patrol = false };
+
+        PlayUntil(() => fin.Transform.LocalPosition.Y > -0.1f);
+        var place = fin.Transform.LocalPosition with { Y = 0 };
+        Frames(30);
+        Assert.Equal(place, fin.Transform.LocalPosition with { Y = 0 });
     }
 
     void Start(string eraName = "Prehistoric")

@@ -91,6 +91,20 @@ public sealed class RunnerTests : TrackWalk
         Assert.Equal((expectedDeaths, true), (deaths, Hud.ShieldHits > 0));
     }
 
+    [Theory]
+    [InlineData(CollisionAction.Crash, 1.25f)]
+    [InlineData(CollisionAction.BigCrash, 0.875f)]
+    public void ABigCrashKnocksTheRunnerTowardsTheMiddleButNotAllTheWay(CollisionAction action, float offset)
+    {
+        Swipe(Right);
+        Play(0.5f);
+        Obstacle(lane: 1, ahead: 3, new(1.1f, 3, 0.4f))
+            .Add(new CollisionReactionsComponent { CollisionReactions = [new(CollisionType.Front, action)] });
+        Play(2);
+        Assert.Equal((1, false), (deaths, Follower.SwitchingLanes));
+        Assert.Equal(offset, Follower.LateralOffset, 0.001f);
+    }
+
     [Fact]
     public void AMagnetWaitsOutACrashAndGainsThreeSecondsFromTheContinue()
     {

@@ -25,7 +25,7 @@ public sealed class StateControllerTests : GameTest
         if (how == "back")
             Press(Key.Escape);
         else if (how == "beside")
-            Tap(new Vector2(10));
+            Tap(new Vector2(10, Screen.Height - 10)); // the top corner: a development build has its panel at the bottom
         else
             Tap(how == "yes" ? view.PositiveButton : how == "no" ? view.NegativeButton : view.CloseButton);
 

@@ -63,7 +63,8 @@ public sealed class DrawTests : EngineTest
             ['r'] = RareSticker,
         };
         var names = slots.Split(' ').ToDictionary(name => new RouletteRewardConfig(1, kinds[name[0]], 1));
-        Assert.Equal(wheel, string.Join(' ', Roulette.SpreadByKind([.. names.Keys]).Select(slot => names[slot])));
+        var shuffled = Roulette.ShuffleSelectedRewardsForRoulette([.. names.Keys]);
+        Assert.Equal(wheel, string.Join(' ', shuffled.Select(slot => names[slot])));
     }
 
     [Fact]

@@ -135,7 +135,7 @@ public sealed class GrantingTests : EconomyTest
     }
 
     static PurchasePack<KsIapPack> Purchase() => new(
-        (KsIapPack)ShopCatalogs.StorePacks().Entries[0].PackGroup.IapPacks[0],
+        (KsIapPack)ShopCatalogs.StorePacks().GetAllEntries()[0].PackGroup.IapPacks[0],
         new() { Items = [Pack("CURRENCY", "hard-currency", 80)] },
         new());
 

@@ -34,7 +34,7 @@ public sealed class LongPlayTests : EconomyTest
             skin => Assert.True(UserContext.SkinManager.IsSkinUnlocked(skin.CharacterId, skin.SkinId)));
         Assert.Equal([1, 2, 3], User.UnlockedEraLevels);
         Assert.Equal([1, 2, 3], User.UnlockedSpecialPathLevels);
-        Assert.All(Catalogs.CurrencyCatalog.Entries, currency =>
+        Assert.All(Catalogs.CurrencyCatalog.GetAllEntries(), currency =>
         {
             var account = UserContext.CurrencyManager.GetCurrencyAccount(currency);
             var (credit, debit) = (credits.GetValueOrDefault(currency.Type), debits.GetValueOrDefault(currency.Type));
@@ -74,7 +74,7 @@ public sealed class LongPlayTests : EconomyTest
 
         Assert.DoesNotContain(levels.TakeLast(TimeMachine.CycleLength + 1), level => level.IsEra() || level.IsSpecialPath());
         var albums = UserContext.Stickers.StickersByAlbum;
-        Assert.Equal(Catalogs.AlbumsCatalog.Entries.Select(album => album.Id).Order(), albums.Keys.Order());
+        Assert.Equal(Catalogs.AlbumsCatalog.GetAllEntries().Select(album => album.Id).Order(), albums.Keys.Order());
         Assert.All(albums.Values, album =>
             Assert.Equal(Enumerable.Range(0, album.Count == 4 ? 4 : 12), album.Select(sticker => sticker.Position)));
     }

@@ -31,6 +31,8 @@ public sealed class ScoreTests : EconomyTest
         Move(0);
         runner.RealSpeed = 0;
         Move(30);
+        (runner.RealSpeed, runner.State) = (12, CharacterRunnerStateId.Dead);
+        Move(3, 3);
 
         Assert.Equal((6, 6), (runner.Score, hud.Score));
     }

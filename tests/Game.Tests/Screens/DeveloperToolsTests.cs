@@ -96,6 +96,8 @@ public sealed class DeveloperToolsTests : GameTest
         Assert.Equal(0.5f, slider.Value, 4);
         slider.SetValue(400);
         Assert.Equal(1, slider.Value);
+        slider.SetValue(-3);
+        Assert.Equal(0, slider.Value);
 
         // Whole steps would leave a logarithmic slider only its ends: the value is rounded instead.
         slider.SetValueType(typeof(int));

@@ -185,7 +185,7 @@ public sealed class MainScreenTests : GameTest
     public void ABoughtRewardOpensOverTheHubOnceTheHubIsFree()
     {
         Boot();
-        var pack = (KsIapPack)ShopCatalogs.StorePacks().Entries[0].PackGroup.IapPacks[0];
+        var pack = (KsIapPack)ShopCatalogs.StorePacks().GetAllEntries()[0].PackGroup.IapPacks[0];
         var items = new BackendIapPack { Items = [new() { Type = "CURRENCY", Value = "hard-currency", Amount = 80 }] };
         Context.RewardManager.OnRewardConsumablePurchaseHandle(new(pack, items, new()), "hub-1");
         var reward = Context.RewardManager.PeekNextReward();

@@ -79,7 +79,7 @@ public sealed class PortalRunTests : GameTest
     void StartRun()
     {
         var user = Context.UserContext.User;
-        user.UnlockedEraLevels = [.. Context.Catalogs.EraCatalog.Entries.Select(era => era.EraLevel)];
+        user.UnlockedEraLevels = [.. Context.Catalogs.EraCatalog.GetAllEntries().Select(era => era.EraLevel)];
         run = Present(new RunnerStateController(Context, RunnerStateArgs.For(Context.UserContext, "Test")));
         PlayUntil(() => Machine.CurrentState == run && run.IsStateTransitionAvailable &&
             run.RunnerModel.State == CharacterRunnerStateId.Run);

@@ -57,6 +57,7 @@ public sealed class RewardScreenTests : GameTest
     [Theory]
     [InlineData(StickerPack1, LootBoxRewardStateArgs.SourceScreens.IapShop)]
     [InlineData(StickerPack3, LootBoxRewardStateArgs.SourceScreens.MainScreen)]
+    [InlineData(StickerPack2, LootBoxRewardStateArgs.SourceScreens.SaveMe)]
     public void APackTearsOpenAndEveryTapMovesItOnToTheEnd(CurrencyType pack, LootBoxRewardStateArgs.SourceScreens from)
     {
         Boot();
@@ -66,7 +67,7 @@ public sealed class RewardScreenTests : GameTest
         TapUntilClosed();
         Assert.Equal([CurrencyOrder.Stickers], reveals);
         Assert.True(Context.UserContext.SkinManager.IsSkinUnlocked("oskar", "oskar_cyber"));
-        Assert.IsType(from == LootBoxRewardStateArgs.SourceScreens.IapShop ? typeof(ShopStateController) : typeof(MainStateController),
+        Assert.IsType(from == LootBoxRewardStateArgs.SourceScreens.MainScreen ? typeof(MainStateController) : typeof(ShopStateController),
             ClosedTo);
     }
 

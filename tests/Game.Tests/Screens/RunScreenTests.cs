@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using PloverQuest.Analytics;
 using PloverQuest.Content.Sounds;
 using PloverQuest.Engine.Audio;
+using PloverQuest.Engine.Bundles;
 using PloverQuest.Engine.Input;
 using PloverQuest.Framework.Core;
 using PloverQuest.Framework.Core.Serialization;
@@ -36,8 +37,10 @@ public sealed class RunScreenTests : GameTest
     public void APauseFreezesTheRunAndItsEndRampsTheSpeedUp()
     {
         StartRun();
+        Assert.Equal(2, LoadRequest.FrameBudget.TotalMilliseconds);
         Tap(run.UiView.PauseButton);
         WaitFor<PauseStateController>();
+        Assert.Equal(25, LoadRequest.FrameBudget.TotalMilliseconds);
         var position = run.RunnerModel.Position;
         Press(Key.Up);
         Frames(30);
@@ -47,7 +50,7 @@ public sealed class RunScreenTests : GameTest
         Frames(60);
         Assert.InRange(Time.Scale, 0.45f, 0.55f);
         Frames(62);
-        Assert.Equal((1, run), (Time.Scale, Machine.CurrentState));
+        Assert.Equal((1, run, 2), (Time.Scale, Machine.CurrentState, LoadRequest.FrameBudget.TotalMilliseconds));
     }
 
     [Fact]

@@ -151,13 +151,19 @@ public sealed class ShopScreenTests : GameTest
         {
             if (Json.Read<BigQueryEventData>(envelope) is { GroupId: "shop-item", EventId: not "item-show" } step)
                 posted.Add($"{step.EventId} {step.P2} {step.P5}");
+            else if (Json.Read<BigQueryEventData>(envelope) is { GroupId: "gc", EventId: "iap" } bought)
+                posted.Add($"iap {bought.P1} {bought.P2} {bought.P3} {bought.P4} [{bought.P5}]");
         };
         var before = Gems;
         BuyTwice(gained);
 
-        // Each step of the buy is counted once, under the pack's whole id and with what brought the pack before the player.
+        // Each step of the buy is counted once, under the pack's whole id and with what brought the pack before the player;
+        // a completed one also tells what it is worth, beside the balance that it has yet to be added to.
         var id = ((ShopOfferCellData)Card("hardCurrency.pack_1").Data!).IapPack!.IapPack.Id;
-        Assert.Equal(steps.Split(' ').Select(step => $"{step} {id} shop"), posted);
+        var worth = $"iap {Context.UserContext.CurrencyCatalog.HardCurrency.Id} {id} 80 {before} []";
+        Assert.Equal(
+            steps.Split(' ').SelectMany(step => step == "item-complete" ? [worth, $"{step} {id} shop"] : new[] { $"{step} {id} shop" }),
+            posted);
 
         Settings.Store.Outcome = StoreOutcome.Complete;
         shop = Present(new ShopStateController(Context));

@@ -164,7 +164,8 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
     static void UnlockEverySpecialPath(Context context)
     {
         var unlocked = context.UserContext.User.UnlockedSpecialPathLevels;
-        unlocked.AddRange(context.Catalogs.EraCatalog.Entries.Select(era => era.EraLevel).Where(level => !unlocked.Contains(level)));
+        var levels = context.Catalogs.EraCatalog.GetAllEntries().Select(era => era.EraLevel);
+        unlocked.AddRange(levels.Where(level => !unlocked.Contains(level)));
     }
 
     /// <summary>Managed memory after a full collection and the working set in megabytes, and the scene objects.</summary>
@@ -179,7 +180,8 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
     static void UnlockEveryEra(Context context)
     {
         var unlocked = context.UserContext.User.UnlockedEraLevels;
-        unlocked.AddRange(context.Catalogs.EraCatalog.Entries.Select(era => era.EraLevel).Where(level => !unlocked.Contains(level)));
+        var levels = context.Catalogs.EraCatalog.GetAllEntries().Select(era => era.EraLevel);
+        unlocked.AddRange(levels.Where(level => !unlocked.Contains(level)));
     }
 
     /// <summary>Makes the player's move for the next frame.</summary>

@@ -38,7 +38,8 @@ sealed class AssetCheck(Report report)
         }
 
         // The first era is the player's from the start; every other one is claimed, and its run waits for its scene.
-        foreach (var era in catalogs.EraCatalog.Entries.Where(era => era.EraLevel > 1 && !era.UnlockPortal.RuntimeKeyIsValid))
+        var claimed = catalogs.EraCatalog.GetAllEntries().Where(era => era.EraLevel > 1);
+        foreach (var era in claimed.Where(era => !era.UnlockPortal.RuntimeKeyIsValid))
             report.Problem($"{era.Id} has no unlock scene, and the run that unlocks it would wait for one for ever.");
     }
 
@@ -62,11 +63,12 @@ sealed class AssetCheck(Report report)
     static IEnumerable<AssetReference?> ReferencesOf(Catalogs catalogs) =>
     [
         catalogs.CharacterCatalog.SharedCharacterRig,
-        .. catalogs.CharacterCatalog.Entries.Select(character => character.CharacterHeadAssetReference),
-        .. catalogs.CharacterCatalog.Entries.SelectMany(character => character.CharacterViewConfigByType.Values),
-        .. catalogs.SkinCatalog.Entries.SelectMany(skin => new[] { skin.CharacterSkin, skin.CharacterHeadOverrideMaterial }),
-        .. catalogs.EraCatalog.Entries.Select(era => era.UnlockPortal),
-        .. catalogs.EraCatalog.Entries.SelectMany(era => era.QualityCatalog.Elements)
+        .. catalogs.CharacterCatalog.GetAllEntries().Select(character => character.CharacterHeadAssetReference),
+        .. catalogs.CharacterCatalog.GetAllEntries().SelectMany(character => character.CharacterViewConfigByType.Values),
+        .. catalogs.SkinCatalog.GetAllEntries()
+            .SelectMany(skin => new[] { skin.CharacterSkin, skin.CharacterHeadOverrideMaterial }),
+        .. catalogs.EraCatalog.GetAllEntries().Select(era => era.UnlockPortal),
+        .. catalogs.EraCatalog.GetAllEntries().SelectMany(era => era.QualityCatalog.Elements)
             .SelectMany(element => new[] { element.Low, element.Mid, element.High }),
     ];
 

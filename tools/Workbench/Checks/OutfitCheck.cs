@@ -31,7 +31,7 @@ static class OutfitCheck
         if (swap is null || !swap.Markers.OfType<Signal>().Any(signal => signal.Name == SwapSignal))
             report.Problem($"The outfit stage's items never raise the signal {SwapSignal}, so the tutorial's album never opens.");
 
-        foreach (var character in catalogs.CharacterCatalog.Entries.Where(entry => entry.IsCharacter))
+        foreach (var character in catalogs.CharacterCatalog.GetAllEntries().Where(entry => entry.IsCharacter))
         {
             var key = AssetKeys.CharacterView(character.Id, CharacterViewType.CharacterSelection);
             var config = Bundle.Installed.Where(bundle => bundle.Contains(key))

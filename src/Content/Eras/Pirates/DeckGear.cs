@@ -95,6 +95,7 @@ static class DeckGear
             var wheels = Enumerable.Range(0, 2).Select(i => wheel.Build("Wheel",
                 root.Child("Axle", new(i == 0 ? -0.6f : 0.6f, wheelRadius, 0.1f)))).ToList();
             var grit = root.Spray([Drift, DriftLight], speed: 3, at: new(0, 0.1f, -0.7f), perSecond: 18);
+            root.AtLowQuality([grit]);
             var rider = root.Add(new PlaceableMovingTimeline
             {
                 MovingTimeline = root.Timeline("Roll", t => t.Looping()

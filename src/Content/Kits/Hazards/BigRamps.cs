@@ -2,6 +2,7 @@ using PloverQuest.Content.Kits.Modelling;
 using PloverQuest.Content.Kits.Outdoors;
 using PloverQuest.Content.Kits.Tracks;
 using PloverQuest.Content.Sounds;
+using PloverQuest.Engine.Particles;
 using PloverQuest.Engine.Physics;
 using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Paths;
@@ -37,19 +38,22 @@ public static class BigRamps
     /// <param name="torch">Stands on the origin; its fire burns at <paramref name="flameHeight"/>.</param>
     public static TrackAsset Of(string name, Func<Model> slope, Func<Model> torch, float flameHeight) => new(name, _ =>
     {
-        var (deck, post) = (slope(), torch());
+        var (deck, post, embers) = (slope(), torch(), Embers());
         return Template.Of(name, root =>
         {
             // On a child, so that the ramp's trigger at the lip is not taken for its solid.
             var solid = root.Child("Slope");
             Slope.Furnish(solid);
             deck.Build("Model", solid);
+            var (flames, glows) = (new List<ParticleSystem>(), new List<SceneObject>());
             foreach (var side in new[] { -1, 1 })
             {
                 var stand = root.Child("Torch", new(side * TorchX, 0, Length / 2 - 0.4f));
                 post.Build("Model", stand);
-                stand.Flame(Vector3.Up * flameHeight, 0.75f);
+                flames.Add(stand.Flame(Vector3.Up * flameHeight, 0.75f));
+                glows.Add(embers.Build("Embers", stand.Child("Fire", Vector3.Up * flameHeight)));
             }
+            root.AtLowQuality(flames, [.. glows]);
 
             var lip = root.Child("Lip", new(0, Height, Length / 2));
             root.Add(new PlaceableBigRamp
@@ -67,6 +71,12 @@ public static class BigRamps
             });
         });
     });
+
+    /// <summary>What burns in a torch's bowl where its flames are too dear to draw.</summary>
+    static Model Embers() => Model.Of(
+        Shape.Egg(0.3f, 0.5f, 0.3f, sides: 8).Tapered(0.15f).At(y: 0.3f).Painted(Color.Hex(0xff9a2e)),
+        Shape.Egg(0.2f, 0.32f, 0.2f, sides: 6).Tapered(0.2f).At(y: 0.3f, z: -0.14f).Painted(Color.Hex(0xfff3b0)),
+        Shape.Egg(0.2f, 0.32f, 0.2f, sides: 6).Tapered(0.2f).At(y: 0.3f, z: 0.14f).Painted(Color.Hex(0xfff3b0))).Glowing();
 
     /// <summary>A big ramp with the player's flight drawn in gold, tuned to the block's speed.</summary>
     public static PlaceableProxy Launch(string ramp, int speed)

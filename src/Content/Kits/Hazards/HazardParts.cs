@@ -5,6 +5,7 @@ using PloverQuest.Engine.Audio;
 using PloverQuest.Engine.Particles;
 using PloverQuest.Engine.Physics;
 using PloverQuest.Runner.Placeables.Ambience;
+using PloverQuest.Runner.Presentation;
 
 namespace PloverQuest.Content.Kits.Hazards;
 
@@ -87,6 +88,21 @@ public static class HazardParts
                 Size = (0.16f, 0.36f),
                 Colors = colors,
             });
+
+        /// <summary>
+        /// Leaves out, at the lowest quality tier, the effects that only dress a hazard up, and shows their cheap stand-ins
+        /// instead. What warns of a hazard or shows its strike must not be among them. Call it once, on the template's root.
+        /// </summary>
+        public void AtLowQuality(IEnumerable<ParticleSystem> leftOut, params SceneObject[] standIns)
+        {
+            foreach (var standIn in standIns)
+                standIn.SetActive(false);
+            parent.Add(new QualityAssetSelector
+            {
+                DisableList = [.. leftOut.Select(effect => effect.Object)],
+                EnableList = standIns,
+            });
+        }
 
         /// <summary>A trigger volume that stands on the origin.</summary>
         public BoxCollider Volume(float width, float height, float depth, float x = 0) =>

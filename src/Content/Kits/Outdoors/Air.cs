@@ -36,7 +36,7 @@ public static class Air
         });
 
     /// <summary>The tongues of a torch or a camp fire.</summary>
-    public static void Flame(this SceneObject parent, Vector3 at, float size = 0.6f) =>
+    public static ParticleSystem Flame(this SceneObject parent, Vector3 at, float size = 0.6f) =>
         parent.Child("Flame", at).Add(new ParticleSystem
         {
             SharedMaterial = ParticleMaterials.Puff,

@@ -4,10 +4,12 @@ using PloverQuest.Content.Gallery;
 using PloverQuest.Content.Runs;
 using PloverQuest.Engine.Rendering;
 using PloverQuest.Engine.Timelines;
+using PloverQuest.Game.Settings;
 using PloverQuest.Runner.Eras;
 using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Placeables;
 using PloverQuest.Runner.Placeables.Triggers;
+using PloverQuest.Runner.Presentation;
 using PloverQuest.Runner.Presentation.Cameras;
 using PloverQuest.Runner.Presentation.Lighting;
 using PloverQuest.Runner.Track;
@@ -67,27 +69,35 @@ public sealed class TrackPreview(Era era)
         new ModelExhibit($"{obstacle.Name} ({obstacle.Role.Name})", () => Build(era.NameOf(obstacle))) { Yaw = 200 });
 
     /// <summary>
-    /// Each hazard from the runner's side: as it waits, and at two moments of its timeline "Strike", if it has one.
+    /// Each hazard from the runner's side: as it waits, and at two moments of its timeline "Strike", if it has one; and as
+    /// it waits at the lowest quality tier, if it has a cheaper look there.
     /// </summary>
     public IEnumerable<Exhibit> Hazards() =>
         from asset in era.Extras
-        let strikes = era.TemplateOf(AssetId.Of(asset.Name))!.Prototype.Transform.FindDescendant("Strike") is not null
-        from seconds in strikes ? [0, 0.35f, 0.7f] : new[] { 0f }
-        select new ModelExhibit($"{asset.Name.Split('_')[^1]} {seconds} s", () => Build(asset.Name))
+        let prototype = era.TemplateOf(AssetId.Of(asset.Name))!.Prototype
+        let moments = prototype.Transform.FindDescendant("Strike") is null ? [0] : new[] { 0, 0.35f, 0.7f }
+        from take in moments.Select(seconds => (Seconds: seconds, Low: false))
+            .Concat(prototype.Find<QualityAssetSelector>() is null ? [] : [(0, true)])
+        select Hazard(asset.Name, take.Seconds, take.Low);
+
+    ModelExhibit Hazard(string assetName, float seconds, bool low) => new(
+        $"{assetName.Split('_')[^1]} {(low ? "at low quality" : $"{seconds} s")}", () => Build(assetName))
+    {
+        Yaw = 190,
+        Frame = new(new(0, 1.8f, 0), new(4.5f, 4, 2)),
+        Seconds = Math.Max(seconds, 0.05f),
+        Start = hazard =>
         {
-            Yaw = 190,
-            Frame = new(new(0, 1.8f, 0), new(4.5f, 4, 2)),
-            Seconds = Math.Max(seconds, 0.05f),
-            Start = hazard =>
-            {
-                hazard.All<Placeable>().ForEach(view => view.OnSpawn());
-                if (seconds == 0)
-                    return;
-                foreach (var child in hazard.Transform.Children)
-                    child.Object.SetActive(true);
-                hazard.Transform.FindDescendant("Strike")!.Object.Get<TimelineDirector>().Play();
-            },
-        };
+            if (low)
+                hazard.Get<QualityAssetSelector>().PrepareForQuality(QualityType.Low);
+            hazard.All<Placeable>().ForEach(view => view.OnSpawn());
+            if (seconds == 0)
+                return;
+            foreach (var child in hazard.Transform.Children)
+                child.Object.SetActive(true);
+            hazard.Transform.FindDescendant("Strike")!.Object.Get<TimelineDirector>().Play();
+        },
+    };
 
     SceneObject Build(string assetName) => Build(AssetId.Of(assetName));
 

@@ -15,6 +15,7 @@ using PloverQuest.Game.Settings;
 using PloverQuest.Runner.Presentation.Avatars;
 using PloverQuest.Runner.Presentation.Cameras;
 using PloverQuest.Screens.Dialogs;
+using PloverQuest.Screens.Tutorials;
 using PloverQuest.Views.Startup;
 
 namespace PloverQuest.App.Startup;
@@ -91,7 +92,7 @@ public sealed class StartupStateController(StartupStateArgs args)
         // From here on, anything may ask for a text.
         await localization;
         NativePlatformContext.Init();
-        var popUps = args.ScreenStatesCatalog.Entries.Where(entry => entry.PopUpConfig is not null)
+        var popUps = args.ScreenStatesCatalog.GetAllEntries().Where(entry => entry.PopUpConfig is not null)
             .ToDictionary(entry => entry.Id, entry => entry.PopUpConfig!);
         KeystoneContext.Init(preferences, keystoneCatalog, popUps.Values, KsAdManager.DefaultStatesWithBannersAllowed);
         args.ApplicationEventsDispatcher.AddListener(ApplicationEvents.Pause, KeystoneContext.OnApplicationPause);
@@ -120,8 +121,10 @@ public sealed class StartupStateController(StartupStateArgs args)
     void BuildContext(Catalogs catalogs, Dictionary<string, PopUp> popUps, StartupStateConfig config)
     {
         ScreenMachine.TransitionDelegates.Add(new ResourceController());
+        var tutorialHelper = new TutorialHelperController(config.TutorialHand, config.TutorialBackgroundOverlay, ScreenMachine);
         Context = new(catalogs, args.ApplicationEventsDispatcher)
         {
+            TutorialHelperController = tutorialHelper,
             CharacterFactory = new(catalogs, args.CharacterPoolComponent, args.MainAssetLoader),
             CameraOperator = args.CameraOperatorComponent,
             AudioListenerOperator = args.AudioListenerOperator,
@@ -140,7 +143,6 @@ public sealed class StartupStateController(StartupStateArgs args)
             NativePlatformContext.PermissionPlugin, KeystoneContext.AppSession, key => L10n.GetText(key));
         new AudioController(Context.UserContext).Init();
         ScreenMachine.StackDelegates.Add(new MusicStateMachine());
-        Context.TutorialHelperController = new(config.TutorialHand, config.TutorialBackgroundOverlay, ScreenMachine);
     }
 
     void PreloadCharacters()

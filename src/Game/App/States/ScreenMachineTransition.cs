@@ -4,12 +4,13 @@ namespace PloverQuest.App.States;
 public sealed class ScreenMachineTransition
 {
     readonly ScreenMachine machine;
+    readonly ScreenStateLoadOperation? load;
     ILockHandle? animationLock;
     ILockHandle? loadLock;
 
     internal ScreenMachineTransition(ScreenMachine machine, IStateBase? from, IStateBase to, ScreenStateLoadOperation? load)
     {
-        (this.machine, FromState, ToState, LoadOperation) = (machine, from, to, load);
+        (this.machine, FromState, ToState, this.load) = (machine, from, to, load);
         IsLoaded = load is null;
         load?.OnStarted += () => loadLock = machine.TouchLocker.Lock();
         load?.OnCanceled += EndLoading;
@@ -26,7 +27,7 @@ public sealed class ScreenMachineTransition
     public IStateBase ToState { get; }
 
     /// <summary>Null on the way back to a state that is loaded already.</summary>
-    public ScreenStateLoadOperation? LoadOperation { get; }
+    public IScreenStateLoadOperation? LoadOperation => load;
 
     public bool IsPlayingTransitionOut { get; private set; }
     public bool IsPlayingTransitionIn { get; private set; }
@@ -97,14 +98,14 @@ public sealed class ScreenMachineTransition
 
         // A state that has reached the stack is still on screen, and is unloaded when it is destroyed.
         if (!machine.States.Contains(ToState))
-            LoadOperation?.Dispose();
+            load?.Dispose();
         machine.Settings.TransitionHandler.Cancel(this);
         Tell(observer => observer.OnTransitionCanceled(this));
     }
 
     void StartLoading()
     {
-        if (LoadOperation is not { } load)
+        if (load is null)
             return;
 
         ToState.OnDestroyed += _ => load.Dispose();

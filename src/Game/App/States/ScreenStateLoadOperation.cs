@@ -2,8 +2,16 @@ namespace PloverQuest.App.States;
 
 public enum ScreenMachineLoadOperationState { NotActive, Pending, Completed, Canceled, Disposed }
 
+/// <summary>What observers of a transition may learn of its load.</summary>
+public interface IScreenStateLoadOperation
+{
+    /// <summary>How long the load took, once it has ended.</summary>
+    TimeSpan Elapsed { get; }
+}
+
 /// <summary>Loads one state, once, and unloads it when disposed.</summary>
-public sealed class ScreenStateLoadOperation(IStateBase state, List<IScreenMachineLoadDelegate> observers) : IDisposable
+public sealed class ScreenStateLoadOperation(IStateBase state, List<IScreenMachineLoadDelegate> observers)
+    : IScreenStateLoadOperation, IDisposable
 {
     long startTimestamp;
 
@@ -13,7 +21,6 @@ public sealed class ScreenStateLoadOperation(IStateBase state, List<IScreenMachi
     public IStateBase ScreenState => state;
     public ScreenMachineLoadOperationState State { get; private set; }
 
-    /// <summary>How long the load took, once it has ended.</summary>
     public TimeSpan Elapsed { get; private set; }
 
     bool IsPending => State == ScreenMachineLoadOperationState.Pending;
@@ -21,7 +28,7 @@ public sealed class ScreenStateLoadOperation(IStateBase state, List<IScreenMachi
     public void Start()
     {
         if (State != ScreenMachineLoadOperationState.NotActive)
-            throw new InvalidOperationException($"Unable to reuse same operation multiple times, state: {State}");
+            throw new InvalidOperationException($"Unable to reuse same operation multiple times, state: {state}");
 
         ScreenStackLogger.Log("Start loading state: {0}", state.Id);
         startTimestamp = Time.Provider.GetTimestamp();

@@ -112,10 +112,10 @@ public static class KeystoneContext
         PersistenceManager = new(
             remote, preferences, ICloudPlugin, playerIdProvider: null, backendSettings, AppTiming, PersistenceType.All);
         CurrencyCatalog = keystoneCatalog.CurrencyCatalog;
-        ECurrencyManager = new(PersistenceManager, CurrencyCatalog.Entries);
+        ECurrencyManager = new(PersistenceManager, CurrencyCatalog.GetAllEntries());
 
         DisplayObstructionsManager = new(DisplayObstructionsPlugin);
-        PurchaseManager = new(StorePlugin, remote, keystoneCatalog.IapCatalog.Entries[0].PackGroup);
+        PurchaseManager = new(StorePlugin, remote, keystoneCatalog.IapCatalog.GetAllEntries()[0].PackGroup);
         AutoNewsManager = new(NewsPlugin);
         ManualNewsManager = new(NewsPlugin);
         LocalNotificationManager = new(LocalNotificationPlugin, remote);

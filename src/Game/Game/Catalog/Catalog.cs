@@ -9,7 +9,12 @@ public abstract class CatalogEntry
 /// <summary>An ordered list of authored entries, read-only while the game runs.</summary>
 public abstract class Catalog<T> where T : CatalogEntry
 {
-    public required IReadOnlyList<T> Entries { get; init; }
+    IReadOnlyList<T> entries = [];
 
-    public T? GetEntry(string? id) => Entries.FirstOrDefault(entry => entry.Id == id);
+    /// <summary>In authored order.</summary>
+    public required IReadOnlyList<T> Entries { init => entries = value; }
+
+    public IReadOnlyList<T> GetAllEntries() => entries;
+
+    public T? GetEntry(string? id) => entries.FirstOrDefault(entry => entry.Id == id);
 }

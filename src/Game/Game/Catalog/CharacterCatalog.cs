@@ -26,9 +26,10 @@ public sealed class CharacterCatalog : Catalog<CharacterCatalogEntry>
 {
     public required AssetReference SharedCharacterRig { get; init; }
 
-    public string[] GetAllActiveCharacterIds() => [.. Entries.Where(entry => entry.IsCharacter).Select(entry => entry.Id)];
+    public string[] GetAllActiveCharacterIds() =>
+        [.. GetAllEntries().Where(entry => entry.IsCharacter).Select(entry => entry.Id)];
 
-    public string GetIdByIndex(int position) => Entries[position].Id;
+    public string GetIdByIndex(int position) => GetAllEntries()[position].Id;
 
     public int GetIndexById(string id) => GetEntry(id)?.Index ?? throw new KeyNotFoundException($"No character '{id}'");
 }
@@ -47,12 +48,12 @@ public sealed class SkinCatalogEntry : CatalogEntry
 /// <summary>Every outfit of every character.</summary>
 public sealed class SkinCatalog : Catalog<SkinCatalogEntry>
 {
-    public List<SkinCatalogEntry> GetAllSkins() => [.. Entries];
+    public List<SkinCatalogEntry> GetAllSkins() => [.. GetAllEntries()];
 
     public List<SkinCatalogEntry> GetAllCharacterSkins(string characterId) =>
-        [.. Entries.Where(entry => entry.CharacterId == characterId)];
+        [.. GetAllEntries().Where(entry => entry.CharacterId == characterId)];
 
-    public string GetIdByIndex(int position) => Entries[position].Id;
+    public string GetIdByIndex(int position) => GetAllEntries()[position].Id;
 }
 
 /// <summary>A sticker album. Its id is that of the skin that completing it unlocks.</summary>
@@ -77,5 +78,5 @@ public sealed class VehicleCatalogEntry : CatalogEntry
 /// <summary>The vehicles of the special paths.</summary>
 public sealed class VehicleCatalog : Catalog<VehicleCatalogEntry>
 {
-    public string GetNameByIndex(int position) => Entries[position].Id;
+    public string GetNameByIndex(int position) => GetAllEntries()[position].Id;
 }

@@ -36,7 +36,7 @@ public sealed class CurrencyCatalog : Catalog<CurrencyCatalogEntry>
     public string GetBackendIdByCurrencyType(CurrencyType type) =>
         Enum.IsDefined(type) ? type.BackendId() : throw new KeyNotFoundException($"{type} is not a currency");
 
-    CurrencyCatalogEntry? Find(CurrencyType type) => Entries.FirstOrDefault(entry => entry.Type == type);
+    CurrencyCatalogEntry? Find(CurrencyType type) => GetAllEntries().FirstOrDefault(entry => entry.Type == type);
 
     static CurrencyType TypeOf(string? backendId) =>
         CurrencyTypes.FromBackendId(backendId) ?? throw new KeyNotFoundException($"No currency has the backend id '{backendId}'");

@@ -59,7 +59,7 @@ public sealed class EraCatalog : Catalog<EraCatalogEntry>
 
     public EraCatalogEntry? GetNextEra(EraCatalogEntry current, int numberUnlocked)
     {
-        var position = Entries.ToList().FindIndex(era => era.Id == current.Id);
-        return position >= 0 && position < numberUnlocked ? Entries.ElementAtOrDefault(position + 1) : null;
+        var position = GetAllEntries().ToList().FindIndex(era => era.Id == current.Id);
+        return position >= 0 && position < numberUnlocked ? GetAllEntries().ElementAtOrDefault(position + 1) : null;
     }
 }

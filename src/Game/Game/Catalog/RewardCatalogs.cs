@@ -15,7 +15,8 @@ public sealed class LootBoxCatalogEntry : CatalogEntry
 /// <summary>The kinds of loot box.</summary>
 public sealed class LootBoxCatalog : Catalog<LootBoxCatalogEntry>
 {
-    public LootBoxCatalogEntry? GetByBackendId(string? backendId) => Entries.FirstOrDefault(box => box.BackendId == backendId);
+    public LootBoxCatalogEntry? GetByBackendId(string? backendId) =>
+        GetAllEntries().FirstOrDefault(box => box.BackendId == backendId);
 }
 
 /// <summary>A kind of sticker pack and how it looks.</summary>
@@ -30,7 +31,7 @@ public sealed class StickerPackCatalogEntry : CatalogEntry
 public sealed class StickerPackCatalog : Catalog<StickerPackCatalogEntry>
 {
     public StickerPackCatalogEntry? GetByBackendId(string? backendId) =>
-        Entries.FirstOrDefault(pack => pack.BackendId == backendId);
+        GetAllEntries().FirstOrDefault(pack => pack.BackendId == backendId);
 }
 
 /// <summary>How one reward of the time machine looks.</summary>

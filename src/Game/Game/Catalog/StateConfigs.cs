@@ -3,6 +3,7 @@ using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Presentation.Cameras;
 using PloverQuest.Runner.Presentation.Character;
 using PloverQuest.Runner.Presentation.Lighting;
+using PloverQuest.Screens.Developer;
 
 namespace PloverQuest.Game.Catalog;
 
@@ -92,7 +93,10 @@ public sealed class PreregistrationStateConfig
 }
 
 /// <summary>The developer menu's look.</summary>
-public sealed class DeveloperMenuStateConfig;
+public sealed class DeveloperMenuStateConfig
+{
+    public DebugMenuStyle? Style { get; init; }
+}
 
 /// <summary>The level tree has nothing to configure.</summary>
 public sealed class LevelTreeStateConfig;

@@ -9,6 +9,8 @@ public sealed class ConfigurationProvider
 {
     const string DefaultVideoGalleryUrl = "vbinternal://videogallery/jw/showcase";
 
+    readonly CdnItemConfigs cdnItems = new();
+
     /// <summary>Raised with a downloadable list after it was stored.</summary>
     public event Action<object>? OnConfigurationChanged;
 
@@ -17,9 +19,9 @@ public sealed class ConfigurationProvider
 
     public EffectiveGameConfiguration GameExtConfiguration { get; private set; } = new(null);
 
-    public IReadOnlyList<BackendWeightedRewardConfig> DefaultRewardsConfig { get; private set; } = [];
-    public IReadOnlyList<StickerData> StickersConfig { get; private set; } = [];
-    public IReadOnlyList<BackendLevelTreeConfig> BackendLevelTreeConfig { get; private set; } = [];
+    public IReadOnlyList<BackendWeightedRewardConfig> DefaultRewardsConfig => cdnItems.RewardConfigs;
+    public IReadOnlyList<StickerData> StickersConfig => cdnItems.StickerConfigs;
+    public IReadOnlyList<BackendLevelTreeConfig> BackendLevelTreeConfig => cdnItems.BackendLevelTreeConfig;
 
     public string VideoGalleryUrl => GameConfiguration?.VideoGalleryUrl ?? DefaultVideoGalleryUrl;
 
@@ -30,9 +32,7 @@ public sealed class ConfigurationProvider
     public void Init()
     {
         KeystoneContext.BackendConfigurationManager.RegisterAndTriggerConfigurationChanged<GameBackendConfiguration>(Apply);
-        Follow<BackendWeightedRewardConfig>(CdnItems.MRQX_REWARDS, ContentListRules.FaultIn, list => DefaultRewardsConfig = list);
-        Follow<StickerData>(CdnItems.MRQX_STICKERS, ContentListRules.FaultIn, list => StickersConfig = list);
-        Follow<BackendLevelTreeConfig>(CdnItems.MRQX_LEVEL_TREE, ContentListRules.FaultIn, list => BackendLevelTreeConfig = list);
+        cdnItems.Init(list => OnConfigurationChanged?.Invoke(list));
     }
 
     void Apply(GameBackendConfiguration? root)
@@ -40,8 +40,27 @@ public sealed class ConfigurationProvider
         GameConfiguration = root;
         GameExtConfiguration = new(root?.ConfigPz?.Configurations);
     }
+}
 
-    void Follow<T>(CdnItems item, Func<IReadOnlyList<T>, string?> findFault, Action<List<T>> store)
+/// <summary>The three downloadable lists as they were last stored.</summary>
+public sealed class CdnItemConfigs
+{
+    public IReadOnlyList<BackendWeightedRewardConfig> RewardConfigs { get; private set; } = [];
+    public IReadOnlyList<StickerData> StickerConfigs { get; private set; } = [];
+    public IReadOnlyList<BackendLevelTreeConfig> BackendLevelTreeConfig { get; private set; } = [];
+
+    /// <summary>Follows each list, storing it and then passing it on. All three are stored by the time this returns.</summary>
+    public void Init(Action<object> onConfigurationChanged)
+    {
+        Follow<BackendWeightedRewardConfig>(
+            CdnItems.MRQX_REWARDS, ContentListRules.FaultIn, list => RewardConfigs = list, onConfigurationChanged);
+        Follow<StickerData>(CdnItems.MRQX_STICKERS, ContentListRules.FaultIn, list => StickerConfigs = list, onConfigurationChanged);
+        Follow<BackendLevelTreeConfig>(
+            CdnItems.MRQX_LEVEL_TREE, ContentListRules.FaultIn, list => BackendLevelTreeConfig = list, onConfigurationChanged);
+    }
+
+    static void Follow<T>(
+        CdnItems item, Func<IReadOnlyList<T>, string?> findFault, Action<List<T>> store, Action<object> onConfigurationChanged)
     {
         KeystoneContext.CdnConfigurationManager.RegisterAndTriggerItemConfigListener(
             new ItemConfigListener<List<T>>(AcceptIfSound, Accept), item);
@@ -61,7 +80,7 @@ public sealed class ConfigurationProvider
         void Accept(List<T> list)
         {
             store(list);
-            OnConfigurationChanged?.Invoke(list);
+            onConfigurationChanged(list);
         }
     }
 }

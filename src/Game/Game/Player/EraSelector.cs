@@ -12,7 +12,7 @@ public sealed class EraSelector(UserContext player, EraCatalog eras)
     /// <summary>Chooses by position among the unlocked eras. An era that the catalog lacks leaves the choice as it was.</summary>
     public EraCatalogEntry? SetStartingEra(int index)
     {
-        if (eras.Entries.FirstOrDefault(era => era.EraLevel == User.UnlockedEraLevels[index]) is { } chosen)
+        if (eras.GetAllEntries().FirstOrDefault(era => era.EraLevel == User.UnlockedEraLevels[index]) is { } chosen)
             player.PreRunnerSettings.StartingEra = chosen;
         return player.PreRunnerSettings.StartingEra;
     }

@@ -43,20 +43,26 @@ public sealed class SkinUserData
     /// <summary>Everyone wears, owns and has seen their default skin; the extra skins are only offered.</summary>
     public void ResetToDefault()
     {
-        CharacterEquippedSkin = new(DefaultSkins);
-        CharacterActiveSkins = OnlyDefaultSkins();
-        CharacterUnlockedSkins = OnlyDefaultSkins();
-        CharacterSkinsSeenByUser = OnlyDefaultSkins();
-        foreach (var (characterId, skinId) in ExtraSkins)
-            CharacterActiveSkins.Include(characterId, skinId);
+        (CharacterEquippedSkin, CharacterActiveSkins, CharacterUnlockedSkins, CharacterSkinsSeenByUser) = ([], [], [], []);
+        foreach (var (characterId, skinId) in DefaultSkins)
+            EnableDefaultSkin(characterId, skinId);
+        EnableActiveSkins();
     }
 
-    static SkinLists OnlyDefaultSkins()
+    /// <summary>The character wears, owns and has seen the skin, and is offered it first.</summary>
+    public void EnableDefaultSkin(string characterId, string skinId)
     {
-        var lists = new SkinLists();
-        foreach (var (characterId, skinId) in DefaultSkins)
-            lists.Include(characterId, skinId);
-        return lists;
+        (CharacterEquippedSkin ??= [])[characterId] = skinId;
+        (CharacterActiveSkins ??= [])[characterId] = [skinId];
+        (CharacterUnlockedSkins ??= [])[characterId] = [skinId];
+        (CharacterSkinsSeenByUser ??= [])[characterId] = [skinId];
+    }
+
+    /// <summary>Offers every character the skins that its albums unlock.</summary>
+    public void EnableActiveSkins()
+    {
+        foreach (var (characterId, skinId) in ExtraSkins)
+            (CharacterActiveSkins ??= []).Include(characterId, skinId);
     }
 }
 

@@ -65,17 +65,19 @@ public sealed class TimeMachine(UserContext player, ConfigurationProvider config
     }
 
     /// <summary>Spends the whole balance, and gives the number of levels gained.</summary>
-    public int ConvertAllGoldBarsToProgress()
+    public int ConvertAllGoldBarsToProgress() => ConvertGoldBarsToProgress(GoldBars);
+
+    /// <summary>Puts the amount towards the levels and debits it. Nothing happens while the balance is empty.</summary>
+    public int ConvertGoldBarsToProgress(long amount)
     {
-        var goldBars = GoldBars;
-        if (goldBars == 0)
+        if (GoldBars == 0)
             return 0;
 
         var previousLevel = CurrentLevelNumber;
-        var levelsGained = CheckForLevelUpgrades(goldBars);
+        var levelsGained = CheckForLevelUpgrades(amount);
 
         // The debit saves, so the levels and their price reach the disk together.
-        CurrencySystem.Instance.TakeCurrency(player.CurrencyCatalog.GoldBars, goldBars, new GcConvertToProgressSpendGoldBars(
+        CurrencySystem.Instance.TakeCurrency(player.CurrencyCatalog.GoldBars, amount, new GcConvertToProgressSpendGoldBars(
             new() { PreviousLevelNumber = previousLevel, NewLevelNumber = CurrentLevelNumber }));
         if (levelsGained > 0)
             new LevelProgressionLevelUp(previousLevel, CurrentLevelNumber).Post();

@@ -34,7 +34,7 @@ public sealed partial class RewardManager
 
     StickerData? FindMissingCommonSticker(string characterId)
     {
-        var candidates = context.Catalogs.AlbumsCatalog.Entries
+        var candidates = context.Catalogs.AlbumsCatalog.GetAllEntries()
             .Where(album => album.Id.Contains(characterId))
             .SelectMany(album => Player.Stickers.GetStickersInAlbum(album.Id) ?? [])
             .ToList();

@@ -82,7 +82,7 @@ public sealed partial class RewardManager
         // The duplicates' share of the gold bars was credited with the stickers.
         if (reward.Currencies.GetValueOrDefault(CurrencyType.GoldBars) - reward.TotalDuplicatesValue is > 0 and var goldBars)
             Credit(reward, CurrencyType.GoldBars, goldBars);
-        reward.Skins.ForEach(UnlockSkin);
+        GiveSkinToPlayer(reward.Skins);
 
         purchases.EndGrant(reward);
         if (renewSeed)
@@ -147,6 +147,12 @@ public sealed partial class RewardManager
     }
 
     bool Owns(StickerData sticker) => OwnedStickers.Contains(sticker.StickerId);
+
+    void GiveSkinToPlayer(IEnumerable<string> skinIds)
+    {
+        foreach (var skinId in skinIds)
+            UnlockSkin(skinId);
+    }
 
     void UnlockSkin(string skinId) => Player.SkinManager.TryUnlockSkin(Player.SkinManager.GetSkinOwner(skinId), skinId);
 

@@ -18,10 +18,7 @@ public sealed class Roulette(Rewards rewards)
         var pool = rewards.GetRouletteRewardsConfig();
         var jackpot = rewards.GetRouletteJackpotRewardConfig();
         var prize = forceJackpot ? jackpot : SelectRewardForUser(pool, forcedTypeIndex);
-
-        // Besides the prize, the wheel shows the rarest of the others.
-        var others = pool.OrderBy(entry => entry.Weight).Prepend(prize).Distinct().Where(entry => entry != jackpot);
-        var slots = SpreadByKind([.. others.Take(SlotCount - 1)]);
+        var slots = ShuffleSelectedRewardsForRoulette(AddRewardsForRoulette(pool, jackpot, prize));
 
         // The jackpot lies next to the first slot, on either side.
         slots.Insert(Rng.Shared.Range(0, 2) == 0 ? slots.Count : 1, jackpot);
@@ -33,8 +30,13 @@ public sealed class Roulette(Rewards rewards)
         ?? Rng.Shared.Draw(pool, entry => entry.Weight)
         ?? throw new InvalidOperationException("No prize of the roulette has any weight");
 
+    /// <summary>Every slot but the jackpot's: besides the prize, the wheel shows the rarest of the others.</summary>
+    static List<RouletteRewardConfig> AddRewardsForRoulette(
+        IReadOnlyList<RouletteRewardConfig> pool, RouletteRewardConfig jackpot, RouletteRewardConfig prize) =>
+        [.. pool.OrderBy(entry => entry.Weight).Prepend(prize).Distinct().Where(entry => entry != jackpot).Take(SlotCount - 1)];
+
     /// <summary>Lays out the commonest kind, then deals the other kinds into its gaps, round after round.</summary>
-    internal static List<RouletteRewardConfig> SpreadByKind(IReadOnlyList<RouletteRewardConfig> slots)
+    internal static List<RouletteRewardConfig> ShuffleSelectedRewardsForRoulette(IReadOnlyList<RouletteRewardConfig> slots)
     {
         // Reversed, so that of two kinds with equal counts the one that appeared later comes first.
         var kinds = slots.GroupBy(slot => slot.CurrencyType).Reverse().OrderByDescending(kind => kind.Count()).ToList();

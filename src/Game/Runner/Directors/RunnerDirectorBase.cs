@@ -82,6 +82,14 @@ public class RunnerDirectorBase(RunSetup setup) : RunnerObject
             StateArgs.RunnerCharacterId, StateArgs.RunnerCharacterSkinId));
     }
 
+    /// <summary>Puts the runner on a vehicle with the run's character and skin riding it.</summary>
+    public void LoadVehicleView(string vehicleId)
+    {
+        (DirectorState, RunnerViewLoaded) = (State.LoadingVehicle, false);
+        OnViewLoaded(Context.CharacterFactory.GetVehicleView<VehicleRunnerWorldView>(
+            vehicleId, StateArgs.RunnerCharacterId, StateArgs.RunnerCharacterSkinId));
+    }
+
     protected virtual void LoadRunnerView() => LoadCharacterView(reverse: false);
 
     /// <summary>Lays the first blocks of the track.</summary>
@@ -140,10 +148,10 @@ public class RunnerDirectorBase(RunSetup setup) : RunnerObject
         registry.Add(new SavePointsController());
     }
 
-    protected void OnViewLoaded(CharacterRunnerWorldView view)
+    protected void OnViewLoaded(ICharacterRunnerActionsDelegate view)
     {
-        view.Transform.SetParent(WorldView.SpawnPoint.Parent);
-        view.Transform.Position = WorldView.SpawnPoint.Position;
+        view.Object.Transform.SetParent(WorldView.SpawnPoint.Parent);
+        view.Object.Transform.Position = WorldView.SpawnPoint.Position;
         CharacterController.SetView(view);
         RunnerViewLoaded = true;
     }

@@ -146,6 +146,7 @@ public sealed class RunnerDirectorEraUnlock(RunSetup setup) : RunnerDirectorBase
         AddAdditionalControllers();
         EraSwitchController!.SetUnlockMode(StateArgs.UnlockingEra);
         UiView.TriggerUnlockMusicState();
+        PerformanceSettingsHelper.LoadingThreadPriority = ThreadPriority.Normal;
         CharacterController.Init();
         RaiseRunStart();
         FirstLoad = false;
@@ -153,6 +154,7 @@ public sealed class RunnerDirectorEraUnlock(RunSetup setup) : RunnerDirectorBase
 
     void SwitchToNewEra()
     {
+        PerformanceSettingsHelper.LoadingThreadPriority = ThreadPriority.Lowest;
         unlockSequenceMode = false;
         ((CharacterRunnerWorldView)CharacterController.CharacterRunnerView!).ResetAnimator();
         CharacterController.OnRunStart();

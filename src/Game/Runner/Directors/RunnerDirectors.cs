@@ -3,7 +3,10 @@ using PloverQuest.Runner.Dax;
 using PloverQuest.Runner.Generation;
 using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Objects;
+using PloverQuest.Runner.Placeables.Hazards;
+using PloverQuest.Runner.Presentation.Avatars;
 using PloverQuest.Runner.Presentation.Cameras;
+using PloverQuest.Runner.SpecialPaths.Pirates;
 using PloverQuest.Runner.Systems;
 
 namespace PloverQuest.Runner.Directors;
@@ -70,9 +73,17 @@ public sealed class RunnerDirectorPathDebug(RunSetup setup) : RunnerDirectorBase
     }
 }
 
-/// <summary>Plays the block, stage or era that <see cref="TestFromEditor"/> names.</summary>
+/// <summary>
+/// Plays the block, stage or era that <see cref="TestFromEditor"/> names, on foot, facing back, or on one of the special
+/// paths' vehicles.
+/// </summary>
 public sealed class RunnerDirectorTesting(RunSetup setup) : RunnerDirectorBase(setup)
 {
+    /// <summary>Where the antagonist's ship waits on the first block, to the player's left.</summary>
+    static readonly Vector3 DaxShipPlace = new(-5, 0, 30);
+
+    readonly TestViewMode viewMode = TestFromEditor.GetTestViewMode();
+
     protected override float StartDistance => 0;
 
     public override void OnEnter()
@@ -80,6 +91,24 @@ public sealed class RunnerDirectorTesting(RunSetup setup) : RunnerDirectorBase(s
         if (TestFromEditor.GetTestEraName() is { Length: > 0 } era)
             StateArgs.StartingEra = era;
         base.OnEnter();
+    }
+
+    protected override void LoadRunnerView()
+    {
+        switch (viewMode)
+        {
+            case TestViewMode.PrehistoricMotorbike or TestViewMode.PrehistoricMotorbike2:
+                LoadVehicleView(PrehistoricMotorbikeWorldView.VehicleId);
+                RunnerObjectsController.Add(new RunnerDaxVehicleController(
+                    Context.CharacterFactory, initialPhase: viewMode == TestViewMode.PrehistoricMotorbike ? 1 : 2));
+                break;
+            case TestViewMode.PirateShip or TestViewMode.DaxShip:
+                LoadVehicleView(PirateBoatWorldView.VehicleId);
+                break;
+            default:
+                base.LoadRunnerView();
+                break;
+        }
     }
 
     protected override WorldGeneratorParams Adjust(WorldGeneratorParams normal)
@@ -95,11 +124,37 @@ public sealed class RunnerDirectorTesting(RunSetup setup) : RunnerDirectorBase(s
         };
     }
 
+    protected override void PlaceCharacterInThePath()
+    {
+        base.PlaceCharacterInThePath();
+        if (viewMode == TestViewMode.DaxShip)
+            WorldGenerator.PlaceablesPool.Spawn(AssetId.Of(SpecialPathPiratesIntroController.DaxShipUid),
+                CommandPriority.High, OnDaxShipSpawned);
+    }
+
     protected override void AddAdditionalControllers()
     {
         base.AddAdditionalControllers();
         RunnerObjectsController.Add(new PerformanceHelper(QualityType.High));
-        if (TestFromEditor.GetTestViewMode() == TestViewMode.ReverseCamera)
+        if (viewMode == TestViewMode.ReverseCamera)
+        {
             CameraController.ChangeCamera(RunnerCameraType.Front);
+            UiView.TriggerSpecialPathMusicState();
+        }
+        else if (viewMode == TestViewMode.DaxShip)
+        {
+            CameraController.ChangeCamera(RunnerCameraType.SideEra3);
+        }
+    }
+
+    void OnDaxShipSpawned(SceneObject ship, object? args)
+    {
+        var block = WorldGenerator.EraRootBlock!;
+        ship.Transform.SetParent(block.BlockRoot.Transform);
+        (ship.Transform.LocalPosition, ship.Transform.LocalRotation) = (DaxShipPlace, Quaternion.Identity);
+        ship.SetActive(true);
+        var view = ship.Get<PlaceableDaxShip>();
+        view.OnSpawn();
+        WorldGenerator.OnPlaceableCreated(view, block);
     }
 }

@@ -191,7 +191,7 @@ public sealed class EraSwitchController : RunnerListener
     EraCatalogEntry? ChooseNextEra()
     {
         var unlocked = unlockedEraLevels();
-        var candidates = eraCatalog.Entries.Where(era =>
+        var candidates = eraCatalog.GetAllEntries().Where(era =>
             unlocked.Contains(era.EraLevel) && era.Id != currentEraId && era.QualityCatalog.Elements.Count > 0).ToList();
         if (candidates.Count == 0)
             switchState = SwitchState.NoErasUnlocked;

@@ -45,7 +45,7 @@ public sealed class WorldAssetsLoader
         eraBundlesPreloader?.Dispose();
         eraBundlesPreloader = new();
         unlockedErasCount = unlocked.Count;
-        foreach (var era in eras.Entries.Where(era => unlocked.Contains(era.EraLevel)))
+        foreach (var era in eras.GetAllEntries().Where(era => unlocked.Contains(era.EraLevel)))
         {
             if (era.QualityCatalog.Elements.FirstOrDefault()?.VariantFor(QualityType.Low) is { } reference)
                 eraBundlesPreloader.AddAssetReference(reference);

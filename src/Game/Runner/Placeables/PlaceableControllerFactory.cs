@@ -42,6 +42,8 @@ public static class PlaceableControllerFactory
         Kind<PlaceableBreakable, BreakableController>(),
         Kind<PlaceableCannonFish, CannonFishController>(),
         Kind<PlaceableCannonFishProjectile, CannonFishProjectileController>(),
+        Kind<PlaceableCannonFishWarning, CannonFishWarningController>(),
+        Kind<PlaceableDestroyable, DestroyableController>(),
         Kind<PlaceableRacoonThrower, RacoonThrowerController>(),
         Kind<PlaceableRoadWithHoles, RoadWithHolesController>(),
 

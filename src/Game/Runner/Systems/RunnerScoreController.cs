@@ -1,6 +1,7 @@
 using PloverQuest.Framework.Core.Persistence;
 using PloverQuest.Game.Player;
 using PloverQuest.Runner.Objects;
+using PloverQuest.Runner.Presentation.Character;
 
 namespace PloverQuest.Runner.Systems;
 
@@ -21,7 +22,8 @@ public sealed class RunnerScoreController(UserContext player) : RunnerListener
     {
         var moved = Vector3.Distance(characterPosition ?? RunnerModel.Position, RunnerModel.Position);
         characterPosition = RunnerModel.Position;
-        distance = RunnerModel.RealSpeed == 0 ? 0 : distance + moved;
+        // A fallen runner scores nothing more: the run's score is taken as it falls, and the high score must match it.
+        distance = RunnerModel.RealSpeed == 0 || RunnerModel.State == CharacterRunnerStateId.Dead ? 0 : distance + moved;
         if (distance <= 1)
             return;
 

@@ -11,6 +11,7 @@ using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Presentation.Lighting;
 using PloverQuest.Screens.Dialogs;
 using PloverQuest.Screens.Main;
+using PloverQuest.Screens.Tutorials;
 using PloverQuest.Views.Albums;
 using PloverQuest.Views.CharacterSelection;
 using static PloverQuest.Analytics.Events.TutorialsCharacterSelection;
@@ -613,8 +614,7 @@ public sealed class CharacterSelectionStateController(Context context, Character
     CharacterSelectionShowcaseItem? ItemAt(int position) =>
         showcaseItems is not null && position >= 0 && position < showcaseItems.Length ? showcaseItems[position] : null;
 
-    StepStatusEnum HintStatus() =>
-        Context.TutorialHelperController.IsHandVisible ? StepStatusEnum.Complete : StepStatusEnum.Precomplete;
+    StepStatusEnum HintStatus() => TutorialSteps.DoneStatus(Context.TutorialHelperController.IsHandVisible);
 
     IReadOnlyList<Game.Configuration.StickerData> StickersOf(string skinId) =>
         Context.UserContext.Stickers.GetStickersInAlbum(skinId) ?? [];

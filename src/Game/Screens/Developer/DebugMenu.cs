@@ -155,8 +155,9 @@ public sealed class DebugSlider : Slider
         ? LinearMinValue + Math.Clamp((float)Math.Pow(position, Exponent), 0, 1) * (LinearMaxValue - LinearMinValue)
         : position;
 
+    /// <summary>A value below the range goes to the start, where a root of a negative number would leave the slider nowhere.</summary>
     public float PositionOf(float value) =>
-        Math.Clamp((float)Math.Pow((value - LinearMinValue) / (LinearMaxValue - LinearMinValue), 1 / Exponent), 0, 1);
+        (float)Math.Pow(Math.Clamp((value - LinearMinValue) / (LinearMaxValue - LinearMinValue), 0, 1), 1 / Exponent);
 
     /// <summary>The value as a number of the given type; a type that is no number gets a float.</summary>
     public static object Convert(float value, Type type) => Type.GetTypeCode(type) switch

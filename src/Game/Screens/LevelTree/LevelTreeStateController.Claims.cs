@@ -180,7 +180,7 @@ public abstract partial class LevelTreeStateController
         return runnerArgs;
     }
 
-    public EraCatalogEntry GetEraCatalogForReward(int eraLevel) => Context.Catalogs.EraCatalog.Entries[eraLevel - 1];
+    public EraCatalogEntry GetEraCatalogForReward(int eraLevel) => Context.Catalogs.EraCatalog.GetAllEntries()[eraLevel - 1];
 
     /// <summary>The level whose reward is the era of a special path.</summary>
     public int GetEraRewardLevelForSpecialPath(BackendLevelTreeConfig reward)

@@ -3,6 +3,7 @@ using PloverQuest.App;
 using PloverQuest.App.Timers;
 using PloverQuest.Framework.Core.Plugins;
 using PloverQuest.Game.Player;
+using PloverQuest.Screens.Tutorials;
 using PloverQuest.Views.LevelTree;
 using PloverQuest.Views.Tutorials;
 
@@ -42,7 +43,7 @@ public sealed class LevelTreeTutorialController(Context context, LevelTreeStateW
 
     public Timer ShowClickHint(Transform target, TutorialHandUiView.PointFrom pointFrom, float delay, Vector3 offset)
     {
-        var rotation = RotationFrom(pointFrom);
+        var rotation = TutorialHandUiView.PointFromToRotation(pointFrom);
         var placing = Timer.Create(PlacementDelay);
         placing.AddListener(_ => worldView.SetTutorialHandTransform(target.Position + offset, rotation));
         placing.Start();
@@ -65,22 +66,11 @@ public sealed class LevelTreeTutorialController(Context context, LevelTreeStateW
     {
         worldView.PlayBackgroundReverseTimeline();
         context.UserContext.TutorialController.MarkStepAsDone(TutorialStep.FirstRewardClaimed);
-        var status = isClaimRewardHintShown ? StepStatusEnum.Complete : StepStatusEnum.Precomplete;
-        new TutorialsProgressMap(status, 1, TutorialsProgressMap.StepIdEnum.ClaimButton).Post();
-        ExternalAnalyticsPlugin.ReportEvent(CompletionEvent, "{}");
+        new TutorialsProgressMap(TutorialSteps.DoneStatus(isClaimRewardHintShown), 1, TutorialsProgressMap.StepIdEnum.ClaimButton).Post();
+        ExternalAnalyticsPlugin.ReportEvent(CompletionEvent, "");
         rewardClaimed = true;
     }
 
     /// <summary>The player is leaving: a hint that is still to come never shows.</summary>
     public void StopDelayedHandTimer() => stopDelayedHandTimer = true;
-
-    // The hand's picture points down to the right, from the top left; each corner turns it from there.
-    static Quaternion RotationFrom(TutorialHandUiView.PointFrom pointFrom) => pointFrom switch
-    {
-        TutorialHandUiView.PointFrom.TopRight => Quaternion.Euler(0, 0, 75),
-        TutorialHandUiView.PointFrom.TopLeft => Quaternion.Euler(0, 180, 75),
-        TutorialHandUiView.PointFrom.BottomLeft => Quaternion.Euler(0, 180, 0),
-        TutorialHandUiView.PointFrom.BottomRight => Quaternion.Identity,
-        _ => throw new ArgumentOutOfRangeException(nameof(pointFrom)),
-    };
 }

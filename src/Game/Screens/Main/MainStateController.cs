@@ -24,6 +24,7 @@ using PloverQuest.Screens.Roulette;
 using PloverQuest.Screens.Run;
 using PloverQuest.Screens.Settings;
 using PloverQuest.Screens.Shop;
+using PloverQuest.Screens.Tutorials;
 using PloverQuest.Views.Main;
 using PloverQuest.Views.Run;
 
@@ -78,7 +79,7 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
     bool DirectlyToRunner => args.Scenario == TransitionInScenario.DirectlyToRunner;
 
     EraCatalogEntry StartingEra =>
-        Player.PreRunnerSettings.StartingEra ?? Context.Catalogs.EraCatalog.Entries[0];
+        Player.PreRunnerSettings.StartingEra ?? Context.Catalogs.EraCatalog.GetAllEntries()[0];
 
     /// <summary>
     /// The seats' characters, the selected one first at the portal. While the outfit tutorial waits, its character takes
@@ -539,7 +540,7 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
     void OnEraSelectionClick(bool right)
     {
         var eras = Player.User.UnlockedEraLevels
-            .Select(level => Context.Catalogs.EraCatalog.Entries.ElementAtOrDefault(level - 1))
+            .Select(level => Context.Catalogs.EraCatalog.GetAllEntries().ElementAtOrDefault(level - 1))
             .OfType<EraCatalogEntry>().ToList();
         var position = eras.IndexOf(StartingEra);
         var target = position < 0 ? -1 : right ? (position == 0 ? eras.Count - 1 : position - 1) : (position + 1) % eras.Count;
@@ -592,7 +593,7 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
         isCharacterSelectionTutorialActive = isInitialTutorialActive = false;
         Context.TutorialHelperController.HideOverlay();
         Context.CameraOperator.ResetToDefault();
-        var status = Context.TutorialHelperController.IsHandVisible ? StepStatusEnum.Complete : StepStatusEnum.Precomplete;
+        var status = TutorialSteps.DoneStatus(Context.TutorialHelperController.IsHandVisible);
         new TutorialsCharacterSelection(status, 3, TutorialsCharacterSelection.StepIdEnum.ClickOskar).Post();
         mainTutorialController.HideHand();
         ScreenMachine.PresentState(SelectionOf(view.CharacterId));

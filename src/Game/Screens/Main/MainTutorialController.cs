@@ -1,6 +1,7 @@
 using PloverQuest.Analytics.Events;
 using PloverQuest.App;
 using PloverQuest.Game.Player;
+using PloverQuest.Screens.Tutorials;
 using PloverQuest.Views.Main;
 
 namespace PloverQuest.Screens.Main;
@@ -73,7 +74,7 @@ public sealed class MainTutorialController(Context context, MainStateUiView main
     public void OnMainGoPressed()
     {
         if (!TutorialController.IsStepDone(TutorialStep.RunnerFinished))
-            new TutorialsRun(Status(isGoHintShown), 1, TutorialsRun.StepIdEnum.GoButton).Post();
+            new TutorialsRun(TutorialSteps.DoneStatus(isGoHintShown), 1, TutorialsRun.StepIdEnum.GoButton).Post();
         HideHand();
     }
 
@@ -82,11 +83,9 @@ public sealed class MainTutorialController(Context context, MainStateUiView main
         if (TutorialController.IsStepDone(TutorialStep.FirstRewardClaimed))
             return;
         context.TutorialHelperController.PlayReversedTransition();
-        new TutorialsProgressMap(Status(isTimeMachineHintShown), 2, TutorialsProgressMap.StepIdEnum.EnterButton).Post();
+        new TutorialsProgressMap(TutorialSteps.DoneStatus(isTimeMachineHintShown), 2, TutorialsProgressMap.StepIdEnum.EnterButton).Post();
         HideHand();
     }
-
-    static StepStatusEnum Status(bool hintShown) => hintShown ? StepStatusEnum.Complete : StepStatusEnum.Precomplete;
 
     void HideTopButtons()
     {

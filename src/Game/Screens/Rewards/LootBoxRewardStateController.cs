@@ -15,6 +15,7 @@ using PloverQuest.Screens.LevelTree;
 using PloverQuest.Screens.Main;
 using PloverQuest.Screens.Roulette;
 using PloverQuest.Screens.Shop;
+using PloverQuest.Screens.Tutorials;
 using PloverQuest.Views.Albums;
 using PloverQuest.Views.Rewards;
 using static PloverQuest.Analytics.Events.TutorialsCharacterSelection;
@@ -337,7 +338,7 @@ public sealed class LootBoxRewardStateController(Context context, LootBoxRewardS
         var helper = Context.TutorialHelperController;
         if (isInStickersTutorial)
         {
-            var status = isTapHintShown && helper.IsHandVisible ? StepStatusEnum.Complete : StepStatusEnum.Precomplete;
+            var status = TutorialSteps.DoneStatus(isTapHintShown && helper.IsHandVisible);
             if (isShowingStickers)
             {
                 isShowingStickers = false;
@@ -431,10 +432,9 @@ public sealed class LootBoxRewardStateController(Context context, LootBoxRewardS
                 Context, new(selected) { HighScoreAchieved = false, LastClaimedRewardLevel = args.LastClaimedRewardLevel }),
             LootBoxRewardStateArgs.SourceScreens.Roulette => new RouletteStateController(Context, new(
                 args.VideoSourceScreenId, FromWatchAd: false, args.LastClaimedRewardLevel + 1, RewardOnEnter: false)),
-
-            LootBoxRewardStateArgs.SourceScreens.IapShop or LootBoxRewardStateArgs.SourceScreens.LootBoxCompliance =>
-                new ShopStateController(Context),
-            _ => new MainStateController(Context),
+            LootBoxRewardStateArgs.SourceScreens.MainScreen or LootBoxRewardStateArgs.SourceScreens.PreRegistration =>
+                new MainStateController(Context),
+            _ => new ShopStateController(Context),
         };
     }
 }

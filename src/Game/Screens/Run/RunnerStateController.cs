@@ -89,6 +89,7 @@ public sealed class RunnerStateController(Context context, RunnerStateArgs args)
         base.OnCreate();
         var config = GetStateAsset<RunnerStateConfig>();
         LightingSettingsApplier.ApplyToRenderSettings(config.LightingSettingsAsset, WorldView.DirectionalLight);
+        PerformanceSettingsHelper.LoadingThreadPriority = ThreadPriority.Lowest;
         User.NumberOfRuns++;
         BuildSystems(config);
         if (args.IsRunnerType(RunnerStartType.Tutorial))
@@ -110,6 +111,13 @@ public sealed class RunnerStateController(Context context, RunnerStateArgs args)
         UiView.Music.LoadRunnerSoundBanks();
         UiView.SetScoreMultiplier(User.TimeMachineLevelIndex + 1);
         UiView.Init();
+    }
+
+    // Loads give way to smooth frames while the run is in front, and hurry whenever a pop-up or the next screen comes.
+    protected override void OnBringToFront()
+    {
+        base.OnBringToFront();
+        PerformanceSettingsHelper.LoadingThreadPriority = ThreadPriority.Lowest;
     }
 
     protected override void OnTransitionInCompleted()
@@ -212,6 +220,7 @@ public sealed class RunnerStateController(Context context, RunnerStateArgs args)
             return;
         }
 
+        PerformanceSettingsHelper.LoadingThreadPriority = ThreadPriority.Highest;
         lastCamera = RunnerModel.CameraType is RunnerCameraType.Shake or RunnerCameraType.SlideUnder
             ? RunnerCameraType.Behind
             : RunnerModel.CameraType;
@@ -221,11 +230,8 @@ public sealed class RunnerStateController(Context context, RunnerStateArgs args)
         queueSaveMeStatePopup = offer.LifecycleState != LifecycleState.Pushed;
     }
 
-    int GetCurrentSaveMePrice()
-    {
-        var prices = RunnerObjectsController.Configuration.SaveMePricesConfiguration.Values!;
-        return (int)prices[Math.Min(amountOfDeathsThisRun, prices.Count) - 1];
-    }
+    int GetCurrentSaveMePrice() =>
+        (int)RunnerObjectsController.Configuration.SaveMePricesConfiguration.PriceAtCrash(amountOfDeathsThisRun);
 
     void OnCharacterSaveMe()
     {
@@ -250,6 +256,7 @@ public sealed class RunnerStateController(Context context, RunnerStateArgs args)
             return;
         if (WorldView.IsGamePaused || RunnerModel.State == CharacterRunnerStateId.Intro)
             return;
+        PerformanceSettingsHelper.LoadingThreadPriority = ThreadPriority.Highest;
         Pause();
         PushState(new PauseStateController(Context, new(AnalyticsHelper, UnPause, OnGameQuit)));
     }
@@ -262,6 +269,7 @@ public sealed class RunnerStateController(Context context, RunnerStateArgs args)
 
     void OnGameQuit()
     {
+        PerformanceSettingsHelper.LoadingThreadPriority = ThreadPriority.Highest;
         RunnerStateWorldView.ToggleVfx(1);
 
         // A first run given up before its lessons end has nothing for the time machine: it is started again from the hub.
@@ -281,6 +289,7 @@ public sealed class RunnerStateController(Context context, RunnerStateArgs args)
         if (!IsStateTransitionAvailable)
             return;
         SaveObtainedGoldBars();
+        PerformanceSettingsHelper.LoadingThreadPriority = ThreadPriority.Highest;
         if (UiView.NewHighScoreAchieved)
             new RunInfoHighscore(AnalyticsHelper.GetRunDuration(), RunnerModel.Score).Post();
         KeystoneContext.Preferences.Set(LastAchievedScoreKey, RunnerModel.Score);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using PloverQuest.Analytics.Events;
 using GcDbg = PloverQuest.Analytics.Keystone.GcDbg;
+using GcIap = PloverQuest.Analytics.Keystone.GcIap;
 using ShopItemItemClick = PloverQuest.Analytics.Keystone.ShopItemItemClick;
 using ShopItemItemComplete = PloverQuest.Analytics.Keystone.ShopItemItemComplete;
 using ShopItemItemFail = PloverQuest.Analytics.Keystone.ShopItemItemFail;
@@ -410,6 +411,7 @@ public sealed class ShopStateController(Context context, ShopStateArgs? args = n
                     new ShopItemItemPending(StateId, bought.Id, TriggerEnum.Shop).Post();
                     break;
                 case PurchaseFinishStatus.Success:
+                    ReportStorePurchase(pack);
                     new ShopItemItemComplete(StateId, bought.Id, TriggerEnum.Shop).Post();
                     rewardsWaitingInQueue++;
                     ShowOwedReward();
@@ -418,6 +420,19 @@ public sealed class ShopStateController(Context context, ShopStateArgs? args = n
                     throw new ArgumentOutOfRangeException(nameof(status), status, null);
             }
         });
+    }
+
+    // The balance is the one before the reward is granted, which the reward screen does.
+    void ReportStorePurchase(Pack pack)
+    {
+        if (pack.BackendIapPack.Items?.FirstOrDefault() is not { } reward
+            || Context.UserContext.CurrencyCatalog.GetByBackendId(reward.Value) is not { } currency)
+            return;
+        var currencyEvent = new GcIap(pack.IapPack.Id, p5: "");
+        currencyEvent.SetCurrencyId(currency.Id);
+        currencyEvent.SetChangeAmount(reward.Amount);
+        currencyEvent.SetNewAmount(Context.UserContext.CurrencyManager.GetCurrencyAccount(currency).Balance);
+        currencyEvent.Post();
     }
 
     void OnOfflineOfferClick(Pack pack)

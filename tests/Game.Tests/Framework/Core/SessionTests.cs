@@ -98,6 +98,23 @@ public sealed class SessionTests : HostTest
     }
 
     [Theory]
+    [InlineData(-24)]
+    [InlineData(24)]
+    public void ChangingTheDateWhileTheGameRunsMovesNoClock(int hours)
+    {
+        Start();
+        Clock.Step(10);
+        timing.ResetRunningTime("mine");
+        Clock.Step(10);
+        Clock.Shift(TimeSpan.FromHours(hours));
+        Clock.Step(5);
+
+        Assert.Equal((15, 25, 25), (timing.GetRunningTime("mine").TotalSeconds, timing.FirstStartRunningDuration.TotalSeconds,
+            timing.ActiveDuration.TotalSeconds));
+        Assert.Equal(25, session.CurrentSessionRunningDuration.TotalSeconds);
+    }
+
+    [Theory]
     [InlineData("""{"a":5}""", 5)]
     [InlineData("""[{"id":"a","time":"5"},{"id":"a","time":"9"},7]""", 5)]
     [InlineData("""[{"id":"a","time":"soon"}]""", 0)]

@@ -153,7 +153,7 @@ static class TownHazards
             var barrel = cask.Build("Barrel", root.Child("Stand", new(-1.6f, 0, 0)));
             var tap = root.Child("Tap", new(-0.85f, 0, 0));
             var juice = stream.Build("Juice", tap);
-            tap.Spray([Grape, Wisteria], speed: 3, at: new(2.3f, 0.2f, 0), perSecond: 26);
+            root.AtLowQuality([tap.Spray([Grape, Wisteria], speed: 3, at: new(2.3f, 0.2f, 0), perSecond: 26)]);
             var splash = root.Spray([Grape, Wisteria], speed: 8, at: new(0.8f, 0.5f, 2));
             var shut = new Vector3(0.02f, 1, 0.02f);
             root.Add(new PlaceableGrapeBarrel

@@ -188,6 +188,7 @@ static class CoveHazards
             var spawn = root.Child("Muzzle", new(0, 0, -1.3f));
             var smoke = root.Dust(Sail, 0.4f, at: new(0, 1.1f, -1.4f));
             var splash = root.Spray([Foam, Lagoon], speed: 3, at: new(0, 0.8f, 0), perSecond: 8);
+            root.AtLowQuality([splash]);
             root.Timeline("Idle", t => t.Looping().PlayOnEnable().Bob(body, 0.08f, 1.6).Sway(body, 4, 1.6).Particles(splash, 1.6));
             root.Add(new PlaceableCannonFish
             {
@@ -211,6 +212,7 @@ static class CoveHazards
             var axle = root.Child("Axle", Vector3.Up * BallRadius);
             var ball = model.At(y: -BallRadius).Build("Ball", axle);
             var spray = root.Spray([Foam, Lagoon], speed: 2.5f, at: new(0, 0.1f, 0.4f), perSecond: 20);
+            root.AtLowQuality([spray]);
             var burst = root.Spray([Iron, IronLight, Brass], speed: 7, at: Vector3.Up * 0.5f);
             root.Add(new PlaceableCannonFishProjectile
             {

@@ -143,8 +143,9 @@ static class JungleHazards
             vent.Build("Vent", root);
             var spout = root.Child("Spout");
             var water = jet.Build("Jet", spout);
-            root.Spray([Color.White, Shallows], speed: 3.5f, at: Vector3.Up * 0.8f, perSecond: 22);
+            var mist = root.Spray([Color.White, Shallows], speed: 3.5f, at: Vector3.Up * 0.8f, perSecond: 22);
             var burst = root.Spray([Color.White, Shallows], speed: 11);
+            root.AtLowQuality([mist]);
             root.Add(new PlaceablePushUp
             {
                 Data = new(LaunchCurve, LaunchLength(12)),
@@ -168,6 +169,7 @@ static class JungleHazards
             var axle = root.Child("Axle", Vector3.Up * HazardModels.WheelRadius);
             var wheel = model.Build("Wheel", axle);
             var grit = root.Spray([Sand, Earth], speed: 4, at: new(0, 0.1f, -0.6f), perSecond: 24);
+            root.AtLowQuality([grit]);
             var rider = root.Add(new PlaceableMovingTimeline
             {
                 MovingTimeline = root.Timeline("Roll", t => t.Looping()

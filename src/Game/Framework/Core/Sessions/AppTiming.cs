@@ -24,11 +24,13 @@ public sealed class AppTiming
     static int lastEngineFrameNumber = -1;
     static DateTime cachedUtcTime;
     static DateTime cachedLocalTime;
+    static long cachedTimestamp;
 
     readonly IPreferences preferences;
     readonly Dictionary<string, TimeSpan> idRunningTimes;
     TimeSpan activeDuration;
-    DateTime clocksUpdateTime;
+    long clocksUpdateTimestamp;
+    long resumeTimestamp;
     bool paused;
 
     static AppTiming() => FrameLoop.Resetting += RefreshTime;
@@ -48,7 +50,8 @@ public sealed class AppTiming
         }
 
         AppUpdateTime = preferences.GetDateTime(AppUpdateTimeKey, UtcNow);
-        StartTime = ResumeTime = clocksUpdateTime = UtcNow;
+        StartTime = ResumeTime = UtcNow;
+        clocksUpdateTimestamp = resumeTimestamp = Timestamp;
         activeDuration = preferences.GetTimespan(ActiveDurationKey);
         PauseTime = preferences.GetDateTime(PauseTimeKey, UtcNow);
         idRunningTimes = RunningTimes.Read(preferences.GetString(RunningTimesKey));
@@ -107,11 +110,24 @@ public sealed class AppTiming
     /// <summary>All the time spent in the foreground since the install.</summary>
     public TimeSpan ActiveDuration => paused ? activeDuration : activeDuration.AddSafely(ResumeDuration);
 
-    public TimeSpan ResumeDuration => UtcNow - ResumeTime;
+    public TimeSpan ResumeDuration => Since(resumeTimestamp);
     public TimeSpan FirstStartRunningDuration => GetRunningTime(FirstStartClock);
 
+    /// <summary>
+    /// The frame's reading of the steady clock, which the player cannot set: durations are measured on it, so that
+    /// changing the date while the game runs neither runs a clock backwards nor jumps it a day ahead.
+    /// </summary>
+    static long Timestamp
+    {
+        get
+        {
+            CacheTime();
+            return cachedTimestamp;
+        }
+    }
+
     // Frames go on while a desktop window is in the background, so the clocks have to be held there.
-    TimeSpan SinceClocksUpdate => paused ? TimeSpan.Zero : UtcNow - clocksUpdateTime;
+    TimeSpan SinceClocksUpdate => paused ? TimeSpan.Zero : Since(clocksUpdateTimestamp);
 
     /// <summary>A clock that was never reset has been running since the first start.</summary>
     public TimeSpan GetRunningTime(string id) => GetRunningTime(id, TimeSpan.Zero, true);
@@ -158,13 +174,16 @@ public sealed class AppTiming
         cachedUtcTime = now.UtcDateTime;
         var offset = Time.Provider.LocalTimeZone.GetUtcOffset(now);
         cachedLocalTime = DateTime.SpecifyKind(cachedUtcTime + offset, DateTimeKind.Local);
+        cachedTimestamp = Time.Provider.GetTimestamp();
     }
+
+    static TimeSpan Since(long timestamp) => Time.Provider.GetElapsedTime(timestamp, Timestamp);
 
     void UpdateRunningTimes()
     {
         foreach (var id in idRunningTimes.Keys.ToArray())
             idRunningTimes[id] = GetRunningTime(id);
-        clocksUpdateTime = UtcNow;
+        clocksUpdateTimestamp = Timestamp;
     }
 
     void SaveRunningTimes() => preferences.Set(RunningTimesKey, Json.Write(idRunningTimes));
@@ -186,7 +205,8 @@ public sealed class AppTiming
         if (!paused)
             return;
 
-        ResumeTime = clocksUpdateTime = UtcNow;
+        ResumeTime = UtcNow;
+        resumeTimestamp = clocksUpdateTimestamp = Timestamp;
         paused = false;
     }
 }

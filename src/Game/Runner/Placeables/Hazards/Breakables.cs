@@ -138,3 +138,6 @@ public sealed class PlaceableDestroyable : Placeable
         DestroyTimeline.Play();
     }
 }
+
+/// <summary>A prop waits for a cannon ball, which knocks it over by itself.</summary>
+public sealed class DestroyableController : PlaceableController<PlaceableDestroyable>;

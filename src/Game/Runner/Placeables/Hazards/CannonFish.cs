@@ -112,6 +112,9 @@ public sealed class PlaceableCannonFishWarning : Placeable
     }
 }
 
+/// <summary>A marker is only shown and hidden by its fish, and goes with its block.</summary>
+public sealed class CannonFishWarningController : PlaceableController<PlaceableCannonFishWarning>;
+
 /// <summary>A cannon fish's ball.</summary>
 public sealed class PlaceableCannonFishProjectile : Placeable
 {

@@ -116,9 +116,11 @@ public sealed class SharkFinController : PlaceableController<PlaceableSharkFin>
             var secondsAway = DistanceFromPlayer!.Value / (RunnerModel.RealSpeed > 0 ? RunnerModel.RealSpeed : 1);
             patrolDelta = Scalar.Repeat(secondsAway * data.SecondsPerPatrol, 1);
         }
-        else if (active && data.Patrol)
+        else if (active)
         {
-            patrolDelta = Scalar.Repeat(patrolDelta + (IsMirrored ? -deltaTime : deltaTime) / data.SecondsPerPatrol, 1);
+            // One that does not patrol still has to surface, and then holds the place of its round where it came up.
+            if (data.Patrol)
+                patrolDelta = Scalar.Repeat(patrolDelta + (IsMirrored ? -deltaTime : deltaTime) / data.SecondsPerPatrol, 1);
             View.Evaluate(patrolDelta, IsMirrored);
         }
     }
