@@ -1,3 +1,4 @@
+using PloverQuest.Engine.Timelines;
 using PloverQuest.Runner.Presentation.Character;
 
 namespace PloverQuest.Runner.Presentation.Avatars;
@@ -5,10 +6,20 @@ namespace PloverQuest.Runner.Presentation.Avatars;
 /// <summary>A character on foot in a run. It turns each action into the animator parameter of that name.</summary>
 public class CharacterRunnerWorldView : BaseCharacterWorldView, ICharacterRunnerActionsDelegate
 {
+    /// <summary>The track of the rig's moves whose signals splash the water about.</summary>
+    public const string SplashStepTrack = "OnSplashStepTrack";
+
     float idleBreakTimer;
 
     /// <summary>Whether it blinks by itself.</summary>
     public bool IdleBreakEnabled { get; set; }
+
+    /// <summary>Answers the splashes of the rig's moves.</summary>
+    public SignalReceiver? OnSplashStepSignalReceiver { get; set; }
+
+    // Only the full moves of a runner rig splash; the simple ones of other rigs carry no such track.
+    public override void Init() =>
+        CharacterRig.AnimatorStateDrivenTimelines?.SetTrackBinding(SplashStepTrack, OnSplashStepSignalReceiver);
 
     public virtual void StartRun()
     {
