@@ -1,3 +1,4 @@
+using PloverQuest.Animation.States;
 using PloverQuest.Engine.Timelines;
 using PloverQuest.Runner.Presentation.Character;
 
@@ -18,8 +19,11 @@ public class CharacterRunnerWorldView : BaseCharacterWorldView, ICharacterRunner
     public SignalReceiver? OnSplashStepSignalReceiver { get; set; }
 
     // Only the full moves of a runner rig splash; the simple ones of other rigs carry no such track.
-    public override void Init() =>
-        CharacterRig.AnimatorStateDrivenTimelines?.SetTrackBinding(SplashStepTrack, OnSplashStepSignalReceiver);
+    public override void Init() => BindMoves(CharacterRig.AnimatorStateDrivenTimelines);
+
+    /// <summary>Lets this avatar answer the splashes of those moves.</summary>
+    public void BindMoves(AnimatorStateDrivenTimelines? moves) =>
+        moves?.SetTrackBinding(SplashStepTrack, OnSplashStepSignalReceiver);
 
     public virtual void StartRun()
     {
