@@ -321,6 +321,15 @@ public sealed class LevelTreeScreenTests : GameTest
         Drag(from: 0.1f, to: 0.9f);
         Frames(60);
         Assert.Equal(tree.LimitScrollDownY, camera.LocalPosition.Y);
+
+        Drag(from: 0.5f, to: 0.4f);
+        Frames(120);
+        var rested = camera.LocalPosition.Y;
+        Controls.Press(Key.MouseLeft);
+        Frames();
+        Controls.Release(Key.MouseLeft);
+        Frames(30);
+        Assert.Equal(rested, camera.LocalPosition.Y);
     }
 
     [Theory]

@@ -6,6 +6,7 @@ using PloverQuest.Engine.Bundles;
 using PloverQuest.Engine.Rendering;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Framework.Services.Promotions;
+using PloverQuest.Views.Configs;
 using PloverQuest.Views.Effects;
 using SkiaSharp;
 
@@ -77,6 +78,26 @@ public sealed class EffectTests : EngineTest
         var corners = screen.Get<Canvas>().GetGeometry().Vertices.ToArray();
         Assert.Equal(
             [(50, Color.White), (-50, Color.Black)], corners.Select(corner => (corner.Position.X, corner.Color)).Distinct());
+    }
+
+    [Theory]
+    [InlineData(4, -5, 0, 0.125f)]
+    [InlineData(4, 9, 3, 0.875f)]
+    [InlineData(0, 2, 0, 0.5f)]
+    public void AGradientIndexPicksTheCentreOfABandAndStaysOnTheMap(int gradients, int asked, int index, float offset)
+    {
+        var map = new GradientMapConfig
+        {
+            GradientMapTexture = Texture.White,
+            GradientData = [.. Enumerable.Range(0, gradients).Select(i => new GradientData(new(), $"{i}", 0))],
+        };
+        var image = screen.Group().Add(new RawImage()).Object;
+        var setter = image.Add(new UiUv1Setter());
+        var gradient = image.Add(new GradientMapComponent { GradientMapConfig = map });
+
+        gradient.SetGradientIndex(asked);
+
+        Assert.Equal((index, offset), (gradient.GradientIndex, setter.Uv.X));
     }
 
     sealed class Banner(byte[] picture) : INotificationBanner

@@ -26,7 +26,9 @@ public static class LevelCells
     public static (float Top, float Bottom) ClaimButtonDrop =>
         ((ClaimDrop - ClaimHeight / 2) / UnitsPerMetre, (ClaimDrop + ClaimHeight / 2) / UnitsPerMetre);
 
-    const float FaceDepth = -0.55f;
+    // In front of the pads, whose tilted rims and points reach towards the camera, so that they never cover a button. The
+    // camera is orthographic, so depth does not move anything on the screen.
+    const float FaceDepth = -0.75f;
     const float TubeDepth = 0.3f;
     const float MarkerDepth = -1.0f;
     const double Pop = 0.3;
@@ -220,8 +222,10 @@ public static class LevelCells
         root.Idle("Float", t => t.Bob(icon, 8, big ? 1.8 : 2.4));
         if (big)
         {
-            root.Label(L10n.GetText($"level_tree.reward.{type}"), TextStyles.Caption.Sized(40))
-                .Sized(330, 60).On(Anchor.Bottom, y: -34);
+            // No wider than the picture, for a reward on the left stands close to the window's edge; a long name takes
+            // two lines.
+            root.Label(L10n.GetText($"level_tree.reward.{type}"), TextStyles.Caption.Sized(38))
+                .Sized(210, 88).On(Anchor.Bottom, y: -48);
         }
         root.Add(new RewardComponent { RewardTypeString = type });
         return root;

@@ -20,6 +20,9 @@ public static class HouseBanner
     // As tall as a banner across an upright window; a wide one has a taller strip, and the words grow with it.
     const float DesignHeight = 150;
 
+    // What the emblem and the shop leave of the strip's width.
+    const float WordsWidth = 740;
+
     /// <param name="pixels">How tall the banner is now; zero while there is none.</param>
     public static SceneObject Build(Func<int> pixels, Action clicked)
     {
@@ -36,9 +39,11 @@ public static class HouseBanner
             row = face.Row(26, Anchor.Left, padding: new(30, 0))
                 .Sized(Canvas.ReferenceSize.X, DesignHeight - 8).On(Anchor.Center, y: 4);
             row.Icon(Logo.Emblem, 110);
-            var words = row.Column(2, Anchor.Left).Sized(700, 120);
-            words.Word(Text("banner.tag").ToUpperInvariant(), TextStyles.Caption.On(Night) with { Size = 30, Color = Gold.Light }, 700);
-            words.Word(Text("banner.text"), TextStyles.Caption.On(Night) with { Size = 40 }, 700);
+            var words = row.Column(2, Anchor.Left).Sized(WordsWidth, DesignHeight - 8);
+            words.Word(Text("banner.tag").ToUpperInvariant(), TextStyles.Caption.On(Night) with { Size = 30, Color = Gold.Light }, WordsWidth);
+
+            // A language with longer words takes a second line.
+            words.Paragraph(Text("banner.text"), WordsWidth, TextStyles.Caption.On(Night) with { Size = 40, Alignment = Anchor.Left });
             shop = row.Icon(Icons.Shop, 110);
         });
         tap.Object.Filling();

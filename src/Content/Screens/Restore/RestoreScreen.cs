@@ -26,6 +26,7 @@ namespace PloverQuest.Content.Screens.Restore;
 public static class RestoreScreen
 {
     const float PortalX = 1.2f;
+    const float BadgeShift = 20;
 
     // Each portal is the hub's, smaller, so that two stand side by side on the clubhouse's rug.
     const float PortalScale = 0.7f;
@@ -77,7 +78,9 @@ public static class RestoreScreen
 
         var levels = root.Signboard("Levels", 1100, 260, metres: 4.4f);
         levels.Transform.LocalPosition = new(0, PortalY + Radius + 0.55f, -0.35f);
-        var (newLevel, savedLevel) = (LevelBadge(levels.Object, -PortalX * 250), LevelBadge(levels.Object, PortalX * 250));
+        // The hourglass reaches out to the left of each badge, so both sit a little right to look centred on their portals.
+        var (newLevel, savedLevel) =
+            (LevelBadge(levels.Object, -PortalX * 250 + BadgeShift), LevelBadge(levels.Object, PortalX * 250 + BadgeShift));
 
         SceneObject[] badges = [newLevel.Transform.Parent!.Object, savedLevel.Transform.Parent!.Object];
         root.Timeline("Arrive", t => t.PlayOnEnable().At(0.25)
@@ -109,7 +112,7 @@ public static class RestoreScreen
         var screen = Layouts.Screen("Restore");
         var content = screen.Fader("Content").Object;
         var safe = content.SafeArea();
-        var title = safe.Ribbon("", 960, Violet).On(Anchor.Top, y: -70);
+        var title = safe.Ribbon("", 960, Violet).On(Anchor.Top, y: -110);
         var hint = safe.Label(L10n.GetText("restore.hint"), TextStyles.Caption.Sized(40))
             .Across(Anchor.Top, 120, y: -250, margin: 110);
 
@@ -184,7 +187,7 @@ public static class RestoreScreen
         dim.Object.Image(Skins.Glow, Night.Ink).Sized(760, 1100).On(Anchor.Center, y: 40);
         var select = half.Tappable("Portal", 500, 900).On(Anchor.Center, y: 40);
         var sparkle = half.Image(Skins.Rays, Violet.Light with { A = 0.45f }).Sized(560, 560).On(Anchor.Center, y: 60).Object;
-        var mark = half.Image(Skins.Badge(Green)).Sized(110, 110).On(Anchor.Center, 170, 250).Object;
+        var mark = half.Image(Skins.Badge(Green)).Sized(110, 110).On(Anchor.Center, 188, 250).Object;
         mark.Icon(Icons.Tick, 86).On(Anchor.Center, y: 4);
         mark.Transform.LocalScale = Vector3.Zero;
         var buttons = half.Group("Buttons").Sized(480, 300).On(Anchor.Bottom, y: 130);

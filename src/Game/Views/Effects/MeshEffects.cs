@@ -94,9 +94,10 @@ public sealed class GradientMapComponent : Component
     public required GradientMapConfig GradientMapConfig { get; init; }
     public int GradientIndex { get; private set; }
 
-    public int GetMaxRange() => GradientMapConfig.GetGradientCount() - 1;
+    // A map without gradients has the one band at its centre, so an index never throws.
+    public int GetMaxRange() => Math.Max(GradientMapConfig.GetGradientCount() - 1, 0);
 
-    public float IndexToTextureOffset() => (GradientIndex + 0.5f) / GradientMapConfig.GetGradientCount();
+    public float IndexToTextureOffset() => (GradientIndex + 0.5f) / (GetMaxRange() + 1);
 
     public void SetGradientIndex(int index)
     {

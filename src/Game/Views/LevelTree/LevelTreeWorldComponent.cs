@@ -392,6 +392,9 @@ public sealed partial class LevelTreeWorldComponent : Component
         {
             previousScreenTouchPosInPixelsY = previousScreenTouchDownPosInPixelsY = y;
             blockButtons = false;
+
+            // A tap must not throw the tree as the last drag did.
+            dragScreenPercentageDeltaY = 0;
         }
         else if (Controls.WasReleased(Key.MouseLeft))
         {
