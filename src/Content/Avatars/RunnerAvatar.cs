@@ -1,6 +1,7 @@
 using PloverQuest.Animation.States;
 using PloverQuest.Content.Cast;
 using PloverQuest.Content.Cast.Moves;
+using PloverQuest.Content.Kits.Hazards;
 using PloverQuest.Content.Kits.Rigs;
 using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Content.Sounds;
@@ -9,6 +10,7 @@ using PloverQuest.Engine.Audio;
 using PloverQuest.Engine.Particles;
 using PloverQuest.Engine.Physics;
 using PloverQuest.Engine.Rendering;
+using PloverQuest.Engine.Timelines;
 using PloverQuest.Runner.Presentation.Avatars;
 using PloverQuest.Runner.Presentation.Character;
 using PloverQuest.Runner.Presentation.Fx;
@@ -20,6 +22,7 @@ public static class RunnerAvatar
 {
     static readonly Color Dust = Color.Hex(0xf3e3c3, 0.8f);
     static readonly Color[] Glitter = [Color.Hex(0xffd84a), Color.Hex(0xfff6c2), Color.White];
+    static readonly Color[] Water = [Color.Hex(0xeaf8ff), Color.Hex(0x9fd8f0), Color.Hex(0x5fb4dc)];
     static readonly AnimationCurve Billowing = AnimationCurve.Through((0, 0.4f), (0.3f, 1), (1, 1.2f));
     static readonly AnimationCurve Twinkling = AnimationCurve.Through((0, 0.3f), (0.2f, 1), (1, 0));
     static readonly Gradient Fading = new((0.3f, Color.White), (1, Color.White with { A = 0 }));
@@ -37,11 +40,14 @@ public static class RunnerAvatar
         (["SmallCrash", "BigCrash", "SideCrash"], (t, at) => t
             .Sound(RunSounds.Crash).Cue("Wail", Says(at, Voices.Wail)).Particles(Stars(at, 14))
             .Particles(Puffs(at, 12, size: 0.75f))),
-        (["SplashCrash"], (t, at) => t.Cue("Wail", Says(at, Voices.Wail))),
+        (["SplashCrash"], (t, at) => t
+            .Cue("Wail", Says(at, Voices.Wail)).At(0.41).Signal(SplashStep, CharacterRunnerWorldView.SplashStepTrack)),
         (["JetpackFly"], (t, at) => t
             .Sound(RunSounds.JetpackLaunch).Cue("Cheer", Says(at, Voices.Cheer)).Particles(Puffs(at, 9, size: 0.7f))),
         (["Revive"], (t, at) => t.Sound(RunSounds.Revive).Particles(Stars(at, 20))),
     ];
+
+    const string SplashStep = "SplashStep";
 
     public static CharacterViewConfig Config() =>
         Config(() => new CharacterRunnerWorldView { IdleBreakEnabled = true }, PowerAddOns.Player(), Running.Start, []);
@@ -76,6 +82,14 @@ public static class RunnerAvatar
         root.Add<TriggerBody>();
         root.Add(new BoxCollider { Center = new(0, 0.75f, 0), Size = new(0.6f, 1.5f, 0.5f), IsTrigger = true });
         root.Add(new Footfalls { View = view, Dust = Puffs(root, 0) });
+
+        var drops = root.Spray(Water, speed: 5, at: new(0, 0.1f, 0));
+        view.OnSplashStepSignalReceiver = root.Add<SignalReceiver>().On(SplashStep, () =>
+        {
+            RunSounds.Splash.Post(view.SoundObject);
+            drops.Stop();
+            drops.Play();
+        });
     }
 
     static void Moves(SceneObject root, (string[] States, Action<Storyboard, SceneObject> Author)[] answers)

@@ -1,8 +1,10 @@
+using PloverQuest.Engine.Particles;
 using PloverQuest.Content.Cast;
 using PloverQuest.Game.Catalog;
 using PloverQuest.Runner.Presentation.AddOns;
 using PloverQuest.Runner.Presentation.Avatars;
 using PloverQuest.Runner.Presentation.Avatars.Parts;
+using PloverQuest.Runner.Presentation.Character;
 
 namespace PloverQuest.Game.Tests.Runner;
 
@@ -48,6 +50,40 @@ public sealed class AvatarTests : GameTest
         view.ActivateAddOn(shield);
         view.SetAddOnTime(shield, 1);
         Assert.True(((TemporalPowerAddOn)view.AddOnPlayer!.Get(shield)!).DeactivationTimeline!.IsPlaying);
+    }
+
+    [Fact]
+    public void APowerLetGoHidesOnceItsWarningHasRunOut()
+    {
+        const CharacterAddOnsData.Type shield = CharacterAddOnsData.Type.Shield;
+        Boot();
+        var view = Wear(Crew.Outfits.First());
+        view.ActivateAddOn(shield);
+        var addOn = (TemporalPowerAddOn)view.AddOnPlayer!.Get(shield)!;
+        view.SetAddOnTime(shield, 1);
+        addOn.EndEffect();
+        Frames(10);
+        Assert.True(addOn.Object.ActiveSelf);
+        Assert.False(addOn.LoopTimeline!.IsPlaying);
+
+        addOn.DeactivationTimeline!.Stop();
+        Frames();
+        Assert.False(addOn.Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void ARunnerWhoFallsInTheWaterSplashesIt()
+    {
+        Boot();
+        var view = Wear(Crew.Outfits.First());
+        var drops = view.Object.AllInChildren<ParticleSystem>(includeInactive: true).Single(drops => drops.Object.Name == "Spray");
+        view.OnCrash(CollisionAction.Crash);
+        Seconds(1);
+        Assert.Equal(0, drops.ParticleCount);
+
+        view.OnCrash(CollisionAction.SplashCrash);
+        Seconds(0.6f);
+        Assert.NotEqual(0, drops.ParticleCount);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using PloverQuest.Animation;
+using PloverQuest.Animation.States;
 using PloverQuest.Animation.Tracks;
 using PloverQuest.Assets;
 using PloverQuest.Content.Sounds;
@@ -9,6 +10,7 @@ using PloverQuest.Engine.Audio;
 using PloverQuest.Engine.Bundles;
 using PloverQuest.Engine.Timelines;
 using PloverQuest.Game.Catalog;
+using PloverQuest.Runner.Presentation.Avatars;
 using PloverQuest.Views.Effects;
 
 namespace PloverQuest.Workbench.Checks;
@@ -79,7 +81,8 @@ sealed class AssetCheck(Report report)
 
         try
         {
-            foreach (var template in TemplatesIn(bundle.LoadAsset(key)))
+            var asset = bundle.LoadAsset(key);
+            foreach (var template in TemplatesIn(asset).Except(BuildRunner(key, asset)))
                 Inspect(key, template.Build());
         }
         catch (Exception exception)
@@ -99,6 +102,22 @@ sealed class AssetCheck(Report report)
             foreach (var marker in markers.Where(marker => !present.Contains(marker)))
                 report.Problem($"{key}: {view.GetType().Name} waits for {marker} on {timeline.Name}, which has none.");
         }
+    }
+
+    /// <summary>
+    /// Inspects a runner's body with its moves, bound as the avatar binds them, for some of their signals reach the body.
+    /// </summary>
+    /// <returns>The templates inspected.</returns>
+    Template[] BuildRunner(string key, object? asset)
+    {
+        if (asset is not CharacterViewConfig { StateTimelines: { } moves } config)
+            return [];
+        var body = config.ViewBaseObject.Build();
+        if (body.Find<CharacterRunnerWorldView>() is not { } view)
+            return [];
+        view.BindMoves(moves.Instantiate(body.Transform).Find<AnimatorStateDrivenTimelines>());
+        Inspect(key, body);
+        return [config.ViewBaseObject, moves];
     }
 
     static IEnumerable<Template> TemplatesIn(object? asset) =>

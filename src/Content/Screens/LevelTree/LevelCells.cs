@@ -83,7 +83,8 @@ public static class LevelCells
 
         var claim = board.Button(L10n.GetText("level_tree.claim"), Orange, 300, ClaimHeight).On(Anchor.Center, 0, -ClaimDrop);
         claim.Object.Idle("Beckon", t => t.Pulse(claim.Face, 0.08f, 1.1, times: 2).After(0.4).Wobble(claim.Face, 6, 0.5, 2));
-        var watch = board.Button(L10n.GetText("level_tree.fill"), Violet, 300, 116, Icons.Video).On(Anchor.Center, 0, -196);
+        // Above the pad and toward the middle: below it, the player's marker climbs the tube into it.
+        var watch = board.Button(L10n.GetText("level_tree.fill"), Violet, 300, 116, Icons.Video).On(Anchor.Center, -70 * side, 215);
         watch.Object.Idle("Beckon", t => t.Pulse(watch.Face, 0.06f, 1.4));
 
         var (tube, level) = Tube(root, left);

@@ -28,6 +28,7 @@ public sealed class Locker : ILocker
 
     public ILockHandle Lock()
     {
+        ScreenStackLogger.Log("Will lock: {0}", activeLocks.Count);
         var handle = new LockHandle(this);
         activeLocks.Add(handle);
         ScreenStackLogger.Log("Did lock: {0}", activeLocks.Count);
@@ -38,8 +39,13 @@ public sealed class Locker : ILocker
 
     void Release(LockHandle handle)
     {
+        ScreenStackLogger.Log("Will unlock: {0}", activeLocks.Count);
         if (!activeLocks.Remove(handle))
+        {
+            ScreenStackLogger.Log("Did not unlock, lock not active");
             return;
+        }
+
         ScreenStackLogger.Log("Did unlock: {0}", activeLocks.Count);
         if (!IsLocked)
             OnUnlock?.Invoke();

@@ -35,7 +35,10 @@ public sealed class ScreenMachine : IScreenMachine
         ArgumentNullException.ThrowIfNull(state);
         ScreenStackLogger.Log("Present state: {0}", state.Id);
         while (pendingTransitions.Find(transition => !transition.IsCompleted) is { } unfinished)
+        {
+            ScreenStackLogger.Log("Cancel transition: {0}", unfinished);
             Cancel(unfinished);
+        }
         ChangeState(state, popsEntireStack: true);
     }
 
@@ -81,6 +84,7 @@ public sealed class ScreenMachine : IScreenMachine
 
     void ChangeState(IStateBase state, bool popsEntireStack)
     {
+        ScreenStackLogger.Log("Change state to {0}, stackOperation: {1}", state.Id, popsEntireStack ? "PopAllAndPush" : "Push");
         state.BindScreenMachine(this);
         var load = new ScreenStateLoadOperation(state, LoadDelegates);
         var transition = new ScreenMachineTransition(this, CurrentState, state, load) { WillPopEntireStack = popsEntireStack };
@@ -103,11 +107,17 @@ public sealed class ScreenMachine : IScreenMachine
         foreach (var pending in pendingTransitions)
             pending.IsOvertaken |= !pending.IsCompleted;
         pendingTransitions.Add(transition);
-        transition.PlayTransitionOut(onCompleted);
+        ScreenStackLogger.Log("Play transition out animation started: {0}", transition);
+        transition.PlayTransitionOut(() =>
+        {
+            ScreenStackLogger.Log("Play transition out animation completed: {0}", transition);
+            onCompleted();
+        });
     }
 
     void TryChangeStateAndPlayTransitionIn(ScreenMachineTransition transition, Action changeStack)
     {
+        ScreenStackLogger.Log("TryChangeStateAndPlayTransitionIn: {0}", transition);
         if (transition is not { IsLoaded: true, IsPlayingTransitionOut: false, DidPlayTransitionIn: false, IsCanceled: false })
             return;
         transition.WillPopEntireStack = false;
@@ -115,8 +125,15 @@ public sealed class ScreenMachine : IScreenMachine
         PlayTransitionIn(transition);
     }
 
-    void PlayTransitionIn(ScreenMachineTransition transition) =>
-        transition.PlayTransitionIn(() => pendingTransitions.Remove(transition));
+    void PlayTransitionIn(ScreenMachineTransition transition)
+    {
+        ScreenStackLogger.Log("End transition {0} started", transition);
+        transition.PlayTransitionIn(() =>
+        {
+            ScreenStackLogger.Log("End transition {0} completed", transition);
+            pendingTransitions.Remove(transition);
+        });
+    }
 
     void Cancel(ScreenMachineTransition transition)
     {

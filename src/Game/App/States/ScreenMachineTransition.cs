@@ -98,7 +98,7 @@ public sealed class ScreenMachineTransition
 
         // A state that has reached the stack is still on screen, and is unloaded when it is destroyed.
         if (!machine.States.Contains(ToState))
-            load?.Dispose();
+            DisposeLoad();
         machine.Settings.TransitionHandler.Cancel(this);
         Tell(observer => observer.OnTransitionCanceled(this));
     }
@@ -108,9 +108,18 @@ public sealed class ScreenMachineTransition
         if (load is null)
             return;
 
-        ToState.OnDestroyed += _ => load.Dispose();
+        ToState.OnDestroyed += _ => DisposeLoad();
         IsLoading = true;
         load.Start();
+    }
+
+    void DisposeLoad()
+    {
+        if (load is null)
+            return;
+        ScreenStackLogger.Log("Dispose load operation for state {0}", ToState.Id);
+        IsLoading = false;
+        load.Dispose();
     }
 
     void EndLoading()

@@ -71,7 +71,10 @@ public sealed class ScreenStateLoadOperation(IStateBase state, List<IScreenMachi
 
     void End(ScreenMachineLoadOperationState outcome, Action? listeners)
     {
-        ScreenStackLogger.Log("Loading of the state {0}: {1}", state.Id, outcome);
+        ScreenStackLogger.Log(
+            outcome == ScreenMachineLoadOperationState.Completed
+                ? "Successfully loaded the state: {0}"
+                : "Canceled loading of the state: {0}", state.Id);
         Elapsed = Time.Provider.GetElapsedTime(startTimestamp);
         State = outcome;
 

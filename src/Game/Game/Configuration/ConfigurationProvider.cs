@@ -1,6 +1,7 @@
 using PloverQuest.Framework.Core;
 using PloverQuest.Framework.Core.Bridge;
 using PloverQuest.Framework.Core.Cdn;
+using PloverQuest.Game.Player;
 
 namespace PloverQuest.Game.Configuration;
 
@@ -39,6 +40,11 @@ public sealed class ConfigurationProvider
     {
         GameConfiguration = root;
         GameExtConfiguration = new(root?.ConfigPz?.Configurations);
+
+        // A new order of the time machine's levels is meant for players who have not begun, unless it is forced on all.
+        var doneSteps = KeystoneContext.PersistenceManager?.UserEntity?.Tutorial.DoneTutorialSteps
+            .Count(step => step != TutorialStep.None) ?? 0;
+        cdnItems.OverridesTimeMachineLevels = GameExtConfiguration.TimeMachineLevelsOverrideConfig.ForceOverride || doneSteps == 0;
     }
 }
 
@@ -48,6 +54,9 @@ public sealed class CdnItemConfigs
     public IReadOnlyList<BackendWeightedRewardConfig> RewardConfigs { get; private set; } = [];
     public IReadOnlyList<StickerData> StickerConfigs { get; private set; } = [];
     public IReadOnlyList<BackendLevelTreeConfig> BackendLevelTreeConfig { get; private set; } = [];
+
+    /// <summary>Whether the remote order of the time machine's levels would apply to this player.</summary>
+    public bool OverridesTimeMachineLevels { get; internal set; }
 
     /// <summary>Follows each list, storing it and then passing it on. All three are stored by the time this returns.</summary>
     public void Init(Action<object> onConfigurationChanged)

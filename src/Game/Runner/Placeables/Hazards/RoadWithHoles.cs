@@ -88,8 +88,10 @@ public sealed class RoadWithHolesController : ListeningController<PlaceableRoadW
 
     void CloseHoles(CleanupParameters cleanup)
     {
-        var target = Root.InverseTransformPoint(RunnerModel.Position + RunnerModel.Forward * cleanup.Distance);
-        if (holes.RemoveAll(hole => Vector3.DistanceSquared(hole.Bounds.Center, target) < cleanup.Radius) > 0)
+        var target = RunnerModel.Position + RunnerModel.Forward * cleanup.Distance;
+        Log.Info($"CLEANUP HOLES TARGET POSITION {target}ROTATION {RunnerModel.Rotation}DISTANCE {cleanup.Distance}");
+        var local = Root.InverseTransformPoint(target);
+        if (holes.RemoveAll(hole => Vector3.DistanceSquared(hole.Bounds.Center, local) < cleanup.Radius) > 0)
             RefreshSegments();
     }
 

@@ -66,8 +66,11 @@ public sealed class TutorialTriggerController : ContactController<PlaceableTutor
     protected override void OnFirstContact() => RunnerObjectsController.TriggerRunnerEvent(RunnerEvent.TutorialMove, View.Data);
 }
 
-/// <summary>The event that an event trigger raises.</summary>
-public sealed record EventTriggerData(RunnerEvent RunnerEvent) : PlaceableData;
+/// <summary>
+/// The event that an event trigger raises. A trigger that changes the world's bend carries the bend it sets (horizontal,
+/// vertical), and hands it on in place of saying who set it off.
+/// </summary>
+public sealed record EventTriggerData(RunnerEvent RunnerEvent, Vector2? Curvature = null) : PlaceableData;
 
 /// <summary>Raises an event of the run. The antagonist sets it off too.</summary>
 public sealed class PlaceableEventTrigger : Placeable<EventTriggerData>
@@ -100,7 +103,7 @@ public sealed class EventTriggerController : PlaceableController<PlaceableEventT
         if (raised)
             return;
         raised = true;
-        RunnerObjectsController.TriggerRunnerEvent(View.Data.RunnerEvent, isPlayer);
+        RunnerObjectsController.TriggerRunnerEvent(View.Data.RunnerEvent, View.Data.Curvature ?? (object)isPlayer);
     }
 }
 

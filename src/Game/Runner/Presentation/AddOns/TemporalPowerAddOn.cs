@@ -14,6 +14,7 @@ public sealed class TemporalPowerAddOn : CharacterAddOn
     bool isPaused;
     bool isWarning;
     bool isUsedUp;
+    bool isEnding;
 
     public TimelineDirector? ActivationTimeline { get; init; }
     public TimelineDirector? LoopTimeline { get; init; }
@@ -43,7 +44,7 @@ public sealed class TemporalPowerAddOn : CharacterAddOn
         }
 
         // An effect that ended while it was held, on a crossroad or in a crash, never lifted its pause.
-        (isActive, isUsedUp, isPaused) = (true, false, false);
+        (isActive, isUsedUp, isEnding, isPaused) = (true, false, false, false);
     }
 
     public override void Deactivate()
@@ -82,10 +83,31 @@ public sealed class TemporalPowerAddOn : CharacterAddOn
         callback();
     }
 
+    /// <summary>Lets the loop go: the add-on hides once its warning, if one is playing, has run out.</summary>
+    public void EndEffect()
+    {
+        LoopTimeline?.Stop();
+        isEnding = true;
+    }
+
+    public void StopTimelines()
+    {
+        ActivationTimeline?.Stop();
+        LoopTimeline?.Stop();
+        DeactivationTimeline?.Stop();
+        OnEffectTimeline?.Stop();
+    }
+
     protected override void Update()
     {
-        if (!isPaused && isUsedUp && OnEffectTimeline is { IsPlaying: false })
+        if (isPaused)
+            return;
+        if ((isEnding && DeactivationTimeline is not { IsPlaying: true }) ||
+            (isUsedUp && OnEffectTimeline is { IsPlaying: false }))
+        {
+            StopTimelines();
             Deactivate();
+        }
     }
 
     void Restart()

@@ -1,3 +1,5 @@
+using PloverQuest.Animation.States;
+using PloverQuest.Engine.Timelines;
 using PloverQuest.Runner.Presentation.Character;
 
 namespace PloverQuest.Runner.Presentation.Avatars;
@@ -5,10 +7,23 @@ namespace PloverQuest.Runner.Presentation.Avatars;
 /// <summary>A character on foot in a run. It turns each action into the animator parameter of that name.</summary>
 public class CharacterRunnerWorldView : BaseCharacterWorldView, ICharacterRunnerActionsDelegate
 {
+    /// <summary>The track of the rig's moves whose signals splash the water about.</summary>
+    public const string SplashStepTrack = "OnSplashStepTrack";
+
     float idleBreakTimer;
 
     /// <summary>Whether it blinks by itself.</summary>
     public bool IdleBreakEnabled { get; set; }
+
+    /// <summary>Answers the splashes of the rig's moves.</summary>
+    public SignalReceiver? OnSplashStepSignalReceiver { get; set; }
+
+    // Only the full moves of a runner rig splash; the simple ones of other rigs carry no such track.
+    public override void Init() => BindMoves(CharacterRig.AnimatorStateDrivenTimelines);
+
+    /// <summary>Lets this avatar answer the splashes of those moves.</summary>
+    public void BindMoves(AnimatorStateDrivenTimelines? moves) =>
+        moves?.SetTrackBinding(SplashStepTrack, OnSplashStepSignalReceiver);
 
     public virtual void StartRun()
     {

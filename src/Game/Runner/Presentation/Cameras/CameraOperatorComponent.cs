@@ -52,6 +52,13 @@ public sealed class CameraOperatorComponent : Component
 
     public void RemoveAdditionalCamera(Camera camera) => WorldCamera.Stack.Remove(camera);
 
+    /// <summary>The world camera sees the default layer, layers 8 and 10, obstacles and characters.</summary>
+    public void WorldCameraDefaultCullingMask() => WorldCamera.CullingMask = LayerMask.Of(0, 8, 10, 12, 14);
+
+    public void SetWorldCameraCullingMask(LayerMask mask) => WorldCamera.CullingMask = mask;
+
+    public void SetSecondaryWorldCameraCullingMask(LayerMask mask) => SecondaryWorldCamera.CullingMask = mask;
+
     public void UpdateVirtualCameraBrain() => Brain.ManualUpdate();
 
     public void RenderObjectOnTopOfEverything(SceneObject shown, bool includeChildren)

@@ -3,29 +3,66 @@ using PloverQuest.Engine.Timelines;
 
 namespace PloverQuest.Runner.Presentation.Fx;
 
-/// <summary>A one-off effect of an avatar: one of its timelines, picked at random so that repeats vary.</summary>
+/// <summary>
+/// A one-off effect of an avatar: one of its timelines, picked at random so that repeats vary. An effect with a delay
+/// starts after a random wait between its two delays.
+/// </summary>
 public sealed class FxComponent : Component
 {
     TimelineDirector? current;
+    float? delayLeft;
 
     public event Action<FxComponent>? OnStopped;
 
     public required string FxName { get; init; }
     public required IReadOnlyList<TimelineDirector> Timelines { get; init; }
-    public bool IsPlaying => current is { IsPlaying: true };
+    public int Priority { get; init; }
+    public float MinimumDelay { get; init; }
+    public float MaximumDelay { get; init; }
+
+    /// <summary>In percent: how likely <see cref="CanPlay"/> lets it play.</summary>
+    public float Probability { get; init; } = 100;
+
+    public string Id { get; } = Guid.NewGuid().ToString();
+    public bool IsPlaying => delayLeft is not null || current is { IsPlaying: true };
+
+    public bool CanPlay() => Rng.Shared.Range(0f, 100f) <= Probability;
 
     public void Play()
     {
+        if (MinimumDelay > 0 || MaximumDelay > 0)
+            delayLeft = Rng.Shared.Range(MinimumDelay, MaximumDelay);
+        else
+            PlayRandomTimeline();
+    }
+
+    public void PlayRandomTimeline()
+    {
+        delayLeft = null;
         current = Timelines.Count > 0 ? Rng.Shared.Pick(Timelines) : throw new InvalidOperationException("Timeline not set");
         current.PlayFromStart();
     }
 
-    public void Stop() => current?.Stop();
+    public void Stop()
+    {
+        var waiting = delayLeft is not null;
+        delayLeft = null;
+        if (current is { IsPlaying: true })
+            current.Stop();
+        else if (waiting)
+            OnStopped?.Invoke(this);
+    }
 
     protected override void OnCreate()
     {
         foreach (var timeline in Timelines)
             timeline.Stopped += _ => OnStopped?.Invoke(this);
+    }
+
+    protected override void Update()
+    {
+        if (delayLeft is { } left && (delayLeft = left - Time.Delta) <= 0)
+            PlayRandomTimeline();
     }
 }
 
@@ -44,6 +81,9 @@ public sealed class FxPlayer : Component
 
         throw new ArgumentException($"Unable to get fx component with name: {name}");
     }
+
+    public FxComponent GetFxComponent(string id) =>
+        AllFxs.Find(fx => fx.Id == id) ?? throw new ArgumentException($"Unable to get fx component with id: {id}");
 
     public void StopAllFx() => AllFxs.ForEach(fx => fx.Stop());
 }

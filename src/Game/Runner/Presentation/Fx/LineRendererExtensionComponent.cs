@@ -6,9 +6,13 @@ namespace PloverQuest.Runner.Presentation.Fx;
 public sealed class LineRendererExtensionComponent : Component
 {
     readonly List<Transform> positions = [];
+    bool followsTransforms;
 
     public required LineRenderer LineRenderer { get; init; }
-    public bool LineRendererFollowsTransforms { get; set; }
+    public bool LineRendererFollowsTransforms { get => followsTransforms; init => followsTransforms = value; }
+
+    /// <summary>For a cue of an effect's timeline: the line stops or starts following the child objects.</summary>
+    public void ControlLineRendererWithTransforms(bool follow) => followsTransforms = follow;
 
     public Transform AddPosition(Vector3 position)
     {
@@ -30,7 +34,7 @@ public sealed class LineRendererExtensionComponent : Component
 
     protected override void LateUpdate()
     {
-        if (!LineRendererFollowsTransforms)
+        if (!followsTransforms)
             return;
         LineRenderer.Positions.Clear();
         foreach (var point in positions)

@@ -14,6 +14,7 @@ public sealed class ShadowCameraComponent : Component
     bool isUsingJetpack;
     float strength = 1;
     float originalZ;
+    int lastQualityLevel = -1;
 
     public required Camera ShadowCamera { get; init; }
     public required ShadowConfig ShadowConfig { get; init; }
@@ -23,14 +24,31 @@ public sealed class ShadowCameraComponent : Component
 
     public void SetIsUsingJetpack(bool jetpack) => isUsingJetpack = jetpack;
 
+    // For authored cues: the camera holds until the quality tier next changes, and a fade runs towards the shadow
+    // that the jetpack calls for.
+    public void SetCamera(bool isActive) => ShadowCamera.Enabled = isActive;
+
+    /// <summary>Fades the shadow out from its full strength.</summary>
+    public void TransitionToJetpack() => strength = 1;
+
+    /// <summary>Fades the shadow in from nothing.</summary>
+    public void TransitionFromJetpack() => strength = 0;
+
+    public void UpdateShadowTransition() => strength = Scalar.MoveTowards(
+        strength, isUsingJetpack ? 0 : 1, Time.Delta / (isUsingJetpack ? ToJetpackSeconds : FromJetpackSeconds));
+
     protected override void OnCreate() => originalZ = Transform.LocalPosition.Z;
 
     // Late, because the run moves the rig during the update.
     protected override void LateUpdate()
     {
-        ShadowCamera.Enabled = QualitySettings.Level != 0;
-        strength = Scalar.MoveTowards(
-            strength, isUsingJetpack ? 0 : 1, Time.Delta / (isUsingJetpack ? ToJetpackSeconds : FromJetpackSeconds));
+        if (QualitySettings.Level != lastQualityLevel)
+        {
+            lastQualityLevel = QualitySettings.Level;
+            ShadowCamera.Enabled = lastQualityLevel != 0;
+        }
+
+        UpdateShadowTransition();
         ShaderGlobals.Values.SetTexture(ShaderGlobals.ShadowMapColor, ShadowCamera.TargetTexture);
         ShaderGlobals.ShadowCameraView = ShadowCamera.WorldToCameraMatrix * ShadowCamera.ProjectionMatrix * ToTexture;
         Publish(ShadowCamera.Enabled ? strength * ShadowConfig.ShadowIntensity : 0);

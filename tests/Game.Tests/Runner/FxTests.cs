@@ -1,0 +1,38 @@
+using PloverQuest.Engine.Timelines;
+using PloverQuest.Runner.Presentation.Fx;
+
+namespace PloverQuest.Game.Tests.Runner;
+
+public sealed class FxTests : EngineTest
+{
+    [Fact]
+    public void ADelayedEffectStartsAfterItsWaitAndAStopWhileWaitingCancelsIt()
+    {
+        var root = Live("Effects");
+        var timeline = new Timeline("Sparks");
+        timeline.Add(new SignalTrack("Signals")).Markers.Add(new Signal("End", 0.2, () => { }));
+        var director = root.Child("Sparks").Add(new TimelineDirector { Timeline = timeline });
+        var fx = root.Add(new FxComponent { FxName = "Sparks", Timelines = [director], MinimumDelay = 0.5f, MaximumDelay = 0.5f });
+        var player = root.Add<FxPlayer>();
+        var stops = 0;
+        fx.OnStopped += _ => stops++;
+
+        Assert.Same(fx, player.GetFxComponent(fx.Id));
+        Assert.Throws<ArgumentException>(() => player.GetFxComponent("none"));
+
+        fx.Play();
+        Seconds(0.4f);
+        Assert.True(fx.IsPlaying);
+        Assert.False(director.IsPlaying);
+        Seconds(0.2f);
+        Assert.True(director.IsPlaying);
+        Seconds(0.3f);
+        Assert.Equal((false, 1), (fx.IsPlaying, stops));
+
+        fx.Play();
+        Seconds(0.2f);
+        fx.Stop();
+        Seconds(1);
+        Assert.Equal((false, false, 2), (fx.IsPlaying, director.IsPlaying, stops));
+    }
+}
