@@ -1,3 +1,4 @@
+using PloverQuest.Game.Settings;
 using PloverQuest.Runner.Dax;
 using PloverQuest.Runner.Objects;
 using PloverQuest.Runner.Presentation.Avatars;
@@ -153,7 +154,15 @@ public sealed class SpecialPathPrehistoricIntroController : RunnerObject
     {
         view.SetCameraPriority(0);
         CameraController.ChangeCamera(RunnerCameraType.Behind45);
+        RunnerObjectsController.TriggerRunnerEvent(RunnerEvent.ViewDistanceSetting, ChaseViewDistance);
     }
+
+    /// <summary>
+    /// The chase looks straight down a canyon whose walls fill the picture to its far end, so it is drawn and fogged only as
+    /// far as the middle tier draws the world; the outro gives back the player's own distance.
+    /// </summary>
+    static QualityType ChaseViewDistance =>
+        PerformanceSettingsHelper.QualityLevel == QualityType.High ? QualityType.Mid : PerformanceSettingsHelper.QualityLevel;
 
     public void CleanDaxVehicle()
     {

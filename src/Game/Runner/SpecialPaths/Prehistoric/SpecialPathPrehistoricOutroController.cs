@@ -1,4 +1,5 @@
 using PloverQuest.Game.Catalog;
+using PloverQuest.Game.Settings;
 using PloverQuest.Runner.Dax;
 using PloverQuest.Runner.Objects;
 using PloverQuest.Runner.Presentation.Avatars;
@@ -83,6 +84,7 @@ public sealed class SpecialPathPrehistoricOutroController : SpecialPathControlle
 
     protected override void OnExitSpecialPath()
     {
+        RunnerObjectsController.TriggerRunnerEvent(RunnerEvent.ViewDistanceSetting, PerformanceSettingsHelper.QualityLevel);
         OnTimelineEnd();
         CharacterController.OnRestoreSwipeInput();
         UiView.TriggerMainPathMusicState();
