@@ -4,7 +4,7 @@ using PloverQuest.Runner.Presentation.Lighting;
 
 namespace PloverQuest.Runner.Systems;
 
-/// <summary>Applies a quality tier's render distance to the camera, the fog and the track.</summary>
+/// <summary>Applies a quality tier's render distance, or a nearer one for a stretch, to the camera, the fog and the track.</summary>
 public sealed class PerformanceHelper(QualityType qualityType) : RunnerListener
 {
     // The fog closes before the far plane, and that lies before the point where blocks appear.
@@ -18,9 +18,10 @@ public sealed class PerformanceHelper(QualityType qualityType) : RunnerListener
         ApplyViewDistance(qualityType);
     }
 
-    public void ApplyViewDistance(QualityType quality)
+    public void ApplyViewDistance(QualityType quality) => ApplyViewDistance(PerformanceSettingsHelper.GetRenderDistance(quality));
+
+    void ApplyViewDistance(float distance)
     {
-        var distance = PerformanceSettingsHelper.GetRenderDistance(quality);
         CameraController.SetFarPlane(distance - FarPlaneMargin);
         LightingSettingsApplier.CurrentDrawDistance = distance - FogMargin;
         WorldGenerator.CurrentEraGenerator?.BackgroundRenderDistance = distance;
@@ -28,8 +29,12 @@ public sealed class PerformanceHelper(QualityType qualityType) : RunnerListener
 
     protected override void OnRunnerEvent(RunnerEvent runnerEvent, object? payload)
     {
-        if (runnerEvent == RunnerEvent.ViewDistanceSetting && payload is QualityType quality)
+        if (runnerEvent != RunnerEvent.ViewDistanceSetting)
+            return;
+        if (payload is QualityType quality)
             ApplyViewDistance(quality);
+        else if (payload is float metres)
+            ApplyViewDistance(metres);
     }
 }
 

@@ -20,6 +20,7 @@ public sealed class SkyDomeController(EraCatalogEntry era, QualityType qualityTy
     const float TurnRate = -20;
 
     readonly bool hasDome = qualityType != QualityType.Low;
+    float renderDistance = PerformanceSettingsHelper.GetRenderDistance(qualityType);
     SkyDomeView? view;
     float angle;
     bool stopped;
@@ -65,7 +66,11 @@ public sealed class SkyDomeController(EraCatalogEntry era, QualityType qualityTy
                 stopped = runnerEvent == RunnerEvent.PlayerDeath;
                 break;
             case (RunnerEvent.ViewDistanceSetting, QualityType quality):
-                qualityType = quality;
+                renderDistance = PerformanceSettingsHelper.GetRenderDistance(quality);
+                FitRenderDistance();
+                break;
+            case (RunnerEvent.ViewDistanceSetting, float metres):
+                renderDistance = metres;
                 FitRenderDistance();
                 break;
             case (RunnerEvent.WorldRecenter, Vector3 offset):
@@ -86,6 +91,5 @@ public sealed class SkyDomeController(EraCatalogEntry era, QualityType qualityTy
         FitRenderDistance();
     }
 
-    void FitRenderDistance() =>
-        view?.Transform.LocalScale = new(PerformanceSettingsHelper.GetRenderDistance(qualityType) * Fit / SkyDomeView.Radius);
+    void FitRenderDistance() => view?.Transform.LocalScale = new(renderDistance * Fit / SkyDomeView.Radius);
 }

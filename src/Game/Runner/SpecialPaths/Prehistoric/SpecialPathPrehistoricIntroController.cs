@@ -158,11 +158,10 @@ public sealed class SpecialPathPrehistoricIntroController : RunnerObject
     }
 
     /// <summary>
-    /// The chase looks straight down a canyon whose walls fill the picture to its far end, so it is drawn and fogged only as
-    /// far as the middle tier draws the world; the outro gives back the player's own distance.
+    /// In metres. The chase looks straight down a canyon whose walls fill the picture to its far end, so it is drawn and fogged
+    /// no farther than this; the outro gives back the player's own distance.
     /// </summary>
-    static QualityType ChaseViewDistance =>
-        PerformanceSettingsHelper.QualityLevel == QualityType.High ? QualityType.Mid : PerformanceSettingsHelper.QualityLevel;
+    static float ChaseViewDistance => MathF.Min(70, PerformanceSettingsHelper.GetRenderDistance());
 
     public void CleanDaxVehicle()
     {
