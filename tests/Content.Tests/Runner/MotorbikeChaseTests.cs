@@ -4,6 +4,7 @@ using PloverQuest.Runner.Presentation.Avatars;
 using PloverQuest.Runner.Presentation.SpecialPaths;
 using PloverQuest.Runner.SpecialPaths.Prehistoric;
 using PloverQuest.Runner.Presentation.Character;
+using PloverQuest.Runner.Presentation.Lighting;
 using static PloverQuest.Runner.Presentation.Character.CharacterRunnerStateId;
 
 namespace PloverQuest.Content.Tests.Runner;
@@ -21,6 +22,7 @@ public sealed class MotorbikeChaseTests : SpecialPathTest
     public void TheRunnerMountsAtTheCanyonsMouthChasesDaxThroughBothPhasesAndIsOnFootAfterTheJump()
     {
         StartAtTheGate();
+        var drawDistance = LightingSettingsApplier.CurrentDrawDistance;
         PlayUntil(() => Intro is { AllEntitiesLoaded: true });
         var intro = Intro!;
         var introView = (PlaceableSpecialPathPrehistoricIntro)intro.PlaceableView!;
@@ -37,12 +39,16 @@ public sealed class MotorbikeChaseTests : SpecialPathTest
         run.RunnerModel.NoCrashMode = true;
         PlayUntil(() => BlockType == BlockType.Special2);
         Assert.Equal(RunnerDaxVehicleController.DaxState.RunningPhase2, Dax?.State);
+
+        // The canyon is drawn and fogged nearer than the rest of the run, which gets its own distance back after the jump.
+        Assert.InRange(LightingSettingsApplier.CurrentDrawDistance, 1, 70);
         PlayUntil(() => BlockType == BlockType.SpecialOutro);
         PlayUntil(() => run.CharacterController.CharacterRunnerView is CharacterRunnerWorldView);
         Assert.True(bike.IsDestroyed);
         PlayUntil(() => Dax is null);
         PlayUntil(() => BlockType == BlockType.Basic);
         Assert.Equal(Run, run.RunnerModel.State);
+        Assert.Equal(drawDistance, LightingSettingsApplier.CurrentDrawDistance);
         Assert.Empty(Errors);
     }
 
