@@ -117,7 +117,7 @@ public static class HostScreens
         body.Paragraph(Text("gallery.text"), 760, TextStyles.Body.Sized(40) with { Alignment = Anchor.Center }).From(Anchor.Top);
         var grid = body.Grid(2, 360, 340, 24).Sized(744, 704).At(Anchor.Bottom, y: 0);
         Swatch[] skies = [Green, Orange, Red, Violet];
-        Sprite[] pictures = [Icons.Play, Icons.Map, Icons.GoldPile, Icons.Clock];
+        Sprite[] pictures = [Icons.Video, Icons.Map, Icons.GoldPile, Icons.Clock];
         for (var film = 0; film < 4; film++)
         {
             var card = grid.Card(skies[film]);

@@ -4,6 +4,7 @@ using PloverQuest.Content.Gallery;
 using PloverQuest.Content.Kits.Sprites;
 using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Content.Kits.Ui;
+using PloverQuest.Content.Screens.Main;
 using PloverQuest.Content.Sounds;
 using PloverQuest.Engine.Bundles;
 using PloverQuest.Engine.Rendering;
@@ -139,7 +140,7 @@ public static class RewardDeliverables
         var button = sheet.SafeArea().Group("Level tree").Sized(200, 200).On(Anchor.Top, 0, -175);
         var active = button.Image(Skins.Glow, Gold.Light).Named("Active").Filling(-70).Object.Hidden();
         button.Image(Skins.RoundButton(Blue));
-        button.Icon(Icons.Map, 130).On(Anchor.Center, 0, 8);
+        button.Icon(HubUi.TimeMachine, 130).On(Anchor.Center, 0, 8);
         var badge = Badge(button, "Notification").Hidden();
         var fresh = Badge(button, "New level").Hidden();
         var fromBox = Spot(sheet, "From box", -400);
