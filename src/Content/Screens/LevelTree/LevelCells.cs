@@ -171,16 +171,16 @@ public static class LevelCells
         Shape.Ball(0.24f, 14).Rising(Gold.Dark, Gold.Light).Topped(Color.White, 0.1f).Glowing(0.6f).With(Materials.Glossy)
             .Build("Bead", marker);
         var tag = marker.Signboard("Name tag", 420, 150, 420 / UnitsPerMetre);
-        tag.Transform.LocalPosition = new(left ? 1.02f : -1.02f, -0.1f, -0.3f);
+        var tails = new List<(SceneObject Left, SceneObject Right)>();
         var characters = Crew.Select(member =>
         {
             var badge = tag.Object.Image(Skins.Capsule(member.Colour)).Named(member.Id).Sized(270, 92).On(Anchor.Center, y: 10).Object;
-            // The tail points across at the bead.
-            badge.Image(Skins.BubbleTail, member.Colour.Base).Sized(48, 34).On(left ? Anchor.Left : Anchor.Right, left ? -14 : 14)
-                .Tilted(left ? -90 : 90);
+            // The tail points across at the bead, on whichever side of the tag it is.
+            tails.Add((Tail(badge, member.Colour, left: true), Tail(badge, member.Colour, left: false)));
             badge.Label(member.Name, TextStyles.Caption.On(member.Colour).Sized(56)).Filling(16, 4, 16, 10);
             return badge.Hidden();
         }).ToList();
+        marker.Add(new NameTagSide { Tag = tag.Transform, Tails = tails, Towards = left ? 1 : -1 });
 
         var level = root.Add(new LevelTubeComponent
         {
@@ -233,6 +233,35 @@ public static class LevelCells
     }
 
     /// <summary>Shows the scenery of the era that its level belongs to.</summary>
+    static SceneObject Tail(SceneObject badge, Swatch colour, bool left) =>
+        badge.Image(Skins.BubbleTail, colour.Base).Sized(48, 34).On(left ? Anchor.Left : Anchor.Right, left ? -14 : 14)
+            .Tilted(left ? -90 : 90).Object;
+
+    /// <summary>
+    /// Keeps the marker's name tag on the side of the tube's middle, where there is room: beside the bead towards the next
+    /// level while it climbs the first half, and back towards the last once it nears the next level's pad, which would
+    /// otherwise cover the tag or push it off the screen's edge.
+    /// </summary>
+    sealed class NameTagSide : Component
+    {
+        public required Transform Tag { get; init; }
+        public required IReadOnlyList<(SceneObject Left, SceneObject Right)> Tails { get; init; }
+
+        /// <summary>The sign of the tube's way across, from this level to the next.</summary>
+        public required float Towards { get; init; }
+
+        protected override void LateUpdate()
+        {
+            var side = MathF.Abs(Object.Transform.LocalPosition.X) <= LevelComponent.SideOffset ? Towards : -Towards;
+            Tag.LocalPosition = new(1.02f * side, -0.1f, -0.3f);
+            foreach (var (left, right) in Tails)
+            {
+                left.SetActive(side > 0);
+                right.SetActive(side < 0);
+            }
+        }
+    }
+
     sealed class EraScenery : Component
     {
         int shownLevel = -1;
