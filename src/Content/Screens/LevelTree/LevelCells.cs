@@ -232,7 +232,6 @@ public static class LevelCells
         return root;
     }
 
-    /// <summary>Shows the scenery of the era that its level belongs to.</summary>
     static SceneObject Tail(SceneObject badge, Swatch colour, bool left) =>
         badge.Image(Skins.BubbleTail, colour.Base).Sized(48, 34).On(left ? Anchor.Left : Anchor.Right, left ? -14 : 14)
             .Tilted(left ? -90 : 90).Object;
@@ -262,6 +261,7 @@ public static class LevelCells
         }
     }
 
+    /// <summary>Shows the scenery of the era that its level belongs to.</summary>
     sealed class EraScenery : Component
     {
         int shownLevel = -1;
