@@ -193,8 +193,4 @@ public sealed class ClaimButtonComponent : Component
 {
     public required SceneObject ImageObject { get; init; }
     public required SceneObject TextObject { get; init; }
-
-    public SceneObject GetImageObject() => ImageObject;
-
-    public SceneObject GetTextObject() => TextObject;
 }
