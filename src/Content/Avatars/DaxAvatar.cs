@@ -1,6 +1,5 @@
 using PloverQuest.Content.Cast.Moves;
 using PloverQuest.Content.Kits.Outdoors;
-using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Content.Screens.Main;
 using PloverQuest.Content.Sounds;
 using PloverQuest.Engine.Particles;

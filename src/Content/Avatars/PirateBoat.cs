@@ -12,7 +12,6 @@ using PloverQuest.Engine.Physics;
 using PloverQuest.Engine.Rendering;
 using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Presentation.Avatars;
-using PloverQuest.Runner.Presentation.Character;
 using static PloverQuest.Content.Eras.Pirates.CovePalette;
 using static PloverQuest.Content.Kits.Rigs.Motion;
 
@@ -30,7 +29,7 @@ public static class PirateBoat
     /// <summary>How long the boat takes over a swell: it rides two a second at a run.</summary>
     const float SwellSeconds = 1.1f;
 
-    static readonly Color Teal = Color.Hex(0x1fb5b8), TealLight = Color.Hex(0x7fe6d8), TealDark = Color.Hex(0x0d6f86);
+    static readonly Color Teal = Color.Hex(0x1fb5b8);
 
     static readonly Skeleton Skeleton = new();
     static readonly Joint Root = Skeleton.Add(PirateBoatWorldView.RootJoint, null);

@@ -3,7 +3,6 @@ using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Placeables;
 using PloverQuest.Runner.Placeables.Collectibles;
 using PloverQuest.Runner.Placeables.Hazards;
-using PloverQuest.Runner.Presentation.Character;
 
 namespace PloverQuest.Workbench.Checks;
 

@@ -19,7 +19,6 @@ using PloverQuest.Runner.Placeables;
 using PloverQuest.Runner.Placeables.Movers;
 using PloverQuest.Runner.Presentation.Character;
 using PloverQuest.Runner.Presentation.SpecialPaths;
-using static PloverQuest.Content.Cast.Moves.Poses;
 using static PloverQuest.Content.Eras.Ancient.TownPalette;
 using static PloverQuest.Content.Kits.Hazards.Gadgets;
 

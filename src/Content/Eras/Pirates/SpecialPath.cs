@@ -1,4 +1,3 @@
-using PloverQuest.Animation;
 using PloverQuest.Content.Avatars;
 using PloverQuest.Content.Cast;
 using PloverQuest.Content.Cast.Moves;
@@ -10,7 +9,6 @@ using PloverQuest.Content.Kits.Outdoors;
 using PloverQuest.Content.Kits.Rigs;
 using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Content.Kits.Tracks;
-using PloverQuest.Content.Kits.Ui;
 using PloverQuest.Content.Sounds;
 using PloverQuest.Engine.Animation;
 using PloverQuest.Engine.Cameras;

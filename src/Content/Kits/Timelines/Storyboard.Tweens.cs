@@ -1,4 +1,3 @@
-using PloverQuest.Content.Kits.Modelling;
 using PloverQuest.Engine.Cameras;
 using PloverQuest.Engine.Rendering;
 using PloverQuest.Engine.Timelines;

@@ -7,7 +7,6 @@ using PloverQuest.Engine.Particles;
 using PloverQuest.Engine.Physics;
 using PloverQuest.Engine.Rendering;
 using PloverQuest.Runner.Eras;
-using PloverQuest.Runner.Levels;
 using static PloverQuest.Content.Kits.Sprites.Cutout;
 
 namespace PloverQuest.Content.Kits.Tracks;

@@ -5,7 +5,6 @@ using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Content.Kits.Ui;
 using PloverQuest.Content.Sounds;
 using PloverQuest.Engine.Physics;
-using PloverQuest.Engine.Rendering;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Screens.CharacterSelection;
 using PloverQuest.Views.CharacterSelection;

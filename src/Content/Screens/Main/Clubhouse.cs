@@ -1,12 +1,9 @@
-using PloverQuest.Animation;
 using PloverQuest.Animation.Tracks;
 using PloverQuest.App.States;
-using PloverQuest.Assets;
 using PloverQuest.Content.Cast;
 using PloverQuest.Content.Cast.Moves;
 using PloverQuest.Content.Kits.Modelling;
 using PloverQuest.Content.Kits.Outdoors;
-using PloverQuest.Content.Kits.Sprites;
 using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Content.Kits.Ui;
 using PloverQuest.Content.Sounds;

@@ -5,7 +5,6 @@ using PloverQuest.Content.Kits.Ui;
 using PloverQuest.Content.Sounds;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Engine.Ui.Layout;
-using PloverQuest.Views.Widgets;
 using static PloverQuest.Content.Kits.Ui.UiPalette;
 
 namespace PloverQuest.Content.Screens.Overlays;
@@ -18,8 +17,6 @@ public sealed class OverlaySheet
 {
     /// <summary>Above every screen, the tutorial's sheets, the banner and the reminders.</summary>
     public const int SortingOrder = 30_000;
-
-    const float TagHeight = 76;
 
     public OverlaySheet(string name, string title, string tag, float width, float height, bool isOpaque = false)
     {

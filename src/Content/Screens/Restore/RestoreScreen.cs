@@ -1,6 +1,5 @@
 using PloverQuest.App.Localization;
 using PloverQuest.Content.Gallery;
-using PloverQuest.Content.Kits.Modelling;
 using PloverQuest.Content.Kits.Screens;
 using PloverQuest.Content.Kits.Sprites;
 using PloverQuest.Content.Kits.Timelines;

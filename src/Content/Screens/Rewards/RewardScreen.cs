@@ -1,5 +1,4 @@
 using PloverQuest.App.Localization;
-using PloverQuest.Assets;
 using PloverQuest.Content.Albums;
 using PloverQuest.Content.Kits.Modelling;
 using PloverQuest.Content.Kits.Screens;
@@ -11,7 +10,6 @@ using PloverQuest.Engine.Audio;
 using PloverQuest.Engine.Particles;
 using PloverQuest.Engine.Cameras;
 using PloverQuest.Engine.Rendering;
-using PloverQuest.Engine.Timelines;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Engine.Ui.Layout;
 using PloverQuest.Game.Catalog;
@@ -19,7 +17,6 @@ using PloverQuest.Runner.Presentation.Cameras;
 using PloverQuest.Runner.Presentation.Lighting;
 using PloverQuest.Screens.Rewards;
 using PloverQuest.Views.Rewards;
-using PloverQuest.Views.Widgets;
 using static PloverQuest.Content.Kits.Sprites.Cutout;
 using static PloverQuest.Content.Kits.Ui.UiPalette;
 

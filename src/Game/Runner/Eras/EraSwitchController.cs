@@ -11,7 +11,6 @@ using PloverQuest.Runner.Placeables.Triggers;
 using PloverQuest.Runner.Presentation.Cameras;
 using PloverQuest.Runner.Presentation.Lighting;
 using PloverQuest.Runner.Systems;
-using PloverQuest.Runner.Track;
 using PloverQuest.Views.Run;
 
 namespace PloverQuest.Runner.Eras;

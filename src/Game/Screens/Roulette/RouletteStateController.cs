@@ -2,7 +2,6 @@ using PloverQuest.Analytics;
 using PloverQuest.Analytics.Events;
 using PloverQuest.App;
 using PloverQuest.App.States;
-using PloverQuest.App.Timers;
 using PloverQuest.Framework.Core;
 using PloverQuest.Framework.Core.Bridge;
 using PloverQuest.Framework.Services.Videos;

@@ -1,5 +1,4 @@
 using PloverQuest.Analytics.Events;
-using GcDbg = PloverQuest.Analytics.Keystone.GcDbg;
 using ShopItemItemClick = PloverQuest.Analytics.Keystone.ShopItemItemClick;
 using ShopItemItemComplete = PloverQuest.Analytics.Keystone.ShopItemItemComplete;
 using ShopItemItemFail = PloverQuest.Analytics.Keystone.ShopItemItemFail;

@@ -1,4 +1,3 @@
-using PloverQuest.Animation;
 using PloverQuest.Engine.Audio;
 using PloverQuest.Engine.Input;
 using PloverQuest.Engine.Rendering;
