@@ -130,14 +130,6 @@ static class Town
         piece.Furnish(root => gulls.Circle(root, new(x, 13, z), radius: 8, count: 5));
     }
 
-    /// <summary>A model at a spot beside a straight road, its front turned from the runner towards the road.</summary>
-    public static Model Facing(this Model model, float x, float z, float degrees = 35) =>
-        model.Turned(y: MathF.Sign(x) * degrees).At(x, 0, z);
-
-    /// <summary>Room for landmarks.</summary>
-    public static Region Around(float radius, params Vector3[] spots) =>
-        new(p => spots.Min(spot => Vector3.Distance(p, spot with { Y = 0 })) - radius);
-
     // A cross-section of paving on the right of every road, and its mirror image on the left.
     static Model Flanks(Road road, params (float X, float Y, Color Color)[] section) =>
         (road.Edging(section) + road.Edging([.. Enumerable.Reverse(section).Select(point => point with { X = -point.X })]))

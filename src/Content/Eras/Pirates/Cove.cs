@@ -154,14 +154,6 @@ static class Cove
         piece.Furnish(root => gulls.Circle(root, new(x, 12, z), radius: 7, count: 4));
     }
 
-    /// <summary>A model at a spot beside a straight road, its front turned from the runner towards the road.</summary>
-    public static Model Facing(this Model model, float x, float z, float degrees = 35) =>
-        model.Turned(y: MathF.Sign(x) * degrees).At(x, 0, z);
-
-    /// <summary>Room for landmarks.</summary>
-    public static Region Around(float radius, params Vector3[] spots) =>
-        new(p => spots.Min(spot => Vector3.Distance(p, spot with { Y = 0 })) - radius);
-
     /// <summary>Copies at an even spacing along both edges of every road, left out where they would stand on another.</summary>
     static Model AlongEdges(Road road, Model model, float spacing, float across) => AlongEdges(road, (_, _) => model, spacing, across);
 
