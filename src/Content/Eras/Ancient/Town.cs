@@ -108,12 +108,9 @@ static class Town
 
     /// <summary>Water wherever the land is low, and on out to the horizon on the side of an open sea.</summary>
     public static void Flood(this Dressing piece, Landscape land, params Side[] openSides) => piece.Add(
-        Model.Of([
-            land.Flood(SeaLevel, Shoal, Color.Lerp(Shoal, Sea, 0.4f))
-                .Colored(v => Color.Lerp(v.Color, Sea, (MathF.Abs(v.Position.X) - 4) / 7)),
-            .. openSides.Select(side => Shape.Terrain(new(Road.SceneryReach, 64, -3, Road.Length + 3), (_, _) => SeaLevel, 6)
-                .Painted(Sea).Scaled(x: (int)side)),
-        ]).Glowing(0.45f).With(Waters.Calm));
+        land.Flood(SeaLevel, Shoal, Color.Lerp(Shoal, Sea, 0.4f))
+            .Colored(v => Color.Lerp(v.Color, Sea, (MathF.Abs(v.Position.X) - 4) / 7)).Glowing(0.45f).With(Waters.Calm),
+        Waters.OpenSea(SeaLevel, Sea, openSides));
 
     /// <summary>Adds something together with the long shadow that it throws on the street.</summary>
     public static void AddShading(this Dressing piece, Landscape land, Model model) =>
