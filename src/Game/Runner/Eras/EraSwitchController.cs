@@ -72,7 +72,6 @@ public sealed class EraSwitchController : RunnerListener
     static EraSwitchController() => FrameLoop.Resetting += () => IsNextEraLoaded = false;
 
     public SwitchState State => switchState;
-    public string CurrentEraId => currentEraId;
     public string? NextEraId => nextEraId;
     public RunnerPortalView? PortalView => portalView;
 

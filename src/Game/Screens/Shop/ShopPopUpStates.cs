@@ -74,8 +74,6 @@ public sealed class NotEnoughHardCurrencyStateController(Context context, NotEno
     long missingHc;
     bool isBuying;
 
-    public Pack? OptimalIapPack => optimalIapPack;
-
     /// <summary>The first pack that covers the amount, or else the last.</summary>
     public static Pack? ChooseOptimalPack(IReadOnlyList<Pack> packs, long missingAmount)
     {

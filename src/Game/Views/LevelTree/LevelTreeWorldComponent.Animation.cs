@@ -22,8 +22,6 @@ public sealed partial class LevelTreeWorldComponent
     float tubeProgress;
     bool watchAdButtonActive;
 
-    public float TubeProgress => tubeProgress;
-
     public void PlayUpgradeAnimationSequence(int numberOfLevelsToUpgrade, int acquiredGold)
     {
         if (acquiredGold == 0)

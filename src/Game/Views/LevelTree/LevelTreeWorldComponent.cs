@@ -101,8 +101,6 @@ public sealed partial class LevelTreeWorldComponent : Component
     /// <summary>The reward type text of the next big reward above the screen, once <see cref="FutureRewardOffScreen"/> found one.</summary>
     public string ClosestBigReward { get; private set; } = "";
 
-    public IReadOnlyList<LevelComponent> ActiveLevels => activeLevels;
-    public float LimitScrollUpY => limitScrollUpY;
     public float LimitScrollDownY => limitScrollDownY;
 
     public static int GetClosestLevel(float height) =>
