@@ -72,7 +72,7 @@ public static class PirateBoat
     /// <summary>The clip of the opening of the sea battle: from the gate out to sea, faster and faster, in three seconds.</summary>
     public static Motion PutToSea(float distance, float seconds) => new(seconds, time =>
     {
-        var t = Math.Clamp(time / seconds, 0, 1);
+        var t = Scalar.Clamp01(time / seconds);
         return Root.Move(x: -0.6f * float.SinPi(t), y: 0.04f * Wave(time / SwellSeconds), z: distance * t * t) +
             Frame.Turn(x: -6 * float.SinPi(Math.Min(t * 2, 1)), z: 4 * Wave(time / SwellSeconds));
     });

@@ -741,7 +741,7 @@ static class SpecialPath
         // Away under full sail, bearing off to the left, and gone into the haze well before the skiff can catch it.
         public AnimationClip Flee { get; } = new Motion(FleeSeconds, time =>
         {
-            var t = Math.Clamp(time / FleeSeconds, 0, 1);
+            var t = Scalar.Clamp01(time / FleeSeconds);
             return ShipRig.Root.Move(x: -22 * t * t, z: 230 * t * t) + ShipRig.Root.Turn(y: -10 * float.SinPi(Math.Min(t * 1.5f, 1))) +
                 ShipRig.Hull.Move(y: 0.2f * Wave(time / 2.4f)) + ShipRig.Hull.Turn(z: -6 * float.SinPi(Math.Min(t * 2, 1)));
         }).Bake("Galleon flees", ShipRig.Skeleton);

@@ -405,10 +405,10 @@ static class SpecialPath
         // Out from the stand onto the middle of the road, gathering speed: the joint that carries the bike is its place.
         public AnimationClip RideOff { get; } = Motorbikes.Clip("RideOff", From(Pose.Rest).Hold(RideOffSeconds).Plus(time =>
         {
-            var t = Math.Clamp(time / RideOffSeconds, 0, 1);
+            var t = Scalar.Clamp01(time / RideOffSeconds);
             var along = (FinishAt - SwitchAt) * (0.3f * t + 0.7f * t * t);
-            var across = -ParkedX * Scalar.SmoothStep(0, 1, Math.Clamp(t * 1.6f, 0, 1));
-            return Motorbikes.Carrier.Move(x: across, z: along) + Motorbikes.Carrier.Turn(y: -28 * float.SinPi(Math.Clamp(t * 1.6f, 0, 1)))
+            var across = -ParkedX * Scalar.SmoothStep(0, 1, Scalar.Clamp01(t * 1.6f));
+            return Motorbikes.Carrier.Move(x: across, z: along) + Motorbikes.Carrier.Turn(y: -28 * float.SinPi(Scalar.Clamp01(t * 1.6f)))
                 + Motorbikes.Seat.Turn(x: -12 * float.SinPi(t)) + Motorbikes.Rolling(time * 2.4f);
         }));
 

@@ -144,7 +144,7 @@ public sealed class LevelComponent : Component
         TubeComponent.SetMarkerInitialPosition(percentFill, maxLevel, levelNum);
 
     public Vector3 GetGoldFlyTargetWorldPosition(float progress) =>
-        Vector3.Lerp(GoldFlyInStart.Position, GoldFlyInEnd.Position, Math.Clamp(progress, 0, 1));
+        Vector3.Lerp(GoldFlyInStart.Position, GoldFlyInEnd.Position, Scalar.Clamp01(progress));
 
     public Vector3 GetGoldFlyRewardWorldPosition() => GoldFlyOut.Position;
 

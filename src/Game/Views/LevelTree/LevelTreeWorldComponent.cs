@@ -139,7 +139,7 @@ public sealed partial class LevelTreeWorldComponent : Component
 
     public void FocusCameraOnLevel(int level, float fill)
     {
-        var y = Framed(GetLevelPosY(level) + LevelComponent.LevelSpacing * Math.Clamp(fill, 0, 1));
+        var y = Framed(GetLevelPosY(level) + LevelComponent.LevelSpacing * Scalar.Clamp01(fill));
         if (y > limitScrollUpY)
             y = limitScrollUpY;
         else if (y < limitScrollDownY)

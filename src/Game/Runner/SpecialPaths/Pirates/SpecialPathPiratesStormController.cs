@@ -173,7 +173,7 @@ public sealed class SpecialPathPiratesStormController : RunnerListener
         }
     }
 
-    static float Progress(float timer, float duration) => duration <= 0 ? 1 : Math.Clamp(timer / duration, 0, 1);
+    static float Progress(float timer, float duration) => duration <= 0 ? 1 : Scalar.Clamp01(timer / duration);
 
     static float Towards(float value, float target, float step) =>
         MathF.Abs(target - value) <= step ? target : value + MathF.Sign(target - value) * step;
