@@ -269,9 +269,9 @@ static class SpecialPath
         var dust = root.Dust(Sand, 2.4f);
         var hook = root.Child("Camera hook", new(0, 3.2f, -9));
         var open = root.Timeline("Opening", t => t
-            .Move(gate, up, up, 0.5).Shake(gate, 0.08f, 0.6).Sound(HazardSounds.Stomp.Name, gate)
+            .Move(gate, up, up, 0.5).Shake(gate, 0.08f, 0.6).Sound(HazardSounds.Stomp, gate)
             .At(0.5).Particles(dust).Move(gate, up, down, 1.6, Ease.In)
-            .Sound(HazardSounds.Collapse.Name, gate)
+            .Sound(HazardSounds.Collapse, gate)
             .At(2.2).Hold(0.3));
         root.Add(new Runner.Presentation.Unlock.SpecialPathUnlockView { PathUnlockDirector = open, CameraHook = hook.Transform });
     }
@@ -331,7 +331,7 @@ static class SpecialPath
                 // The runner is on: the bike swings out and gives chase; Dax laughs and is away.
                 .Animate(RiderTracks.CharacterVehicleAnimationTrack, clips.RideOff, seconds: RideOffSeconds)
                 .Animate(RiderTracks.CharacterAnimationTrack, clips.Mount, seconds: 0.5)
-                .Sound(RunSounds.SpeedBoost.Name, rider)
+                .Sound(RunSounds.SpeedBoost, rider)
                 .Signal("PlayDaxSfx", () => view.PlayDaxSfx())
                 .Animate(RiderTracks.DaxAnimationTrack, clips.Taunt, seconds: 0.4)
                 .At(IdleLoopSeconds + 0.3).Signal(nameof(PlaceableSpecialPathPrehistoricIntro.OnDaxIntroEnd), () => view.OnDaxIntroEnd())

@@ -28,7 +28,7 @@ public sealed class OverlaySheet
         Title = Panel.Ribbon(title, MathF.Min(width - 170, 720)).Label;
         Tag = Panel.Tag(tag).On(Anchor.Top, y: -190);
         Root.Timeline("Arrive", t => t.Unscaled().PlayOnEnable()
-            .FadeIn(Ground, 0.15).PopIn(Panel, 0.3, from: 0.6f).FadeIn(Panel, 0.1).Sound(GlobalSounds.PopUp.Name));
+            .FadeIn(Ground, 0.15).PopIn(Panel, 0.3, from: 0.6f).FadeIn(Panel, 0.1).Sound(GlobalSounds.PopUp));
         Leaving = Root.Timeline("Leave", t => t.Unscaled().PopOut(Panel, 0.15, to: 0.7f).FadeOut(Panel, 0.15).FadeOut(Ground, 0.2));
         Root.Idle("Glow", t => t.Unscaled().Pulse(FocusRing, 0.04f, 1.2));
     }

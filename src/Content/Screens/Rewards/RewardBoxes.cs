@@ -82,7 +82,7 @@ public static class RewardBoxes
             var stars = hole.Child("Stars").Add(Sparkles(look, perSecond: 0, burst: 26));
             var burst = root.Timeline("Burst", t => t
                 .Turn(hinge, Vector3.Zero, new(135, 0, 0), 0.42, Ease.OutBack).Squash(body, -0.18f, 0.4)
-                .Particles(confetti).Particles(stars).Sound(RewardSounds.BoxOpen.Name)
+                .Particles(confetti).Particles(stars).Sound(RewardSounds.BoxOpen)
                 .After(0.42).Sway(hinge, 4, 0.8));
             root.Add(new LootBoxObject
             {
