@@ -270,9 +270,7 @@ public sealed class RouletteStateController(Context context, RouletteStateArgs a
             return;
         }
 
-        PushState(AppPlugin.IsNetworkAvailable
-            ? new VideoNotAvailableStateController(Context)
-            : new NoInternetConnectionStateController(Context));
+        PushState(VideoNotAvailableStateController.For(Context));
     }
 
     void OnVideoClipCompletion(string providerId, VideoAdPlacementId placement, VideoAdStatus status)

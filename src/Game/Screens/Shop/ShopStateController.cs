@@ -485,9 +485,7 @@ public sealed class ShopStateController(Context context, ShopStateArgs? args = n
         }
         else
         {
-            PushState(AppPlugin.IsNetworkAvailable
-                ? new VideoNotAvailableStateController(Context)
-                : new NoInternetConnectionStateController(Context));
+            PushState(VideoNotAvailableStateController.For(Context));
         }
     }
 
