@@ -3,7 +3,6 @@ using PloverQuest.Content.Cast;
 using PloverQuest.Content.Cast.Moves;
 using PloverQuest.Content.Gallery;
 using PloverQuest.Content.Kits.Modelling;
-using PloverQuest.Content.Kits.Ui;
 using PloverQuest.Content.Runs;
 using PloverQuest.Engine.Cameras;
 using PloverQuest.Engine.Particles;

@@ -7,7 +7,6 @@ using PloverQuest.Content.Kits.Ui;
 using PloverQuest.Content.Sounds;
 using PloverQuest.Engine.Bundles;
 using PloverQuest.Engine.Particles;
-using PloverQuest.Engine.Ui;
 using PloverQuest.Game.Economy;
 using PloverQuest.Views.Rewards;
 using static PloverQuest.Content.Kits.Ui.UiPalette;

@@ -3,7 +3,6 @@ using PloverQuest.Analytics.Events;
 using PloverQuest.App;
 using PloverQuest.App.States;
 using PloverQuest.Framework.Core;
-using PloverQuest.Framework.Core.Bridge;
 using PloverQuest.Framework.Services.Videos;
 using PloverQuest.Game.Ads;
 using PloverQuest.Game.Catalog;

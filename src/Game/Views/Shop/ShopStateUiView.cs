@@ -1,6 +1,5 @@
 using PloverQuest.App.States;
 using PloverQuest.Animation;
-using PloverQuest.Engine.Scenes;
 using PloverQuest.Engine.Timelines;
 using PloverQuest.Framework.Services.Purchases;
 using PloverQuest.Game.Catalog;
