@@ -55,8 +55,7 @@ public static class ScreenParts
         public SceneObject PlaysMusic(SoundState music) => root.Add(new MusicStateComponent { EnterState = music }).Object;
 
         /// <summary>An unseen button that fills the screen. Add it first, so that it lies behind the panel.</summary>
-        public ButtonComponent BackgroundButton() =>
-            root.Group("Background").Add<HitArea>().Object.Add<Button>().Object.Add(new ButtonComponent());
+        public ButtonComponent BackgroundButton() => root.Group("Background").AsButton();
     }
 
     sealed class StaysUnderPopUps : Component, ISkippableTransition
