@@ -110,7 +110,7 @@ static class Town
     public static void Flood(this Dressing piece, Landscape land, params Side[] openSides) => piece.Add(
         land.Flood(SeaLevel, Shoal, Color.Lerp(Shoal, Sea, 0.4f))
             .Colored(v => Color.Lerp(v.Color, Sea, (MathF.Abs(v.Position.X) - 4) / 7)).Glowing(0.45f).With(Waters.Calm),
-        Waters.OpenSea(SeaLevel, Sea, openSides));
+        Waters.Horizon(SeaLevel, Sea, openSides));
 
     /// <summary>Adds something together with the long shadow that it throws on the street.</summary>
     public static void AddShading(this Dressing piece, Landscape land, Model model) =>

@@ -135,7 +135,7 @@ static class Cove
         (land with { Shore = 1.5f }).Strew(new(Detail.At(Detail.Far, Palms.Grove)) { Size = (1.1f, 1.5f) }, 18, 26, count: 16, side));
 
     /// <summary>Water all the way to the horizon on the side of an open sea.</summary>
-    public static void Horizon(this Dressing piece, params Side[] sides) => piece.Add(Waters.OpenSea(SeaLevel, Sea, sides));
+    public static void Horizon(this Dressing piece, params Side[] sides) => piece.Add(Waters.Horizon(SeaLevel, Sea, sides));
 
     /// <summary>Adds something together with the shadow that it throws on the boardwalk.</summary>
     public static void AddShading(this Dressing piece, Landscape land, Model model) =>

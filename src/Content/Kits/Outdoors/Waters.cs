@@ -27,7 +27,7 @@ public static class Waters
     };
 
     /// <summary>Calm water at <paramref name="level"/> from the scenery's edge out to the horizon, on each side given.</summary>
-    public static Model OpenSea(float level, Color color, params Side[] sides) => Model.Of(
+    public static Model Horizon(float level, Color color, params Side[] sides) => Model.Of(
         sides.Select(side => Shape.Terrain(new(Road.SceneryReach, 64, -3, Road.Length + 3), (_, _) => level, 6)
             .Painted(color).Scaled(x: (int)side))).Glowing(0.45f).With(Calm);
 
