@@ -36,9 +36,7 @@ public static class RouletteScreen
     const float CelebrationSeconds = 1.8f;
 
     static readonly Vector3 SpawnPlace = new(0, 0, -0.9f);
-    // High and far enough back that the character, drawn over the interface, stands below the wheel, not over its prizes;
-    // the room is built larger so that its ceiling still fills the top of the picture from there.
-    static readonly Vector3 CameraPlace = new(0, 3.8f, -9.9f);
+    static readonly Vector3 CameraPlace = new(0, 2.2f, -7.8f);
     static readonly Vector3 CameraAngles = new(5, 0, 0);
 
     // Wedges in turn, as a fairground wheel has them, and bright against the dusky room.
@@ -57,7 +55,7 @@ public static class RouletteScreen
             Intensity = PortalRoom.Lighting.Intensity,
         });
         root.Add(new StageLighting { Settings = PortalRoom.Lighting, Sun = sun });
-        PortalRoom.Room(1.25f).Build("Room", root.Child("Clubhouse", at: new(0, 0, -1.2f)));
+        PortalRoom.Room(1).Build("Room", root.Child("Clubhouse", at: new(0, 0, -1.2f)));
 
         // The portal glows behind the wheel, and a pile of the gold that it may pay out stands by the rug.
         var portal = root.Child("Portal", at: new(0, PortalRoom.PortalCentre.Y * 0.8f + 0.4f, 2.4f));

@@ -147,7 +147,7 @@ public sealed class RouletteStateController(Context context, RouletteStateArgs a
         characterRouletteController.Idle();
         WorldView.SetCharacterPosition(view.Transform, characterRouletteController.GetCharacterPivot());
 
-        // The character stands on its rug below the wheel, drawn over the interface so that no panel hides it.
+        // The character stands in front of the wheel's lower half, which hides the prizes there until the wheel turns.
         Context.CameraOperator.SetUiCameraOnTopOfRenderingStack();
         Context.CameraOperator.RenderObjectOnTopOfEverything(view.Object, includeChildren: true);
         if (WorldView.CharacterRenderTexture is { } stage)
