@@ -84,6 +84,7 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
     readonly RunnerBot bot = new(Route.Side, seed);
     readonly HashSet<string> shotStates = [];
     readonly HashSet<string> overflowing = [];
+    readonly HashSet<string> offScreen = [];
     (string Print, int Frame) progress = ("", 0);
     IStateBase? state;
     int stateSince;
@@ -280,6 +281,8 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
                 playtest.Shot(settled.Id);
             foreach (var label in UiInspector.OverflowingLabels().Where(label => overflowing.Add(label.Text)))
                 Problem($"In {settled.Id} the text of {label.Object.Name} does not fit: '{label.Text}'.");
+            foreach (var label in UiInspector.OffScreenLabels().Where(label => offScreen.Add(label.Text)))
+                Problem($"In {settled.Id} the text of {label.Object.Name} runs off the screen: '{label.Text}'.");
         }
 
         if (!IsJourneyDone && TapTheHand())
