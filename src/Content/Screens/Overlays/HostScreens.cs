@@ -70,8 +70,9 @@ public static class HostScreens
         body.Paragraph(Text("consent.text"), 740, TextStyles.Body.Sized(TextSize) with { Alignment = Anchor.Center });
 
         var footer = sheet.Footer();
-        view.Offer(footer.Button(Text("consent.decline"), Blue, 340, 160), false);
-        view.Offer(footer.Button(Text("consent.allow"), Green, 380, 160, Icons.Tick), true, isMain: true);
+        // The answer with the tick takes the most room: one long word, as in many languages, cannot take two lines.
+        view.Offer(footer.Button(Text("consent.decline"), Blue, 310, 160), false);
+        view.Offer(footer.Button(Text("consent.allow"), Green, 440, 160, Icons.Tick), true, isMain: true);
         return view;
     }
 
@@ -88,8 +89,8 @@ public static class HostScreens
         Ringing(sheet.Root, body.FindInChildren<Image>()!.Object);
 
         var footer = sheet.Footer();
-        view.Offer(footer.Button(Text("not_now"), Blue, 340, 160), false);
-        view.Offer(footer.Button(Text("permission.allow"), Green, 380, 160, Icons.Tick), true, isMain: true);
+        view.Offer(footer.Button(Text("not_now"), Blue, 310, 160), false);
+        view.Offer(footer.Button(Text("permission.allow"), Green, 440, 160, Icons.Tick), true, isMain: true);
         return view;
     }
 
