@@ -43,9 +43,10 @@ public static class HostScreens
         body.Paragraph(Text("store.note"), 740, TextStyles.Small with { Alignment = Anchor.Center });
 
         var footer = sheet.Footer();
-        view.Offer(footer.Button(Text("store.cancel"), Red, 230, 150), StoreOutcome.Cancelled);
-        view.Offer(footer.Button(Text("store.fail"), Blue, 270, 150), StoreOutcome.Failed);
-        view.Offer(footer.Button(Text("store.buy"), Green, 280, 150, Icons.Tick), StoreOutcome.Complete, isMain: true);
+        // Three answers share the row: a tick would leave a long word no room.
+        view.Offer(footer.Button(Text("store.cancel"), Red, 240, 150), StoreOutcome.Cancelled);
+        view.Offer(footer.Button(Text("store.fail"), Blue, 240, 150), StoreOutcome.Failed);
+        view.Offer(footer.Button(Text("store.buy"), Green, 300, 150), StoreOutcome.Complete, isMain: true);
         return view;
     }
 
