@@ -139,9 +139,11 @@ static class SpecialPath
         return land;
     }
 
+    // The walls stand back from the road, and come into a view down the canyon only some thirty metres ahead, where the
+    // finer crag and fern would cost their many triangles again and again and show no more than these.
     static Model Wall(float radius, float height, int seed) =>
-        Stones.Crag(radius, height, [CoralDark, Coral, CoralLight, Flame, Sand], Grass, seed)
-        + Plants.Fern(LeafDeep, Leaf, LeafLight, seed).Scaled(1.6f).At(y: height - 0.3f);
+        Detail.At(Detail.Low, () => Stones.Crag(radius, height, [CoralDark, Coral, CoralLight, Flame, Sand], Grass, seed))
+        + Detail.At(Detail.Far, () => Plants.Fern(LeafDeep, Leaf, LeafLight, seed)).Scaled(1.6f).At(y: height - 0.3f);
 
     static void CanyonRun(Dressing piece)
     {

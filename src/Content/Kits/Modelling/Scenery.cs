@@ -11,12 +11,23 @@ public sealed class Scenery
 {
     const float LongestTriangle = 5;
 
-    public Scenery(Model model, float sectionLength = 30) => Meshes =
+    public Scenery(Model model, float sectionLength = 30)
+        : this(model, parts => Sections(parts, sectionLength))
+    {
+    }
+
+    Scenery(Model model, Func<IEnumerable<PlacedGeometry>, IEnumerable<GeometryBuilder>> split) => Meshes =
     [
         .. from each in model.ByMaterial()
-           from section in Sections(each.Parts, sectionLength)
+           from section in split(each.Parts)
            select (section.ToMesh(each.Material.Name), each.Material),
     ];
+
+    /// <summary>
+    /// Far scenery all round the origin, cut into wedges of bearing about the vertical axis. A camera at the origin
+    /// sees only a few of them, and need not draw the rest of the horizon.
+    /// </summary>
+    public static Scenery AllRound(Model model, int wedges = 12) => new(model, parts => Wedges(parts, wedges));
 
     public IReadOnlyList<(Mesh Mesh, Material Material)> Meshes { get; }
 
@@ -37,6 +48,27 @@ public sealed class Scenery
         }
 
         return root;
+    }
+
+    static IEnumerable<GeometryBuilder> Wedges(IEnumerable<PlacedGeometry> parts, int count)
+    {
+        var wedges = new GeometryBuilder?[count];
+        Span<int> corners = stackalloc int[3];
+        foreach (var part in parts)
+        {
+            // Each wedge takes its own copy of a shared corner, so a triangle's corners are added afresh.
+            for (var i = 0; i < part.IndexCount; i += 3)
+            {
+                var (a, b, c) = (part.Vertex(part.Index(i)), part.Vertex(part.Index(i + 1)), part.Vertex(part.Index(i + 2)));
+                var middle = (a.Position + b.Position + c.Position) / 3;
+                var turn = MathF.Atan2(middle.X, middle.Z) / MathF.Tau + 0.5f;
+                var wedge = wedges[Math.Clamp((int)(turn * count), 0, count - 1)] ??= new();
+                (corners[0], corners[1], corners[2]) = (wedge.Add(a), wedge.Add(b), wedge.Add(c));
+                wedge.Fan(corners);
+            }
+        }
+
+        return wedges.OfType<GeometryBuilder>().Where(wedge => wedge.TriangleCount > 0);
     }
 
     // Part by part, which makes the same sections as the parts joined would, without a copy of them all.

@@ -80,6 +80,22 @@ public sealed class ModelTests
     }
 
     [Fact]
+    public void TheHorizonIsCutIntoWedgesOfBearingAndLosesNothing()
+    {
+        var ring = Model.Of(36, i => Shape.Box(4, 6, 4).At(z: 100).Turned(y: i * 10 + 5));
+
+        var horizon = Scenery.AllRound(ring, wedges: 12);
+
+        Assert.Equal(12, horizon.Meshes.Count);
+        Assert.Equal(ring.TriangleCount, horizon.TriangleCount);
+        Assert.All(horizon.Meshes, each =>
+        {
+            var bearings = each.Mesh.Vertices.ToArray().Select(v => MathF.Atan2(v.Position.X, v.Position.Z)).ToList();
+            Assert.InRange(float.RadiansToDegrees(bearings.Max() - bearings.Min()), 20, 35);
+        });
+    }
+
+    [Fact]
     public void MeshesTakePlacedTintedAndMirroredPartsAsTheirPlacedCopiesWouldBe()
     {
         var model = (Shape.Box(1, 2, 3).At(x: 2).Turned(y: 30).Paired() + Shape.Ball(1).Tinted(Red).At(z: 40)).Mirrored();
