@@ -24,7 +24,6 @@ using PloverQuest.Game.Economy;
 using PloverQuest.Views.Shop;
 using PloverQuest.Views.Widgets.Lists;
 using PloverQuest.Views.LevelTree;
-using PloverQuest.Views.Main;
 using PloverQuest.Views.Settings;
 using PloverQuest.Views.Tutorials;
 using PloverQuest.Views.Widgets;

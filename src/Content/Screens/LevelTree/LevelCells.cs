@@ -90,7 +90,7 @@ public static class LevelCells
         var (tube, level) = Tube(root, left);
         var normalUp = root.Timeline("Upgrade", t => Upgrade(t, padOff, padOn, lockIcon, padGlow, numberGlow, number.Object));
         var specialUp = root.Timeline("Upgrade special", t => Upgrade(t, specialOff, specialOn, lockIcon, padGlow, numberGlow, number.Object)
-            .Sound(GlobalSounds.Sparkle.Name));
+            .Sound(GlobalSounds.Sparkle));
         root.Add(new LevelComponent
         {
             LevelText = number,
@@ -127,7 +127,7 @@ public static class LevelCells
             WatchAdShowTimeline = root.Timeline("Fill shows", t => t.PopIn(watch, Pop, ease: Ease.OutBack)),
             DisableClaimButtonTimeline = root.Timeline("Claimed", t => t
                 .PopOut(claim, 0.18).Then().Hide(claim).Hide(rewardButton)
-                .Show(check).PopIn(check, Pop, ease: Ease.OutBack).Sound(GlobalSounds.Pop.Name)),
+                .Show(check).PopIn(check, Pop, ease: Ease.OutBack).Sound(GlobalSounds.Pop)),
             HideWatchAdButtonTimeline = root.Timeline("Fill hides", t => t.PopOut(watch, 0.2).Then().Hide(watch)),
         });
         return root;
@@ -138,7 +138,7 @@ public static class LevelCells
         SceneObject number) => t
         .PopOut(lockIcon, 0.2).Then().Hide(lockIcon).Hide(off).Show(on).Squash(on, 0.3f, 0.45)
         .Show(padGlow, 0.8).FadeIn(padGlow, 0.1).Punch(padGlow, 0.4f, 0.6).Show(numberGlow, 0.6).Punch(number, 0.45f, 0.5)
-        .Sound(MenuSounds.LevelUp.Name).After(0.5).FadeOut(padGlow, 0.3);
+        .Sound(MenuSounds.LevelUp).After(0.5).FadeOut(padGlow, 0.3);
 
     static ((SceneObject Object, Renderer TubeGraphic, Transform Start, Transform End), LevelTubeComponent) Tube(
         SceneObject root, bool left)

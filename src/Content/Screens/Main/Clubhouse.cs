@@ -1,12 +1,9 @@
-using PloverQuest.Animation;
 using PloverQuest.Animation.Tracks;
 using PloverQuest.App.States;
-using PloverQuest.Assets;
 using PloverQuest.Content.Cast;
 using PloverQuest.Content.Cast.Moves;
 using PloverQuest.Content.Kits.Modelling;
 using PloverQuest.Content.Kits.Outdoors;
-using PloverQuest.Content.Kits.Sprites;
 using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Content.Kits.Ui;
 using PloverQuest.Content.Sounds;
@@ -400,7 +397,7 @@ public static class Clubhouse
             .At(0.3).Turn(seat, new(0, 180, 0), new(0, 360, 0), 0.3, Ease.OutBack)
             .At(0.45).Animate(MainStateWorldView.GoSequenceCharacterTrack, run, 0.9, fade: 0.1)
             .Move(seat, start, start + new Vector3(0, 0.3f, 1.5f), 0.7, Ease.InCubic)
-            .Sound(GlobalSounds.Portal.Name)
+            .Sound(GlobalSounds.Portal)
             .At(0.75)
             .Signal(MainStateWorldView.GoSequenceLoadSignal, () => root.Get<MainStateWorldView>().OnGoSequenceLoadSignal())
             .At(0.9).Scale(seat, 1, 0.05f, 0.3, Ease.InCubic).Punch(portal.Root, 0.12f, 0.5)

@@ -10,7 +10,6 @@ using PloverQuest.Framework.Core.Configuration;
 using PloverQuest.Game.Economy;
 using PloverQuest.Host.Features;
 using PloverQuest.Host.Storage;
-using PloverQuest.Views.Widgets;
 using static PloverQuest.Content.Kits.Sprites.Cutout;
 using static PloverQuest.Content.Kits.Ui.UiPalette;
 using static PloverQuest.Content.Screens.Overlays.OverlaySheet;

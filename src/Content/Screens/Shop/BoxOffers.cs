@@ -54,9 +54,9 @@ public static class BoxOffers
 
         // The keys' counter is where a free key flies to; a tap on either counter asks for more.
         var keys = page.Counter(Icons.Key, "0", 220).Object.At(Anchor.TopRight, -28, -72);
-        var keysButton = keys.Add<HitArea>().Object.Add<Button>().Object.Add(new ButtonComponent());
+        var keysButton = keys.AsButton();
         var gems = page.Counter(Icons.Gem, "0", 220).Object.At(Anchor.TopRight, -28, -168);
-        var gemsButton = gems.Add<HitArea>().Object.Add<Button>().Object.Add(new ButtonComponent());
+        var gemsButton = gems.AsButton();
         var list = shelf.Scroller(content => new RecyclingList { Content = content, Spacing = 14, Padding = new(8, 20) });
         list.Object.Filling(6);
 
