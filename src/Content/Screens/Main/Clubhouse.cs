@@ -16,6 +16,7 @@ using PloverQuest.Engine.Rendering;
 using PloverQuest.Engine.Timelines;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Runner.Presentation.Avatars.Parts;
+using PloverQuest.Runner.Presentation.Cameras;
 using PloverQuest.Runner.Presentation.Lighting;
 using PloverQuest.Screens.Main;
 using PloverQuest.Views.Main;
@@ -106,6 +107,9 @@ public static class Clubhouse
         var sun = root.Child("Sun").Add<Light>();
         var shot = root.Child("Shot", new(0, 3.55f, -6.3f), new(11.5f, 0, 0));
         var camera = shot.Add(new VirtualCamera { FieldOfView = 54, Priority = 10 });
+
+        // On a taller screen the room keeps its width, so that the time machine's sign stays on it.
+        shot.Add(new CameraAspectRatioAdjusterComponent { AspectRatioFovList = [new(9f / 21, 61, 17.5f)], ApplyRotation = true });
         room.Build("Room", root);
         table.Build("Table", root, castsShadow: true);
         var machineSpot = root.Child("Machine", new(-1.8f, 0, 3.2f), new(0, 24, 0));

@@ -129,8 +129,9 @@ public static class BoxOffers
             case CellType.NoRunner:
                 // The chest at the end of the bar stands taller than the bar: the line above wraps before it.
                 words.Paragraph(L10n.GetText("lootboxes.next.text"), room - 90, caption);
+                // Low in its room: the gold bar that rides it stands taller than the bar, and stays clear of the line.
                 bar = words.Group("Bar").Sized(room, 100).ProgressBar(room - 80, Icons.Chest);
-                bar.Object.At(Anchor.Left, 0);
+                bar.Object.At(Anchor.Left, 0, -12);
                 break;
             default:
                 words.Paragraph(L10n.GetText("shop.pack.box_line"), room, caption);
