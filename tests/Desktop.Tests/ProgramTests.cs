@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using PloverQuest.Desktop.Windowing;
-using PloverQuest.Game.Player;
 
 namespace PloverQuest.Desktop.Tests;
 

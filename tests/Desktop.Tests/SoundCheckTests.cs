@@ -1,4 +1,3 @@
-using PloverQuest.Engine.Audio;
 using PloverQuest.Runner.Placeables;
 using PloverQuest.Workbench.Checks;
 

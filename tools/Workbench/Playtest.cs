@@ -1,4 +1,5 @@
 using System.CommandLine;
+using PloverQuest.Content.Eras;
 using PloverQuest.Content.Screens.Overlays;
 using PloverQuest.Desktop;
 using PloverQuest.Desktop.Windowing;
@@ -21,6 +22,14 @@ public sealed record PlaytestOptions(
         };
         command.Add(minutes);
         return parsed => (int)(parsed.GetValue(minutes) * 60 * 60);
+    }
+
+    /// <summary>An option that names one of the eras.</summary>
+    public static Option<string?> Era(string name, string description)
+    {
+        var era = new Option<string?>(name) { Description = description, HelpName = "ID" };
+        era.AcceptOnlyFromAmong([.. AllEras.List.Select(known => known.Id)]);
+        return era;
     }
 
     /// <summary>Gives the command the options that all such commands take, and returns what reads them.</summary>

@@ -1,6 +1,5 @@
 using PloverQuest.Content.Cast.Moves;
 using PloverQuest.Content.Kits.Outdoors;
-using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Content.Screens.Main;
 using PloverQuest.Content.Sounds;
 using PloverQuest.Engine.Particles;
@@ -21,7 +20,7 @@ public static class DaxAvatar
         () => new DaxRunnerWorldView(), Template.Of("Add-ons", AddOns), Running.Startled,
         [
             (["Intro"], (t, at) => t.Cue("Laugh", RunnerAvatar.Says(at, Voices.Laugh))),
-            (["StartRun"], (t, at) => t.Cue("Gasp", RunnerAvatar.Says(at, Voices.Wonder)).Sound(RunSounds.Dodge.Name)),
+            (["StartRun"], (t, at) => t.Cue("Gasp", RunnerAvatar.Says(at, Voices.Wonder)).Sound(RunSounds.Dodge)),
         ]) with
     {
         LqShadow = Template.Of("Shadow", root => root.Add(new BlobShadow { Size = new(0.85f, 0.85f), Opacity = 0.4f })),

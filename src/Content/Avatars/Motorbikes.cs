@@ -13,7 +13,6 @@ using PloverQuest.Engine.Physics;
 using PloverQuest.Engine.Rendering;
 using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Presentation.Avatars;
-using PloverQuest.Runner.Presentation.Character;
 using static PloverQuest.Content.Kits.Rigs.Motion;
 
 namespace PloverQuest.Content.Avatars;

@@ -12,7 +12,6 @@ using PloverQuest.Engine.Physics;
 using PloverQuest.Engine.Rendering;
 using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Presentation.Avatars;
-using PloverQuest.Runner.Presentation.Character;
 using static PloverQuest.Content.Eras.Pirates.CovePalette;
 using static PloverQuest.Content.Kits.Rigs.Motion;
 
@@ -30,7 +29,7 @@ public static class PirateBoat
     /// <summary>How long the boat takes over a swell: it rides two a second at a run.</summary>
     const float SwellSeconds = 1.1f;
 
-    static readonly Color Teal = Color.Hex(0x1fb5b8), TealLight = Color.Hex(0x7fe6d8), TealDark = Color.Hex(0x0d6f86);
+    static readonly Color Teal = Color.Hex(0x1fb5b8);
 
     static readonly Skeleton Skeleton = new();
     static readonly Joint Root = Skeleton.Add(PirateBoatWorldView.RootJoint, null);
@@ -73,7 +72,7 @@ public static class PirateBoat
     /// <summary>The clip of the opening of the sea battle: from the gate out to sea, faster and faster, in three seconds.</summary>
     public static Motion PutToSea(float distance, float seconds) => new(seconds, time =>
     {
-        var t = Math.Clamp(time / seconds, 0, 1);
+        var t = Scalar.Clamp01(time / seconds);
         return Root.Move(x: -0.6f * float.SinPi(t), y: 0.04f * Wave(time / SwellSeconds), z: distance * t * t) +
             Frame.Turn(x: -6 * float.SinPi(Math.Min(t * 2, 1)), z: 4 * Wave(time / SwellSeconds));
     });

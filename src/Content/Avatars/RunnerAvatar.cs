@@ -121,8 +121,6 @@ public static class RunnerAvatar
             root.Add(new FxComponent { FxName = name, Timelines = [root.Timeline(name, t => author(t.Hold(0.1)))] });
     }
 
-    static Storyboard Sound(this Storyboard t, SoundEvent sound) => t.Sound(sound.Name);
-
     static Action Glitters(SceneObject parent, int count)
     {
         var sparks = Stars(parent, 0, scale: 0.65f);

@@ -100,19 +100,19 @@ public static class UnlockScene
                 .Animate(EraUnlockPortalView.CharacterAnimationTrack, clips.Startle, seconds: 4.5)
                 .Animate(EraUnlockPortalView.DaxAnimationTrack, clips.Gloat, seconds: 3.9)
                 .Scale(swirl, 0.05f, 0.05f, 0.6).Scale(glow, 0.3f, 0.3f, 0.6)
-                .At(0.6).Scale(setIn, 0, 1, 0.45, OutBack).Sound(GlobalSounds.Sparkle.Name, setIn)
+                .At(0.6).Scale(setIn, 0, 1, 0.45, OutBack).Sound(GlobalSounds.Sparkle, setIn)
                 .At(0.3).Cue("Wonder", () => Say(director, EraUnlockPortalView.CharacterAnimationTrack, Voices.Wonder))
                 .At(1.05).Scale(swirl, 0.05f, 1, 0.8, OutBack).Scale(glow, 0.3f, 1.2f, 0.8, OutCubic).Particles(sparks)
-                .Sound(GlobalSounds.Portal.Name, portal).Shake(portal, 0.05f, 0.6)
+                .Sound(GlobalSounds.Portal, portal).Shake(portal, 0.05f, 0.6)
                 .At(2.1).Cue("Laugh", () => Say(director, EraUnlockPortalView.DaxAnimationTrack, Voices.Laugh))
 
                 // He bows out backwards into it, and is gone with a gulp.
                 .At(3.9).Animate(EraUnlockPortalView.DaxAnimationTrack, clips.Escape, fade: 0.1)
                 .At(4.1).Move(shadow, new Vector3(0, 0.03f, DaxStands), new Vector3(0, 0.03f, DaxStands + 8.5f), 0.75, In)
-                .At(4.15).Sound(GlobalSounds.Swish.Name, portal)
+                .At(4.15).Sound(GlobalSounds.Swish, portal)
                 .At(4.85).Move(shadow, new Vector3(0, 0.03f, DaxStands + 8.5f), new Vector3(0, 0.03f, DaxStands + 10.7f), 0.35)
                 .Scale(shadow, 1, 0, 0.35)
-                .At(5.05).Punch(glow, 0.6f, 0.4).Sound(GlobalSounds.Pop.Name, portal).Shake(portal, 0.08f, 0.5)
+                .At(5.05).Punch(glow, 0.6f, 0.4).Sound(GlobalSounds.Pop, portal).Shake(portal, 0.08f, 0.5)
 
                 // After him: the street rushes by and the portal comes up to meet the runner.
                 .At(4.5).Animate(EraUnlockPortalView.CharacterAnimationTrack, clips.SetOff, fade: 0.08)
@@ -121,7 +121,7 @@ public static class UnlockScene
                 .Move(road, Vector3.Zero, new Vector3(0, 0, -20), 2.9, In)
                 .Move(portal, PortalPlace, new Vector3(0, 2.2f, 5.5f), 2.9, InCubic)
                 .Scale(portal, 1, 3.6f, 2.9, InCubic)
-                .At(7.2).Sound(GlobalSounds.Portal.Name, portal)
+                .At(7.2).Sound(GlobalSounds.Portal, portal)
 
                 // Inside: the old era is gone, and the tunnel of the new one spins round the runner.
                 .At(7.7).Cue(EraUnlockPortalView.DisableEnvironmentCue, () => root.Get<EraUnlockPortalView>().DisableEnvironment())

@@ -94,7 +94,6 @@ public sealed class Animator : Component
     /// <summary>The state that a layer plays or is fading to; none before the first update.</summary>
     public AnimatorState? GetState(int layer = 0) => layer < layers.Length ? layers[layer].State : null;
 
-    public float GetNormalizedTime(int layer = 0) => layers[layer].NormalizedTime;
     public bool IsInTransition(int layer = 0) => layers[layer].IsInTransition;
 
     /// <summary>Whether a clip's track of that name would find something to move.</summary>

@@ -28,7 +28,6 @@ sealed class LayerPlayer(Animator animator, AnimatorController controller, Anima
         layer.States.ToDictionary(state => state, state => state.Behaviours.Select(each => each.Instantiate()).ToArray());
 
     public AnimatorState? State => Current?.State;
-    public float NormalizedTime => Current is { Clip: { } clip } current ? current.Elapsed / clip.Length : 0;
     public bool IsInTransition => stack.Count > 1;
 
     Playback? Current => stack is [.., { HasExited: false } top] ? top : null;

@@ -30,8 +30,6 @@ public static class Ease
     /// <summary>Overshoots and settles.</summary>
     public static float OutBack(float t) => 1 - InBack(1 - t);
 
-    public static float OutElastic(float t) => 1 - MathF.Exp(-6 * t) * (1 - t) * MathF.Cos(t * 3 * MathF.Tau);
-
     public static float OutBounce(float t) =>
         1 - MathF.Abs(MathF.Cos(t * t * 3.5f * MathF.PI)) * MathF.Pow(MathF.Max(1 - t * t, 0), 4);
 }

@@ -45,6 +45,4 @@ public sealed class Rng(int seed) : Random(seed)
         var radius = MathF.Sqrt(1 - height * height);
         return new(radius * MathF.Cos(angle), height, radius * MathF.Sin(angle));
     }
-
-    public Vector3 InsideSphere() => Direction() * MathF.Cbrt(NextSingle());
 }

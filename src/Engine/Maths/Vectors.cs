@@ -35,9 +35,6 @@ public static class Vectors
                 : MathF.Acos(Math.Clamp(Vector3.Dot(from, to) / lengths, -1, 1)) * Scalar.RadiansToDegrees;
         }
 
-        public static float SignedAngle(Vector3 from, Vector3 to, Vector3 axis) =>
-            Vector3.Dot(axis, Vector3.Cross(from, to)) < 0 ? -Vector3.Angle(from, to) : Vector3.Angle(from, to);
-
         public static Vector3 SmoothDamp(
             Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime) => new(
             Scalar.SmoothDamp(current.X, target.X, ref velocity.X, smoothTime, deltaTime),

@@ -14,6 +14,8 @@ public readonly record struct Bend(Vector3 Pivot, Vector3 PerSquareMetre)
             ShaderGlobals.Values.GetVector(ShaderGlobals.BendingPivot).AsVector3(),
             ShaderGlobals.Values.GetVector(ShaderGlobals.BendingFactor).AsVector3() * Strength);
 
+    public Vector3 Apply(Vector3 point) => point + PerSquareMetre * ((point - Pivot) * new Vector3(1, 0, 1)).LengthSquared();
+
     /// <summary>A box that holds everything in <paramref name="bounds"/> once it is bent.</summary>
     public Bounds Apply(Bounds bounds)
     {

@@ -59,6 +59,24 @@ public sealed class Label : Graphic
     /// <summary>The room that the fitted text takes.</summary>
     public Vector2 TextSize => Fitted().SizeAt(fontSize);
 
+    /// <summary>Where the fitted text lies, outline included, in the rectangle's own space.</summary>
+    public Rect TextBounds
+    {
+        get
+        {
+            if (Fitted().layout.Lines.IsEmpty)
+                return new(RectTransform.Rect.Center, Vector2.Zero);
+            var (left, right) = (float.PositiveInfinity, float.NegativeInfinity);
+            foreach (var line in layout.Lines)
+            {
+                var x = LeftOf(line);
+                (left, right) = (MathF.Min(left, x), MathF.Max(right, x + line.Width * fontSize));
+            }
+            var (outline, top) = (Style.Outline * fontSize, Top());
+            return Rect.Between(new(left - outline, top - SizeAt(fontSize).Y), new(right + outline, top));
+        }
+    }
+
     ReadOnlySpan<char> Source => CollectionsMarshal.AsSpan(source);
 
     /// <summary>Copies the characters, and allocates nothing: for counters that change every frame.</summary>

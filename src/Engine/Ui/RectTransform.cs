@@ -112,10 +112,13 @@ public sealed class RectTransform : Transform
     }
 
     /// <summary>The box around the rectangle, in pixels of the screen.</summary>
-    public Rect ScreenRect()
+    public Rect ScreenRect() => ScreenRect(Rect);
+
+    /// <summary>The box around a rectangle of this one's space, in pixels of the screen.</summary>
+    public Rect ScreenRect(Rect local)
     {
-        var (a, b) = (LocalToScreen(Rect.Min), LocalToScreen(Rect.Max));
-        var (c, d) = (LocalToScreen(new(Rect.X, Rect.Max.Y)), LocalToScreen(new(Rect.Max.X, Rect.Y)));
+        var (a, b) = (LocalToScreen(local.Min), LocalToScreen(local.Max));
+        var (c, d) = (LocalToScreen(new(local.X, local.Max.Y)), LocalToScreen(new(local.Max.X, local.Y)));
         return Rect.Between(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
     }
 

@@ -13,6 +13,11 @@ public static class UiInspector
 {
     static readonly float[] Probes = [0.5f, 0.2f, 0.8f];
 
+    static readonly List<Camera> Cameras = [];
+
+    // In pixels: an outline's antialiased fringe may touch the edge.
+    const float EdgeSlack = 1;
+
     /// <summary>What a press can reach now: on screen, uncovered, unclipped and not switched off.</summary>
     public static List<Tappable> Tappables() =>
     [
@@ -28,6 +33,37 @@ public static class UiInspector
         [.. Shown<Label>().Where(label => label is { IsRunning: true, Text.Length: > 0 } && IsVisible(label))];
 
     public static List<Label> OverflowingLabels() => Labels().FindAll(label => label.Overflows);
+
+    /// <summary>
+    /// The labels whose text is partly beyond an edge of the screen. Text that a mask clips, or that lies wholly off the
+    /// screen, is left out, and so is text of the world that the camera's scrolling takes past the top or the bottom.
+    /// </summary>
+    public static List<Label> OffScreenLabels() => Labels().FindAll(label =>
+    {
+        if (label.Object.FindInParents<Canvas>() is not { } canvas
+            || Surface.Of(label.Transform, canvas.Root.Transform).Clip is not null)
+            return false;
+        var (text, screen) = (ScreenRectOf(label), new Insets(-EdgeSlack).Shrink(Screen.SafeArea));
+        if (canvas.BendsWithWorld)
+            screen = screen with { Y = -float.MaxValue, Height = float.PositiveInfinity };
+        return text.Overlaps(Screen.SafeArea) && !screen.Contains(text);
+    });
+
+    // Where the text is drawn: a canvas in the world is seen by the last camera of the screen whose layers hold it, and
+    // bent with the world.
+    static Rect ScreenRectOf(Label label)
+    {
+        var (rect, box) = (label.RectTransform, label.TextBounds);
+        if (label.Object.FindInParents<Canvas>() is not { BendsWithWorld: true } canvas)
+            return rect.ScreenRect(box);
+        Camera.GetRenderOrder(Cameras);
+        if (Cameras.LastOrDefault(camera => camera.TargetTexture is null && ((ICanvas)canvas).IsSeenBy(camera)) is not { } viewer)
+            return rect.ScreenRect(box);
+        var bend = Bend.Current;
+        var corners = new[] { box.Min, box.Max, new(box.X, box.Max.Y), new(box.Max.X, box.Y) }
+            .Select(corner => viewer.WorldToScreenPoint(bend.Apply(rect.TransformPoint(new(corner, 0)))).XY).ToArray();
+        return Rect.Between(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+    }
 
     /// <summary>A point of the screen at which a press goes to that object, if there is one.</summary>
     public static Vector2? PointOn(SceneObject element) => (

@@ -1,7 +1,6 @@
 using PloverQuest.Assets;
 using PloverQuest.Content.Eras;
 using PloverQuest.Content.Eras.Prehistoric;
-using PloverQuest.Content.Kits.Hazards;
 using PloverQuest.Content.Kits.Tracks;
 using PloverQuest.Content.Runs;
 using PloverQuest.Engine.Bundles;

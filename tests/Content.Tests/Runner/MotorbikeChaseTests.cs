@@ -3,7 +3,6 @@ using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Presentation.Avatars;
 using PloverQuest.Runner.Presentation.SpecialPaths;
 using PloverQuest.Runner.SpecialPaths.Prehistoric;
-using PloverQuest.Runner.Presentation.Character;
 using PloverQuest.Runner.Presentation.Lighting;
 using static PloverQuest.Runner.Presentation.Character.CharacterRunnerStateId;
 

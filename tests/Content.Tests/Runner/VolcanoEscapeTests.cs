@@ -6,16 +6,13 @@ using PloverQuest.Runner.Directors;
 using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Presentation.Avatars;
 using PloverQuest.Runner.Presentation.Cameras;
-using PloverQuest.Runner.Presentation.Character;
 using PloverQuest.Runner.Presentation.SpecialPaths;
 using PloverQuest.Runner.Presentation.Unlock;
 using PloverQuest.Runner.SpecialPaths;
 using PloverQuest.Runner.SpecialPaths.Ancient;
 using PloverQuest.Runner.Track;
 using PloverQuest.Screens.LevelTree;
-using PloverQuest.Screens.Main;
 using PloverQuest.Screens.Run;
-using PloverQuest.Screens.Tutorials;
 using static PloverQuest.Runner.Presentation.Character.CharacterRunnerStateId;
 
 namespace PloverQuest.Content.Tests.Runner;

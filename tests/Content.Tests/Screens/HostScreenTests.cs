@@ -5,7 +5,6 @@ using PloverQuest.Engine.Input;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Framework.Core.Configuration;
 using PloverQuest.Game.Configuration;
-using PloverQuest.Host;
 using PloverQuest.Host.Features;
 using PloverQuest.Views.Widgets;
 

@@ -42,4 +42,26 @@ public sealed class LevelTreeContentTests : UiTest
         Assert.Equal(LevelComponent.PositionOf(level), cell.Transform.LocalPosition);
         Assert.Same(cell.RewardSpawnPoint, reward.Transform.Parent);
     }
+
+    // Low in the tube the tag leans towards the next level; near it, back towards the middle, clear of the next pad and of
+    // the screen's edge.
+    [Theory]
+    [InlineData(1, 0.1f)]
+    [InlineData(1, 0.9f)]
+    [InlineData(2, 0.1f)]
+    [InlineData(2, 0.9f)]
+    public void TheMarkersNameTagStaysOnTheSideOfTheTreesMiddle(int level, float percentFill)
+    {
+        var cell = (level % 2 == 1 ? LevelCells.Left : LevelCells.Right).Instantiate<LevelComponent>();
+        var reward = LevelCells.Rewards.First(reward => reward.RewardTypeString == "Sticker").Template.Instantiate<RewardComponent>();
+        cell.Transform.SetParent(Canvas.Transform);
+        cell.SetLevel(level, level, 999, Full, Empty, InProgress, reward, [], watchAdButtonActive: false);
+        cell.TubeComponent.SetMarkerInitialPosition(percentFill, 999, level);
+        Frames();
+
+        var marker = cell.TubeComponent.Marker.Transform;
+        var tag = marker.FindDescendant("Name tag")!;
+        var middle = cell.Transform.Position.X - cell.Transform.LocalPosition.X;
+        Assert.Equal(-MathF.Sign(marker.Position.X - middle), MathF.Sign(tag.Position.X - marker.Position.X));
+    }
 }

@@ -45,6 +45,23 @@ public sealed class TextTests : UiTest
     }
 
     [Fact]
+    public void TextPartlyPastAnEdgeOfTheScreenIsReportedButNotItsEmptyBoxNorWhatIsMaskedOrWhollyAway()
+    {
+        var style = new TextStyle { Font = Font, Size = 60, Alignment = Anchor.Left };
+        Label At(float x, float y, string text, TextStyle look, SceneObject? parent = null) =>
+            Box(x, y, 400, 100, parent).Add(new Label { Text = text, Style = look });
+
+        var past = At(-100, 0, "Settings", style);
+        At(-100, 200, "ab", style with { Alignment = Anchor.Center });
+        At(900, 400, "ab", style);
+        At(-2000, 600, "Settings", style);
+        At(-100, 0, "Settings", style, Box(0, 800, 300, 100).Add<RectMask>().Object);
+        var below = At(100, -50, "Settings", style);
+
+        Assert.Equal([past, below], UiInspector.OffScreenLabels());
+    }
+
+    [Fact]
     public void ALinkIsFoundUnderThePointer()
     {
         var style = new TextStyle { Font = Font, Size = 100, Alignment = Anchor.Left };

@@ -4,7 +4,6 @@ using PloverQuest.Runner.Directors;
 using PloverQuest.Runner.Presentation.Avatars;
 using PloverQuest.Runner.Presentation.Character;
 using PloverQuest.Runner.Systems;
-using PloverQuest.Screens.Dialogs;
 using PloverQuest.Screens.Run;
 using DaxState = PloverQuest.Runner.Dax.RunnerDaxGoSequenceController.DaxState;
 

@@ -2,7 +2,6 @@ using PloverQuest.Analytics.Keystone;
 using PloverQuest.Engine.Input;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Framework.Core;
-using PloverQuest.Game.Configuration;
 using PloverQuest.Game.Economy;
 using PloverQuest.Game.Player;
 using PloverQuest.Runner;

@@ -1,11 +1,9 @@
-using PloverQuest.Engine.Input;
 using PloverQuest.Framework.Core;
 using PloverQuest.Runner.Directors;
 using PloverQuest.Runner.Eras;
 using PloverQuest.Runner.Objects;
 using PloverQuest.Runner.Placeables.Triggers;
 using PloverQuest.Runner.Presentation.Character;
-using PloverQuest.Screens.Dialogs;
 using PloverQuest.Screens.Run;
 using static PloverQuest.Runner.Eras.EraSwitchController;
 

@@ -9,7 +9,6 @@ using PloverQuest.Framework.Services.Videos;
 using PloverQuest.Game.Economy;
 using PloverQuest.Host.Features;
 using PloverQuest.Screens.Dialogs;
-using PloverQuest.Screens.Main;
 using PloverQuest.Screens.Rewards;
 using PloverQuest.Screens.Shop;
 using PloverQuest.Views.Shop;

@@ -1,6 +1,5 @@
 using System.CommandLine;
 using System.Diagnostics;
-using PloverQuest.Content.Eras;
 using PloverQuest.Content.Kits.Modelling;
 using PloverQuest.Desktop.Windowing;
 using PloverQuest.Engine.Audio;
@@ -27,8 +26,7 @@ static class BenchCommand
 
     public static Command Create()
     {
-        var era = new Option<string?>("--era") { Description = "The era to measure, in place of the first.", HelpName = "ID" };
-        era.AcceptOnlyFromAmong([.. AllEras.List.Select(known => known.Id)]);
+        var era = PlaytestOptions.Era("--era", "The era to measure, in place of the first.");
         var route = new Option<Route>("--route")
         {
             Description = "Which way to go at forks; portal opens every era and also measures the frames of a switch; " +

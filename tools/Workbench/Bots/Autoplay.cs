@@ -12,7 +12,6 @@ using PloverQuest.Runner.Track;
 using PloverQuest.Screens.LevelTree;
 using PloverQuest.Screens.Run;
 using PloverQuest.Screens.Tutorials;
-using PloverQuest.Views.LevelTree;
 
 namespace PloverQuest.Workbench.Bots;
 

@@ -13,18 +13,13 @@ static class AutoplayCommand
 
     public static Command Create()
     {
-        var era = new Option<string?>("--era") { Description = "The era to start in.", HelpName = "ID" };
-        era.AcceptOnlyFromAmong([.. AllEras.List.Select(known => known.Id)]);
+        var era = PlaytestOptions.Era("--era", "The era to start in.");
         var route =
             new Option<Route>("--route") { Description = "Which way to go at forks.", DefaultValueFactory = _ => Route.Mixed };
         var tutorial = new Option<bool>("--tutorial") { Description = "Starts with a new player's first run and its lessons." };
-        var unlock = new Option<string?>("--unlock")
-        {
-            Description = "Claims the era on the time machine's tree, from a save that has just reached it, and plays its run; " +
-                "with --route special, claims the era's special path.",
-            HelpName = "ID",
-        };
-        unlock.AcceptOnlyFromAmong([.. AllEras.List.Select(known => known.Id)]);
+        var unlock = PlaytestOptions.Era("--unlock",
+            "Claims the era on the time machine's tree, from a save that has just reached it, and plays its run; " +
+            "with --route special, claims the era's special path.");
         unlock.Validators.Add(result =>
         {
             if (result.GetValue(unlock) is { } id && result.GetValue(route) != Route.Special &&

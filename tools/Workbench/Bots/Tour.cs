@@ -24,7 +24,6 @@ using PloverQuest.Game.Economy;
 using PloverQuest.Views.Shop;
 using PloverQuest.Views.Widgets.Lists;
 using PloverQuest.Views.LevelTree;
-using PloverQuest.Views.Main;
 using PloverQuest.Views.Settings;
 using PloverQuest.Views.Tutorials;
 using PloverQuest.Views.Widgets;
@@ -84,6 +83,7 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
     readonly RunnerBot bot = new(Route.Side, seed);
     readonly HashSet<string> shotStates = [];
     readonly HashSet<string> overflowing = [];
+    readonly HashSet<string> offScreen = [];
     (string Print, int Frame) progress = ("", 0);
     IStateBase? state;
     int stateSince;
@@ -278,8 +278,7 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
             isShotTaken = true;
             if (shotStates.Add(settled.Id))
                 playtest.Shot(settled.Id);
-            foreach (var label in UiInspector.OverflowingLabels().Where(label => overflowing.Add(label.Text)))
-                Problem($"In {settled.Id} the text of {label.Object.Name} does not fit: '{label.Text}'.");
+            LookAtTexts(settled.Id);
         }
 
         if (!IsJourneyDone && TapTheHand())
@@ -357,12 +356,24 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
 
         if (overlaySince < 0)
             overlaySince = Frames;
-        if (Frames - overlaySince == ReactionFrames && shotStates.Add(overlay.Object.Name))
-            playtest.Shot(overlay.Object.Name);
+        if (Frames - overlaySince == ReactionFrames)
+        {
+            if (shotStates.Add(overlay.Object.Name))
+                playtest.Shot(overlay.Object.Name);
+            LookAtTexts(overlay.Object.Name);
+        }
         if (Frames - overlaySince >= ReactionFrames + FramesPerLook && (Frames - overlaySince) % FramesPerLook == 0
             && !overlay.EndsByItself && overlay.Focused is { } main)
             TapOn(main.Object);
         return true;
+    }
+
+    void LookAtTexts(string where)
+    {
+        foreach (var label in UiInspector.OverflowingLabels().Where(label => overflowing.Add(label.Text)))
+            Problem($"In {where} the text of {label.Object.Name} does not fit: '{label.Text}'.");
+        foreach (var label in UiInspector.OffScreenLabels().Where(label => offScreen.Add(label.Text)))
+            Problem($"In {where} the text of {label.Object.Name} runs off the screen: '{label.Text}'.");
     }
 
     // Where the tutorial's hand points, the player taps.

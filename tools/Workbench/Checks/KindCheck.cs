@@ -3,7 +3,6 @@ using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Placeables;
 using PloverQuest.Runner.Placeables.Collectibles;
 using PloverQuest.Runner.Placeables.Hazards;
-using PloverQuest.Runner.Presentation.Character;
 
 namespace PloverQuest.Workbench.Checks;
 
@@ -68,7 +67,7 @@ public static class KindCheck
         var seen = new HashSet<int>();
         var waiting = new Queue<int>(
         [
-            .. era.Blocks.SelectMany(built => built.Block.Placeables).SelectMany(Flatten).Select(proxy => proxy.Id),
+            .. era.Blocks.SelectMany(built => built.Block.Placeables).SelectMany(proxy => proxy.SelfAndDescendants).Select(proxy => proxy.Id),
             .. era.Pieces.Select(piece => AssetId.Of(era.NameOf(piece))),
         ]);
         while (waiting.TryDequeue(out var id))
@@ -94,6 +93,4 @@ public static class KindCheck
         PlaceableCannonFish => [CannonFishController.CannonBallPlaceableId, CannonFishController.CannonBallWarningId],
         _ => [],
     };
-
-    static IEnumerable<PlaceableProxy> Flatten(PlaceableProxy proxy) => proxy.Children.SelectMany(Flatten).Prepend(proxy);
 }

@@ -25,14 +25,12 @@ public static class MoverCheck
         from built in era.Blocks.DistinctBy(built => built.Block.Name.Split('_')[0])
         from placement in built.Block.Placeables
         let mover = MoverIn(era, placement)
-        where mover is not null && !Flatten(placement).Any(part => era.TemplateOf(part.Id)?.Prototype
+        where mover is not null && !placement.SelfAndDescendants.Any(part => era.TemplateOf(part.Id)?.Prototype
             .AllInChildren<DangerZone>(includeInactive: true).Any() == true)
         select $"{era.Id}: {built.Block.Name.Split('_')[0]} has a {mover!.Name} that moves, and no DangerZone where it goes.";
 
-    static Type? MoverIn(Era era, PlaceableProxy placement) => Flatten(placement)
+    static Type? MoverIn(Era era, PlaceableProxy placement) => placement.SelfAndDescendants
         .SelectMany(part => era.TemplateOf(part.Id)?.Prototype.AllInChildren<Placeable>(includeInactive: true) ?? [])
         .Select(view => view.GetType())
         .FirstOrDefault(kind => kind.Namespace == typeof(PlaceableAutomaticMovableGroup).Namespace || Sweepers.Contains(kind));
-
-    static IEnumerable<PlaceableProxy> Flatten(PlaceableProxy proxy) => proxy.Children.SelectMany(Flatten).Prepend(proxy);
 }

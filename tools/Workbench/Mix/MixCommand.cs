@@ -1,6 +1,5 @@
 using System.CommandLine;
 using System.Diagnostics;
-using PloverQuest.Content.Eras;
 using PloverQuest.Content.Sounds;
 using PloverQuest.Engine.Audio;
 using PloverQuest.Game.Settings;
@@ -39,8 +38,7 @@ static class MixCommand
 
     public static Command Create()
     {
-        var era = new Option<string?>("--era") { Description = "The era of the run.", HelpName = "ID" };
-        era.AcceptOnlyFromAmong([.. AllEras.List.Select(known => known.Id)]);
+        var era = PlaytestOptions.Era("--era", "The era of the run.");
         var folder = new Option<string?>("--wav") { Description = "Write the recordings here as WAV files.", HelpName = "DIR" };
         var command = new Command("mix", "Records the mix of the menus and of a run, and measures levels, seams and silences.")
         {

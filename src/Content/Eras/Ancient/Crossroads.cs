@@ -100,9 +100,9 @@ static class Crossroads
             var hook = root.Child("Camera hook", new(0, 5.5f, GateDistance - 30));
             var director = root.Timeline("Opening", t => t
                 .Turn(left, Vector3.Zero, Vector3.Zero, 0.6).Turn(right, Vector3.Zero, Vector3.Zero, 0.6)
-                .At(0.3).Sound(HazardSounds.Collapse.Name, gate).Shake(gate, 0.06f, 0.5)
+                .At(0.3).Sound(HazardSounds.Collapse, gate).Shake(gate, 0.06f, 0.5)
                 .At(0.6).Turn(left, Vector3.Zero, new(0, -open, 0), 2.2, Ease.OutBack).Turn(right, Vector3.Zero, new(0, open, 0), 2.2, Ease.OutBack)
-                .Particles(dust).Sound(HazardSounds.Eruption.Name, gate)
+                .Particles(dust).Sound(HazardSounds.Eruption, gate)
                 .At(3.2).Hold(0));
             root.Add(new SpecialPathUnlockView { PathUnlockDirector = director, CameraHook = hook.Transform });
         });

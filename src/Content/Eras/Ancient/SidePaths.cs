@@ -51,7 +51,7 @@ static class SidePaths
     {
         Vector3[] shrines = [new(7, 0, 48), new(-7, 0, 106)];
         Vector3[] fountains = [new(-5.6f, 0, 44), new(5.6f, 0, 102)];
-        var land = Town.Hills(piece) with { Clearing = Town.Around(3.6f, [.. shrines, .. fountains]) };
+        var land = Town.Hills(piece) with { Clearing = Region.Around(3.6f, [.. shrines, .. fountains]) };
         piece.Street(land, soil: Vine);
         piece.Groves(land, from: 9);
         piece.Add(

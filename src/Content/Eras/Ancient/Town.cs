@@ -108,12 +108,9 @@ static class Town
 
     /// <summary>Water wherever the land is low, and on out to the horizon on the side of an open sea.</summary>
     public static void Flood(this Dressing piece, Landscape land, params Side[] openSides) => piece.Add(
-        Model.Of([
-            land.Flood(SeaLevel, Shoal, Color.Lerp(Shoal, Sea, 0.4f))
-                .Colored(v => Color.Lerp(v.Color, Sea, (MathF.Abs(v.Position.X) - 4) / 7)),
-            .. openSides.Select(side => Shape.Terrain(new(Road.SceneryReach, 64, -3, Road.Length + 3), (_, _) => SeaLevel, 6)
-                .Painted(Sea).Scaled(x: (int)side)),
-        ]).Glowing(0.45f).With(Waters.Calm));
+        land.Flood(SeaLevel, Shoal, Color.Lerp(Shoal, Sea, 0.4f))
+            .Colored(v => Color.Lerp(v.Color, Sea, (MathF.Abs(v.Position.X) - 4) / 7)).Glowing(0.45f).With(Waters.Calm),
+        Waters.Horizon(SeaLevel, Sea, openSides));
 
     /// <summary>Adds something together with the long shadow that it throws on the street.</summary>
     public static void AddShading(this Dressing piece, Landscape land, Model model) =>
@@ -129,14 +126,6 @@ static class Town
         var gulls = Townsfolk.Gulls();
         piece.Furnish(root => gulls.Circle(root, new(x, 13, z), radius: 8, count: 5));
     }
-
-    /// <summary>A model at a spot beside a straight road, its front turned from the runner towards the road.</summary>
-    public static Model Facing(this Model model, float x, float z, float degrees = 35) =>
-        model.Turned(y: MathF.Sign(x) * degrees).At(x, 0, z);
-
-    /// <summary>Room for landmarks.</summary>
-    public static Region Around(float radius, params Vector3[] spots) =>
-        new(p => spots.Min(spot => Vector3.Distance(p, spot with { Y = 0 })) - radius);
 
     // A cross-section of paving on the right of every road, and its mirror image on the left.
     static Model Flanks(Road road, params (float X, float Y, Color Color)[] section) =>

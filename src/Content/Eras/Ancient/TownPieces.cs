@@ -32,7 +32,7 @@ static class TownPieces
         piece.Street(land, paved: 7);
         piece.Houses(land, across: 7.2f);
         piece.Uptown(land, from: 14);
-        piece.Clutter(land with { Clearing = Town.Around(3, pitches) }, count: 13);
+        piece.Clutter(land with { Clearing = Region.Around(3, pitches) }, count: 13);
         piece.Add(pitches.Select((pitch, i) => stalls[i % stalls.Length].Facing(pitch.X, pitch.Z)));
         piece.Crowd([.. pitches.Where((_, i) => i % 3 != 1).Select(pitch => new Vector3(pitch.X * 0.76f, 0, pitch.Z - 2.4f))]);
 
@@ -80,7 +80,7 @@ static class TownPieces
         const float bay = 3.75f;
         Vector3[] temples = [new(-9.8f, 0, 52), new(9.8f, 0, 112)];
         Vector3[] fountains = [new(5, 0, 44), new(-5, 0, 106)];
-        var land = Town.Hills(piece) with { Clearing = Town.Around(9, temples) };
+        var land = Town.Hills(piece) with { Clearing = Region.Around(9, temples) };
         piece.Street(land, paved: 9);
         piece.Uptown(land, from: 14);
 
@@ -95,7 +95,7 @@ static class TownPieces
         piece.Add(Monuments.Temple(Lapis).Facing(temples[0].X, temples[0].Z, 30));
         piece.Add(Monuments.Temple(Terracotta).Facing(temples[1].X, temples[1].Z, 30));
         piece.Add(fountains.Select(spot => Monuments.Fountain().At(spot)));
-        land = land with { Clearing = land.Clearing | Town.Around(4, fountains) };
+        land = land with { Clearing = land.Clearing | Region.Around(4, fountains) };
         piece.Add(
             land.Line([Greenery.Cypress(7.5f), Greenery.Cypress(6.5f, 1)], across: 7.4f, spacing: 7.5f),
             land.Line([Greenery.OrangeTree().WithShadow(), Wares.Amphora(Lapis, Marble).Scaled(1.3f).WithShadow()], 3.1f, 10));
@@ -134,7 +134,7 @@ static class TownPieces
         Vector3[] mills = [new(-8, 0, 44), new(8.5f, 0, 104)];
         Vector3[] vats = [new(4.2f, 0, 30), new(-4.2f, 0, 96)];
         var farm = new Vector3(9, 0, 40);
-        var land = Town.Hills(piece) with { Clearing = Town.Around(4.5f, [farm, .. mills]) | Town.Around(3.2f, vats) };
+        var land = Town.Hills(piece) with { Clearing = Region.Around(4.5f, [farm, .. mills]) | Region.Around(3.2f, vats) };
         piece.Street(land, soil: Soil);
         piece.Verges(land with { Clearing = !piece.Road.Within(1.8f) });
         piece.Groves(land, from: 16);
@@ -202,7 +202,7 @@ static class TownPieces
         var centre = new Vector3(radius + 4.6f, 0, 84);
         var land = Town.Hills(piece) with
         {
-            Clearing = Town.Around(radius + 2.5f, centre) | Region.Egg(centre - Vector3.Forward * 20, 11, 1, 22),
+            Clearing = Region.Around(radius + 2.5f, centre) | Region.Egg(centre - Vector3.Forward * 20, 11, 1, 22),
             Relief = (x, z, height) =>
                 Scalar.SmoothStep(Town.Floor, height, (Vector3.Distance(new(x, 0, z), centre) - radius) / 8),
         };

@@ -103,11 +103,11 @@ static class TownShows
             var (spray, splash) = (root.Spray([Color.White, Shoal], 7, new(0, 5.2f, 0)),
                 root.Spray([Color.White, Shoal, Azure], 4, new(0, 0.6f, 0)));
             var timeline = root.Timeline("Leap", t => t
-                .Sound(ShowSounds.Splash.Name)
+                .Sound(ShowSounds.Splash)
                 .Scale(spout, new Vector3(1, 0.05f, 1), new Vector3(1.3f, 1, 1.3f), 0.35, Ease.OutBack)
                 .At(0.3).Particles(spray).Pulse(spout, 0.1f, seconds: 0.9, times: 3)
                 .At(1.3).Scale(spout, new Vector3(1.3f, 1, 1.3f), new Vector3(1, 0.05f, 1), 0.5, Ease.In)
-                .At(1.5).Particles(splash).Sound(ShowSounds.Gurgle.Name).Then().Hold(0.5));
+                .At(1.5).Particles(splash).Sound(ShowSounds.Gurgle).Then().Hold(0.5));
             root.Add(new PlaceableTimelineAtDistance
             {
                 Data = new(Distance: 40, SetTimelineFirstFrameOnSpawn: true),

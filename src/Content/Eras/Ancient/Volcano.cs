@@ -19,7 +19,6 @@ using PloverQuest.Runner.Placeables;
 using PloverQuest.Runner.Placeables.Movers;
 using PloverQuest.Runner.Presentation.Character;
 using PloverQuest.Runner.Presentation.SpecialPaths;
-using static PloverQuest.Content.Cast.Moves.Poses;
 using static PloverQuest.Content.Eras.Ancient.TownPalette;
 using static PloverQuest.Content.Kits.Hazards.Gadgets;
 
@@ -223,10 +222,10 @@ static class Volcano
                 .Show(SpecialPathVolcanoIntroView.DaxActivationTrack, 2.6)
                 .Animate(SpecialPathVolcanoIntroView.DaxAnimationTrack, clips.Jeer, seconds: 1.2)
                 .Move(SpecialPathVolcanoIntroView.DaxPositionTrack, Vector3.Zero, new Vector3(0, 0, 3), 1.2)
-                .At(0.5).Sound(HazardSounds.Snicker.Name, sounds)
+                .At(0.5).Sound(HazardSounds.Snicker, sounds)
 
                 // The mountain blows behind him; the camera swings round to his front, low, the fire over his head.
-                .At(1.1).Sound(HazardSounds.Eruption.Name, sounds).Sound(HazardSounds.Collapse.Name, sounds).Particles(eruption)
+                .At(1.1).Sound(HazardSounds.Eruption, sounds).Sound(HazardSounds.Collapse, sounds).Particles(eruption)
                 .Tween("Tremor", 2.5f, 0, 1.3, shake => camera.Shake = shake, Ease.Out)
                 .Animate(SpecialPathVolcanoIntroView.CharacterAnimationTrack, clips.Startle, seconds: 1)
                 .At(1.2).Animate(SpecialPathVolcanoIntroView.DaxAnimationTrack, clips.Dash, seconds: 1.4)

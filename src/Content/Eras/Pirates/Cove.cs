@@ -135,9 +135,7 @@ static class Cove
         (land with { Shore = 1.5f }).Strew(new(Detail.At(Detail.Far, Palms.Grove)) { Size = (1.1f, 1.5f) }, 18, 26, count: 16, side));
 
     /// <summary>Water all the way to the horizon on the side of an open sea.</summary>
-    public static void Horizon(this Dressing piece, params Side[] sides) => piece.Add(Model.Of(
-        sides.Select(side => Shape.Terrain(new(Road.SceneryReach, 64, -3, Road.Length + 3), (_, _) => SeaLevel, 6)
-            .Painted(Sea).Scaled(x: (int)side))).Glowing(0.45f).With(Waters.Calm));
+    public static void Horizon(this Dressing piece, params Side[] sides) => piece.Add(Waters.Horizon(SeaLevel, Sea, sides));
 
     /// <summary>Adds something together with the shadow that it throws on the boardwalk.</summary>
     public static void AddShading(this Dressing piece, Landscape land, Model model) =>
@@ -153,14 +151,6 @@ static class Cove
         var gulls = Crew.Gulls();
         piece.Furnish(root => gulls.Circle(root, new(x, 12, z), radius: 7, count: 4));
     }
-
-    /// <summary>A model at a spot beside a straight road, its front turned from the runner towards the road.</summary>
-    public static Model Facing(this Model model, float x, float z, float degrees = 35) =>
-        model.Turned(y: MathF.Sign(x) * degrees).At(x, 0, z);
-
-    /// <summary>Room for landmarks.</summary>
-    public static Region Around(float radius, params Vector3[] spots) =>
-        new(p => spots.Min(spot => Vector3.Distance(p, spot with { Y = 0 })) - radius);
 
     /// <summary>Copies at an even spacing along both edges of every road, left out where they would stand on another.</summary>
     static Model AlongEdges(Road road, Model model, float spacing, float across) => AlongEdges(road, (_, _) => model, spacing, across);

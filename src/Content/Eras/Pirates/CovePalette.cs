@@ -7,7 +7,7 @@ namespace PloverQuest.Content.Eras.Pirates;
 static class CovePalette
 {
     public static readonly Color Shallows = Color.Hex(0x8ff4e4), Lagoon = Color.Hex(0x26c6c8), Reef = Color.Hex(0x0f9cb0);
-    public static readonly Color Sea = Color.Hex(0x1a6fd0), DeepSea = Color.Hex(0x184a9c), Foam = Color.Hex(0xf2fffc);
+    public static readonly Color Sea = Color.Hex(0x1a6fd0), Foam = Color.Hex(0xf2fffc);
     public static readonly Color Sand = Color.Hex(0xf8e2aa), SandWet = Color.Hex(0xdcb47a), SandShade = Color.Hex(0xc09468);
     public static readonly Color Drift = Color.Hex(0xd8b485), DriftLight = Color.Hex(0xf0dcb4), DriftGrey = Color.Hex(0xb2a498);
     public static readonly Color Timber = Color.Hex(0x8a5434), TimberDark = Color.Hex(0x57301e), Tar = Color.Hex(0x3a2830);

@@ -97,7 +97,7 @@ static class CovePieces
     static void Fort(Dressing piece)
     {
         Vector3[] towers = [new(9, 0, 30), new(9, 0, 94)];
-        var land = Cove.Sands(piece, Side.Right) with { Clearing = Cove.Around(4, towers) };
+        var land = Cove.Sands(piece, Side.Right) with { Clearing = Region.Around(4, towers) };
         piece.Boardwalk(land);
         piece.Seabed(land, count: 24);
         piece.Horizon(Side.Left);
@@ -131,7 +131,7 @@ static class CovePieces
         var land = Cove.Sands(piece, Side.Both);
         piece.Boardwalk(land, railings: false);
         piece.Add(
-            (land with { Shore = -0.5f, Clearing = Cove.Around(2.5f, pitches) })
+            (land with { Shore = -0.5f, Clearing = Region.Around(2.5f, pitches) })
                 .Strew(Freight(Dockside.Sack().WithShadow(), Dockside.Barrel(Navy).WithShadow()), 3.3f, 5, count: 10),
             (land with { Shore = -0.5f }).Line(Taverns(Coral, Navy, Shallows, FlagDark, Sand, CovePalette.Reef, Shell, Navy),
                 across: 9.5f, spacing: 12));

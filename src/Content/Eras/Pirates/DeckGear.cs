@@ -5,7 +5,6 @@ using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Content.Kits.Tracks;
 using PloverQuest.Content.Sounds;
 using PloverQuest.Runner.Paths;
-using PloverQuest.Runner.Placeables.Hazards;
 using PloverQuest.Runner.Placeables.Launchers;
 using PloverQuest.Runner.Placeables.Movers;
 using PloverQuest.Runner.Presentation.Character;

@@ -2,7 +2,6 @@ using PloverQuest.Content.Eras.Pirates.Props;
 using PloverQuest.Content.Kits.Modelling;
 using PloverQuest.Content.Kits.Outdoors;
 using PloverQuest.Content.Kits.Tracks;
-using PloverQuest.Engine.Rendering;
 using static PloverQuest.Content.Eras.Pirates.CovePalette;
 using static PloverQuest.Content.Kits.Tracks.ObstacleRole;
 

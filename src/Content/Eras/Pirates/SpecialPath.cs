@@ -1,4 +1,3 @@
-using PloverQuest.Animation;
 using PloverQuest.Content.Avatars;
 using PloverQuest.Content.Cast;
 using PloverQuest.Content.Cast.Moves;
@@ -10,7 +9,6 @@ using PloverQuest.Content.Kits.Outdoors;
 using PloverQuest.Content.Kits.Rigs;
 using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Content.Kits.Tracks;
-using PloverQuest.Content.Kits.Ui;
 using PloverQuest.Content.Sounds;
 using PloverQuest.Engine.Animation;
 using PloverQuest.Engine.Cameras;
@@ -482,7 +480,7 @@ static class SpecialPath
                     .Animate(PlaceableDaxShip.DaxTrack, clips.Gloat, seconds: 2.4)),
                 DaxShootTimeline = root.Timeline("Dax shoot", t => t
                     .Animate(PlaceableDaxShip.DaxTrack, clips.Order, seconds: 0.9)
-                    .At(0.25).Sound(SeaSounds.CannonShot.Name, sound).Particles(smoke).Particles(flash)
+                    .At(0.25).Sound(SeaSounds.CannonShot, sound).Particles(smoke).Particles(flash)
                     .Punch(hull, 0.03f, 0.3)),
                 DaxImpactTimeline = root.Timeline("Dax hit", t => t
                     .Animate(PlaceableDaxShip.DaxTrack, clips.Hurt, seconds: 1.1)
@@ -490,7 +488,7 @@ static class SpecialPath
                 ShipSailTimeline = root.Timeline("Ship sail", t => t.Looping()
                     .Bob(hull, 0.25f, 3.2).Sway(hull, 3, 4.4)),
                 ShipImpactTimeline = root.Timeline("Ship hit", t => t
-                    .Sound(SeaSounds.Clang.Name, sound).Particles(splinters).Shake(hull, 0.3f, 0.5)),
+                    .Sound(SeaSounds.Clang, sound).Particles(splinters).Shake(hull, 0.3f, 0.5)),
             });
             root.Add(new PlaceableObstacleBehaviour { IsIndistructible = true });
         });
@@ -552,11 +550,11 @@ static class SpecialPath
                 FlyingTimeline = root.Timeline("Fly", t => t.Spin(projectile, 1, turns: 2, axis: Vector3.Right)),
                 WarningTimeline = root.Timeline("Warn", t => t.Raise(warning)),
                 WaterImpactTimeline = root.Timeline("Splash", t => t
-                    .Sound(SeaSounds.BallSplash.Name, sound).Particles(column).Clear(warning)
+                    .Sound(SeaSounds.BallSplash, sound).Particles(column).Clear(warning)
                     .Move(projectile, new Vector3(0, 0, 0), new Vector3(0, -1.6f, 0), 0.4)
                     .Then().Hide(projectile)),
                 PlayerImpactTimeline = root.Timeline("Strike", t => t
-                    .Sound(SeaSounds.Clang.Name, sound).Particles(burst).Clear(warning)),
+                    .Sound(SeaSounds.Clang, sound).Particles(burst).Clear(warning)),
                 Projectile = projectile,
                 ProjectileCollider = box,
                 WarningMarker = warning.Root,
@@ -648,12 +646,12 @@ static class SpecialPath
             var hook = root.Child("Unlock camera", new(0, 4.5f, Crossroads.GateDistance - 56));
             var director = root.Timeline("Open", t => t
                 .Move(links, Sunk, Vector3.Zero, 0.05).Move(lockHolder, Sunk, new Vector3(0, 0.5f, 0), 0.05)
-                .At(0.3).Shake(lockHolder, 0.08f, 0.5).Sound(SeaSounds.Clang.Name, lockHolder)
-                .At(0.9).Punch(lockHolder, 0.3f, 0.3).Particles(sparkle).Sound(GlobalSounds.Sparkle.Name, lockHolder)
+                .At(0.3).Shake(lockHolder, 0.08f, 0.5).Sound(SeaSounds.Clang, lockHolder)
+                .At(0.9).Punch(lockHolder, 0.3f, 0.3).Particles(sparkle).Sound(GlobalSounds.Sparkle, lockHolder)
                 .At(1.2).Move(lockHolder, new Vector3(0, 0.5f, 0), Sunk, 0.5, Ease.In)
                 .Move(links, Vector3.Zero, Sunk, 0.9, Ease.In).At(1.6).Particles(splash)
-                .Sound(SeaSounds.BallSplash.Name, gate)
-                .At(1.9).Particles(left).Sound(SeaSounds.CannonShot.Name, gate).At(2.2).Particles(right)
+                .Sound(SeaSounds.BallSplash, gate)
+                .At(1.9).Particles(left).Sound(SeaSounds.CannonShot, gate).At(2.2).Particles(right)
                 .At(2.4).Hide(links).Hide(lockHolder).At(3).Hold(0));
             root.Add(new SpecialPathUnlockView { PathUnlockDirector = director, CameraHook = hook.Transform });
         });
@@ -699,7 +697,7 @@ static class SpecialPath
                 .Animate(PlaceableSpecialPathPiratesIntro.CharacterVehicleAnimationTrack, clips.PutToSea, seconds: PutOutSeconds)
                 .Move(aim, Aboard, Aboard + Vector3.UnitZ * (FinishAt - GateAt), PutOutSeconds, Ease.In)
                 .Animate(PlaceableSpecialPathPiratesIntro.CharacterAnimationTrack, clips.Board, seconds: 0.5)
-                .Sound(SeaSounds.BallSplash.Name, sound)
+                .Sound(SeaSounds.BallSplash, sound)
                 .Animate(PlaceableSpecialPathPiratesIntro.DaxVehicleAnimationTrack, clips.Flee, seconds: FleeSeconds)
                 .Animate(PlaceableSpecialPathPiratesIntro.DaxAnimationTrack, clips.Taunt, seconds: FleeSeconds)
                 .At(MooredSeconds + 0.5).Animate(PlaceableSpecialPathPiratesIntro.CharacterAnimationTrack, clips.Ride, fade: 0.1)
@@ -743,7 +741,7 @@ static class SpecialPath
         // Away under full sail, bearing off to the left, and gone into the haze well before the skiff can catch it.
         public AnimationClip Flee { get; } = new Motion(FleeSeconds, time =>
         {
-            var t = Math.Clamp(time / FleeSeconds, 0, 1);
+            var t = Scalar.Clamp01(time / FleeSeconds);
             return ShipRig.Root.Move(x: -22 * t * t, z: 230 * t * t) + ShipRig.Root.Turn(y: -10 * float.SinPi(Math.Min(t * 1.5f, 1))) +
                 ShipRig.Hull.Move(y: 0.2f * Wave(time / 2.4f)) + ShipRig.Hull.Turn(z: -6 * float.SinPi(Math.Min(t * 2, 1)));
         }).Bake("Galleon flees", ShipRig.Skeleton);

@@ -101,10 +101,10 @@ static class JungleShows
             var (rise, fall) = (root.Spray([Color.White, Shallows], 6, new(0, 0.2f, -1.4f)),
                 root.Spray([Color.White, Shallows, Lagoon], 8, new(0, 0.2f, 1.4f)));
             var timeline = root.Timeline("Leap", t => t
-                .Sound(ShowSounds.Splash.Name).Particles(rise)
+                .Sound(ShowSounds.Splash).Particles(rise)
                 .Move(arc, new Vector3(0, -1.2f, -1.6f), new Vector3(0, -1.2f, 1.6f), 1.2, arc: 4.6f)
                 .Turn(body, new(-60, 0, 0), new(60, 0, 0), 1.2)
-                .At(1.05).Sound(ShowSounds.Splash.Name).Particles(fall).Then().Hold(0.6));
+                .At(1.05).Sound(ShowSounds.Splash).Particles(fall).Then().Hold(0.6));
             root.Add(new PlaceableTimelineAtDistance
             {
                 Data = new(Distance: 40, SetTimelineFirstFrameOnSpawn: true),

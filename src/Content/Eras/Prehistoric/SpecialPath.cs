@@ -1,4 +1,3 @@
-using PloverQuest.Animation;
 using PloverQuest.Content.Avatars;
 using PloverQuest.Content.Cast;
 using PloverQuest.Content.Cast.Moves;
@@ -16,7 +15,6 @@ using PloverQuest.Engine.Animation;
 using PloverQuest.Engine.Cameras;
 using PloverQuest.Engine.Particles;
 using PloverQuest.Engine.Physics;
-using PloverQuest.Engine.Timelines;
 using PloverQuest.Game.Catalog;
 using PloverQuest.Runner.Dax;
 using PloverQuest.Runner.Levels;
@@ -26,7 +24,6 @@ using PloverQuest.Runner.Placeables;
 using PloverQuest.Runner.Placeables.Collectibles;
 using PloverQuest.Runner.Placeables.Triggers;
 using PloverQuest.Runner.Presentation.SpecialPaths;
-using PloverQuest.Runner.Track;
 using static PloverQuest.Content.Eras.Prehistoric.JunglePalette;
 using static PloverQuest.Content.Kits.Hazards.Gadgets;
 using static PloverQuest.Content.Kits.Rigs.Motion;
@@ -274,9 +271,9 @@ static class SpecialPath
         var dust = root.Dust(Sand, 2.4f);
         var hook = root.Child("Camera hook", new(0, 3.2f, -9));
         var open = root.Timeline("Opening", t => t
-            .Move(gate, up, up, 0.5).Shake(gate, 0.08f, 0.6).Sound(HazardSounds.Stomp.Name, gate)
+            .Move(gate, up, up, 0.5).Shake(gate, 0.08f, 0.6).Sound(HazardSounds.Stomp, gate)
             .At(0.5).Particles(dust).Move(gate, up, down, 1.6, Ease.In)
-            .Sound(HazardSounds.Collapse.Name, gate)
+            .Sound(HazardSounds.Collapse, gate)
             .At(2.2).Hold(0.3));
         root.Add(new Runner.Presentation.Unlock.SpecialPathUnlockView { PathUnlockDirector = open, CameraHook = hook.Transform });
     }
@@ -336,7 +333,7 @@ static class SpecialPath
                 // The runner is on: the bike swings out and gives chase; Dax laughs and is away.
                 .Animate(RiderTracks.CharacterVehicleAnimationTrack, clips.RideOff, seconds: RideOffSeconds)
                 .Animate(RiderTracks.CharacterAnimationTrack, clips.Mount, seconds: 0.5)
-                .Sound(RunSounds.SpeedBoost.Name, rider)
+                .Sound(RunSounds.SpeedBoost, rider)
                 .Signal("PlayDaxSfx", () => view.PlayDaxSfx())
                 .Animate(RiderTracks.DaxAnimationTrack, clips.Taunt, seconds: 0.4)
                 .At(IdleLoopSeconds + 0.3).Signal(nameof(PlaceableSpecialPathPrehistoricIntro.OnDaxIntroEnd), () => view.OnDaxIntroEnd())
@@ -410,10 +407,10 @@ static class SpecialPath
         // Out from the stand onto the middle of the road, gathering speed: the joint that carries the bike is its place.
         public AnimationClip RideOff { get; } = Motorbikes.Clip("RideOff", From(Pose.Rest).Hold(RideOffSeconds).Plus(time =>
         {
-            var t = Math.Clamp(time / RideOffSeconds, 0, 1);
+            var t = Scalar.Clamp01(time / RideOffSeconds);
             var along = (FinishAt - SwitchAt) * (0.3f * t + 0.7f * t * t);
-            var across = -ParkedX * Scalar.SmoothStep(0, 1, Math.Clamp(t * 1.6f, 0, 1));
-            return Motorbikes.Carrier.Move(x: across, z: along) + Motorbikes.Carrier.Turn(y: -28 * float.SinPi(Math.Clamp(t * 1.6f, 0, 1)))
+            var across = -ParkedX * Scalar.SmoothStep(0, 1, Scalar.Clamp01(t * 1.6f));
+            return Motorbikes.Carrier.Move(x: across, z: along) + Motorbikes.Carrier.Turn(y: -28 * float.SinPi(Scalar.Clamp01(t * 1.6f)))
                 + Motorbikes.Seat.Turn(x: -12 * float.SinPi(t)) + Motorbikes.Rolling(time * 2.4f);
         }));
 

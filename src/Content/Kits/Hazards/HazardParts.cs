@@ -115,8 +115,6 @@ public static class HazardParts
 
     extension(Storyboard t)
     {
-        public Storyboard Sound(SoundEvent sound) => t.Sound(sound.Name);
-
         /// <summary>Pops the warning up, and keeps it throbbing for longer than any hazard waits.</summary>
         public Storyboard Raise(Warning warning) => t.Sound(HazardSounds.Alert).PopIn(warning.Sign).PopIn(warning.Ring)
             .Pulse(warning.Sign, 0.12f, seconds: 4, times: 12).Pulse(warning.Ring, 0.1f, seconds: 4, times: 12);

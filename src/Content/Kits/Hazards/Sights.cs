@@ -42,8 +42,8 @@ public static class Sights
             root.Add(new PlaceableSimpleTimeline
             {
                 Timeline = root.Timeline("Flight", t => t
-                    .Sound(call.Name).Move(flight, new Vector3(-18, height, 70), new Vector3(14, height + 6, -90), 11)
-                    .At(5).Sound(call.Name)),
+                    .Sound(call).Move(flight, new Vector3(-18, height, 70), new Vector3(14, height + 6, -90), 11)
+                    .At(5).Sound(call)),
             });
             root.Lasting();
         }

@@ -99,13 +99,13 @@ public sealed partial class Model
 
     static float Ramp(float from, float to, float value)
     {
-        var t = Math.Clamp((value - from) / (to - from), 0, 1);
+        var t = Scalar.Clamp01((value - from) / (to - from));
         return t * t * (3 - 2 * t);
     }
 
     static Color Blend(Color[] colors, float t)
     {
-        var scaled = Math.Clamp(t, 0, 1) * (colors.Length - 1);
+        var scaled = Scalar.Clamp01(t) * (colors.Length - 1);
         var index = (int)scaled;
         return Color.Lerp(colors[index], colors[Math.Min(index + 1, colors.Length - 1)], scaled - index);
     }

@@ -27,9 +27,6 @@ public sealed partial class Model
             new(p.X, foot + (radius - p.Z) * MathF.Sin(angle * t), radius - (radius - p.Z) * MathF.Cos(angle * t)));
     }
 
-    public Model Twisted(float degrees) =>
-        ByHeight((p, t) => Vector3.Transform(p, Matrix4x4.CreateRotationY(float.DegreesToRadians(degrees) * t)));
-
     /// <summary>
     /// Pushes points about by up to <paramref name="amount"/> metres, in lumps about <paramref name="size"/> across.
     /// </summary>

@@ -53,6 +53,9 @@ public sealed partial class Model
             .Turned(y: 360 * (i + rng.Range(-0.25f, 0.25f)) / count).Varied(rng));
     }
 
+    /// <summary>At a spot beside a straight road, its front turned from the runner towards the road.</summary>
+    public Model Facing(float x, float z, float degrees = 35) => Turned(y: MathF.Sign(x) * degrees).At(x, 0, z);
+
     /// <summary>Copies a step apart, the first where the model is.</summary>
     public Model Repeated(int count, float x = 0, float y = 0, float z = 0) => Of(count, i => At(x * i, y * i, z * i));
 

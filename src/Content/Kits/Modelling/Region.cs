@@ -22,6 +22,10 @@ public sealed record Region(Func<Vector3, float> Distance)
     public static Region Beyond(Vector3 point, Vector3 direction) =>
         new(p => Vector3.Dot(point - p, Vector3.Normalize(direction)));
 
+    /// <summary>Room on the ground for landmarks: within <paramref name="radius"/> of any of the spots.</summary>
+    public static Region Around(float radius, params Vector3[] spots) =>
+        new(p => spots.Min(spot => Vector3.Distance(p, spot with { Y = 0 })) - radius);
+
     public static Region Ball(Vector3 center, float radius) => new(p => Vector3.Distance(p, center) - radius);
 
     public static Region Egg(Vector3 center, float x, float y, float z) =>

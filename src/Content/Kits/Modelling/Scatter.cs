@@ -7,9 +7,6 @@ public readonly record struct Area(float Left, float Right, float Near, float Fa
 
     public float Length => Far - Near;
 
-    /// <summary>The same rectangle on the other side of the road.</summary>
-    public Area Mirrored => new(-Right, -Left, Near, Far);
-
     /// <summary>The point a fraction of the way across and along, at the ground's height if one is given.</summary>
     public Vector3 At(float across, float along, Func<float, float, float>? heightAt = null)
     {
@@ -50,10 +47,6 @@ public sealed record Scatter(params Model[] Variants)
             return Place(rng, along ? area.At(side, slot, Ground) : area.At(slot, side, Ground));
         });
     }
-
-    /// <summary>Over an area and over its twin across the road, differently on each side.</summary>
-    public Model BothSides(Area area, int countEach) =>
-        Over(area, countEach) + (this with { Seed = Seed + 7919 }).Over(area.Mirrored, countEach);
 
     /// <summary>A clump about the origin.</summary>
     public Model Clump(float radius, int count)

@@ -1,5 +1,6 @@
 using PloverQuest.Content.Kits.Modelling;
 using PloverQuest.Content.Kits.Sprites;
+using PloverQuest.Content.Kits.Tracks;
 using PloverQuest.Engine.Rendering;
 
 namespace PloverQuest.Content.Kits.Outdoors;
@@ -24,6 +25,11 @@ public static class Waters
         MainTexture = Paint.Texture("FallingWater", 64, 128, PaintStreaks, repeats: true),
         Properties = { { ShaderProperty.Scroll, new Vector4(0, 0.8f, 0, 0) } },
     };
+
+    /// <summary>Calm water at <paramref name="level"/> from the scenery's edge out to the horizon, on each side given.</summary>
+    public static Model Horizon(float level, Color color, params Side[] sides) => Model.Of(
+        sides.Select(side => Shape.Terrain(new(Road.SceneryReach, 64, -3, Road.Length + 3), (_, _) => level, 6)
+            .Painted(color).Scaled(x: (int)side))).Glowing(0.45f).With(Calm);
 
     /// <summary>
     /// Water that pours towards -Z over a lip <paramref name="reach"/> behind the origin, and foams where it lands there.

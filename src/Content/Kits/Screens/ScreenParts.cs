@@ -45,7 +45,7 @@ public static class ScreenParts
         public SceneObject PopsUp(SceneObject panel)
         {
             root.Transitions(
-                t => t.PopIn(panel, 0.3, from: 0.6f).FadeIn(panel, 0.1).Sound(GlobalSounds.PopUp.Name),
+                t => t.PopIn(panel, 0.3, from: 0.6f).FadeIn(panel, 0.1).Sound(GlobalSounds.PopUp),
                 t => t.PopOut(panel, 0.15, to: 0.7f).FadeOut(panel, 0.15));
             return root.KeepsMusic();
         }
@@ -55,8 +55,7 @@ public static class ScreenParts
         public SceneObject PlaysMusic(SoundState music) => root.Add(new MusicStateComponent { EnterState = music }).Object;
 
         /// <summary>An unseen button that fills the screen. Add it first, so that it lies behind the panel.</summary>
-        public ButtonComponent BackgroundButton() =>
-            root.Group("Background").Add<HitArea>().Object.Add<Button>().Object.Add(new ButtonComponent());
+        public ButtonComponent BackgroundButton() => root.Group("Background").AsButton();
     }
 
     sealed class StaysUnderPopUps : Component, ISkippableTransition

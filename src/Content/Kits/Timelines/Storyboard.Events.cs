@@ -30,8 +30,10 @@ public sealed partial class Storyboard
     public Storyboard Cue(string name, Action effect) => Mark(Markers, new Cue(name, Now, effect));
 
     /// <summary>Posts a sound event, from the timeline's own place unless another source is given.</summary>
-    public Storyboard Sound(string name, SceneObject? source = null) =>
-        Mark(Markers, new SoundCue(new SoundEvent(name), Now, source ?? stage));
+    public Storyboard Sound(SoundEvent sound, SceneObject? source = null) => Mark(Markers, new SoundCue(sound, Now, source ?? stage));
+
+    /// <inheritdoc cref="Sound(SoundEvent, SceneObject?)"/>
+    public Storyboard Sound(string name, SceneObject? source = null) => Sound(new SoundEvent(name), source);
 
     /// <summary>Sets off an effect, which then runs its own course.</summary>
     public Storyboard Particles(ParticleSystem effect) => Cue(effect.Object.Name, () =>

@@ -1,4 +1,3 @@
-using PloverQuest.Content.Kits.Modelling;
 using PloverQuest.Engine.Cameras;
 using PloverQuest.Engine.Rendering;
 using PloverQuest.Engine.Timelines;
@@ -56,16 +55,6 @@ public sealed partial class Storyboard
 
     public Storyboard Move(Actor actor, Vector2 from, Vector2 to, double seconds, Easing? ease = null, float arc = 0) =>
         Move(actor, new Vector3(from, 0), new Vector3(to, 0), seconds, ease, arc);
-
-    /// <summary>Moves along a curve in the parent's space.</summary>
-    /// <param name="facing">Turns the actor's forward axis along the curve.</param>
-    public Storyboard MoveAlong(Actor actor, Curve path, double seconds, Easing? ease = null, bool facing = false) =>
-        Tween(actor, Property.Position, seconds, ease, (target, t) =>
-        {
-            RestPose.Place(target.Transform, path.At(Scalar.Clamp01(t)));
-            if (facing)
-                target.Transform.LocalRotation = Quaternion.LookRotation(path.DirectionAt(Scalar.Clamp01(t)));
-        });
 
     /// <summary>Flies from one object to another, wherever they are at the time.</summary>
     /// <param name="bend">How far the flight bows to its left on the screen, as a part of its length.</param>

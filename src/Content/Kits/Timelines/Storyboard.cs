@@ -89,9 +89,6 @@ public sealed partial class Storyboard
 
     public Storyboard Looping() => Set(ref wrapMode, WrapMode.Loop);
 
-    /// <summary>Stays on the last frame and never reports stopping, so that an animation keeps its final pose.</summary>
-    public Storyboard HoldLastFrame() => Set(ref wrapMode, WrapMode.Hold);
-
     /// <summary>Runs while the game is paused or slowed.</summary>
     public Storyboard Unscaled() => Set(ref updateMode, DirectorUpdateMode.UnscaledGameTime);
 

@@ -11,20 +11,7 @@ public static class BlockFiles
     const int LanesPerDiagram = 3;
 
     /// <summary>The blocks of every packaged file in a folder.</summary>
-    public static List<BlockSource> Read(string folder)
-    {
-        var assembly = typeof(BlockFiles).Assembly;
-        return
-        [
-            .. assembly.GetManifestResourceNames().Order(StringComparer.Ordinal)
-                .Where(file => file.Replace('\\', '/').StartsWith(folder + '/', StringComparison.Ordinal))
-                .SelectMany(file =>
-                {
-                    using var reader = new StreamReader(assembly.GetManifestResourceStream(file)!);
-                    return Parse(file, reader.ReadToEnd());
-                }),
-        ];
-    }
+    public static List<BlockSource> Read(string folder) => [.. DataFiles.In(folder).SelectMany(file => Parse(file, DataFiles.Text(file)))];
 
     public static List<BlockSource> Parse(string file, string text)
     {

@@ -7,7 +7,6 @@ using PloverQuest.Engine.Particles;
 using PloverQuest.Engine.Physics;
 using PloverQuest.Engine.Rendering;
 using PloverQuest.Runner.Eras;
-using PloverQuest.Runner.Levels;
 using static PloverQuest.Content.Kits.Sprites.Cutout;
 
 namespace PloverQuest.Content.Kits.Tracks;
@@ -96,7 +95,7 @@ public static class PortalGate
 
     /// <summary>A shaft of light that rises out of the portal into the sky, so that the way is seen from afar.</summary>
     static Model Beam(Color color) => Shape.Cylinder((Radius * 0.75f, Radius * 0.2f), BeamHeight, 0, sides: 14)
-        .Colored(v => color with { A = 0.35f * MathF.Pow(1 - Math.Clamp(v.Position.Y / BeamHeight, 0, 1), 1.5f) })
+        .Colored(v => color with { A = 0.35f * MathF.Pow(1 - Scalar.Clamp01(v.Position.Y / BeamHeight), 1.5f) })
         .At(0, Centre + Radius * 0.8f, 1.2f).With(Materials.Radiant);
 
     /// <summary>Sparks that are drawn in from the rim and whirl into the opening.</summary>

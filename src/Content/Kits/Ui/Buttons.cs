@@ -86,6 +86,9 @@ public static class Buttons
         public ButtonComponent BackButton() =>
             parent.IconButton(Icons.Back, Blue).Sounding(GlobalSounds.Back).At(Anchor.TopLeft, 32, -32);
 
+        /// <summary>Makes the element itself a plain button, which catches the pointer and shows nothing of its own.</summary>
+        public ButtonComponent AsButton() => parent.Add<HitArea>().Object.Add<Button>().Object.Add(new ButtonComponent());
+
         /// <summary>Makes a button of whatever is put on its face. The first label there is its caption.</summary>
         public ButtonComponent Tappable(string name, float width, float height, Action<SceneObject>? furnishFace = null)
         {

@@ -34,8 +34,6 @@ public static partial class Icons
     public static Sprite Home => Symbol(() =>
         Polygon(50, 15, 86, 48, 74, 48, 74, 80, 26, 80, 26, 48, 14, 48).Grown(5) - Box(40, 57, 20, 44, 9));
 
-    public static Sprite Retry => Symbol(() => Arc(48, 52, 28, 25, 280, 16) + Polygon(80, 17, 82, 44, 55, 40).Grown(4));
-
     public static Sprite Sound => Symbol(() =>
         Polygon(14, 40, 27, 40, 44, 22, 44, 76, 27, 58, 14, 58).Grown(5)
         + Arc(48, 49, 18, -42, 84, 9) + Arc(48, 49, 37, -45, 90, 9));

@@ -69,7 +69,7 @@ public static class CharacterSelectionScreen
         var badge = headButton.Object.Notification();
 
         var menuTimeline = screen.Timeline("Open menu", t => t.Unscaled()
-            .PopIn(menu.Rect.Children[0].Object, 0.25, from: 0.4f).Sound(GlobalSounds.Swish.Name)
+            .PopIn(menu.Rect.Children[0].Object, 0.25, from: 0.4f).Sound(GlobalSounds.Swish)
             .Stagger(entries, 0.05, (t, entry) => t.Group(
                 $"CharacterButton {entries.IndexOf(entry)}", group => group.PopIn(entry.Object, 0.25, from: 0.2f))));
 

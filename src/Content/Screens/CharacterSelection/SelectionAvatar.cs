@@ -61,7 +61,7 @@ public static class SelectionAvatar
         {
             // Ending with the move, while the state is still playing, so that the stop is a natural one.
             var director = root.Timeline(name, t => t
-                .Sound(GlobalSounds.Fanfare.Name).Hold(motion.Length * 0.9)
+                .Sound(GlobalSounds.Fanfare).Hold(motion.Length * 0.9)
                 .At(0.3).Particles(burst).Cue("Cheer", RunnerAvatar.Says(root, Voices.Cheer)));
             timelines.AddAnimatorTimelineEntry(AnimatorState.HashOf(state), director);
         }
@@ -69,7 +69,7 @@ public static class SelectionAvatar
         var sparkles = Burst(
             root, 18, [Color.Hex(0xfff6c2), Color.Hex(0xffd84a), Color.White], size: 0.3f, ParticleMaterials.Sparkle);
         timelines.AddAnimatorTimelineEntry(AnimatorState.HashOf("SwapOutfit"), root.Timeline("Swap", t => t
-            .Sound(GlobalSounds.Swish.Name).At(0.35).Particles(sparkles).Sound(GlobalSounds.Sparkle.Name).Hold(0.2)));
+            .Sound(GlobalSounds.Swish).At(0.35).Particles(sparkles).Sound(GlobalSounds.Sparkle).Hold(0.2)));
         timelines.AddAnimatorTimelineEntry(AnimatorState.HashOf(PickMe), root.Timeline("Hello", t => t
             .At(0.25).Cue("Hello", RunnerAvatar.Says(root, Voices.Hello)).Hold(0.2)));
     }

@@ -5,7 +5,6 @@ using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Content.Kits.Ui;
 using PloverQuest.Content.Sounds;
 using PloverQuest.Engine.Physics;
-using PloverQuest.Engine.Rendering;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Screens.CharacterSelection;
 using PloverQuest.Views.CharacterSelection;
@@ -58,9 +57,9 @@ static class ShowcaseItem
             RepositionLightingCurve = AnimationCurve.Of(Ease.Smooth),
             BackLightColor = BackOfStage,
             ShowcaseItemWobbleTimeline = root.Timeline("Wobble", t => t
-                .Sound(GlobalSounds.Denied.Name).Wobble(album, 9, 0.55, swings: 3).Punch(padlock, 0.35f, 0.4)),
+                .Sound(GlobalSounds.Denied).Wobble(album, 9, 0.55, swings: 3).Punch(padlock, 0.35f, 0.4)),
             SwapItemTimeline = root.Timeline("Swap", t => t
-                .Squash(album, 0.2f, 0.2).Then().PopOut(album, 0.2).Sound(GlobalSounds.Pop.Name)
+                .Squash(album, 0.2f, 0.2).Then().PopOut(album, 0.2).Sound(GlobalSounds.Pop)
                 .Then().Signal("Swap", () => root.Get<CharacterSelectionShowcaseItem>().OnSwap())
                 .PopIn(character, 0.45, from: 0.3f)),
         });

@@ -2,13 +2,11 @@ using PloverQuest.App.Layers;
 using PloverQuest.Content.Cast;
 using PloverQuest.Content.Cast.Moves;
 using PloverQuest.Content.Kits.Modelling;
-using PloverQuest.Content.Kits.Rigs;
 using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Content.Screens.Restore;
 using PloverQuest.Content.Sounds;
 using PloverQuest.Engine.Animation;
 using PloverQuest.Engine.Rendering;
-using PloverQuest.Engine.Timelines;
 using PloverQuest.Runner.Levels;
 using PloverQuest.Views.Effects;
 using PloverQuest.Views.Intro;
@@ -109,14 +107,14 @@ public static class IntroFilm
             .Move(aim, new Vector3(0.3f, 1.6f, 1), new Vector3(0, 1.3f, 0.8f), 2.6)
             .Hide(dax).Animate(dax, clips.Taunt).Animate(oskar, clips.Idle).Animate(pippa, clips.Idle)
             .Animate(bruno, clips.Idle).Animate(noor, clips.Idle)
-            .At(1.3).Pulse(glow, 0.08f, 0.5, 2).Shake(portal, 0.03f, 0.9).Sound(GlobalSounds.Portal.Name, portal)
+            .At(1.3).Pulse(glow, 0.08f, 0.5, 2).Shake(portal, 0.03f, 0.9).Sound(GlobalSounds.Portal, portal)
 
             // He springs out, lands with a squash, and takes in the loot.
             .At(2.2).Show(dax)
             .Move(dax, PortalCenter + new Vector3(0, -0.9f, -0.1f), new Vector3(0.1f, 0, 0.3f), 0.55, Ease.Out, arc: 0.9f)
-            .Scale(dax, 0.2f, 1, 0.35, Ease.OutBack).Animate(dax, clips.Leap).Sound(IntroSounds.Jump.Name, dax)
-            .At(2.75).Squash(dax, 0.3f, 0.35).Sound(IntroSounds.Land.Name, dax).Animate(dax, clips.LookAbout, fade: 0.1)
-            .At(3.2).Sound(IntroSounds.Snicker.Name, dax)
+            .Scale(dax, 0.2f, 1, 0.35, Ease.OutBack).Animate(dax, clips.Leap).Sound(IntroSounds.Jump, dax)
+            .At(2.75).Squash(dax, 0.3f, 0.35).Sound(IntroSounds.Land, dax).Animate(dax, clips.LookAbout, fade: 0.1)
+            .At(3.2).Sound(IntroSounds.Snicker, dax)
             .Move(eye, new Vector3(0.1f, 2.1f, -8.2f), new Vector3(0.7f, 1.7f, -5.6f), 1.8)
             .Move(aim, new Vector3(0, 1.3f, 0.8f), new Vector3(0.7f, 1.0f, 0.2f), 1.8)
 
@@ -125,7 +123,7 @@ public static class IntroFilm
             .Move(dax, new Vector3(0.1f, 0, 0.3f), new Vector3(0.75f, 0, -0.1f), 0.9)
             .At(5.1).Turn(dax, new Vector3(0, 110, 0), new Vector3(0, 215, 0), 0.25).Animate(dax, clips.Grab, fade: 0.1)
             .At(5.3).Stagger(heap, 0.14, (t, piece) => t.Fly(piece, piece.Transform, sack.Transform, 0.32, bend: 0.5f)
-                .After(0.28).Scale(piece, 1, 0, 0.06).Sound(IntroSounds.Clink.Name, dax).Punch(sack, 0.3f, 0.25))
+                .After(0.28).Scale(piece, 1, 0, 0.06).Sound(IntroSounds.Clink, dax).Punch(sack, 0.3f, 0.25))
 
             // Back to the portal, and the gems come out of its ring one by one: its light fades with each.
             .At(6.5).Animate(dax, clips.Bound, fade: 0.1).Turn(dax, new Vector3(0, 215, 0), new Vector3(0, 330, 0), 0.3)
@@ -134,8 +132,8 @@ public static class IntroFilm
             .Move(aim, new Vector3(0.7f, 1.0f, 0.2f), new Vector3(0.05f, 1.45f, 1.2f), 1.4)
             .At(7.2).Animate(dax, clips.Pluck, fade: 0.1).Turn(dax, new Vector3(0, 330, 0), new Vector3(0, 0, 0), 0.2)
             .Stagger(stones, 0.12, (t, stone) => t.Fly(stone, stone.Transform, sack.Transform, 0.3, bend: -0.4f)
-                .After(0.26).Scale(stone, 1, 0, 0.05).Sound(GlobalSounds.Pop.Name, portal))
-            .Scale(glow, 1, 0.55f, 1.5, Ease.In).Sound(GlobalSounds.Sparkle.Name, portal)
+                .After(0.26).Scale(stone, 1, 0, 0.05).Sound(GlobalSounds.Pop, portal))
+            .Scale(glow, 1, 0.55f, 1.5, Ease.In).Sound(GlobalSounds.Sparkle, portal)
 
             // The crew bursts in, too late.
             .At(8.6).Animate(dax, clips.LookAbout, fade: 0.1)
@@ -147,17 +145,17 @@ public static class IntroFilm
             .Move(bruno, new Vector3(-4.4f, 0, -1.2f), new Vector3(-2.05f, 0, -1.3f), 0.95)
             .Move(noor, new Vector3(-5.1f, 0, -1.2f), new Vector3(-1.8f, 0, 0.3f), 1.05)
             .At(9.45).Stagger(crew, 0.1, (t, member) => t.Turn(member, new Vector3(0, 90, 0), new Vector3(0, 140, 0), 0.25)
-                .Animate(member, clips.Gasp, fade: 0.08).Sound(IntroSounds.Gasp.Name, member))
+                .Animate(member, clips.Gasp, fade: 0.08).Sound(IntroSounds.Gasp, member))
 
             // He bows to them, and is gone: the portal gulps and dims.
             .At(10).Turn(dax, Vector3.Zero, new Vector3(0, 215, 0), 0.3).Animate(dax, clips.Taunt, fade: 0.15)
-            .Sound(IntroSounds.Snicker.Name, dax)
+            .Sound(IntroSounds.Snicker, dax)
             .At(10.8).Squash(dax, 0.3f, 0.3)
             .At(11.1).Turn(dax, new Vector3(0, 215, 0), new Vector3(0, 360, 0), 0.2).Animate(dax, clips.Leap, fade: 0.05)
             .Move(dax, new Vector3(0.2f, 0, 0.75f), PortalCenter + new Vector3(0, -0.5f, 0.2f), 0.45, Ease.In, arc: 0.6f)
-            .Sound(GlobalSounds.Swish.Name, dax)
+            .Sound(GlobalSounds.Swish, dax)
             .At(11.35).Scale(dax, 1, 0, 0.25, Ease.In)
-            .At(11.55).Hide(dax).Punch(glow, 0.5f, 0.4).Sound(GlobalSounds.Portal.Name, portal).Shake(portal, 0.06f, 0.5)
+            .At(11.55).Hide(dax).Punch(glow, 0.5f, 0.4).Sound(GlobalSounds.Portal, portal).Shake(portal, 0.06f, 0.5)
             .At(11.8).Scale(glow, 0.55f, 0.15f, 0.6, Ease.InBack)
 
             // Oskar stamps, and vows to get it all back; the others rally round him.
@@ -166,7 +164,7 @@ public static class IntroFilm
             .Move(eye, new Vector3(-1.0f, 2.2f, -8.4f), new Vector3(-0.95f, 1.25f, -4.4f), 1.6, Ease.Smooth)
             .Move(aim, new Vector3(-0.9f, 1.1f, 0.2f), new Vector3(-0.95f, 1.05f, -0.8f), 1.6, Ease.Smooth)
             .At(12.5).Turn(oskar, new Vector3(0, 140, 0), new Vector3(0, 185, 0), 0.3)
-            .At(13.3).Animate(oskar, clips.Vow, fade: 0.08).Sound(IntroSounds.Vow.Name, oskar)
+            .At(13.3).Animate(oskar, clips.Vow, fade: 0.08).Sound(IntroSounds.Vow, oskar)
             .Stagger([pippa, bruno, noor], 0.15, (t, member) => t.Animate(member, clips.Cheer, fade: 0.15))
             .At(Length).Hold(0));
 

@@ -1,6 +1,5 @@
 using PloverQuest.Content.Gallery;
 using PloverQuest.Content.Kits.Screens;
-using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Content.Kits.Ui;
 using PloverQuest.Content.Screens.Restore;
 using PloverQuest.Engine.Bundles;

@@ -90,7 +90,7 @@ public static class LevelCells
         var (tube, level) = Tube(root, left);
         var normalUp = root.Timeline("Upgrade", t => Upgrade(t, padOff, padOn, lockIcon, padGlow, numberGlow, number.Object));
         var specialUp = root.Timeline("Upgrade special", t => Upgrade(t, specialOff, specialOn, lockIcon, padGlow, numberGlow, number.Object)
-            .Sound(GlobalSounds.Sparkle.Name));
+            .Sound(GlobalSounds.Sparkle));
         root.Add(new LevelComponent
         {
             LevelText = number,
@@ -127,7 +127,7 @@ public static class LevelCells
             WatchAdShowTimeline = root.Timeline("Fill shows", t => t.PopIn(watch, Pop, ease: Ease.OutBack)),
             DisableClaimButtonTimeline = root.Timeline("Claimed", t => t
                 .PopOut(claim, 0.18).Then().Hide(claim).Hide(rewardButton)
-                .Show(check).PopIn(check, Pop, ease: Ease.OutBack).Sound(GlobalSounds.Pop.Name)),
+                .Show(check).PopIn(check, Pop, ease: Ease.OutBack).Sound(GlobalSounds.Pop)),
             HideWatchAdButtonTimeline = root.Timeline("Fill hides", t => t.PopOut(watch, 0.2).Then().Hide(watch)),
         });
         return root;
@@ -138,7 +138,7 @@ public static class LevelCells
         SceneObject number) => t
         .PopOut(lockIcon, 0.2).Then().Hide(lockIcon).Hide(off).Show(on).Squash(on, 0.3f, 0.45)
         .Show(padGlow, 0.8).FadeIn(padGlow, 0.1).Punch(padGlow, 0.4f, 0.6).Show(numberGlow, 0.6).Punch(number, 0.45f, 0.5)
-        .Sound(MenuSounds.LevelUp.Name).After(0.5).FadeOut(padGlow, 0.3);
+        .Sound(MenuSounds.LevelUp).After(0.5).FadeOut(padGlow, 0.3);
 
     static ((SceneObject Object, Renderer TubeGraphic, Transform Start, Transform End), LevelTubeComponent) Tube(
         SceneObject root, bool left)
@@ -171,16 +171,16 @@ public static class LevelCells
         Shape.Ball(0.24f, 14).Rising(Gold.Dark, Gold.Light).Topped(Color.White, 0.1f).Glowing(0.6f).With(Materials.Glossy)
             .Build("Bead", marker);
         var tag = marker.Signboard("Name tag", 420, 150, 420 / UnitsPerMetre);
-        tag.Transform.LocalPosition = new(left ? 1.02f : -1.02f, -0.1f, -0.3f);
+        var tails = new List<(SceneObject Left, SceneObject Right)>();
         var characters = Crew.Select(member =>
         {
             var badge = tag.Object.Image(Skins.Capsule(member.Colour)).Named(member.Id).Sized(270, 92).On(Anchor.Center, y: 10).Object;
-            // The tail points across at the bead.
-            badge.Image(Skins.BubbleTail, member.Colour.Base).Sized(48, 34).On(left ? Anchor.Left : Anchor.Right, left ? -14 : 14)
-                .Tilted(left ? -90 : 90);
+            // The tail points across at the bead, on whichever side of the tag it is.
+            tails.Add((Tail(badge, member.Colour, left: true), Tail(badge, member.Colour, left: false)));
             badge.Label(member.Name, TextStyles.Caption.On(member.Colour).Sized(56)).Filling(16, 4, 16, 10);
             return badge.Hidden();
         }).ToList();
+        marker.Add(new NameTagSide { Tag = tag.Transform, Tails = tails, Towards = left ? 1 : -1 });
 
         var level = root.Add(new LevelTubeComponent
         {
@@ -230,6 +230,35 @@ public static class LevelCells
         }
         root.Add(new RewardComponent { RewardTypeString = type });
         return root;
+    }
+
+    static SceneObject Tail(SceneObject badge, Swatch colour, bool left) =>
+        badge.Image(Skins.BubbleTail, colour.Base).Sized(48, 34).On(left ? Anchor.Left : Anchor.Right, left ? -14 : 14)
+            .Tilted(left ? -90 : 90).Object;
+
+    /// <summary>
+    /// Keeps the marker's name tag on the side of the tube's middle, where there is room: beside the bead towards the next
+    /// level while it climbs the first half, and back towards the last once it nears the next level's pad, which would
+    /// otherwise cover the tag or push it off the screen's edge.
+    /// </summary>
+    sealed class NameTagSide : Component
+    {
+        public required Transform Tag { get; init; }
+        public required IReadOnlyList<(SceneObject Left, SceneObject Right)> Tails { get; init; }
+
+        /// <summary>The sign of the tube's way across, from this level to the next.</summary>
+        public required float Towards { get; init; }
+
+        protected override void LateUpdate()
+        {
+            var side = MathF.Abs(Object.Transform.LocalPosition.X) <= LevelComponent.SideOffset ? Towards : -Towards;
+            Tag.LocalPosition = new(1.02f * side, -0.1f, -0.3f);
+            foreach (var (left, right) in Tails)
+            {
+                left.SetActive(side > 0);
+                right.SetActive(side < 0);
+            }
+        }
     }
 
     /// <summary>Shows the scenery of the era that its level belongs to.</summary>

@@ -149,7 +149,7 @@ public static class LevelTreeScreen
             MultiplierTimeline = root.Timeline("Level star", t => t
                 .Show(star, 0.7).PopIn(star, 0.2, from: 0.3f, ease: Ease.OutBack).Fly(star, multiplierStart, multiplierEnd, 0.6, 0.3f)
                 .Then().Signal("Multiplier up", () => View().UpgradeScoreMultiplier()).Punch(multiplier, 0.35f, 0.4)
-                .Sound(GlobalSounds.Pop.Name)),
+                .Sound(GlobalSounds.Pop)),
             TubeMaterial = TreeArt.Tube,
             PlayTubeFillSound = MenuSounds.TubeFill.Start,
             StopTubeFillSound = MenuSounds.TubeFill.Stop,
@@ -176,13 +176,13 @@ public static class LevelTreeScreen
             RewardTeaserBannerButton = teaser,
             UnclaimedRewardsBanner = unclaimed.Object,
             UnclaimedRewardsBannerShowTimeline = root.Timeline("Unclaimed shows", t => t
-                .Show(unclaimed).SlideIn(unclaimed, y: -250, seconds: 0.35).FadeIn(unclaimed, 0.2).Sound(GlobalSounds.Swish.Name)),
+                .Show(unclaimed).SlideIn(unclaimed, y: -250, seconds: 0.35).FadeIn(unclaimed, 0.2).Sound(GlobalSounds.Swish)),
             UnclaimedRewardsBannerHideTimeline = root.Timeline("Unclaimed hides", t => t
                 .SlideOut(unclaimed, y: -250, seconds: 0.25).FadeOut(unclaimed, 0.25).Then().Hide(unclaimed)),
             RewardTeaserBanner = teaser.Object,
             RewardTeaserBannerShowTimeline = root.Timeline("Teaser shows", t => t
                 .Show(tray).SlideIn(tray, y: 200, seconds: 0.25)
-            .Show(teaser).PopIn(teaser, 0.35, from: 0.5f, ease: Ease.OutBack).Sound(GlobalSounds.Swish.Name)),
+            .Show(teaser).PopIn(teaser, 0.35, from: 0.5f, ease: Ease.OutBack).Sound(GlobalSounds.Swish)),
             RewardTeaserBannerHideTimeline = root.Timeline("Teaser hides", t => t
                 .PopOut(teaser, 0.2).SlideOut(tray, y: 200, seconds: 0.25).Then().Hide(teaser).Hide(tray)),
             RewardTeasers = teasers,
@@ -200,17 +200,17 @@ public static class LevelTreeScreen
             GoldDecreaseDuration = 0.8f,
             ScoreCountSeconds = 0.9f,
             HighScoreTimeline = root.Timeline("New record", t => t
-                .Show(record).PopIn(record, 0.45, from: 0.3f, ease: Ease.OutBack).Sound(GlobalSounds.HighScore.Name)
+                .Show(record).PopIn(record, 0.45, from: 0.3f, ease: Ease.OutBack).Sound(GlobalSounds.HighScore)
                 .Punch(best, 0.3f, 0.5).Spin(recordBurst, 2.2, turns: 1).After(1.6).PopOut(record, 0.25).Then().Hide(record)
                 .Signal(nameof(LevelTreeStateWorldView.OnHighScoreAnimationEnded), () => View().OnHighScoreAnimationEnded())),
             ShowGoldBarsUiTimeline = root.Timeline("Gold shows", t => t.Punch(gold, 0.3f, 0.4)),
             GoldFlyToProgressTimeline = root.Timeline("Gold pours", t => t
-                .Sound(GlobalSounds.Swish.Name)
+                .Sound(GlobalSounds.Swish)
                 .Stagger(flyers, 0.07, (t, bar) => t.Show(bar).Fly(bar, goldStart, goldTarget, 0.5, 0.25f).Then().Hide(bar))
-                .Then().Sound(GlobalSounds.Sparkle.Name)),
+                .Then().Sound(GlobalSounds.Sparkle)),
             GoldFlyToBarTimeline = root.Timeline("Gold returns", t => t
                 .Stagger(flyers, 0.06, (t, bar) => t.Show(bar).Fly(bar, goldSource, goldStart, 0.5, -0.25f).Then().Hide(bar))
-                .Then().Punch(gold, 0.35f, 0.4).Sound(GlobalSounds.Sparkle.Name)),
+                .Then().Punch(gold, 0.35f, 0.4).Sound(GlobalSounds.Sparkle)),
             ShowRandomRewardButtonTimeline = root.Timeline("Wheel shows", t => t.Show(random).PopIn(random, 0.3, ease: Ease.OutBack)),
             HideRandomRewardButtonTimeline = root.Timeline("Wheel hides", t => t.PopOut(random, 0.2)),
             PlayButtonVfx = vfx,

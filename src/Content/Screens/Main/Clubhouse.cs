@@ -1,12 +1,9 @@
-using PloverQuest.Animation;
 using PloverQuest.Animation.Tracks;
 using PloverQuest.App.States;
-using PloverQuest.Assets;
 using PloverQuest.Content.Cast;
 using PloverQuest.Content.Cast.Moves;
 using PloverQuest.Content.Kits.Modelling;
 using PloverQuest.Content.Kits.Outdoors;
-using PloverQuest.Content.Kits.Sprites;
 using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Content.Kits.Ui;
 using PloverQuest.Content.Sounds;
@@ -19,6 +16,7 @@ using PloverQuest.Engine.Rendering;
 using PloverQuest.Engine.Timelines;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Runner.Presentation.Avatars.Parts;
+using PloverQuest.Runner.Presentation.Cameras;
 using PloverQuest.Runner.Presentation.Lighting;
 using PloverQuest.Screens.Main;
 using PloverQuest.Views.Main;
@@ -109,6 +107,9 @@ public static class Clubhouse
         var sun = root.Child("Sun").Add<Light>();
         var shot = root.Child("Shot", new(0, 3.55f, -6.3f), new(11.5f, 0, 0));
         var camera = shot.Add(new VirtualCamera { FieldOfView = 54, Priority = 10 });
+
+        // On a taller screen the room keeps its width, so that the time machine's sign stays on it.
+        shot.Add(new CameraAspectRatioAdjusterComponent { AspectRatioFovList = [new(9f / 21, 61, 17.5f)], ApplyRotation = true });
         room.Build("Room", root);
         table.Build("Table", root, castsShadow: true);
         var machineSpot = root.Child("Machine", new(-1.8f, 0, 3.2f), new(0, 24, 0));
@@ -396,7 +397,7 @@ public static class Clubhouse
             .At(0.3).Turn(seat, new(0, 180, 0), new(0, 360, 0), 0.3, Ease.OutBack)
             .At(0.45).Animate(MainStateWorldView.GoSequenceCharacterTrack, run, 0.9, fade: 0.1)
             .Move(seat, start, start + new Vector3(0, 0.3f, 1.5f), 0.7, Ease.InCubic)
-            .Sound(GlobalSounds.Portal.Name)
+            .Sound(GlobalSounds.Portal)
             .At(0.75)
             .Signal(MainStateWorldView.GoSequenceLoadSignal, () => root.Get<MainStateWorldView>().OnGoSequenceLoadSignal())
             .At(0.9).Scale(seat, 1, 0.05f, 0.3, Ease.InCubic).Punch(portal.Root, 0.12f, 0.5)

@@ -15,7 +15,6 @@ static class ClubhouseProps
     static readonly Color Brass = Color.Hex(0xe2a93c), BrassLight = Color.Hex(0xffdb7a), BrassDark = Color.Hex(0x9a6420);
     static readonly Color Copper = Color.Hex(0xc0683a);
     static readonly Color Plum = Color.Hex(0x6b2f7a), PlumLight = Color.Hex(0xa456b8);
-    static readonly Color Stone = Color.Hex(0x6d5a8c), StoneLight = Color.Hex(0x9c86bf);
     static readonly Color Bronze = Color.Hex(0x7a4a2a), BronzeLight = Color.Hex(0xb07a3c);
     static readonly Color Violet = Color.Hex(0xa66bff), Glass = Color.Hex(0xbfe8ff, 0.55f);
 

@@ -1,6 +1,5 @@
 using PloverQuest.Content.Gallery;
 using PloverQuest.Content.Kits.Sprites;
-using PloverQuest.Engine.Rendering;
 using PloverQuest.Engine.Ui;
 using static PloverQuest.Content.Kits.Sprites.Cutout;
 using static PloverQuest.Content.Kits.Ui.UiPalette;

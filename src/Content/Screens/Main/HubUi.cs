@@ -91,7 +91,7 @@ static class HubUi
 
         screen.Transitions(
             t => t.SlideIn(bottom, y: -520, seconds: 0.45).PopIn(go, 0.5).After(0.1).SlideIn(top, y: 380, seconds: 0.4)
-                .PopIn(eraRoot, 0.4).Sound(GlobalSounds.Swish.Name),
+                .PopIn(eraRoot, 0.4).Sound(GlobalSounds.Swish),
             t => t.SlideOut(bottom, y: -520, seconds: 0.3).SlideOut(top, y: 380, seconds: 0.3).FadeOut(eraRoot, 0.2));
 
         return screen.Add(new MainStateUiView

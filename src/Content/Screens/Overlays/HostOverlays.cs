@@ -3,7 +3,6 @@ using PloverQuest.Content.Kits.Ui;
 using PloverQuest.Framework.Core.Configuration;
 using PloverQuest.Host;
 using PloverQuest.Host.Features;
-using PloverQuest.Host.Overlays;
 using PloverQuest.Host.Storage;
 
 namespace PloverQuest.Content.Screens.Overlays;

@@ -10,7 +10,6 @@ using PloverQuest.Framework.Core.Configuration;
 using PloverQuest.Game.Economy;
 using PloverQuest.Host.Features;
 using PloverQuest.Host.Storage;
-using PloverQuest.Views.Widgets;
 using static PloverQuest.Content.Kits.Sprites.Cutout;
 using static PloverQuest.Content.Kits.Ui.UiPalette;
 using static PloverQuest.Content.Screens.Overlays.OverlaySheet;
@@ -43,9 +42,10 @@ public static class HostScreens
         body.Paragraph(Text("store.note"), 740, TextStyles.Small with { Alignment = Anchor.Center });
 
         var footer = sheet.Footer();
-        view.Offer(footer.Button(Text("store.cancel"), Red, 230, 150), StoreOutcome.Cancelled);
-        view.Offer(footer.Button(Text("store.fail"), Blue, 270, 150), StoreOutcome.Failed);
-        view.Offer(footer.Button(Text("store.buy"), Green, 280, 150, Icons.Tick), StoreOutcome.Complete, isMain: true);
+        // Three answers share the row: a tick would leave a long word no room.
+        view.Offer(footer.Button(Text("store.cancel"), Red, 240, 150), StoreOutcome.Cancelled);
+        view.Offer(footer.Button(Text("store.fail"), Blue, 240, 150), StoreOutcome.Failed);
+        view.Offer(footer.Button(Text("store.buy"), Green, 300, 150), StoreOutcome.Complete, isMain: true);
         return view;
     }
 
@@ -70,8 +70,9 @@ public static class HostScreens
         body.Paragraph(Text("consent.text"), 740, TextStyles.Body.Sized(TextSize) with { Alignment = Anchor.Center });
 
         var footer = sheet.Footer();
-        view.Offer(footer.Button(Text("consent.decline"), Blue, 340, 160), false);
-        view.Offer(footer.Button(Text("consent.allow"), Green, 380, 160, Icons.Tick), true, isMain: true);
+        // The answer with the tick takes the most room: one long word, as in many languages, cannot take two lines.
+        view.Offer(footer.Button(Text("consent.decline"), Blue, 310, 160), false);
+        view.Offer(footer.Button(Text("consent.allow"), Green, 440, 160, Icons.Tick), true, isMain: true);
         return view;
     }
 
@@ -88,8 +89,8 @@ public static class HostScreens
         Ringing(sheet.Root, body.FindInChildren<Image>()!.Object);
 
         var footer = sheet.Footer();
-        view.Offer(footer.Button(Text("not_now"), Blue, 340, 160), false);
-        view.Offer(footer.Button(Text("permission.allow"), Green, 380, 160, Icons.Tick), true, isMain: true);
+        view.Offer(footer.Button(Text("not_now"), Blue, 310, 160), false);
+        view.Offer(footer.Button(Text("permission.allow"), Green, 440, 160, Icons.Tick), true, isMain: true);
         return view;
     }
 
@@ -117,7 +118,7 @@ public static class HostScreens
         body.Paragraph(Text("gallery.text"), 760, TextStyles.Body.Sized(40) with { Alignment = Anchor.Center }).From(Anchor.Top);
         var grid = body.Grid(2, 360, 340, 24).Sized(744, 704).At(Anchor.Bottom, y: 0);
         Swatch[] skies = [Green, Orange, Red, Violet];
-        Sprite[] pictures = [Icons.Play, Icons.Map, Icons.GoldPile, Icons.Clock];
+        Sprite[] pictures = [Icons.Video, Icons.Map, Icons.GoldPile, Icons.Clock];
         for (var film = 0; film < 4; film++)
         {
             var card = grid.Card(skies[film]);

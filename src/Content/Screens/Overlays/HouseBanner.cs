@@ -2,7 +2,6 @@ using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Content.Kits.Ui;
 using PloverQuest.Content.Screens.Startup;
 using PloverQuest.Engine.Ui;
-using PloverQuest.Views.Widgets;
 using static PloverQuest.Content.Kits.Ui.UiPalette;
 using static PloverQuest.Content.Screens.Overlays.OverlaySheet;
 

@@ -5,7 +5,6 @@ using PloverQuest.Content.Kits.Ui;
 using PloverQuest.Content.Sounds;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Engine.Ui.Layout;
-using PloverQuest.Views.Widgets;
 using static PloverQuest.Content.Kits.Ui.UiPalette;
 
 namespace PloverQuest.Content.Screens.Overlays;
@@ -19,8 +18,6 @@ public sealed class OverlaySheet
     /// <summary>Above every screen, the tutorial's sheets, the banner and the reminders.</summary>
     public const int SortingOrder = 30_000;
 
-    const float TagHeight = 76;
-
     public OverlaySheet(string name, string title, string tag, float width, float height, bool isOpaque = false)
     {
         Root = Layouts.Element(name, Canvas.ReferenceSize.X, Canvas.ReferenceSize.Y)
@@ -31,7 +28,7 @@ public sealed class OverlaySheet
         Title = Panel.Ribbon(title, MathF.Min(width - 170, 720)).Label;
         Tag = Panel.Tag(tag).On(Anchor.Top, y: -190);
         Root.Timeline("Arrive", t => t.Unscaled().PlayOnEnable()
-            .FadeIn(Ground, 0.15).PopIn(Panel, 0.3, from: 0.6f).FadeIn(Panel, 0.1).Sound(GlobalSounds.PopUp.Name));
+            .FadeIn(Ground, 0.15).PopIn(Panel, 0.3, from: 0.6f).FadeIn(Panel, 0.1).Sound(GlobalSounds.PopUp));
         Leaving = Root.Timeline("Leave", t => t.Unscaled().PopOut(Panel, 0.15, to: 0.7f).FadeOut(Panel, 0.15).FadeOut(Ground, 0.2));
         Root.Idle("Glow", t => t.Unscaled().Pulse(FocusRing, 0.04f, 1.2));
     }

@@ -1,5 +1,4 @@
 using PloverQuest.Content.Gallery;
-using PloverQuest.Content.Kits.Sprites;
 using PloverQuest.Engine.Rendering;
 using static PloverQuest.Content.Kits.Sprites.Cutout;
 using static PloverQuest.Content.Kits.Ui.UiPalette;

@@ -50,7 +50,7 @@ public static class ReminderToasts
                 gone.TrySetResult();
             }));
         root.Timeline("Arrive", t => t.Unscaled().PlayOnEnable()
-            .SlideIn(slider, y: 420, seconds: 0.4).Sound(Sounds.GlobalSounds.PopUp.Name)
+            .SlideIn(slider, y: 420, seconds: 0.4).Sound(Sounds.GlobalSounds.PopUp)
             .After(ShownSeconds).Signal("Stay over", () => leaving.Play()));
         card.AddClickedListener(() => leaving.Play());
         return new(root, card, gone.Task);

@@ -1,7 +1,6 @@
 using PloverQuest.Content.Kits.Modelling;
 using PloverQuest.Content.Kits.Outdoors;
 using PloverQuest.Content.Screens.Main;
-using PloverQuest.Engine.Rendering;
 using PloverQuest.Runner.Presentation.Lighting;
 
 namespace PloverQuest.Content.Screens.Restore;

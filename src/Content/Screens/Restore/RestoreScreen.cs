@@ -1,6 +1,5 @@
 using PloverQuest.App.Localization;
 using PloverQuest.Content.Gallery;
-using PloverQuest.Content.Kits.Modelling;
 using PloverQuest.Content.Kits.Screens;
 using PloverQuest.Content.Kits.Sprites;
 using PloverQuest.Content.Kits.Timelines;
@@ -84,7 +83,7 @@ public static class RestoreScreen
 
         SceneObject[] badges = [newLevel.Transform.Parent!.Object, savedLevel.Transform.Parent!.Object];
         root.Timeline("Arrive", t => t.PlayOnEnable().At(0.25)
-            .Stagger(badges, 0.12, (t, badge) => t.PopIn(badge, 0.4).Sound(GlobalSounds.Pop.Name)));
+            .Stagger(badges, 0.12, (t, badge) => t.PopIn(badge, 0.4).Sound(GlobalSounds.Pop)));
 
         root.Add(new RestoreStateWorldView
         {
@@ -136,7 +135,7 @@ public static class RestoreScreen
 
         // The chosen portal swallows the screen in light, and only then does the hub come.
         TimelineDirector Set(string name, Side side) => screen.Timeline(name, t => t.Unscaled()
-            .Punch(side.Root, 0.12f, 0.4).Sound(GlobalSounds.Portal.Name)
+            .Punch(side.Root, 0.12f, 0.4).Sound(GlobalSounds.Portal)
             .At(0.15).Move(burst, new Vector2(side.Anchor.X < 0.5f ? -275 : 275, 140), new Vector2(0, 0), 0.6, Ease.InCubic)
             .Scale(burst, 0.3f, 5, 0.6, Ease.InCubic)
             .At(0.45).Fade(flash, 0, 1, 0.3)
@@ -152,9 +151,9 @@ public static class RestoreScreen
             ContinueGameButton = continueGame,
             ContinueGameOnSavedButton = continueOnSaved,
             OnOldOrNewGameSelectedTimeline = screen.Timeline("Old or new selected", t => t.Unscaled()
-                .Fade(current.Dim, 0, Dimmed, 0.35).Scale(oldOrNew.Mark, 0, 1, 0.4, Ease.OutBack).Sound(GlobalSounds.Pop.Name)),
+                .Fade(current.Dim, 0, Dimmed, 0.35).Scale(oldOrNew.Mark, 0, 1, 0.4, Ease.OutBack).Sound(GlobalSounds.Pop)),
             OnContinueGameSelectedTimeline = screen.Timeline("Continue selected", t => t.Unscaled()
-                .Fade(oldOrNew.Dim, 0, Dimmed, 0.35).Scale(current.Mark, 0, 1, 0.4, Ease.OutBack).Sound(GlobalSounds.Pop.Name)),
+                .Fade(oldOrNew.Dim, 0, Dimmed, 0.35).Scale(current.Mark, 0, 1, 0.4, Ease.OutBack).Sound(GlobalSounds.Pop)),
             OnOldNewGameToCurrentGameTransitionTimeline = screen.Timeline("To current game", t => Swap(t, oldOrNew, current)),
             OnCurrentGameToOldNewGameTransitionTimeline = screen.Timeline("To old or new game", t => Swap(t, current, oldOrNew)),
             OnOldNewGamePortalLoopTimeline = screen.Timeline("Old or new loop", t => Loop(t, oldOrNew)),
@@ -169,7 +168,7 @@ public static class RestoreScreen
 
     static void Swap(Storyboard t, Side from, Side to) => t.Unscaled()
         .Fade(from.Dim, 0, Dimmed, 0.3).Fade(to.Dim, Dimmed, 0, 0.3)
-        .Scale(from.Mark, 1, 0, 0.2, Ease.InBack).After(0.1).Scale(to.Mark, 0, 1, 0.4, Ease.OutBack).Sound(GlobalSounds.Pop.Name);
+        .Scale(from.Mark, 1, 0, 0.2, Ease.InBack).After(0.1).Scale(to.Mark, 0, 1, 0.4, Ease.OutBack).Sound(GlobalSounds.Pop);
 
     static void Loop(Storyboard t, Side side) => t.Unscaled().Looping()
         .Pulse(side.Buttons, 0.05f, 1.2).Bob(side.Mark, 14, 1.2).Spin(side.Sparkle, 6);

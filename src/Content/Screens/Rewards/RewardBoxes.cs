@@ -2,15 +2,11 @@ using PloverQuest.Assets;
 using PloverQuest.Content.Catalogs;
 using PloverQuest.Content.Gallery;
 using PloverQuest.Content.Kits.Modelling;
-using PloverQuest.Content.Kits.Sprites;
 using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Content.Kits.Ui;
 using PloverQuest.Content.Sounds;
-using PloverQuest.Engine.Animation;
 using PloverQuest.Engine.Bundles;
 using PloverQuest.Engine.Particles;
-using PloverQuest.Engine.Rendering;
-using PloverQuest.Engine.Ui;
 using PloverQuest.Game.Economy;
 using PloverQuest.Views.Rewards;
 using static PloverQuest.Content.Kits.Ui.UiPalette;
@@ -85,7 +81,7 @@ public static class RewardBoxes
             var stars = hole.Child("Stars").Add(Sparkles(look, perSecond: 0, burst: 26));
             var burst = root.Timeline("Burst", t => t
                 .Turn(hinge, Vector3.Zero, new(135, 0, 0), 0.42, Ease.OutBack).Squash(body, -0.18f, 0.4)
-                .Particles(confetti).Particles(stars).Sound(RewardSounds.BoxOpen.Name)
+                .Particles(confetti).Particles(stars).Sound(RewardSounds.BoxOpen)
                 .After(0.42).Sway(hinge, 4, 0.8));
             root.Add(new LootBoxObject
             {
@@ -171,13 +167,13 @@ public static class RewardBoxes
         from x in xs
         select Shape.Box(0.12f, Rim + 0.02f, Depth + 0.04f, 0.04f).At(x: x).Rising(look.Trim.Darker(0.3f), look.Trim));
 
-    static Model Lock(Look look, Color plate) => Model.Of(
+    static Model Lock(Color plate) => Model.Of(
         Shape.Box(0.3f, 0.34f, 0.08f, 0.05f).At(0, Rim - 0.3f, -Depth / 2 - 0.02f).Rising(plate.Darker(0.25f), plate),
         Shape.Ring(0.07f, 0.025f).Turned(x: 90).At(0, Rim - 0.18f, -Depth / 2 - 0.06f).Painted(plate.Darker(0.35f)));
 
     static Model Explorer(Look look) => Model.Of(
         Body(look).Striped(Vector3.UnitY, 5, look.Body, look.Body.Darker(0.12f)).FootShadow(),
-        Bands(look, -0.44f, 0.44f), Lock(look, Color.Hex(0xf0c040)));
+        Bands(look, -0.44f, 0.44f), Lock(Color.Hex(0xf0c040)));
 
     static Model Royal(Look look) => Model.Of(
         Body(look).FootShadow(), Bands(look, -0.5f, 0, 0.5f),
@@ -185,7 +181,7 @@ public static class RewardBoxes
             .Glowing(0.3f));
 
     static Model Crowned(Look look) => Model.Of(
-        Body(look).FootShadow(), Bands(look, -0.46f, 0.46f), Lock(look, look.Trim),
+        Body(look).FootShadow(), Bands(look, -0.46f, 0.46f), Lock(look.Trim),
         Model.Of(from x in new[] { -0.25f, 0.25f }
                  select Shape.Ball(0.075f).Scaled(1, 1, 0.6f).At(x, Rim / 2 - 0.02f, -Depth / 2 - 0.01f)
                      .Painted(Color.Hex(0xff4fb0))

@@ -4,9 +4,9 @@ using PloverQuest.Content.Gallery;
 using PloverQuest.Content.Kits.Sprites;
 using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Content.Kits.Ui;
+using PloverQuest.Content.Screens.Main;
 using PloverQuest.Content.Sounds;
 using PloverQuest.Engine.Bundles;
-using PloverQuest.Engine.Rendering;
 using PloverQuest.Engine.Timelines;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Game.Economy;
@@ -91,7 +91,7 @@ public static class RewardDeliverables
             var number = index + 1;
             t.Group(string.Format(RewardDeliverable.RewardIconGroup, number), g => g
                 .At(g.Now + index * 0.09).Show(flyer).Fly(flyer, from, to, 0.42, bend: index % 2 == 0 ? 0.25f : -0.25f)
-                .Scale(flyer, 1.2f, 0.7f, 0.42).Then().Hide(flyer).Punch(counter, 0.18f, 0.25).Sound(RewardSounds.Count.Name));
+                .Scale(flyer, 1.2f, 0.7f, 0.42).Then().Hide(flyer).Punch(counter, 0.18f, 0.25).Sound(RewardSounds.Count));
         }
 
         return t.At(t.Now + 0.42).Signal(nameof(RewardDeliverable.UpdateAmount), landed)
@@ -130,8 +130,8 @@ public static class RewardDeliverables
     static TimelineDirector ShowPrize(SceneObject sheet, SceneObject prize, SceneObject fromBox, SceneObject spot) =>
         sheet.Timeline("Show from box", t => t
             .Show(prize).Fly(prize, fromBox.Transform, spot.Transform, 0.5, bend: 0.1f, ease: Ease.OutCubic)
-            .Scale(prize, 0.2f, 1, 0.5, Ease.OutBack).Sound(GlobalSounds.PopUp.Name)
-            .Then().Punch(prize, 0.1f, 0.3).Sound(GlobalSounds.Sparkle.Name));
+            .Scale(prize, 0.2f, 1, 0.5, Ease.OutBack).Sound(GlobalSounds.PopUp)
+            .Then().Punch(prize, 0.1f, 0.3).Sound(GlobalSounds.Sparkle));
 
     static void GoldBars(SceneObject root)
     {
@@ -139,7 +139,7 @@ public static class RewardDeliverables
         var button = sheet.SafeArea().Group("Level tree").Sized(200, 200).On(Anchor.Top, 0, -175);
         var active = button.Image(Skins.Glow, Gold.Light).Named("Active").Filling(-70).Object.Hidden();
         button.Image(Skins.RoundButton(Blue));
-        button.Icon(Icons.Map, 130).On(Anchor.Center, 0, 8);
+        button.Icon(HubUi.TimeMachine, 130).On(Anchor.Center, 0, 8);
         var badge = Badge(button, "Notification").Hidden();
         var fresh = Badge(button, "New level").Hidden();
         var fromBox = Spot(sheet, "From box", -400);
@@ -159,7 +159,7 @@ public static class RewardDeliverables
                 .PopOut(prize, 0.35, to: 0.6f)
                 .FlyHome(flyers, spot.Transform, button.Transform, button, () => { })
                 .Group(SoftCurrencyRewardDeliverable.NotificationTrack, g => g
-                    .Show(fresh).PopIn(fresh, 0.4).Show(active).FadeIn(active, 0.3).Sound(GlobalSounds.Fanfare.Name))
+                    .Show(fresh).PopIn(fresh, 0.4).Show(active).FadeIn(active, 0.3).Sound(GlobalSounds.Fanfare))
                 .Then().Hold(0.5)),
         });
     }
@@ -198,17 +198,17 @@ public static class RewardDeliverables
         var fromBoxSequence = sheet.BookmarkTimeline("From box to counter", t => t
             .Bookmark(StickerRewardDeliverable.ShowBookmark)
             .Show(pile).Fly(pile, fromBox.Transform, spot.Transform, 0.5, bend: 0.1f, ease: Ease.OutCubic)
-            .Scale(pile, 0.2f, 1, 0.5, Ease.OutBack).Sound(GlobalSounds.PopUp.Name)
-            .Then().Stagger(cards, 0.05, (t, card) => t.Punch(card, 0.15f, 0.25)).Sound(GlobalSounds.Sparkle.Name)
+            .Scale(pile, 0.2f, 1, 0.5, Ease.OutBack).Sound(GlobalSounds.PopUp)
+            .Then().Stagger(cards, 0.05, (t, card) => t.Punch(card, 0.15f, 0.25)).Sound(GlobalSounds.Sparkle)
             .Then().Bookmark(StickerRewardDeliverable.ReceiveBookmark)
             .Collect(pile, flyers, spot, counterObject, Self)
             .Then().Bookmark(StickerRewardDeliverable.EndBookmark));
         var fromPackSequence = sheet.BookmarkTimeline("From pack to counter", t => t
             .Bookmark(StickerRewardDeliverable.ShowBookmark)
-            .Show(pack).PopIn(pack, 0.4, from: 0.3f).Sound(GlobalSounds.PopUp.Name)
-            .At(0.5).Shake(pack, 14, 0.45).Sound(RewardSounds.BoxShake.Name)
+            .Show(pack).PopIn(pack, 0.4, from: 0.3f).Sound(GlobalSounds.PopUp)
+            .At(0.5).Shake(pack, 14, 0.45).Sound(RewardSounds.BoxShake)
             .At(1.0).SlideOut(top, 90, 260, seconds: 0.35, ease: Ease.Out).Turn(top, Vector3.Zero, new(0, 0, -35), 0.35)
-            .FadeOut(top, 0.35).Sound(RewardSounds.Tear.Name).Signal("Torn", () => Self().OnPackOpened())
+            .FadeOut(top, 0.35).Sound(RewardSounds.Tear).Signal("Torn", () => Self().OnPackOpened())
             .Show(pile).SlideIn(pile, y: -160, seconds: 0.45).PopIn(pile, 0.45, from: 0.3f)
             .After(0.15).SlideOut(bottom, y: -500, seconds: 0.45).PopOut(bottom, 0.45, to: 0).FadeOut(bottom, 0.45)
             .At(1.6).Hide(pack)
@@ -242,11 +242,11 @@ public static class RewardDeliverables
 
         var reveal = sheet.Timeline("Reveal and paste", t => t
             .Show(holder).Scale(holder, 1.3f, 1.3f, 0.01).PopIn(sticker, 0.35, from: 0.2f).Show(backs, 0.62)
-            .Sound(GlobalSounds.Swish.Name)
+            .Sound(GlobalSounds.Swish)
             .Group(StickerRewardDeliverable.NormalGroup, g => g.Show(normalGlow, 1.1).FadeIn(normalGlow, 0.3))
             .Group(StickerRewardDeliverable.EpicGroup, g => g
-                .Show(epicGlow, 1.1).PopIn(epicGlow, 0.5).Spin(epicGlow, 1.1, 1).Sound(RewardSounds.Special.Name))
-            .At(0.5).Turn(sticker, Vector3.Zero, new(0, 90, 0), 0.12, Ease.In).Sound(RewardSounds.Flip.Name)
+                .Show(epicGlow, 1.1).PopIn(epicGlow, 0.5).Spin(epicGlow, 1.1, 1).Sound(RewardSounds.Special))
+            .At(0.5).Turn(sticker, Vector3.Zero, new(0, 90, 0), 0.12, Ease.In).Sound(RewardSounds.Flip)
             .At(0.62).Turn(sticker, new(0, -90, 0), Vector3.Zero, 0.14, Ease.OutBack)
             .At(0.8).Punch(sticker, 0.12f, 0.3)
             .At(1.1).Fly(holder, revealSpot.Transform, pasteAt.Transform, 0.36, bend: 0.15f, ease: Ease.InCubic)
@@ -254,28 +254,28 @@ public static class RewardDeliverables
             .At(1.46)
             .Signal(nameof(StickerRewardDeliverable.UnlockCurrentStickerOnPaste), () => Self().UnlockCurrentStickerOnPaste())
             .Hide(holder)
-            .Punch(albums, 0.035f, 0.3).Sound(RewardSounds.Paste.Name)
+            .Punch(albums, 0.035f, 0.3).Sound(RewardSounds.Paste)
             .Group(StickerRewardDeliverable.ShineGroup, g => g.Stagger(shines, 0, (g, shine) => g
                 .Show(shine, 0.45).PopIn(shine, 0.2).Spin(shine, 0.45, 1).Then().FadeOut(shine, 0.2)))
             .At(1.95).Hold(0));
 
         var showAlbum = sheet.Timeline("Show album", t => t
-            .Show(albums).FadeIn(albums, 0.3).SlideIn(albums, y: -500, seconds: 0.5).Sound(GlobalSounds.PopUp.Name));
+            .Show(albums).FadeIn(albums, 0.3).SlideIn(albums, y: -500, seconds: 0.5).Sound(GlobalSounds.PopUp));
         var hideAlbum = sheet.Timeline("Hide album", t => t
             .Hide(doneRibbon).Hide(skinRibbon).Hide(complete).Hide(stand).Hide(glory)
-            .SlideOut(albums, y: -600, seconds: 0.4).FadeOut(albums, 0.35).Sound(GlobalSounds.Swish.Name)
+            .SlideOut(albums, y: -600, seconds: 0.4).FadeOut(albums, 0.35).Sound(GlobalSounds.Swish)
             .Group(StickerRewardDeliverable.HideCounterGroup, g => g.FadeOut(counterObject, 0.3))
             .Then().Hide(albums));
         var albumComplete = sheet.Timeline("Album complete", t => t
             .Show(complete).PopIn(complete, 0.5).Spin(complete, 1.6, 1).Punch(albums, 0.1f, 0.6).Wobble(albums, 4, 0.7)
             .Hop(StickerRewardDeliverable.LootBoxTrack, 0.5f, 0.5)
-            .After(0.25).Show(doneRibbon).PopIn(doneRibbon, 0.4).Sound(GlobalSounds.Fanfare.Name)
+            .After(0.25).Show(doneRibbon).PopIn(doneRibbon, 0.4).Sound(GlobalSounds.Fanfare)
             .At(1.6).Hold(0));
         // The album gives way to its outfit, which stands in a burst of light where the page was.
         var skinUnlocked = sheet.Timeline("New outfit", t => t
             .Fade(albums, 1, 0, 0.35).Hide(doneRibbon).Show(skinRibbon)
             .PopIn(skinRibbon, 0.4).Show(glory).PopIn(glory, 0.5)
-            .Show(stand).PopIn(stand, 0.45).Sound(GlobalSounds.Sparkle.Name)
+            .Show(stand).PopIn(stand, 0.45).Sound(GlobalSounds.Sparkle)
             .At(1.2).Hold(0));
 
         var duplicates = sheet.Group("Duplicates").Sized(900, 520).On(Anchor.Center, 0, PrizeY).Hidden();
@@ -288,7 +288,7 @@ public static class RewardDeliverables
         duplicates.Label(L10n.GetText("reward.duplicates"), TextStyles.Body.Sized(40))
             .Across(Anchor.Bottom, 110, y: 50, margin: 70);
         var showDuplicates = sheet.Timeline("Duplicates", t => t
-            .Show(duplicates).PopIn(duplicates, 0.4, from: 0.4f).Sound(GlobalSounds.Purchase.Name)
+            .Show(duplicates).PopIn(duplicates, 0.4, from: 0.4f).Sound(GlobalSounds.Purchase)
             .At(1.8).PopOut(duplicates, 0.25).Then().Hide(duplicates));
 
         root.Add(new StickerRewardDeliverable
@@ -360,10 +360,10 @@ public static class RewardDeliverables
             TrySkinButton = tryIt,
             CharacterParentTransform = stand.Transform,
             SkinUnlockedTimeline = sheet.Timeline("New outfit", t => t
-                .Show(burst).PopIn(burst, 0.5).Show(ribbon).PopIn(ribbon, 0.4).Sound(GlobalSounds.Fanfare.Name)
+                .Show(burst).PopIn(burst, 0.5).Show(ribbon).PopIn(ribbon, 0.4).Sound(GlobalSounds.Fanfare)
                 .After(0.2).Show(stand).PopIn(stand, 0.45).Then().Hold(0.4)),
             ShowTrySkinButtonTimeline = sheet.Timeline("Offer", t => t
-                .At(0.05).Show(tryIt).PopIn(tryIt, 0.4).Sound(GlobalSounds.PopUp.Name)),
+                .At(0.05).Show(tryIt).PopIn(tryIt, 0.4).Sound(GlobalSounds.PopUp)),
         });
     }
 
@@ -382,7 +382,7 @@ public static class RewardDeliverables
             FlyLootboxPosition = Spot(sheet, "From box", -400).Transform,
             CharacterSpawnTransform = stand.Transform,
             ShowTimeline = sheet.Timeline("Show", t => t.PopIn(burst, 0.5, from: 0.2f).PopIn(title, 0.45, ease: Ease.OutBack)
-                .Sound(GlobalSounds.Fanfare.Name).After(0.2).Hop(stand, 40, 0.5)),
+                .Sound(GlobalSounds.Fanfare).After(0.2).Hop(stand, 40, 0.5)),
             ReceiveTimeline = sheet.Timeline("Receive", t => t.PopOut(title, 0.3).FadeOut(burst, 0.3).Then().Hold(0.2)),
         });
     }

@@ -1,5 +1,4 @@
 using PloverQuest.App.Localization;
-using PloverQuest.Assets;
 using PloverQuest.Content.Albums;
 using PloverQuest.Content.Kits.Modelling;
 using PloverQuest.Content.Kits.Screens;
@@ -11,7 +10,6 @@ using PloverQuest.Engine.Audio;
 using PloverQuest.Engine.Particles;
 using PloverQuest.Engine.Cameras;
 using PloverQuest.Engine.Rendering;
-using PloverQuest.Engine.Timelines;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Engine.Ui.Layout;
 using PloverQuest.Game.Catalog;
@@ -19,7 +17,6 @@ using PloverQuest.Runner.Presentation.Cameras;
 using PloverQuest.Runner.Presentation.Lighting;
 using PloverQuest.Screens.Rewards;
 using PloverQuest.Views.Rewards;
-using PloverQuest.Views.Widgets;
 using static PloverQuest.Content.Kits.Sprites.Cutout;
 using static PloverQuest.Content.Kits.Ui.UiPalette;
 
@@ -106,9 +103,9 @@ public static class RewardScreen
             .Show(LootBoxRewardStateWorldView.TrailActivationTrack, FallSeconds)
             .Move(LootBoxRewardStateWorldView.BoxAnimationTrack, new(0, 6.5f, 0), Vector3.Zero, FallSeconds, Ease.In)
             .Turn(LootBoxRewardStateWorldView.BoxAnimationTrack, new(0, -40, 8), Vector3.Zero, FallSeconds)
-            .Sound(GlobalSounds.Swish.Name)
-            .At(FallSeconds).Squash(LootBoxRewardStateWorldView.BoxAnimationTrack, 0.3f, 0.35).Sound(RewardSounds.BoxLand.Name)
-            .At(0.95).Shake(LootBoxRewardStateWorldView.BoxAnimationTrack, 0.05f, 0.45).Sound(RewardSounds.BoxShake.Name)
+            .Sound(GlobalSounds.Swish)
+            .At(FallSeconds).Squash(LootBoxRewardStateWorldView.BoxAnimationTrack, 0.3f, 0.35).Sound(RewardSounds.BoxLand)
+            .At(0.95).Shake(LootBoxRewardStateWorldView.BoxAnimationTrack, 0.05f, 0.45).Sound(RewardSounds.BoxShake)
             .At(OpenSeconds - 0.12).Squash(LootBoxRewardStateWorldView.BoxAnimationTrack, 0.22f, 0.12)
             .At(OpenSeconds - 0.02)
             .Sequence(LootBoxRewardStateWorldView.BurstTrack, 1.2)

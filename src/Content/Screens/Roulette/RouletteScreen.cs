@@ -1,6 +1,5 @@
 using PloverQuest.App.Localization;
 using PloverQuest.Content.Gallery;
-using PloverQuest.Content.Kits.Modelling;
 using PloverQuest.Content.Kits.Screens;
 using PloverQuest.Content.Kits.Sprites;
 using PloverQuest.Content.Kits.Timelines;
@@ -112,7 +111,7 @@ public static class RouletteScreen
         screen.Idle("Beckon", t => t.Unscaled().Pulse(spin, 0.04f, 1.2).Pulse(watch, 0.04f, 1.2).Bob(pointer, 6, 1.6)
             .Pulse(halo, 0.05f, 2.4));
         screen.KeepsMusic().Transitions(
-            t => t.PopIn(title, 0.4, from: 0.4f).PopIn(wheel, 0.5, from: 0.3f, ease: Ease.OutBack).Sound(GlobalSounds.Swish.Name)
+            t => t.PopIn(title, 0.4, from: 0.4f).PopIn(wheel, 0.5, from: 0.3f, ease: Ease.OutBack).Sound(GlobalSounds.Swish)
                 .After(0.15).SlideIn(bottom, y: -420, seconds: 0.4),
             t => t.FadeOut(wheel, 0.25).SlideOut(bottom, y: -420, seconds: 0.3).PopOut(title, 0.25));
 
@@ -148,7 +147,7 @@ public static class RouletteScreen
         var turn = 360f * SpinTurns * (clockwise ? -1 : 1);
         return screen.Timeline(name, t =>
         {
-            t.Turn(spinner, Vector3.Zero, new(0, 0, turn), SpinSeconds, Slowing).Sound(GlobalSounds.Swish.Name);
+            t.Turn(spinner, Vector3.Zero, new(0, 0, turn), SpinSeconds, Slowing).Sound(GlobalSounds.Swish);
             var last = -1.0;
             for (var peg = 1; peg < SpinTurns * Game.Prizes.Roulette.SlotCount; peg++)
             {
@@ -157,10 +156,10 @@ public static class RouletteScreen
                 if (at - last < 0.09)
                     continue;
                 last = at;
-                t.At(at).Sound(GlobalSounds.Tick.Name).Wobble(pointer, clockwise ? 9 : -9, 0.08, 1);
+                t.At(at).Sound(GlobalSounds.Tick).Wobble(pointer, clockwise ? 9 : -9, 0.08, 1);
             }
             t.At(0.45).Signal("PositionRewards", events.PositionRewards)
-                .At(SpinSeconds).Show(win).PopIn(win, 0.35, ease: Ease.OutBack).Sound(GlobalSounds.Fanfare.Name)
+                .At(SpinSeconds).Show(win).PopIn(win, 0.35, ease: Ease.OutBack).Sound(GlobalSounds.Fanfare)
                 .Punch(pointer, 0.2f, 0.3)
                 .At(SpinSeconds + 0.1).Signal("SpinEnded", events.SpinEnded);
         });

@@ -70,14 +70,14 @@ static class RunHud
             RunnerTutorialUiTemplate = Tutorials.RunTutorialOverlay.Template,
             WhiteBackgroundFadeObject = vortex,
             VortexTransitionTimeline = screen.Timeline("Arrive", t => t
-                .Sound(GlobalSounds.Portal.Name).Scale(vortex, 1, 4, 0.6, Ease.InCubic).Fade(vortex, 1, 0, 0.6, Ease.InCubic)
+                .Sound(GlobalSounds.Portal).Scale(vortex, 1, 4, 0.6, Ease.InCubic).Fade(vortex, 1, 0, 0.6, Ease.InCubic)
                 .SlideIn(top, y: 500, seconds: 1).At(0.6).Hide(vortex)),
             // The run that unlocks a special path skips the arrival too: its swirl goes under the white.
             ScreenWhiteFadeTimeline = Flash(screen, "White fade", rise: 0.35, hold: 0.3, fall: 0.6, hidden: vortex),
             ShieldHitWhiteOutTimeline = Flash(screen, "Shield hit", rise: 0.04, hold: 0.02, fall: 0.35, strength: 0.8f),
             // The unlock run skips the arrival, and opens its scene through the same swirl, more slowly.
             EraUnlockFadeTimeline = screen.Timeline("Era unlock", t => t
-                .Sound(GlobalSounds.Portal.Name).Scale(vortex, 1, 4, 1.1, Ease.InCubic).Fade(vortex, 1, 0, 1.1, Ease.InCubic)
+                .Sound(GlobalSounds.Portal).Scale(vortex, 1, 4, 1.1, Ease.InCubic).Fade(vortex, 1, 0, 1.1, Ease.InCubic)
                 .At(1.1).Hide(vortex)),
             EraSwitchFadeTimeline = Flash(screen, "Era switch", rise: 0.01, hold: 0.25, fall: 0.7),
         }).Object;
@@ -116,7 +116,7 @@ static class RunHud
         return page.Add(new NewHighScore
         {
             Timeline = page.Timeline("Record", t => t
-                .Show(banner, 2.3).Sound(GlobalSounds.HighScore.Name).PopIn(banner).Pulse(rays, 0.15f, 1, times: 2)
+                .Show(banner, 2.3).Sound(GlobalSounds.HighScore).PopIn(banner).Pulse(rays, 0.15f, 1, times: 2)
                 .At(0.3).Wobble(trophy).At(2.05).PopOut(banner, 0.25)),
         });
     }

@@ -66,7 +66,7 @@ public static class RunPopUps
         var intro = screen.BookmarkTimeline("Intro", t => t
             .Unscaled().PlayOnEnable().At(CrashSeconds).Bookmark(SaveMeStateUiView.StartIn)
             .Show(behind).Show(offer).FadeIn(behind).PopIn(offer, 0.3, from: 0.6f).FadeIn(offer, 0.1)
-            .Sound(GlobalSounds.PopUp.Name)
+            .Sound(GlobalSounds.PopUp)
             .Then(0.2).Signal("Count down", () => screen.Get<SaveMeStateUiView>().StartCountdown()));
         var plainExit = screen.Timeline("Fade away", t => t.FadeOut(menu, LeaveSeconds));
         var transitions = screen.KeepsMusic().Transitions(

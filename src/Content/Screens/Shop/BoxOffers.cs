@@ -54,9 +54,9 @@ public static class BoxOffers
 
         // The keys' counter is where a free key flies to; a tap on either counter asks for more.
         var keys = page.Counter(Icons.Key, "0", 220).Object.At(Anchor.TopRight, -28, -72);
-        var keysButton = keys.Add<HitArea>().Object.Add<Button>().Object.Add(new ButtonComponent());
+        var keysButton = keys.AsButton();
         var gems = page.Counter(Icons.Gem, "0", 220).Object.At(Anchor.TopRight, -28, -168);
-        var gemsButton = gems.Add<HitArea>().Object.Add<Button>().Object.Add(new ButtonComponent());
+        var gemsButton = gems.AsButton();
         var list = shelf.Scroller(content => new RecyclingList { Content = content, Spacing = 14, Padding = new(8, 20) });
         list.Object.Filling(6);
 
@@ -129,8 +129,9 @@ public static class BoxOffers
             case CellType.NoRunner:
                 // The chest at the end of the bar stands taller than the bar: the line above wraps before it.
                 words.Paragraph(L10n.GetText("lootboxes.next.text"), room - 90, caption);
+                // Low in its room: the gold bar that rides it stands taller than the bar, and stays clear of the line.
                 bar = words.Group("Bar").Sized(room, 100).ProgressBar(room - 80, Icons.Chest);
-                bar.Object.At(Anchor.Left, 0);
+                bar.Object.At(Anchor.Left, 0, -12);
                 break;
             default:
                 words.Paragraph(L10n.GetText("shop.pack.box_line"), room, caption);

@@ -74,10 +74,11 @@ public static class ShopCells
         SceneObject face = null!;
         var button = cell.Tappable("Card", CardWidth, CardHeight, f => face = f);
         face.Card(card.Swatch);
-        face.Image(Skins.Glow, card.Swatch.Light with { A = 0.9f }).Sized(300, 300).At(Anchor.Top, y: -70);
-        var picture = face.Icon(card.Picture(), 220).At(Anchor.Top, y: -96);
+        // A name may take two lines, which the picture stays below.
+        face.Image(Skins.Glow, card.Swatch.Light with { A = 0.9f }).Sized(276, 276).At(Anchor.Top, y: -92);
+        var picture = face.Icon(card.Picture(), 194).At(Anchor.Top, y: -120);
         face.Label(L10n.GetText(card.Name), TextStyles.Caption.On(card.Swatch).Sized(42) with { LineHeight = 1 })
-            .Across(Anchor.Top, 96, y: -14, margin: 18);
+            .Across(Anchor.Top, 96, y: -12, margin: 18);
 
         Label? amount = null;
         if (card.ShowsAmount)

@@ -97,14 +97,14 @@ public static class RunTutorialOverlay
             ArrowKeyGlyph = glyph.Transform,
             LetterKey = letter,
             ArrowsLoopTimeline = root.Timeline("Sweep", t => t.Unscaled()
-                .Sound(RunSounds.SlowDown.Name).PopIn(arrows, 0.3).PopIn(plate, 0.3)
+                .Sound(RunSounds.SlowDown).PopIn(arrows, 0.3).PopIn(plate, 0.3)
                 .At(PopSeconds).Repeat(SweepSeconds)
                 .Stagger(chevrons, 0.16, (t, chevron) => t.Tint(chevron, Unlit, Color.White, 0.18).Punch(chevron, 0.22f, 0.4)
                     .After(0.4).Tint(chevron, Color.White, Unlit, 0.3))
                 .At(PopSeconds + 0.3).Squash(arrowKey, 0.14f, 0.3).At(PopSeconds + 0.45).Squash(letterKey, 0.14f, 0.3)
                 .At(PopSeconds + SweepSeconds).Hold(0)),
             GoTextTimeline = root.Timeline("Go", t => t.Unscaled()
-                .Show(go, 1.7).Sound(GlobalSounds.Fanfare.Name).PopIn(word, 0.45).PopIn(rays, 0.5).Spin(rays, 1.7)
+                .Show(go, 1.7).Sound(GlobalSounds.Fanfare).PopIn(word, 0.45).PopIn(rays, 0.5).Spin(rays, 1.7)
                 .At(0.15).Stagger(sparkles, 0.07, (t, sparkle) => t.Show(sparkle, 1).PopIn(sparkle, 0.3).Spin(sparkle, 1)
                     .After(0.7).PopOut(sparkle, 0.3))
                 .At(0)

@@ -11,7 +11,6 @@ using PloverQuest.Runner.Placeables.Triggers;
 using PloverQuest.Runner.Presentation.Cameras;
 using PloverQuest.Runner.Presentation.Lighting;
 using PloverQuest.Runner.Systems;
-using PloverQuest.Runner.Track;
 using PloverQuest.Views.Run;
 
 namespace PloverQuest.Runner.Eras;
@@ -73,7 +72,6 @@ public sealed class EraSwitchController : RunnerListener
     static EraSwitchController() => FrameLoop.Resetting += () => IsNextEraLoaded = false;
 
     public SwitchState State => switchState;
-    public string CurrentEraId => currentEraId;
     public string? NextEraId => nextEraId;
     public RunnerPortalView? PortalView => portalView;
 

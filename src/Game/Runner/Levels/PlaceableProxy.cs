@@ -18,4 +18,6 @@ public sealed record PlaceableProxy(int Id, Vector3 Position)
     public IReadOnlyList<PlaceableData?> CustomData { get; init; } = [];
 
     public IReadOnlyList<PlaceableProxy> Children { get; init; } = [];
+
+    public IEnumerable<PlaceableProxy> SelfAndDescendants => Children.SelectMany(child => child.SelfAndDescendants).Prepend(this);
 }

@@ -36,7 +36,7 @@ public sealed class BezierPath(IReadOnlyList<BezierPoint> points, IReadOnlyList<
 
     public Vector3 Evaluate(int segment, float t)
     {
-        t = Math.Clamp(t, 0, 1);
+        t = Scalar.Clamp01(t);
         var (u, first) = (1 - t, 3 * segment);
         return u * u * u * points[first].Position +
             3 * u * u * t * points[first + 1].Position +

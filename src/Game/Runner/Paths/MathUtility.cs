@@ -18,6 +18,6 @@ public static class MathUtility
     public static Vector3 ClosestPointOnLineSegment(Vector3 p, Vector3 a, Vector3 b)
     {
         var lengthSquared = Vector3.DistanceSquared(a, b);
-        return lengthSquared == 0 ? a : Vector3.Lerp(a, b, Math.Clamp(Vector3.Dot(p - a, b - a) / lengthSquared, 0, 1));
+        return lengthSquared == 0 ? a : Vector3.Lerp(a, b, Scalar.Clamp01(Vector3.Dot(p - a, b - a) / lengthSquared));
     }
 }

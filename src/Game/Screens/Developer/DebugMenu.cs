@@ -152,12 +152,12 @@ public sealed class DebugSlider : Slider
 
     /// <summary>The value at a place on a logarithmic slider, from 0 to 1.</summary>
     public float ValueAt(float position) => Logarithmic
-        ? LinearMinValue + Math.Clamp((float)Math.Pow(position, Exponent), 0, 1) * (LinearMaxValue - LinearMinValue)
+        ? LinearMinValue + Scalar.Clamp01((float)Math.Pow(position, Exponent)) * (LinearMaxValue - LinearMinValue)
         : position;
 
     /// <summary>A value below the range goes to the start, where a root of a negative number would leave the slider nowhere.</summary>
     public float PositionOf(float value) =>
-        (float)Math.Pow(Math.Clamp((value - LinearMinValue) / (LinearMaxValue - LinearMinValue), 0, 1), 1 / Exponent);
+        (float)Math.Pow(Scalar.Clamp01((value - LinearMinValue) / (LinearMaxValue - LinearMinValue)), 1 / Exponent);
 
     /// <summary>The value as a number of the given type; a type that is no number gets a float.</summary>
     public static object Convert(float value, Type type) => Type.GetTypeCode(type) switch

@@ -67,4 +67,9 @@ public sealed class NoInternetConnectionStateController(Context context) : Notic
 public sealed class VideoNotAvailableStateController(Context context) : NoticeStateController(context, StateId)
 {
     public const string StateId = "VideoNotAvailableState";
+
+    /// <summary>The notice for a video that could not be shown: this one, or the one for no network when that is why.</summary>
+    public static NoticeStateController For(Context context) => AppPlugin.IsNetworkAvailable
+        ? new VideoNotAvailableStateController(context)
+        : new NoInternetConnectionStateController(context);
 }

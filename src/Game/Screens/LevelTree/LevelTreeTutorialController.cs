@@ -1,6 +1,5 @@
 using PloverQuest.Analytics.Events;
 using PloverQuest.App;
-using PloverQuest.App.Timers;
 using PloverQuest.Framework.Core.Plugins;
 using PloverQuest.Game.Player;
 using PloverQuest.Screens.Tutorials;

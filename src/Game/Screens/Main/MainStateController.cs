@@ -404,9 +404,7 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
         if (rouletteVideoAdAvailabilityStatus == VideoAdAvailabilityStatus.Available)
             PushState(new PlayVideoStateController(Context, new(OnRouletteVideoCompletion, VideoAdPlacementId.RouletteMain)));
         else
-            PushState(AppPlugin.IsNetworkAvailable
-                ? new VideoNotAvailableStateController(Context)
-                : new NoInternetConnectionStateController(Context));
+            PushState(VideoNotAvailableStateController.For(Context));
     }
 
     void OnRouletteVideoCompletion(string providerId, VideoAdPlacementId placement, VideoAdStatus status)

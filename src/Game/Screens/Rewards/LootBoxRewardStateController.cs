@@ -4,7 +4,6 @@ using PloverQuest.App.States;
 using PloverQuest.Assets;
 using PloverQuest.Framework.Core;
 using PloverQuest.Game.Catalog;
-using PloverQuest.Game.Configuration;
 using PloverQuest.Game.Economy;
 using PloverQuest.Game.Player;
 using PloverQuest.Game.Prizes;

@@ -2,9 +2,7 @@ using PloverQuest.Analytics;
 using PloverQuest.Analytics.Events;
 using PloverQuest.App;
 using PloverQuest.App.States;
-using PloverQuest.App.Timers;
 using PloverQuest.Framework.Core;
-using PloverQuest.Framework.Core.Bridge;
 using PloverQuest.Framework.Services.Videos;
 using PloverQuest.Game.Ads;
 using PloverQuest.Game.Catalog;
@@ -271,9 +269,7 @@ public sealed class RouletteStateController(Context context, RouletteStateArgs a
             return;
         }
 
-        PushState(AppPlugin.IsNetworkAvailable
-            ? new VideoNotAvailableStateController(Context)
-            : new NoInternetConnectionStateController(Context));
+        PushState(VideoNotAvailableStateController.For(Context));
     }
 
     void OnVideoClipCompletion(string providerId, VideoAdPlacementId placement, VideoAdStatus status)

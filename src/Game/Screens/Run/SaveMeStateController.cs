@@ -150,9 +150,7 @@ public sealed class SaveMeStateController(Context context, SaveMeStateArgs args)
         }
         else
         {
-            PushState(AppPlugin.IsNetworkAvailable
-                ? new VideoNotAvailableStateController(Context)
-                : new NoInternetConnectionStateController(Context));
+            PushState(VideoNotAvailableStateController.For(Context));
         }
     }
 

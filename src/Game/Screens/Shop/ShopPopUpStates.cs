@@ -1,5 +1,4 @@
 using PloverQuest.Analytics.Events;
-using GcDbg = PloverQuest.Analytics.Keystone.GcDbg;
 using ShopItemItemClick = PloverQuest.Analytics.Keystone.ShopItemItemClick;
 using ShopItemItemComplete = PloverQuest.Analytics.Keystone.ShopItemItemComplete;
 using ShopItemItemFail = PloverQuest.Analytics.Keystone.ShopItemItemFail;
@@ -74,8 +73,6 @@ public sealed class NotEnoughHardCurrencyStateController(Context context, NotEno
     Pack? optimalIapPack;
     long missingHc;
     bool isBuying;
-
-    public Pack? OptimalIapPack => optimalIapPack;
 
     /// <summary>The first pack that covers the amount, or else the last.</summary>
     public static Pack? ChooseOptimalPack(IReadOnlyList<Pack> packs, long missingAmount)

@@ -83,7 +83,6 @@ public sealed class ShopStateController(Context context, ShopStateArgs? args = n
         : AppPlugin.CountryCode ?? "";
 
     static VideoAdManager<VideoAdPlacementId> Videos => KeystoneContext.VideoAdManager;
-    CurrencyCatalogEntry HardCurrency => Context.UserContext.CurrencyCatalog.HardCurrency;
 
     public static bool IsLootBoxPack(KsIapPack pack) => pack.Type.IsLootBox();
 
@@ -486,9 +485,7 @@ public sealed class ShopStateController(Context context, ShopStateArgs? args = n
         }
         else
         {
-            PushState(AppPlugin.IsNetworkAvailable
-                ? new VideoNotAvailableStateController(Context)
-                : new NoInternetConnectionStateController(Context));
+            PushState(VideoNotAvailableStateController.For(Context));
         }
     }
 

@@ -1,4 +1,3 @@
-using PloverQuest.Engine.Rendering;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Views.Configs;
 

@@ -144,7 +144,7 @@ public sealed class LevelComponent : Component
         TubeComponent.SetMarkerInitialPosition(percentFill, maxLevel, levelNum);
 
     public Vector3 GetGoldFlyTargetWorldPosition(float progress) =>
-        Vector3.Lerp(GoldFlyInStart.Position, GoldFlyInEnd.Position, Math.Clamp(progress, 0, 1));
+        Vector3.Lerp(GoldFlyInStart.Position, GoldFlyInEnd.Position, Scalar.Clamp01(progress));
 
     public Vector3 GetGoldFlyRewardWorldPosition() => GoldFlyOut.Position;
 
@@ -193,8 +193,4 @@ public sealed class ClaimButtonComponent : Component
 {
     public required SceneObject ImageObject { get; init; }
     public required SceneObject TextObject { get; init; }
-
-    public SceneObject GetImageObject() => ImageObject;
-
-    public SceneObject GetTextObject() => TextObject;
 }

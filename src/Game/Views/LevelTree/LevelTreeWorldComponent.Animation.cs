@@ -22,8 +22,6 @@ public sealed partial class LevelTreeWorldComponent
     float tubeProgress;
     bool watchAdButtonActive;
 
-    public float TubeProgress => tubeProgress;
-
     public void PlayUpgradeAnimationSequence(int numberOfLevelsToUpgrade, int acquiredGold)
     {
         if (acquiredGold == 0)
@@ -157,13 +155,13 @@ public sealed partial class LevelTreeWorldComponent
     {
         var start = startOnCamera
             ? WorldCamera.Transform.LocalPosition.Y
-            : GetLevelPosY(startLevel) + LevelComponent.LevelSpacing * Math.Clamp(startPercent, 0, 1);
-        var end = GetLevelPosY(endLevel - 1) + LevelComponent.LevelSpacing * Math.Clamp(endPercent, 0, 1);
+            : GetLevelPosY(startLevel) + LevelComponent.LevelSpacing * Scalar.Clamp01(startPercent);
+        var end = GetLevelPosY(endLevel - 1) + LevelComponent.LevelSpacing * Scalar.Clamp01(endPercent);
         if (framed)
             end = Framed(end);
         cameraMoveTimer.Start(animationDuration, t =>
         {
-            var y = start + (end - start) * Math.Clamp(CameraAnimationCurve.Evaluate(t), 0, 1);
+            var y = start + (end - start) * Scalar.Clamp01(CameraAnimationCurve.Evaluate(t));
             if (y < limitScrollDownY)
                 y = limitScrollDownY;
             else if (y > limitScrollUpY)

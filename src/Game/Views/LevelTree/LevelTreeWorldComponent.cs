@@ -1,4 +1,3 @@
-using PloverQuest.Animation;
 using PloverQuest.Engine.Audio;
 using PloverQuest.Engine.Input;
 using PloverQuest.Engine.Rendering;
@@ -102,8 +101,6 @@ public sealed partial class LevelTreeWorldComponent : Component
     /// <summary>The reward type text of the next big reward above the screen, once <see cref="FutureRewardOffScreen"/> found one.</summary>
     public string ClosestBigReward { get; private set; } = "";
 
-    public IReadOnlyList<LevelComponent> ActiveLevels => activeLevels;
-    public float LimitScrollUpY => limitScrollUpY;
     public float LimitScrollDownY => limitScrollDownY;
 
     public static int GetClosestLevel(float height) =>
@@ -142,7 +139,7 @@ public sealed partial class LevelTreeWorldComponent : Component
 
     public void FocusCameraOnLevel(int level, float fill)
     {
-        var y = Framed(GetLevelPosY(level) + LevelComponent.LevelSpacing * Math.Clamp(fill, 0, 1));
+        var y = Framed(GetLevelPosY(level) + LevelComponent.LevelSpacing * Scalar.Clamp01(fill));
         if (y > limitScrollUpY)
             y = limitScrollUpY;
         else if (y < limitScrollDownY)

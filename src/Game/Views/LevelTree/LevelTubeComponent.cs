@@ -75,7 +75,7 @@ public sealed class LevelTubeComponent : Component
     {
         var start = startFromZero ? 0 : TubeFraction(startProgress);
         var end = fillToMax ? 1 : TubeFraction(endProgress);
-        PlaceEffects(Math.Clamp(start, 0, 1));
+        PlaceEffects(Scalar.Clamp01(start));
 
         if (!Marker.ActiveSelf)
             MarkerShowTimeline.PlayFromStart();
@@ -84,9 +84,9 @@ public sealed class LevelTubeComponent : Component
 
         fillTimer.Start(duration, t =>
         {
-            var fraction = start + (end - start) * Math.Clamp(ProgressAnimationCurve.Evaluate(t), 0, 1);
+            var fraction = start + (end - start) * Scalar.Clamp01(ProgressAnimationCurve.Evaluate(t));
             material.SetFloat(FilledAmount, fraction);
-            PlaceEffects(Math.Clamp(fraction, 0, 1));
+            PlaceEffects(Scalar.Clamp01(fraction));
             if (t < 1)
                 return;
 
@@ -108,7 +108,7 @@ public sealed class LevelTubeComponent : Component
             return;
         }
         Marker.Transform.LocalPosition = Vector3.Lerp(
-            MarkerStartTransform.LocalPosition, MarkerEndTransform.LocalPosition, Math.Clamp(TubeFraction(percentFill), 0, 1));
+            MarkerStartTransform.LocalPosition, MarkerEndTransform.LocalPosition, Scalar.Clamp01(TubeFraction(percentFill)));
     }
 
     public void SetCharacterOnMarker(string characterName)

@@ -1,6 +1,5 @@
 using PloverQuest.Assets;
 using PloverQuest.Engine.Audio;
-using PloverQuest.Engine.Physics;
 using PloverQuest.Engine.Rendering;
 
 namespace PloverQuest.Views.Main;

@@ -168,7 +168,7 @@ public abstract class RewardDeliverable : Component, IAwaitsTimelines
         if (showCount is null)
             return;
         count.Elapsed += Time.Delta;
-        var progress = Math.Clamp(count.Elapsed / CountingSeconds, 0, 1);
+        var progress = Scalar.Clamp01(count.Elapsed / CountingSeconds);
         showCount(count.From + (long)MathF.Round((count.To - count.From) * progress));
         if (progress >= 1)
             showCount = null;

@@ -109,5 +109,5 @@ public sealed class SaveMeStateUiView : BaseStateUiView, IOverlayView
         OnGameOverButtonClicked?.Invoke();
     }
 
-    void UpdateCountdownBar() => CountdownBar.FillAmount = Math.Clamp(countdownTimer / baseCountdownTime, 0, 1);
+    void UpdateCountdownBar() => CountdownBar.FillAmount = Scalar.Clamp01(countdownTimer / baseCountdownTime);
 }

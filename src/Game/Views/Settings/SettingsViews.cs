@@ -209,7 +209,7 @@ public sealed class CopyrightUiView : UiComponent
     {
         DisplayGameNameVersion(appVersion);
         CopyRightLinkedText.Text = $"{GetLocalizedString(CopyrightTimeKey)} {GetLocalizedString(CompanyNameKey)} "
-            + $"{GetLocalizedString(AndKey)} <u>{GetLocalizedString(OthersKey)}</u> {GetLocalizedString(CopyrightAllRightsReservedKey)}";
+            + $"{GetLocalizedString(AndKey)} <u>{GetLocalizedString(OthersKey)}</u><br>{GetLocalizedString(CopyrightAllRightsReservedKey)}";
     }
 
     public void DisplayGameNameVersion(string appVersion) =>

@@ -1,9 +1,6 @@
 using PloverQuest.App.States;
 using PloverQuest.Animation;
-using PloverQuest.Engine.Maths;
-using PloverQuest.Engine.Scenes;
 using PloverQuest.Engine.Timelines;
-using PloverQuest.Engine.Ui;
 using PloverQuest.Framework.Services.Purchases;
 using PloverQuest.Game.Catalog;
 using PloverQuest.Game.Configuration;

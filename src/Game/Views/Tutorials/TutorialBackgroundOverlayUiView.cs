@@ -24,9 +24,6 @@ public sealed class TutorialBackgroundOverlayUiView : Component, IAwaitsTimeline
 
     public bool Visible { get; private set; }
 
-    /// <summary>The object above the dimming, if any.</summary>
-    public SceneObject? LiftedObject => objectToReparent;
-
     public IEnumerable<(TimelineDirector Director, IReadOnlyList<string> Markers)> AwaitedTimelines =>
         [(ReversedTransitionOverlayTimeline, [nameof(OnFadedOut)])];
 

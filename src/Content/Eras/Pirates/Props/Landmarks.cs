@@ -50,8 +50,8 @@ static class Landmarks
     /// </summary>
     public static Model Ribs(int count = 7, float spacing = 4)
     {
-        float Width(float rib) => 10 + 1.6f * float.SinPi(Math.Clamp(rib / (count - 1), 0, 1));
-        float Height(float rib) => 10.2f + 0.4f * float.SinPi(Math.Clamp(rib / (count - 1), 0, 1));
+        float Width(float rib) => 10 + 1.6f * float.SinPi(Scalar.Clamp01(rib / (count - 1)));
+        float Height(float rib) => 10.2f + 0.4f * float.SinPi(Scalar.Clamp01(rib / (count - 1)));
         Vector3 Hull(float t, float rib) => new(-MathF.Cos(t * MathF.PI) * Width(rib) / 2 * 1.02f,
             MathF.Sin(t * MathF.PI) * Height(rib) + 0.15f, rib * spacing);
         var length = (count - 1) * spacing;
@@ -75,7 +75,7 @@ static class Landmarks
     {
         var ribs = (int)(length / 2.4f);
         // Half the hull's beam at a distance along it: full amidships, drawn in towards the stem and the stern.
-        float Beam(float z) => 1.9f + 1.3f * float.SinPi(Math.Clamp(z / length, 0, 1));
+        float Beam(float z) => 1.9f + 1.3f * float.SinPi(Scalar.Clamp01(z / length));
         // A point of the hull's section, from the gunwale at t 0 through the keel at 0.5 to the other gunwale at 1.
         Vector3 Hull(float t, float z) => new(Beam(z) * MathF.Sin(t * MathF.PI - MathF.PI / 2),
             1 + 4.05f * (1 - MathF.Cos(t * MathF.PI - MathF.PI / 2)), z);

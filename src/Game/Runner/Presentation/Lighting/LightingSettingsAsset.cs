@@ -8,7 +8,7 @@ public readonly record struct DomeColorSettings(
 {
     public static DomeColorSettings Blend(DomeColorSettings from, DomeColorSettings to, float amount)
     {
-        amount = Math.Clamp(amount, 0, 1);
+        amount = Scalar.Clamp01(amount);
         return new(
             float.Lerp(from.OverBright, to.OverBright, amount),
             Color.Lerp(from.ColorStart, to.ColorStart, amount),

@@ -1,5 +1,4 @@
 using PloverQuest.Engine.Physics;
-using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Placeables;
 
 namespace PloverQuest.Runner.Presentation.SpecialPaths;

@@ -132,9 +132,9 @@ public sealed class SpecialPathPiratesStormController : RunnerListener
             return;
         farColor = Color.Lerp(initialFarColor, settings.FarColor, Progress(farColorTimer, settings.FarColorDeltaTime));
         nearColor = Color.Lerp(initialNearColor, settings.NearColor, Progress(nearColorTimer, settings.NearColorDeltaTime));
-        wavesFadeDistance = Towards(wavesFadeDistance, settings.WavesFadeDistance, settings.WavesFadeDistanceDeltaSpeed * deltaTime);
-        wavesFadeWidth = Towards(wavesFadeWidth, settings.WavesFadeWidth, settings.WavesFadeWidthDeltaSpeed * deltaTime);
-        waveIntensity = Towards(waveIntensity, settings.Intensity, settings.IntensityDeltaSpeed * deltaTime);
+        wavesFadeDistance = Scalar.MoveTowards(wavesFadeDistance, settings.WavesFadeDistance, settings.WavesFadeDistanceDeltaSpeed * deltaTime);
+        wavesFadeWidth = Scalar.MoveTowards(wavesFadeWidth, settings.WavesFadeWidth, settings.WavesFadeWidthDeltaSpeed * deltaTime);
+        waveIntensity = Scalar.MoveTowards(waveIntensity, settings.Intensity, settings.IntensityDeltaSpeed * deltaTime);
         farColorTimer += deltaTime;
         nearColorTimer += deltaTime;
         if (sent is not WaveData last || last != Current)
@@ -173,8 +173,5 @@ public sealed class SpecialPathPiratesStormController : RunnerListener
         }
     }
 
-    static float Progress(float timer, float duration) => duration <= 0 ? 1 : Math.Clamp(timer / duration, 0, 1);
-
-    static float Towards(float value, float target, float step) =>
-        MathF.Abs(target - value) <= step ? target : value + MathF.Sign(target - value) * step;
+    static float Progress(float timer, float duration) => duration <= 0 ? 1 : Scalar.Clamp01(timer / duration);
 }

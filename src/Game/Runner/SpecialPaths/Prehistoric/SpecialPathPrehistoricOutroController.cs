@@ -4,7 +4,6 @@ using PloverQuest.Runner.Dax;
 using PloverQuest.Runner.Objects;
 using PloverQuest.Runner.Presentation.Avatars;
 using PloverQuest.Runner.Presentation.Cameras;
-using PloverQuest.Runner.Presentation.Character;
 using PloverQuest.Runner.Presentation.SpecialPaths;
 
 namespace PloverQuest.Runner.SpecialPaths.Prehistoric;
