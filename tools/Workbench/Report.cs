@@ -1,3 +1,4 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using PloverQuest.App.Localization;
 
@@ -6,6 +7,9 @@ namespace PloverQuest.Workbench;
 /// <summary>How a command ends: it counts the errors logged and the problems found, and prints the last line.</summary>
 public sealed class Report : IDisposable
 {
+    // The last line is read by people too: texts in it keep their signs as they are.
+    static readonly JsonSerializerOptions Figures = new(JsonSerializerOptions.Web) { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
     readonly HashSet<string> untranslated = [];
     int errors;
     int missingTexts;
@@ -33,7 +37,7 @@ public sealed class Report : IDisposable
     /// <summary>Prints the figures as one JSON object and gives the exit code.</summary>
     public int Finish(object figures)
     {
-        Console.WriteLine(JsonSerializer.Serialize(figures, JsonSerializerOptions.Web));
+        Console.WriteLine(JsonSerializer.Serialize(figures, Figures));
         return errors == 0 ? 0 : 1;
     }
 
