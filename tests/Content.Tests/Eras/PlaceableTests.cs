@@ -186,7 +186,8 @@ public sealed class PlaceableTests() : TrackWalk(Workshop)
     static TimelineDirector Bouncing(SceneObject root)
     {
         var controller = new AnimatorController("Coil");
-        controller.Base.AddState("Bounce", new AnimationClip("Bounce", 0.25f, []) { Loop = true, Events = [new(0, "Bounce")] });
+        var bounce = new AnimationClip("Bounce", 0.25f, []) { Loop = true, Events = [new(0, "Bounce")] };
+        controller.Base.AddState("Bounce", bounce);
         root.Child("Coil").Add(new Animator { Controller = controller });
         return root.Timeline("Idle", t => t.Looping().Hold(1));
     }
