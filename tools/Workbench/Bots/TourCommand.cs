@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using PloverQuest.App.Localization;
 using PloverQuest.Content.Economy;
 using PloverQuest.Host;
+using PloverQuest.Screens.Restore;
 
 namespace PloverQuest.Workbench.Bots;
 
@@ -38,6 +39,7 @@ static class TourCommand
     static int Run(PlaytestOptions options, string? language, bool isTall, bool hasBanner)
     {
         using var report = new Report();
+        using var plays = new PlayWatch(report);
 
         // The tour changes these switches between its visits, as a tester would edit host.json between two starts.
         var settings = new HostSettings { Language = language, Ads = new() { Banner = hasBanner } };
@@ -47,15 +49,18 @@ static class TourCommand
             playtest.Resize(540, 1260);
         var tour = new Tour(playtest, report, options.Seed, settings);
         tour.Play();
+        plays.Finish(isWholeJourney: tour.States.Contains(GameIntroVideoStateController.StateId));
         return report.Finish(new
         {
-            Errors = report.Errors - report.MissingTexts - tour.Problems,
+            Errors = report.Errors - report.MissingTexts - tour.Problems - plays.Problems,
             report.MissingTexts,
-            tour.Problems,
+            Problems = tour.Problems + plays.Problems,
             Language = L10n.IsLocalizationManagerInitialised ? L10n.Language : null,
             Minutes = Math.Round(tour.Frames / 3600.0, 1),
             tour.Milestones,
             tour.States,
+            plays.NeverPlayed,
+            plays.NeverSeen,
         });
     }
 }
