@@ -51,6 +51,7 @@ public static class CharacterSelectionScreen
 
         var bottom = safe.Group("Bottom");
         var select = bottom.Button(L10n.GetText("outfits.select"), Green, 600, 200, Icons.Tick).At(Anchor.Bottom, 70, 70);
+        bottom.WayOn(select);
         var hint = bottom.Image(Skins.Trough).Named("Locked hint").Sized(760, 96).At(Anchor.Bottom, 0, 300).Object;
         hint.Icon(Icons.Album, 112).On(Anchor.Left, 30, 6);
         hint.Label(L10n.GetText("outfits.locked"), TextStyles.Caption.Sized(40)).Filling(96, 4, 28, 8);
