@@ -72,7 +72,8 @@ public sealed class HostOverlayTests : GameTest
         Settings.Consent.Ask = false;
         Launch("""
             {"activeEventGroups":["ads"],
-             "ext":{"pUC":{"sSWD":0,"mSWD":0},"ps":[{"id":"InterstitialState","sTSIds":[{"f":"VideoNotAvailableState","t":"*"}]}]}}
+             "ext":{"pUC":{"sSWD":0,"mSWD":0},
+                    "ps":[{"id":"InterstitialState","sTSIds":[{"f":"VideoNotAvailableState","t":"*"}]}]}}
             """);
         PlayUntil(() => Machine is { CurrentState: not null, PendingTransitions: [] } && Running.Context is not null);
         Present(new NoInternetConnectionStateController(Context));
@@ -96,8 +97,8 @@ public sealed class HostOverlayTests : GameTest
         Assert.Equal(["VideoNotAvailableState", "NoInternetConnectionState", "InterstitialState"], entered.Distinct());
         Assert.Contains(
             File.ReadLines(Data.File("analytics.jsonl")),
-            line => line.Contains("interstitial-opportunity-fail") && line.Contains("VideoNotAvailableState_NoInternetConnectionState")
-                && line.Contains("not-ready"));
+            line => line.Contains("interstitial-opportunity-fail") && line.Contains("not-ready")
+                && line.Contains("VideoNotAvailableState_NoInternetConnectionState"));
     }
 
     sealed class WhenComingIn(Action<ScreenMachineTransition> action) : IScreenMachineTransitionDelegate
