@@ -98,6 +98,29 @@ public sealed class AvatarTests : GameTest
     }
 
     [Fact]
+    public void AShieldThatTakesAHitIsSeenToBurstBeforeItHides()
+    {
+        const CharacterAddOnsData.Type shield = CharacterAddOnsData.Type.Shield;
+        Boot();
+        var view = Wear(Crew.Outfits.First());
+        view.ActivateAddOn(shield);
+        var addOn = (TemporalPowerAddOn)view.AddOnPlayer!.Get(shield)!;
+
+        // As the shield's power does: it ends the moment that it has been used.
+        view.OnAddOnEffect(shield, () =>
+        {
+            view.SetAddOnTime(shield, 0);
+            view.DeactivateAddOn(shield);
+        });
+        Frames();
+        Assert.True(addOn.Object.ActiveSelf);
+        Assert.Equal((true, false), (addOn.OnEffectTimeline!.IsPlaying, addOn.DeactivationTimeline!.IsPlaying));
+
+        Seconds(1);
+        Assert.False(addOn.Object.ActiveSelf);
+    }
+
+    [Fact]
     public void ARunnerWhoFallsInTheWaterSplashesIt()
     {
         Boot();

@@ -1,0 +1,49 @@
+namespace PloverQuest.Engine.Scenes;
+
+/// <summary>
+/// For the tools: the timelines, animator states and particle effects that began, and those that were asked for and could
+/// not begin. Until something listens, the engine records nothing and pays one test of <see cref="IsRecording"/>.
+/// </summary>
+public static class Plays
+{
+    const string NeverActive = "its object was inactive from when it was asked to play";
+
+    static readonly Dictionary<Component, string> waiting = [];
+
+    static Plays() => FrameLoop.Resetting += RefuseWaiting;
+
+    /// <summary>Something began to play: the component that plays it, and its name (a timeline's, a state's, an effect's).</summary>
+    public static event Action<Component, string>? Started;
+
+    /// <summary>Something was asked to play and could not: the component, the name of what it was to play, and why.</summary>
+    public static event Action<Component, string, string>? Refused;
+
+    public static bool IsRecording => Started is not null || Refused is not null;
+
+    /// <summary>For game code that plays what it finds, such as the cells in view, and found nothing to play.</summary>
+    public static void Refuse(Component owner, string name, string reason)
+    {
+        waiting.Remove(owner);
+        Refused?.Invoke(owner, name, reason);
+    }
+
+    /// <summary>
+    /// Refuses what was asked to play while its object was inactive and has been inactive ever since. A tool calls it as it
+    /// ends; emptying the scene does too.
+    /// </summary>
+    public static void RefuseWaiting()
+    {
+        var refused = waiting.ToArray();
+        waiting.Clear();
+        foreach (var (player, name) in refused)
+            Refused?.Invoke(player, name, NeverActive);
+    }
+
+    internal static void Begin(Component player, string name)
+    {
+        waiting.Remove(player);
+        Started?.Invoke(player, name);
+    }
+
+    internal static void Wait(Component player, string name) => waiting[player] = name;
+}
