@@ -8,7 +8,7 @@ public static class Plays
 {
     const string NeverActive = "its object was inactive from when it was asked to play";
 
-    static readonly Dictionary<Component, string> waiting = [];
+    static readonly Dictionary<Component, (string Name, string Reason)> waiting = [];
 
     static Plays() => FrameLoop.Resetting += RefuseWaiting;
 
@@ -28,15 +28,15 @@ public static class Plays
     }
 
     /// <summary>
-    /// Refuses what was asked to play while its object was inactive and has been inactive ever since. A tool calls it as it
-    /// ends; emptying the scene does too.
+    /// Refuses what was asked to play and has not begun since: its object was inactive, or it was stopped or deactivated
+    /// before its first frame, and nothing played it again. A tool calls it as it ends; emptying the scene does too.
     /// </summary>
     public static void RefuseWaiting()
     {
         var refused = waiting.ToArray();
         waiting.Clear();
-        foreach (var (player, name) in refused)
-            Refused?.Invoke(player, name, NeverActive);
+        foreach (var (player, (name, reason)) in refused)
+            Refused?.Invoke(player, name, reason);
     }
 
     internal static void Begin(Component player, string name)
@@ -45,5 +45,6 @@ public static class Plays
         Started?.Invoke(player, name);
     }
 
-    internal static void Wait(Component player, string name) => waiting[player] = name;
+    /// <summary>Holds back a play that has not begun yet, which a later start of the same player makes good.</summary>
+    internal static void Wait(Component player, string name, string reason = NeverActive) => waiting[player] = (name, reason);
 }

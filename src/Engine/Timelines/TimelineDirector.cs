@@ -87,7 +87,7 @@ public sealed class TimelineDirector : Component
     public void Stop()
     {
         if (isAwaitingStart)
-            Refuse("it was stopped before it began");
+            PutOff("it was stopped before it began");
         var wasPlaying = IsPlaying;
         IsPlaying = false;
         DestroyGraph();
@@ -155,7 +155,7 @@ public sealed class TimelineDirector : Component
             if (PlayOnEnable)
                 isAwaitingStart = false;
             else
-                Refuse("its object was deactivated before it began");
+                PutOff("its object was deactivated before it began");
         }
         Stop();
     }
@@ -163,7 +163,7 @@ public sealed class TimelineDirector : Component
     protected override void OnDestroy()
     {
         if (isAwaitingStart)
-            Refuse("it was destroyed before it began");
+            PutOff("it was destroyed before it began");
         DestroyGraph();
     }
 
@@ -239,10 +239,11 @@ public sealed class TimelineDirector : Component
             Plays.Refuse(this, $"{Timeline.Name}, track {track.Name}", "the track has no target");
     }
 
-    void Refuse(string reason)
+    // Not yet a refusal: playing it again, or its object coming back, still makes it good.
+    void PutOff(string reason)
     {
         isAwaitingStart = false;
-        Plays.Refuse(this, Timeline.Name, reason);
+        Plays.Wait(this, Timeline.Name, reason);
     }
 
     void Deliver(Marker marker, Track track)

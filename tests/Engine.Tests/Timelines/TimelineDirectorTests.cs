@@ -132,14 +132,17 @@ public sealed class TimelineDirectorTests : EngineTest
             var hidden = Named(Director(("End", 1)), "hidden");
             var dropped = Named(Director(("End", 1)), "dropped");
             var late = Named(Director(("End", 1)), "late");
+            var restarted = Named(Director(("End", 1)), "restarted");
             var untargeted = Named(Director(("End", 1)), "untargeted");
             untargeted.Timeline.Add(new ActivationTrack("Lamp")).Add(new TimelineClip());
             foreach (var director in (TimelineDirector[])[idle, hidden, late])
                 director.Object.SetActive(false);
             idle.Object.SetActive(true);
 
-            foreach (var director in (TimelineDirector[])[shown, hidden, dropped, late, untargeted])
+            foreach (var director in (TimelineDirector[])[shown, hidden, dropped, late, untargeted, restarted])
                 director.Play();
+            restarted.Stop();
+            restarted.Play();
             idle.Object.SetActive(false);
             dropped.Object.SetActive(false);
             Frames();
@@ -149,8 +152,8 @@ public sealed class TimelineDirectorTests : EngineTest
 
             Assert.Equal(
                 [
-                    "dropped its object was deactivated before it began", "shown began", "untargeted began",
-                    "untargeted the track has no target", "late began", "hidden its object was inactive from when it was asked to play",
+                    "shown began", "restarted began", "untargeted began", "untargeted the track has no target", "late began",
+                    "hidden its object was inactive from when it was asked to play", "dropped its object was deactivated before it began",
                 ],
                 log.Where(line => !line.Contains("stopped") && !line.Contains("End")));
         }

@@ -48,9 +48,10 @@ public sealed class ShopScreenTests : GameTest
         }
         shop = WaitFor<ShopStateController>();
 
-        // Short of 100, the bag of 450 is suggested, and brought into sight to wobble.
+        // Short of 100, the counter shakes, and the bag of 450 is suggested, and brought into sight to wobble.
         Gems = 100;
         Tap(Card("stickers.pack_3").OfferButton!);
+        Assert.True(shop.UiView.NotEnoughHardCurrencyTimeline!.IsPlaying);
         var bag = Card("hardCurrency.pack_2");
         PlayUntil(() => bag.SuggestionTimeline!.IsPlaying);
         Assert.NotNull(UiInspector.PointOn(bag.OfferButton!.Object));

@@ -26,6 +26,8 @@ static class ScreenAnimations
         new("the robot cheering an upgrade", "Zorvik:Upgrade$"),
         new("the robot blinking", "Zorvik:Blink$"),
         new("the hub's characters blinking", "^Clubhouse/Seat \\d/Character/Rig:Blink$"),
+        new("the wheel's gift dropping into the hub", "^Clubhouse/Roulette box/Spawn:"),
+        new("the wheel's gift rocking", "^Clubhouse/Roulette box/Idle:"),
         new("the runner setting off through the portal", "^Clubhouse/Seat 0/Character/Rig:Go$"),
         new("the tutorial hand tapping", "/Tutorial hand/Click:"),
         new("the tutorial's dimming", "/Tutorial overlay/Fade in:"),

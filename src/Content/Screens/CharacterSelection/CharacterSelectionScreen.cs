@@ -10,6 +10,7 @@ using PloverQuest.Game.Catalog;
 using PloverQuest.Runner.Presentation.Swipes;
 using PloverQuest.Screens.CharacterSelection;
 using PloverQuest.Views.CharacterSelection;
+using PloverQuest.Views.Effects;
 using PloverQuest.Views.Tutorials;
 using PloverQuest.Views.Widgets;
 using static PloverQuest.Content.Kits.Ui.UiPalette;
@@ -36,7 +37,7 @@ public static class CharacterSelectionScreen
     static SceneObject Build()
     {
         var screen = Layouts.Screen("Outfits");
-        var stage = screen.Group("Stage").Add<HitArea>().Object;
+        var stage = screen.Group("Stage").Add<InvisibleRaycastTargetComponent>().Object;
         var swipes = stage.Add(new SwipeDetector());
         var safe = screen.SafeArea();
 

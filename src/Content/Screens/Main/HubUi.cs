@@ -59,7 +59,7 @@ static class HubUi
     {
         var screen = Layouts.Screen("Hub");
         screen.PlaysMusic(MenuSounds.HubMusic);
-        var touches = screen.Group("Touches").Add<HitArea>().Object.Add(new TouchDetectorComponent());
+        var touches = screen.Group("Touches").Add<InvisibleRaycastTargetComponent>().Object.Add(new TouchDetectorComponent());
         var backgroundCanvas = screen.Group("Behind").Add(new Canvas());
         var page = screen.SafeArea();
 
