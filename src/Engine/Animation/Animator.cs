@@ -72,6 +72,8 @@ public sealed class Animator : Component
 
     public void SetTrigger(int id)
     {
+        if (Plays.IsRecording)
+            CheckCanPlay("a trigger");
         isStopped = false;
         if (Controller is { KeepsOnlyLastTrigger: true })
             ResetAllTriggers();
@@ -116,6 +118,8 @@ public sealed class Animator : Component
     /// <summary>Jumps to a state, whatever its transitions say.</summary>
     public void Play(string state, int layer = 0, float normalizedTime = 0, float fade = 0)
     {
+        if (Plays.IsRecording)
+            CheckCanPlay(state);
         var states = Controller?.Layers[layer].States ?? [];
         for (var index = 0; index < states.Count; index++)
         {
@@ -180,6 +184,14 @@ public sealed class Animator : Component
     {
         if (Controller is not null && !isStopped)
             Evaluate(UseUnscaledTime ? Time.UnscaledDelta : Time.Delta);
+    }
+
+    void CheckCanPlay(string what)
+    {
+        if (IsDestroyed)
+            Plays.Refuse(this, what, "the animator is destroyed");
+        else if (Controller is null)
+            Plays.Refuse(this, what, "the animator has no controller");
     }
 
     void Pose()

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using PloverQuest.App.Localization;
 using PloverQuest.Content.Economy;
 using PloverQuest.Host;
+using PloverQuest.Screens.Restore;
 
 namespace PloverQuest.Workbench.Bots;
 
@@ -43,6 +44,7 @@ static class TourCommand
     static int Run(PlaytestOptions options, string? language, bool isTall, bool hasBanner, bool inEveryLanguage)
     {
         using var report = new Report();
+        using var plays = new PlayWatch(report);
 
         // The tour changes these switches between its visits, as a tester would edit host.json between two starts.
         var settings = new HostSettings { Language = language, Ads = new() { Banner = hasBanner } };
@@ -53,17 +55,20 @@ static class TourCommand
         var others = inEveryLanguage ? new TextsInEveryLanguage() : null;
         var tour = new Tour(playtest, report, options.Seed, settings) { OtherLanguages = others };
         tour.Play();
+        plays.Finish(isWholeJourney: tour.States.Contains(GameIntroVideoStateController.StateId));
         if (others is not null)
             Console.Error.WriteLine($"Laid out in every language: {others.Known} texts; not known by a key: {others.Unknown}.");
         return report.Finish(new
         {
-            Errors = report.Errors - report.MissingTexts - tour.Problems,
+            Errors = report.Errors - report.MissingTexts - tour.Problems - plays.Problems,
             report.MissingTexts,
-            tour.Problems,
+            Problems = tour.Problems + plays.Problems,
             Language = L10n.IsLocalizationManagerInitialised ? L10n.Language : null,
             Minutes = Math.Round(tour.Frames / 3600.0, 1),
             tour.Milestones,
             tour.States,
+            plays.NeverPlayed,
+            plays.NeverSeen,
         });
     }
 }
