@@ -49,9 +49,11 @@ static class TourCommand
         tour.Play();
         return report.Finish(new
         {
-            Errors = report.Errors - report.MissingTexts - tour.Problems,
+            Errors = report.Errors - report.MissingTexts - tour.Problems - tour.ChangedOnReturn.Count,
             report.MissingTexts,
             tour.Problems,
+            tour.ChangedOnReturn,
+            tour.Returns,
             Language = L10n.IsLocalizationManagerInitialised ? L10n.Language : null,
             Minutes = Math.Round(tour.Frames / 3600.0, 1),
             tour.Milestones,
