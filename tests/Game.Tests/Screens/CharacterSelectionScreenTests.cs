@@ -3,6 +3,7 @@ using PloverQuest.Analytics.Events;
 using PloverQuest.Framework.Core.Serialization;
 using PloverQuest.Engine.Input;
 using PloverQuest.Engine.Rendering;
+using PloverQuest.Engine.Ui;
 using PloverQuest.Game.Player;
 using PloverQuest.Runner.Levels;
 using PloverQuest.Screens.CharacterSelection;
@@ -34,13 +35,13 @@ public sealed class CharacterSelectionScreenTests : GameTest
         Assert.True(tutorialItem.IsSwappable && tutorialItem.IsTutorialItem);
 
         // Only the way to the tutorial's outfit is open.
-        Press(Key.Right);
-        Assert.Equal("oskar_default", screen.CentredItem!.GetSkinId);
         Press(Key.Left);
+        Assert.Equal("oskar_default", screen.CentredItem!.GetSkinId);
+        Press(Key.Right);
         Assert.Same(tutorialItem, screen.CentredItem);
         Assert.True(Context.UserContext.TutorialController.IsStepDone(TutorialStep.TutorialSkinEquipped));
         Assert.True(Skins.WasSkinSeen("oskar", Tutorial));
-        Press(Key.Left);
+        Press(Key.Right);
         Assert.Same(tutorialItem, screen.CentredItem);
 
         Seconds(1.5f);
@@ -91,13 +92,38 @@ public sealed class CharacterSelectionScreenTests : GameTest
 
         // Unlocking for nothing and a video with no reward are not offered.
         Assert.False(screen.UiView.BuyButton.Object.ActiveInHierarchy || screen.UiView.WatchAdButton.Object.ActiveInHierarchy);
-        Press(Key.Left);
+        Press(Key.Right);
         Assert.Equal("oskar_roman", screen.CentredItem!.GetSkinId);
 
         Press(Key.Enter);
         Frames(10);
         Assert.Equal("oskar_default", Skins.GetEquippedSkinId("oskar"));
         Assert.Same(screen, Machine.CurrentState);
+    }
+
+    [Theory]
+    [InlineData(Key.Left, Key.Right)]
+    [InlineData(Key.A, Key.D)]
+    public void EachArrowKeyTurnsTheStageAsTheArrowOnItsSideOfTheScreenDoes(Key left, Key right)
+    {
+        var screen = Open("oskar");
+        var view = screen.UiView;
+        Tap(view.RotateSkinsLeftButton);
+        var middle = screen.CentredItem;
+        var arrows = new[] { view.RotateSkinsLeftButton, view.RotateSkinsRightButton }
+            .OrderBy(arrow => UiInspector.PointOn(arrow.Object)!.Value.X).ToArray();
+
+        foreach (var (key, arrow) in new[] { (left, arrows[0]), (right, arrows[1]) })
+        {
+            Tap(arrow);
+            var byArrow = screen.CentredItem;
+            Assert.NotSame(middle, byArrow);
+            Tap(arrows[arrow == arrows[0] ? 1 : 0]);
+            Assert.Same(middle, screen.CentredItem);
+            Press(key);
+            Assert.Same(byArrow, screen.CentredItem);
+            Press(key == left ? right : left);
+        }
     }
 
     [Fact]
@@ -110,7 +136,7 @@ public sealed class CharacterSelectionScreenTests : GameTest
         Assert.True(item.NotificationIcons.All(icon => icon.ActiveSelf));
         Assert.True(screen.UiView.CharacterSelectionNotificationComponent.IsActive);
 
-        Press(Key.Left);
+        Press(Key.Right);
         Assert.DoesNotContain(item.NotificationIcons, icon => icon.ActiveSelf);
         Assert.True(Skins.WasSkinSeen("bruno", "bruno_stoneage"));
         Assert.False(screen.UiView.CharacterSelectionNotificationComponent.IsActive);
@@ -158,7 +184,7 @@ public sealed class CharacterSelectionScreenTests : GameTest
         Assert.Equal(2, screen.ShowcaseItems.Count(item => item!.GetAlbum is not null));
         var albums = SceneObject.Roots.SelectMany(root => root.AllInChildren<AlbumWorldView>(includeInactive: true));
         Assert.All(albums, album => Assert.Contains(screen.ShowcaseItems, item => item!.GetAlbum == album));
-        Press(Key.Left);
+        Press(Key.Right);
         Assert.Equal(Tutorial, screen.CentredItem!.GetSkinId);
     }
 
@@ -182,7 +208,7 @@ public sealed class CharacterSelectionScreenTests : GameTest
     public void TheBackKeyLeavesOutsideTheTutorialAndAsksInIt()
     {
         var screen = Open("oskar");
-        Press(Key.Left);
+        Press(Key.Right);
         Press(Key.Escape);
         LeavesForTheHub();
         var exit = Assert.Single(events, posted => posted is { GroupId: "character-selection", EventId: "screen-exit" });

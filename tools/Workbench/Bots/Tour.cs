@@ -136,6 +136,9 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
     /// <summary>Each screen that the player came back to, with the screen that he came back from and the way.</summary>
     public IReadOnlyCollection<string> Returns => comingBack.Returns;
 
+    /// <summary>With it, each text that the tour reads is also laid out in every other language.</summary>
+    public TextsInEveryLanguage? OtherLanguages { get; init; }
+
     Context Context => playtest.Game.Context!;
 
     ScreenMachine Machine => playtest.Game.ScreenMachine!;
@@ -399,6 +402,8 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
             Problem($"In {where} the text of {label.Object.Name} does not fit: '{label.Text}'.");
         foreach (var label in UiInspector.OffScreenLabels().Where(label => offScreen.Add(label.Text)))
             Problem($"In {where} the text of {label.Object.Name} runs off the screen: '{label.Text}'.");
+        foreach (var misfit in OtherLanguages?.Misfits(where) ?? [])
+            Problem(misfit);
     }
 
     // Where the tutorial's hand points, the player taps.
