@@ -8,6 +8,9 @@ public readonly record struct Tappable(SceneObject Object, Vector2 Point)
     public string Caption => Object.FindInChildren<Label>()?.Text ?? "";
 }
 
+/// <summary>A graphic as it is drawn: where on the screen it shows, after clipping, and how opaque.</summary>
+public readonly record struct DrawnGraphic(Graphic Graphic, Rect Rect, float Alpha);
+
 /// <summary>Looks at the interface as a player would, for bots and checks.</summary>
 public static class UiInspector
 {
@@ -35,10 +38,45 @@ public static class UiInspector
     public static List<Label> OverflowingLabels() => Labels().FindAll(label => label.Overflows);
 
     /// <summary>
+    /// Every graphic that shows something now, in the order drawn: faded out, clipped away or wholly off the screen it is not.
+    /// </summary>
+    public static List<DrawnGraphic> DrawnGraphics()
+    {
+        List<DrawnGraphic> drawn = [];
+        foreach (var canvas in ICanvas.Shown.OfType<Canvas>().Where(canvas => canvas.Root == canvas && canvas.IsShown))
+            Gather(canvas.RectTransform, canvas.Transform, Surface.Of(canvas.Transform, canvas.Transform), drawn);
+        return drawn;
+
+        static void Gather(RectTransform root, Transform element, in Surface surface, List<DrawnGraphic> drawn)
+        {
+            if (surface.Alpha <= 0 || surface.Clip is { IsEmpty: true })
+                return;
+            if (element.Object.Find<Graphic>() is { IsRunning: true, Color.A: > 0 } graphic and not HitArea
+                and not Label { Text.Length: 0 })
+            {
+                var rect = graphic.RectTransform.ScreenRect();
+                if (surface.Clip is { } clip)
+                    rect = rect.Intersect(root.ScreenRect(clip));
+                rect = rect.Intersect(new(Vector2.Zero, Screen.Size));
+                if (!rect.IsEmpty)
+                    drawn.Add(new(graphic, rect, surface.Alpha * graphic.Color.A));
+            }
+            foreach (var child in element.Children)
+            {
+                if (child.Object.ActiveInHierarchy)
+                    Gather(root, child, surface.Enter(child), drawn);
+            }
+        }
+    }
+
+    /// <summary>
     /// The labels whose text is partly beyond an edge of the screen. Text that a mask clips, or that lies wholly off the
     /// screen, is left out, and so is text of the world that the camera's scrolling takes past the top or the bottom.
     /// </summary>
-    public static List<Label> OffScreenLabels() => Labels().FindAll(label =>
+    public static List<Label> OffScreenLabels() => Labels().FindAll(IsOffScreen);
+
+    /// <summary>Whether a shown label's text is partly beyond an edge of the screen, as <see cref="OffScreenLabels"/> finds.</summary>
+    public static bool IsOffScreen(Label label)
     {
         if (label.Object.FindInParents<Canvas>() is not { } canvas
             || Surface.Of(label.Transform, canvas.Root.Transform).Clip is not null)
@@ -47,7 +85,7 @@ public static class UiInspector
         if (canvas.BendsWithWorld)
             screen = screen with { Y = -float.MaxValue, Height = float.PositiveInfinity };
         return text.Overlaps(Screen.SafeArea) && !screen.Contains(text);
-    });
+    }
 
     // Where the text is drawn: a canvas in the world is seen by the last camera of the screen whose layers hold it, and
     // bent with the world.

@@ -1,5 +1,6 @@
 using PloverQuest.Content.Sounds;
 using PloverQuest.Engine.Audio;
+using PloverQuest.Engine.Rendering;
 using PloverQuest.Engine.Input;
 using PloverQuest.Content.Catalogs;
 using PloverQuest.Framework.Core.Configuration;
@@ -9,6 +10,8 @@ using PloverQuest.Game.Player;
 using PloverQuest.Runner;
 using PloverQuest.Runner.Directors;
 using PloverQuest.Runner.Presentation.Avatars;
+using PloverQuest.Runner.Presentation.Character;
+using PloverQuest.Screens.LevelTree;
 using PloverQuest.Screens.Dialogs;
 using PloverQuest.Screens.Main;
 using PloverQuest.Screens.Shop;
@@ -119,6 +122,28 @@ public sealed class MainScreenTests : GameTest
         Assert.True(hub.UiView.PlayButtonFXObject.ActiveSelf);
     }
 
+    // A run lends the main camera the colour of its sky. Back in the clubhouse the camera clears to its own colour again, as on
+    // a fresh start, not to a pale strip of the run's sky above the room.
+    [Fact]
+    public void AfterARunTheHubIsDrawnAgainstTheColourOfAFreshStart()
+    {
+        var hub = HubAfterTheTutorials();
+        var fresh = Camera.Main!.BackgroundColor;
+        Tap(hub.UiView.PlayButton);
+        var run = WaitFor<RunnerStateController>();
+        PlayUntil(() => run.IsStateTransitionAvailable && run.RunnerModel.State == CharacterRunnerStateId.Run);
+        Frames(60);
+        Assert.NotEqual(fresh, Camera.Main!.BackgroundColor);
+
+        Tap(run.UiView.PauseButton);
+        Tap(WaitFor<PauseStateController>().UiView.QuitButton);
+        var tree = WaitFor<GameOverStateController>();
+        PlayUntil(() => tree.WorldView.EndedAnimations && UiInspector.PointOn(tree.WorldView.ExitButton.Object) is not null);
+        Tap(tree.WorldView.ExitButton);
+        WaitFor<MainStateController>();
+        Assert.Equal(fresh, Camera.Main!.BackgroundColor);
+    }
+
     [Fact]
     public void TheCrewKeepsBlinkingAfterAPopUpHasCoveredTheHub()
     {
@@ -208,6 +233,27 @@ public sealed class MainScreenTests : GameTest
     public void TheSelectedCharacterStandsAtThePortalAndTheTutorialsSitsOnSeatFour(
         string[] active, string selected, string? tutorial, string?[] expected) =>
         Assert.Equal(expected, MainStateController.ComputeSeats(active, selected, tutorial));
+
+    [Fact]
+    public void LeftAloneTheCrewFidgetsAndTellsStoriesAndTheGiftDropsInAndRocks()
+    {
+        HashSet<string> begun = [];
+        void Note(Component player, string name) => begun.Add($"{player.Transform.Parent?.Object.Name}/{name}");
+        Plays.Started += Note;
+        try
+        {
+            var hub = HubAfterTheTutorials();
+            PlayUntil(() => hub.AllCharactersInstantiated);
+            Seconds(60);
+            Assert.Contains(begun, name => name.StartsWith("Character/IdleBreak", StringComparison.Ordinal));
+            Assert.Contains(begun, name => name.StartsWith("Character/Story", StringComparison.Ordinal) || name == "Character/Doze");
+            Assert.Subset(begun, new HashSet<string> { "Roulette box/Spawn", "Roulette box/Idle" });
+        }
+        finally
+        {
+            Plays.Started -= Note;
+        }
+    }
 
     [Fact]
     public void TheOneAtThePortalSaysHelloAsTheyWave()
