@@ -6,6 +6,7 @@ using PloverQuest.Content.Kits.Ui;
 using PloverQuest.Content.Sounds;
 using PloverQuest.Engine.Audio;
 using PloverQuest.Engine.Ui;
+using PloverQuest.Views.Effects;
 using PloverQuest.Views.Widgets;
 
 namespace PloverQuest.Content.Kits.Screens;
@@ -17,8 +18,8 @@ public static class ScreenParts
     /// <remarks>
     /// It catches the pointer, for the screen below must not be used in the moments before and after the dialog.
     /// </remarks>
-    public static SceneObject NativeUi() =>
-        Layouts.Screen("Native dialog").KeepsMusic().Add<HitArea>().Object.Add(new NativeStateUiView()).Object;
+    public static SceneObject NativeUi() => Layouts.Screen("Native dialog").KeepsMusic()
+        .Add<InvisibleRaycastTargetComponent>().Object.Add(new NativeStateUiView()).Object;
 
     /// <summary>Lets code show a key on the label.</summary>
     public static RichTextLocalizer Localizer(this Label label) => label.Object.Add(new RichTextLocalizer { Dynamic = true });
@@ -26,19 +27,15 @@ public static class ScreenParts
     extension(SceneObject root)
     {
         /// <summary>
-        /// How the view arrives and leaves, in real time. It stays as it is under pop-ups, unless an
-        /// <see cref="ISkippableTransition"/> is on the root already.
+        /// How the view arrives and leaves, in real time; coming back, it arrives whole whatever leaving did to it. It stays as
+        /// it is under pop-ups, unless an <see cref="ISkippableTransition"/> is on the root already.
         /// </summary>
         public StateTransitionComponent Transitions(Action<Storyboard> arrive, Action<Storyboard> leave)
         {
             if (root.Find<ISkippableTransition>() is null)
                 root.Add(new StaysUnderPopUps());
-            return root.Add(new StateTransitionComponent
-            {
-                DefaultIn = root.Timeline("In", t => arrive(t.Unscaled())),
-                DefaultOut = root.Timeline("Out", t => leave(t.Unscaled())),
-                UseUnscaledDeltaTime = true,
-            });
+            var (wayIn, wayOut) = root.Ways(t => arrive(t.Unscaled()), t => leave(t.Unscaled()));
+            return root.Add(new StateTransitionComponent { DefaultIn = wayIn, DefaultOut = wayOut, UseUnscaledDeltaTime = true });
         }
 
         /// <summary>The usual manners of a pop-up: its panel pops in and out, and the music plays on.</summary>

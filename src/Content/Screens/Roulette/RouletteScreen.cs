@@ -87,7 +87,7 @@ public static class RouletteScreen
         var screen = Layouts.Screen("Roulette");
         var safe = screen.SafeArea();
         var top = safe.Group("Top");
-        var title = top.Ribbon(L10n.GetText("roulette.title"), 720, Pink).On(Anchor.Top, y: -96);
+        var title = top.Ribbon(L10n.GetText("roulette.title"), 720, Pink, widest: 780).On(Anchor.Top, y: -96);
         var close = top.RoundButton(Icons.Close, Red, 120).At(Anchor.TopRight, -36, -44);
 
         var wheel = safe.Group("Wheel").Sized(WheelSize, WheelSize).On(Anchor.Center, y: WheelY);
@@ -107,6 +107,7 @@ public static class RouletteScreen
         var spin = bottom.Button(L10n.GetText("roulette.spin"), Green, 620, 210, Icons.Wheel).At(Anchor.Bottom, y: 80);
         var watch = bottom.Button(L10n.GetText("roulette.watch"), Violet, 700, 210, Icons.Video).At(Anchor.Bottom, y: 80)
             .Hidden();
+        bottom.WayOn(spin, watch);
 
         screen.Idle("Beckon", t => t.Unscaled().Pulse(spin, 0.04f, 1.2).Pulse(watch, 0.04f, 1.2).Bob(pointer, 6, 1.6)
             .Pulse(halo, 0.05f, 2.4));

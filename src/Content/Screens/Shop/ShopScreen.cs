@@ -83,7 +83,7 @@ public static class ShopScreen
         var screen = Layouts.Screen("Shop explanation");
         var background = screen.BackgroundButton();
         var panel = screen.SafeArea().Panel(PopUpWidth, 1180);
-        var title = panel.Ribbon("", PopUpWidth - 170).Label;
+        var title = panel.Ribbon("", PopUpWidth - 170, widest: PopUpWidth - 80).Label;
         var close = panel.CloseButton();
         var badge = panel.Image(Skins.RoundButton(Blue)).Sized(170, 170).At(Anchor.Top, y: -150).Object;
         badge.Icon(Icons.Info, 110).On(Anchor.Center, y: 6);
@@ -92,6 +92,7 @@ public static class ShopScreen
         text.RaycastTarget = true;
         var links = text.Object.Add(new HyperlinkTextEventDispatcher { LinkType = LinkType.Probabilities });
         var ok = panel.Button(L10n.GetText("common.ok"), Green, 480).At(Anchor.Bottom, y: 86);
+        panel.WayOn(ok);
         screen.PopsUp(panel);
         return screen.Add(new ShopExplanationStateUiView
         {
@@ -111,7 +112,7 @@ public static class ShopScreen
         var screen = Layouts.Screen("Missing gems");
         var background = screen.BackgroundButton();
         var panel = screen.SafeArea().Panel(PopUpWidth, 1120);
-        panel.Ribbon(L10n.GetText("shop.missing.title"), PopUpWidth - 170);
+        panel.Ribbon(L10n.GetText("shop.missing.title"), PopUpWidth - 170, widest: PopUpWidth - 80);
         var close = panel.CloseButton();
         var needed = panel.Label("", TextStyles.Body.Sized(48)).Across(Anchor.Top, 150, y: -180, margin: 90);
         var offer = panel.Group("Offer").Sized(540, 440).At(Anchor.Top, y: -330);
@@ -122,6 +123,7 @@ public static class ShopScreen
         row.Icon(Icons.Gem, 80);
         var amount = row.Word("", TextStyles.Number.On(Pink).Sized(70), 360);
         var buy = panel.Button("", Orange, 560, 170).At(Anchor.Bottom, y: 86);
+        panel.WayOn(buy);
         panel.Label(L10n.GetText("shop.missing.note"), TextStyles.Small with { Color = Cocoa, OutlineColor = Cream.Light })
             .Across(Anchor.Bottom, 84, y: 262, margin: 60);
         screen.Idle("Shine", t => t.Unscaled().Spin(burst, 12).Bob(picture.Object, 10, 2));
@@ -142,7 +144,7 @@ public static class ShopScreen
     {
         var screen = Layouts.Screen("Box contents");
         var page = screen.SafeArea();
-        var title = page.Ribbon(L10n.GetText("shop.contents.title"), 700).Object.At(Anchor.Top, y: -36);
+        var title = page.Ribbon(L10n.GetText("shop.contents.title"), 700, widest: 740).Object.At(Anchor.Top, y: -36);
         var exit = page.BackButton();
         var balance = page.Counter(Icons.Gem, "0", 250).Object.At(Anchor.TopRight, -28, -230);
         var panel = page.Panel(980, 640, Violet).At(Anchor.Bottom, y: 250);
@@ -157,6 +159,7 @@ public static class ShopScreen
         }
         var (gold, gems, stickers) = (Counter(Icons.GoldBar), Counter(Icons.Gem), Counter(Icons.Sticker));
         var buy = page.Button("", Orange, 640, 190).At(Anchor.Bottom, y: 40);
+        page.WayOn(buy);
         screen.Idle("Beckon", t => t.Unscaled().Pulse(buy.Object, 0.04f, 1.4));
         screen.KeepsMusic().Transitions(
             t => t.PopIn(title).SlideIn(panel, y: -500, seconds: 0.4).PopIn(buy.Object, 0.4).PopIn(balance),
@@ -194,13 +197,14 @@ public static class ShopScreen
         var screen = Layouts.Screen("Box odds");
         var background = screen.BackgroundButton();
         var panel = screen.SafeArea().Panel(PopUpWidth, 1000);
-        panel.Ribbon(L10n.GetText("loot_boxes_title"), PopUpWidth - 170);
+        panel.Ribbon(L10n.GetText("loot_boxes_title"), PopUpWidth - 170, widest: PopUpWidth - 80);
         var close = panel.CloseButton();
         panel.Icon(Icons.Chest, 200).At(Anchor.Top, y: -150);
         var text = panel.Label("", TextStyles.Body.Sized(46)).Filling(80, 380, 80, 260);
         text.RaycastTarget = true;
         var links = text.Object.Add(new HyperlinkTextEventDispatcher { LinkType = LinkType.Probabilities });
         var ok = panel.Button(L10n.GetText("common.ok"), Green, 480).At(Anchor.Bottom, y: 86);
+        panel.WayOn(ok);
         screen.PopsUp(panel);
         return screen.Add(new LootBoxProbabilitiesStateUiView
         {
