@@ -97,6 +97,7 @@ public static class LevelTreeScreen
         vfx.Image(Skins.Glow, Green.Light with { A = 0.9f }).Material = Skins.Additive;
         var rays = vfx.Image(Skins.Rays, Gold.Light with { A = 0.35f }).Sized(620, 620).On(Anchor.Center).Object;
         var play = safe.Button(L10n.GetText("level_tree.play"), Green, 660, 220, Icons.Play).On(Anchor.Bottom, 0, 225);
+        safe.WayOn(play);
         var random = safe.IconButton(Icons.Wheel, Pink, 170).On(Anchor.BottomRight, -120, 430).Hidden();
 
         var unclaimed = safe.Tappable("Unclaimed", 520, 120, face =>

@@ -79,6 +79,7 @@ static class HubUi
         var (fx, fxTimeline) = PlayEffect(goCanvas.Object);
         var go = goCanvas.Object.Button(L10n.GetText("hub.go"), Green, GoWidth, GoHeight, Icons.Play)
             .Sounding(GlobalSounds.Fanfare).At(Anchor.Bottom, y: 70);
+        page.WayOn(go);
         var machineCanvas = bottom.Group("Time machine").Add(new Canvas { SortingOrder = 1 });
         var machine = machineCanvas.Object.MenuButton(TimeMachine, L10n.GetText("hub.time_machine"), Blue, 230)
             .At(Anchor.BottomRight, -Margin, 60);
