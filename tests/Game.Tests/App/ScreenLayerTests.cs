@@ -1,0 +1,97 @@
+using PloverQuest.App.Layers;
+using PloverQuest.App.States;
+using PloverQuest.Engine.Rendering;
+using PloverQuest.Engine.Ui;
+
+namespace PloverQuest.Game.Tests.App;
+
+public sealed class ScreenLayerTests : EngineTest
+{
+    readonly List<IStateBase> states = [];
+    readonly Camera camera = Live("Camera").Add<Camera>();
+    readonly Canvas dimmer = Sheet("Dimmer").Add<Canvas>();
+    readonly ScreenUiLayerWithBackground layer;
+
+    public ScreenLayerTests()
+    {
+        layer = Live("Layer").Add(new ScreenUiLayerWithBackground { UiCamera = camera, Background = dimmer });
+        Frames();
+    }
+
+    [Fact]
+    public void EachCanvasStandsNearerTheHigherItIsAndTheDimmerGoesUnderTheTopmostPopUpThatAsks()
+    {
+        var (root, asking) = (Enter("Root", ScreenType.Opaque), Enter("Asking", ScreenType.Transparent, dims: true));
+        Assert.Equal([(400f, 0), (360f, 40)], [Placement(root), Placement(asking)]);
+        Assert.True(dimmer.Enabled);
+        Assert.Equal((380f, 20), (dimmer.PlaneDistance, dimmer.SortingOrder));
+
+        Enter("Quiet", ScreenType.Transparent);
+        Assert.Equal(20, dimmer.SortingOrder);
+
+        Enter("Opaque", ScreenType.Opaque);
+        Assert.False(dimmer.Enabled || root.Canvas.Enabled || asking.Canvas.Enabled);
+        Assert.Equal(CameraClear.SolidColor, camera.Clear);
+    }
+
+    [Fact]
+    public void ParticlesFollowTheOrderAndTheVisibilityOfTheirCanvas()
+    {
+        Enter("Root", ScreenType.Opaque);
+        var popUp = Enter("PopUp", ScreenType.Transparent);
+        var sparks = new SceneObject("Sparks", popUp.Object);
+        var renderer = sparks.Add(new MeshRenderer { SortingOrder = 2 });
+        sparks.Add<LayeredParticleComponent>();
+        Frames();
+        Assert.Equal(42, renderer.SortingOrder);
+
+        Enter("Cover", ScreenType.Opaque);
+        Assert.False(sparks.ActiveSelf);
+        Assert.Equal(42, renderer.SortingOrder);
+    }
+
+    static SceneObject Sheet(string name) => new SceneObject(name, null, new RectTransform()).Wake();
+
+    View Enter(string id, ScreenType type, bool dims = false)
+    {
+        var sheet = new SceneObject(id, null, new RectTransform());
+        sheet.Add<Canvas>();
+        var state = new State(id, type, sheet.Add(new View { HasOverlayBackground = dims }));
+        sheet.Wake();
+        states.Add(state);
+        var stack = new Stack(states);
+        layer.OnCurrentStateWillChange(stack, state);
+        layer.OnCurrentStateDidChange(stack, state);
+        return state.UiView;
+    }
+
+    static (float, int) Placement(View view) => (view.Canvas.PlaneDistance, view.Canvas.SortingOrder);
+
+    sealed class View : BaseStateUiView, IOverlayView
+    {
+        public bool HasOverlayBackground { get; init; }
+    }
+
+    sealed class Stack(List<IStateBase> states) : IStateStack
+    {
+        public IStateBase? RootState => states[0];
+        public IStateBase? CurrentState => states[^1];
+        public IReadOnlyList<IStateBase> States => states;
+    }
+
+    sealed class State : StateBase<View, BaseStateWorldView>
+    {
+        public State(string id, ScreenType type, View view) : base(id, type) => UiView = view;
+
+        protected override Task LoadAsync() => Task.CompletedTask;
+        protected override void Unload() { }
+        protected override void InstantiateViews() { }
+        protected override void DestroyViews() { }
+        protected override void OnCreate() { }
+        protected override void OnDestroy() { }
+        protected override void OnBringToFront() { }
+        protected override void OnSendToBack() { }
+        protected override void OnTransitionInCompleted() { }
+        protected override void OnTransitionOutStarted() { }
+    }
+}
