@@ -7,7 +7,7 @@ namespace PloverQuest.Game.Tests.App;
 
 public sealed class ScreenLayerTests : EngineTest
 {
-    readonly List<IStateBase> states = [];
+    readonly ListStack stack = new();
     readonly Camera camera = Live("Camera").Add<Camera>();
     readonly Canvas dimmer = Sheet("Dimmer").Add<Canvas>();
     readonly ScreenUiLayerWithBackground layer;
@@ -56,10 +56,9 @@ public sealed class ScreenLayerTests : EngineTest
     {
         var sheet = new SceneObject(id, null, new RectTransform());
         sheet.Add<Canvas>();
-        var state = new State(id, type, sheet.Add(new View { HasOverlayBackground = dims }));
+        var state = new ViewedState<View>(id, type, sheet.Add(new View { HasOverlayBackground = dims }));
         sheet.Wake();
-        states.Add(state);
-        var stack = new Stack(states);
+        stack.States.Add(state);
         layer.OnCurrentStateWillChange(stack, state);
         layer.OnCurrentStateDidChange(stack, state);
         return state.UiView;
@@ -70,28 +69,5 @@ public sealed class ScreenLayerTests : EngineTest
     sealed class View : BaseStateUiView, IOverlayView
     {
         public bool HasOverlayBackground { get; init; }
-    }
-
-    sealed class Stack(List<IStateBase> states) : IStateStack
-    {
-        public IStateBase? RootState => states[0];
-        public IStateBase? CurrentState => states[^1];
-        public IReadOnlyList<IStateBase> States => states;
-    }
-
-    sealed class State : StateBase<View, BaseStateWorldView>
-    {
-        public State(string id, ScreenType type, View view) : base(id, type) => UiView = view;
-
-        protected override Task LoadAsync() => Task.CompletedTask;
-        protected override void Unload() { }
-        protected override void InstantiateViews() { }
-        protected override void DestroyViews() { }
-        protected override void OnCreate() { }
-        protected override void OnDestroy() { }
-        protected override void OnBringToFront() { }
-        protected override void OnSendToBack() { }
-        protected override void OnTransitionInCompleted() { }
-        protected override void OnTransitionOutStarted() { }
     }
 }
