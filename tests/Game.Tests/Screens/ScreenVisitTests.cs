@@ -1,11 +1,13 @@
 using System.Runtime.CompilerServices;
 using PloverQuest.Analytics.Events;
 using PloverQuest.App.States;
+using PloverQuest.Runner.Directors;
 using PloverQuest.Screens.CharacterSelection;
 using PloverQuest.Screens.Dialogs;
 using PloverQuest.Screens.LevelTree;
 using PloverQuest.Screens.Main;
 using PloverQuest.Screens.Roulette;
+using PloverQuest.Screens.Run;
 using PloverQuest.Screens.Settings;
 using PloverQuest.Screens.Shop;
 
@@ -23,17 +25,18 @@ public sealed class ScreenVisitTests : GameTest
     [InlineData("settings")]
     [InlineData("offer wall")]
     [InlineData("wheel")]
+    [InlineData("run")]
     public void AScreenVisitedFromTheHubAgainAndAgainLeavesNothingBehind(string screen)
     {
         Boot();
         PresentHub();
         var left = Visit(screen);
-        var roots = SceneObject.Roots.Count;
+        var objects = ObjectCount();
 
         for (var visit = 1; visit < Visits; visit++)
             left.AddRange(Visit(screen));
 
-        Assert.Equal(roots, SceneObject.Roots.Count);
+        Assert.Equal(objects, ObjectCount());
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
@@ -58,6 +61,10 @@ public sealed class ScreenVisitTests : GameTest
         Frames(30);
     }
 
+    static int ObjectCount() => SceneObject.Roots.Sum(root => Count(root.Transform));
+
+    static int Count(Transform transform) => 1 + transform.Children.Sum(Count);
+
     IStateBase Screen(string name) => name switch
     {
         "shop" => new ShopStateController(Context),
@@ -66,6 +73,7 @@ public sealed class ScreenVisitTests : GameTest
         "level tree" => new TimeMachineStateController(Context, new("oskar")),
         "settings" => new SettingsStateController(Context),
         "offer wall" => new GameWallStateController(Context),
+        "run" => new RunnerStateController(Context, RunnerStateArgs.For(Context.UserContext, "Test")),
         _ => new RouletteStateController(Context, new(MainStateController.StateId, false, 2, false)),
     };
 }
