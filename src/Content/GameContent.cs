@@ -20,6 +20,7 @@ public static class GameContent
         .. AllScreens.List.SelectMany(screen => screen.Bundles),
         Screens.Startup.StartupScreen.Shaders,
         Screens.Tutorials.TutorialHand.Bundle,
+        Screens.Developer.DeveloperScreens.MenuBundle,
         .. AllEras.Bundles,
         AvatarBundles.Bundle,
         AlbumPages.Bundle,

@@ -120,7 +120,8 @@ public sealed class ProgramTests : IDisposable
     [Fact]
     public void TheTourTakesANewPlayerThroughTheTutorialsAndThenEveryScreen()
     {
-        using var workbench = Start("Workbench", ["tour", "--data-dir", folder.Path, "--language", "de"]);
+        // Every text that it reads is laid out in the other languages too, so that one that does not fit in any fails here.
+        using var workbench = Start("Workbench", ["tour", "--data-dir", folder.Path, "--language", "de", "--every-language"]);
         var (code, output) = Finish(workbench);
 
         Assert.True(code == 0, output);

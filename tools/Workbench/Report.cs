@@ -1,5 +1,6 @@
 using System.Text.Json;
 using PloverQuest.App.Localization;
+using PloverQuest.Engine.Animation;
 
 namespace PloverQuest.Workbench;
 
@@ -7,6 +8,7 @@ namespace PloverQuest.Workbench;
 public sealed class Report : IDisposable
 {
     readonly HashSet<string> untranslated = [];
+    readonly HashSet<string> missedParameters = [];
     int errors;
     int missingTexts;
 
@@ -15,6 +17,7 @@ public sealed class Report : IDisposable
         Log.Logged += OnLogged;
         LocalizationLogger.Logged += OnTextLogged;
         Log.UnhandledException += OnUnhandled;
+        Animator.WatchParameters(OnParameterMissed);
     }
 
     /// <summary>All that made the command fail, the missing texts included.</summary>
@@ -42,6 +45,7 @@ public sealed class Report : IDisposable
         Log.Logged -= OnLogged;
         LocalizationLogger.Logged -= OnTextLogged;
         Log.UnhandledException -= OnUnhandled;
+        Animator.WatchParameters(null);
     }
 
     void OnLogged(LogKind kind, string message, Exception? cause)
@@ -67,6 +71,23 @@ public sealed class Report : IDisposable
             Interlocked.Increment(ref missingTexts);
         if (level >= LocalizationLogLevel.Warning)
             Problem(message);
+    }
+
+    // One view drives several controllers, and a controller that lacks what it is told would ignore it without a word.
+    void OnParameterMissed(Animator animator, string name, AnimatorParameterType kind)
+    {
+        var controller = animator.Controller!;
+        var held = controller.Parameters.FirstOrDefault(parameter => parameter.Name == name);
+        lock (missedParameters)
+        {
+            if (!missedParameters.Add($"{controller.Name} {name} {kind}"))
+                return;
+        }
+
+        var owner = $"The animator controller {controller.Name} ({animator.Object.Name})";
+        Problem(held is null
+            ? $"{owner} has no parameter {name}, which code sets as a {kind}."
+            : $"{owner} holds {name} as a {held.Type}, which code sets as a {kind}.");
     }
 
     void OnUnhandled(Exception exception) => Problem(exception.ToString());

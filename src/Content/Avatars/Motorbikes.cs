@@ -171,12 +171,17 @@ public static class Motorbikes
             ("Jump", Briefly(Frame.Turn(x: -16) + FrontWheel.Move(y: 0.05f), 0.45f)),
             ("Slide", Briefly(Frame.Move(y: -0.1f) + Frame.Grow(0.06f, -0.1f, 0.04f), 0.45f)),
             ("JumpSlideDown", Briefly(Frame.Turn(x: 12), 0.25f)), ("Hit", Jolt(1).Plus(time => Frame.Turn(y: 20 * Wave(time * 3)))),
+
+            // The bike rears a little under the rider's throw, and keeps time with it.
+            ("Shoot", Briefly(Frame.Turn(x: -6) + Fork.Turn(y: 10), 0.2f)),
         ];
         foreach (var (trigger, motion) in moves)
         {
             var state = Add(trigger, motion);
             layer.AnyStateTo(state, 0.04f).When(trigger);
             state.To(ride, 0.15f).AtEnd();
+            if (trigger == "Shoot")
+                state.SpeedFrom("ShootSpeedMultiplayer");
         }
 
         foreach (var (crash, side) in new[] { ("SmallCrash", 1), ("BigCrash", -1), ("SideCrash", 1) })

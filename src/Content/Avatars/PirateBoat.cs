@@ -189,6 +189,8 @@ public static class PirateBoat
             var state = Add(trigger, motion);
             layer.AnyStateTo(state, 0.04f).When(trigger);
             state.To(ride, 0.15f).AtEnd();
+            if (trigger == "Shoot")
+                state.SpeedFrom("ShootSpeedMultiplayer");
         }
 
         // A crash sends the skiff over on its side, or tips it stern up.

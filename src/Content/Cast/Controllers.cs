@@ -161,12 +161,16 @@ public static class Controllers
     /// <summary>The character on a vehicle.</summary>
     public static AnimatorController Rider()
     {
-        var controller = Blinking("Rider");
+        // The vehicle under the rider keeps to the ground; the rider holds the same value, as a runner does.
+        var controller = Blinking("Rider").AddParameter(OnGround, AnimatorParameterType.Bool, defaultValue: 1);
         var layer = controller.Base;
         var (ride, race) = (layer.On("StartRun", Riding.Ride), layer.Add("Race", Riding.Race));
         layer.AnyStateTo(ride, 0).When("Revive");
+
+        // A boost and Dax on the rider's heels both bend the rider low over the bars.
         ride.To(race, 0.2f).When("SpeedBoost", true);
-        race.To(ride, 0.3f).When("SpeedBoost", false);
+        ride.To(race, 0.4f).When("DaxChase", true);
+        race.To(ride, 0.3f).When("SpeedBoost", false).When("DaxChase", false);
         AnimatorState[] moves =
         [
             .. layer.OnEitherSide("Switch", Riding.SteerRight), .. layer.OnEitherSide("Bump", Riding.JoltRight),

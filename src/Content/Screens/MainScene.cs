@@ -12,6 +12,7 @@ using PloverQuest.Engine.Ui;
 using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Presentation.Avatars;
 using PloverQuest.Runner.Presentation.Cameras;
+using PloverQuest.Views.Effects;
 
 namespace PloverQuest.Content.Screens;
 
@@ -51,7 +52,7 @@ public static class MainScene
             AudioListenerOperator = root.Add(
                 new AudioListenerOperator { DefaultAudioListener = world.Object.Add<AudioListener>() }),
             InputModule = root.Add(new InputModule()),
-            InvisibleRaycastBlocker = Sheet(root, "Input blocker").Add<HitArea>().Object.Hidden(),
+            InvisibleRaycastBlocker = Sheet(root, "Input blocker").Add<InvisibleRaycastTargetComponent>().Object.Hidden(),
             ScreenStatesCatalog = new() { Entries = [.. AllScreens.List.Select(screen => screen.Entry)] },
             ApplicationEventsHandler = root.Add(new ApplicationEventsHandlerComponent()),
         });

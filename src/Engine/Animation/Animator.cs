@@ -1,10 +1,18 @@
+using System.Collections.Concurrent;
+
 namespace PloverQuest.Engine.Animation;
 
 /// <summary>Plays an <see cref="AnimatorController"/> on the joints below its object.</summary>
-/// <remarks>A parameter that the controller lacks is ignored and reads as zero: one view drives many controllers.</remarks>
+/// <remarks>
+/// A parameter that the controller lacks is ignored and reads as zero, so a write that misses tells the player nothing: tools
+/// hear of it through <see cref="WatchParameters"/>.
+/// </remarks>
 public sealed class Animator : Component
 {
     internal const float StartMargin = 1e-4f;
+
+    static Action<Animator, string, AnimatorParameterType>? missedWrite;
+    static ConcurrentDictionary<int, string>? namesByHash;
 
     readonly List<PoseOverlay> overlays = [];
     LayerPlayer[] layers = [];
@@ -48,26 +56,34 @@ public sealed class Animator : Component
         var hash = 2166136261;
         foreach (var character in name)
             hash = (hash ^ character) * 16777619;
+        namesByHash?.TryAdd((int)hash, name);
         return (int)hash;
+    }
+
+    /// <summary>
+    /// Tells the handler of every write, from now on, to a parameter that the animator's controller lacks or holds as another
+    /// kind, with the parameter's name and the kind written. Null stops it.
+    /// </summary>
+    public static void WatchParameters(Action<Animator, string, AnimatorParameterType>? handler)
+    {
+        namesByHash = handler is null ? null : namesByHash ?? new();
+        missedWrite = handler;
     }
 
     public void SetTrigger(int id)
     {
+        if (Plays.IsRecording)
+            CheckCanPlay("a trigger");
         isStopped = false;
         if (Controller is { KeepsOnlyLastTrigger: true })
             ResetAllTriggers();
-        SetFloat(id, 1);
+        Write(id, 1, AnimatorParameterType.Trigger);
     }
 
-    public void ResetTrigger(int id) => SetFloat(id, 0);
-    public void SetBool(int id, bool value) => SetFloat(id, value ? 1 : 0);
-    public void SetInteger(int id, int value) => SetFloat(id, value);
-
-    public void SetFloat(int id, float value)
-    {
-        if (Controller?.IndexOfParameter(id) is int index and >= 0)
-            values[index] = value;
-    }
+    public void ResetTrigger(int id) => Write(id, 0, AnimatorParameterType.Trigger);
+    public void SetBool(int id, bool value) => Write(id, value ? 1 : 0, AnimatorParameterType.Bool);
+    public void SetInteger(int id, int value) => Write(id, value, AnimatorParameterType.Int);
+    public void SetFloat(int id, float value) => Write(id, value, AnimatorParameterType.Float);
 
     public bool GetBool(int id) => GetFloat(id) != 0;
     public int GetInteger(int id) => (int)GetFloat(id);
@@ -102,6 +118,8 @@ public sealed class Animator : Component
     /// <summary>Jumps to a state, whatever its transitions say.</summary>
     public void Play(string state, int layer = 0, float normalizedTime = 0, float fade = 0)
     {
+        if (Plays.IsRecording)
+            CheckCanPlay(state);
         var states = Controller?.Layers[layer].States ?? [];
         for (var index = 0; index < states.Count; index++)
         {
@@ -168,6 +186,14 @@ public sealed class Animator : Component
             Evaluate(UseUnscaledTime ? Time.UnscaledDelta : Time.Delta);
     }
 
+    void CheckCanPlay(string what)
+    {
+        if (IsDestroyed)
+            Plays.Refuse(this, what, "the animator is destroyed");
+        else if (Controller is null)
+            Plays.Refuse(this, what, "the animator has no controller");
+    }
+
     void Pose()
     {
         foreach (var overlay in overlays)
@@ -179,6 +205,17 @@ public sealed class Animator : Component
         foreach (var overlay in overlays)
             overlay.MixInto(Skeleton);
         Skeleton.WritePose();
+    }
+
+    void Write(int id, float value, AnimatorParameterType type)
+    {
+        if (Controller is null)
+            return;
+        var index = Controller.IndexOfParameter(id);
+        if (index >= 0)
+            values[index] = value;
+        if (missedWrite is { } handler && (index < 0 || Parameters[index].Type != type))
+            handler(this, index >= 0 ? Parameters[index].Name : namesByHash!.GetValueOrDefault(id, $"#{id}"), type);
     }
 
     void ClearLayers()

@@ -86,6 +86,8 @@ sealed class LayerPlayer(Animator animator, AnimatorController controller, Anima
         if (playback.Clip is not null)
             animator.Skeleton.Bind(playback.Clip);
         stack.Add(playback);
+        if (Plays.IsRecording)
+            Plays.Begin(animator, state.Name);
 
         foreach (var behaviour in behaviours[state])
             behaviour.OnStateEnter(animator, state);

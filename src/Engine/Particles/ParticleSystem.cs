@@ -105,6 +105,8 @@ public sealed partial class ParticleSystem : Renderer
     /// <summary>Resumes when paused, and otherwise starts emitting from the beginning unless it is emitting already.</summary>
     public void Play()
     {
+        if (Plays.IsRecording && IsDestroyed)
+            Plays.Refuse(this, Object.Name, "the effect is destroyed");
         foreach (var system in Family())
             system.PlayAlone();
     }
@@ -214,6 +216,8 @@ public sealed partial class ParticleSystem : Renderer
     {
         if (PlayTime == 0)
         {
+            if (Plays.IsRecording && IsEmitting)
+                Plays.Begin(this, Object.Name);
             lastPosition = Transform.Position;
             seconds += Prewarms && IsEmitting ? StartDelay + Lifetime.Max : 0;
         }

@@ -3,6 +3,8 @@ namespace PloverQuest.Engine.Timelines;
 /// <summary>Runs other objects' timelines in step with its own, each for the length of a <see cref="ControlClip"/>.</summary>
 public sealed class ControlTrack(string name) : Track(name)
 {
+    public override bool ActsOnBinding => false;
+
     protected internal override TrackMixer CreateMixer() => new Mixer();
 
     sealed class Mixer : TrackMixer

@@ -72,6 +72,9 @@ public abstract class Track(string name)
         return end;
     }
 
+    /// <summary>False for a kind of track whose clips act by themselves, so that it needs no <see cref="Binding"/>.</summary>
+    public virtual bool ActsOnBinding => true;
+
     /// <summary>Called once for each graph that is built.</summary>
     protected internal virtual TrackMixer CreateMixer() => new();
 }
@@ -80,4 +83,7 @@ public abstract class Track(string name)
 public sealed class GroupTrack(string name) : Track(name);
 
 /// <summary>Carries clips that work by themselves, through their play and pause hooks.</summary>
-public sealed class PlayableTrack(string name) : Track(name);
+public sealed class PlayableTrack(string name) : Track(name)
+{
+    public override bool ActsOnBinding => false;
+}

@@ -20,6 +20,7 @@ public sealed class TimelineDirector : Component
     int seeks;
     bool isTimeShown;
     bool isProcessing;
+    bool isAwaitingStart;
 
     /// <summary>At the natural end, and when a playing director is stopped or disabled, but not when it is destroyed.</summary>
     public event Action<TimelineDirector>? Stopped;
@@ -68,6 +69,8 @@ public sealed class TimelineDirector : Component
         graph ??= new TimelineGraph(this);
         if (!graph.IsStarted)
             StartGraph(graph, includeRetroactive: true);
+        if (Plays.IsRecording)
+            AwaitStart();
     }
 
     public void Pause()
@@ -83,6 +86,8 @@ public sealed class TimelineDirector : Component
 
     public void Stop()
     {
+        if (isAwaitingStart)
+            PutOff("it was stopped before it began");
         var wasPlaying = IsPlaying;
         IsPlaying = false;
         DestroyGraph();
@@ -142,9 +147,25 @@ public sealed class TimelineDirector : Component
             Process(deltaTime: 0);
     }
 
-    protected override void OnDisable() => Stop();
+    protected override void OnDisable()
+    {
+        // One that plays on enable will be asked again when its object comes back.
+        if (isAwaitingStart)
+        {
+            if (PlayOnEnable)
+                isAwaitingStart = false;
+            else
+                PutOff("its object was deactivated before it began");
+        }
+        Stop();
+    }
 
-    protected override void OnDestroy() => DestroyGraph();
+    protected override void OnDestroy()
+    {
+        if (isAwaitingStart)
+            PutOff("it was destroyed before it began");
+        DestroyGraph();
+    }
 
     void StartGraph(TimelineGraph started, bool includeRetroactive)
     {
@@ -194,6 +215,35 @@ public sealed class TimelineDirector : Component
         {
             isProcessing = false;
         }
+        if (isAwaitingStart && frame.IsPlaying)
+            Begin();
+    }
+
+    void AwaitStart()
+    {
+        if (IsDestroyed)
+        {
+            Plays.Refuse(this, Timeline.Name, "its object is destroyed");
+            return;
+        }
+        isAwaitingStart = true;
+        if (!IsRunning)
+            Plays.Wait(this, Timeline.Name);
+    }
+
+    void Begin()
+    {
+        isAwaitingStart = false;
+        Plays.Begin(this, Timeline.Name);
+        foreach (var track in graph?.UnboundTracks ?? [])
+            Plays.Refuse(this, $"{Timeline.Name}, track {track.Name}", "the track has no target");
+    }
+
+    // Not yet a refusal: playing it again, or its object coming back, still makes it good.
+    void PutOff(string reason)
+    {
+        isAwaitingStart = false;
+        Plays.Wait(this, Timeline.Name, reason);
     }
 
     void Deliver(Marker marker, Track track)

@@ -21,6 +21,10 @@ sealed class TimelineGraph
     public MarkerQueue Markers { get; } = new();
     public bool IsStarted { get; private set; }
 
+    /// <summary>The tracks with clips that would move something, and have nothing to move.</summary>
+    public IEnumerable<Track> UnboundTracks =>
+        mixers.Select(mixer => mixer.Track).Where(track => track.ActsOnBinding && (track.Binding is null || IsGone(track.Binding)));
+
     public void Start()
     {
         IsStarted = true;

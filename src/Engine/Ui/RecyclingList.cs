@@ -29,6 +29,7 @@ public class RecyclingList : ScrollView
     readonly List<(float Top, float Height)> rows = [];
     readonly SortedList<int, ListCellView> active = [];
     readonly List<ListCellView> recycled = [];
+    readonly List<Action> afterReload = [];
     float? pendingReload;
 
     /// <summary>Setting it reloads, so rows may still be added until the frame's late update.</summary>
@@ -48,8 +49,16 @@ public class RecyclingList : ScrollView
     /// <summary>The cells in view, from the top.</summary>
     public IList<ListCellView> ActiveCells => active.Values;
 
-    /// <summary>Asks for the rows again, later in the frame, and scrolls to that share of the way down.</summary>
-    public void ReloadData(float scrollPositionFactor = 0) => pendingReload = scrollPositionFactor;
+    /// <summary>
+    /// Asks for the rows again, later in the frame, and scrolls to that share of the way down. Then, once the rows in view
+    /// have their cells, <paramref name="reloaded"/> is called: before that the list shows none.
+    /// </summary>
+    public void ReloadData(float scrollPositionFactor = 0, Action? reloaded = null)
+    {
+        pendingReload = scrollPositionFactor;
+        if (reloaded is not null)
+            afterReload.Add(reloaded);
+    }
 
     public void RefreshActiveCellViews()
     {
@@ -104,6 +113,16 @@ public class RecyclingList : ScrollView
             if (IsInView(row) && !active.ContainsKey(row))
                 Show(row);
         }
+        if (pendingReload is null && afterReload.Count > 0)
+            CallAfterReload();
+    }
+
+    void CallAfterReload()
+    {
+        var calls = afterReload.ToArray();
+        afterReload.Clear();
+        foreach (var call in calls)
+            call();
     }
 
     bool IsInView(int row) => rows[row].Top < Offset + ViewLength && rows[row].Top + rows[row].Height > Offset;

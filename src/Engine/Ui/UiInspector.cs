@@ -38,7 +38,10 @@ public static class UiInspector
     /// The labels whose text is partly beyond an edge of the screen. Text that a mask clips, or that lies wholly off the
     /// screen, is left out, and so is text of the world that the camera's scrolling takes past the top or the bottom.
     /// </summary>
-    public static List<Label> OffScreenLabels() => Labels().FindAll(label =>
+    public static List<Label> OffScreenLabels() => Labels().FindAll(IsOffScreen);
+
+    /// <summary>Whether a shown label's text is partly beyond an edge of the screen, as <see cref="OffScreenLabels"/> finds.</summary>
+    public static bool IsOffScreen(Label label)
     {
         if (label.Object.FindInParents<Canvas>() is not { } canvas
             || Surface.Of(label.Transform, canvas.Root.Transform).Clip is not null)
@@ -47,7 +50,7 @@ public static class UiInspector
         if (canvas.BendsWithWorld)
             screen = screen with { Y = -float.MaxValue, Height = float.PositiveInfinity };
         return text.Overlaps(Screen.SafeArea) && !screen.Contains(text);
-    });
+    }
 
     // Where the text is drawn: a canvas in the world is seen by the last camera of the screen whose layers hold it, and
     // bent with the world.

@@ -7,14 +7,17 @@ namespace PloverQuest.Analytics;
 /// <summary>Writes envelopes in their wire form, which unlike every other record leaves unset keys out.</summary>
 static class EnvelopeWriter
 {
-    const int BufferSize = 100_000;
+    internal const int BufferSize = 100_000;
 
-    static readonly ArrayBufferWriter<byte> Buffer = new(BufferSize);
+    static readonly EnvelopeBuffer Buffer = new();
     static readonly Utf8JsonWriter Writer = new(Buffer, new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+
+    /// <summary>The bytes that the next envelope is written into.</summary>
+    internal static int Capacity => Buffer.Capacity;
 
     public static byte[] Serialize(BigQueryEventData envelope)
     {
-        Buffer.ResetWrittenCount();
+        Buffer.Reset();
         Writer.Reset();
         Writer.WriteStartObject();
         Writer.WriteString("gid"u8, envelope.GroupId);
@@ -33,7 +36,7 @@ static class EnvelopeWriter
         Writer.WriteBoolean("immediate"u8, envelope.Immediate);
         Writer.WriteEndObject();
         Writer.Flush();
-        return Buffer.WrittenSpan.ToArray();
+        return Buffer.TakeWritten();
     }
 
     static void WriteIfSet(ReadOnlySpan<byte> key, string? text)
@@ -46,5 +49,48 @@ static class EnvelopeWriter
     {
         if (number is { } value)
             Writer.WriteNumber(key, value);
+    }
+
+    /// <summary>
+    /// The one preallocated buffer. An envelope that outgrows it moves to a larger one of its own, and the next starts in the
+    /// preallocated one again, so that one huge event does not hold its memory for the rest of the session.
+    /// </summary>
+    sealed class EnvelopeBuffer : IBufferWriter<byte>
+    {
+        readonly byte[] preallocated = new byte[BufferSize];
+        byte[] buffer;
+        int written;
+
+        public EnvelopeBuffer() => buffer = preallocated;
+
+        public int Capacity => buffer.Length;
+
+        public void Reset() => (buffer, written) = (preallocated, 0);
+
+        /// <summary>A copy of what was written, the envelope's own; the buffer is then ready for the next.</summary>
+        public byte[] TakeWritten()
+        {
+            var envelope = buffer.AsSpan(0, written).ToArray();
+            Reset();
+            return envelope;
+        }
+
+        public void Advance(int count) => written += count;
+
+        public Memory<byte> GetMemory(int sizeHint = 0) => Reserve(sizeHint).AsMemory(written);
+
+        public Span<byte> GetSpan(int sizeHint = 0) => Reserve(sizeHint).AsSpan(written);
+
+        byte[] Reserve(int sizeHint)
+        {
+            var needed = written + Math.Max(sizeHint, 1);
+            if (needed > buffer.Length)
+            {
+                var larger = new byte[Math.Max(buffer.Length * 2, needed)];
+                buffer.AsSpan(0, written).CopyTo(larger);
+                buffer = larger;
+            }
+            return buffer;
+        }
     }
 }

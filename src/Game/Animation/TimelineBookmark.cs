@@ -23,6 +23,9 @@ public sealed class TimelineBookmarkComponent : Component
     TimelineBookmark? playingMarker;
     bool isBookmarkStarting;
 
+    // What creation subscribed to, so that one without a director, which fails then, does not fail again as it goes.
+    TimelineDirector? subscribed;
+
     public event Action<TimelineBookmark>? OnReachBookmark;
     public event Action<TimelineBookmark>? OnPlayBookmark;
 
@@ -41,14 +44,17 @@ public sealed class TimelineBookmarkComponent : Component
 
     protected override void OnCreate()
     {
-        Timeline.Stopped += OnTimelineStop;
-        Timeline.Notified += OnNotify;
+        subscribed = Timeline;
+        subscribed.Stopped += OnTimelineStop;
+        subscribed.Notified += OnNotify;
     }
 
     protected override void OnDestroy()
     {
-        Timeline.Stopped -= OnTimelineStop;
-        Timeline.Notified -= OnNotify;
+        if (subscribed is null)
+            return;
+        subscribed.Stopped -= OnTimelineStop;
+        subscribed.Notified -= OnNotify;
     }
 
     void OnNotify(Marker marker)

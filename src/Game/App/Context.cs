@@ -1,4 +1,5 @@
 using PloverQuest.Analytics;
+using PloverQuest.Assets;
 using PloverQuest.Game;
 using PloverQuest.Game.Ads;
 using PloverQuest.Game.Catalog;
@@ -32,6 +33,9 @@ public sealed class Context : IContext
     public required CameraOperatorComponent CameraOperator { get; init; }
     public required AudioListenerOperator AudioListenerOperator { get; init; }
     public required TutorialHelperController TutorialHelperController { get; init; }
+
+    /// <summary>The developers' menu. No screen of the game opens it.</summary>
+    public AssetReference DbgMenu { get; init; } = new();
     public ConfigurationProvider ConfigurationProvider { get; } = new();
     public RewardManager RewardManager { get; }
     public AdjusterManager AdjusterManager { get; }

@@ -1,13 +1,17 @@
 using PloverQuest.Content.Eras.Prehistoric;
 using PloverQuest.Content.Kits.Modelling;
+using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Content.Kits.Tracks;
 using PloverQuest.Content.Sounds;
+using PloverQuest.Engine.Animation;
 using PloverQuest.Engine.Physics;
+using PloverQuest.Engine.Timelines;
 using PloverQuest.Runner.Generation;
 using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Objects;
 using PloverQuest.Runner.Placeables;
 using PloverQuest.Runner.Placeables.Collectibles;
+using PloverQuest.Runner.Placeables.Launchers;
 using PloverQuest.Runner.Placeables.Triggers;
 using PloverQuest.Runner.Presentation.Character;
 using PloverQuest.Runner.Systems;
@@ -29,6 +33,16 @@ public sealed class PlaceableTests() : TrackWalk(Workshop)
             {
                 AreaCollider = root.Add(new BoxCollider { Size = new(1, 2, 4), IsTrigger = true }),
             })),
+            Extra("Spring", root => root.Add(new PlaceablePushUp
+            {
+                Data = new(AnimationCurve.Linear, 10), ActivateCollider = root.Add(new BoxCollider { IsTrigger = true }),
+                IdleTimeline = Bouncing(root),
+            })),
+            Extra("Geyser", root => root.Add(new PlaceablePushUpWithDistance
+            {
+                Data = new(AnimationCurve.Linear, 10, ActivationDistance: 1), IdleTimeline = Bouncing(root),
+                PushTimeline = root.Timeline("Push", t => t.Hold(1)),
+            })),
             Extra("Bone", root => root.Add(new ProjectileView
             {
                 MinFlightDuration = 0.5f, MaxFlightDuration = 1, VfxContainer = root.Child("Trail"), ThrowSfx = RunSounds.BoneThrow,
@@ -48,6 +62,41 @@ public sealed class PlaceableTests() : TrackWalk(Workshop)
         AssertNear(new(0, 0, 40), pickup.Transform.Position);
         Assert.Equal(offered, pickup.PowerUpType == PowerUpType.JetPack);
         Assert.Equal(!offered, Follower.WorldBlock!.EnvironmentPiece!.JetpackColliders[0].ActiveSelf);
+    }
+
+    [Fact]
+    public void AGoldPileHiddenUnderAJetpackFlightIsStillThereToBeTakenOnTheGround()
+    {
+        Lay(BlockType.Basic, At(Pickups.GoldPile, 30));
+        Walk(2);
+        var pile = Assert.Single(Views<PlaceableGoldPile>());
+
+        Registry.SetStatusActive(StatusEffectType.Jetpack, true);
+        Walk(5);
+        Assert.False(pile.Object.ActiveSelf);
+        Registry.SetStatusActive(StatusEffectType.Jetpack, false);
+        Walk(30);
+
+        Assert.Equal(10, Runner.GoldBars);
+    }
+
+    [Theory]
+    [InlineData("Spring")]
+    [InlineData("Geyser")]
+    public void APushUpLeavingTheRunStopsTheAnimatorBelowIt(string kind)
+    {
+        Lay(BlockType.Basic, At(kind, 60));
+        Walk(2);
+        var animator = Assert.Single(Views<Placeable>()).Object.FindInChildren<Animator>()!;
+        var bounces = 0;
+        animator.EventReached += _ => bounces++;
+        Walk(10);
+        Assert.NotEqual(0, bounces);
+
+        Registry.OnGameQuit();
+        bounces = 0;
+        Walk(10);
+        Assert.Equal(0, bounces);
     }
 
     [Fact]
@@ -131,6 +180,16 @@ public sealed class PlaceableTests() : TrackWalk(Workshop)
         Assert.Equal([CommandPriority.Instant, CommandPriority.High, CommandPriority.Normal], served);
 
         void Serve(SceneObject instance, object? priority) => served.Add(priority);
+    }
+
+    /// <summary>A coil under the push-up, bouncing on an animator of its own, and an idle timeline.</summary>
+    static TimelineDirector Bouncing(SceneObject root)
+    {
+        var controller = new AnimatorController("Coil");
+        var bounce = new AnimationClip("Bounce", 0.25f, []) { Loop = true, Events = [new(0, "Bounce")] };
+        controller.Base.AddState("Bounce", bounce);
+        root.Child("Coil").Add(new Animator { Controller = controller });
+        return root.Timeline("Idle", t => t.Looping().Hold(1));
     }
 
     static TrackAsset Extra(string name, Action<SceneObject> furnish) => new(name, _ => Template.Of(name, furnish));

@@ -1,3 +1,4 @@
+using System.Reflection;
 using PloverQuest.Content.Eras;
 using PloverQuest.Content.Kits.Hazards;
 using PloverQuest.Content.Kits.Timelines;
@@ -300,12 +301,14 @@ public sealed class HazardTests : GameTest
     }
 
     [Fact]
-    public void ABreakChainsDownItsOwnLaneOnly()
+    public void ABreakChainsDownItsOwnLaneOnlyAndTheBrokenStopListening()
     {
         Start();
         List<int> gains = [];
         foreach (var (ahead, lane) in new[] { (6f, 0), (6.5f, 0), (7f, 0), (6.2f, 1) })
             Lay(era.Stamps["Gourd"](Speed), ahead, lane);
+        Frames();
+        var listeners = Listeners();
         for (var frame = 0; frame < 60; frame++)
         {
             var before = Runner.GoldBars;
@@ -313,6 +316,13 @@ public sealed class HazardTests : GameTest
             gains.Add(Runner.GoldBars - before);
         }
         Assert.InRange(Assert.Single(gains, gain => gain >= 10), 30, 31);
+
+        // The one in the next lane still listens, and is still on the road.
+        Assert.Equal(listeners - 3, Listeners());
+
+        int Listeners() => ((Delegate?)typeof(RunnerObjectsController)
+            .GetField(nameof(RunnerObjectsController.OnRunnerEvent), BindingFlags.Instance | BindingFlags.NonPublic)!
+            .GetValue(run.RunnerObjectsController))?.GetInvocationList().Length ?? 0;
     }
 
     [Fact]

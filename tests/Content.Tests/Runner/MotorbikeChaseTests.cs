@@ -35,6 +35,11 @@ public sealed class MotorbikeChaseTests : SpecialPathTest
         Assert.Equal(0, run.RunnerModel.PathFollower.CurrentLane);
         PlayUntil(() => Dax is { State: RunnerDaxVehicleController.DaxState.RunningPhase1 });
 
+        // The throw keeps time with the run on the rider and on the bike alike.
+        bike.SetRunSpeed(12);
+        Assert.All([bike.CharacterAnimator, bike.VehicleAnimator!], animator =>
+            Assert.Equal(bike.MinShootAnimationSpeedMultiplier, animator.GetFloat("ShootSpeedMultiplayer")));
+
         run.RunnerModel.NoCrashMode = true;
         PlayUntil(() => BlockType == BlockType.Special2);
         Assert.Equal(RunnerDaxVehicleController.DaxState.RunningPhase2, Dax?.State);

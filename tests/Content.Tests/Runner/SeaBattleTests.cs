@@ -1,5 +1,6 @@
 using PloverQuest.Content.Eras.Pirates;
 using PloverQuest.Engine.Input;
+using PloverQuest.Engine.Rendering;
 using PloverQuest.Framework.Core;
 using PloverQuest.Runner;
 using PloverQuest.Runner.Directors;
@@ -38,7 +39,11 @@ public sealed class SeaBattleTests : GameTest
         var path = Assert.Single(Registry.GetControllersOfType<SpecialPathPiratesController>());
         var intro = Assert.Single(Registry.GetControllersOfType<SpecialPathPiratesIntroController>());
 
-        // At the gate the runner is swapped for the boat, which the opening sails out and then hands over, in the middle lane.
+        // Near the gate the runner goes on without the player, and at the gate is swapped for the boat, which the opening
+        // sails out and then hands over, in the middle lane.
+        var gate = ((PlaceableSpecialPathPiratesIntro)intro.PlaceableView!).IntroAnimationAnchor;
+        PlayUntil(() => Runner.State == CharacterRunnerStateId.NoInput);
+        Assert.InRange(Vector3.Distance(gate.Position, Runner.Position), 12, 13);
         PlayUntil(() => intro.IntroPlayed);
         Assert.False(Runner.UsePhysics);
         Assert.Equal(0, Runner.PathFollower.TargetLane);
@@ -57,6 +62,12 @@ public sealed class SeaBattleTests : GameTest
         Assert.Equal((3, true), (storm.State, storm.StormView!.Object.ActiveSelf));
         PlayUntil(() => Here == BlockType.Special2);
         Assert.Equal(4, storm.State);
+
+        // The rain stands over the sea lane, level with the camera, though the camera looks on from the side.
+        var (rain, eye) = (storm.StormView.Transform.Position, Camera.Main!.Transform.Position);
+        Assert.Equal((0, 0), (rain.X, rain.Y));
+        Assert.True(eye.X > 2);
+        Assert.InRange(rain.Z, eye.Z - 1, eye.Z + 1);
         Assert.Equal(DaxShipController.ShipState.Sail, ship.State);
         Assert.Equal(RunnerCameraType.SideEra3, Runner.CameraType);
         var gap = Vector3.Distance(ship.PlaceableView.Transform.Position, Runner.Position);

@@ -41,6 +41,33 @@ public sealed class AnimatorTests : EngineTest
     }
 
     [Fact]
+    public void AWatcherHearsOfEveryWriteThatTheControllerLacksOrHoldsAsAnotherKind()
+    {
+        controller.AddParameter("Grounded", AnimatorParameterType.Bool).AddParameter("Speed", AnimatorParameterType.Float);
+        controller.Base.AddState("Run", Hold(0)).To(controller.Base.AddState("Jump", Hold(1))).When("Jump");
+        var animator = Animate();
+        var heard = new List<string>();
+        Animator.WatchParameters((_, name, kind) => heard.Add($"{name} {kind}"));
+        try
+        {
+            animator.SetTrigger("Jump");
+            animator.SetBool("Grounded", true);
+            animator.SetFloat("Speed", 2);
+            animator.SetFloat(Animator.StringToHash("Spin"), 1);
+            animator.SetBool("Missing", true);
+            animator.SetInteger("Grounded", 1);
+            animator.ResetTrigger("Speed");
+        }
+        finally
+        {
+            Animator.WatchParameters(null);
+        }
+
+        Assert.Equal(["Spin Float", "Missing Bool", "Grounded Int", "Speed Trigger"], heard);
+        Assert.Equal((true, true), (animator.GetBool("Jump"), animator.GetBool("Grounded")));
+    }
+
+    [Fact]
     public void BehavioursSeeJunctionsReentryRebindAndDeactivation()
     {
         var idle = controller.Base.AddState("Idle", Hold(0)).With(new Recorder(log));

@@ -117,6 +117,59 @@ public sealed class TimelineDirectorTests : EngineTest
         Assert.Equal(DirectorUpdateMode.GameTime, inner.UpdateMode);
     }
 
+    [Fact]
+    public void ThePlayRecordTellsWhatBeganFromWhatCouldNot()
+    {
+        void Began(Component player, string name) => log.Add($"{player.Object.Name} began");
+        void Refused(Component player, string name, string reason) => log.Add($"{player.Object.Name} {reason}");
+        Plays.Started += Began;
+        Plays.Refused += Refused;
+        try
+        {
+            var shown = Named(Director(("End", 1)), "shown");
+            var idle = Named(Director(("End", 1)), "idle");
+            idle.PlayOnEnable = true;
+            var hidden = Named(Director(("End", 1)), "hidden");
+            var dropped = Named(Director(("End", 1)), "dropped");
+            var late = Named(Director(("End", 1)), "late");
+            var restarted = Named(Director(("End", 1)), "restarted");
+            var untargeted = Named(Director(("End", 1)), "untargeted");
+            untargeted.Timeline.Add(new ActivationTrack("Lamp")).Add(new TimelineClip());
+            foreach (var director in (TimelineDirector[])[idle, hidden, late])
+                director.Object.SetActive(false);
+            idle.Object.SetActive(true);
+
+            foreach (var director in (TimelineDirector[])[shown, hidden, dropped, late, untargeted, restarted])
+                director.Play();
+            restarted.Stop();
+            restarted.Play();
+            idle.Object.SetActive(false);
+            dropped.Object.SetActive(false);
+            Frames();
+            late.Object.SetActive(true);
+            Frames();
+            Plays.RefuseWaiting();
+
+            Assert.Equal(
+                [
+                    "shown began", "restarted began", "untargeted began", "untargeted the track has no target", "late began",
+                    "hidden its object was inactive from when it was asked to play", "dropped its object was deactivated before it began",
+                ],
+                log.Where(line => !line.Contains("stopped") && !line.Contains("End")));
+        }
+        finally
+        {
+            Plays.Started -= Began;
+            Plays.Refused -= Refused;
+        }
+
+        static TimelineDirector Named(TimelineDirector director, string name)
+        {
+            director.Object.Name = name;
+            return director;
+        }
+    }
+
     TimelineDirector Director(params (string Name, double Time)[] signals)
     {
         var timeline = new Timeline("Test");

@@ -119,9 +119,13 @@ public sealed class PointerTests : UiTest
         Assert.Equal([98, 99, 100, 101, 102], list.ActiveCells.Select(cell => cell.DataIndex));
         Assert.Equal(new Rect(0, 200, 500, 100), list.ActiveCells[2].RectTransform.ScreenRect());
 
+        // What is asked for after a reload finds the cells that the reload shows.
         rows.Count = 2;
-        list.ReloadData();
+        int[]? shown = null;
+        list.ReloadData(reloaded: () => shown = [.. list.ActiveCells.Select(cell => cell.DataIndex)]);
+        Assert.Null(shown);
         Frames();
+        Assert.Equal([0, 1], shown!);
         Assert.Equal((5, 2), (list.Content.Children.Count, list.Content.Children.Count(cell => cell.Object.ActiveSelf)));
     }
 

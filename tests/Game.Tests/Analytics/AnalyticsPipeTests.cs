@@ -43,11 +43,16 @@ public sealed class AnalyticsPipeTests : EngineTest, IBigQueryPlugin
     [Fact]
     public void AHugeEnvelopeArrivesWholeAndDoesNotSpoilTheNext()
     {
-        string[] texts = [new('x', 150_000), "small"];
+        string[] texts = [new('x', 150_000), "small", new('y', 500_000)];
+        List<int> capacities = [];
         foreach (var text in texts)
+        {
             new AdjustInfoAdjustFailed(text).Post();
+            capacities.Add(EnvelopeWriter.Capacity);
+        }
 
         Assert.Equal(texts, sent.Select(envelope => Json.Read<BigQueryEventData>(envelope)!.Data));
+        Assert.All(capacities, capacity => Assert.Equal(EnvelopeWriter.BufferSize, capacity));
     }
 
     [Fact]

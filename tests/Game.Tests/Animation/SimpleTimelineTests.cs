@@ -70,6 +70,24 @@ public sealed class SimpleTimelineTests : EngineTest
         Assert.False(timeline.IsPlaying);
     }
 
+    [Theory]
+    [InlineData(typeof(TimelineAnimationStateBehaviour), typeof(AnimatorStateDrivenTimelinesProxy))]
+    [InlineData(typeof(SimpleTimelineAnimationStateBehaviour), typeof(AnimatorStateDrivenSimpleTimelinesProxy))]
+    public void AStateBehaviourOnARigWithoutItsProxyFailsWithANullReference(Type behaviour, Type proxy)
+    {
+        var controller = new AnimatorController("Test");
+        controller.Base.AddState("Idle", new AnimationClip("Clip", 1, []))
+            .With((StateBehaviour)Activator.CreateInstance(behaviour)!);
+        var rig = Live("Rig");
+        rig.Add(new Animator { Controller = controller });
+
+        var error = Assert.Throws<NullReferenceException>(() => Frames());
+        Assert.Contains($"{proxy.Name[..^"Proxy".Length]} component", error.Message);
+
+        // So that the state may be left.
+        rig.Add((Component)Activator.CreateInstance(proxy)!);
+    }
+
     [Fact]
     public void AForcedChoiceIsUsedOnceAndAWeightOfZeroIsNeverDrawn()
     {

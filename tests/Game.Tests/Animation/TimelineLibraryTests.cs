@@ -43,6 +43,19 @@ public sealed class TimelineLibraryTests : EngineTest
     }
 
     [Fact]
+    public void ABookmarkComponentWithoutADirectorFailsWhenItIsCreatedAndNotAgainWhenItGoes()
+    {
+        var stray = new SceneObject("Stray");
+        stray.Add(new TimelineBookmarkComponent());
+        Assert.Equal("Timeline shouldn't be null at BookmarkComponent",
+            Assert.Throws<NullReferenceException>(stray.Wake).Message);
+
+        stray.Destroy();
+        Frames();
+        Assert.True(stray.IsDestroyed);
+    }
+
+    [Fact]
     public void AnIntroCanIdleBeforeItsBookmarkAndThenPlayPastIt()
     {
         var bookmarks = Bookmarks(("Intro", 0.5));

@@ -1,3 +1,5 @@
+using PloverQuest.Framework.Core.Bridge;
+using PloverQuest.App.States;
 using PloverQuest.Framework.Core;
 using PloverQuest.Framework.Services.Videos;
 using PloverQuest.Game.Ads;
@@ -61,6 +63,47 @@ public sealed class HostOverlayTests : GameTest
             await Wait.UnscaledSeconds(1);
             return true;
         }
+    }
+
+    [Fact]
+    public void AnInterstitialGoneBeforeItsTransitionHasComeInIsReportedMissedOnceItHas()
+    {
+        Settings.Ads.Interstitial = true;
+        Settings.Consent.Ask = false;
+        Launch("""
+            {"activeEventGroups":["ads"],
+             "ext":{"pUC":{"sSWD":0,"mSWD":0},
+                    "ps":[{"id":"InterstitialState","sTSIds":[{"f":"VideoNotAvailableState","t":"*"}]}]}}
+            """);
+        PlayUntil(() => Machine is { CurrentState: not null, PendingTransitions: [] } && Running.Context is not null);
+        Present(new NoInternetConnectionStateController(Context));
+        Context.UserContext.TutorialController.MarkStepAsDone(TutorialStep.FirstRewardClaimed);
+        Seconds(1);
+
+        // The ad that the check before the transition pushed for is taken away while the screen comes in.
+        var entered = new List<string>();
+        Machine.TransitionDelegates.Add(new WhenComingIn(transition =>
+        {
+            entered.Add(transition.ToState.Id);
+            if (transition.FromState is not VideoNotAvailableStateController)
+                return;
+            Settings.Ads.Interstitial = false;
+            NativePlatformContext.Deliver(MessageTarget.NativeInterface, "_OnInterstitialAdClosed");
+        }));
+        Push(new VideoNotAvailableStateController(Context)).PopState();
+        Seconds(4);
+        Running.Host.Flush();
+
+        Assert.Equal(["VideoNotAvailableState", "NoInternetConnectionState", "InterstitialState"], entered.Distinct());
+        Assert.Contains(
+            File.ReadLines(Data.File("analytics.jsonl")),
+            line => line.Contains("interstitial-opportunity-fail") && line.Contains("not-ready")
+                && line.Contains("VideoNotAvailableState_NoInternetConnectionState"));
+    }
+
+    sealed class WhenComingIn(Action<ScreenMachineTransition> action) : IScreenMachineTransitionDelegate
+    {
+        public void OnTransitionInStarted(ScreenMachineTransition transition) => action(transition);
     }
 
     // The game asks about a message when it starts; one that comes later the host announces, and it is shown once.

@@ -24,6 +24,8 @@ public sealed class DrawTests : EngineTest
     [Fact]
     public void A_running_box_holds_one_prize_and_other_boxes_one_of_each_kind()
     {
+        List<string> warnings = [];
+        Log.Logged += Record;
         rewards.ParseRewards(
         [
             Entry("lootbox", "running", GoldBars, 100, 5), Entry("lootbox", "running", CommonSticker, 2, 5),
@@ -31,6 +33,9 @@ public sealed class DrawTests : EngineTest
             new() { CategoryId = "lootbox", PoolId = "medium", Weight = 9, Reward = new() { Value = "moon-rocks" } },
             Entry("shop", "medium", HardCurrency, 1, 1),
         ]);
+        Log.Logged -= Record;
+        Assert.Equal(
+            ["Warning: A lootbox prize of the pool \"medium\" is left out: the currency \"moon-rocks\" is unknown."], warnings);
         var stickers = new Stickers(rewards);
         stickers.ParseStickers([new() { StickerId = "a", SkinId = "album", Rarity = CommonSticker, Weight = 1 }]);
         var boxes = new LootBoxes(rewards, stickers);
@@ -47,6 +52,8 @@ public sealed class DrawTests : EngineTest
         Assert.Contains("'big' does not exist",
             Assert.Throws<KeyNotFoundException>(() => boxes.GenerateLootBoxContent(EpicBoxes)).Message);
         Assert.Throws<ArgumentException>(() => boxes.GenerateLootBoxContent(Video));
+
+        void Record(LogKind kind, string message, Exception? cause) => warnings.Add($"{kind}: {message}");
     }
 
     [Theory]

@@ -52,6 +52,32 @@ public sealed class AvatarTests : GameTest
         Assert.True(((TemporalPowerAddOn)view.AddOnPlayer!.Get(shield)!).DeactivationTimeline!.IsPlaying);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.4f)]
+    [InlineData(0f)]
+    public void APowersLoopKeepsTheGamesTimeThroughSlowMotionAndPause(float scale)
+    {
+        const CharacterAddOnsData.Type magnet = CharacterAddOnsData.Type.Magnet;
+        Boot();
+        var view = Wear(Crew.Outfits.First());
+        view.ActivateAddOn(magnet);
+        var loop = ((TemporalPowerAddOn)view.AddOnPlayer!.Get(magnet)!).LoopTimeline!;
+        Frames();
+
+        Time.Scale = scale;
+        Frames();
+        var start = loop.Time;
+        for (var frame = 0; frame < 6; frame++)
+        {
+            view.SetPlaySpeed(Time.Delta);
+            Frames();
+        }
+
+        Assert.Equal(0.1 * scale, (loop.Time - start + loop.Duration) % loop.Duration, 3);
+        Time.Scale = 1;
+    }
+
     [Fact]
     public void APowerLetGoHidesOnceItsWarningHasRunOut()
     {
@@ -68,6 +94,29 @@ public sealed class AvatarTests : GameTest
 
         addOn.DeactivationTimeline!.Stop();
         Frames();
+        Assert.False(addOn.Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void AShieldThatTakesAHitIsSeenToBurstBeforeItHides()
+    {
+        const CharacterAddOnsData.Type shield = CharacterAddOnsData.Type.Shield;
+        Boot();
+        var view = Wear(Crew.Outfits.First());
+        view.ActivateAddOn(shield);
+        var addOn = (TemporalPowerAddOn)view.AddOnPlayer!.Get(shield)!;
+
+        // As the shield's power does: it ends the moment that it has been used.
+        view.OnAddOnEffect(shield, () =>
+        {
+            view.SetAddOnTime(shield, 0);
+            view.DeactivateAddOn(shield);
+        });
+        Frames();
+        Assert.True(addOn.Object.ActiveSelf);
+        Assert.Equal((true, false), (addOn.OnEffectTimeline!.IsPlaying, addOn.DeactivationTimeline!.IsPlaying));
+
+        Seconds(1);
         Assert.False(addOn.Object.ActiveSelf);
     }
 

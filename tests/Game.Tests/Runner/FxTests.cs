@@ -35,4 +35,34 @@ public sealed class FxTests : EngineTest
         Seconds(1);
         Assert.Equal((false, false, 2), (fx.IsPlaying, director.IsPlaying, stops));
     }
+
+    [Fact]
+    public void PlayingAgainStopsThePlayItCutsShortAndEffectsAddedAfterAFruitlessLookAreFound()
+    {
+        var root = Live("Effects");
+        var player = root.Add<FxPlayer>();
+        Assert.Throws<ArgumentException>(() => player.GetFxComponentByName("Sparks"));
+
+        TimelineDirector[] directors = [Director(root, "Short"), Director(root, "Long")];
+        var fx = root.Add(new FxComponent { FxName = "Sparks", Timelines = directors });
+        Assert.Same(fx, player.GetFxComponentByName("Sparks"));
+        Assert.Empty(player.GetFxComponent(new FxData()));
+        var stops = 0;
+        fx.OnStopped += _ => stops++;
+
+        fx.Play();
+        Seconds(0.1f);
+        fx.Play();
+        Assert.Equal((1, 1), (stops, directors.Count(director => director.IsPlaying)));
+        Assert.InRange(directors.Single(director => director.IsPlaying).Time, 0, 0.02);
+        Seconds(1);
+        Assert.Equal((2, false), (stops, fx.IsPlaying));
+    }
+
+    static TimelineDirector Director(SceneObject root, string name)
+    {
+        var timeline = new Timeline(name);
+        timeline.Add(new SignalTrack("Signals")).Markers.Add(new Signal("End", 0.5, () => { }));
+        return root.Child(name).Add(new TimelineDirector { Timeline = timeline });
+    }
 }

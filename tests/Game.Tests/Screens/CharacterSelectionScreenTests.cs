@@ -3,6 +3,7 @@ using PloverQuest.Analytics.Events;
 using PloverQuest.Framework.Core.Serialization;
 using PloverQuest.Engine.Input;
 using PloverQuest.Engine.Rendering;
+using PloverQuest.Engine.Ui;
 using PloverQuest.Game.Player;
 using PloverQuest.Runner.Levels;
 using PloverQuest.Screens.CharacterSelection;
@@ -10,6 +11,7 @@ using PloverQuest.Screens.Dialogs;
 using PloverQuest.Screens.Main;
 using PloverQuest.Views.Albums;
 using PloverQuest.Views.CharacterSelection;
+using PloverQuest.Views.Widgets;
 
 namespace PloverQuest.Game.Tests.Screens;
 
@@ -34,13 +36,13 @@ public sealed class CharacterSelectionScreenTests : GameTest
         Assert.True(tutorialItem.IsSwappable && tutorialItem.IsTutorialItem);
 
         // Only the way to the tutorial's outfit is open.
-        Press(Key.Right);
-        Assert.Equal("oskar_default", screen.CentredItem!.GetSkinId);
         Press(Key.Left);
+        Assert.Equal("oskar_default", screen.CentredItem!.GetSkinId);
+        Press(Key.Right);
         Assert.Same(tutorialItem, screen.CentredItem);
         Assert.True(Context.UserContext.TutorialController.IsStepDone(TutorialStep.TutorialSkinEquipped));
         Assert.True(Skins.WasSkinSeen("oskar", Tutorial));
-        Press(Key.Left);
+        Press(Key.Right);
         Assert.Same(tutorialItem, screen.CentredItem);
 
         Seconds(1.5f);
@@ -91,13 +93,38 @@ public sealed class CharacterSelectionScreenTests : GameTest
 
         // Unlocking for nothing and a video with no reward are not offered.
         Assert.False(screen.UiView.BuyButton.Object.ActiveInHierarchy || screen.UiView.WatchAdButton.Object.ActiveInHierarchy);
-        Press(Key.Left);
+        Press(Key.Right);
         Assert.Equal("oskar_roman", screen.CentredItem!.GetSkinId);
 
         Press(Key.Enter);
         Frames(10);
         Assert.Equal("oskar_default", Skins.GetEquippedSkinId("oskar"));
         Assert.Same(screen, Machine.CurrentState);
+    }
+
+    [Theory]
+    [InlineData(Key.Left, Key.Right)]
+    [InlineData(Key.A, Key.D)]
+    public void EachArrowKeyTurnsTheStageAsTheArrowOnItsSideOfTheScreenDoes(Key left, Key right)
+    {
+        var screen = Open("oskar");
+        var view = screen.UiView;
+        Tap(view.RotateSkinsLeftButton);
+        var middle = screen.CentredItem;
+        var arrows = new[] { view.RotateSkinsLeftButton, view.RotateSkinsRightButton }
+            .OrderBy(arrow => UiInspector.PointOn(arrow.Object)!.Value.X).ToArray();
+
+        foreach (var (key, arrow) in new[] { (left, arrows[0]), (right, arrows[1]) })
+        {
+            Tap(arrow);
+            var byArrow = screen.CentredItem;
+            Assert.NotSame(middle, byArrow);
+            Tap(arrows[arrow == arrows[0] ? 1 : 0]);
+            Assert.Same(middle, screen.CentredItem);
+            Press(key);
+            Assert.Same(byArrow, screen.CentredItem);
+            Press(key == left ? right : left);
+        }
     }
 
     [Fact]
@@ -110,7 +137,7 @@ public sealed class CharacterSelectionScreenTests : GameTest
         Assert.True(item.NotificationIcons.All(icon => icon.ActiveSelf));
         Assert.True(screen.UiView.CharacterSelectionNotificationComponent.IsActive);
 
-        Press(Key.Left);
+        Press(Key.Right);
         Assert.DoesNotContain(item.NotificationIcons, icon => icon.ActiveSelf);
         Assert.True(Skins.WasSkinSeen("bruno", "bruno_stoneage"));
         Assert.False(screen.UiView.CharacterSelectionNotificationComponent.IsActive);
@@ -124,6 +151,19 @@ public sealed class CharacterSelectionScreenTests : GameTest
         Assert.True(screen.UiView.CharacterSelectionMenuOpen);
         var entries = screen.UiView.CharacterSelectionFoldMenuButtons;
         Assert.Equal(5, entries.Count(entry => entry.IsActive));
+
+        // The screen scales each head, at its picture's own size, to fill most of its button.
+        Seconds(0.5f);
+        (Image Image, ButtonComponent Button)[] heads =
+        [
+            .. entries.Where(entry => entry.IsActive).Select(entry => (entry.Image, entry.Button)),
+            (screen.UiView.CharacterSelectionButtonImage, screen.UiView.CharacterSelectionButton),
+        ];
+        Assert.All(heads, head =>
+        {
+            var share = head.Image.RectTransform.ScreenRect().Width / head.Button.RectTransform.ScreenRect().Width;
+            Assert.InRange(share, 0.8f, 0.9f);
+        });
 
         // Livia comes first after Oskar in the crew.
         Tap(entries[0].Button);
@@ -158,7 +198,7 @@ public sealed class CharacterSelectionScreenTests : GameTest
         Assert.Equal(2, screen.ShowcaseItems.Count(item => item!.GetAlbum is not null));
         var albums = SceneObject.Roots.SelectMany(root => root.AllInChildren<AlbumWorldView>(includeInactive: true));
         Assert.All(albums, album => Assert.Contains(screen.ShowcaseItems, item => item!.GetAlbum == album));
-        Press(Key.Left);
+        Press(Key.Right);
         Assert.Equal(Tutorial, screen.CentredItem!.GetSkinId);
     }
 
@@ -182,7 +222,7 @@ public sealed class CharacterSelectionScreenTests : GameTest
     public void TheBackKeyLeavesOutsideTheTutorialAndAsksInIt()
     {
         var screen = Open("oskar");
-        Press(Key.Left);
+        Press(Key.Right);
         Press(Key.Escape);
         LeavesForTheHub();
         var exit = Assert.Single(events, posted => posted is { GroupId: "character-selection", EventId: "screen-exit" });
@@ -202,10 +242,15 @@ public sealed class CharacterSelectionScreenTests : GameTest
     {
         var view = Open("oskar").UiView;
         Assert.Equal(0.975f, view.FoldMenuBackground.AnchorMax.Y, 4);
+        List<Image> heads =
+            [.. view.CharacterSelectionFoldMenuButtons.Select(entry => entry.Image), view.CharacterSelectionButtonImage];
+        heads.ForEach(head => head.RectTransform.Size = new(10, 20));
         view.ClearCharacterSelectionFoldMenuButtons();
         foreach (var id in new[] { "livia", "dario", "pippa" })
             view.AddCharacterSelectionFoldMenuButton(id, notification: id == "dario");
+        view.SetCharacterSelectionButtonSprite("bruno");
         Assert.Equal(0.575f, view.FoldMenuBackground.AnchorMax.Y, 4);
+        Assert.All(heads, head => Assert.Equal(head.Sprite!.Size, head.RectTransform.Size));
         Assert.Equal([true, true, true, false, false], view.CharacterSelectionFoldMenuButtons.Select(entry => entry.IsActive));
         Assert.Equal([false, true, false], view.CharacterSelectionFoldMenuButtons.Take(3).Select(entry => entry.NotificationIcon.ActiveSelf));
 

@@ -101,6 +101,34 @@ public sealed class LevelTreeScreenTests : GameTest
     }
 
     [Fact]
+    public void TheWheelClimbsTheTreeAsADragDoesAndStopsAtItsFoot()
+    {
+        Boot();
+        FinishTutorial();
+        var tree = Present(new TimeMachineStateController(Context, new("oskar")));
+        PlayUntil(() => tree.WorldView.EndedAnimations);
+        var component = tree.WorldView.LevelTreeWorldComponent;
+        var camera = component.WorldCamera;
+        float Height() => camera.Transform.LocalPosition.Y;
+        var foot = Height();
+        Controls.MovePointer(new(Screen.Width / 2f, Screen.Height / 2f));
+
+        Turn(3);
+        var notch = 0.1f * 2 * camera.OrthographicSize;
+        Assert.Equal(foot + 3 * notch, Height(), 2);
+        Turn(-1);
+        Assert.Equal(foot + 2 * notch, Height(), 2);
+        Turn(-10);
+        Assert.Equal(component.LimitScrollDownY, Height(), 3);
+
+        void Turn(int notches)
+        {
+            Controls.Scroll(notches);
+            Seconds(0.5f);
+        }
+    }
+
+    [Fact]
     public void AClaimIsSavedWithItsRewardAndCountsOnce()
     {
         Boot();

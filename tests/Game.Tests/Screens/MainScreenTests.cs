@@ -210,6 +210,27 @@ public sealed class MainScreenTests : GameTest
         Assert.Equal(expected, MainStateController.ComputeSeats(active, selected, tutorial));
 
     [Fact]
+    public void LeftAloneTheCrewFidgetsAndTellsStoriesAndTheGiftDropsInAndRocks()
+    {
+        HashSet<string> begun = [];
+        void Note(Component player, string name) => begun.Add($"{player.Transform.Parent?.Object.Name}/{name}");
+        Plays.Started += Note;
+        try
+        {
+            var hub = HubAfterTheTutorials();
+            PlayUntil(() => hub.AllCharactersInstantiated);
+            Seconds(60);
+            Assert.Contains(begun, name => name.StartsWith("Character/IdleBreak", StringComparison.Ordinal));
+            Assert.Contains(begun, name => name.StartsWith("Character/Story", StringComparison.Ordinal) || name == "Character/Doze");
+            Assert.Subset(begun, new HashSet<string> { "Roulette box/Spawn", "Roulette box/Idle" });
+        }
+        finally
+        {
+            Plays.Started -= Note;
+        }
+    }
+
+    [Fact]
     public void TheOneAtThePortalSaysHelloAsTheyWave()
     {
         var hub = HubAfterTheTutorials();

@@ -81,9 +81,11 @@ public sealed class RouletteScreenTests : GameTest
         Assert.False(wheel.CanSpinWheel);
         Assert.False(ui.IsWheelClickable);
 
-        // Once the wheel stops, its button and swipes come back to life; while the character celebrates they spin nothing.
+        // Once the wheel stops, its button stays grey while the character celebrates, and neither it nor a swipe spins.
         var spin = ui.SpinWheelCounterClockwiseTimeline;
-        PlayUntil(() => ui.IsWheelClickable);
+        PlayUntil(() => ui.OnWheelSpinEnd is null);
+        Assert.False(ui.IsWheelClickable);
+        Assert.False(ui.SpinItButton.Enabled);
         var stoppedAt = spin.Time;
         Assert.Equal(wheel.RewardForUserIndex * RouletteStateUiView.DegreesPerSlot,
             (360 - ui.WheelSpinRewards.LocalEulerAngles.Z) % 360, 1);

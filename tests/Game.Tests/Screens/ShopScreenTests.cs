@@ -48,15 +48,45 @@ public sealed class ShopScreenTests : GameTest
         }
         shop = WaitFor<ShopStateController>();
 
-        // Short of 100, the bag of 450 is suggested, and brought into sight to wobble.
+        // Short of 100, the counter shakes, and the bag of 450 is suggested, and brought into sight to wobble.
         Gems = 100;
         Tap(Card("stickers.pack_3").OfferButton!);
+        Assert.True(shop.UiView.NotEnoughHardCurrencyTimeline!.IsPlaying);
         var bag = Card("hardCurrency.pack_2");
         PlayUntil(() => bag.SuggestionTimeline!.IsPlaying);
         Assert.NotNull(UiInspector.PointOn(bag.OfferButton!.Object));
         Assert.Single(shop.ShopOffers, card => card.SuggestionTimeline?.IsPlaying == true);
         Frames(60);
         Assert.Equal((100L, shop), (Gems, Machine.CurrentState));
+    }
+
+    [Fact]
+    public void TheCardsInViewPlayTheirWayInAsTheShopOpens()
+    {
+        Boot();
+        HashSet<Component> started = [];
+        void Note(Component player, string name) => started.Add(player);
+        Plays.Started += Note;
+        try
+        {
+            shop = Present(new ShopStateController(Context));
+            foreach (var frames in (int[])[2, 8])
+            {
+                Frames(frames);
+                var shown = shop.UiView.ScrollView.ActiveCells.SelectMany(cell => cell switch
+                {
+                    ShopOfferRowCellView row => row.Object.AllInChildren<ShopOfferCellView>(),
+                    ShopOfferCellView card => [card],
+                    _ => [],
+                }).ToList();
+                Assert.True(shown.Count >= 3, $"{shown.Count} cards are shown.");
+                Assert.All(shown, card => Assert.Contains(card.TransitionIn!, started));
+            }
+        }
+        finally
+        {
+            Plays.Started -= Note;
+        }
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using PloverQuest.Content.Screens.Startup;
 using PloverQuest.Engine.Bundles;
 using PloverQuest.Engine.Rendering;
 using PloverQuest.Engine.Ui;
+using PloverQuest.Engine.Ui.Layout;
 using PloverQuest.Framework.Services.Promotions;
 using PloverQuest.Views.Configs;
 using PloverQuest.Views.Effects;
@@ -78,6 +79,63 @@ public sealed class EffectTests : EngineTest
         var corners = screen.Get<Canvas>().GetGeometry().Vertices.ToArray();
         Assert.Equal(
             [(50, Color.White), (-50, Color.Black)], corners.Select(corner => (corner.Position.X, corner.Color)).Distinct());
+    }
+
+    // Corners as bottom left, bottom right, top right, top left: 1 is the first colour, 2 the second and 0 halfway.
+    [Theory]
+    [InlineData(GradientComponent.GradientDirection.Vertical, "1122")]
+    [InlineData(GradientComponent.GradientDirection.Horizontal, "1221")]
+    [InlineData(GradientComponent.GradientDirection.DiagonalLeftToRight, "1020")]
+    [InlineData(GradientComponent.GradientDirection.DiagonalRightToLeft, "0102")]
+    public void ALocalGradientShadesEachCornerOfAQuad(GradientComponent.GradientDirection direction, string corners)
+    {
+        var (red, blue) = (new Color(1, 0, 0), new Color(0, 0, 1));
+        var image = screen.Group().Sized(100, 100).Add(new RawImage()).Object;
+        image.Add(new GradientComponent
+        {
+            Mode = GradientComponent.GradientMode.Local,
+            Direction = direction,
+            Vertex1 = red,
+            Vertex2 = blue,
+        });
+        Frames();
+
+        var vertices = screen.Get<Canvas>().GetGeometry().Vertices.ToArray();
+        var shades = new[] { (-50, -50), (50, -50), (50, 50), (-50, 50) }.Select(corner => Array.Find(
+            vertices, vertex => (vertex.Position.X, vertex.Position.Y) == corner).Color);
+        var expected = corners.Select(corner => corner switch { '1' => red, '2' => blue, _ => Color.Lerp(red, blue, 0.5f) });
+        Assert.Equal(expected, shades);
+    }
+
+    [Fact]
+    public void AGlobalGradientIsNeverDiagonal()
+    {
+        var gradient = screen.Group().Sized(100, 200).Add(new RawImage()).Object.Add(new GradientComponent
+        {
+            Direction = GradientComponent.GradientDirection.DiagonalRightToLeft,
+        });
+        Frames();
+
+        Assert.Equal(
+            [(-100, Color.White), (100, Color.Black)],
+            screen.Get<Canvas>().GetGeometry().Vertices.ToArray()
+                .Select(vertex => ((int)vertex.Position.Y, vertex.Color)).Distinct().OrderBy(shade => shade.Item1));
+        Assert.Equal(GradientComponent.GradientDirection.Vertical, gradient.Direction);
+    }
+
+    [Fact]
+    public void AnInvisibleTargetDrawsNothingAndAManualGroupLeavesItsChildrenWhereTheyArePut()
+    {
+        var group = screen.Group().Sized(400, 400);
+        group.Add(new ManualUpdateLayoutGroup { Hugs = Axes.Both });
+        var target = (RectTransform)group.Group().Sized(100, 100).Transform;
+        target.LocalPosition = new(120, -80, 0);
+        var hits = target.Object.Add(new InvisibleRaycastTargetComponent());
+        Frames();
+
+        Assert.Empty(screen.Get<Canvas>().GetGeometry().Vertices.ToArray());
+        Assert.Equal((true, new Vector3(120, -80, 0)), (hits.RaycastTarget, target.LocalPosition));
+        Assert.Equal(new Vector2(400), ((RectTransform)group.Transform).Size);
     }
 
     [Theory]

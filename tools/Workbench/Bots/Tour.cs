@@ -126,6 +126,9 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
 
     public int Problems { get; private set; }
 
+    /// <summary>With it, each text that the tour reads is also laid out in every other language.</summary>
+    public TextsInEveryLanguage? OtherLanguages { get; init; }
+
     Context Context => playtest.Game.Context!;
 
     ScreenMachine Machine => playtest.Game.ScreenMachine!;
@@ -374,6 +377,8 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
             Problem($"In {where} the text of {label.Object.Name} does not fit: '{label.Text}'.");
         foreach (var label in UiInspector.OffScreenLabels().Where(label => offScreen.Add(label.Text)))
             Problem($"In {where} the text of {label.Object.Name} runs off the screen: '{label.Text}'.");
+        foreach (var misfit in OtherLanguages?.Misfits(where) ?? [])
+            Problem(misfit);
     }
 
     // Where the tutorial's hand points, the player taps.

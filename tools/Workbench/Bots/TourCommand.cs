@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using PloverQuest.App.Localization;
 using PloverQuest.Content.Economy;
 using PloverQuest.Host;
+using PloverQuest.Screens.Restore;
 
 namespace PloverQuest.Workbench.Bots;
 
@@ -20,10 +21,15 @@ static class TourCommand
         };
         aspect.AcceptOnlyFromAmong("9:16", "9:21");
         var banner = new Option<bool>("--banner") { Description = "With the house banner on the screens that allow one." };
-        var command = new Command("tour", "A new player's journey, then every other screen.") { language, aspect, banner };
+        var everyLanguage = new Option<bool>("--every-language")
+        {
+            Description = "Also lay out each text read in every other language, and report those that would not fit.",
+        };
+        var command = new Command("tour", "A new player's journey, then every other screen.") { language, aspect, banner, everyLanguage };
         var options = PlaytestOptions.AddTo(command);
-        command.SetAction(parsed =>
-            Run(options(parsed), parsed.GetValue(language), parsed.GetValue(aspect) == "9:21", parsed.GetValue(banner)));
+        command.SetAction(parsed => Run(
+            options(parsed), parsed.GetValue(language), parsed.GetValue(aspect) == "9:21", parsed.GetValue(banner),
+            parsed.GetValue(everyLanguage)));
         return command;
     }
 
@@ -35,9 +41,10 @@ static class TourCommand
         return document.ToJsonString();
     }
 
-    static int Run(PlaytestOptions options, string? language, bool isTall, bool hasBanner)
+    static int Run(PlaytestOptions options, string? language, bool isTall, bool hasBanner, bool inEveryLanguage)
     {
         using var report = new Report();
+        using var plays = new PlayWatch(report);
 
         // The tour changes these switches between its visits, as a tester would edit host.json between two starts.
         var settings = new HostSettings { Language = language, Ads = new() { Banner = hasBanner } };
@@ -45,17 +52,23 @@ static class TourCommand
         using var playtest = new Playtest(options, host, showsHostScreens: true);
         if (isTall)
             playtest.Resize(540, 1260);
-        var tour = new Tour(playtest, report, options.Seed, settings);
+        var others = inEveryLanguage ? new TextsInEveryLanguage() : null;
+        var tour = new Tour(playtest, report, options.Seed, settings) { OtherLanguages = others };
         tour.Play();
+        plays.Finish(isWholeJourney: tour.States.Contains(GameIntroVideoStateController.StateId));
+        if (others is not null)
+            Console.Error.WriteLine($"Laid out in every language: {others.Known} texts; not known by a key: {others.Unknown}.");
         return report.Finish(new
         {
-            Errors = report.Errors - report.MissingTexts - tour.Problems,
+            Errors = report.Errors - report.MissingTexts - tour.Problems - plays.Problems,
             report.MissingTexts,
-            tour.Problems,
+            Problems = tour.Problems + plays.Problems,
             Language = L10n.IsLocalizationManagerInitialised ? L10n.Language : null,
             Minutes = Math.Round(tour.Frames / 3600.0, 1),
             tour.Milestones,
             tour.States,
+            plays.NeverPlayed,
+            plays.NeverSeen,
         });
     }
 }

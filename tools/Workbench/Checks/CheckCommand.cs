@@ -31,6 +31,7 @@ static class CheckCommand
             assets.Run(playtest.Game.Context!.Catalogs);
             assets.CheckCode();
             OutfitCheck.Run(report, playtest.Game.Context!.Catalogs);
+            ParameterCheck.Run(playtest);
         }
         catch (BlockFormatException mistake)
         {

@@ -6,6 +6,7 @@ using PloverQuest.Content.Kits.Ui;
 using PloverQuest.Content.Sounds;
 using PloverQuest.Engine.Audio;
 using PloverQuest.Engine.Ui;
+using PloverQuest.Views.Effects;
 using PloverQuest.Views.Widgets;
 
 namespace PloverQuest.Content.Kits.Screens;
@@ -17,8 +18,8 @@ public static class ScreenParts
     /// <remarks>
     /// It catches the pointer, for the screen below must not be used in the moments before and after the dialog.
     /// </remarks>
-    public static SceneObject NativeUi() =>
-        Layouts.Screen("Native dialog").KeepsMusic().Add<HitArea>().Object.Add(new NativeStateUiView()).Object;
+    public static SceneObject NativeUi() => Layouts.Screen("Native dialog").KeepsMusic()
+        .Add<InvisibleRaycastTargetComponent>().Object.Add(new NativeStateUiView()).Object;
 
     /// <summary>Lets code show a key on the label.</summary>
     public static RichTextLocalizer Localizer(this Label label) => label.Object.Add(new RichTextLocalizer { Dynamic = true });

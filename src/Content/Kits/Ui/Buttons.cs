@@ -1,4 +1,5 @@
 using PloverQuest.Content.Kits.Sprites;
+using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Content.Sounds;
 using PloverQuest.Engine.Audio;
 using PloverQuest.Engine.Ui;
@@ -105,6 +106,49 @@ public static class Buttons
                 DisabledGraphicList = face.AllInChildren<Graphic>(includeInactive: true),
                 DisabledGraphicMaterial = Skins.Greyscale,
             });
+        }
+
+        /// <summary>
+        /// Lets the keys answer a question: the arrows move between the choices in the order given, with a glowing ring behind
+        /// the one they are on, and Enter or Space presses it. They start on the main choice, one of those given. The ring is
+        /// made in the parent, just behind the part of it that holds the first choice.
+        /// </summary>
+        public KeyChoices Answers(ButtonComponent main, params ButtonComponent[] inOrder)
+        {
+            var ring = parent.FocusRing();
+            for (var holder = inOrder[0].Transform; holder.Parent is { } above; holder = above)
+            {
+                if (above == parent.Transform)
+                {
+                    ring.SiblingIndex = holder.SiblingIndex;
+                    break;
+                }
+            }
+
+            var keys = parent.Add(new KeyChoices { FocusRing = ring });
+            foreach (var choice in inOrder)
+                keys.Offer(choice, isMain: choice == main);
+            return keys;
+        }
+
+        /// <summary>
+        /// Lets Enter or Space press the screen's one way on. Of buttons that stand in for each other, each shown at its own
+        /// time, the first that is shown is pressed.
+        /// </summary>
+        public KeyChoices WayOn(params ButtonComponent[] buttons)
+        {
+            var keys = parent.Add(new KeyChoices());
+            foreach (var button in buttons)
+                keys.Offer(button);
+            return keys;
+        }
+
+        /// <summary>A soft glow that stands behind what the keys have chosen; <see cref="KeyChoices"/> places it.</summary>
+        public RectTransform FocusRing()
+        {
+            var ring = parent.Image(Skins.Rounded, Gold.Light).Named("Focus ring").Sized(200, 200);
+            parent.Idle("Glow", t => t.Unscaled().Pulse(ring, 0.04f, 1.2));
+            return ring.RectTransform;
         }
 
         /// <summary>The picture of a switch, for a row whose own button flips it.</summary>

@@ -10,6 +10,7 @@ using PloverQuest.Game.Catalog;
 using PloverQuest.Runner.Presentation.Swipes;
 using PloverQuest.Screens.CharacterSelection;
 using PloverQuest.Views.CharacterSelection;
+using PloverQuest.Views.Effects;
 using PloverQuest.Views.Tutorials;
 using PloverQuest.Views.Widgets;
 using static PloverQuest.Content.Kits.Ui.UiPalette;
@@ -36,7 +37,7 @@ public static class CharacterSelectionScreen
     static SceneObject Build()
     {
         var screen = Layouts.Screen("Outfits");
-        var stage = screen.Group("Stage").Add<HitArea>().Object;
+        var stage = screen.Group("Stage").Add<InvisibleRaycastTargetComponent>().Object;
         var swipes = stage.Add(new SwipeDetector());
         var safe = screen.SafeArea();
 
@@ -51,6 +52,7 @@ public static class CharacterSelectionScreen
 
         var bottom = safe.Group("Bottom");
         var select = bottom.Button(L10n.GetText("outfits.select"), Green, 600, 200, Icons.Tick).At(Anchor.Bottom, 70, 70);
+        bottom.WayOn(select);
         var hint = bottom.Image(Skins.Trough).Named("Locked hint").Sized(760, 96).At(Anchor.Bottom, 0, 300).Object;
         hint.Icon(Icons.Album, 112).On(Anchor.Left, 30, 6);
         hint.Label(L10n.GetText("outfits.locked"), TextStyles.Caption.Sized(40)).Filling(96, 4, 28, 8);
@@ -139,7 +141,9 @@ public static class CharacterSelectionScreen
         var button = parent.Tappable("Head", size, size, face =>
         {
             face.Add(new Image { Sprite = Skins.RoundButton(swatch), BorderScale = float.MaxValue });
-            head = face.Icon(HeadIcons.Oskar, size * 0.86f).On(Anchor.Center, y: size * 0.03f);
+            // The view sets a head to its picture's own size, so the head is scaled to fill its button.
+            head = face.Icon(HeadIcons.Oskar, Paint.IconGrid).On(Anchor.Center, y: size * 0.03f);
+            head.Transform.LocalScale = new(size * 0.86f / Paint.IconGrid);
         }).Sounding(GlobalSounds.Click);
         return (button, head!);
     }

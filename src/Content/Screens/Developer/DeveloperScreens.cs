@@ -3,6 +3,7 @@ using PloverQuest.Content.Gallery;
 using PloverQuest.Content.Kits.Sprites;
 using PloverQuest.Content.Kits.Ui;
 using PloverQuest.Content.Screens.Overlays;
+using PloverQuest.Engine.Bundles;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Engine.Ui.Layout;
 using PloverQuest.Screens.Developer;
@@ -18,6 +19,11 @@ public static class DeveloperScreens
 {
     /// <summary>Above every screen of the game, below the banner and the host's questions.</summary>
     public const int SortingOrder = HouseBanner.SortingOrder - 1;
+
+    public const string MenuKey = "developer/menu";
+
+    /// <summary>The menu, for start-up to hand to the game's context.</summary>
+    public static Bundle MenuBundle { get; } = new("developer") { new Template(MenuKey, () => Menu().Object) };
 
     static readonly TextStyle Readout = TextStyles.Caption.Sized(30) with { Wraps = false };
     static readonly Color Margin = Red.Base with { A = 0.35f };

@@ -36,37 +36,45 @@ public static class DialogScreens
     {
         var dialog = new Dialog(
             L10n.GetText("dialog.exit.title"), L10n.GetText("dialog.exit.text"), Icons.Hourglass, Height + 180);
+        var quit = dialog.Panel.Button(L10n.GetText("dialog.exit.quit"), Red, 400, 124).At(Anchor.Bottom, y: 292);
+        var stay = dialog.Panel.Button(L10n.GetText("dialog.exit.stay"), Green, 660, 170).At(Anchor.Bottom, y: 86);
+        dialog.Panel.Answers(stay, quit, stay);
         return dialog.Screen.Add(new ExitGameStateUiView
         {
             BackgroundButton = dialog.Background,
             CloseButton = dialog.Panel.CloseButton(),
-            ExitButton = dialog.Panel.Button(L10n.GetText("dialog.exit.quit"), Red, 400, 124).At(Anchor.Bottom, y: 292),
-            KeepPlayingButton = dialog.Panel.Button(L10n.GetText("dialog.exit.stay"), Green, 660, 170).At(Anchor.Bottom, y: 86),
+            ExitButton = quit,
+            KeepPlayingButton = stay,
         }).Object;
     }
 
     static SceneObject Question()
     {
         var dialog = new Dialog("", "", Icons.Question, Height);
+        var no = dialog.Panel.Button(L10n.GetText("common.no"), Red, 340).At(Anchor.Bottom, -185, 86);
+        var yes = dialog.Panel.Button(L10n.GetText("common.yes"), Green, 340).At(Anchor.Bottom, 185, 86);
+        dialog.Panel.Answers(yes, no, yes);
         return dialog.Screen.Add(new CustomDialogStateUiView
         {
             BackgroundButton = dialog.Background,
             CloseButton = dialog.Panel.CloseButton(),
             DialogTitleLocalizer = dialog.Title.Localizer(),
             DialogTextLocalizer = dialog.Text.Localizer(),
-            NegativeButton = dialog.Panel.Button(L10n.GetText("common.no"), Red, 340).At(Anchor.Bottom, -185, 86),
-            PositiveButton = dialog.Panel.Button(L10n.GetText("common.yes"), Green, 340).At(Anchor.Bottom, 185, 86),
+            NegativeButton = no,
+            PositiveButton = yes,
         }).Object;
     }
 
     static SceneObject Notice(string name, Sprite picture)
     {
         var dialog = new Dialog(L10n.GetText($"dialog.{name}.title"), L10n.GetText($"dialog.{name}.text"), picture, Height);
+        var ok = dialog.Panel.Button(L10n.GetText("common.ok"), Green, 480).At(Anchor.Bottom, y: 86);
+        dialog.Panel.WayOn(ok);
         return dialog.Screen.Add(new NoticeStateUiView
         {
             BackgroundButton = dialog.Background,
             CloseButton = dialog.Panel.CloseButton(),
-            OkButton = dialog.Panel.Button(L10n.GetText("common.ok"), Green, 480).At(Anchor.Bottom, y: 86),
+            OkButton = ok,
         }).Object;
     }
 

@@ -21,6 +21,7 @@ public static class LevelCells
     /// <summary>Canvas units to the metre on a level's lettering.</summary>
     const float UnitsPerMetre = 200;
     const float ClaimDrop = 196, ClaimHeight = 116;
+    const float CaptionWidth = 300;
 
     /// <summary>How far below its level's centre a claim button's top and bottom edges sit, in metres.</summary>
     public static (float Top, float Bottom) ClaimButtonDrop =>
@@ -223,13 +224,33 @@ public static class LevelCells
         root.Idle("Float", t => t.Bob(icon, 8, big ? 1.8 : 2.4));
         if (big)
         {
-            // No wider than the picture, for a reward on the left stands close to the window's edge; a long name takes
-            // two lines.
-            root.Label(L10n.GetText($"level_tree.reward.{type}"), TextStyles.Caption.Sized(38))
-                .Sized(210, 88).On(Anchor.Bottom, y: -48);
+            // Above the picture, where nothing else of the level stands: below and beside it are the pad and the window's
+            // edge. A long name takes two lines.
+            var style = TextStyles.Caption.Sized(46).Aligned(Anchor.Bottom) with { MinSize = 34 };
+            var caption = root.Label(L10n.GetText($"level_tree.reward.{type}"), style).Sized(CaptionWidth, 112).On(Anchor.Center, 0, 206);
+            root.Add(new CaptionTowardsTheMiddle { Caption = caption.RectTransform });
         }
         root.Add(new RewardComponent { RewardTypeString = type });
         return root;
+    }
+
+    /// <summary>
+    /// Slides a big reward's name from above the picture towards the middle of the screen, on whichever side of its level the
+    /// reward stands, so that its outer end keeps clear of the window's edge.
+    /// </summary>
+    sealed class CaptionTowardsTheMiddle : Component
+    {
+        /// <summary>How far the caption's outer end reaches beyond the picture's middle.</summary>
+        const float Reach = 60;
+
+        public required RectTransform Caption { get; init; }
+
+        protected override void LateUpdate()
+        {
+            var side = Object.FindInParents<LevelComponent>() is { } level
+                ? MathF.Sign(Transform.Position.X - level.Transform.Position.X) : 0;
+            Caption.AnchoredPosition = Caption.AnchoredPosition with { X = side * (Reach - CaptionWidth / 2) };
+        }
     }
 
     static SceneObject Tail(SceneObject badge, Swatch colour, bool left) =>

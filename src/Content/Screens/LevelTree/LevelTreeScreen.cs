@@ -97,6 +97,7 @@ public static class LevelTreeScreen
         vfx.Image(Skins.Glow, Green.Light with { A = 0.9f }).Material = Skins.Additive;
         var rays = vfx.Image(Skins.Rays, Gold.Light with { A = 0.35f }).Sized(620, 620).On(Anchor.Center).Object;
         var play = safe.Button(L10n.GetText("level_tree.play"), Green, 660, 220, Icons.Play).On(Anchor.Bottom, 0, 225);
+        safe.WayOn(play);
         var random = safe.IconButton(Icons.Wheel, Pink, 170).On(Anchor.BottomRight, -120, 430).Hidden();
 
         var unclaimed = safe.Tappable("Unclaimed", 520, 120, face =>
@@ -233,6 +234,7 @@ public static class LevelTreeScreen
         Preview("Just after the first run", level: 1, gold: 0, pour: 15, seconds: 4),
         Preview("Claims waiting", level: 4, gold: 60, pour: 0, seconds: 0.5f, claimed: [2]),
         Preview("Gold pouring in", level: 6, gold: 90, pour: 400, seconds: 1.6f, claimed: [2, 3, 4, 5]),
+        Preview("The motorbike chase ahead", level: 9, gold: 100, pour: 0, seconds: 0.5f, claimed: [.. Enumerable.Range(2, 8)]),
         Preview("Ancient era", level: 16, gold: 300, pour: 0, seconds: 0.5f, claimed: [.. Enumerable.Range(2, 13)]),
         Preview("Pirate era", level: 31, gold: 500, pour: 0, seconds: 0.5f, claimed: [.. Enumerable.Range(2, 29)]),
         Preview("The top", level: 999, gold: 0, pour: 0, seconds: 0.5f, claimed: [.. Enumerable.Range(2, 998)]),

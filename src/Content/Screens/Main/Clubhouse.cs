@@ -157,7 +157,10 @@ public static class Clubhouse
             DirectionalLight = sun,
             SpawnPoints = spawnPoints,
             EraWorldSelector = selector,
-            RouletteBox = roulette,
+            RouletteBox = roulette.Box,
+            RouletteBoxSpawnTimeline = roulette.Spawn,
+            RouletteBoxIdleTimeline = roulette.Idle,
+            RouletteTouchFeedbackComponent = roulette.Feedback,
             AkGameObj = portal.Root,
             GoSequenceDirector = goSequence,
             TimeMachineLevelText = machineSign.Number,
@@ -363,12 +366,21 @@ public static class Clubhouse
         return fx;
     }
 
-    static SceneObject RouletteBox(SceneObject root)
+    /// <summary>The gift that opens the wheel of prizes: it drops in with a bounce, then rocks on its own, and squashes when touched.</summary>
+    static (SceneObject Box, TimelineDirector Spawn, TimelineDirector Idle, TouchFeedbackComponent Feedback) RouletteBox(
+        SceneObject root)
     {
         var box = root.Child("Roulette box", new(1.6f, 0, -0.9f), new(0, -20, 0)).Hidden();
-        GiftBox().Build("Box", box, castsShadow: true);
-        Tappable(box, new(0, 0.4f, 0), new(0.8f, 0.8f, 0.8f), EntryPointCollider.EntryPointType.Roulette, default);
-        return box;
+        var spring = box.Child("Spring");
+        var gift = GiftBox().Build("Box", spring, castsShadow: true);
+        Tappable(box, new(0, 0.4f, 0), new(0.8f, 0.8f, 0.8f), EntryPointCollider.EntryPointType.Roulette, GlobalSounds.Click);
+        var spawn = box.Timeline("Spawn", t => t
+            .PopIn(spring, 0.45, ease: Ease.OutBack).Hop(spring, 0.35f, 0.45).Sound(GlobalSounds.PopUp)
+            .Then().Wobble(spring, 8, 0.5));
+        var idle = box.Timeline("Idle", t => t.Looping()
+            .Bob(spring, 0.05f, 1.6).Hold(1.2).Then().Wobble(spring, 7, 0.6, swings: 2).Hold(1.4));
+        var feedback = box.Add(new TouchFeedbackComponent { EnableManualConfiguration = true, AnimationTarget = gift.Transform });
+        return (box, spawn, idle, feedback);
     }
 
     /// <summary>The character runs into the portal, which swallows them in their era's colour; the run loads meanwhile.</summary>

@@ -59,7 +59,7 @@ static class HubUi
     {
         var screen = Layouts.Screen("Hub");
         screen.PlaysMusic(MenuSounds.HubMusic);
-        var touches = screen.Group("Touches").Add<HitArea>().Object.Add(new TouchDetectorComponent());
+        var touches = screen.Group("Touches").Add<InvisibleRaycastTargetComponent>().Object.Add(new TouchDetectorComponent());
         var backgroundCanvas = screen.Group("Behind").Add(new Canvas());
         var page = screen.SafeArea();
 
@@ -79,6 +79,7 @@ static class HubUi
         var (fx, fxTimeline) = PlayEffect(goCanvas.Object);
         var go = goCanvas.Object.Button(L10n.GetText("hub.go"), Green, GoWidth, GoHeight, Icons.Play)
             .Sounding(GlobalSounds.Fanfare).At(Anchor.Bottom, y: 70);
+        page.WayOn(go);
         var machineCanvas = bottom.Group("Time machine").Add(new Canvas { SortingOrder = 1 });
         var machine = machineCanvas.Object.MenuButton(TimeMachine, L10n.GetText("hub.time_machine"), Blue, 230)
             .At(Anchor.BottomRight, -Margin, 60);

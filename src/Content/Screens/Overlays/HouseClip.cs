@@ -4,6 +4,7 @@ using PloverQuest.Content.Kits.Ui;
 using PloverQuest.Content.Screens.Startup;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Host.Features;
+using PloverQuest.Views.Widgets;
 using static PloverQuest.Content.Kits.Ui.UiPalette;
 using static PloverQuest.Content.Screens.Overlays.OverlaySheet;
 
@@ -22,7 +23,7 @@ public static class HouseClip
         var root = Layouts.Element("House clip", Canvas.ReferenceSize.X, Canvas.ReferenceSize.Y)
             .Add(new Canvas { SortingOrder = SortingOrder, AlwaysTakesInput = true }).Object;
         var ground = root.Backdrop(Violet);
-        var focusRing = root.Image(Skins.Rounded, Gold.Light).Named("Focus ring").Sized(200, 200).RectTransform;
+        var focusRing = root.FocusRing();
         var stage = root.Group("Stage");
         var burst = stage.Sunburst(1500, Gold.Light).On(Anchor.Center, y: 180);
         var logo = stage.Icon(Logo.Title, 860).On(Anchor.Center, y: 420).Object;
@@ -46,7 +47,7 @@ public static class HouseClip
         {
             BackAnswer = VideoOutcome.Skipped,
             EndsByItself = true,
-            FocusRing = focusRing,
+            Keys = root.Add(new KeyChoices { FocusRing = focusRing }),
             Leaving = leaving,
         });
         var skip = root.Button(Text("clip.skip"), Steel, 380, 130, Icons.Skip).At(Anchor.TopRight, -40, -40);

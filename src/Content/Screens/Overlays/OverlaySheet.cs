@@ -5,6 +5,7 @@ using PloverQuest.Content.Kits.Ui;
 using PloverQuest.Content.Sounds;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Engine.Ui.Layout;
+using PloverQuest.Views.Widgets;
 using static PloverQuest.Content.Kits.Ui.UiPalette;
 
 namespace PloverQuest.Content.Screens.Overlays;
@@ -24,13 +25,12 @@ public sealed class OverlaySheet
             .Add(new Canvas { SortingOrder = SortingOrder, AlwaysTakesInput = true }).Object;
         Ground = isOpaque ? Root.Backdrop(Night) : Root.Scrim().Object;
         Panel = Root.Panel(width, height);
-        FocusRing = Panel.Image(Skins.Rounded, Gold.Light).Named("Focus ring").Sized(200, 200).RectTransform;
+        FocusRing = Panel.FocusRing();
         Title = Panel.Ribbon(title, MathF.Min(width - 170, 720)).Label;
         Tag = Panel.Tag(tag).On(Anchor.Top, y: -190);
         Root.Timeline("Arrive", t => t.Unscaled().PlayOnEnable()
             .FadeIn(Ground, 0.15).PopIn(Panel, 0.3, from: 0.6f).FadeIn(Panel, 0.1).Sound(GlobalSounds.PopUp));
         Leaving = Root.Timeline("Leave", t => t.Unscaled().PopOut(Panel, 0.15, to: 0.7f).FadeOut(Panel, 0.15).FadeOut(Ground, 0.2));
-        Root.Idle("Glow", t => t.Unscaled().Pulse(FocusRing, 0.04f, 1.2));
     }
 
     public SceneObject Root { get; }
@@ -57,7 +57,7 @@ public sealed class OverlaySheet
         {
             BackAnswer = back,
             EndsByItself = endsByItself,
-            FocusRing = FocusRing,
+            Keys = Root.Add(new KeyChoices { FocusRing = FocusRing }),
             Leaving = Leaving,
         });
 

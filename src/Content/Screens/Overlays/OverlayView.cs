@@ -7,13 +7,11 @@ namespace PloverQuest.Content.Screens.Overlays;
 
 /// <summary>
 /// The root of one of the host's screens. It ends with one answer: a choice made with the pointer or the keys, the back key, or
-/// the screen itself. The arrows move between the choices, Enter or Space takes the one they are on, and Escape is the back key.
+/// the screen itself. Its <see cref="KeyChoices"/> take the arrows, Enter and Space, and Escape is the back key.
 /// </summary>
 public abstract class OverlayView : Component
 {
     const float LeaveSeconds = 0.2f;
-
-    readonly List<ButtonComponent> choices = [];
 
     static OverlayView() => FrameLoop.Resetting += () => Current = null;
 
@@ -21,20 +19,18 @@ public abstract class OverlayView : Component
     public static OverlayView? Current { get; private set; }
 
     /// <summary>The buttons that answer, in the order the arrows visit them.</summary>
-    public IReadOnlyList<ButtonComponent> Choices => choices;
+    public IReadOnlyList<ButtonComponent> Choices => Keys.Choices;
 
     /// <summary>What Enter takes: the main choice, until the arrows move.</summary>
-    public ButtonComponent? Focused => choices.Count > 0 ? choices[Math.Clamp(FocusIndex, 0, choices.Count - 1)] : null;
-
-    public int FocusIndex { get; private set; }
+    public ButtonComponent? Focused => Keys.Focused;
 
     public bool IsAnswered { get; private set; }
 
     /// <summary>Whether the screen answers without the player, as a clip does at its end.</summary>
     public bool EndsByItself { get; init; }
 
-    /// <summary>Stands behind the choice that the keys are on.</summary>
-    public RectTransform? FocusRing { get; init; }
+    /// <summary>On the same object: what the keys choose among.</summary>
+    public required KeyChoices Keys { get; init; }
 
     /// <summary>Played as it answers, before it goes.</summary>
     public TimelineDirector? Leaving { get; init; }
@@ -45,16 +41,11 @@ public abstract class OverlayView : Component
     /// <summary>A button that the keys can reach, which does something without answering.</summary>
     public ButtonComponent Include(ButtonComponent button)
     {
-        AddChoice(button, isMain: false);
+        Keys.Offer(button);
         return button;
     }
 
-    protected void AddChoice(ButtonComponent button, bool isMain)
-    {
-        choices.Add(button);
-        if (isMain)
-            FocusIndex = choices.Count - 1;
-    }
+    protected void AddChoice(ButtonComponent button, bool isMain) => Keys.Offer(button, isMain);
 
     /// <summary>Answers once, after the screen has played its way out; it then goes.</summary>
     protected void Leave(Action answer)
@@ -62,7 +53,7 @@ public abstract class OverlayView : Component
         if (IsAnswered)
             return;
         IsAnswered = true;
-        FocusRing?.Object.SetActive(false);
+        Keys.Enabled = false;
         LeaveThen(answer).Forget();
     }
 
@@ -72,34 +63,8 @@ public abstract class OverlayView : Component
 
     protected override void Update()
     {
-        if (IsAnswered)
-            return;
-        if (Controls.WasReleased(Key.Escape))
-        {
+        if (!IsAnswered && Controls.WasReleased(Key.Escape))
             Back();
-            return;
-        }
-
-        if (Controls.WasPressed(Key.Left) || Controls.WasPressed(Key.Up))
-            FocusIndex = (FocusIndex + choices.Count - 1) % Math.Max(choices.Count, 1);
-        if (Controls.WasPressed(Key.Right) || Controls.WasPressed(Key.Down))
-            FocusIndex = (FocusIndex + 1) % Math.Max(choices.Count, 1);
-        if ((Controls.WasReleased(Key.Enter) || Controls.WasReleased(Key.Space)) && Focused is { } chosen)
-            chosen.TriggerPointerClickEvent();
-    }
-
-    // After the layout, which has placed the buttons for this frame.
-    protected override void LateUpdate()
-    {
-        if (FocusRing is null || Focused is not { Object.ActiveInHierarchy: true } focused)
-        {
-            FocusRing?.Object.SetActive(false);
-            return;
-        }
-
-        FocusRing.Object.SetActive(!IsAnswered);
-        FocusRing.Position = focused.Transform.Position;
-        FocusRing.SizeDelta = focused.RectTransform.Size + new Vector2(28);
     }
 
     async Task LeaveThen(Action answer)

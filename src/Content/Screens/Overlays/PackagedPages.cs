@@ -85,7 +85,7 @@ public static class PackagedPages
     public static IEnumerable<(string Name, bool IsOneOfEach, IReadOnlyList<IReadOnlyList<Chance>> Groups)> Draws(
         IReadOnlyList<BackendWeightedRewardConfig> list)
     {
-        var rewards = new Game.Prizes.Rewards();
+        var rewards = new Game.Prizes.Rewards { NamesSkippedEntries = false };
         rewards.ParseRewards(list);
         foreach (var (box, poolId) in LootBoxes.PoolIds)
         {

@@ -120,6 +120,7 @@ public static class RestoreScreen
         var savedGame = Choice(oldOrNew, "Saved game", Text("place.saved"), Text("button.take"), Green);
         var continueGame = CaptionedButton(current.Buttons, Text("place.saved"), Text("button.continue"), Green);
         var continueOnSaved = CaptionedButton(current.Buttons, Text("place.device"), Text("button.keep"), Green);
+        safe.Answers(continueGame, newGame, savedGame, continueGame, continueOnSaved);
 
         var flash = screen.Fader("Flash");
         flash.Alpha = 0;

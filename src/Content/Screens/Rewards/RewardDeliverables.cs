@@ -352,6 +352,7 @@ public static class RewardDeliverables
         buttons.Transform.SetParent(root.Transform);
         var tryIt = buttons.SafeArea().Button(L10n.GetText("reward.try_outfit"), Green, 640, 190, Icons.Outfit)
             .At(Anchor.Bottom, y: TryButtonY);
+        tryIt.Object.WayOn(tryIt);
         tryIt.Object.SetActive(false);
         root.Add(new SkinRewardDeliverable
         {

@@ -64,6 +64,7 @@ public static class RewardScreen
     {
         var screen = Layouts.Screen("Reward");
         var tap = screen.BackgroundButton();
+        screen.WayOn(tap);
 
         // Beside the stage rather than on it, so that the hand hides nothing that is being shown.
         var hand = screen.Group("Hand").Sized(10, 10).On(Anchor.Center, 250, -420);

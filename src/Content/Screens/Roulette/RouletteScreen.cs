@@ -107,6 +107,7 @@ public static class RouletteScreen
         var spin = bottom.Button(L10n.GetText("roulette.spin"), Green, 620, 210, Icons.Wheel).At(Anchor.Bottom, y: 80);
         var watch = bottom.Button(L10n.GetText("roulette.watch"), Violet, 700, 210, Icons.Video).At(Anchor.Bottom, y: 80)
             .Hidden();
+        bottom.WayOn(spin, watch);
 
         screen.Idle("Beckon", t => t.Unscaled().Pulse(spin, 0.04f, 1.2).Pulse(watch, 0.04f, 1.2).Bob(pointer, 6, 1.6)
             .Pulse(halo, 0.05f, 2.4));

@@ -32,11 +32,14 @@ public static class RunPopUps
         var hourglass = panel.Sunburst(400, Orange.Light).On(Anchor.Top, y: -280).Icon(Icons.Hourglass, 230);
         panel.Label(L10n.GetText("pause.text"), TextStyles.Body.Sized(46)).Across(Anchor.Top, 130, y: -436, margin: 150);
         screen.Idle("Sway", t => t.Unscaled().Sway(hourglass, 8, 2.4));
+        var quit = panel.Button(L10n.GetText("pause.quit"), Red, 420, 120).At(Anchor.Bottom, y: 290);
+        var resume = panel.Button(L10n.GetText("pause.continue"), Green, 620, 180, Icons.Play).At(Anchor.Bottom, y: 86);
+        panel.Answers(resume, quit, resume);
         return screen.PopsUp(panel).Add(new PauseStateUiView
         {
             BackgroundButton = background,
-            QuitButton = panel.Button(L10n.GetText("pause.quit"), Red, 420, 120).At(Anchor.Bottom, y: 290),
-            ContinueButton = panel.Button(L10n.GetText("pause.continue"), Green, 620, 180, Icons.Play).At(Anchor.Bottom, y: 86),
+            QuitButton = quit,
+            ContinueButton = resume,
         }).Object;
     }
 
@@ -60,6 +63,7 @@ public static class RunPopUps
         var buttons = panel.Row(24).Across(Anchor.Bottom, 160, y: 76, margin: 60);
         var watch = buttons.Button(L10n.GetText("save_me.video"), Green, 350, 160, Icons.Video);
         var pay = buttons.Button("", Orange, 350, 160);
+        panel.Answers(watch, watch, pay);
         var white = screen.Image(null).Named("White-out").Hidden();
         screen.Idle("Heartbeat", t => t.Unscaled().Punch(heart, 0.18f, 0.4).Hold(0.7));
 

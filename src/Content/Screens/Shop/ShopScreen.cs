@@ -92,6 +92,7 @@ public static class ShopScreen
         text.RaycastTarget = true;
         var links = text.Object.Add(new HyperlinkTextEventDispatcher { LinkType = LinkType.Probabilities });
         var ok = panel.Button(L10n.GetText("common.ok"), Green, 480).At(Anchor.Bottom, y: 86);
+        panel.WayOn(ok);
         screen.PopsUp(panel);
         return screen.Add(new ShopExplanationStateUiView
         {
@@ -122,6 +123,7 @@ public static class ShopScreen
         row.Icon(Icons.Gem, 80);
         var amount = row.Word("", TextStyles.Number.On(Pink).Sized(70), 360);
         var buy = panel.Button("", Orange, 560, 170).At(Anchor.Bottom, y: 86);
+        panel.WayOn(buy);
         panel.Label(L10n.GetText("shop.missing.note"), TextStyles.Small with { Color = Cocoa, OutlineColor = Cream.Light })
             .Across(Anchor.Bottom, 84, y: 262, margin: 60);
         screen.Idle("Shine", t => t.Unscaled().Spin(burst, 12).Bob(picture.Object, 10, 2));
@@ -157,6 +159,7 @@ public static class ShopScreen
         }
         var (gold, gems, stickers) = (Counter(Icons.GoldBar), Counter(Icons.Gem), Counter(Icons.Sticker));
         var buy = page.Button("", Orange, 640, 190).At(Anchor.Bottom, y: 40);
+        page.WayOn(buy);
         screen.Idle("Beckon", t => t.Unscaled().Pulse(buy.Object, 0.04f, 1.4));
         screen.KeepsMusic().Transitions(
             t => t.PopIn(title).SlideIn(panel, y: -500, seconds: 0.4).PopIn(buy.Object, 0.4).PopIn(balance),
@@ -201,6 +204,7 @@ public static class ShopScreen
         text.RaycastTarget = true;
         var links = text.Object.Add(new HyperlinkTextEventDispatcher { LinkType = LinkType.Probabilities });
         var ok = panel.Button(L10n.GetText("common.ok"), Green, 480).At(Anchor.Bottom, y: 86);
+        panel.WayOn(ok);
         screen.PopsUp(panel);
         return screen.Add(new LootBoxProbabilitiesStateUiView
         {

@@ -3,6 +3,7 @@ using PloverQuest.Content.Catalogs;
 using PloverQuest.Content.Kits.Modelling;
 using PloverQuest.Content.Kits.Screens;
 using PloverQuest.Content.Kits.Ui;
+using PloverQuest.Content.Screens.Developer;
 using PloverQuest.Content.Screens.Tutorials;
 using PloverQuest.Engine.Bundles;
 using PloverQuest.Engine.Particles;
@@ -40,6 +41,7 @@ public static class StartupScreen
         CatalogIndex = CatalogBundle.Index,
         TutorialHand = new(TutorialHand.HandKey),
         TutorialBackgroundOverlay = new(TutorialHand.OverlayKey),
+        DbgMenu = new(DeveloperScreens.MenuKey),
         LowShaderVariantCollection = new(ShadersKey),
         MediumShaderVariantCollection = new(ShadersKey),
         HighShaderVariantCollection = new(ShadersKey),

@@ -48,5 +48,7 @@ public sealed class SimpleTimelineAnimationStateBehaviour : StateBehaviour
         ProxyOf(animator).OnAnimationStateExit(state.FullPathHash);
 
     static AnimatorStateDrivenSimpleTimelinesProxy ProxyOf(Animator animator) =>
-        animator.Object.Get<AnimatorStateDrivenSimpleTimelinesProxy>();
+        animator.Object.Find<AnimatorStateDrivenSimpleTimelinesProxy>() ?? throw new NullReferenceException(
+            "SimpleTimelineAnimationStateBehaviour inside an Animator that doesn't have "
+            + "an AnimatorStateDrivenSimpleTimelines component attached");
 }

@@ -6,6 +6,9 @@ namespace PloverQuest.Animation.Tracks;
 /// <summary>Plays a particle effect at its bound transform, the same way every time.</summary>
 public sealed class AttachedParticleTrack(string name) : TrackAssetBase(name)
 {
+    // Without a place, the effect plays at the origin of its parent.
+    public override bool ActsOnBinding => false;
+
     protected override TrackMixer CreateMixer() => new AttachedParticleMixerBehaviour();
 }
 

@@ -5,6 +5,8 @@ namespace PloverQuest.Animation.Tracks;
 /// <summary>Raises each clip's event once every time the timeline enters that clip.</summary>
 public sealed class EventsTrack(string name) : Track(name)
 {
+    public override bool ActsOnBinding => false;
+
     protected override TrackMixer CreateMixer() => new EventsTrackMixerBehaviour();
 }
 

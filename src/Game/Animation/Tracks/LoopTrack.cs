@@ -5,6 +5,8 @@ namespace PloverQuest.Animation.Tracks;
 /// <summary>Sends its director back to the start of a clip on reaching the clip's end.</summary>
 public sealed class LoopTrack(string name) : TrackAssetBase(name)
 {
+    public override bool ActsOnBinding => false;
+
     protected override TrackMixer CreateMixer() => new LoopTrackMixerBehaviour();
 }
 

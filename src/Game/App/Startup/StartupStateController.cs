@@ -128,6 +128,7 @@ public sealed class StartupStateController(StartupStateArgs args)
             CharacterFactory = new(catalogs, args.CharacterPoolComponent, args.MainAssetLoader),
             CameraOperator = args.CameraOperatorComponent,
             AudioListenerOperator = args.AudioListenerOperator,
+            DbgMenu = config.DbgMenu,
         };
         Context.Init();
 

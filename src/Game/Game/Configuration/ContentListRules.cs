@@ -67,7 +67,7 @@ public static class ContentListRules
             yield break;
         }
 
-        var pools = new Rewards();
+        var pools = new Rewards { NamesSkippedEntries = false };
         pools.ParseRewards(rewards);
         foreach (var poolId in LootBoxes.PoolIds.Values)
         {

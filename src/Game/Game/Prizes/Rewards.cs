@@ -11,14 +11,27 @@ public sealed class Rewards
     internal Dictionary<string, List<RewardConfig>> LootBoxPools { get; } = [];
     internal Dictionary<string, List<RewardConfig>> StickerPackPools { get; } = [];
 
-    /// <summary>Rebuilds every pool. Skips entries of an unknown category or currency, which a later version may know.</summary>
+    /// <summary>Whether a skipped entry is named in the log: not by those who only look the list over.</summary>
+    public bool NamesSkippedEntries { get; init; } = true;
+
+    /// <summary>
+    /// Rebuilds every pool. Skips entries of an unknown category or currency, which a later version may know, and names those
+    /// of an unknown currency, since they hold a prize.
+    /// </summary>
     public void ParseRewards(IReadOnlyList<BackendWeightedRewardConfig> entries)
     {
         ClearRewards();
         foreach (var entry in entries)
         {
             if (entry.Reward is not { } reward || CurrencyTypes.FromBackendId(reward.Value) is not { } type)
+            {
+                if (NamesSkippedEntries)
+                {
+                    Log.Warning($"A {entry.CategoryId} prize of the pool \"{entry.PoolId}\" is left out: " +
+                        $"the currency \"{entry.Reward?.Value}\" is unknown.");
+                }
                 continue;
+            }
             switch (entry.CategoryId)
             {
                 case BackendWeightedRewardConfig.LootBoxCategory:

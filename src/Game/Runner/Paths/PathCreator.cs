@@ -40,6 +40,22 @@ public sealed class PathCreator(PathCreatorData data) : Component
 
     public SinglePath? GetSubPath(int index) => index >= 0 && index < NumPaths ? Graph[index] : null;
 
+    public SinglePath? GetSubPathFromId(int id) => Graph.FirstOrDefault(path => path.Id == id);
+
+    /// <summary>The index of the sub-path with that id, or 0, the straight way on, when there is none.</summary>
+    public int GetSubPathIndex(int pathId)
+    {
+        for (var index = 0; index < NumPaths; index++)
+        {
+            if (Graph[index].Id == pathId)
+                return index;
+        }
+        return 0;
+    }
+
+    /// <summary>The id of the sub-path that a curve is the shape of, or 0 when it is none of them.</summary>
+    public int GetSubPathId(BezierPath bezier) => Graph.FirstOrDefault(path => path.Bezier == bezier)?.Id ?? 0;
+
     /// <summary>The connections that start or end at an anchor.</summary>
     public ReadOnlySpan<PathConnection> GetConnectionsForPoint(int anchorId) => connectionsByAnchor.GetValueOrDefault(anchorId);
 

@@ -7,6 +7,7 @@ public sealed class PathMeshGenerator : Component
 {
     const int HorizontalVertex = 3;
     const float Overlap = 0.01f;
+    const float TuckUnder = 0.02f;
 
     bool hasMeshes;
 
@@ -45,10 +46,20 @@ public sealed class PathMeshGenerator : Component
             for (var row = 0; row <= steps; row++)
             {
                 var point = path.GetPointAt(segment.FirstVertex + row);
+                var (start, right) = (point.Position, point.Right);
+
+                // The road's first edge is squared up and tucked a little under the end of the piece before it, so that
+                // no seam of sky shows between the two.
+                if (row == 0 && segment.Idx == 0)
+                {
+                    start -= MathUtility.RoundVector(point.Direction) * TuckUnder;
+                    right = MathUtility.RoundVector(right);
+                }
+
                 for (var column = 0; column < HorizontalVertex; column++)
                 {
                     var here = vertices.Count;
-                    var position = point.Position + point.Right * width * (lane + (column - 1) / 2f);
+                    var position = start + right * width * (lane + (column - 1) / 2f);
                     vertices.Add(new(position, point.Up, Color.White, new(step * row * TextureTiling, column / 2f)));
                     if (row < steps && column < HorizontalVertex - 1)
                         indices.AddRange(here + 1, here, here + 3, here + 4, here + 1, here + 3);

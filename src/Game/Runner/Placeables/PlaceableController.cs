@@ -48,7 +48,9 @@ public abstract class ListeningController<TView> : PlaceableController<TView> wh
 
     public override void OnEnter() => RunnerObjectsController.OnRunnerEvent += OnRunnerEvent;
 
-    public override void OnExit() => RunnerObjectsController.OnRunnerEvent -= OnRunnerEvent;
+    public override void OnExit() => StopListening();
+
+    protected void StopListening() => RunnerObjectsController.OnRunnerEvent -= OnRunnerEvent;
 
     protected virtual void OnRunnerEvent(RunnerEvent runnerEvent, object? payload)
     {

@@ -55,13 +55,15 @@ public sealed class AutoOpenStatesSolver(
             return;
         }
 
-        // The state is on its way out again. A push would be dropped, and yet a rating request counted.
-        if (transition.IsOvertaken || screenMachine.PendingTransitions[^1] != transition)
+        // One that is due at the other moment still holds back those below it. Each decision is made, so that a missed
+        // interstitial is reported at both moments of a transition.
+        var due = Array.Find(schedule, candidate => candidate.ShouldShow(transition) && CanShow(candidate.StateId, transition));
+        if (due?.Trigger != trigger)
             return;
 
-        // One that is due at the other moment still holds back those below it.
-        var due = Array.Find(schedule, candidate => candidate.ShouldShow(transition) && CanShow(candidate.StateId, transition));
-        if (due?.Trigger == trigger)
+        // The state is on its way out again, or a pop-up is already queued behind it: a push would be dropped, and yet a
+        // rating request counted.
+        if (!transition.IsOvertaken && screenMachine.PendingTransitions[^1] == transition)
             screenMachine.CurrentState!.PushState(due.Open(transition));
     }
 

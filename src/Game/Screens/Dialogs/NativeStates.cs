@@ -54,9 +54,12 @@ public sealed class NewsStateController(Context context, NewsStateArgs args)
 
 public sealed record VideoGalleryStateArgs(string VideoGallerySource) : StateArgs;
 
-/// <summary>Opens the video gallery, and closes when the game is resumed.</summary>
+/// <summary>
+/// Opens the video gallery, and closes when the game is resumed. The desktop draws the gallery as a panel over the dimmed
+/// screen that opened it, so that screen stays drawn below.
+/// </summary>
 public sealed class VideoGalleryStateController(Context context, VideoGalleryStateArgs args)
-    : NativeStateController(context, args, StateId)
+    : NativeStateController(context, args, StateId, ScreenType.Transparent)
 {
     public const string StateId = "VideoGalleryState";
 

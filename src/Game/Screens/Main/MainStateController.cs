@@ -150,7 +150,6 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
         TellSeats();
         if (KeystoneContext.UserSupportManager.IsMessagePending)
             KeystoneContext.UserSupportManager.ShowPendingMessage();
-        RefreshShopBadge(instant: true);
         RefreshTimeMachineBadge();
 
         isInitialTutorialActive = !Tutorial.IsInitialTutorialDone;
@@ -162,6 +161,9 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
             if (tutorialOverlayObject is not null)
                 Context.CameraOperator.RenderObjectOnTopOfEverything(tutorialOverlayObject, includeChildren: true);
         }
+
+        // Once the tutorial has hidden the buttons that it keeps back, so that a hidden button is not asked to beckon.
+        RefreshShopBadge(instant: true);
 
         RefreshNewsButton();
         if (!isInitialTutorialActive)

@@ -11,7 +11,7 @@ namespace PloverQuest.Views.CharacterSelection;
 
 /// <summary>
 /// The outfit screen's buttons, its fold-out menu of character heads, and the stage's swipes and taps. The arrow keys
-/// swipe, and Enter or Space presses the select button.
+/// do what the arrows on the screen do.
 /// </summary>
 public sealed class CharacterSelectionStateUiView : BaseStateUiView
 {
@@ -136,8 +136,12 @@ public sealed class CharacterSelectionStateUiView : BaseStateUiView
         FoldCharacterSelectionMenu();
     }
 
-    public void SetCharacterSelectionButtonSprite(string characterId) =>
+    /// <summary>Shows the character's head on the menu's button, at the picture's own size.</summary>
+    public void SetCharacterSelectionButtonSprite(string characterId)
+    {
         CharacterSelectionButtonImage.Sprite = HeadOf(characterId);
+        CharacterSelectionButtonImage.SetNativeSize();
+    }
 
     public void EnableCharacterSelectionButtonNotification(bool enable)
     {
@@ -158,6 +162,7 @@ public sealed class CharacterSelectionStateUiView : BaseStateUiView
                 added = true;
             }
 
+            entry.SetNativeSize();
             ShowCharacterSelectionMenuTimeline?.SetGroupTrackMuteStatus(
                 string.Format(CharacterButtonTrack, index), !entry.IsActive);
             active += entry.IsActive ? 1 : 0;
@@ -222,12 +227,11 @@ public sealed class CharacterSelectionStateUiView : BaseStateUiView
         base.Update();
         if (!areButtonsRegistered)
             return;
+        // As the arrows on the screen: the left one brings the outfit on the left to the middle, as a drag to the right does.
         if (Controls.WasPressed(Key.Left) || Controls.WasPressed(Key.A))
-            FireSwipe(left: true);
+            FireRotateRight();
         else if (Controls.WasPressed(Key.Right) || Controls.WasPressed(Key.D))
-            FireSwipe(left: false);
-        else if ((Controls.WasPressed(Key.Enter) || Controls.WasPressed(Key.Space)) && SelectButton.Object.ActiveInHierarchy)
-            FireSelectButtonClicked();
+            FireRotateLeft();
     }
 
     Sprite HeadOf(string characterId) =>
@@ -283,6 +287,8 @@ public sealed class CharacterSelectionFoldMenuItem : Component
     }
 
     public void SetSprite(Sprite sprite) => Image.Sprite = sprite;
+
+    public void SetNativeSize() => Image.SetNativeSize();
 
     public void SetActive(bool active)
     {

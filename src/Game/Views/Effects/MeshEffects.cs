@@ -1,4 +1,5 @@
 using PloverQuest.Engine.Ui;
+using PloverQuest.Engine.Ui.Layout;
 using PloverQuest.Views.Configs;
 
 namespace PloverQuest.Views.Effects;
@@ -12,7 +13,10 @@ public sealed class GradientComponent : Component, IMeshModifier
     public enum GradientDirection { Vertical, Horizontal, DiagonalLeftToRight, DiagonalRightToLeft }
 
     public GradientMode Mode { get; init; }
-    public GradientDirection Direction { get; init; }
+
+    /// <summary>A global gradient makes a diagonal direction vertical when it is drawn.</summary>
+    public GradientDirection Direction { get; set; }
+
     public bool OverwriteGraphicColor { get; init; }
 
     /// <summary>At the bottom or the left.</summary>
@@ -20,17 +24,19 @@ public sealed class GradientComponent : Component, IMeshModifier
 
     public Color Vertex2 { get; set; } = Color.Black;
 
-    // For the corners of a quad: bottom left, top left, top right, bottom right.
+    // For the corners of a quad: bottom left, top left, top right, bottom right. Each diagonal runs from a bottom corner.
     ReadOnlySpan<float> CornerShares => Direction switch
     {
         GradientDirection.Vertical => [0, 1, 1, 0],
         GradientDirection.Horizontal => [0, 0, 1, 1],
         GradientDirection.DiagonalLeftToRight => [0, 0.5f, 1, 0.5f],
-        _ => [0.5f, 0, 0.5f, 1],
+        _ => [0.5f, 1, 0.5f, 0],
     };
 
     public void ModifyMesh(UiMesh mesh)
     {
+        if (Mode == GradientMode.Global && Direction is not (GradientDirection.Vertical or GradientDirection.Horizontal))
+            Direction = GradientDirection.Vertical;
         var vertices = mesh.Vertices;
         var axis = Direction == GradientDirection.Horizontal ? 0 : 1;
         var (min, max) = (float.MaxValue, float.MinValue);
@@ -117,5 +123,20 @@ public sealed class ImageFlip : UiComponent, IMeshModifier
         var mirror = new Vector3(Horizontal ? -1 : 1, Vertical ? -1 : 1, 1);
         foreach (ref var vertex in mesh.Vertices)
             vertex.Position = center + (vertex.Position - center) * mirror;
+    }
+}
+
+/// <summary>Catches the pointer over its rectangle and draws nothing.</summary>
+public sealed class InvisibleRaycastTargetComponent : HitArea;
+
+/// <summary>A layout group that leaves its children where they are put.</summary>
+public sealed class ManualUpdateLayoutGroup : LayoutGroup
+{
+    protected override void SizeItems(List<RectTransform> items)
+    {
+    }
+
+    protected override void PlaceItems(List<RectTransform> items)
+    {
     }
 }

@@ -20,6 +20,10 @@ public sealed partial class LevelTreeWorldComponent : Component
     const float MaxScrollSpeed = 0.7f;
     const float ButtonBlockingDrag = 0.05f;
 
+    // A notch of the wheel moves the tree by a tenth of the screen, as a list's does, easing in over a few frames.
+    const float ScreensPerNotch = 0.1f;
+    const float WheelEaseSeconds = 0.06f;
+
     readonly Stack<LevelComponent> leftLevelPool = [];
     readonly Stack<LevelComponent> rightLevelPool = [];
     readonly List<RewardComponent> rewardPool = [];
@@ -34,6 +38,8 @@ public sealed partial class LevelTreeWorldComponent : Component
     float previousScreenTouchPosInPixelsY = -1;
     float previousScreenTouchDownPosInPixelsY = -1;
     float dragScreenPercentageDeltaY;
+    float wheelRemaining;
+    int wheelFrame = -1;
     bool blockButtons;
     float limitScrollUpY;
     float limitScrollDownY;
@@ -414,11 +420,25 @@ public sealed partial class LevelTreeWorldComponent : Component
             scrollSpeed = MathF.Max(scrollSpeed - DragFactor * Time.Delta, 0);
         }
 
+        // The wheel turned away from the player climbs the tree, as it scrolls a list towards its top. A click runs this
+        // a second time in its frame, which must not move the tree twice.
+        if (wheelFrame != Time.FrameCount)
+        {
+            wheelFrame = Time.FrameCount;
+            wheelRemaining = Controls.IsHeld(Key.MouseLeft) ? 0 : wheelRemaining + Controls.Wheel * ScreensPerNotch * 2 * size;
+            var step = MathF.Abs(wheelRemaining) < 0.01f ? wheelRemaining
+                : wheelRemaining * (1 - MathF.Exp(-Time.Delta / WheelEaseSeconds));
+            camera.Position += new Vector3(0, step, 0);
+            wheelRemaining -= step;
+            if (Controls.Wheel != 0)
+                scrollSpeed = 0;
+        }
+
         var local = camera.LocalPosition.Y;
         if (local < limitScrollDownY)
-            (local, scrollSpeed) = (limitScrollDownY, 0);
+            (local, scrollSpeed, wheelRemaining) = (limitScrollDownY, 0, 0);
         else if (local > limitScrollUpY)
-            (local, scrollSpeed) = (limitScrollUpY, 0);
+            (local, scrollSpeed, wheelRemaining) = (limitScrollUpY, 0, 0);
         SetCameraHeight(local);
     }
 

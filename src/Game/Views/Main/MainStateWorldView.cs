@@ -280,9 +280,11 @@ public sealed class MainStateWorldView : BaseStateWorldView, ISkippableTransitio
 
     protected override void Update() => OnUpdate?.Invoke(Time.Delta);
 
+    // A spawn is also stopped when the hub goes, and then the box has nowhere to rock: it does so when it is enabled again.
     void OnSpawnStopped(TimelineDirector director)
     {
         director.Stopped -= OnSpawnStopped;
-        RouletteBoxIdleTimeline?.Play();
+        if (RouletteBox.ActiveInHierarchy)
+            RouletteBoxIdleTimeline?.Play();
     }
 }

@@ -101,8 +101,9 @@ public sealed class StickerRewardDeliverable : RewardDeliverable
         (context, stickersByAlbum, textureDictionary) = (gameContext, byAlbum, textures);
         (stickerDuplicateCount, stickerDuplicatesValue, currentGoldBarsAmount) = (duplicateCount, duplicateValue, duplicateValue);
         AnimationsAvailable = 3;
-        if (lootBox is not null)
-            AlbumCompleteTimeline.SetBinding(LootBoxTrack, lootBox.Object);
+        // Only a box hops as its album is completed.
+        AlbumCompleteTimeline.SetBinding(LootBoxTrack, lootBox?.Object);
+        AlbumCompleteTimeline.SetTrackMuteStatus(LootBoxTrack, lootBox is null);
         if (StickerPackTextures.TryGetValue(packType, out var pack))
             (StickerPackTopRenderer.Texture, StickerPackBottomRenderer.Texture) = (pack.Top, pack.Bottom);
     }

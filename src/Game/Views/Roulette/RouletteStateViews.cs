@@ -84,6 +84,7 @@ public sealed class RouletteStateUiView : BaseStateUiView
         SpinItButton.Object.SetActive(spinAllowed);
         WatchAdButton.Object.SetActive(!spinAllowed);
         CloseButton.Object.SetActive(!spinAllowed);
+        SetWheelClickable(spinAllowed);
     }
 
     public void SpinWheel(bool clockwise)
@@ -106,9 +107,9 @@ public sealed class RouletteStateUiView : BaseStateUiView
             tiles[i].SetActive(true);
     }
 
+    // The spin was taken as it started, so the wheel stays still and its button grey until a video pays for another.
     public void SpinEnded()
     {
-        SetWheelClickable(true);
         var handler = OnWheelSpinEnd;
         OnWheelSpinEnd = null;
         handler?.Invoke();

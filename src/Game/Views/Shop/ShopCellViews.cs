@@ -18,7 +18,12 @@ public abstract class ShopOfferBaseCellView : ScrollerCellView
     public TimelineDirector? TransitionOut { get; init; }
     public Image? Icon { get; init; }
 
-    public virtual void PlayInTransition() => TransitionIn?.PlayFromStart();
+    /// <summary>A list shows its cells after the directors' turn in the frame, so the first pose is shown at once.</summary>
+    public virtual void PlayInTransition()
+    {
+        TransitionIn?.PlayFromStart();
+        TransitionIn?.Evaluate();
+    }
 
     public virtual void PlayOutTransition() => TransitionOut?.PlayFromStart();
 }

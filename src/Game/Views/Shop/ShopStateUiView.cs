@@ -80,11 +80,8 @@ public sealed class ShopStateUiView : BaseStateUiView
         }
     }
 
-    public void RefreshScrollView()
-    {
-        ScrollView.ReloadData();
-        PlayCellInAnimations();
-    }
+    // The list shows its cells only once it has reloaded, later in the frame.
+    public void RefreshScrollView() => ScrollView.ReloadData(reloaded: PlayCellInAnimations);
 
     public void PlayCellInAnimations() => PlayCellTransitions(cell => cell.PlayInTransition());
 
@@ -138,8 +135,11 @@ public sealed class ShopStateUiView : BaseStateUiView
 
     void PlayCellTransitions(Action<ShopOfferBaseCellView> play)
     {
-        foreach (var cell in ScrollView.ActiveCells.OfType<ShopOfferBaseCellView>())
+        var cells = ScrollView.ActiveCells.OfType<ShopOfferBaseCellView>().ToList();
+        foreach (var cell in cells)
             play(cell);
+        if (cells.Count == 0 && Plays.IsRecording)
+            Plays.Refuse(this, "the cards' transitions", "the list shows no card");
     }
 
     void FireExit() => OnExitButtonClicked?.Invoke();

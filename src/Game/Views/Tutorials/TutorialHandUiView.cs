@@ -67,10 +67,11 @@ public sealed class TutorialHandUiView : Component
     public void SetEndTransform(TutorialHandPoint point, Vector3 offset, bool considerRotation) =>
         Place(EndTransform, point, offset, considerRotation);
 
-    /// <summary>Lets the click animation pulse the target, or nothing.</summary>
+    /// <summary>Lets the click animation pulse the target, or, without one, mutes the pulse.</summary>
     public void SetScaleBinding(Transform? target)
     {
         ClickHintTimeline.SetBinding(ScaleButtonTrack, target);
+        ClickHintTimeline.SetTrackMuteStatus(ScaleButtonTrack, target is null);
         ClickHintTimeline.RebuildGraph();
     }
 

@@ -42,4 +42,30 @@ public sealed class RoadTests
 
         Vector3 Corner(int i) => meshes[0].Vertices[meshes[0].Indices[i]].Position;
     }
+
+    [Fact]
+    public void AGeneratedRoadStartsSquareAndTuckedUnderThePieceBefore()
+    {
+        var piece = new SceneObject("Piece");
+        piece.Add(new PathCreator(Road.Of(PathShapeType.Straight).Data));
+        piece.Add(new PathMeshGenerator { RoadMaterial = Materials.Ground }).CreateRoadMesh();
+
+        var meshes = piece.AllInChildren<MeshRenderer>(includeInactive: true).ConvertAll(renderer => renderer.Mesh!);
+        var first = meshes[0].Vertices.ToArray().Select(vertex => vertex.Position).Where(corner => corner.Z < 0).ToList();
+        Assert.Equal(9, first.Count);
+        Assert.All(first, corner => Assert.Equal(-0.02f, corner.Z, 4));
+        Assert.All(meshes.Skip(1), mesh => Assert.True(mesh.Vertices.ToArray().All(vertex => vertex.Position.Z > 0)));
+    }
+
+    [Fact]
+    public void SubPathsAreFoundByTheirIdsAndAnUnknownOneCountsAsTheWayStraightOn()
+    {
+        var road = new PathCreator(Road.Of(PathShapeType.CrossroadOpen).Data);
+        var side = road.Graph[2];
+
+        Assert.Equal((2, 0), (road.GetSubPathIndex(side.Id), road.GetSubPathIndex(99)));
+        Assert.Equal((side, null), (road.GetSubPathFromId(side.Id), road.GetSubPathFromId(99)));
+        var stranger = Road.Of(PathShapeType.Straight).Data.Graph[0];
+        Assert.Equal((side.Id, 0), (road.GetSubPathId(side.Bezier), road.GetSubPathId(stranger)));
+    }
 }

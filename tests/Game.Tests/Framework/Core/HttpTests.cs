@@ -30,14 +30,28 @@ public sealed class HttpTests : EngineTest
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void AnAnswerMarkedAsGzipIsInflatedIfItReallyIs(bool really)
+    [InlineData("whole")]
+    [InlineData("two members")]
+    [InlineData("plain")]
+    [InlineData("cut in half")]
+    [InlineData("trailer cut")]
+    [InlineData("magic bytes")]
+    public void AnAnswerMarkedAsGzipIsInflatedOnlyIfItIsWhole(string body)
     {
-        var plain = "a long answer"u8.ToArray();
-        server.Answer = _ => Reply(really ? Gzip.CompressBytes(plain) : plain, contentEncoding: "GZip ");
+        var plain = Encoding.UTF8.GetBytes(string.Concat(Enumerable.Repeat("a long answer, ", 40)));
+        var gzip = Gzip.CompressBytes(plain);
+        var (sent, expected) = body switch
+        {
+            "whole" => (gzip, plain),
+            "two members" => ([.. gzip, .. gzip], [.. plain, .. plain]),
+            "plain" => (plain, plain),
+            "cut in half" => (gzip[..(gzip.Length / 2)], null),
+            "trailer cut" => (gzip[..^4], null),
+            _ => (gzip[..2], (byte[]?)null),
+        };
+        server.Answer = _ => Reply(sent, contentEncoding: "GZip ");
 
-        Assert.Equal(plain, Finish(Start(server.Url)));
+        Assert.Equal(expected ?? sent, Finish(Start(server.Url)));
         Assert.Equal("GET", server.Requests[0].Method);
     }
 

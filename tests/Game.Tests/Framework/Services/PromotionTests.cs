@@ -58,6 +58,12 @@ public sealed class PromotionTests : FrameworkTest
         FramesUntil(() => button.GetButtonHandler() is { ButtonImageData: null });
         view.UpdateImage();
         Assert.Same(texture, view.NewsIcon.Texture);
+
+        // With no picture before it, the drawn icon stays uncovered rather than under an empty square.
+        var fresh = Live().Add(new NewsImageComponent { NewsIcon = RectTransform.Create("Icon").Object.Add<RawImage>() });
+        fresh.Initialize(button);
+        fresh.UpdateImage();
+        Assert.Equal((null, false), (fresh.NewsIcon.Texture, fresh.NewsIcon.Enabled));
         Announce("""{"img":" "}""");
         Assert.Null(button.GetButtonHandler());
 

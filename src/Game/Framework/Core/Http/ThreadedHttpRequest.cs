@@ -66,9 +66,10 @@ public class ThreadedHttpRequest
         {
             return Gzip.DecompressBytes(received);
         }
-        catch (InvalidDataException)
+        catch (Exception)
         {
-            // Some proxies inflate a body and leave its header on.
+            // Some proxies inflate a body and leave its header on, and a body may be cut short: whatever cannot be
+            // inflated is passed on as it came.
             return received;
         }
     }

@@ -54,6 +54,8 @@ public sealed class StoreManager
     void OnBuyFail(string json)
     {
         var (packId, errorId) = FirstMember(json);
+
+        // An error that the store has newly thought of still ends the buy: dropped, it would leave the buy pending for ever.
         if (errorId is not (CanceledError or FailureError))
             VbLog.Report.NotifyException(new ArgumentException($"Unknown errorId: {errorId}"));
         (errorId == CanceledError ? OnBuyCancel : OnBuyError)?.Invoke(packId);

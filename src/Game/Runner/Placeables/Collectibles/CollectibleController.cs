@@ -28,12 +28,14 @@ public abstract class CollectibleController<TView> : PlaceableController<TView> 
     protected virtual bool IsMagnetizable => true;
     protected virtual float Reach => 0.75f;
 
+    /// <summary>Out of the player's reach for now, though it stays on the track.</summary>
+    protected virtual bool IsHeld => false;
+
     public override void OnEnter() => WorldGenerator.ReportCollectibleGenerated(View);
 
     public override void OnUpdate(float deltaTime)
     {
-        // What is hidden is not there to be taken: the antagonist carries it.
-        if (NeedsToRemove || !View.Object.ActiveInHierarchy)
+        if (NeedsToRemove || IsHeld)
             return;
 
         if (IsTouched())

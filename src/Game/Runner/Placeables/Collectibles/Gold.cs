@@ -47,6 +47,9 @@ public sealed class GoldBarController : GoldController<PlaceableGoldBar>
 
     Quaternion rotationYOffset;
 
+    // A hidden bar is not there to be taken: the antagonist carries it.
+    protected override bool IsHeld => !View.Object.ActiveInHierarchy;
+
     public override void OnEnter()
     {
         var distance = Vector3.Distance(View.Transform.Position, RunnerModel.Position);
@@ -77,7 +80,7 @@ public sealed class GoldBarController : GoldController<PlaceableGoldBar>
     }
 }
 
-/// <summary>Rocks a pile, and hides it under a jetpack flight.</summary>
+/// <summary>Rocks a pile, and hides it under a jetpack flight; hidden, it can still be taken.</summary>
 public sealed class GoldPileController : GoldController<PlaceableGoldPile>
 {
     const float RockingPace = 2;

@@ -97,6 +97,10 @@ public sealed class BreakableController : ListeningController<PlaceableBreakable
         if (broken)
             return;
         broken = true;
+
+        // Broken, it answers neither its neighbours nor the runner any more, for the rest of its time on the road.
+        StopListening();
+        View.OnPlayerCollision -= OnContact;
         View.BreakPlaceable();
         RunnerModel.GoldBars += RewardAmount;
         UiView.OnGoldCollectedNotification(RewardAmount);

@@ -1,4 +1,5 @@
 using PloverQuest.Animation;
+using PloverQuest.Engine.Animation;
 using PloverQuest.Engine.Audio;
 using PloverQuest.Engine.Particles;
 using PloverQuest.Engine.Physics;
@@ -36,6 +37,9 @@ public sealed class PlaceablePushUp : ContactPlaceable<PushUpData>
         PushTimeline?.PlayFromStart();
     }
 
+    /// <summary>A template may move its push-up with an animator, which is left still when the push-up leaves the run.</summary>
+    internal static void StopAnimator(Placeable view) => view.Object.FindInChildren<Animator>()?.StopPlayback();
+
     /// <summary>
     /// Reaches further back as the run gets faster, from a metre deep at 12 m/s, so that a fast runner is not past it
     /// within one step.
@@ -50,6 +54,12 @@ public sealed class PlaceablePushUp : ContactPlaceable<PushUpData>
 /// <summary>Throws the runner from the push-up's own spot, at the height that he has.</summary>
 public sealed class PushUpController : ContactController<PlaceablePushUp>
 {
+    public override void OnExit()
+    {
+        base.OnExit();
+        PlaceablePushUp.StopAnimator(View);
+    }
+
     protected override void OnFirstContact()
     {
         View.PlayPushUp();
@@ -87,6 +97,12 @@ public sealed class PlaceablePushUpWithDistance : ContactPlaceable<PushUpWithDis
 public sealed class PushUpWithDistanceController : ContactController<PlaceablePushUpWithDistance>
 {
     bool vfxActivated;
+
+    public override void OnExit()
+    {
+        base.OnExit();
+        PlaceablePushUp.StopAnimator(View);
+    }
 
     public override void OnUpdate(float deltaTime)
     {

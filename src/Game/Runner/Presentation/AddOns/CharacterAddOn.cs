@@ -27,6 +27,14 @@ public class CharacterAddOn : Component
     {
     }
 
+    /// <summary>
+    /// Is handed each frame's time of the run. The timelines of an add-on already keep the game's time, and with it every
+    /// slow motion and pause, so nothing here needs more.
+    /// </summary>
+    public virtual void SetUpdateSpeed(float deltaTime)
+    {
+    }
+
     public void DestroyAttachments()
     {
         foreach (var (_, attached) in Attachments)
@@ -83,6 +91,12 @@ public sealed class CharacterAddOnPlayer : Component
     }
 
     public void Pause(bool value) => Array.ForEach(AddOnList, addOn => addOn.Pause(value));
+
+    public void SetUpdateSpeed(float deltaTime)
+    {
+        foreach (var addOn in AddOnList)
+            addOn.SetUpdateSpeed(deltaTime);
+    }
 
     public void DeactivateAll() => Array.ForEach(AddOnList, addOn => addOn.Deactivate());
 

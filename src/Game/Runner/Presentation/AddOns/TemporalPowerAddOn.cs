@@ -56,7 +56,10 @@ public sealed class TemporalPowerAddOn : CharacterAddOn
         }
 
         isActive = false;
-        base.Deactivate();
+
+        // A power that is used up ends at once, but its flourish is seen through: the frame step hides it after that.
+        if (!isUsedUp || OnEffectTimeline is not { IsPlaying: true })
+            base.Deactivate();
     }
 
     public override void Pause(bool value)
@@ -68,7 +71,7 @@ public sealed class TemporalPowerAddOn : CharacterAddOn
 
     public void SetRemainingTime(float time)
     {
-        if (isPaused || isWarning || time >= WarningTime)
+        if (isPaused || isWarning || isUsedUp || time >= WarningTime)
             return;
         DeactivationTimeline?.PlayFromStart();
         isWarning = true;

@@ -73,6 +73,7 @@ public class CharacterRunnerWorldView : BaseCharacterWorldView, ICharacterRunner
 
     public virtual void SetPlaySpeed(float deltaTime)
     {
+        AddOnPlayer?.SetUpdateSpeed(deltaTime);
         if (!IdleBreakEnabled || (idleBreakTimer -= deltaTime) >= 0)
             return;
         Trigger("Blink");

@@ -119,10 +119,7 @@ public abstract class VehicleRunnerWorldView : BaseCharacterWorldView, ICharacte
     {
     }
 
-    public void SetPlaySpeed(float deltaTime)
-    {
-        // The add-ons keep their own time.
-    }
+    public void SetPlaySpeed(float deltaTime) => AddOnPlayer?.SetUpdateSpeed(deltaTime);
 
     public abstract void SetRunSpeed(float runnerSpeed);
 

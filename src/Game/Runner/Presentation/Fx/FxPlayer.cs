@@ -39,7 +39,13 @@ public sealed class FxComponent : Component
     public void PlayRandomTimeline()
     {
         delayLeft = null;
-        current = Timelines.Count > 0 ? Rng.Shared.Pick(Timelines) : throw new InvalidOperationException("Timeline not set");
+        if (Timelines.Count == 0)
+            throw new InvalidOperationException("Timeline not set");
+
+        // A play cut short ends as any other does, with its stop; and the one chosen starts from its beginning.
+        current?.Stop();
+        current = Rng.Shared.Pick(Timelines);
+        current.Stop();
         current.PlayFromStart();
     }
 
@@ -66,10 +72,40 @@ public sealed class FxComponent : Component
     }
 }
 
+/// <summary>The key of a search for effects by kind. No effect is registered by kind.</summary>
+public sealed class FxData;
+
 /// <summary>The effects below it, by name.</summary>
 public sealed class FxPlayer : Component
 {
-    public List<FxComponent> AllFxs => field ??= Object.AllInChildren<FxComponent>();
+    readonly List<FxComponent> cachedAllFxs = new(20);
+    readonly List<FxComponent> cachedFxPerType = new(10);
+
+    /// <summary>Found once there are any: while there are none, every access looks again.</summary>
+    public List<FxComponent> AllFxs
+    {
+        get
+        {
+            field ??= [];
+            if (field.Count == 0)
+                Object.AllInChildren(results: field);
+            return field;
+        }
+    }
+
+    public List<FxComponent> GetAllFxs()
+    {
+        if (cachedAllFxs.Count == 0)
+            cachedAllFxs.AddRange(AllFxs);
+        return cachedAllFxs;
+    }
+
+    /// <returns>Always empty.</returns>
+    public List<FxComponent> GetFxComponent(FxData kind)
+    {
+        cachedFxPerType.Clear();
+        return cachedFxPerType;
+    }
 
     public FxComponent GetFxComponentByName(string name)
     {

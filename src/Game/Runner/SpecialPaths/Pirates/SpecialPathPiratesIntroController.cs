@@ -76,7 +76,7 @@ public sealed class SpecialPathPiratesIntroController : PlaceableController<Plac
         if (distance < ControlsDistanceSquared && !controlsDisabled && follower.Path == 0)
         {
             controlsDisabled = true;
-            CharacterController.OnStopSwipeInput();
+            RunnerModel.State = CharacterRunnerStateId.NoInput;
         }
 
         if (!RunnerModel.UsePhysics && boatRoot is not null)

@@ -142,13 +142,14 @@ public sealed class SpecialPathPiratesStormController : RunnerListener
         RunnerObjectsController.TriggerRunnerEvent(RunnerEvent.WaveData, sent);
     }
 
-    // It stands where the camera is, so that the rain always falls round the player.
+    // It stands over the sea lane, level with the camera, so that the rain falls round the boat and before the camera even
+    // while the camera looks on from the side.
     public void UpdateStormPosition(float deltaTime)
     {
         if (State == 0 || deltaTime == 0 || stopped || stormView is null)
             return;
         var camera = Camera.Main?.Transform.Position ?? RunnerModel.Position;
-        stormView.Transform.Position = camera with { Y = 0 };
+        stormView.Transform.Position = new(0, 0, camera.Z);
     }
 
     public void RecenterPosition(Vector3 offset)
