@@ -42,7 +42,7 @@ public static class CharacterSelectionScreen
         var safe = screen.SafeArea();
 
         var top = safe.Group("Top");
-        var title = top.Ribbon(L10n.GetText("outfits.title"), 560, Violet).On(Anchor.Top, y: -110);
+        var title = top.Ribbon(L10n.GetText("outfits.title"), 560, Violet, widest: 720).On(Anchor.Top, y: -110);
         var exit = top.BackButton();
 
         // Low on the stage, beside the middle pedestal, so that the neighbours are seen whole.
