@@ -137,6 +137,16 @@ public sealed class ProgramTests : IDisposable
         Assert.Empty(screens.Except(reached));
         var save = SavedPlayer.Read(folder.Path);
         Assert.True(save.HasFinishedTheTutorials, save.Text);
+
+        // It came back to the settings from a page both ways, and to the hub from them, and found each as it had left it.
+        Assert.Empty(figures["changedOnReturn"]!.AsArray());
+        string[] ways =
+        [
+            "SettingsState from GameSettingsState by the back key", "SettingsState from GameSettingsState by its back button",
+            "SettingsState from CountryState by the back key", "SettingsState from CountryState by its back button",
+            "MainState from SettingsState by its back button",
+        ];
+        Assert.Empty(ways.Except(figures["returns"]!.AsArray().Select(way => (string)way!)));
     }
 
     [Fact]

@@ -8,6 +8,9 @@ public readonly record struct Tappable(SceneObject Object, Vector2 Point)
     public string Caption => Object.FindInChildren<Label>()?.Text ?? "";
 }
 
+/// <summary>A graphic as it is drawn: where on the screen it shows, after clipping, and how opaque.</summary>
+public readonly record struct DrawnGraphic(Graphic Graphic, Rect Rect, float Alpha);
+
 /// <summary>Looks at the interface as a player would, for bots and checks.</summary>
 public static class UiInspector
 {
@@ -33,6 +36,38 @@ public static class UiInspector
         [.. Shown<Label>().Where(label => label is { IsRunning: true, Text.Length: > 0 } && IsVisible(label))];
 
     public static List<Label> OverflowingLabels() => Labels().FindAll(label => label.Overflows);
+
+    /// <summary>
+    /// Every graphic that shows something now, in the order drawn: faded out, clipped away or wholly off the screen it is not.
+    /// </summary>
+    public static List<DrawnGraphic> DrawnGraphics()
+    {
+        List<DrawnGraphic> drawn = [];
+        foreach (var canvas in ICanvas.Shown.OfType<Canvas>().Where(canvas => canvas.Root == canvas && canvas.IsShown))
+            Gather(canvas.RectTransform, canvas.Transform, Surface.Of(canvas.Transform, canvas.Transform), drawn);
+        return drawn;
+
+        static void Gather(RectTransform root, Transform element, in Surface surface, List<DrawnGraphic> drawn)
+        {
+            if (surface.Alpha <= 0 || surface.Clip is { IsEmpty: true })
+                return;
+            if (element.Object.Find<Graphic>() is { IsRunning: true, Color.A: > 0 } graphic and not HitArea
+                and not Label { Text.Length: 0 })
+            {
+                var rect = graphic.RectTransform.ScreenRect();
+                if (surface.Clip is { } clip)
+                    rect = rect.Intersect(root.ScreenRect(clip));
+                rect = rect.Intersect(new(Vector2.Zero, Screen.Size));
+                if (!rect.IsEmpty)
+                    drawn.Add(new(graphic, rect, surface.Alpha * graphic.Color.A));
+            }
+            foreach (var child in element.Children)
+            {
+                if (child.Object.ActiveInHierarchy)
+                    Gather(root, child, surface.Enter(child), drawn);
+            }
+        }
+    }
 
     /// <summary>
     /// The labels whose text is partly beyond an edge of the screen. Text that a mask clips, or that lies wholly off the

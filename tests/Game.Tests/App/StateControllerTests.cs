@@ -5,6 +5,9 @@ using PloverQuest.Engine.Bundles;
 using PloverQuest.Engine.Cameras;
 using PloverQuest.Engine.Input;
 using PloverQuest.Screens.Dialogs;
+using PloverQuest.Runner.Directors;
+using PloverQuest.Runner.Presentation.Character;
+using PloverQuest.Screens.Run;
 using PloverQuest.Views.Dialogs;
 
 namespace PloverQuest.Game.Tests.App;
@@ -78,6 +81,46 @@ public sealed class StateControllerTests : GameTest
         Push(state);
 
         Assert.Equal(spot, found);
+    }
+
+    [Fact]
+    public void WhileATransitionIsPendingAStateNeitherPresentsNorPushesEvenFromItsOwnArrival()
+    {
+        var root = (NoInternetConnectionStateController)BootToNotice();
+        var exit = new ExitGameStateController(Context);
+        bool? presentedOnArrival = null;
+        exit.OnTransitionInComplete += _ => presentedOnArrival = exit.PresentState(new VideoNotAvailableStateController(Context));
+        root.PushState(exit);
+
+        Assert.False(root.PresentState(new VideoNotAvailableStateController(Context)));
+        root.PushState(new VideoNotAvailableStateController(Context));
+        WaitFor<ExitGameStateController>();
+        Frames(10);
+        Assert.False(presentedOnArrival);
+        Assert.Equal([root, exit], Machine.States);
+        Assert.True(exit.PresentState(new VideoNotAvailableStateController(Context)));
+        WaitFor<VideoNotAvailableStateController>();
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OnlyTheSaveMeOfferIsPushedOverAPopUpThatIsStillComingIn(bool saveMe)
+    {
+        Boot();
+        var run = Present(new RunnerStateController(Context, RunnerStateArgs.For(Context.UserContext, "Test")));
+        PlayUntil(() => run.IsStateTransitionAvailable && run.RunnerModel.State == CharacterRunnerStateId.Run);
+        var exit = new ExitGameStateController(Context);
+        run.PushState(exit);
+        PlayUntil(() => Machine.PendingTransitions is [{ IsPlayingTransitionIn: true }]);
+
+        IStateBase pushed = saveMe
+            ? new SaveMeStateController(Context, new(run.AnalyticsHelper, 1, () => { }, () => { }))
+            : new VideoNotAvailableStateController(Context);
+        exit.PushState(pushed);
+        PlayUntil(() => Machine.PendingTransitions.Count == 0);
+
+        Assert.Equal(saveMe ? [run, exit, pushed] : [run, exit], Machine.States);
     }
 
     IStateBase BootToNotice()

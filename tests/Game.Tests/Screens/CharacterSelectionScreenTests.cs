@@ -11,6 +11,7 @@ using PloverQuest.Screens.Dialogs;
 using PloverQuest.Screens.Main;
 using PloverQuest.Views.Albums;
 using PloverQuest.Views.CharacterSelection;
+using PloverQuest.Views.Widgets;
 
 namespace PloverQuest.Game.Tests.Screens;
 
@@ -151,6 +152,19 @@ public sealed class CharacterSelectionScreenTests : GameTest
         var entries = screen.UiView.CharacterSelectionFoldMenuButtons;
         Assert.Equal(5, entries.Count(entry => entry.IsActive));
 
+        // The screen scales each head, at its picture's own size, to fill most of its button.
+        Seconds(0.5f);
+        (Image Image, ButtonComponent Button)[] heads =
+        [
+            .. entries.Where(entry => entry.IsActive).Select(entry => (entry.Image, entry.Button)),
+            (screen.UiView.CharacterSelectionButtonImage, screen.UiView.CharacterSelectionButton),
+        ];
+        Assert.All(heads, head =>
+        {
+            var share = head.Image.RectTransform.ScreenRect().Width / head.Button.RectTransform.ScreenRect().Width;
+            Assert.InRange(share, 0.8f, 0.9f);
+        });
+
         // Livia comes first after Oskar in the crew.
         Tap(entries[0].Button);
         Assert.False(screen.UiView.CharacterSelectionMenuOpen);
@@ -228,10 +242,15 @@ public sealed class CharacterSelectionScreenTests : GameTest
     {
         var view = Open("oskar").UiView;
         Assert.Equal(0.975f, view.FoldMenuBackground.AnchorMax.Y, 4);
+        List<Image> heads =
+            [.. view.CharacterSelectionFoldMenuButtons.Select(entry => entry.Image), view.CharacterSelectionButtonImage];
+        heads.ForEach(head => head.RectTransform.Size = new(10, 20));
         view.ClearCharacterSelectionFoldMenuButtons();
         foreach (var id in new[] { "livia", "dario", "pippa" })
             view.AddCharacterSelectionFoldMenuButton(id, notification: id == "dario");
+        view.SetCharacterSelectionButtonSprite("bruno");
         Assert.Equal(0.575f, view.FoldMenuBackground.AnchorMax.Y, 4);
+        Assert.All(heads, head => Assert.Equal(head.Sprite!.Size, head.RectTransform.Size));
         Assert.Equal([true, true, true, false, false], view.CharacterSelectionFoldMenuButtons.Select(entry => entry.IsActive));
         Assert.Equal([false, true, false], view.CharacterSelectionFoldMenuButtons.Take(3).Select(entry => entry.NotificationIcon.ActiveSelf));
 

@@ -392,6 +392,34 @@ public sealed class LevelTreeScreenTests : GameTest
         Assert.Equal(rested, camera.LocalPosition.Y);
     }
 
+    [Fact]
+    public void AnUnclaimedRewardBelowTheScreenIsAnnouncedByABannerThatLeadsDownToIt()
+    {
+        Boot();
+        FinishTutorial();
+        User.TimeMachineLevelIndex = 12;
+        User.ClaimedRewards = [.. Enumerable.Range(2, 12).Where(level => level != 3)];
+        HashSet<string> begun = [];
+        void Note(Component player, string name) => begun.Add(name);
+        Plays.Started += Note;
+        try
+        {
+            var view = Present(new TimeMachineStateController(Context, new("oskar"))).WorldView;
+            var tree = view.LevelTreeWorldComponent;
+            PlayUntil(() => !tree.BlockScrolling && view.UnclaimedRewardsBanner.ActiveSelf);
+            Assert.Contains("Unclaimed shows", begun);
+
+            Frames(60);
+            Tap(view.UnclaimedRewardsBannerButton);
+            PlayUntil(() => tree.LevelIsActive(3) && !view.UnclaimedRewardsBanner.ActiveSelf);
+            Assert.Contains("Unclaimed hides", begun);
+        }
+        finally
+        {
+            Plays.Started -= Note;
+        }
+    }
+
     [Theory]
     [InlineData("012", "3", true)]
     [InlineData("01", "2", false)]

@@ -1,5 +1,6 @@
 using PloverQuest.Content.Sounds;
 using PloverQuest.Engine.Audio;
+using PloverQuest.Engine.Rendering;
 using PloverQuest.Engine.Input;
 using PloverQuest.Content.Catalogs;
 using PloverQuest.Framework.Core.Configuration;
@@ -9,6 +10,8 @@ using PloverQuest.Game.Player;
 using PloverQuest.Runner;
 using PloverQuest.Runner.Directors;
 using PloverQuest.Runner.Presentation.Avatars;
+using PloverQuest.Runner.Presentation.Character;
+using PloverQuest.Screens.LevelTree;
 using PloverQuest.Screens.Dialogs;
 using PloverQuest.Screens.Main;
 using PloverQuest.Screens.Shop;
@@ -117,6 +120,28 @@ public sealed class MainScreenTests : GameTest
         Frames(5);
         Assert.False(hub.UiView.IapShopButtonNotificationComponent.IsActive);
         Assert.True(hub.UiView.PlayButtonFXObject.ActiveSelf);
+    }
+
+    // A run lends the main camera the colour of its sky. Back in the clubhouse the camera clears to its own colour again, as on
+    // a fresh start, not to a pale strip of the run's sky above the room.
+    [Fact]
+    public void AfterARunTheHubIsDrawnAgainstTheColourOfAFreshStart()
+    {
+        var hub = HubAfterTheTutorials();
+        var fresh = Camera.Main!.BackgroundColor;
+        Tap(hub.UiView.PlayButton);
+        var run = WaitFor<RunnerStateController>();
+        PlayUntil(() => run.IsStateTransitionAvailable && run.RunnerModel.State == CharacterRunnerStateId.Run);
+        Frames(60);
+        Assert.NotEqual(fresh, Camera.Main!.BackgroundColor);
+
+        Tap(run.UiView.PauseButton);
+        Tap(WaitFor<PauseStateController>().UiView.QuitButton);
+        var tree = WaitFor<GameOverStateController>();
+        PlayUntil(() => tree.WorldView.EndedAnimations && UiInspector.PointOn(tree.WorldView.ExitButton.Object) is not null);
+        Tap(tree.WorldView.ExitButton);
+        WaitFor<MainStateController>();
+        Assert.Equal(fresh, Camera.Main!.BackgroundColor);
     }
 
     [Fact]

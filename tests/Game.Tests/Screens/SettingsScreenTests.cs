@@ -30,6 +30,29 @@ public sealed class SettingsScreenTests : GameTest
         WaitFor<MainStateController>();
     }
 
+    // The page's way out fades the list; coming back, by the back key or by the page's arrow, brings it all back.
+    [Theory]
+    [InlineData(SettingsStateUiView.GameSettingsLocalizationKey, true)]
+    [InlineData(SettingsStateUiView.GameSettingsLocalizationKey, false)]
+    [InlineData(SettingsStateUiView.CountrySettingLocalizationKey, true)]
+    [InlineData(SettingsStateUiView.CountrySettingLocalizationKey, false)]
+    public void ComingBackFromAPageTheSettingsShowAllThatTheyShowedBefore(string page, bool byKey)
+    {
+        var settings = OpenSettings();
+        var before = Drawn(settings);
+        Assert.Contains(before, drawn => drawn.Name == "Face");
+
+        Tap(Row(settings.UiView.EnhancedSettingsScrollerUiView, page).ClickButton);
+        PlayUntil(() => Machine is { CurrentState: not SettingsStateController, PendingTransitions: [] });
+        if (byKey)
+            Press(Key.Escape);
+        else
+            Tap(((SettingsPageUiView)Machine.CurrentState!.BaseUiView!).CloseSettingsButton);
+        Assert.Same(settings, WaitFor<SettingsStateController>());
+        Frames();
+        Assert.Equal(before, Drawn(settings));
+    }
+
     [Theory]
     [InlineData(GameSettingsStateUiView.MusicLocalizationKey)]
     [InlineData(GameSettingsStateUiView.SoundEffectsLocalizationKey)]
@@ -209,6 +232,13 @@ public sealed class SettingsScreenTests : GameTest
         Frames();
         return page;
     }
+
+    /// <summary>What the page draws, in order, and how opaque.</summary>
+    static List<(string Name, float Alpha)> Drawn(SettingsStateController settings) =>
+    [
+        .. UiInspector.DrawnGraphics().Where(drawn => drawn.Graphic.Transform.IsWithin(settings.UiView.Transform))
+            .Select(drawn => (drawn.Graphic.Object.Name, MathF.Round(drawn.Alpha, 2))),
+    ];
 
     static IEnumerable<SettingsCellView> Rows(SettingsScrollerUiView list) =>
         list.ActiveCells.OrderBy(cell => cell.DataIndex).OfType<SettingsCellView>();

@@ -51,13 +51,16 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
     /// <summary>Taps on a screen before the player gives up on it and presses back.</summary>
     const int PatienceLooks = 12;
 
-    /// <summary>The settings pages that the player opens in turn, by the rows that lead there.</summary>
+    /// <summary>The settings pages that the player opens in turn, by the rows that lead there; each twice, to leave it both ways.</summary>
     static readonly string[] SettingsPages =
     [
-        SettingsStateUiView.LegalTermsLocalizationKey, SettingsStateUiView.GameSettingsLocalizationKey,
-        SettingsStateUiView.CountrySettingLocalizationKey, SettingsStateUiView.InterestAdsLocalizationKey,
-        SettingsStateUiView.RewardProbabilitiesLocalizationKey, SettingsStateUiView.UserSupportLocalizationKey,
-        SettingsStateUiView.PrivoTitle,
+        .. new[]
+        {
+            SettingsStateUiView.LegalTermsLocalizationKey, SettingsStateUiView.GameSettingsLocalizationKey,
+            SettingsStateUiView.CountrySettingLocalizationKey, SettingsStateUiView.InterestAdsLocalizationKey,
+            SettingsStateUiView.RewardProbabilitiesLocalizationKey, SettingsStateUiView.UserSupportLocalizationKey,
+            SettingsStateUiView.PrivoTitle,
+        }.SelectMany(page => new[] { page, page }),
     ];
 
     /// <summary>Runs in Belgium, where the game in time asks for a rating and shows an ad between two screens.</summary>
@@ -84,6 +87,7 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
     readonly HashSet<string> shotStates = [];
     readonly HashSet<string> overflowing = [];
     readonly HashSet<string> offScreen = [];
+    readonly ComingBack comingBack = new(playtest, report);
     (string Print, int Frame) progress = ("", 0);
     IStateBase? state;
     int stateSince;
@@ -126,6 +130,12 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
 
     public int Problems { get; private set; }
 
+    /// <summary>The screens that came back otherwise than they showed, with what they came back from and how.</summary>
+    public List<string> ChangedOnReturn => comingBack.Changed;
+
+    /// <summary>Each screen that the player came back to, with the screen that he came back from and the way.</summary>
+    public IReadOnlyCollection<string> Returns => comingBack.Returns;
+
     /// <summary>With it, each text that the tour reads is also laid out in every other language.</summary>
     public TextsInEveryLanguage? OtherLanguages { get; init; }
 
@@ -141,6 +151,13 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
         && Player.SkinManager.GetEquippedSkinId(CharacterUserData.TutorialCharacter) == SkinUserData.TutorialSkinId;
 
     bool IsLastRun => visit == HubVisits.Length;
+
+    /// <summary>What the player has, which a screen may rightly show otherwise once it has changed.</summary>
+    string Situation => Player.User is var user
+        ? string.Join(' ', string.Join(',', user.Tutorial.DoneTutorialSteps), user.TimeMachineLevelIndex,
+            user.GoldBarsAmountInCurrentLevel, user.ClaimedRewards.Count, user.UserStickers.Count,
+            string.Join(',', user.CurrencyAccountsById.Values.Select(account => account.Balance)))
+        : "";
 
     public void Play()
     {
@@ -203,6 +220,7 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
     {
         if (!machine.TransitionDelegates.OfType<Witness>().Any())
             machine.TransitionDelegates.Add(new Witness(States, ComingIn));
+        comingBack.Watch(machine);
     }
 
     sealed class Witness(List<string> states, Action<IStateBase> comingIn) : IScreenMachineTransitionDelegate
@@ -271,7 +289,7 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
         }
 
         if (Frames < nextLook || Machine.PendingTransitions.Count > 0 || Machine.TouchLocker.IsLocked
-            || Frames - stateSince < ReactionFrames)
+            || Frames - stateSince < ReactionFrames || !isShotTaken && !ComingBack.HasSettled(state, Frames - stateSince))
             return true;
 
         nextLook = Frames + FramesPerLook;
@@ -282,6 +300,7 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
             if (shotStates.Add(settled.Id))
                 playtest.Shot(settled.Id);
             LookAtTexts(settled.Id);
+            comingBack.LookAt(settled, Situation);
         }
 
         if (!IsJourneyDone && TapTheHand())
@@ -341,7 +360,13 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
             default:
                 // A screen that has been seen is left the way a player leaves any: back.
                 if (looksAtState > PatienceLooks / 2)
-                    Controls.Tap(Key.Escape);
+                    Leave(Machine.CurrentState?.BaseUiView switch
+                    {
+                        PopupStateUiView popUp => popUp.CloseButton.Object,
+                        SettingsPageUiView page => page.CloseSettingsButton.Object,
+                        PrivoStateUiView page => page.CloseButton.Object,
+                        _ => null,
+                    });
                 break;
         }
 
@@ -522,7 +547,7 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
         if (claims.Count > 0)
             Tap(claims[0]);
         else if (hand is null)
-            TapOn(IsJourneyDone ? world.ExitButton.Object : world.PlayButton.Object);
+            _ = IsJourneyDone ? Leave(world.ExitButton.Object) : TapOn(world.PlayButton.Object);
     }
 
     // The first few moments of the reward screen are kept, for they show boxes opening and stickers pasted into albums.
@@ -547,7 +572,7 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
             if (shopLooks++ == 0 && shop.ShopOffers.FirstOrDefault(card => IsAffordable(card) && IsBox(card)) is { OfferButton: { } box })
                 TapOn(box.Object);
             else if (shopLooks > 3)
-                TapOn(shop.UiView.ExitButton.Object);
+                Leave(shop.UiView.ExitButton.Object);
             return;
         }
 
@@ -581,7 +606,7 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
                 TapOn(buy.Object);
                 break;
             case > 9:
-                TapOn(shop.UiView.ExitButton.Object);
+                Leave(shop.UiView.ExitButton.Object);
                 break;
         }
 
@@ -643,7 +668,7 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
                 wideFrom = null;
                 break;
             case > 14:
-                TapOn(wall.UiView.CloseButton.Object);
+                Leave(wall.UiView.CloseButton.Object);
                 break;
         }
     }
@@ -656,7 +681,7 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
         if (looksAtState is 3 or 6)
             Press(Key.Right);
         else if (looksAtState > 8)
-            TapOn(outfits.UiView.ExitButton.Object);
+            Leave(outfits.UiView.ExitButton.Object);
     }
 
     // The player thinks of starting anew, says no when asked whether to lose the saved game, and continues it.
@@ -677,13 +702,13 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
         {
             if (States.Contains(NoInternetConnectionStateController.StateId)
                 || !TapOn(Row(SettingsStateUiView.LegalTermsLocalizationKey)?.ClickButton.Object))
-                TapOn(settings.UiView.CloseSettingsButton.Object);
+                Leave(settings.UiView.CloseSettingsButton.Object);
             return;
         }
 
         if (settingsPage >= SettingsPages.Length)
         {
-            TapOn(settings.UiView.CloseSettingsButton.Object);
+            Leave(settings.UiView.CloseSettingsButton.Object);
             return;
         }
 
@@ -718,7 +743,7 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
         else if (looksAtState == 3)
             playtest.Shot("music off");
         else if (looksAtState > 6)
-            TapOn(page.UiView.CloseSettingsButton.Object);
+            Leave(page.UiView.CloseSettingsButton.Object);
     }
 
     // The player turns the wheel down the list, looks, and leaves the country as it was.
@@ -736,7 +761,7 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
         }
         else if (looksAtState > 5)
         {
-            TapOn(countries.UiView.CloseSettingsButton.Object);
+            Leave(countries.UiView.CloseSettingsButton.Object);
         }
     }
 
@@ -766,7 +791,7 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
         }
         else if (wheelSpins >= 2 || looksAtState > PatienceLooks)
         {
-            TapOn(ui.CloseButton.Object);
+            Leave(ui.CloseButton.Object);
         }
     }
 
@@ -826,6 +851,15 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
         var length = IsLastRun ? LastRunFrames : RunFrames;
         if (Frames - runSince < length || playing.TutorialController is { AreRunnerStepsDone: false })
             bot.Play(playing);
+    }
+
+    // The player leaves a screen by its back button and by the back key in turn, so that coming back is seen both ways.
+    bool Leave(SceneObject? backButton)
+    {
+        if (Machine.CurrentState is not { } leaving || !comingBack.TakesTheKey(leaving, backButton is not null && UiInspector.PointOn(backButton) is not null))
+            return TapOn(backButton);
+        Controls.Tap(Key.Escape);
+        return true;
     }
 
     bool TapOn(SceneObject? button)

@@ -60,9 +60,11 @@ static class TourCommand
             Console.Error.WriteLine($"Laid out in every language: {others.Known} texts; not known by a key: {others.Unknown}.");
         return report.Finish(new
         {
-            Errors = report.Errors - report.MissingTexts - tour.Problems - plays.Problems,
+            Errors = report.Errors - report.MissingTexts - tour.Problems - plays.Problems - tour.ChangedOnReturn.Count,
             report.MissingTexts,
             Problems = tour.Problems + plays.Problems,
+            tour.ChangedOnReturn,
+            tour.Returns,
             Language = L10n.IsLocalizationManagerInitialised ? L10n.Language : null,
             Minutes = Math.Round(tour.Frames / 3600.0, 1),
             tour.Milestones,

@@ -27,19 +27,15 @@ public static class ScreenParts
     extension(SceneObject root)
     {
         /// <summary>
-        /// How the view arrives and leaves, in real time. It stays as it is under pop-ups, unless an
-        /// <see cref="ISkippableTransition"/> is on the root already.
+        /// How the view arrives and leaves, in real time; coming back, it arrives whole whatever leaving did to it. It stays as
+        /// it is under pop-ups, unless an <see cref="ISkippableTransition"/> is on the root already.
         /// </summary>
         public StateTransitionComponent Transitions(Action<Storyboard> arrive, Action<Storyboard> leave)
         {
             if (root.Find<ISkippableTransition>() is null)
                 root.Add(new StaysUnderPopUps());
-            return root.Add(new StateTransitionComponent
-            {
-                DefaultIn = root.Timeline("In", t => arrive(t.Unscaled())),
-                DefaultOut = root.Timeline("Out", t => leave(t.Unscaled())),
-                UseUnscaledDeltaTime = true,
-            });
+            var (wayIn, wayOut) = root.Ways(t => arrive(t.Unscaled()), t => leave(t.Unscaled()));
+            return root.Add(new StateTransitionComponent { DefaultIn = wayIn, DefaultOut = wayOut, UseUnscaledDeltaTime = true });
         }
 
         /// <summary>The usual manners of a pop-up: its panel pops in and out, and the music plays on.</summary>

@@ -80,7 +80,11 @@ public sealed partial class Storyboard
         Depart(actor, effect, Property.Scale, seconds, (rest, t) => rest.Resize(effect, factor(t)));
 
     // An accent or idle that is cut short must not leave the actor askew; an exit must leave it gone.
-    Storyboard Depart(Actor actor, Effect effect, Property property, double seconds, Action<RestPose, float> apply) => Place(
-        TrackFor(actor, (effect, property), name => new PropertyTrack(name) { RewindsOnStop = effect != Effect.Entrance }),
-        new PropertyClip((target, t) => apply(RestPose.Of(target), t)) { Start = Now, Duration = seconds });
+    Storyboard Depart(Actor actor, Effect effect, Property property, double seconds, Action<RestPose, float> apply)
+    {
+        Found(actor, (effect, property), target => apply(RestPose.Of(target), 0));
+        return Place(
+            TrackFor(actor, (effect, property), name => new PropertyTrack(name) { RewindsOnStop = effect != Effect.Entrance }),
+            new PropertyClip((target, t) => apply(RestPose.Of(target), t)) { Start = Now, Duration = seconds });
+    }
 }

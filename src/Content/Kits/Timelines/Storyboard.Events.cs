@@ -51,6 +51,7 @@ public sealed partial class Storyboard
     {
         var track = ActivationOf(actor);
         track.PostPlaybackState = PostPlaybackState.LeaveAsIs;
+        Found(actor, typeof(ActivationTrack), target => target.SetActive(false));
         showings.TryAdd(track, Now);
         return Occupy(0);
     }
@@ -73,6 +74,7 @@ public sealed partial class Storyboard
 
         var track = ActivationOf(actor);
         track.PostPlaybackState = PostPlaybackState.Inactive;
+        Found(actor, typeof(ActivationTrack), target => target.SetActive(true));
         var isShowing = showings.Remove(track, out var since);
         var start = isShowing ? since : BeforeTime;
         if (isShowing || track.Clips.Count == 0)

@@ -84,7 +84,12 @@ public sealed partial class Storyboard
     public Storyboard Tween(string name, float from, float to, double seconds, Action<float> set, Easing? ease = null) =>
         Tween(new Actor(name, stage), name, seconds, ease, (_, t) => set(float.Lerp(from, to, t)));
 
-    Storyboard Tween(Actor actor, object property, double seconds, Easing? ease, Action<SceneObject, float> apply) => Place(
-        TrackFor(actor, property, static name => new PropertyTrack(name)),
-        new PropertyClip((target, t) => apply(target, (ease ?? Ease.Smooth)(t))) { Start = Now, Duration = seconds });
+    Storyboard Tween(Actor actor, object property, double seconds, Easing? ease, Action<SceneObject, float> apply)
+    {
+        var eased = ease ?? Ease.Smooth;
+        Found(actor, property, target => apply(target, eased(0)));
+        return Place(
+            TrackFor(actor, property, static name => new PropertyTrack(name)),
+            new PropertyClip((target, t) => apply(target, eased(t))) { Start = Now, Duration = seconds });
+    }
 }

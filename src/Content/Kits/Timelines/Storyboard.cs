@@ -21,6 +21,23 @@ public static class Storyboards
     public static TimelineDirector Idle(this SceneObject owner, string name, Action<Storyboard> author) =>
         owner.Timeline(name, storyboard => author(storyboard.Looping().PlayOnEnable()));
 
+    /// <summary>
+    /// A way in and a way out. The way in starts by putting back what the way out changes and the way in itself does not, so
+    /// that what comes back after it has left comes back whole, not half faded or shrunk.
+    /// </summary>
+    public static (TimelineDirector In, TimelineDirector Out) Ways(
+        this SceneObject owner, Action<Storyboard> arrive, Action<Storyboard> leave)
+    {
+        Storyboard? departure = null;
+        var wayOut = owner.Timeline("Out", t => leave(departure = t));
+        var wayIn = owner.Timeline("In", t =>
+        {
+            arrive(t);
+            t.PutBack(departure!);
+        });
+        return (wayIn, wayOut);
+    }
+
     /// <summary>A timeline that is played from bookmark to bookmark.</summary>
     public static TimelineBookmarkComponent BookmarkTimeline(this SceneObject owner, string name, Action<Storyboard> author) =>
         owner.Timeline(name, author).Object.Add(new TimelineBookmarkComponent());
@@ -38,6 +55,9 @@ public sealed partial class Storyboard
     readonly SceneObject stage;
     readonly Timeline timeline;
     readonly Dictionary<(List<Track> Group, Actor Actor, object Kind), Track> tracks = [];
+
+    // What each kind of change to an actor found before it, as the earliest of its clips gives it at its start.
+    readonly Dictionary<(Actor Actor, object Kind), (double Start, Action<SceneObject> Before)> befores = [];
     List<Track> group;
     double previousEnd;
     double end;
@@ -103,6 +123,24 @@ public sealed partial class Storyboard
         CloseShowings();
         timeline.FixedDuration = end;
         return new() { Timeline = timeline, WrapMode = wrapMode, UpdateMode = updateMode, PlayOnEnable = playsOnEnable };
+    }
+
+    /// <summary>Puts back at the start what the departure changes and this storyboard does not.</summary>
+    internal void PutBack(Storyboard departure)
+    {
+        foreach (var ((actor, kind), (_, before)) in departure.befores)
+        {
+            if (actor.Object is not null && !befores.ContainsKey((actor, kind)))
+                Place(TrackFor(actor, (kind, nameof(PutBack)), static name => new PropertyTrack(name)),
+                    new PropertyClip((target, _) => before(target)) { Start = 0, Duration = Moment });
+        }
+    }
+
+    /// <summary>Remembers what a change found, unless an earlier one of the same kind is known.</summary>
+    void Found(Actor actor, object kind, Action<SceneObject> before)
+    {
+        if (!befores.TryGetValue((actor, kind), out var known) || Now < known.Start)
+            befores[(actor, kind)] = (Now, before);
     }
 
     Storyboard Set<T>(ref T setting, T value)

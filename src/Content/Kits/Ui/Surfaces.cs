@@ -13,6 +13,9 @@ public static class Surfaces
 
     const float RibbonHeight = 170;
 
+    /// <summary>From a ribbon's end to its title: the forked tail, and a little of the band.</summary>
+    const float RibbonEnd = 86;
+
     extension(SceneObject parent)
     {
         /// <summary>A sprite stretched over the parent.</summary>
@@ -65,11 +68,20 @@ public static class Surfaces
 
         public SceneObject Well(Swatch? surface = null) => parent.Image(Skins.Well(surface ?? Cream)).Object;
 
-        /// <summary>A title on a banner. It sits astride the parent's top edge unless placed elsewhere.</summary>
-        public Titled Ribbon(string title, float width, Swatch? swatch = null)
+        /// <summary>
+        /// A title on a banner. It sits astride the parent's top edge unless placed elsewhere. Given room to grow, it widens
+        /// for a long title, up to <paramref name="widest"/>, before the title shrinks.
+        /// </summary>
+        public Titled Ribbon(string title, float width, Swatch? swatch = null, float? widest = null)
         {
             var ribbon = parent.Image(Skins.Ribbon(swatch ?? Orange)).Sized(width, RibbonHeight).On(Anchor.Top, y: -26).Object;
-            var label = ribbon.Label(title, TextStyles.Title.On(swatch ?? Orange).Sized(70)).Filling(96, 10, 96, 58);
+            var label = ribbon.Label(title, TextStyles.Title.On(swatch ?? Orange).Sized(70))
+                .Filling(RibbonEnd, 10, RibbonEnd, 58);
+            if (widest > width)
+            {
+                (label.Hugs, label.MaxWidth) = (Axes.Horizontal, widest.Value - 2 * RibbonEnd);
+                ribbon.Add(new Widening { Label = label, Least = width, Margin = 2 * RibbonEnd });
+            }
             return ribbon.Add(new Titled { Label = label });
         }
 
@@ -119,4 +131,16 @@ public static class Surfaces
             return burst;
         }
     }
+}
+
+/// <summary>Makes its rectangle as wide as its label's text and a margin, but no narrower than it was made.</summary>
+sealed class Widening : UiComponent
+{
+    public required Label Label { get; init; }
+    public required float Least { get; init; }
+    public required float Margin { get; init; }
+
+    // Before the layout of the frame, so that the label is laid out in its new room at once.
+    protected override void LateUpdate() =>
+        RectTransform.SizeDelta = RectTransform.SizeDelta with { X = MathF.Max(Least, Label.TextSize.X + Margin) };
 }

@@ -42,7 +42,7 @@ public static class CharacterSelectionScreen
         var safe = screen.SafeArea();
 
         var top = safe.Group("Top");
-        var title = top.Ribbon(L10n.GetText("outfits.title"), 560, Violet).On(Anchor.Top, y: -110);
+        var title = top.Ribbon(L10n.GetText("outfits.title"), 560, Violet, widest: 720).On(Anchor.Top, y: -110);
         var exit = top.BackButton();
 
         // Low on the stage, beside the middle pedestal, so that the neighbours are seen whole.
@@ -141,7 +141,9 @@ public static class CharacterSelectionScreen
         var button = parent.Tappable("Head", size, size, face =>
         {
             face.Add(new Image { Sprite = Skins.RoundButton(swatch), BorderScale = float.MaxValue });
-            head = face.Icon(HeadIcons.Oskar, size * 0.86f).On(Anchor.Center, y: size * 0.03f);
+            // The view sets a head to its picture's own size, so the head is scaled to fill its button.
+            head = face.Icon(HeadIcons.Oskar, Paint.IconGrid).On(Anchor.Center, y: size * 0.03f);
+            head.Transform.LocalScale = new(size * 0.86f / Paint.IconGrid);
         }).Sounding(GlobalSounds.Click);
         return (button, head!);
     }

@@ -89,7 +89,7 @@ public static class DialogScreens
             Screen = Layouts.Screen("Dialog");
             Background = Screen.BackgroundButton();
             Panel = Screen.SafeArea().Panel(Width, height);
-            Title = Panel.Ribbon(title, Width - 170).Label;
+            Title = Panel.Ribbon(title, Width - 170, widest: Width - 80).Label;
             var medallion = Panel.Sunburst(520, Orange.Light).On(Anchor.Top, y: -300).Icon(Medallion, 330).Object;
             var icon = medallion.Icon(picture, 200).Object;
             Text = Panel.Label(text, TextStyles.Body.Sized(48)).Across(Anchor.Top, 220, y: -490, margin: 90);

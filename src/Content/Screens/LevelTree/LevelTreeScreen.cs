@@ -100,7 +100,7 @@ public static class LevelTreeScreen
         var times = multiplier.Label("x1", TextStyles.Number.On(Orange).Sized(58)).Filling(16, 4, 16, 12);
         var goldStart = gold.Icon.Object.Group("Gold leaves").Transform;
 
-        var record = safe.Ribbon(L10n.GetText("level_tree.new_record"), 820, Red).On(Anchor.Top, 0, -420).Hidden();
+        var record = safe.Ribbon(L10n.GetText("level_tree.new_record"), 820, Red, widest: 900).On(Anchor.Top, 0, -420).Hidden();
         var recordBurst = record.Object.Sunburst(700, Gold.Light with { A = 0.7f }).On(Anchor.Center);
         recordBurst.Transform.SiblingIndex = 0;
 

@@ -180,12 +180,15 @@ static class ClubhouseProps
             + Shape.Ring(0.22f, 0.02f, 14).Painted(Gold.Light)).Centered(),
     ];
 
+    // Tall enough to fill the top of the picture, also from where the hub's camera starts its way in.
+    const float WallHeight = 8.5f;
+
     static Model Walls()
     {
-        var back = Shape.Box(11, 7, 0.3f, round: 0).At(0, 0, 6.6f).Painted(Color.White).Tiled(2).With(Panelling);
+        var back = Shape.Box(11, WallHeight, 0.3f, round: 0).At(0, 0, 6.6f).Painted(Color.White).Tiled(2).With(Panelling);
         var wainscot = Shape.Box(11, 1.1f, 0.2f, round: 0.02f).At(0, 0, 6.4f).Rising(Walnut, WalnutLight);
         var rail = Shape.Box(11, 0.08f, 0.14f, round: 0.02f).At(0, 1.1f, 6.3f).Painted(Brass);
-        var side = Shape.Box(0.3f, 7, 12, round: 0).Painted(Color.White).Tiled(2).With(Panelling);
+        var side = Shape.Box(0.3f, WallHeight, 12, round: 0).Painted(Color.White).Tiled(2).With(Panelling);
         return Model.Of(back, wainscot, rail, side.At(-3.9f, 0, 1.2f).Turned(y: -8), side.At(3.9f, 0, 1.2f).Turned(y: 8));
     }
 

@@ -40,7 +40,7 @@ public static class OfferWallScreen
         screen.Backdrop(Violet);
         var page = screen.SafeArea();
         var shelf = page.Well(Night).Filling(18, 226, 18, 110);
-        var title = page.Ribbon(L10n.GetText("dialog.offer_wall.title"), 720).Object.At(Anchor.Top, y: -40);
+        var title = page.Ribbon(L10n.GetText("dialog.offer_wall.title"), 720, widest: 760).Object.At(Anchor.Top, y: -40);
         var gamepad = page.Icon(Icons.Gamepad, 150).At(Anchor.TopLeft, 22, -36).Tilted(12).Object;
         var close = page.RoundButton(Icons.Close, Red).At(Anchor.TopRight, -28, -44);
         page.Label(L10n.GetText("dialog.offer_wall.note"), TextStyles.Caption.Sized(34))

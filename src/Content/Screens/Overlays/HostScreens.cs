@@ -51,7 +51,7 @@ public static class HostScreens
 
     public static OverlayView<bool> Consent(ConsentOverlay consent)
     {
-        var sheet = new OverlaySheet("Consent", Text("consent.title"), Text("consent.tag"), Width, 1300, consent.IsFirstAsk);
+        var sheet = new OverlaySheet("Consent", Text("consent.title"), Text("consent.tag"), Width, 1400, consent.IsFirstAsk);
         var view = sheet.View(consent.IsAllowedNow);
         var body = sheet.Body().Column(30, Anchor.Top);
         if (consent.IsFirstAsk)
@@ -59,15 +59,16 @@ public static class HostScreens
             // Nothing of the game's is up yet: its name stands above the question.
             var logo = sheet.Root.Icon(Logo.Title, 580).At(Anchor.Top, y: -20).Object;
             sheet.Root.Idle("Bob", t => t.Unscaled().Bob(logo, 14, 3));
-            sheet.Panel.Sized(Width, 1220).At(Anchor.Bottom, y: 70);
+            sheet.Panel.Sized(Width, 1250).At(Anchor.Bottom, y: 60);
             body.Paragraph(Text("consent.first"), 740, TextStyles.Body.Sized(TextSize) with { Alignment = Anchor.Center, Color = Ink });
         }
         else
         {
             view.OfferBack(sheet.Panel.CloseButton());
-            body.Medallion(Icons.Shield, 210).Sized(330, 290);
+            body.Medallion(Icons.Shield, 170).Sized(280, 240);
         }
-        body.Paragraph(Text("consent.text"), 740, TextStyles.Body.Sized(TextSize) with { Alignment = Anchor.Center });
+        // All that the record holds is said, which takes a smaller size than the other screens' texts.
+        body.Paragraph(Text("consent.text"), 760, TextStyles.Body.Sized(40) with { Alignment = Anchor.Center });
 
         var footer = sheet.Footer();
         // The answer with the tick takes the most room: one long word, as in many languages, cannot take two lines.

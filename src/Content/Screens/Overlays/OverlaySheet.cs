@@ -26,7 +26,7 @@ public sealed class OverlaySheet
         Ground = isOpaque ? Root.Backdrop(Night) : Root.Scrim().Object;
         Panel = Root.Panel(width, height);
         FocusRing = Panel.FocusRing();
-        Title = Panel.Ribbon(title, MathF.Min(width - 170, 720)).Label;
+        Title = Panel.Ribbon(title, MathF.Min(width - 170, 720), widest: width - 80).Label;
         Tag = Panel.Tag(tag).On(Anchor.Top, y: -190);
         Root.Timeline("Arrive", t => t.Unscaled().PlayOnEnable()
             .FadeIn(Ground, 0.15).PopIn(Panel, 0.3, from: 0.6f).FadeIn(Panel, 0.1).Sound(GlobalSounds.PopUp));

@@ -222,8 +222,8 @@ public static class RewardDeliverables
         var complete = albums.Sunburst(1500, Gold.Light with { A = 0.7f }).Hidden();
         var small = AlbumPages.Page(albums.Group("2x2"), AlbumLayouts.Small).Get<AlbumWorldView>();
         var large = AlbumPages.Page(albums.Group("4x3"), AlbumLayouts.Large).Get<AlbumWorldView>();
-        var doneRibbon = sheet.Ribbon(L10n.GetText("reward.album_complete"), 760, Green).On(Anchor.Center, 0, 660).Object;
-        var skinRibbon = sheet.Ribbon(L10n.GetText("reward.new_outfit"), 760, Orange).On(Anchor.Center, 0, 660).Object;
+        var doneRibbon = sheet.Ribbon(L10n.GetText("reward.album_complete"), 760, Green, widest: 900).On(Anchor.Center, 0, 660).Object;
+        var skinRibbon = sheet.Ribbon(L10n.GetText("reward.new_outfit"), 760, Orange, widest: 900).On(Anchor.Center, 0, 660).Object;
         doneRibbon.Hidden();
         skinRibbon.Hidden();
         var glory = sheet.Sunburst(1300, Gold.Light with { A = 0.8f }).On(Anchor.Center, 0, -80).Hidden();
@@ -346,7 +346,7 @@ public static class RewardDeliverables
         var sheet = Sheet(root);
         var burst = sheet.Sunburst(1300, Gold.Light with { A = 0.8f }).On(Anchor.Center, 0, -120).Hidden();
         sheet.Idle("Turn", t => t.Spin(burst, 18));
-        var ribbon = sheet.Ribbon(L10n.GetText("reward.new_outfit"), 780, Orange).On(Anchor.Center, 0, 640).Object.Hidden();
+        var ribbon = sheet.Ribbon(L10n.GetText("reward.new_outfit"), 780, Orange, widest: 900).On(Anchor.Center, 0, 640).Object.Hidden();
         var stand = Stand(sheet, -560);
         var buttons = Layouts.Screen("Buttons", sortingOrder: 500);
         buttons.Transform.SetParent(root.Transform);

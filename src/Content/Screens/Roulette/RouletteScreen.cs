@@ -87,7 +87,7 @@ public static class RouletteScreen
         var screen = Layouts.Screen("Roulette");
         var safe = screen.SafeArea();
         var top = safe.Group("Top");
-        var title = top.Ribbon(L10n.GetText("roulette.title"), 720, Pink).On(Anchor.Top, y: -96);
+        var title = top.Ribbon(L10n.GetText("roulette.title"), 720, Pink, widest: 780).On(Anchor.Top, y: -96);
         var close = top.RoundButton(Icons.Close, Red, 120).At(Anchor.TopRight, -36, -44);
 
         var wheel = safe.Group("Wheel").Sized(WheelSize, WheelSize).On(Anchor.Center, y: WheelY);

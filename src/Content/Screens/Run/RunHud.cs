@@ -111,7 +111,7 @@ static class RunHud
     {
         var banner = page.Group("New record").Sized(720, 200).On(Anchor.Top, y: -400).Hidden();
         var rays = banner.Sunburst(520);
-        banner.Ribbon(L10n.GetText("run.new_record"), 720, Red).On(Anchor.Center);
+        banner.Ribbon(L10n.GetText("run.new_record"), 720, Red, widest: 900).On(Anchor.Center);
         var trophy = banner.Icon(Icons.Trophy, 140).On(Anchor.Top, y: 20);
         return page.Add(new NewHighScore
         {

@@ -28,7 +28,7 @@ public static class RunPopUps
         var screen = Layouts.Screen("Pause");
         var background = screen.BackgroundButton();
         var panel = screen.SafeArea().Panel(820, 1000);
-        panel.Ribbon(L10n.GetText("pause.title"), 660);
+        panel.Ribbon(L10n.GetText("pause.title"), 660, widest: 740);
         var hourglass = panel.Sunburst(400, Orange.Light).On(Anchor.Top, y: -280).Icon(Icons.Hourglass, 230);
         panel.Label(L10n.GetText("pause.text"), TextStyles.Body.Sized(46)).Across(Anchor.Top, 130, y: -436, margin: 150);
         screen.Idle("Sway", t => t.Unscaled().Sway(hourglass, 8, 2.4));
@@ -55,7 +55,7 @@ public static class RunPopUps
         offer.Word(L10n.GetText("save_me.skip"), TextStyles.Caption).On(Anchor.Center, y: -160);
 
         var panel = offer.Panel(880, 700).On(Anchor.Center, y: 290);
-        panel.Ribbon(L10n.GetText("save_me.title"), 760, Red);
+        panel.Ribbon(L10n.GetText("save_me.title"), 760, Red, widest: 800);
         var heart = panel.Sunburst(360, Red.Light).On(Anchor.Top, y: -230).Icon(Icons.Heart, 200);
         var countdown = panel.Bar(600, 56, Teal, amount: 1).On(Anchor.Top, 30, -396);
         countdown.Object.Icon(Icons.Clock, 96).On(Anchor.Left, -20);

@@ -228,7 +228,7 @@ public static class SettingsScreens
             Screen.Backdrop(Violet);
             var safe = Screen.SafeArea();
             var top = safe.Group("Top");
-            var ribbonTitle = top.Ribbon(title, 640, ribbon).Object.At(Anchor.Top, 40, -36);
+            var ribbonTitle = top.Ribbon(title, 640, ribbon, widest: 760).Object.At(Anchor.Top, 40, -36);
             var badge = top.Icon(emblem, 150).At(Anchor.TopRight, -40, -40).Tilted(-10).Object;
             Close = top.BackButton();
 

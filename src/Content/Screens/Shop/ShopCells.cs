@@ -142,7 +142,7 @@ public static class ShopCells
     static SceneObject Heading()
     {
         var heading = Layouts.Element("Heading", ListWidth, 200);
-        var ribbon = heading.Ribbon("", 780, Violet);
+        var ribbon = heading.Ribbon("", 780, Violet, widest: 820);
         ribbon.Object.On(Anchor.Center, y: 10);
         var flip = ribbon.Object.Add(new ImageFlip());
         var info = heading.RoundButton(Icons.Info, Blue, 116).On(Anchor.Right, -64, 14);

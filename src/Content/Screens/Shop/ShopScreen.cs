@@ -83,7 +83,7 @@ public static class ShopScreen
         var screen = Layouts.Screen("Shop explanation");
         var background = screen.BackgroundButton();
         var panel = screen.SafeArea().Panel(PopUpWidth, 1180);
-        var title = panel.Ribbon("", PopUpWidth - 170).Label;
+        var title = panel.Ribbon("", PopUpWidth - 170, widest: PopUpWidth - 80).Label;
         var close = panel.CloseButton();
         var badge = panel.Image(Skins.RoundButton(Blue)).Sized(170, 170).At(Anchor.Top, y: -150).Object;
         badge.Icon(Icons.Info, 110).On(Anchor.Center, y: 6);
@@ -112,7 +112,7 @@ public static class ShopScreen
         var screen = Layouts.Screen("Missing gems");
         var background = screen.BackgroundButton();
         var panel = screen.SafeArea().Panel(PopUpWidth, 1120);
-        panel.Ribbon(L10n.GetText("shop.missing.title"), PopUpWidth - 170);
+        panel.Ribbon(L10n.GetText("shop.missing.title"), PopUpWidth - 170, widest: PopUpWidth - 80);
         var close = panel.CloseButton();
         var needed = panel.Label("", TextStyles.Body.Sized(48)).Across(Anchor.Top, 150, y: -180, margin: 90);
         var offer = panel.Group("Offer").Sized(540, 440).At(Anchor.Top, y: -330);
@@ -144,7 +144,7 @@ public static class ShopScreen
     {
         var screen = Layouts.Screen("Box contents");
         var page = screen.SafeArea();
-        var title = page.Ribbon(L10n.GetText("shop.contents.title"), 700).Object.At(Anchor.Top, y: -36);
+        var title = page.Ribbon(L10n.GetText("shop.contents.title"), 700, widest: 740).Object.At(Anchor.Top, y: -36);
         var exit = page.BackButton();
         var balance = page.Counter(Icons.Gem, "0", 250).Object.At(Anchor.TopRight, -28, -230);
         var panel = page.Panel(980, 640, Violet).At(Anchor.Bottom, y: 250);
@@ -197,7 +197,7 @@ public static class ShopScreen
         var screen = Layouts.Screen("Box odds");
         var background = screen.BackgroundButton();
         var panel = screen.SafeArea().Panel(PopUpWidth, 1000);
-        panel.Ribbon(L10n.GetText("loot_boxes_title"), PopUpWidth - 170);
+        panel.Ribbon(L10n.GetText("loot_boxes_title"), PopUpWidth - 170, widest: PopUpWidth - 80);
         var close = panel.CloseButton();
         panel.Icon(Icons.Chest, 200).At(Anchor.Top, y: -150);
         var text = panel.Label("", TextStyles.Body.Sized(46)).Filling(80, 380, 80, 260);

@@ -136,8 +136,12 @@ public sealed class CharacterSelectionStateUiView : BaseStateUiView
         FoldCharacterSelectionMenu();
     }
 
-    public void SetCharacterSelectionButtonSprite(string characterId) =>
+    /// <summary>Shows the character's head on the menu's button, at the picture's own size.</summary>
+    public void SetCharacterSelectionButtonSprite(string characterId)
+    {
         CharacterSelectionButtonImage.Sprite = HeadOf(characterId);
+        CharacterSelectionButtonImage.SetNativeSize();
+    }
 
     public void EnableCharacterSelectionButtonNotification(bool enable)
     {
@@ -158,6 +162,7 @@ public sealed class CharacterSelectionStateUiView : BaseStateUiView
                 added = true;
             }
 
+            entry.SetNativeSize();
             ShowCharacterSelectionMenuTimeline?.SetGroupTrackMuteStatus(
                 string.Format(CharacterButtonTrack, index), !entry.IsActive);
             active += entry.IsActive ? 1 : 0;
@@ -282,6 +287,8 @@ public sealed class CharacterSelectionFoldMenuItem : Component
     }
 
     public void SetSprite(Sprite sprite) => Image.Sprite = sprite;
+
+    public void SetNativeSize() => Image.SetNativeSize();
 
     public void SetActive(bool active)
     {

@@ -58,6 +58,30 @@ public sealed class StoryboardTests : EngineTest
         Assert.Equal((new(10, -100), new(2)), (panel.AnchoredPosition, panel.LocalScale));
     }
 
+    // The way in touches only the panel's place, yet brings back what the way out faded, shrank, turned, tinted and hid.
+    [Fact]
+    public void AWayInPutsBackWhatTheWayOutChangedAndItselfLeavesAlone()
+    {
+        var (badge, seal) = (RectTransform.Create("Badge", root), root.Child("Seal"));
+        var tinted = seal.Add(new Image { Color = Color.White });
+        var (wayIn, wayOut) = root.Ways(
+            t => t.SlideIn(panel, y: 500),
+            t => t.SlideOut(panel, y: 500).FadeOut(panel).PopOut(badge).Wobble(badge, 30, 0.1)
+                .Tint(seal, Color.White, Color.Black, 0.2).Then().Hide(seal));
+
+        wayOut.Play();
+        Seconds(0.5f);
+        Assert.Equal((0, Vector3.Zero, false), (panel.Object.Get<CanvasGroup>().Alpha, badge.LocalScale, seal.ActiveSelf));
+
+        wayIn.Play();
+        Frames();
+        Assert.Equal((1, Vector3.One, true, Color.White), (panel.Object.Get<CanvasGroup>().Alpha, badge.LocalScale, seal.ActiveSelf,
+            tinted.Color));
+        Assert.Equal(new(10, 400), panel.AnchoredPosition);
+        Seconds(0.5f);
+        Assert.Equal((new(10, -100), Quaternion.Identity), (panel.AnchoredPosition, badge.LocalRotation));
+    }
+
     [Fact]
     public void ShowingAndHidingHoldOnTheLastFrameAndHidingTheOwnerLosesNoSignal()
     {

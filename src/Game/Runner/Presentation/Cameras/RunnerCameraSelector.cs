@@ -10,6 +10,9 @@ public sealed class RunnerCameraSelector : Component
 {
     RunnerCameraType currentShot = Behind;
 
+    // The screens after the run, the hub's clubhouse among them, show the main camera's own colour where nothing is drawn.
+    (Camera Camera, Color Own)? lent;
+
     /// <summary>With a child for every shot, named by <see cref="GetCameraShotName"/>.</summary>
     public required StateDrivenCamera StateDrivenCamera { get; init; }
 
@@ -66,10 +69,23 @@ public sealed class RunnerCameraSelector : Component
             child.FarClipPlane = zFar;
     }
 
-    public void ApplyClearColor(Color color) => Camera.Main?.BackgroundColor = color;
+    /// <summary>The main camera clears to the colour while the run lasts, and to its own colour again once the run is over.</summary>
+    public void ApplyClearColor(Color color)
+    {
+        if (Camera.Main is not { } camera)
+            return;
+        lent ??= (camera, camera.BackgroundColor);
+        camera.BackgroundColor = color;
+    }
 
     /// <summary>Enabled again, the rig takes its place at once instead of blending from where it was.</summary>
     public void EnableCamera(bool enable) => Object.SetActive(enable);
 
     public void SetIsUsingJetpack(bool jetpack) => ShadowCamera.SetIsUsingJetpack(jetpack);
+
+    protected override void OnDestroy()
+    {
+        if (lent is var (camera, own))
+            camera.BackgroundColor = own;
+    }
 }
