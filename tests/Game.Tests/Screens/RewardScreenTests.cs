@@ -121,6 +121,38 @@ public sealed class RewardScreenTests : GameTest
         TapUntil(() => true);
     }
 
+    [Theory]
+    [InlineData(false, "Skin/Sheet/New outfit", "Skin/Sheet/Offer")]
+    [InlineData(true, "Jackpot/Sheet/Show", "Jackpot/Sheet/Receive", "Gems/Sheet/Show from box")]
+    public void AnOutfitAndAJackpotArePlayedOnWithTheirOwnReveals(bool isJackpot, params string[] reveals)
+    {
+        Boot();
+        List<string> begun = [];
+        void Note(Component player, string name) => begun.Add(player.Transform.ToString());
+        Plays.Started += Note;
+        try
+        {
+            var reward = new RewardContent("Roulette");
+            if (isJackpot)
+                reward.Add(HardCurrency, 50);
+            else
+                reward.Skins.Add("livia_pirate");
+            Open(reward, LootBoxRewardStateArgs.SourceScreens.Roulette, onlyShown: true, isJackpot);
+            for (var tap = 0; tap < 6; tap++)
+            {
+                Seconds(1.5f);
+                if (UiInspector.PointOn(screen.UiView.TapToOpenButton.Object) is { } point)
+                    Tap(point);
+            }
+            Assert.All(reveals, reveal => Assert.Contains(begun, path => path.EndsWith(reveal, StringComparison.Ordinal)));
+        }
+        finally
+        {
+            Plays.Started -= Note;
+        }
+        TapUntil(() => true);
+    }
+
     [Fact]
     public void APackThatWaitsForItsTapGoesOnWithItsOwnSequence()
     {
@@ -215,11 +247,11 @@ public sealed class RewardScreenTests : GameTest
         return reward;
     }
 
-    void Open(RewardContent reward, LootBoxRewardStateArgs.SourceScreens from, bool onlyShown = false)
+    void Open(RewardContent reward, LootBoxRewardStateArgs.SourceScreens from, bool onlyShown = false, bool isJackpot = false)
     {
         BigQueryEventBuilder.ActiveGroupIds.UnionWith(["animations"]);
         BigQueryEventBuilder.OnAddEvent += envelope => events.Add(Json.Read<BigQueryEventData>(envelope)!);
-        var args = new LootBoxRewardStateArgs(reward, from, "GameOverState", 3, 1) { AwardOnlyVisually = onlyShown };
+        var args = new LootBoxRewardStateArgs(reward, from, "GameOverState", 3, 1) { AwardOnlyVisually = onlyShown, IsJackpot = isJackpot };
         screen = Present(new LootBoxRewardStateController(Context, args));
 
         // The screens that the reward leads to are built elsewhere; the test stops at the request.
