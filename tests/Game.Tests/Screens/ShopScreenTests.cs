@@ -184,11 +184,11 @@ public sealed class ShopScreenTests : GameTest
                 posted.Add($"iap {bought.P1} {bought.P2} {bought.P3} {bought.P4} [{bought.P5}]");
         };
         var before = Gems;
+        var id = ((ShopOfferCellData)Card("hardCurrency.pack_1").Data!).IapPack!.IapPack.Id;
         BuyTwice(gained);
 
         // Each step of the buy is counted once, under the pack's whole id and with what brought the pack before the player;
         // a completed one also tells what it is worth, beside the balance that it has yet to be added to.
-        var id = ((ShopOfferCellData)Card("hardCurrency.pack_1").Data!).IapPack!.IapPack.Id;
         var worth = $"iap {Context.UserContext.CurrencyCatalog.HardCurrency.Id} {id} 80 {before} []";
         Assert.Equal(
             steps.Split(' ').SelectMany(step => step == "item-complete" ? [worth, $"{step} {id} shop"] : new[] { $"{step} {id} shop" }),

@@ -104,10 +104,12 @@ public sealed class ShopStateController(Context context, ShopStateArgs? args = n
         RefreshShopOffers();
     }
 
+    // The cards are objects of their own, not of the views, so they go with the shop however it is left.
     protected override void OnDestroy()
     {
         base.OnDestroy();
         UnregisterActions();
+        DestroyShopOffers();
     }
 
     protected override void OnBackButtonPressed() => OnExitButtonClick();
