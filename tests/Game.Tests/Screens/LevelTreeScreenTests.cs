@@ -11,6 +11,7 @@ using PloverQuest.Screens.LevelTree;
 using PloverQuest.Screens.Rewards;
 using PloverQuest.Screens.Run;
 using PloverQuest.Views.Rewards;
+using PloverQuest.Views.Widgets;
 using PloverQuest.Views.Widgets.Texts;
 
 namespace PloverQuest.Game.Tests.Screens;
@@ -126,6 +127,38 @@ public sealed class LevelTreeScreenTests : GameTest
             Controls.Scroll(notches);
             Seconds(0.5f);
         }
+    }
+
+    [Fact]
+    public void AClaimThatTheTrayOfThePlayButtonCoversIsPointedToAndBroughtWithinReach()
+    {
+        Boot();
+        FinishTutorial();
+        (User.TimeMachineLevelIndex, User.ClaimedRewards) = (5, [2, 3, 4, 6]);
+        var tree = Present(new TimeMachineStateController(Context, new("oskar")));
+        PlayUntil(() => tree.WorldView.EndedAnimations);
+        Seconds(2);
+        var view = tree.WorldView;
+        ButtonComponent Claim() => view.LevelTreeWorldComponent.GetActiveLevel(5)!.ClaimButton;
+        Assert.NotNull(UiInspector.PointOn(Claim().Object));
+        Assert.False(view.UnclaimedRewardsBanner.ActiveSelf);
+
+        // Climbing until the claim slips under the tray, which leaves it on the camera but out of reach.
+        Controls.MovePointer(new(Screen.Width / 2f, Screen.Height / 2f));
+        for (var notches = 0; UiInspector.PointOn(Claim().Object) is not null && notches < 20; notches++)
+        {
+            Controls.Scroll(1);
+            Seconds(0.3f);
+        }
+        Assert.True(view.LevelTreeWorldComponent.LevelIsActive(5));
+        Seconds(1);
+        Assert.True(view.UnclaimedRewardsBanner.ActiveSelf);
+
+        Tap(view.UnclaimedRewardsBannerButton);
+        Seconds(3);
+        Tap(Claim());
+        WaitFor<LootBoxRewardStateController>();
+        Assert.Contains(5, User.ClaimedRewards);
     }
 
     [Fact]

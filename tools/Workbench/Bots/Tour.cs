@@ -92,6 +92,7 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
     IStateBase? state;
     int stateSince;
     int overlaySince = -1;
+    string? overlayName;
     int looksAtState;
     bool isShotTaken;
     int nextLook;
@@ -156,7 +157,7 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
     string Situation => Player.User is var user
         ? string.Join(' ', string.Join(',', user.Tutorial.DoneTutorialSteps), user.TimeMachineLevelIndex,
             user.GoldBarsAmountInCurrentLevel, user.ClaimedRewards.Count, user.UserStickers.Count,
-            string.Join(',', user.CurrencyAccountsById.Values.Select(account => account.Balance)))
+            string.Join(',', user.CurrencyAccountsById.Values.Select(account => account.Balance)), installedApp)
         : "";
 
     public void Play()
@@ -378,12 +379,18 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
     {
         if (OverlayView.Current is not { IsAnswered: false } overlay)
         {
+            // The screen below is looked at again, as after any pop-up.
+            if (overlaySince >= 0 && playtest.Game.ScreenMachine?.CurrentState is { } below && overlayName is { } closed)
+            {
+                comingBack.Closed(below, closed);
+                (isShotTaken, stateSince) = (false, Frames);
+            }
             overlaySince = -1;
             return false;
         }
 
         if (overlaySince < 0)
-            overlaySince = Frames;
+            (overlaySince, overlayName) = (Frames, overlay.Object.Name);
         if (Frames - overlaySince == ReactionFrames)
         {
             if (shotStates.Add(overlay.Object.Name))
