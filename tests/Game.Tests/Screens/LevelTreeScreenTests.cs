@@ -55,6 +55,35 @@ public sealed class LevelTreeScreenTests : GameTest
     }
 
     [Fact]
+    public void AnErasPadIsUpgradedWithItsOwnFlourish()
+    {
+        Boot();
+        FinishTutorial();
+        var special = FirstLevelOf("Era1_SP");
+        User.TimeMachineLevelIndex = special - 2;
+        User.ClaimedRewards = [.. Enumerable.Range(2, special - 3)];
+        HashSet<string> begun = [];
+        void Note(Component player, string name) => begun.Add($"{player.Transform.Parent?.Object.Name}/{name}");
+        Plays.Started += Note;
+        try
+        {
+            var run = Present(new RunnerStateController(Context, RunnerStateArgs.For(Context.UserContext, "Test")));
+            PlayUntil(() => run.RunnerModel.State == CharacterRunnerStateId.Run);
+            run.RunnerModel.GoldBars = Cost(special) + 7;
+            Press(Key.Escape);
+            Tap(WaitFor<PauseStateController>().UiView.QuitButton);
+            var view = WaitFor<GameOverStateController>().WorldView;
+            PlayUntil(() => view.EndedAnimations);
+            Assert.Equal(special, TimeMachine.CurrentLevelNumber);
+            Assert.Contains(begun, name => name.EndsWith("/Upgrade special", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Plays.Started -= Note;
+        }
+    }
+
+    [Fact]
     public void ANewHighScoreIsCelebratedBeforeTheGoldPoursIn()
     {
         Boot();

@@ -225,6 +225,12 @@ public sealed class ShopScreenTests : GameTest
         Assert.All(shop.ShopOffers.Where(card => card.WatchAdButton!.ActiveSelf || card.GoOnlineButton!.ActiveSelf),
             card => Assert.Equal(ButtonType.GoOnline, card.ButtonType));
         Assert.Equal(2, shop.ShopOffers.Count(card => card.ButtonType == ButtonType.GoOnline));
+
+        // Short of gems, the list goes back up to the row that says why nothing can be bought, which shakes its plug.
+        Gems = 0;
+        Card("stickers.pack_3").FireOfferClickedEvent();
+        var notice = (ShopOfferCellView)shop.UiView.ScrollView.ActiveCells.First(cell => cell.DataIndex == 0);
+        PlayUntil(() => notice.SuggestionTimeline!.IsPlaying);
     }
 
     // Without a connection the store's packs are gone, but gems still buy, and the stand-in video is still there to watch:
