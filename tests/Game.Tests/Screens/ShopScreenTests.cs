@@ -355,6 +355,21 @@ public sealed class ShopScreenTests : GameTest
             ShopStateController.WatchAdButton(online, cap, availability, now.AddMinutes(minutesLeft), now));
     }
 
+    // Of a remote layout or offer list with a gap, or an offer priced in a currency that the game lacks, only that part is lost.
+    [Fact]
+    public void FaultsInTheRemoteShopLeaveOutOnlyWhatTheyTouch()
+    {
+        Boot("""
+            {"pz":{"ext":{"oSLC":{"s":[null,{"t":"row","i":["stickers.pack_2",null,"stickers.pack_3"]}]},
+            "oIC":{"oI":[null,{"vI":"stickers.pack_2","pC":"hard-currency","pA":120},{"vI":"stickers.pack_3","pC":"shells","pA":9}]}}}}
+            """);
+        Application.IsInternetReachable = false;
+        shop = Present(new ShopStateController(Context));
+        Frames(10);
+        Assert.Equal(["stickers.pack_2"],
+            shop.ShopOffers.Select(card => ((ShopOfferCellData)card.Data!).IapPack!.IapPack.SuffixId).Where(id => id != "offline"));
+    }
+
     [Theory]
     [InlineData(1, 5, 0, "1h 5m")]
     [InlineData(0, 0, 59, "59s")]
