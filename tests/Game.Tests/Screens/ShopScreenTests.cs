@@ -64,28 +64,19 @@ public sealed class ShopScreenTests : GameTest
     public void TheCardsInViewPlayTheirWayInAsTheShopOpens()
     {
         Boot();
-        HashSet<Component> started = [];
-        void Note(Component player, string name) => started.Add(player);
-        Plays.Started += Note;
-        try
+        using var plays = new PlayLog();
+        shop = Present(new ShopStateController(Context));
+        foreach (var frames in (int[])[2, 8])
         {
-            shop = Present(new ShopStateController(Context));
-            foreach (var frames in (int[])[2, 8])
+            Frames(frames);
+            var shown = shop.UiView.ScrollView.ActiveCells.SelectMany(cell => cell switch
             {
-                Frames(frames);
-                var shown = shop.UiView.ScrollView.ActiveCells.SelectMany(cell => cell switch
-                {
-                    ShopOfferRowCellView row => row.Object.AllInChildren<ShopOfferCellView>(),
-                    ShopOfferCellView card => [card],
-                    _ => [],
-                }).ToList();
-                Assert.True(shown.Count >= 3, $"{shown.Count} cards are shown.");
-                Assert.All(shown, card => Assert.Contains(card.TransitionIn!, started));
-            }
-        }
-        finally
-        {
-            Plays.Started -= Note;
+                ShopOfferRowCellView row => row.Object.AllInChildren<ShopOfferCellView>(),
+                ShopOfferCellView card => [card],
+                _ => [],
+            }).ToList();
+            Assert.True(shown.Count >= 3, $"{shown.Count} cards are shown.");
+            Assert.All(shown, card => Assert.Contains(card.TransitionIn!, plays.Players));
         }
     }
 
