@@ -64,28 +64,19 @@ public sealed class ShopScreenTests : GameTest
     public void TheCardsInViewPlayTheirWayInAsTheShopOpens()
     {
         Boot();
-        HashSet<Component> started = [];
-        void Note(Component player, string name) => started.Add(player);
-        Plays.Started += Note;
-        try
+        using var plays = new PlayLog();
+        shop = Present(new ShopStateController(Context));
+        foreach (var frames in (int[])[2, 8])
         {
-            shop = Present(new ShopStateController(Context));
-            foreach (var frames in (int[])[2, 8])
+            Frames(frames);
+            var shown = shop.UiView.ScrollView.ActiveCells.SelectMany(cell => cell switch
             {
-                Frames(frames);
-                var shown = shop.UiView.ScrollView.ActiveCells.SelectMany(cell => cell switch
-                {
-                    ShopOfferRowCellView row => row.Object.AllInChildren<ShopOfferCellView>(),
-                    ShopOfferCellView card => [card],
-                    _ => [],
-                }).ToList();
-                Assert.True(shown.Count >= 3, $"{shown.Count} cards are shown.");
-                Assert.All(shown, card => Assert.Contains(card.TransitionIn!, started));
-            }
-        }
-        finally
-        {
-            Plays.Started -= Note;
+                ShopOfferRowCellView row => row.Object.AllInChildren<ShopOfferCellView>(),
+                ShopOfferCellView card => [card],
+                _ => [],
+            }).ToList();
+            Assert.True(shown.Count >= 3, $"{shown.Count} cards are shown.");
+            Assert.All(shown, card => Assert.Contains(card.TransitionIn!, plays.Players));
         }
     }
 
@@ -225,6 +216,12 @@ public sealed class ShopScreenTests : GameTest
         Assert.All(shop.ShopOffers.Where(card => card.WatchAdButton!.ActiveSelf || card.GoOnlineButton!.ActiveSelf),
             card => Assert.Equal(ButtonType.GoOnline, card.ButtonType));
         Assert.Equal(2, shop.ShopOffers.Count(card => card.ButtonType == ButtonType.GoOnline));
+
+        // Short of gems, the list goes back up to the row that says why nothing can be bought, which shakes its plug.
+        Gems = 0;
+        Card("stickers.pack_3").FireOfferClickedEvent();
+        var notice = (ShopOfferCellView)shop.UiView.ScrollView.ActiveCells.First(cell => cell.DataIndex == 0);
+        PlayUntil(() => notice.SuggestionTimeline!.IsPlaying);
     }
 
     // Without a connection the store's packs are gone, but gems still buy, and the stand-in video is still there to watch:
