@@ -128,10 +128,7 @@ public sealed class RewardScreenTests : GameTest
     public void EachKindOfRewardIsPlayedOnWithItsOwnReveal(string kind, params string[] reveals)
     {
         Boot();
-        List<string> begun = [];
-        void Note(Component player, string name) => begun.Add(player.Transform.ToString());
-        Plays.Started += Note;
-        try
+        using (var plays = new PlayLog())
         {
             var reward = new RewardContent("Roulette");
             if (kind == "jackpot")
@@ -155,11 +152,7 @@ public sealed class RewardScreenTests : GameTest
                 if (UiInspector.PointOn(screen.UiView.TapToOpenButton.Object) is { } point)
                     Tap(point);
             }
-            Assert.All(reveals, reveal => Assert.Contains(begun, path => path.EndsWith(reveal, StringComparison.Ordinal)));
-        }
-        finally
-        {
-            Plays.Started -= Note;
+            Assert.All(reveals, reveal => Assert.True(plays.Began($"{reveal}:"), reveal));
         }
         TapUntil(() => true);
     }

@@ -64,28 +64,19 @@ public sealed class ShopScreenTests : GameTest
     public void TheCardsInViewPlayTheirWayInAsTheShopOpens()
     {
         Boot();
-        HashSet<Component> started = [];
-        void Note(Component player, string name) => started.Add(player);
-        Plays.Started += Note;
-        try
+        using var plays = new PlayLog();
+        shop = Present(new ShopStateController(Context));
+        foreach (var frames in (int[])[2, 8])
         {
-            shop = Present(new ShopStateController(Context));
-            foreach (var frames in (int[])[2, 8])
+            Frames(frames);
+            var shown = shop.UiView.ScrollView.ActiveCells.SelectMany(cell => cell switch
             {
-                Frames(frames);
-                var shown = shop.UiView.ScrollView.ActiveCells.SelectMany(cell => cell switch
-                {
-                    ShopOfferRowCellView row => row.Object.AllInChildren<ShopOfferCellView>(),
-                    ShopOfferCellView card => [card],
-                    _ => [],
-                }).ToList();
-                Assert.True(shown.Count >= 3, $"{shown.Count} cards are shown.");
-                Assert.All(shown, card => Assert.Contains(card.TransitionIn!, started));
-            }
-        }
-        finally
-        {
-            Plays.Started -= Note;
+                ShopOfferRowCellView row => row.Object.AllInChildren<ShopOfferCellView>(),
+                ShopOfferCellView card => [card],
+                _ => [],
+            }).ToList();
+            Assert.True(shown.Count >= 3, $"{shown.Count} cards are shown.");
+            Assert.All(shown, card => Assert.Contains(card.TransitionIn!, plays.Players));
         }
     }
 
@@ -359,6 +350,21 @@ public sealed class ShopScreenTests : GameTest
         Assert.Equal(
             (state, countdown is { } minutes ? TimeSpan.FromMinutes(minutes) : null),
             ShopStateController.WatchAdButton(online, cap, availability, now.AddMinutes(minutesLeft), now));
+    }
+
+    // Of a remote layout or offer list with a gap, or an offer priced in a currency that the game lacks, only that part is lost.
+    [Fact]
+    public void FaultsInTheRemoteShopLeaveOutOnlyWhatTheyTouch()
+    {
+        Boot("""
+            {"pz":{"ext":{"oSLC":{"s":[null,{"t":"row","i":["stickers.pack_2",null,"stickers.pack_3"]}]},
+            "oIC":{"oI":[null,{"vI":"stickers.pack_2","pC":"hard-currency","pA":120},{"vI":"stickers.pack_3","pC":"shells","pA":9}]}}}}
+            """);
+        Application.IsInternetReachable = false;
+        shop = Present(new ShopStateController(Context));
+        Frames(10);
+        Assert.Equal(["stickers.pack_2"],
+            shop.ShopOffers.Select(card => ((ShopOfferCellData)card.Data!).IapPack!.IapPack.SuffixId).Where(id => id != "offline"));
     }
 
     [Theory]
