@@ -82,7 +82,9 @@ public static class RunCameras
         });
     }
 
-    // Nearly from above, so that the shadow shows where a jump will land.
+    // Nearly from above, so that the shadow shows where a jump will land. The shaders are warmed up behind the loading screen
+    // with a one-pixel picture in the shadow's place, and a software driver compiles them afresh, in the middle of a run, for
+    // a picture whose sides are not a power of two: so these are.
     static ShadowCameraComponent ShadowCamera(SceneObject target)
     {
         var above = target.Child("Shadow camera", at: new(0, 6, -0.3f), angles: new(84, 0, 0));
@@ -96,7 +98,7 @@ public static class RunCameras
                 OrthographicSize = 2.8f,
                 FarClipPlane = 14,
                 CullingMask = LayerMask.Of(GameLayerUtils.Characters),
-                TargetTexture = new("Runner's shadow", 160, 160),
+                TargetTexture = new("Runner's shadow", 128, 128),
             }),
         });
     }

@@ -56,10 +56,14 @@ sealed unsafe class GpuMesh : GpuCopy
     public void Bind(Mesh mesh)
     {
         if (version == mesh.Version)
+        {
             Gl.BindVertexArray(layout);
-        else
-            Fill(mesh.Vertices, mesh.Indices, version < 0 ? Gl.StaticDraw : Gl.StreamDraw);
+            return;
+        }
 
+        Fill(mesh.Vertices, mesh.Indices, version < 0 ? Gl.StaticDraw : Gl.StreamDraw);
+        FrameStats.SentToDisplay(
+            (long)mesh.Vertices.Length * sizeof(Vertex) + (long)mesh.Indices.Length * sizeof(int), isFirstCopy: version < 0);
         version = mesh.Version;
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using PloverQuest.Engine.Rendering;
 
 namespace PloverQuest.Desktop.Graphics;
@@ -43,7 +44,13 @@ sealed unsafe class GpuResources : IDisposable
         if (shaderVersion != ShaderGlobals.Version)
             DropPrograms();
 
-        return programs.TryGetValue(variant, out var program) ? program : programs[variant] = new(variant);
+        if (programs.TryGetValue(variant, out var program))
+            return program;
+
+        var start = Stopwatch.GetTimestamp();
+        programs[variant] = program = new(variant);
+        FrameStats.CompiledShader(start);
+        return program;
     }
 
     public void EndFrame()

@@ -20,6 +20,7 @@ sealed unsafe class GpuTexture : GpuCopy
         Gl.TexParameteri(Gl.Texture2D, Gl.WrapS, source.Repeats ? Gl.Repeat : Gl.ClampToEdge);
         Gl.TexParameteri(Gl.Texture2D, Gl.WrapT, source.Repeats ? Gl.Repeat : Gl.ClampToEdge);
         source.MarkChanged();
+        FrameStats.SentToDisplay(0, isFirstCopy: true);
     }
 
     /// <summary>For a camera to draw into.</summary>
@@ -55,6 +56,7 @@ sealed unsafe class GpuTexture : GpuCopy
         }
 
         ArrayPool<byte>.Shared.Return(band);
+        FrameStats.SentToDisplay((long)stride * rows, isFirstCopy: false);
         if (source.HasMipmaps)
             Gl.GenerateMipmap(Gl.Texture2D);
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using PloverQuest.Engine.Rendering;
 
 namespace PloverQuest.Desktop.Graphics;
@@ -104,7 +105,7 @@ sealed unsafe class Painter(GpuResources resources) : IDisposable
         SetState(pass, material, material.Faces, testsDepth: true);
         resources.Bind(mesh);
         GpuMesh.UseInstances(instanceBuffer, firstInstance);
-        DrawTriangles(0, mesh.Indices.Length, instances);
+        DrawTriangles(0, mesh.Indices.Length, instances, material, pass);
     }
 
     void DrawCanvas(CanvasGeometry geometry, Matrix4x4 toWorld, bool testsDepth, bool bends)
@@ -120,13 +121,15 @@ sealed unsafe class Painter(GpuResources resources) : IDisposable
             program.SetStyle(isBackdrop: false, isSolid: false, material.Blend == BlendMode.Additive, bends);
             program.SetCanvasMatrix(toWorld);
             SetState(DrawPass.Transparent, material, Faces.Both, testsDepth);
-            DrawTriangles(batch.FirstIndex, batch.IndexCount, 1);
+            DrawTriangles(batch.FirstIndex, batch.IndexCount, 1, material, DrawPass.Transparent);
         }
     }
 
-    void DrawTriangles(int firstIndex, int indexCount, int instances)
+    void DrawTriangles(int firstIndex, int indexCount, int instances, Material material, DrawPass pass)
     {
+        var start = Stopwatch.GetTimestamp();
         Gl.DrawElementsInstanced(Gl.Triangles, indexCount, Gl.UnsignedInt, firstIndex * sizeof(int), instances);
+        FrameStats.Drew(start, material, pass);
         Counts = new(Counts.Draws + 1, Counts.Triangles + indexCount / 3 * instances);
     }
 }

@@ -90,12 +90,15 @@ public sealed class GameWindow : IDisposable
         if (Raylib.IsWindowMinimized())
             return;
 
+        FrameStats.StartLap();
         Renderer.Render();
+        FrameStats.Lap(FrameStage.Draw);
 
         // Where a window is measured in points, its pixels may be finer.
         var density = OperatingSystem.IsMacOS() ? (float)Raylib.GetRenderHeight() / Raylib.GetScreenHeight() : 1;
         Renderer.Show(new(Picture.Min * density, Picture.Size * density));
         Raylib.SwapScreenBuffer();
+        FrameStats.Lap(FrameStage.Present);
     }
 
     public void Dispose()

@@ -58,5 +58,5 @@ public sealed class LoadedAssetBundle(Bundle bundle)
     }
 
     Lazy<object?> Slot(string key) =>
-        assets.TryGetValue(key, out var slot) ? slot : assets[key] = new(() => bundle.Builder(key)?.Invoke());
+        assets.TryGetValue(key, out var slot) ? slot : assets[key] = new(() => bundle.Builder(key) is { } build ? FrameStats.Build(build) : null);
 }

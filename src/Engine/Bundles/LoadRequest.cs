@@ -48,6 +48,7 @@ public sealed class LoadRequest
             if (!request.TryFinish())
                 continue;
             Pending.RemoveAt(i--);
+            FrameStats.LoadFinished();
             request.Completed?.Invoke();
         }
     }
@@ -61,7 +62,7 @@ public sealed class LoadRequest
         if (work.Status == TaskStatus.Created)
             work.RunSynchronously(TaskScheduler.Default);
         else if (Time.Provider is ManualClock)
-            Task.WaitAny(work);
+            FrameStats.WaitFor(work);
         return IsDone = work.IsCompleted;
     }
 }

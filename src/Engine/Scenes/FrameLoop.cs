@@ -47,30 +47,41 @@ public static class FrameLoop
     public static void Step()
     {
         using var scope = MainThread.Enter();
+        FrameStats.StartLap();
         Time.BeginFrame();
         Controls.BeginFrame();
         Run(FramePhase.Callbacks);
         MainThread.RunPosted();
         Wait.ResumeDue();
+        FrameStats.Lap(FrameStage.Callbacks);
         while (Time.TakeFixedStep())
             FixedUpdates.Run();
 
+        FrameStats.Lap(FrameStage.FixedSteps);
         Run(FramePhase.Pointer);
         Starts.Run();
         Run(FramePhase.Update);
 
         // What was created during the update must not be drawn once before it is posed.
         Starts.Run();
+        FrameStats.Lap(FrameStage.Update);
         Run(FramePhase.Animators);
+        FrameStats.Lap(FrameStage.Animators);
         Run(FramePhase.Directors);
+        FrameStats.Lap(FrameStage.Directors);
         Triggers.Detect();
         Run(FramePhase.Triggers);
         Starts.Run();
+        FrameStats.Lap(FrameStage.Triggers);
         LateUpdates.Run();
         Run(FramePhase.CameraBrain);
+        FrameStats.Lap(FrameStage.LateUpdate);
         Run(FramePhase.Effects);
+        FrameStats.Lap(FrameStage.Effects);
         Run(FramePhase.Layout);
+        FrameStats.Lap(FrameStage.Layout);
         RemoveDestroyed();
+        FrameStats.Lap(FrameStage.Destruction);
     }
 
     /// <summary>

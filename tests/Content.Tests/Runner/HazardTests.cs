@@ -100,6 +100,30 @@ public sealed class HazardTests : GameTest
     }
 
     [Theory]
+    [InlineData(QualityType.High)]
+    [InlineData(QualityType.Low)]
+    public void AtTheLowestQualityTheSceneryLeavesOutWhatDriftsInItsAir(QualityType quality)
+    {
+        try
+        {
+            // Set once the game has started, which applies the stored tier, and before the run loads its era.
+            Start(quality: quality);
+            PlayUntil(() => Along > 60);
+            var pieces = run.RunnerWorldGenerator.WorldRoot.Object.AllInChildren<EnvironmentPiece>(includeInactive: true);
+            var drifting = pieces.SelectMany(piece => piece.Object.AllInChildren<ParticleSystem>(includeInactive: true))
+                .Where(effect => effect.Object.Name is "Leaves" or "Plume" or "Motes").ToList();
+
+            Assert.NotEmpty(drifting);
+            Assert.Equal(quality != QualityType.Low, drifting.All(effect => effect.Object.ActiveSelf));
+            Assert.Equal(quality == QualityType.Low, drifting.All(effect => !effect.Object.ActiveSelf));
+        }
+        finally
+        {
+            PerformanceSettingsHelper.QualityLevel = QualityType.High;
+        }
+    }
+
+    [Theory]
     [InlineData(0, Dead)]
     [InlineData(1, Run)]
     public void ACannonFishMarksItsLaneAndItsShotMeetsTheRunnerWellBeforeIt(int lane, CharacterRunnerStateId outcome)
@@ -676,10 +700,12 @@ public sealed class HazardTests : GameTest
         Assert.Equal(place, fin.Transform.LocalPosition with { Y = 0 });
     }
 
-    void Start(string eraName = "Prehistoric")
+    void Start(string eraName = "Prehistoric", QualityType? quality = null)
     {
         era = AllEras.List.Single(each => each.Name == eraName);
         Boot();
+        if (quality is { } tier)
+            PerformanceSettingsHelper.QualityLevel = tier;
         run = Present(new RunnerStateController(
             Context, RunnerStateArgs.For(Context.UserContext, "Test") with { StartingEra = era.Id }));
         PlayUntil(() => run.IsStateTransitionAvailable && Runner.State == Run);

@@ -1,3 +1,5 @@
+using PloverQuest.Engine.Bundles;
+
 namespace PloverQuest.Engine.Tests.Scenes;
 
 public sealed class SceneTests : EngineTest
@@ -114,6 +116,27 @@ public sealed class SceneTests : EngineTest
             await Task.Run(() => Thread.Sleep(5));
             for (; MainThread.IsCurrent; turns++)
                 await Wait.NextFrame(owner.WhileRunning);
+        }
+    }
+
+    [Fact]
+    public void AFrameCountsItsUpdateTimeAndTheAssetsBuiltInIt()
+    {
+        var bundle = new Bundle("Slow") { { "Rock", () => Slowly(new object()) } }.Load();
+        Live().Add(new Probe(calls) { Updated = () => Slowly(bundle.LoadAsset("Rock")) });
+        var (update, builds, building) =
+            (FrameStats.TimeIn(FrameStage.Update), FrameStats.Builds, FrameStats.MainThreadBuildTime);
+        Frames(2);
+
+        // Two updates and one build of 10 ms each: the second frame finds the rock built.
+        Assert.InRange((FrameStats.TimeIn(FrameStage.Update) - update).TotalMilliseconds, 30, 1000);
+        Assert.Equal(1, FrameStats.Builds - builds);
+        Assert.InRange((FrameStats.MainThreadBuildTime - building).TotalMilliseconds, 10, 1000);
+
+        static object Slowly(object? made)
+        {
+            Thread.Sleep(10);
+            return made!;
         }
     }
 

@@ -121,6 +121,42 @@ public sealed class RewardScreenTests : GameTest
         TapUntil(() => true);
     }
 
+    [Theory]
+    [InlineData("outfit", "Skin/Sheet/New outfit", "Skin/Sheet/Offer")]
+    [InlineData("jackpot", "Jackpot/Sheet/Show", "Jackpot/Sheet/Receive", "Gems/Sheet/Show from box")]
+    [InlineData("stickers owned already", "Stickers/Sheet/From pack to counter", "Stickers/Sheet/Duplicates")]
+    public void EachKindOfRewardIsPlayedOnWithItsOwnReveal(string kind, params string[] reveals)
+    {
+        Boot();
+        using (var plays = new PlayLog())
+        {
+            var reward = new RewardContent("Roulette");
+            if (kind == "jackpot")
+            {
+                reward.Add(HardCurrency, 50);
+            }
+            else if (kind == "outfit")
+            {
+                reward.Skins.Add("livia_pirate");
+            }
+            else
+            {
+                reward = new RewardContent("ShopState") { Pack = new(StickerPack1, HardCurrency, 30, "Pack") };
+                Context.UserContext.User.UserStickers.AddRange(["oskar_cyber_01", "oskar_cyber_02"]);
+                reward.StickerIds.AddRange(["oskar_cyber_01", "oskar_cyber_02"]);
+            }
+            Open(reward, LootBoxRewardStateArgs.SourceScreens.Roulette, onlyShown: kind != "stickers owned already", kind == "jackpot");
+            for (var tap = 0; tap < 6; tap++)
+            {
+                Seconds(1.5f);
+                if (UiInspector.PointOn(screen.UiView.TapToOpenButton.Object) is { } point)
+                    Tap(point);
+            }
+            Assert.All(reveals, reveal => Assert.True(plays.Began($"{reveal}:"), reveal));
+        }
+        TapUntil(() => true);
+    }
+
     [Fact]
     public void APackThatWaitsForItsTapGoesOnWithItsOwnSequence()
     {
@@ -215,11 +251,11 @@ public sealed class RewardScreenTests : GameTest
         return reward;
     }
 
-    void Open(RewardContent reward, LootBoxRewardStateArgs.SourceScreens from, bool onlyShown = false)
+    void Open(RewardContent reward, LootBoxRewardStateArgs.SourceScreens from, bool onlyShown = false, bool isJackpot = false)
     {
         BigQueryEventBuilder.ActiveGroupIds.UnionWith(["animations"]);
         BigQueryEventBuilder.OnAddEvent += envelope => events.Add(Json.Read<BigQueryEventData>(envelope)!);
-        var args = new LootBoxRewardStateArgs(reward, from, "GameOverState", 3, 1) { AwardOnlyVisually = onlyShown };
+        var args = new LootBoxRewardStateArgs(reward, from, "GameOverState", 3, 1) { AwardOnlyVisually = onlyShown, IsJackpot = isJackpot };
         screen = Present(new LootBoxRewardStateController(Context, args));
 
         // The screens that the reward leads to are built elsewhere; the test stops at the request.

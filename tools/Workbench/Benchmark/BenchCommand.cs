@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Diagnostics;
+using System.Globalization;
 using PloverQuest.Content.Kits.Modelling;
 using PloverQuest.Desktop.Windowing;
 using PloverQuest.Engine.Audio;
@@ -38,10 +39,15 @@ static class BenchCommand
         {
             Description = "Makes and mixes the sound as a sound device would ask for it, in real time, and counts that too.",
         };
-        var command = new Command("bench", "Measures a run at top speed and High quality.") { era, route, bundles, sound };
+        var frames = new Option<string?>("--frames")
+        {
+            Description = "Also writes the figures of every measured drawn frame to this file, comma-separated.",
+            HelpName = "FILE",
+        };
+        var command = new Command("bench", "Measures a run at top speed and High quality.") { era, route, bundles, sound, frames };
         command.SetAction(parsed => parsed.GetValue(bundles)
             ? MeasureBundles()
-            : Run(parsed.GetValue(era), parsed.GetValue(route), parsed.GetValue(sound)));
+            : Run(parsed.GetValue(era), parsed.GetValue(route), parsed.GetValue(sound), parsed.GetValue(frames)));
         return command;
     }
 
@@ -51,7 +57,7 @@ static class BenchCommand
         return report.Finish(BundleMemory.Measure(report));
     }
 
-    static int Run(string? eraId, Route route, bool sound)
+    static int Run(string? eraId, Route route, bool sound, string? framesFile)
     {
         using var report = new Report();
         using var device = sound ? new PretendDevice() : null;
@@ -82,8 +88,12 @@ static class BenchCommand
         List<double> switchFrames = [];
         var (switches, sinceSwitch) = (play.EraSwitches.Count, int.MaxValue);
         Measure(DrawnFrames, play, StepAndDraw, _ => { });
+        var (log, loadBefore) = (new FrameLog(window.Renderer), LoadAverage());
         Measure(DrawnFrames, play, StepAndDraw, cost =>
-            frames.Add((cost.Milliseconds, window.Renderer.Counts.Draws, window.Renderer.Counts.Triangles)));
+            frames.Add((cost.Milliseconds, window.Renderer.Counts.Draws, window.Renderer.Counts.Triangles)), log: log);
+        var loadAfter = LoadAverage();
+        if (framesFile is not null)
+            log.Write(framesFile);
         var soundBytes = Sounds.LoadedBanks.SelectMany(bank => bank.Clips).Distinct().Sum(clip => clip.Bytes);
 
         // A switch is measured from the frame in which the runner enters the portal, which is seen in the next.
@@ -128,6 +138,7 @@ static class BenchCommand
             Draws = frames.Max(frame => frame.Draws),
             Triangles = frames.Max(frame => frame.Triangles),
             FrameMs = Math.Round(frames.Average(frame => frame.Milliseconds), 1),
+            MedianFrameMs = Math.Round(log.MedianMs, 1),
             WorstFrameMs = Math.Round(frames.Max(frame => frame.Milliseconds), 1),
             SwitchFrameMs = switchFrames.Count > 0 ? Math.Round(switchFrames.Average(), 1) : (double?)null,
             WorstSwitchFrameMs = switchFrames.Count > 0 ? Math.Round(switchFrames.Max(), 1) : (double?)null,
@@ -141,6 +152,10 @@ static class BenchCommand
             HeapMegabytes = GC.GetGCMemoryInfo().TotalCommittedBytes >> 20,
             ReferenceMs = Math.Round(MeasureReference(window, playtest.Clock), 1),
             SoundMegabytes = sound ? Math.Round(soundBytes / 1048576.0, 1) : (double?)null,
+
+            // The machine's load over the last minute, as the drawn frames began and ended: others' work slows them.
+            LoadAverage = new[] { loadBefore, loadAfter },
+            SlowFrames = log.Summary(),
         });
 
         void StepAndDraw()
@@ -184,15 +199,22 @@ static class BenchCommand
     }
 
     static void Measure(
-        int frames, Autoplay play, Action frame, Action<(double Milliseconds, long Bytes)> record, Func<bool>? until = null)
+        int frames, Autoplay play, Action frame, Action<(double Milliseconds, long Bytes)> record, Func<bool>? until = null,
+        FrameLog? log = null)
     {
         for (var i = 0; i < frames && until?.Invoke() != true && play.Act(); i++)
         {
+            log?.Begin();
             var (time, bytes) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
             frame();
             record((Stopwatch.GetElapsedTime(time).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - bytes));
+            log?.End();
         }
     }
+
+    /// <summary>The number of threads that were running or waiting to, over the last minute; null where it is not known.</summary>
+    static double? LoadAverage() => File.Exists("/proc/loadavg") && double.TryParse(
+        File.ReadAllText("/proc/loadavg").Split(' ')[0], CultureInfo.InvariantCulture, out var load) ? load : null;
 
     // A bare scene against which to judge the timings, since machines differ. Each ball has its own mesh, so none is instanced.
     static double MeasureReference(GameWindow window, ManualClock clock)

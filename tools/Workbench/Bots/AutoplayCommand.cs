@@ -37,6 +37,7 @@ static class AutoplayCommand
     static int Run(PlaytestOptions options, string? eraId, Route route, int frames, bool tutorial, string? unlock)
     {
         using var report = new Report();
+        using var plays = new PlayWatch(report);
         using var playtest = new Playtest(options);
         var play = new Autoplay(playtest, report, route, options.Seed);
         playtest.Start();
@@ -61,6 +62,7 @@ static class AutoplayCommand
                 playtest.Shot($"unlock {unlocking / 60f:0.0}s");
         }
 
+        plays.Finish(isWholeJourney: false);
         return report.Finish(new
         {
             Metres = (int)play.Metres,
@@ -87,6 +89,7 @@ static class AutoplayCommand
             DaxBarsThrown = play.Dax.BarsThrown,
             DaxUnfairBars = play.Dax.UnfairBars,
             DaxPassedThrough = play.Dax.PassedThrough,
+            plays.NeverPlayed,
         });
     }
 }

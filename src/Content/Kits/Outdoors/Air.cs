@@ -1,6 +1,7 @@
 using PloverQuest.Content.Kits.Tracks;
 using PloverQuest.Engine.Particles;
 using PloverQuest.Engine.Rendering;
+using PloverQuest.Runner.Presentation;
 
 namespace PloverQuest.Content.Kits.Outdoors;
 
@@ -9,6 +10,8 @@ namespace PloverQuest.Content.Kits.Outdoors;
 /// </summary>
 public static class Air
 {
+    const string PlumeName = "Plume", LeavesName = "Leaves", MotesName = "Motes";
+
     static readonly Gradient InAndOut = new(
         (0, Color.White with { A = 0 }), (0.15f, Color.White), (0.6f, Color.White), (1, Color.White with { A = 0 }));
 
@@ -19,7 +22,7 @@ public static class Air
 
     /// <summary>A column of smoke or steam whose puffs grow to <paramref name="size"/> metres.</summary>
     public static void Plume(this SceneObject parent, Vector3 at, Color color, float size = 2, float speed = 1.6f) =>
-        parent.Child("Plume", at).Add(new ParticleSystem
+        parent.Child(PlumeName, at).Add(new ParticleSystem
         {
             SharedMaterial = ParticleMaterials.Puff,
             Loops = true,
@@ -53,7 +56,7 @@ public static class Air
 
     /// <summary>Leaves or petals that flutter down over the length of a straight road.</summary>
     public static void Leaves(this SceneObject piece, params Color[] colors) =>
-        piece.Child("Leaves", new(0, 6, Road.Length / 2)).Add(new ParticleSystem
+        piece.Child(LeavesName, new(0, 6, Road.Length / 2)).Add(new ParticleSystem
         {
             SharedMaterial = Petal,
             Loops = true,
@@ -77,7 +80,7 @@ public static class Air
     {
         foreach (var side in new[] { -1, 1 })
         {
-            piece.Child("Motes", new(side * 4.8f, 2.6f, Road.Length / 2)).Add(new ParticleSystem
+            piece.Child(MotesName, new(side * 4.8f, 2.6f, Road.Length / 2)).Add(new ParticleSystem
             {
                 SharedMaterial = ParticleMaterials.Glow,
                 Loops = true,
@@ -92,5 +95,19 @@ public static class Air
                 ColorOverLifetime = InAndOut,
             });
         }
+    }
+
+    /// <summary>
+    /// Leaves out, at the lowest quality tier, the smoke, leaves and motes that drift in the air of a piece: they only dress
+    /// the scene, and each costs a draw and its area on screen. Call it on the piece's root once it is furnished.
+    /// </summary>
+    public static void DriftsOnlyAboveLowQuality(SceneObject root)
+    {
+        var drifting = root.AllInChildren<ParticleSystem>(includeInactive: true)
+            .Where(system => system.Object.Name is PlumeName or LeavesName or MotesName)
+            .Select(system => system.Object)
+            .ToArray();
+        if (drifting.Length > 0)
+            root.Add(new QualityAssetSelector { DisableList = drifting });
     }
 }

@@ -1,4 +1,5 @@
 using PloverQuest.Content.Kits.Modelling;
+using PloverQuest.Content.Kits.Outdoors;
 using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Paths;
 using PloverQuest.Runner.Presentation.Lighting;
@@ -113,6 +114,7 @@ public sealed class Dressing(Road road)
             var piece = root.Add(new EnvironmentPiece { RoadMeshTransform = merged.Build("Scenery", root).Transform });
             root.Add(new PathCreator(path));
             furnish.ForEach(each => each(piece));
+            Air.DriftsOnlyAboveLowQuality(root);
         });
     }
 }

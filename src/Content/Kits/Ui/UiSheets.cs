@@ -1,6 +1,7 @@
 using PloverQuest.Content.Gallery;
 using PloverQuest.Content.Kits.Sprites;
 using PloverQuest.Engine.Ui;
+using PloverQuest.Views.Effects;
 using PloverQuest.Views.Widgets;
 using static PloverQuest.Content.Kits.Ui.UiPalette;
 
@@ -19,6 +20,7 @@ static class UiSheets
         new SceneExhibit("Lettering", Lettering),
         new SceneExhibit("Controls", Controls) { Seconds = 1, Start = Notify },
         new SceneExhibit("Surfaces", Surfaces) { Seconds = 0.5f, Start = EarnGold },
+        new SceneExhibit("Gradients", Gradients),
     ];
 
     static void Notify(SceneObject screen) => screen.FindInChildren<ButtonNotificationComponent>()!.EnableNotification(true);
@@ -98,6 +100,39 @@ static class UiSheets
         menu.MenuButton(Icons.Hourglass, "Eras", Teal).Face.Notification();
         menu.MenuButton(Icons.Wheel, "Spin", Pink);
         page.Button("Play", Green, 700, 210, Icons.Play);
+        return screen;
+    }
+
+    // Each tile shades from sky blue to orange: across the whole tile for a global gradient, corner by corner for a local one.
+    static SceneObject Gradients()
+    {
+        var screen = Layouts.Screen("Gradients");
+        var page = screen.Backdrop(Night).Column(40);
+        (GradientComponent.GradientMode, GradientComponent.GradientDirection)[] tiles =
+        [
+            (GradientComponent.GradientMode.Global, GradientComponent.GradientDirection.DiagonalLeftToRight),
+            (GradientComponent.GradientMode.Global, GradientComponent.GradientDirection.Horizontal),
+            (GradientComponent.GradientMode.Local, GradientComponent.GradientDirection.Vertical),
+            (GradientComponent.GradientMode.Local, GradientComponent.GradientDirection.Horizontal),
+            (GradientComponent.GradientMode.Local, GradientComponent.GradientDirection.DiagonalLeftToRight),
+            (GradientComponent.GradientMode.Local, GradientComponent.GradientDirection.DiagonalRightToLeft),
+        ];
+        foreach (var rows in tiles.Chunk(2))
+        {
+            var row = page.Row(60).Sized(1000, 420);
+            foreach (var (mode, direction) in rows)
+            {
+                var tile = row.Group().Sized(420, 420);
+                tile.Add(new RawImage()).Object.Add(new GradientComponent
+                {
+                    Mode = mode,
+                    Direction = direction,
+                    Vertex1 = Blue.Light,
+                    Vertex2 = Orange.Base,
+                });
+                tile.Label($"{mode} {direction}", TextStyles.Caption).Across(Anchor.Bottom, 60, y: 10, margin: 10);
+            }
+        }
         return screen;
     }
 

@@ -45,7 +45,10 @@ public static class Workers
         void Work()
         {
             foreach (var task in queue.GetConsumingEnumerable())
+            {
                 TryExecuteTask(task);
+                FrameStats.JobDone();
+            }
         }
     }
 }

@@ -1,9 +1,11 @@
 using PloverQuest.Game.Catalog;
+using PloverQuest.Game.Settings;
 using PloverQuest.Runner.Flows;
 using PloverQuest.Runner.Generation;
 using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Paths;
 using PloverQuest.Runner.Placeables;
+using PloverQuest.Runner.Presentation;
 using PloverQuest.Runner.Presentation.Character;
 
 namespace PloverQuest.Runner.Track;
@@ -177,6 +179,7 @@ public sealed partial class WorldBlock(
         instance.Transform.SetParent(BlockRoot.Transform);
         instance.Transform.LocalPosition = Vector3.Zero;
         instance.Transform.LocalRotation = Quaternion.Identity;
+        instance.Find<QualityAssetSelector>()?.PrepareForQuality(PerformanceSettingsHelper.QualityLevel);
         EnvironmentPiece = instance.Get<EnvironmentPiece>();
         EnvironmentPiece.OnSpawn();
         Path = instance.Get<PathCreator>();

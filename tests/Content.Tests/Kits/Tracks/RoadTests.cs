@@ -30,12 +30,7 @@ public sealed class RoadTests
     [Fact]
     public void AGeneratedRoadFacesUpAndCoversOnlyTheOpenLanes()
     {
-        var piece = new SceneObject("Piece");
-        piece.Add(new PathCreator(Road.Of(PathShapeType.CrossroadOpen).Data));
-
-        piece.Add(new PathMeshGenerator { RoadMaterial = Materials.Ground }).CreateRoadMesh();
-
-        var meshes = piece.AllInChildren<MeshRenderer>(includeInactive: true).ConvertAll(renderer => renderer.Mesh!);
+        var meshes = GeneratedRoad(PathShapeType.CrossroadOpen);
         Assert.Equal([3, 1, 3], meshes.Take(3).Select(mesh => MathF.Round(mesh.Bounds.Size.X / Lanes.Width)));
         var (a, b, c) = (Corner(0), Corner(1), Corner(2));
         Assert.True(Vector3.Cross(b - a, c - a).Y > 0);
@@ -46,11 +41,7 @@ public sealed class RoadTests
     [Fact]
     public void AGeneratedRoadStartsSquareAndTuckedUnderThePieceBefore()
     {
-        var piece = new SceneObject("Piece");
-        piece.Add(new PathCreator(Road.Of(PathShapeType.Straight).Data));
-        piece.Add(new PathMeshGenerator { RoadMaterial = Materials.Ground }).CreateRoadMesh();
-
-        var meshes = piece.AllInChildren<MeshRenderer>(includeInactive: true).ConvertAll(renderer => renderer.Mesh!);
+        var meshes = GeneratedRoad(PathShapeType.Straight);
         var first = meshes[0].Vertices.ToArray().Select(vertex => vertex.Position).Where(corner => corner.Z < 0).ToList();
         Assert.Equal(9, first.Count);
         Assert.All(first, corner => Assert.Equal(-0.02f, corner.Z, 4));
@@ -67,5 +58,13 @@ public sealed class RoadTests
         Assert.Equal((side, null), (road.GetSubPathFromId(side.Id), road.GetSubPathFromId(99)));
         var stranger = Road.Of(PathShapeType.Straight).Data.Graph[0];
         Assert.Equal((side.Id, 0), (road.GetSubPathId(side.Bezier), road.GetSubPathId(stranger)));
+    }
+
+    static List<Mesh> GeneratedRoad(PathShapeType shape)
+    {
+        var piece = new SceneObject("Piece");
+        piece.Add(new PathCreator(Road.Of(shape).Data));
+        piece.Add(new PathMeshGenerator { RoadMaterial = Materials.Ground }).CreateRoadMesh();
+        return piece.AllInChildren<MeshRenderer>(includeInactive: true).ConvertAll(renderer => renderer.Mesh!);
     }
 }
