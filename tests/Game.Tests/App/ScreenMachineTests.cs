@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using PloverQuest.App.States;
 
 namespace PloverQuest.Game.Tests.App;
@@ -174,6 +175,32 @@ public sealed class ScreenMachineTests : EngineTest
         top.PopState();
         Settle();
         Assert.Equal("A", Stack);
+    }
+
+    [Fact]
+    public void AStateThatHasGoneIsHeldByNothingOfTheMachine()
+    {
+        Open("A");
+        var gone = Enumerable.Range(0, 8).Select(_ => PresentAndPushAPopUp()).ToList();
+        Assert.Equal("S P", Stack);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        // The last pair is still on the stack.
+        Assert.Equal(2, gone.SelectMany(pair => pair).Count(state => state.TryGetTarget(out _)));
+    }
+
+    // Apart, so that no local of the test keeps a state alive.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    WeakReference<State>[] PresentAndPushAPopUp()
+    {
+        var (screen, popUp) = (New("S"), New("P"));
+        machine.PresentState(screen);
+        Settle();
+        screen.PushState(popUp);
+        Settle();
+        return [new(screen), new(popUp)];
     }
 
     State New(string id, bool loadsSlowly = false) => new(id, calls, loadsSlowly);

@@ -64,28 +64,19 @@ public sealed class ShopScreenTests : GameTest
     public void TheCardsInViewPlayTheirWayInAsTheShopOpens()
     {
         Boot();
-        HashSet<Component> started = [];
-        void Note(Component player, string name) => started.Add(player);
-        Plays.Started += Note;
-        try
+        using var plays = new PlayLog();
+        shop = Present(new ShopStateController(Context));
+        foreach (var frames in (int[])[2, 8])
         {
-            shop = Present(new ShopStateController(Context));
-            foreach (var frames in (int[])[2, 8])
+            Frames(frames);
+            var shown = shop.UiView.ScrollView.ActiveCells.SelectMany(cell => cell switch
             {
-                Frames(frames);
-                var shown = shop.UiView.ScrollView.ActiveCells.SelectMany(cell => cell switch
-                {
-                    ShopOfferRowCellView row => row.Object.AllInChildren<ShopOfferCellView>(),
-                    ShopOfferCellView card => [card],
-                    _ => [],
-                }).ToList();
-                Assert.True(shown.Count >= 3, $"{shown.Count} cards are shown.");
-                Assert.All(shown, card => Assert.Contains(card.TransitionIn!, started));
-            }
-        }
-        finally
-        {
-            Plays.Started -= Note;
+                ShopOfferRowCellView row => row.Object.AllInChildren<ShopOfferCellView>(),
+                ShopOfferCellView card => [card],
+                _ => [],
+            }).ToList();
+            Assert.True(shown.Count >= 3, $"{shown.Count} cards are shown.");
+            Assert.All(shown, card => Assert.Contains(card.TransitionIn!, plays.Players));
         }
     }
 
@@ -184,11 +175,11 @@ public sealed class ShopScreenTests : GameTest
                 posted.Add($"iap {bought.P1} {bought.P2} {bought.P3} {bought.P4} [{bought.P5}]");
         };
         var before = Gems;
+        var id = ((ShopOfferCellData)Card("hardCurrency.pack_1").Data!).IapPack!.IapPack.Id;
         BuyTwice(gained);
 
         // Each step of the buy is counted once, under the pack's whole id and with what brought the pack before the player;
         // a completed one also tells what it is worth, beside the balance that it has yet to be added to.
-        var id = ((ShopOfferCellData)Card("hardCurrency.pack_1").Data!).IapPack!.IapPack.Id;
         var worth = $"iap {Context.UserContext.CurrencyCatalog.HardCurrency.Id} {id} 80 {before} []";
         Assert.Equal(
             steps.Split(' ').SelectMany(step => step == "item-complete" ? [worth, $"{step} {id} shop"] : new[] { $"{step} {id} shop" }),
@@ -225,6 +216,12 @@ public sealed class ShopScreenTests : GameTest
         Assert.All(shop.ShopOffers.Where(card => card.WatchAdButton!.ActiveSelf || card.GoOnlineButton!.ActiveSelf),
             card => Assert.Equal(ButtonType.GoOnline, card.ButtonType));
         Assert.Equal(2, shop.ShopOffers.Count(card => card.ButtonType == ButtonType.GoOnline));
+
+        // Short of gems, the list goes back up to the row that says why nothing can be bought, which shakes its plug.
+        Gems = 0;
+        Card("stickers.pack_3").FireOfferClickedEvent();
+        var notice = (ShopOfferCellView)shop.UiView.ScrollView.ActiveCells.First(cell => cell.DataIndex == 0);
+        PlayUntil(() => notice.SuggestionTimeline!.IsPlaying);
     }
 
     // Without a connection the store's packs are gone, but gems still buy, and the stand-in video is still there to watch:
@@ -353,6 +350,21 @@ public sealed class ShopScreenTests : GameTest
         Assert.Equal(
             (state, countdown is { } minutes ? TimeSpan.FromMinutes(minutes) : null),
             ShopStateController.WatchAdButton(online, cap, availability, now.AddMinutes(minutesLeft), now));
+    }
+
+    // Of a remote layout or offer list with a gap, or an offer priced in a currency that the game lacks, only that part is lost.
+    [Fact]
+    public void FaultsInTheRemoteShopLeaveOutOnlyWhatTheyTouch()
+    {
+        Boot("""
+            {"pz":{"ext":{"oSLC":{"s":[null,{"t":"row","i":["stickers.pack_2",null,"stickers.pack_3"]}]},
+            "oIC":{"oI":[null,{"vI":"stickers.pack_2","pC":"hard-currency","pA":120},{"vI":"stickers.pack_3","pC":"shells","pA":9}]}}}}
+            """);
+        Application.IsInternetReachable = false;
+        shop = Present(new ShopStateController(Context));
+        Frames(10);
+        Assert.Equal(["stickers.pack_2"],
+            shop.ShopOffers.Select(card => ((ShopOfferCellData)card.Data!).IapPack!.IapPack.SuffixId).Where(id => id != "offline"));
     }
 
     [Theory]

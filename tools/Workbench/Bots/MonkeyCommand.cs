@@ -9,7 +9,7 @@ namespace PloverQuest.Workbench.Bots;
 
 /// <summary>
 /// ./dev monkey: random taps, drags, keys, focus changes, resizes and changes of the clock, whatever the game is in the
-/// middle of.
+/// middle of. It watches memory meanwhile, as a soak: see <see cref="MemoryWatch"/>.
 /// </summary>
 static class MonkeyCommand
 {
@@ -35,7 +35,7 @@ static class MonkeyCommand
             if (result.GetValue(level) is < 1 or > LevelTreeStateController.MaxLevel)
                 result.AddError($"--level goes from 1 to {LevelTreeStateController.MaxLevel}.");
         });
-        var command = new Command("monkey", "Random input, also during transitions.") { level };
+        var command = new Command("monkey", "Random input, also during transitions. Fails if memory goes on growing.") { level };
         var (frames, options) = (PlaytestOptions.AddDuration(command), PlaytestOptions.AddTo(command));
         command.SetAction(parsed => Run(options(parsed), frames(parsed), parsed.GetValue(level)));
         return command;
@@ -51,11 +51,13 @@ static class MonkeyCommand
         playtest.Start();
         if (level > 1)
             Advance(playtest, level);
+        var memory = new MemoryWatch(frames);
         for (var frame = 0; frame < frames && stalls == 0; frame++)
         {
             if (whims.Chance(ActionsPerFrame))
                 Act(playtest, whims);
             playtest.Step();
+            memory.Step(frame, playtest.Game.ScreenMachine!.CurrentState);
 
             // No screen survives a minute of this unless it is stuck.
             if (playtest.Game.ScreenMachine!.CurrentState is { } current && current != state)
@@ -71,7 +73,21 @@ static class MonkeyCommand
             }
         }
 
-        return report.Finish(new { Errors = report.Errors - stalls, Stalls = stalls, States = states });
+        var errors = report.Errors - stalls;
+        var figures = memory.Finish(report);
+        return report.Finish(new
+        {
+            Errors = errors,
+            Stalls = stalls,
+            figures.Leaks,
+            figures.GoneScreensHeld,
+            figures.PeakMegabytes,
+            figures.FirstHalfPeakMegabytes,
+            figures.SecondHalfGrowthMegabytes,
+            figures.LiveMegabytes,
+            figures.HeapMegabytes,
+            States = states,
+        });
     }
 
     /// <summary>Saves the player as one who has come that far, and starts the game again on that save.</summary>

@@ -108,7 +108,10 @@ public sealed class ScreenMachineTransition
         if (load is null)
             return;
 
-        ToState.OnDestroyed += _ => DisposeLoad();
+        // The state holds on to what it listens with. Given the transition, it would keep the state before it alive, and
+        // through that one's own transition every state since the start.
+        var loaded = load;
+        ToState.OnDestroyed += _ => Dispose(loaded);
         IsLoading = true;
         load.Start();
     }
@@ -117,8 +120,13 @@ public sealed class ScreenMachineTransition
     {
         if (load is null)
             return;
-        ScreenStackLogger.Log("Dispose load operation for state {0}", ToState.Id);
         IsLoading = false;
+        Dispose(load);
+    }
+
+    static void Dispose(ScreenStateLoadOperation load)
+    {
+        ScreenStackLogger.Log("Dispose load operation for state {0}", load.ScreenState.Id);
         load.Dispose();
     }
 

@@ -104,10 +104,12 @@ public sealed class ShopStateController(Context context, ShopStateArgs? args = n
         RefreshShopOffers();
     }
 
+    // The cards are objects of their own, not of the views, so they go with the shop however it is left.
     protected override void OnDestroy()
     {
         base.OnDestroy();
         UnregisterActions();
+        DestroyShopOffers();
     }
 
     protected override void OnBackButtonPressed() => OnExitButtonClick();
@@ -192,13 +194,14 @@ public sealed class ShopStateController(Context context, ShopStateArgs? args = n
         if (Context.ConfigurationProvider.GameExtConfiguration.OfflineIapConfiguration.OfflineIaps is not { } offers)
             return;
 
+        // A remote offer that names no pack or no currency is left out, as a gap in the list is, rather than closing the shop.
         offlinePurchasePacks = [];
-        foreach (var offer in offers)
+        var currencies = Context.UserContext.CurrencyCatalog;
+        foreach (var offer in offers.OfType<OfflineIap>())
         {
-            if (loaded.Find(pack => pack.SuffixId == offer.ViewId) is not { } pack)
-                continue;
-            var currency = Context.UserContext.CurrencyCatalog.GetByBackendId(offer.PriceCurrency);
-            if (currency is null)
+            if (loaded.Find(pack => pack.SuffixId == offer.ViewId) is not { } pack
+                || !currencies.ContainsEntryWithBackendId(offer.PriceCurrency)
+                || currencies.GetByBackendId(offer.PriceCurrency) is not { } currency)
                 continue;
             pack.PurchaseCurrencyType = currency.Type;
             pack.Price = (long)offer.PriceAmount;
@@ -248,7 +251,7 @@ public sealed class ShopStateController(Context context, ShopStateArgs? args = n
         var loader = AssetFactory.NewLoader();
         List<(IapWrapper Wrapper, bool InRow)> offers = [];
         List<ShopSection> sections = [];
-        foreach (var section in source.Sections ?? [])
+        foreach (var section in (source.Sections ?? []).OfType<ShopSection>())
         {
             if (section.Items is null)
             {
