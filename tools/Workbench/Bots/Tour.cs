@@ -87,6 +87,7 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
     readonly HashSet<string> shotStates = [];
     readonly HashSet<string> overflowing = [];
     readonly HashSet<string> offScreen = [];
+    readonly HashSet<string> overfull = [];
     readonly ComingBack comingBack = new(playtest, report);
     (string Print, int Frame) progress = ("", 0);
     IStateBase? state;
@@ -409,6 +410,8 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
             Problem($"In {where} the text of {label.Object.Name} does not fit: '{label.Text}'.");
         foreach (var label in UiInspector.OffScreenLabels().Where(label => offScreen.Add(label.Text)))
             Problem($"In {where} the text of {label.Object.Name} runs off the screen: '{label.Text}'.");
+        foreach (var group in UiInspector.OverfullGroups().Where(group => overfull.Add($"{where} {group.Object.Name}")))
+            Problem($"In {where} what {group.Object.Name} holds takes more room than it has.");
         foreach (var misfit in OtherLanguages?.Misfits(where) ?? [])
             Problem(misfit);
     }
