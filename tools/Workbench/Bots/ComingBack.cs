@@ -34,6 +34,9 @@ sealed class ComingBack(Playtest playtest, Report report) : IScreenMachineTransi
 
     const float ColourTolerance = 0.02f;
 
+    /// <summary>How many screens back the one that the player comes back to may have opened the way there.</summary>
+    const int LongestWayBack = 4;
+
     readonly Dictionary<IStateBase, IStateBase> openers = [];
     readonly Dictionary<IStateBase, Look> firstLooks = [];
     readonly Dictionary<string, IStateBase> firstShown = [];
@@ -90,20 +93,33 @@ sealed class ComingBack(Playtest playtest, Report report) : IScreenMachineTransi
         machine.TransitionDelegates.Add(this);
     }
 
-    // The screen that opened another is the one it came from, unless it came back to that one's opener.
+    // The screen that opened another is the one it came from, unless it came back to one of those that led there, such as
+    // the hub after a run and the level tree.
     void IScreenMachineTransitionDelegate.OnTransitionInStarted(ScreenMachineTransition transition)
     {
         if (transition.FromState is not { } from || transition.ToState is not { } to || from == to)
             return;
-        if (openers.TryGetValue(from, out var opener) && opener.Id == to.Id)
+        var opener = openers.GetValueOrDefault(from);
+        for (var steps = 0; opener is not null && opener.Id != to.Id && steps < LongestWayBack; steps++)
+            opener = openers.GetValueOrDefault(opener);
+        if (opener?.Id != to.Id)
         {
-            returns[to] = (opener, from.Id);
-            Returns.Add($"{to.Id} from {from.Id} by {waysOut.GetValueOrDefault(from, "itself")}");
-            if (to != opener && openers.TryGetValue(opener, out var older))
-                openers[to] = older;
+            openers.TryAdd(to, from);
             return;
         }
-        openers.TryAdd(to, from);
+
+        CameBack(to, opener!, from.Id, waysOut.GetValueOrDefault(from, "itself"));
+        if (to != opener && openers.TryGetValue(opener!, out var older))
+            openers[to] = older;
+    }
+
+    /// <summary>One of the host's own screens, such as a question or the store, has closed over this one.</summary>
+    public void Closed(IStateBase below, string overlay) => CameBack(below, below, overlay, "its answer");
+
+    void CameBack(IStateBase to, IStateBase opener, string from, string way)
+    {
+        returns[to] = (opener, from);
+        Returns.Add($"{to.Id} from {from} by {way}");
     }
 
     /// <summary>Whether the player should leave this screen by the back key, rather than by its back button.</summary>
