@@ -352,6 +352,32 @@ public sealed class ShopScreenTests : GameTest
             ShopStateController.WatchAdButton(online, cap, availability, now.AddMinutes(minutesLeft), now));
     }
 
+    // Of a remote layout or offer list with a gap, or an offer with no reward or priced in a currency that the game lacks,
+    // only that part is lost.
+    [Fact]
+    public void FaultsInTheRemoteShopLeaveOutOnlyWhatTheyTouch()
+    {
+        Boot("""
+            {"pz":{"ext":{"oSLC":{"s":[null,{"t":"row","i":["stickers.pack_2",null,"stickers.pack_3","lootBox.pack_2"]}]},
+            "oIC":{"oI":[null,
+            {"vI":"stickers.pack_2","pC":"hard-currency","pA":120.7,"oR":[{"t":"STICKER_PACK","v":"sticker-pack-2","a":1}]},
+            {"vI":"stickers.pack_3","pC":"shells","pA":9,"oR":[{"t":"STICKER_PACK","v":"sticker-pack-3","a":1}]},
+            {"vI":"lootBox.pack_2","pC":"hard-currency","pA":30,"oR":[null]}]}}}}
+            """);
+        Application.IsInternetReachable = false;
+        shop = Present(new ShopStateController(Context));
+        Frames(10);
+        Assert.Equal(["stickers.pack_2"],
+            shop.ShopOffers.Select(card => ((ShopOfferCellData)card.Data!).IapPack!.IapPack.SuffixId).Where(id => id != "offline"));
+
+        // What is charged is a whole number of gems, and so is what the card shows.
+        Gems = 300;
+        Assert.EndsWith("120", Card("stickers.pack_2").PriceText!.Text);
+        TapTwice(Card("stickers.pack_2").OfferButton!);
+        WaitFor<LootBoxRewardStateController>();
+        Assert.Equal(180, Gems);
+    }
+
     [Theory]
     [InlineData(1, 5, 0, "1h 5m")]
     [InlineData(0, 0, 59, "59s")]
