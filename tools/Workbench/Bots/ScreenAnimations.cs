@@ -6,7 +6,7 @@ namespace PloverQuest.Workbench.Bots;
 /// <summary>
 /// The animations that the screens are meant to play and that a new player's journey reaches on any seed, each found by where
 /// its player sits and what it plays (<c>path/of/the/object:name</c>). Those that the journey does not reach, or reaches only
-/// by the luck of a draw (a sticker pack, duplicates), are left to the screens' tests.
+/// by the luck of a draw (a sticker pack, duplicates, the robot's whims), are left to the screens' tests.
 /// </summary>
 static class ScreenAnimations
 {
@@ -25,7 +25,6 @@ static class ScreenAnimations
         new("the hub's time machine badge beckoning", "^Hub/.*/Time machine/.*/Badge loop:"),
         new("the time machine ready for an upgrade", "^Clubhouse/Upgrade ready:"),
         new("the robot cheering an upgrade", "Zorvik:Upgrade$"),
-        new("the robot blinking", "Zorvik:Blink$"),
         new("the hub's characters blinking", "^Clubhouse/Seat \\d/Character/Rig:Blink$"),
         new("the wheel's gift dropping into the hub", "^Clubhouse/Roulette box/Spawn:"),
         new("the wheel's gift rocking", "^Clubhouse/Roulette box/Idle:"),
