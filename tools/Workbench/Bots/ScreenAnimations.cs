@@ -4,8 +4,9 @@ using System.Text.RegularExpressions;
 namespace PloverQuest.Workbench.Bots;
 
 /// <summary>
-/// The animations that the screens are meant to play and that a new player's journey reaches, each found by where its player
-/// sits and what it plays (<c>path/of/the/object:name</c>). Those that the journey does not reach are left to the screens' tests.
+/// The animations that the screens are meant to play and that a new player's journey reaches on any seed, each found by where
+/// its player sits and what it plays (<c>path/of/the/object:name</c>). Those that the journey does not reach, or reaches only
+/// by the luck of a draw (a sticker pack, duplicates, the robot's whims), are left to the screens' tests.
 /// </summary>
 static class ScreenAnimations
 {
@@ -24,7 +25,6 @@ static class ScreenAnimations
         new("the hub's time machine badge beckoning", "^Hub/.*/Time machine/.*/Badge loop:"),
         new("the time machine ready for an upgrade", "^Clubhouse/Upgrade ready:"),
         new("the robot cheering an upgrade", "Zorvik:Upgrade$"),
-        new("the robot blinking", "Zorvik:Blink$"),
         new("the hub's characters blinking", "^Clubhouse/Seat \\d/Character/Rig:Blink$"),
         new("the wheel's gift dropping into the hub", "^Clubhouse/Roulette box/Spawn:"),
         new("the wheel's gift rocking", "^Clubhouse/Roulette box/Idle:"),
@@ -48,9 +48,7 @@ static class ScreenAnimations
         new("the gold bars' reveal", "^Reward stage/Gold/Sheet/Show from box:"),
         new("the gold bars flying to the time machine", "^Reward stage/Gold/Sheet/Fly in:"),
         new("stickers out of a box", "^Reward stage/Stickers/Sheet/From box to counter:"),
-        new("stickers out of a pack", "^Reward stage/Stickers/Sheet/From pack to counter:"),
         new("a sticker revealed and pasted", "^Reward stage/Stickers/Sheet/Reveal and paste:"),
-        new("the duplicates traded for gold", "^Reward stage/Stickers/Sheet/Duplicates:"),
         new("an album completed", "^Reward stage/Stickers/Sheet/Album complete:"),
         new("the outfit that an album gives", "^Reward stage/Stickers/Sheet/New outfit:"),
         new("the wheel of prizes spinning", "^Roulette/Spin "),

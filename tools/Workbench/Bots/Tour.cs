@@ -87,6 +87,7 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
     readonly HashSet<string> shotStates = [];
     readonly HashSet<string> overflowing = [];
     readonly HashSet<string> offScreen = [];
+    readonly HashSet<string> overfull = [];
     readonly ComingBack comingBack = new(playtest, report);
     (string Print, int Frame) progress = ("", 0);
     IStateBase? state;
@@ -409,6 +410,8 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
             Problem($"In {where} the text of {label.Object.Name} does not fit: '{label.Text}'.");
         foreach (var label in UiInspector.OffScreenLabels().Where(label => offScreen.Add(label.Text)))
             Problem($"In {where} the text of {label.Object.Name} runs off the screen: '{label.Text}'.");
+        foreach (var group in UiInspector.OverfullGroups().Where(group => overfull.Add($"{where} {group.Object.Name}")))
+            Problem($"In {where} what {group.Object.Name} holds takes more room than it has.");
         foreach (var misfit in OtherLanguages?.Misfits(where) ?? [])
             Problem(misfit);
     }
@@ -551,9 +554,10 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
         var claims = world.LevelTreeWorldComponent.Object.AllInChildren<LevelComponent>()
             .Select(level => UiInspector.PointOn(level.ClaimButton.Object)).OfType<Vector2>()
             .OrderBy(point => hand is { } at ? Vector2.Distance(point, at) : 0).ToList();
+        // A claim out of sight is shown by the banner that points down to it.
         if (claims.Count > 0)
             Tap(claims[0]);
-        else if (hand is null)
+        else if (hand is null && !TapOn(world.UnclaimedRewardsBannerButton.Object))
             _ = IsJourneyDone ? Leave(world.ExitButton.Object) : TapOn(world.PlayButton.Object);
     }
 
