@@ -142,14 +142,15 @@ public static class HostScreens
         well.Label(support.UserId, TextStyles.Body.Sized(40) with { Color = Ink, Wraps = false }).Filling(24, 10, 24, 10);
 
         var footer = sheet.Footer();
-        var copy = footer.Button(Text("support.copy"), Blue, 380, 160, Icons.Document);
+        // Wide enough that its icon leaves the caption one line in English.
+        var copy = footer.Button(Text("support.copy"), Blue, 452, 160, Icons.Document);
         copy.AddClickedListener(() =>
         {
             Application.Clipboard = support.UserId;
             copy.Text = Text("support.copied");
         });
         view.Include(copy);
-        view.Offer(footer.Button(L10n.GetText("common.ok"), Green, 340, 160), true, isMain: true);
+        view.Offer(footer.Button(L10n.GetText("common.ok"), Green, 300, 160), true, isMain: true);
         return view;
     }
 
