@@ -1,4 +1,5 @@
 using PloverQuest.Engine.Rendering;
+using PloverQuest.Engine.Ui.Layout;
 
 namespace PloverQuest.Engine.Ui;
 
@@ -36,6 +37,10 @@ public static class UiInspector
         [.. Shown<Label>().Where(label => label is { IsRunning: true, Text.Length: > 0 } && IsVisible(label))];
 
     public static List<Label> OverflowingLabels() => Labels().FindAll(label => label.Overflows);
+
+    /// <summary>The layout groups shown whose children spill out of them, and so over what lies beside.</summary>
+    public static List<LayoutGroup> OverfullGroups() =>
+        [.. Shown<LayoutGroup>().Where(group => group is { IsRunning: true, IsOverfull: true } && IsShown(group))];
 
     /// <summary>
     /// Every graphic that shows something now, in the order drawn: faded out, clipped away or wholly off the screen it is not.
@@ -118,6 +123,8 @@ public static class UiInspector
     static IEnumerable<T> Shown<T>() where T : class =>
         ICanvas.Shown.OfType<Canvas>().Where(canvas => canvas.Root == canvas)
             .SelectMany(canvas => canvas.Object.AllInChildren<T>());
+
+    static bool IsShown(Component component) => component.Object.FindInParents<Canvas>() is { IsShown: true };
 
     static bool IsVisible(Graphic graphic) =>
         graphic.Object.FindInParents<Canvas>() is { IsShown: true } canvas

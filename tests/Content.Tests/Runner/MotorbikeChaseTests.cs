@@ -1,3 +1,4 @@
+using PloverQuest.Engine.Rendering;
 using PloverQuest.Runner.Dax;
 using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Presentation.Avatars;
@@ -22,38 +23,59 @@ public sealed class MotorbikeChaseTests : SpecialPathTest
     {
         StartAtTheGate();
         var drawDistance = LightingSettingsApplier.CurrentDrawDistance;
-        PlayUntil(() => Intro is { AllEntitiesLoaded: true });
-        var intro = Intro!;
-        var introView = (PlaceableSpecialPathPrehistoricIntro)intro.PlaceableView!;
-        var bike = Assert.Single(introView.CharacterIntroAnimationAnchor.Object.AllInChildren<PrehistoricMotorbikeWorldView>());
-        Assert.False(bike.CharacterAssetsContainer.Object.ActiveSelf);
+        var (fogEnd, largestStep) = (RenderSettings.FogEndDistance, 0f);
+        FrameLoop.Subscribe(FramePhase.Layout, Measure);
+        try
+        {
+            Chase();
+        }
+        finally
+        {
+            FrameLoop.Unsubscribe(FramePhase.Layout, Measure);
+        }
 
-        PlayUntil(() => run.CharacterController.CharacterRunnerView == bike);
-        Assert.True(intro.DidPlayerChooseSpecialPath);
-        Assert.True(run.RunnerModel.UsePhysics);
-        Assert.Equal(Run, run.RunnerModel.State);
-        Assert.Equal(0, run.RunnerModel.PathFollower.CurrentLane);
-        PlayUntil(() => Dax is { State: RunnerDaxVehicleController.DaxState.RunningPhase1 });
-
-        // The throw keeps time with the run on the rider and on the bike alike.
-        bike.SetRunSpeed(12);
-        Assert.All([bike.CharacterAnimator, bike.VehicleAnimator!], animator =>
-            Assert.Equal(bike.MinShootAnimationSpeedMultiplier, animator.GetFloat("ShootSpeedMultiplayer")));
-
-        run.RunnerModel.NoCrashMode = true;
-        PlayUntil(() => BlockType == BlockType.Special2);
-        Assert.Equal(RunnerDaxVehicleController.DaxState.RunningPhase2, Dax?.State);
-
-        // The canyon is drawn and fogged nearer than the rest of the run, which gets its own distance back after the jump.
-        Assert.InRange(LightingSettingsApplier.CurrentDrawDistance, 1, 70);
-        PlayUntil(() => BlockType == BlockType.SpecialOutro);
-        PlayUntil(() => run.CharacterController.CharacterRunnerView is CharacterRunnerWorldView);
-        Assert.True(bike.IsDestroyed);
-        PlayUntil(() => Dax is null);
-        PlayUntil(() => BlockType == BlockType.Basic);
-        Assert.Equal(Run, run.RunnerModel.State);
-        Assert.Equal(drawDistance, LightingSettingsApplier.CurrentDrawDistance);
+        // Both changes of distance are eased in over a second or two, so that the fog's end never jumps.
+        Assert.InRange(largestStep, 0.1f, 1);
         Assert.Empty(Errors);
+
+        void Measure() =>
+            (largestStep, fogEnd) = (MathF.Max(largestStep, MathF.Abs(RenderSettings.FogEndDistance - fogEnd)),
+                RenderSettings.FogEndDistance);
+
+        void Chase()
+        {
+            PlayUntil(() => Intro is { AllEntitiesLoaded: true });
+            var intro = Intro!;
+            var introView = (PlaceableSpecialPathPrehistoricIntro)intro.PlaceableView!;
+            var bike = Assert.Single(introView.CharacterIntroAnimationAnchor.Object.AllInChildren<PrehistoricMotorbikeWorldView>());
+            Assert.False(bike.CharacterAssetsContainer.Object.ActiveSelf);
+
+            PlayUntil(() => run.CharacterController.CharacterRunnerView == bike);
+            Assert.True(intro.DidPlayerChooseSpecialPath);
+            Assert.True(run.RunnerModel.UsePhysics);
+            Assert.Equal(Run, run.RunnerModel.State);
+            Assert.Equal(0, run.RunnerModel.PathFollower.CurrentLane);
+            PlayUntil(() => Dax is { State: RunnerDaxVehicleController.DaxState.RunningPhase1 });
+
+            // The throw keeps time with the run on the rider and on the bike alike.
+            bike.SetRunSpeed(12);
+            Assert.All([bike.CharacterAnimator, bike.VehicleAnimator!], animator =>
+                Assert.Equal(bike.MinShootAnimationSpeedMultiplier, animator.GetFloat("ShootSpeedMultiplayer")));
+
+            run.RunnerModel.NoCrashMode = true;
+            PlayUntil(() => BlockType == BlockType.Special2);
+            Assert.Equal(RunnerDaxVehicleController.DaxState.RunningPhase2, Dax?.State);
+
+            // The canyon is drawn and fogged nearer than the rest of the run, which gets its own distance back after the jump.
+            Assert.InRange(RenderSettings.FogEndDistance, 1, 70);
+            Assert.InRange(Camera.Main!.FarClipPlane, 1, 70);
+            PlayUntil(() => BlockType == BlockType.SpecialOutro);
+            PlayUntil(() => run.CharacterController.CharacterRunnerView is CharacterRunnerWorldView);
+            Assert.True(bike.IsDestroyed);
+            PlayUntil(() => Dax is null);
+            PlayUntil(() => BlockType == BlockType.Basic && LightingSettingsApplier.CurrentDrawDistance == drawDistance);
+            Assert.Equal(Run, run.RunnerModel.State);
+        }
     }
 
     [Fact]

@@ -38,6 +38,32 @@ public sealed class LayoutTests : UiTest
     }
 
     [Fact]
+    public void AGroupWhoseChildrenSpillOutOfItIsReportedUnlessItHugsThatWay()
+    {
+        var row = Box(0, 0, 500, 200).Add(new StackLayout { Spacing = 20, Padding = new(10) });
+        var hugging = Box(0, 400, 100, 200).Add(new StackLayout { Spacing = 20, Hugs = Axes.Horizontal });
+        foreach (var group in (LayoutGroup[])[row, hugging])
+        {
+            Box(0, 0, 150, 100, group.Object);
+            Box(0, 0, 150, 100, group.Object);
+        }
+        Frames();
+        Assert.Empty(UiInspector.OverfullGroups());
+
+        var third = Box(0, 0, 150, 100, row.Object);
+        Box(0, 0, 150, 100, hugging.Object);
+        Frames();
+        Assert.Equal([row], UiInspector.OverfullGroups());
+
+        ((RectTransform)third.Transform).Size = new(100, 190);
+        Frames();
+        Assert.Equal([row], UiInspector.OverfullGroups());
+        ((RectTransform)third.Transform).Size = new(100, 100);
+        Frames();
+        Assert.Empty(UiInspector.OverfullGroups());
+    }
+
+    [Fact]
     public void NestedGroupsHugTheirContentInOnePass()
     {
         var column = Box(0, 0, 320, 0)

@@ -147,6 +147,27 @@ public sealed class TimelineLibraryTests : EngineTest
     }
 
     [Fact]
+    public void AnEventClipFiresOnEachEntryAndLoopClipsShareOneCount()
+    {
+        var events = timeline.Add(new EventsTrack("Events"));
+        var say = new EventStringConfig(log.Add);
+        events.Add(new EventsTrackClip { Duration = 0.2, TrackEvent = say, StringParam = "a" });
+        events.Add(new EventsTrackClip { Start = 1, Duration = 0.2, TrackEvent = say, StringParam = "b" });
+        var loops = timeline.Add(new LoopTrack("Loop"));
+        loops.Add(new LoopTrackClip { Start = 0, Duration = 0.5, Repeat = 1 });
+        loops.Add(new LoopTrackClip { Start = 1, Duration = 0.5, Repeat = 2 });
+
+        director.Play();
+        Seconds(3);
+        Assert.Equal(["a", "a", "b", "b"], log);
+
+        director.Time = 0.1;
+        director.Play();
+        Frames();
+        Assert.Equal(["a", "a", "b", "b", "a"], log);
+    }
+
+    [Fact]
     public void AValueTweenEndsExactlyOnItsFinalValueAndMayBeRestartedFromItsCallback()
     {
         timeline.Add(new TweenValueTrack("Fill")).Add(new TweenValueTrackClip());
@@ -185,6 +206,47 @@ public sealed class TimelineLibraryTests : EngineTest
         AssertNear(Vector3.Zero, prop.Transform.Position);
         AssertNear(Vector3.One, prop.Transform.LocalScale);
         AssertNear(Vector3.Right, prop.Transform.Forward);
+    }
+
+    [Fact]
+    public void WhilePausedOnlyPositionsFollowAScrub()
+    {
+        prop.Transform.LocalEulerAngles = new(0, 30, 0);
+        timeline.Add(new TweenPositionTrack("Position") { Binding = prop.Transform })
+            .Add(new PositionOffsetClip { Offset = new(2, 0, 0), Duration = 2 });
+        timeline.Add(new TweenScaleTrack("Scale") { Binding = prop.Transform })
+            .Add(new ScaleTweenClip { StartScale = Vector3.One, EndScale = new(3), Duration = 2 });
+        timeline.Add(new RotationTrack("Rotation") { Binding = prop.Transform })
+            .Add(new RotationTweenClip { StartRotation = null, EndRotation = null, Duration = 2 });
+
+        director.Time = 1;
+        director.Evaluate();
+        AssertNear(new(1, 0, 0), prop.Transform.Position);
+        AssertNear(Vector3.One, prop.Transform.LocalScale);
+
+        director.Play();
+        Frames();
+        AssertNear(new(2), prop.Transform.LocalScale, tolerance: 0.1f);
+        AssertNear(new(0, 30, 0), prop.Transform.LocalEulerAngles);
+    }
+
+    [Fact]
+    public void AShaderPropertyIsUntouchedBetweenClipsAndTheLenderGivesTheMaterialBackWhenItGoes()
+    {
+        var own = new Material("Own", Shaders.Lit) { Color = Color.Black };
+        var renderer = prop.Add(new MeshRenderer { SharedMaterial = own });
+        var lender = prop.Add(new TimelineRendererShaderComponent { TargetRenderer = renderer });
+        var track = timeline.Add(new ShaderPropertyTrack("Shader") { Binding = lender });
+        foreach (var start in new[] { 0, 2 })
+            track.Add(new ShaderPropertyClip { TrackShaderPropertyName = ShaderProperty.Color, TrackColor = Color.White, Start = start });
+
+        PlayAt(1.5);
+        Assert.NotSame(own, renderer.SharedMaterial);
+        Assert.Equal(0, renderer.SharedMaterial!.Color.R);
+
+        lender.Destroy();
+        Frames();
+        Assert.Same(own, renderer.SharedMaterial);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using PloverQuest.App;
 using PloverQuest.App.Startup;
 using PloverQuest.Engine.Input;
 using PloverQuest.Engine.Ui;
+using PloverQuest.Framework.Core.Sessions;
 
 namespace PloverQuest.Game.Tests.App;
 
@@ -29,6 +30,21 @@ public sealed class ApplicationFrameTests : EngineTest
         ran.Clear();
         events.HandleApplicationResume();
         Assert.Equal(["late", "Z", "X"], ran);
+    }
+
+    [Fact]
+    public void AChangeOfFocusRunsThePauseOrResumeListsFirstFrameworkBeforeGame()
+    {
+        var ran = new List<string>();
+        var events = Live().Add<ApplicationEventsHandlerComponent>().ApplicationEventHandler;
+        LifecycleEventHandler.RegisterOnPause(() => ran.Add("framework pause"));
+        LifecycleEventHandler.RegisterOnResume(() => ran.Add("framework resume"));
+        foreach (var kind in Enum.GetValues<ApplicationEvents>())
+            events.AddListener(kind, () => ran.Add(kind.ToString()));
+
+        Application.ReportFocus(false);
+        Application.ReportFocus(true);
+        Assert.Equal(["framework pause", "Pause", "LoseFocus", "framework resume", "Resume", "GainFocus"], ran);
     }
 
     [Fact]

@@ -27,6 +27,21 @@ public sealed class LocalizationTests : EngineTest
         Assert.Throws<InvalidOperationException>(() => L10n.GetText("greeting"));
     }
 
+    [Fact]
+    public void OnlyTheListsInUseAreLoadedAndTheLanguageLeftIsUnloaded()
+    {
+        var lists = new Lists();
+        Finish(L10n.InitAsync(lists, "it-CH"));
+        Finish(L10n.ChangeLanguageAsync("it"));
+        Assert.Equal(["key", "it"], lists.Requests);
+
+        Finish(L10n.ChangeLanguageAsync("de"));
+        Assert.Equal("Bye", L10n.GetText("farewell"));
+        Finish(L10n.ChangeLanguageAsync("it"));
+        Assert.Equal(["key", "it", "-it", "de", "en", "-de", "it"], lists.Requests);
+        Assert.Equal("Ciao 3", L10n.GetText("greeting", 3));
+    }
+
     // Each language's forms, at the numbers where they change.
     [Theory]
     [InlineData("en", "0 other, 1 one, 2 other, 11 other, 21 other")]
@@ -65,20 +80,27 @@ public sealed class LocalizationTests : EngineTest
 
     sealed class Lists : ILocalizationLoader
     {
-        public Task<LocalizationAsset?> LoadKeysAsync() =>
-            Task.FromResult<LocalizationAsset?>(new(["greeting", "farewell", "empty", "gems"]));
+        public List<string> Requests { get; } = [];
 
-        public Task<LocalizationAsset?> LoadTranslationsAsync(string languageCode) =>
-            Task.FromResult<LocalizationAsset?>(languageCode switch
+        public Task<LocalizationAsset?> LoadKeysAsync()
+        {
+            Requests.Add("key");
+            return Task.FromResult<LocalizationAsset?>(new(["greeting", "farewell", "empty", "gems"]));
+        }
+
+        public Task<LocalizationAsset?> LoadTranslationsAsync(string languageCode)
+        {
+            Requests.Add(languageCode);
+            return Task.FromResult<LocalizationAsset?>(languageCode switch
             {
                 "en" => new(["Hello {0}", "Bye", "", "{0|one:# gem|other:# gems} for {1}"]),
                 "de" => new(["Hallo {0}", "", "", "{0|one:# Edelstein|other:# Edelsteine} für {1}"]),
                 "es" => new(["Hola {0}"]),
+                "it" => new(["Ciao {0}", "Ciao", "Vuoto", "{0} gemme per {1}"]),
                 _ => null,
             });
-
-        public void UnloadTranslations(string languageCode)
-        {
         }
+
+        public void UnloadTranslations(string languageCode) => Requests.Add($"-{languageCode}");
     }
 }

@@ -13,7 +13,7 @@ public sealed class MusicStateMachineTests : EngineTest
     static readonly SoundState PopUpPlays = new("PopUp", "Plays"), PopUpEnds = new("PopUp", "Ends");
 
     readonly MusicStateMachine music = new();
-    readonly Stack stack = new();
+    readonly ListStack stack = new();
 
     public enum PopUpMusic { None, Pauses, Keeps }
 
@@ -61,7 +61,7 @@ public sealed class MusicStateMachineTests : EngineTest
     }
 
     // As the screen machine does: told before the top changes, and again after.
-    void Push(Screen screen)
+    void Push(IStateBase screen)
     {
         music.OnCurrentStateWillChange(stack, screen);
         stack.States.Add(screen);
@@ -76,20 +76,12 @@ public sealed class MusicStateMachineTests : EngineTest
         music.OnCurrentStateDidChange(stack, below);
     }
 
-    Screen With(MusicStateComponent? component)
+    ViewedState<View> With(MusicStateComponent? component)
     {
         var view = Live();
         if (component is not null)
             view.Add(component);
-        return new(new View(view.Transform));
-    }
-
-    sealed class Stack : IStateStack
-    {
-        public List<IStateBase> States { get; } = [];
-        public IStateBase? RootState => States.FirstOrDefault();
-        public IStateBase? CurrentState => States.LastOrDefault();
-        IReadOnlyList<IStateBase> IStateStack.States => States;
+        return new("Screen", ScreenType.Transparent, new View(view.Transform));
     }
 
     sealed class View(Transform transform) : IStateUiView
@@ -97,22 +89,5 @@ public sealed class MusicStateMachineTests : EngineTest
         public Transform Transform => transform;
         public Canvas Canvas => throw new NotSupportedException();
         public void SetVisible(bool visible) { }
-    }
-
-    sealed class Screen : StateBase<IStateUiView, IStateWorldView>
-    {
-        public Screen(View view)
-            : base("Screen", ScreenType.Transparent) => UiView = view;
-
-        protected override Task LoadAsync() => Task.CompletedTask;
-        protected override void Unload() { }
-        protected override void InstantiateViews() { }
-        protected override void DestroyViews() { }
-        protected override void OnCreate() { }
-        protected override void OnDestroy() { }
-        protected override void OnBringToFront() { }
-        protected override void OnSendToBack() { }
-        protected override void OnTransitionInCompleted() { }
-        protected override void OnTransitionOutStarted() { }
     }
 }

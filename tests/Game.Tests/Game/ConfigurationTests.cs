@@ -101,6 +101,25 @@ public sealed class ConfigurationTests : EconomyTest
         Assert.Throws<KeyNotFoundException>(() => currencies.GetByBackendId("EpicBoxes"));
     }
 
+    [Fact]
+    public void Level_rewards_are_named_exactly_and_a_stickers_special_mark_follows_its_rarity()
+    {
+        Start();
+        var levels = Json.Read<List<BackendLevelTreeConfig>>(
+            """[{"u":300,"r":"Era2_SP","re":0},{"r":"LootBox"},{"r":"sc"},{}]""")!;
+        Assert.Equal((true, false, 2), (levels[0].IsSpecialPath(), levels[0].IsEra(), levels[0].GetEraLevel()));
+        Assert.Equal("LootBox is not an era or a special path",
+            Assert.Throws<InvalidOperationException>(() => levels[1].GetEraLevel()).Message);
+        Assert.Equal("Invalid reward type: sc", Assert.Throws<InvalidOperationException>(() => levels[2].IsEra()).Message);
+        Assert.Equal("Invalid reward type: ",
+            Assert.Throws<InvalidOperationException>(() => levels[3].GetLevelTreeRewardType()).Message);
+
+        // The mark is derived: whatever a document says of it is dropped.
+        var stickers = Json.Read<List<StickerData>>("""[{"IsSpecial":true,"r":"common-sticker"},{"r":"legendary-sticker"}]""")!;
+        Assert.Equal([false, true], stickers.Select(sticker => sticker.IsSpecial));
+        Assert.StartsWith("""[{"IsSpecial":false,""", Json.Write(stickers));
+    }
+
     static string Edited(string list, string from, string? to)
     {
         var text = JsonNode.Parse(DataFiles.Text($"Economy/{list}.json"))!.ToJsonString();

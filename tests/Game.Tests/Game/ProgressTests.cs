@@ -67,6 +67,24 @@ public sealed class ProgressTests : EconomyTest
     }
 
     [Fact]
+    public void The_last_eras_multiplier_steps_down_to_one_and_an_unknown_era_changes_no_choice()
+    {
+        Start();
+        User.LastEraProbabilityMultiplier = 5;
+        var multipliers = new List<float>();
+        for (var start = 0; start < 5; start++)
+        {
+            UserContext.EraSelector.Init();
+            multipliers.Add(User.LastEraProbabilityMultiplier);
+        }
+        Assert.Equal([4, 3, 2, 1, 1], multipliers);
+
+        var chosen = UserContext.EraSelector.SetStartingEra(0);
+        User.UnlockedEraLevels.Add(77);
+        Assert.Same(chosen, UserContext.EraSelector.UpdateAndSetLatestUnlockedEra());
+    }
+
+    [Fact]
     public void The_next_tutorial_step_follows_the_highest_done_but_the_hint_is_the_first_missing()
     {
         Start();

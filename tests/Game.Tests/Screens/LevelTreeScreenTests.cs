@@ -11,6 +11,7 @@ using PloverQuest.Screens.LevelTree;
 using PloverQuest.Screens.Rewards;
 using PloverQuest.Screens.Run;
 using PloverQuest.Views.Rewards;
+using PloverQuest.Views.Widgets;
 using PloverQuest.Views.Widgets.Texts;
 
 namespace PloverQuest.Game.Tests.Screens;
@@ -30,13 +31,7 @@ public sealed class LevelTreeScreenTests : GameTest
     {
         Boot();
         FinishTutorial();
-        var run = Present(new RunnerStateController(Context, RunnerStateArgs.For(Context.UserContext, "Test")));
-        PlayUntil(() => run.RunnerModel.State == CharacterRunnerStateId.Run);
-        run.RunnerModel.GoldBars = Cost(2) + Cost(3) + 7;
-        Press(Key.Escape);
-        Tap(WaitFor<PauseStateController>().UiView.QuitButton);
-
-        var tree = WaitFor<GameOverStateController>();
+        var tree = QuitARunWith(Cost(2) + Cost(3) + 7, out var run);
         Assert.Equal((0, 3, 7), (Gold, TimeMachine.CurrentLevelNumber, User.GoldBarsAmountInCurrentLevel));
         Assert.True(KeystoneContext.Preferences.GetBool(LevelTreeStateController.LevelTreeNotificationActiveKey));
 
@@ -51,6 +46,21 @@ public sealed class LevelTreeScreenTests : GameTest
         Tap(view.PlayButton);
         var next = WaitFor<RunnerStateController>();
         Assert.NotSame(run, next);
+    }
+
+    [Fact]
+    public void AnErasPadIsUpgradedWithItsOwnFlourish()
+    {
+        Boot();
+        FinishTutorial();
+        var special = FirstLevelOf("Era1_SP");
+        User.TimeMachineLevelIndex = special - 2;
+        User.ClaimedRewards = [.. Enumerable.Range(2, special - 3)];
+        using var plays = new PlayLog();
+        var view = QuitARunWith(Cost(special) + 7).WorldView;
+        PlayUntil(() => view.EndedAnimations);
+        Assert.Equal(special, TimeMachine.CurrentLevelNumber);
+        Assert.True(plays.Began("/Upgrade special:"));
     }
 
     [Fact]
@@ -126,6 +136,38 @@ public sealed class LevelTreeScreenTests : GameTest
             Controls.Scroll(notches);
             Seconds(0.5f);
         }
+    }
+
+    [Fact]
+    public void AClaimThatTheTrayOfThePlayButtonCoversIsPointedToAndBroughtWithinReach()
+    {
+        Boot();
+        FinishTutorial();
+        (User.TimeMachineLevelIndex, User.ClaimedRewards) = (5, [2, 3, 4, 6]);
+        var tree = Present(new TimeMachineStateController(Context, new("oskar")));
+        PlayUntil(() => tree.WorldView.EndedAnimations);
+        Seconds(2);
+        var view = tree.WorldView;
+        ButtonComponent Claim() => view.LevelTreeWorldComponent.GetActiveLevel(5)!.ClaimButton;
+        Assert.NotNull(UiInspector.PointOn(Claim().Object));
+        Assert.False(view.UnclaimedRewardsBanner.ActiveSelf);
+
+        // Climbing until the claim slips under the tray, which leaves it on the camera but out of reach.
+        Controls.MovePointer(new(Screen.Width / 2f, Screen.Height / 2f));
+        for (var notches = 0; UiInspector.PointOn(Claim().Object) is not null && notches < 20; notches++)
+        {
+            Controls.Scroll(1);
+            Seconds(0.3f);
+        }
+        Assert.True(view.LevelTreeWorldComponent.LevelIsActive(5));
+        Seconds(1);
+        Assert.True(view.UnclaimedRewardsBanner.ActiveSelf);
+
+        Tap(view.UnclaimedRewardsBannerButton);
+        Seconds(3);
+        Tap(Claim());
+        WaitFor<LootBoxRewardStateController>();
+        Assert.Contains(5, User.ClaimedRewards);
     }
 
     [Fact]
@@ -366,25 +408,16 @@ public sealed class LevelTreeScreenTests : GameTest
         FinishTutorial();
         User.TimeMachineLevelIndex = 12;
         User.ClaimedRewards = [.. Enumerable.Range(2, 12).Where(level => level != 3)];
-        HashSet<string> begun = [];
-        void Note(Component player, string name) => begun.Add(name);
-        Plays.Started += Note;
-        try
-        {
-            var view = Present(new TimeMachineStateController(Context, new("oskar"))).WorldView;
-            var tree = view.LevelTreeWorldComponent;
-            PlayUntil(() => !tree.BlockScrolling && view.UnclaimedRewardsBanner.ActiveSelf);
-            Assert.Contains("Unclaimed shows", begun);
+        using var plays = new PlayLog();
+        var view = Present(new TimeMachineStateController(Context, new("oskar"))).WorldView;
+        var tree = view.LevelTreeWorldComponent;
+        PlayUntil(() => !tree.BlockScrolling && view.UnclaimedRewardsBanner.ActiveSelf);
+        Assert.True(plays.Began("Level tree/Unclaimed shows:"));
 
-            Frames(60);
-            Tap(view.UnclaimedRewardsBannerButton);
-            PlayUntil(() => tree.LevelIsActive(3) && !view.UnclaimedRewardsBanner.ActiveSelf);
-            Assert.Contains("Unclaimed hides", begun);
-        }
-        finally
-        {
-            Plays.Started -= Note;
-        }
+        Frames(60);
+        Tap(view.UnclaimedRewardsBannerButton);
+        PlayUntil(() => tree.LevelIsActive(3) && !view.UnclaimedRewardsBanner.ActiveSelf);
+        Assert.True(plays.Began("Level tree/Unclaimed hides:"));
     }
 
     [Theory]
@@ -427,6 +460,20 @@ public sealed class LevelTreeScreenTests : GameTest
         }
         Controls.Release(Key.MouseLeft);
         Frames();
+    }
+
+    GameOverStateController QuitARunWith(int gold) => QuitARunWith(gold, out _);
+
+    // The player carries that much gold out of a run, which ends by the pause's quit.
+    GameOverStateController QuitARunWith(int gold, out RunnerStateController run)
+    {
+        run = Present(new RunnerStateController(Context, RunnerStateArgs.For(Context.UserContext, "Test")));
+        var running = run;
+        PlayUntil(() => running.RunnerModel.State == CharacterRunnerStateId.Run);
+        run.RunnerModel.GoldBars = gold;
+        Press(Key.Escape);
+        Tap(WaitFor<PauseStateController>().UiView.QuitButton);
+        return WaitFor<GameOverStateController>();
     }
 
     int Cost(int level) => TimeMachine.GetLevelConfig(level).UpgradeCost;

@@ -235,24 +235,16 @@ public sealed class MainScreenTests : GameTest
         Assert.Equal(expected, MainStateController.ComputeSeats(active, selected, tutorial));
 
     [Fact]
-    public void LeftAloneTheCrewFidgetsAndTellsStoriesAndTheGiftDropsInAndRocks()
+    public void LeftAloneTheCrewAndTheRobotFidgetAndTellStoriesAndTheGiftDropsInAndRocks()
     {
-        HashSet<string> begun = [];
-        void Note(Component player, string name) => begun.Add($"{player.Transform.Parent?.Object.Name}/{name}");
-        Plays.Started += Note;
-        try
-        {
-            var hub = HubAfterTheTutorials();
-            PlayUntil(() => hub.AllCharactersInstantiated);
-            Seconds(60);
-            Assert.Contains(begun, name => name.StartsWith("Character/IdleBreak", StringComparison.Ordinal));
-            Assert.Contains(begun, name => name.StartsWith("Character/Story", StringComparison.Ordinal) || name == "Character/Doze");
-            Assert.Subset(begun, new HashSet<string> { "Roulette box/Spawn", "Roulette box/Idle" });
-        }
-        finally
-        {
-            Plays.Started -= Note;
-        }
+        using var plays = new PlayLog();
+        var hub = HubAfterTheTutorials();
+        PlayUntil(() => hub.AllCharactersInstantiated);
+        Seconds(60);
+        Assert.True(plays.Began("/Character/Rig:IdleBreak"));
+        Assert.True(plays.Began("/Character/Rig:Story") || plays.Began("/Character/Rig:Doze"));
+        Assert.True(plays.Began("/Zorvik:Blink") && plays.Began("/Zorvik:IdleBreak"));
+        Assert.True(plays.Began("Roulette box/Spawn:") && plays.Began("Roulette box/Idle:"));
     }
 
     [Fact]

@@ -122,33 +122,37 @@ public sealed class RewardScreenTests : GameTest
     }
 
     [Theory]
-    [InlineData(false, "Skin/Sheet/New outfit", "Skin/Sheet/Offer")]
-    [InlineData(true, "Jackpot/Sheet/Show", "Jackpot/Sheet/Receive", "Gems/Sheet/Show from box")]
-    public void AnOutfitAndAJackpotArePlayedOnWithTheirOwnReveals(bool isJackpot, params string[] reveals)
+    [InlineData("outfit", "Skin/Sheet/New outfit", "Skin/Sheet/Offer")]
+    [InlineData("jackpot", "Jackpot/Sheet/Show", "Jackpot/Sheet/Receive", "Gems/Sheet/Show from box")]
+    [InlineData("stickers owned already", "Stickers/Sheet/From pack to counter", "Stickers/Sheet/Duplicates")]
+    public void EachKindOfRewardIsPlayedOnWithItsOwnReveal(string kind, params string[] reveals)
     {
         Boot();
-        List<string> begun = [];
-        void Note(Component player, string name) => begun.Add(player.Transform.ToString());
-        Plays.Started += Note;
-        try
+        using (var plays = new PlayLog())
         {
             var reward = new RewardContent("Roulette");
-            if (isJackpot)
+            if (kind == "jackpot")
+            {
                 reward.Add(HardCurrency, 50);
-            else
+            }
+            else if (kind == "outfit")
+            {
                 reward.Skins.Add("livia_pirate");
-            Open(reward, LootBoxRewardStateArgs.SourceScreens.Roulette, onlyShown: true, isJackpot);
+            }
+            else
+            {
+                reward = new RewardContent("ShopState") { Pack = new(StickerPack1, HardCurrency, 30, "Pack") };
+                Context.UserContext.User.UserStickers.AddRange(["oskar_cyber_01", "oskar_cyber_02"]);
+                reward.StickerIds.AddRange(["oskar_cyber_01", "oskar_cyber_02"]);
+            }
+            Open(reward, LootBoxRewardStateArgs.SourceScreens.Roulette, onlyShown: kind != "stickers owned already", kind == "jackpot");
             for (var tap = 0; tap < 6; tap++)
             {
                 Seconds(1.5f);
                 if (UiInspector.PointOn(screen.UiView.TapToOpenButton.Object) is { } point)
                     Tap(point);
             }
-            Assert.All(reveals, reveal => Assert.Contains(begun, path => path.EndsWith(reveal, StringComparison.Ordinal)));
-        }
-        finally
-        {
-            Plays.Started -= Note;
+            Assert.All(reveals, reveal => Assert.True(plays.Began($"{reveal}:"), reveal));
         }
         TapUntil(() => true);
     }

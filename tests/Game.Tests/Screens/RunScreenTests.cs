@@ -74,6 +74,26 @@ public sealed class RunScreenTests : GameTest
     }
 
     [Fact]
+    public void TheArrowsThatChooseOnTheOfferToRunOnAreNoSwipesWhenTheRunGoesOn()
+    {
+        StartRun();
+        Settings.Ads.Video = VideoOutcome.Watched;
+        Crash();
+        var lane = run.RunnerModel.PathFollower.TargetLane;
+
+        // From the video to the gems and back, both ways round, and then the video.
+        Press(Key.Right);
+        Press(Key.Left);
+        Press(Key.Up);
+        Press(Key.Down);
+        Press(Key.Enter);
+        WaitFor<PlayVideoStateController>();
+        WaitUntilRunning();
+        Seconds(1);
+        Assert.Equal((lane, CharacterRunnerStateId.Run), (run.RunnerModel.PathFollower.TargetLane, run.RunnerModel.State));
+    }
+
+    [Fact]
     public void LosingFocusPausesAndEachBarIsCreditedOnce()
     {
         StartRun();

@@ -64,28 +64,19 @@ public sealed class ShopScreenTests : GameTest
     public void TheCardsInViewPlayTheirWayInAsTheShopOpens()
     {
         Boot();
-        HashSet<Component> started = [];
-        void Note(Component player, string name) => started.Add(player);
-        Plays.Started += Note;
-        try
+        using var plays = new PlayLog();
+        shop = Present(new ShopStateController(Context));
+        foreach (var frames in (int[])[2, 8])
         {
-            shop = Present(new ShopStateController(Context));
-            foreach (var frames in (int[])[2, 8])
+            Frames(frames);
+            var shown = shop.UiView.ScrollView.ActiveCells.SelectMany(cell => cell switch
             {
-                Frames(frames);
-                var shown = shop.UiView.ScrollView.ActiveCells.SelectMany(cell => cell switch
-                {
-                    ShopOfferRowCellView row => row.Object.AllInChildren<ShopOfferCellView>(),
-                    ShopOfferCellView card => [card],
-                    _ => [],
-                }).ToList();
-                Assert.True(shown.Count >= 3, $"{shown.Count} cards are shown.");
-                Assert.All(shown, card => Assert.Contains(card.TransitionIn!, started));
-            }
-        }
-        finally
-        {
-            Plays.Started -= Note;
+                ShopOfferRowCellView row => row.Object.AllInChildren<ShopOfferCellView>(),
+                ShopOfferCellView card => [card],
+                _ => [],
+            }).ToList();
+            Assert.True(shown.Count >= 3, $"{shown.Count} cards are shown.");
+            Assert.All(shown, card => Assert.Contains(card.TransitionIn!, plays.Players));
         }
     }
 
@@ -225,6 +216,12 @@ public sealed class ShopScreenTests : GameTest
         Assert.All(shop.ShopOffers.Where(card => card.WatchAdButton!.ActiveSelf || card.GoOnlineButton!.ActiveSelf),
             card => Assert.Equal(ButtonType.GoOnline, card.ButtonType));
         Assert.Equal(2, shop.ShopOffers.Count(card => card.ButtonType == ButtonType.GoOnline));
+
+        // Short of gems, the list goes back up to the row that says why nothing can be bought, which shakes its plug.
+        Gems = 0;
+        Card("stickers.pack_3").FireOfferClickedEvent();
+        var notice = (ShopOfferCellView)shop.UiView.ScrollView.ActiveCells.First(cell => cell.DataIndex == 0);
+        PlayUntil(() => notice.SuggestionTimeline!.IsPlaying);
     }
 
     // Without a connection the store's packs are gone, but gems still buy, and the stand-in video is still there to watch:
@@ -353,6 +350,32 @@ public sealed class ShopScreenTests : GameTest
         Assert.Equal(
             (state, countdown is { } minutes ? TimeSpan.FromMinutes(minutes) : null),
             ShopStateController.WatchAdButton(online, cap, availability, now.AddMinutes(minutesLeft), now));
+    }
+
+    // Of a remote layout or offer list with a gap, or an offer with no reward or priced in a currency that the game lacks,
+    // only that part is lost.
+    [Fact]
+    public void FaultsInTheRemoteShopLeaveOutOnlyWhatTheyTouch()
+    {
+        Boot("""
+            {"pz":{"ext":{"oSLC":{"s":[null,{"t":"row","i":["stickers.pack_2",null,"stickers.pack_3","lootBox.pack_2"]}]},
+            "oIC":{"oI":[null,
+            {"vI":"stickers.pack_2","pC":"hard-currency","pA":120.7,"oR":[{"t":"STICKER_PACK","v":"sticker-pack-2","a":1}]},
+            {"vI":"stickers.pack_3","pC":"shells","pA":9,"oR":[{"t":"STICKER_PACK","v":"sticker-pack-3","a":1}]},
+            {"vI":"lootBox.pack_2","pC":"hard-currency","pA":30,"oR":[null]}]}}}}
+            """);
+        Application.IsInternetReachable = false;
+        shop = Present(new ShopStateController(Context));
+        Frames(10);
+        Assert.Equal(["stickers.pack_2"],
+            shop.ShopOffers.Select(card => ((ShopOfferCellData)card.Data!).IapPack!.IapPack.SuffixId).Where(id => id != "offline"));
+
+        // What is charged is a whole number of gems, and so is what the card shows.
+        Gems = 300;
+        Assert.EndsWith("120", Card("stickers.pack_2").PriceText!.Text);
+        TapTwice(Card("stickers.pack_2").OfferButton!);
+        WaitFor<LootBoxRewardStateController>();
+        Assert.Equal(180, Gems);
     }
 
     [Theory]

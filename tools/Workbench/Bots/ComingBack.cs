@@ -8,12 +8,13 @@ namespace PloverQuest.Workbench.Bots;
 /// <summary>
 /// Looks at each screen when it first shows, and again each time the player comes back to it from a screen that it opened: a
 /// pop-up closed, a screen left by the back key or by its own back button. A screen that comes back otherwise than it showed,
-/// beyond its animations, is named: what was drawn and is gone, faded or moved, what is drawn that was not, or the world seen
-/// against another backdrop.
+/// beyond its animations, is named: what was drawn and is gone, faded or moved, what is drawn that was not, the world seen
+/// against another backdrop, or what takes presses while it draws nothing.
 /// </summary>
 /// <remarks>
 /// It compares what the screen's own views draw, as the inspector sees it, and the colours that the world is drawn in, so it
-/// needs no window. What a looping timeline moves counts as animation and is left out. What a screen shows for a reason of its
+/// needs no window. What a looping timeline moves counts as animation and is left out, and so does what the screen's other
+/// timelines, but for its ways in and out, moved meanwhile, such as a wheel that turned. What a screen shows for a reason of its
 /// own, such as a badge that goes once its news has been seen, covers little of it and passes; after a change of what the
 /// player has, such as a claim or gold, only what has faded and the backdrop count.
 /// </remarks>
@@ -33,10 +34,14 @@ sealed class ComingBack(Playtest playtest, Report report) : IScreenMachineTransi
 
     const float ColourTolerance = 0.02f;
 
+    /// <summary>How many screens back the one that the player comes back to may have opened the way there.</summary>
+    const int LongestWayBack = 4;
+
     readonly Dictionary<IStateBase, IStateBase> openers = [];
     readonly Dictionary<IStateBase, Look> firstLooks = [];
-    readonly Dictionary<string, Look> firstShowings = [];
+    readonly Dictionary<string, IStateBase> firstShown = [];
     readonly Dictionary<IStateBase, string> waysOut = [];
+    readonly Dictionary<IStateBase, HashSet<string>> played = [];
     readonly Dictionary<IStateBase, (IStateBase Opener, string Child)> returns = [];
     readonly Dictionary<string, int> leavings = [];
     readonly List<Camera> cameras = [];
@@ -49,7 +54,10 @@ sealed class ComingBack(Playtest playtest, Report report) : IScreenMachineTransi
     public SortedSet<string> Returns { get; } = [];
 
     /// <summary>What a screen showed: the situation of the game, the interface drawn and what the world is drawn against.</summary>
-    sealed record Look(string Situation, Vector2 ScreenSize, Backdrop? Backdrop, List<(string Path, Rect Rect, float Alpha)> Drawn);
+    /// <param name="Moving">The objects, by path, that the screen's looping timelines move, such as a swaying badge.</param>
+    sealed record Look(
+        string Situation, Vector2 ScreenSize, Backdrop? Backdrop, List<(string Path, Rect Rect, float Alpha)> Drawn,
+        List<string> Moving);
 
     /// <summary>The colour that the screen is cleared to behind the world, and the fog and sky light that the world is drawn in.</summary>
     readonly record struct Backdrop(Color? Clear, Color? Fog, Color Sky)
@@ -78,25 +86,40 @@ sealed class ComingBack(Playtest playtest, Report report) : IScreenMachineTransi
         watched = machine;
         openers.Clear();
         firstLooks.Clear();
+        firstShown.Clear();
+        played.Clear();
         waysOut.Clear();
         returns.Clear();
         machine.TransitionDelegates.Add(this);
     }
 
-    // The screen that opened another is the one it came from, unless it came back to that one's opener.
+    // The screen that opened another is the one it came from, unless it came back to one of those that led there, such as
+    // the hub after a run and the level tree.
     void IScreenMachineTransitionDelegate.OnTransitionInStarted(ScreenMachineTransition transition)
     {
         if (transition.FromState is not { } from || transition.ToState is not { } to || from == to)
             return;
-        if (openers.TryGetValue(from, out var opener) && opener.Id == to.Id)
+        var opener = openers.GetValueOrDefault(from);
+        for (var steps = 0; opener is not null && opener.Id != to.Id && steps < LongestWayBack; steps++)
+            opener = openers.GetValueOrDefault(opener);
+        if (opener?.Id != to.Id)
         {
-            returns[to] = (opener, from.Id);
-            Returns.Add($"{to.Id} from {from.Id} by {waysOut.GetValueOrDefault(from, "itself")}");
-            if (to != opener && openers.TryGetValue(opener, out var older))
-                openers[to] = older;
+            openers.TryAdd(to, from);
             return;
         }
-        openers.TryAdd(to, from);
+
+        CameBack(to, opener!, from.Id, waysOut.GetValueOrDefault(from, "itself"));
+        if (to != opener && openers.TryGetValue(opener!, out var older))
+            openers[to] = older;
+    }
+
+    /// <summary>One of the host's own screens, such as a question or the store, has closed over this one.</summary>
+    public void Closed(IStateBase below, string overlay) => CameBack(below, below, overlay, "its answer");
+
+    void CameBack(IStateBase to, IStateBase opener, string from, string way)
+    {
+        returns[to] = (opener, from);
+        Returns.Add($"{to.Id} from {from} by {way}");
     }
 
     /// <summary>Whether the player should leave this screen by the back key, rather than by its back button.</summary>
@@ -113,8 +136,7 @@ sealed class ComingBack(Playtest playtest, Report report) : IScreenMachineTransi
     /// <summary>Whether the screen has come to rest, or has been given long enough to.</summary>
     public static bool HasSettled(IStateBase? state, int framesShown) =>
         framesShown > SettlingFrames || state is null
-        || !((IStateView?[])[state.BaseUiView, state.BaseWorldView]).OfType<StateView>().Any(view =>
-            view.Object.AllInChildren<TimelineDirector>().Exists(director => director is { IsPlaying: true, WrapMode: WrapMode.Stop }));
+        || !Directors(ViewsOf(state)).Any(director => director is { IsPlaying: true, WrapMode: WrapMode.Stop, IsRunning: true });
 
     /// <summary>Looks at a screen that has settled, the first time that it does so after coming in.</summary>
     /// <param name="situation">
@@ -123,18 +145,30 @@ sealed class ComingBack(Playtest playtest, Report report) : IScreenMachineTransi
     /// </param>
     public void LookAt(IStateBase state, string situation)
     {
-        var look = new Look(situation, Screen.Size, state.BaseWorldView is null ? null : BackdropNow(), Drawn(state));
-        firstLooks.TryAdd(state, look);
-        firstShowings.TryAdd(state.Id, look);
-        if (!returns.Remove(state, out var way) || !firstLooks.TryGetValue(way.Opener, out var opened))
+        var views = ViewsOf(state);
+        var look = new Look(situation, Screen.Size, state.BaseWorldView is null ? null : BackdropNow(), Drawn(views),
+            [.. Directors(views).Where(director => director.WrapMode == WrapMode.Loop).SelectMany(BoundBy)]);
+        if (firstLooks.TryAdd(state, look))
+            WatchPlays(state, views);
+
+        firstShown.TryAdd(state.Id, state);
+        if (!returns.Remove(state, out var way) || !firstLooks.ContainsKey(way.Opener))
             return;
 
-        // Against the screen as it was when it opened the other, and as it first showed at all.
+        // Against the screen as it was when it opened the other, and as it first showed at all. What its own timelines have
+        // moved meanwhile, such as a wheel that was spun, is animation.
         var what = $"{state.Id} back from {way.Child}";
         playtest.Shot(what);
-        var differences = new[] { opened, firstShowings[state.Id] }.Distinct()
-            .Where(before => before.ScreenSize == look.ScreenSize)
-            .SelectMany(before => Differences(before, look, onlyFades: before.Situation != look.Situation)).Distinct().ToList();
+        var playing = Directors(views).Where(director => director.IsPlaying).SelectMany(BoundBy).ToList();
+        var differences = new[] { way.Opener, firstShown[state.Id] }.Distinct()
+            .Select(before => (Look: firstLooks[before], Animated: new[] { before, way.Opener, state }
+                .SelectMany(screen => played.GetValueOrDefault(screen, [])).Concat(playing).ToHashSet()))
+            .Where(before => before.Look.ScreenSize == look.ScreenSize)
+            .SelectMany(before =>
+                Differences(before.Look, look, before.Animated, onlyFades: before.Look.Situation != look.Situation))
+            .Distinct().ToList();
+        if (UnseenTappables(views) is { Count: > 0 } unseen)
+            differences.Add($"what takes presses draws nothing ({string.Join(", ", unseen)})");
         if (differences.Count == 0)
             return;
         var said = string.Join("; ", differences);
@@ -142,12 +176,35 @@ sealed class ComingBack(Playtest playtest, Report report) : IScreenMachineTransi
         report.Problem($"{state.Id} came back from {way.Child} otherwise than it showed: {said}.");
     }
 
-    static IEnumerable<string> Differences(Look before, Look now, bool onlyFades)
+    // Every timeline of the screen's own but its ways in and out, which are what coming back is about.
+    void WatchPlays(IStateBase state, List<Transform> views)
+    {
+        var moved = played[state] = [];
+        var ways = views.SelectMany(view => view.Object.AllInChildren<StateTransitionComponent>(includeInactive: true))
+            .SelectMany(component => component.TransitionsIn.Concat(component.TransitionsOut)
+                .Select(entry => entry.TimelineEntry).Append(component.DefaultIn).Append(component.DefaultOut))
+            .Select(entry => entry.Transition).ToHashSet();
+        foreach (var director in Directors(views).Where(director => !ways.Contains(director)))
+            director.Stopped += _ => moved.UnionWith(BoundBy(director));
+    }
+
+    static List<Transform> ViewsOf(IStateBase state) =>
+        [.. ((IStateView?[])[state.BaseUiView, state.BaseWorldView]).OfType<IStateView>().Select(view => view.Transform)];
+
+    static IEnumerable<TimelineDirector> Directors(List<Transform> views) =>
+        views.SelectMany(view => view.Object.AllInChildren<TimelineDirector>(includeInactive: true));
+
+    static IEnumerable<string> BoundBy(TimelineDirector director) => director.Timeline.AllTracks
+        .Select(track => track.Binding switch { SceneObject bound => bound, Component bound => bound.Object, _ => null })
+        .OfType<SceneObject>().Select(PathOf);
+
+    static IEnumerable<string> Differences(Look before, Look now, HashSet<string> animated, bool onlyFades)
     {
         var tolerance = ToleratedShift * now.ScreenSize.Y;
-        var unmatched = now.Drawn.ToList();
+        var moving = animated.Concat(before.Moving).Concat(now.Moving).ToList();
+        var unmatched = now.Drawn.Where(IsStill).ToList();
         List<(string Path, Rect Rect, string How)> changes = [];
-        foreach (var (path, rect, alpha) in before.Drawn)
+        foreach (var (path, rect, alpha) in before.Drawn.Where(IsStill))
         {
             var nearest = unmatched.Where(seen => seen.Path == path)
                 .OrderBy(seen => Vector2.Distance(seen.Rect.Center, rect.Center)).FirstOrDefault();
@@ -175,6 +232,10 @@ sealed class ComingBack(Playtest playtest, Report report) : IScreenMachineTransi
         if (before.Backdrop is { } was && now.Backdrop is { } backdrop && !was.IsLike(backdrop))
             said.Add($"the world is drawn against {backdrop}, not {was}");
         return said;
+
+        bool IsStill((string Path, Rect, float) drawn) =>
+            !moving.Exists(path => drawn.Path.StartsWith(path, StringComparison.Ordinal)
+                && (drawn.Path.Length == path.Length || drawn.Path[path.Length] == '/'));
     }
 
     static string Name(string path) => string.Join('/', path.Split('/').TakeLast(2));
@@ -196,22 +257,29 @@ sealed class ComingBack(Playtest playtest, Report report) : IScreenMachineTransi
         return (float)covered.Count(isCovered => isCovered) / covered.Length;
     }
 
-    // What the screen's own views draw, less what moves by itself: what a looping timeline animates, such as a swaying badge.
-    static List<(string Path, Rect Rect, float Alpha)> Drawn(IStateBase state)
+    // What takes presses and has something to draw, but draws nothing, as rows that a way out faded would: by name and count.
+    static List<string> UnseenTappables(List<Transform> views)
     {
-        var views = ((IStateView?[])[state.BaseUiView, state.BaseWorldView]).OfType<IStateView>().Select(view => view.Transform).ToList();
-        var idle = views.SelectMany(view => view.Object.AllInChildren<TimelineDirector>(includeInactive: true))
-            .Where(director => director.WrapMode == WrapMode.Loop).SelectMany(director => director.Timeline.AllTracks)
-            .Select(track => track.Binding switch { SceneObject bound => bound.Transform, Component bound => bound.Transform, _ => null })
-            .OfType<Transform>().ToList();
+        var drawn = UiInspector.DrawnGraphics().Select(shown => shown.Graphic.Transform).ToList();
         return
         [
-            .. from drawn in UiInspector.DrawnGraphics()
-               let transform = drawn.Graphic.Transform
-               where views.Exists(transform.IsWithin) && !idle.Exists(transform.IsWithin)
-               select (PathOf(drawn.Graphic.Object), drawn.Rect, drawn.Alpha),
+            .. from tappable in UiInspector.Tappables()
+               let element = tappable.Object.Transform
+               where views.Exists(element.IsWithin)
+                   && tappable.Object.AllInChildren<Graphic>().Exists(graphic => graphic is not HitArea)
+                   && !drawn.Exists(shown => shown.IsWithin(element))
+               group tappable by Name(PathOf(tappable.Object)) into same
+               select same.Count() > 1 ? $"{same.Key} x{same.Count()}" : same.Key,
         ];
     }
+
+    // What the screen's own views draw.
+    static List<(string Path, Rect Rect, float Alpha)> Drawn(List<Transform> views) =>
+    [
+        .. from drawn in UiInspector.DrawnGraphics()
+           where views.Exists(drawn.Graphic.Transform.IsWithin)
+           select (PathOf(drawn.Graphic.Object), drawn.Rect, drawn.Alpha),
+    ];
 
     // From the sheet that it is drawn on, whose place among the screens' sheets may change.
     static string PathOf(SceneObject element) =>

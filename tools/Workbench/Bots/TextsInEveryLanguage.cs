@@ -12,10 +12,11 @@ namespace PloverQuest.Workbench.Bots;
 
 /// <summary>
 /// Lays each text that a screen shows out again in every other language, in the same label and with the same values, and
-/// names those that would not fit there or would run off the screen. So one tour looks at the screens in all languages. A
-/// label's text is known by its key: it equals that key's text in the language played, with the values filled in.
+/// names those that would not fit there, would run off the screen or would push the rest of their group out of it. So one
+/// tour looks at the screens in all languages. A label's text is known by its key: it equals that key's text in the language
+/// played, with the values filled in.
 /// </summary>
-sealed partial class TextsInEveryLanguage
+public sealed partial class TextsInEveryLanguage
 {
     string? language;
     readonly Dictionary<string, (string Key, bool IsUpper)> plain = [];
@@ -82,18 +83,24 @@ sealed partial class TextsInEveryLanguage
         return problems;
     }
 
-    // The label shows the other text for a moment, between two frames, in the fonts of that language.
+    // The label shows the other text for a moment, between two frames, in the fonts of that language, and the groups that
+    // it sizes are laid out again around it.
     static string? LaidOutIn(Label label, string code, string text)
     {
         var (shown, reader) = (label.Text, Font.Language);
         var styler = label.Object.Find<TextStyleComponent>();
+        var groups = GroupsSizedBy(label);
+        var wasOverfull = groups.Any(group => group.IsOverfull);
         try
         {
             Font.Language = code;
             styler?.UpdateStyle();
             label.Text = text;
+            if (groups.Count > 0)
+                LayoutGroup.Rebuild(groups[^1].Transform);
             return label.Overflows ? "would not fit"
                 : label.Hugs == Axes.None && UiInspector.IsOffScreen(label) ? "would run off the screen"
+                : !wasOverfull && groups.Find(group => group.IsOverfull) is { } full ? $"would spill out of {full.Object.Name}"
                 : null;
         }
         finally
@@ -101,7 +108,22 @@ sealed partial class TextsInEveryLanguage
             label.Text = shown;
             Font.Language = reader;
             styler?.UpdateStyle();
+            if (groups.Count > 0)
+                LayoutGroup.Rebuild(groups[^1].Transform);
         }
+    }
+
+    // The group that places the label, and those around it that take the size of what they hold.
+    static List<LayoutGroup> GroupsSizedBy(Label label)
+    {
+        var groups = new List<LayoutGroup>();
+        for (var parent = label.Transform.Parent; parent?.Object.Find<LayoutGroup>() is { Enabled: true } group; parent = parent.Parent)
+        {
+            groups.Add(group);
+            if (group.Hugs == Axes.None)
+                break;
+        }
+        return groups;
     }
 
     Recognised? Recognise(string shown)

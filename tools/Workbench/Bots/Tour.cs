@@ -87,11 +87,13 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
     readonly HashSet<string> shotStates = [];
     readonly HashSet<string> overflowing = [];
     readonly HashSet<string> offScreen = [];
+    readonly HashSet<string> overfull = [];
     readonly ComingBack comingBack = new(playtest, report);
     (string Print, int Frame) progress = ("", 0);
     IStateBase? state;
     int stateSince;
     int overlaySince = -1;
+    string? overlayName;
     int looksAtState;
     bool isShotTaken;
     int nextLook;
@@ -156,7 +158,7 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
     string Situation => Player.User is var user
         ? string.Join(' ', string.Join(',', user.Tutorial.DoneTutorialSteps), user.TimeMachineLevelIndex,
             user.GoldBarsAmountInCurrentLevel, user.ClaimedRewards.Count, user.UserStickers.Count,
-            string.Join(',', user.CurrencyAccountsById.Values.Select(account => account.Balance)))
+            string.Join(',', user.CurrencyAccountsById.Values.Select(account => account.Balance)), installedApp)
         : "";
 
     public void Play()
@@ -378,12 +380,18 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
     {
         if (OverlayView.Current is not { IsAnswered: false } overlay)
         {
+            // The screen below is looked at again, as after any pop-up.
+            if (overlaySince >= 0 && playtest.Game.ScreenMachine?.CurrentState is { } below && overlayName is { } closed)
+            {
+                comingBack.Closed(below, closed);
+                (isShotTaken, stateSince) = (false, Frames);
+            }
             overlaySince = -1;
             return false;
         }
 
         if (overlaySince < 0)
-            overlaySince = Frames;
+            (overlaySince, overlayName) = (Frames, overlay.Object.Name);
         if (Frames - overlaySince == ReactionFrames)
         {
             if (shotStates.Add(overlay.Object.Name))
@@ -402,6 +410,8 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
             Problem($"In {where} the text of {label.Object.Name} does not fit: '{label.Text}'.");
         foreach (var label in UiInspector.OffScreenLabels().Where(label => offScreen.Add(label.Text)))
             Problem($"In {where} the text of {label.Object.Name} runs off the screen: '{label.Text}'.");
+        foreach (var group in UiInspector.OverfullGroups().Where(group => overfull.Add($"{where} {group.Object.Name}")))
+            Problem($"In {where} what {group.Object.Name} holds takes more room than it has.");
         foreach (var misfit in OtherLanguages?.Misfits(where) ?? [])
             Problem(misfit);
     }
@@ -544,9 +554,10 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
         var claims = world.LevelTreeWorldComponent.Object.AllInChildren<LevelComponent>()
             .Select(level => UiInspector.PointOn(level.ClaimButton.Object)).OfType<Vector2>()
             .OrderBy(point => hand is { } at ? Vector2.Distance(point, at) : 0).ToList();
+        // A claim out of sight is shown by the banner that points down to it.
         if (claims.Count > 0)
             Tap(claims[0]);
-        else if (hand is null)
+        else if (hand is null && !TapOn(world.UnclaimedRewardsBannerButton.Object))
             _ = IsJourneyDone ? Leave(world.ExitButton.Object) : TapOn(world.PlayButton.Object);
     }
 

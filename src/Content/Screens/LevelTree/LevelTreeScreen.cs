@@ -28,8 +28,9 @@ public static class LevelTreeScreen
 {
     const int Bars = 6;
 
-    // Canvas units that the top bar, the teaser's tray below it and the play button at the bottom cover.
-    const float TopBar = 300, TeaserTray = 150, PlayTop = 340;
+    // Canvas units that the top bar and the teaser's tray below it cover, and at the bottom the tray of the play button and
+    // the wheel's button, and the banner's tray above it.
+    const float TopBar = 300, TeaserTray = 150, PlayTray = 320, BannerTray = 150;
 
     public static IReadOnlyList<ScreenDesign> Designs { get; } =
         [Design(GameOverStateController.StateId), Design(TimeMachineStateController.StateId)];
@@ -78,6 +79,16 @@ public static class LevelTreeScreen
         var tray = hud.Group("Teaser tray").Sized(1180, TeaserTray + 60).On(Anchor.Top, 0, -TopBar + (60 - TeaserTray) / 2).Hidden();
         tray.Image(Skins.Card(Night));
         tray.Transform.SiblingIndex = 0;
+
+        // The tree passes under a tray at the foot as it does under the bar at the top, so that neither the play button nor
+        // the wheel's button beside it ever stands over a level; the banner that points down has a tray of its own above.
+        var foot = hud.Group("Bottom bar").Sized(1180, PlayTray + 60).On(Anchor.Bottom, 0, (PlayTray - 60) / 2);
+        foot.Image(Skins.Card(Night));
+        var bannerTray = hud.Group("Banner tray").Sized(1180, BannerTray + 60)
+            .On(Anchor.Bottom, 0, PlayTray + (BannerTray - 60) / 2).Hidden();
+        bannerTray.Image(Skins.Card(Night));
+        bannerTray.Transform.SiblingIndex = 0;
+
         var safe = hud.SafeArea();
         var exit = safe.RoundButton(Icons.Home, Blue, 140).Sounding(GlobalSounds.Back).On(Anchor.TopLeft, 100, -100);
         var scores = safe.Column(12, Anchor.Left).Sized(380, 190).On(Anchor.TopLeft, 390, -112);
@@ -93,19 +104,19 @@ public static class LevelTreeScreen
         var recordBurst = record.Object.Sunburst(700, Gold.Light with { A = 0.7f }).On(Anchor.Center);
         recordBurst.Transform.SiblingIndex = 0;
 
-        var vfx = safe.Group("Play glow").Sized(900, 420).On(Anchor.Bottom, 0, 225);
+        var vfx = safe.Group("Play glow").Sized(860, 400).On(Anchor.Bottom, 0, PlayTray / 2);
         vfx.Image(Skins.Glow, Green.Light with { A = 0.9f }).Material = Skins.Additive;
-        var rays = vfx.Image(Skins.Rays, Gold.Light with { A = 0.35f }).Sized(620, 620).On(Anchor.Center).Object;
-        var play = safe.Button(L10n.GetText("level_tree.play"), Green, 660, 220, Icons.Play).On(Anchor.Bottom, 0, 225);
+        var rays = vfx.Image(Skins.Rays, Gold.Light with { A = 0.35f }).Sized(600, 600).On(Anchor.Center).Object;
+        var play = safe.Button(L10n.GetText("level_tree.play"), Green, 600, 210, Icons.Play).On(Anchor.Bottom, 0, PlayTray / 2);
         safe.WayOn(play);
-        var random = safe.IconButton(Icons.Wheel, Pink, 170).On(Anchor.BottomRight, -120, 430).Hidden();
+        var random = safe.IconButton(Icons.Wheel, Pink, 160).On(Anchor.BottomRight, -120, PlayTray / 2).Hidden();
 
         var unclaimed = safe.Tappable("Unclaimed", 520, 120, face =>
         {
             face.Image(Skins.Capsule(Orange));
             face.Icon(Icons.Down, 80).On(Anchor.Left, 60, 4);
             face.Label(L10n.GetText("level_tree.unclaimed"), TextStyles.Caption.On(Orange).Sized(46)).Filling(110, 8, 30, 14);
-        }).On(Anchor.Bottom, 0, 430).Hidden();
+        }).On(Anchor.Bottom, 0, PlayTray + BannerTray / 2 - 6).Hidden();
         var teaser = safe.Tappable("Teaser", 560, 130, face =>
         {
             face.Image(Skins.Capsule(Violet));
@@ -138,7 +149,8 @@ public static class LevelTreeScreen
 
         hud.Timeline("Arrive", t => t.PlayOnEnable()
             .SlideIn(bar, y: 400, seconds: 0.3).SlideIn(exit, x: -300, seconds: 0.35).SlideIn(gold, x: 400, seconds: 0.35).SlideIn(multiplier, x: 400, seconds: 0.4)
-            .PopIn(scores, 0.35, from: 0.4f, ease: Ease.OutBack).SlideIn(play, y: -500, seconds: 0.4).FadeIn(vfx, 0.5));
+            .PopIn(scores, 0.35, from: 0.4f, ease: Ease.OutBack).SlideIn(foot, y: -500, seconds: 0.3).SlideIn(play, y: -500, seconds: 0.4)
+            .FadeIn(vfx, 0.5));
         hud.Idle("Play glow", t => t.Spin(rays, 14).Pulse(vfx, 0.05f, 1.2, times: 2));
 
         var tree3d = tree.Add(new LevelTreeWorldComponent
@@ -157,11 +169,11 @@ public static class LevelTreeScreen
             GreenButtonClickSound = GlobalSounds.Click,
             SoundObject = root,
             RewardTemplates = LevelCells.Rewards,
-            LimitScrollDownMidAspectOffset = 1.25f,
-            LimitScrollDownMinAspectOffset = 1.65f,
+            LimitScrollDownMidAspectOffset = 1.45f,
+            LimitScrollDownMinAspectOffset = 1.85f,
             LimitScrollUpMidAspectOffset = -1.5f,
             LimitScrollUpMinAspectOffset = -2.5f,
-            CoveredBelow = PlayTop + 40,
+            CoveredBelow = PlayTray + 20,
             CoveredAbove = TopBar + TeaserTray + 20,
             ClaimButtonDrop = LevelCells.ClaimButtonDrop,
         });
@@ -177,9 +189,10 @@ public static class LevelTreeScreen
             RewardTeaserBannerButton = teaser,
             UnclaimedRewardsBanner = unclaimed.Object,
             UnclaimedRewardsBannerShowTimeline = root.Timeline("Unclaimed shows", t => t
-                .Show(unclaimed).SlideIn(unclaimed, y: -250, seconds: 0.35).FadeIn(unclaimed, 0.2).Sound(GlobalSounds.Swish)),
+                .Show(bannerTray).SlideIn(bannerTray, y: -200, seconds: 0.25)
+                .Show(unclaimed).PopIn(unclaimed, 0.35, from: 0.5f, ease: Ease.OutBack).Sound(GlobalSounds.Swish)),
             UnclaimedRewardsBannerHideTimeline = root.Timeline("Unclaimed hides", t => t
-                .SlideOut(unclaimed, y: -250, seconds: 0.25).FadeOut(unclaimed, 0.25).Then().Hide(unclaimed)),
+                .PopOut(unclaimed, 0.2).SlideOut(bannerTray, y: -200, seconds: 0.25).Then().Hide(unclaimed).Hide(bannerTray)),
             RewardTeaserBanner = teaser.Object,
             RewardTeaserBannerShowTimeline = root.Timeline("Teaser shows", t => t
                 .Show(tray).SlideIn(tray, y: 200, seconds: 0.25)
@@ -242,6 +255,10 @@ public static class LevelTreeScreen
             then: view => view.PlayHighScoreTimeline()),
         Preview("A video tops the level up", level: 5, gold: 80, pour: 0, seconds: 0.8f, claimed: [2, 3, 4, 5],
             then: view => view.ShowWatchAdButton(0.75f)),
+        Preview("A video spins the wheel", level: 9, gold: 40, pour: 0, seconds: 0.8f, claimed: [.. Enumerable.Range(2, 8)],
+            then: view => view.ShowRandomRewardButton()),
+        Preview("A claim far below", level: 12, gold: 40, pour: 0, seconds: 1.2f, claimed: [.. Enumerable.Range(3, 10)],
+            then: view => view.EndedAnimations = true),
     ];
 
     // The tree as a screen shows it: its world seen through its own camera, with the conversion played.

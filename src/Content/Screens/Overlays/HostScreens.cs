@@ -42,10 +42,10 @@ public static class HostScreens
         body.Paragraph(Text("store.note"), 740, TextStyles.Small with { Alignment = Anchor.Center });
 
         var footer = sheet.Footer();
-        // Three answers share the row: a tick would leave a long word no room.
-        view.Offer(footer.Button(Text("store.cancel"), Red, 240, 150), StoreOutcome.Cancelled);
-        view.Offer(footer.Button(Text("store.fail"), Blue, 240, 150), StoreOutcome.Failed);
-        view.Offer(footer.Button(Text("store.buy"), Green, 300, 150), StoreOutcome.Complete, isMain: true);
+        // Three answers share the row, as wide as the panel's paper: a tick would leave a long word no room.
+        view.Offer(footer.Button(Text("store.cancel"), Red, 232, 150), StoreOutcome.Cancelled);
+        view.Offer(footer.Button(Text("store.fail"), Blue, 232, 150), StoreOutcome.Failed);
+        view.Offer(footer.Button(Text("store.buy"), Green, 260, 150), StoreOutcome.Complete, isMain: true);
         return view;
     }
 

@@ -26,6 +26,9 @@ public sealed class LayoutElement : Component
 /// </summary>
 public abstract class LayoutGroup : UiComponent
 {
+    // Rounding, and an outline's fringe.
+    const float OverfullSlack = 1;
+
     readonly List<RectTransform> items = [];
 
     public Insets Padding { get; set; }
@@ -35,6 +38,12 @@ public abstract class LayoutGroup : UiComponent
 
     /// <summary>The group's rectangle takes the size of its content.</summary>
     public Axes Hugs { get; set; }
+
+    /// <summary>The room that the children took at the last layout, which may be more than the group has.</summary>
+    public Vector2 ContentSize { get; private set; }
+
+    /// <summary>Its children spill beyond its padding along an axis that it does not hug.</summary>
+    public bool IsOverfull => Vector2.GreaterThanAny(Hugs.Pick(Vector2.Zero, ContentSize - Room.Size), new Vector2(OverfullSlack));
 
     protected Rect Room => Padding.Shrink(RectTransform.Rect);
 
@@ -61,6 +70,7 @@ public abstract class LayoutGroup : UiComponent
     /// <summary>Hugs content of this size where asked to, and returns where that content lies.</summary>
     protected Rect Enclose(Vector2 content)
     {
+        ContentSize = content;
         if (Hugs != Axes.None)
             RectTransform.Size = Hugs.Pick(content + Padding.Total, RectTransform.Size);
         return new(Room.Min + (Room.Size - content) * Alignment, content);

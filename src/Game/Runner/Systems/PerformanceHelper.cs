@@ -4,27 +4,36 @@ using PloverQuest.Runner.Presentation.Lighting;
 
 namespace PloverQuest.Runner.Systems;
 
-/// <summary>Applies a quality tier's render distance, or a nearer one for a stretch, to the camera, the fog and the track.</summary>
+/// <summary>
+/// Applies a quality tier's render distance, or a nearer one for a stretch, to the camera, the fog and the track. A change in
+/// the middle of a run is eased in.
+/// </summary>
 public sealed class PerformanceHelper(QualityType qualityType) : RunnerListener
 {
     // The fog closes before the far plane, and that lies before the point where blocks appear.
     const float FarPlaneMargin = 2;
     const float FogMargin = 4;
 
+    readonly EasedDistance distance = new(PerformanceSettingsHelper.GetRenderDistance(qualityType));
+
     public override void OnEnter()
     {
         base.OnEnter();
         LightingSettingsApplier.LowQuality = qualityType == QualityType.Low;
-        ApplyViewDistance(qualityType);
+        ApplyViewDistance(distance.Metres);
     }
 
-    public void ApplyViewDistance(QualityType quality) => ApplyViewDistance(PerformanceSettingsHelper.GetRenderDistance(quality));
-
-    void ApplyViewDistance(float distance)
+    public override void OnUpdate(float deltaTime)
     {
-        CameraController.SetFarPlane(distance - FarPlaneMargin);
-        LightingSettingsApplier.CurrentDrawDistance = distance - FogMargin;
-        WorldGenerator.CurrentEraGenerator?.BackgroundRenderDistance = distance;
+        if (distance.Advance(deltaTime))
+            ApplyViewDistance(distance.Metres);
+    }
+
+    void ApplyViewDistance(float metres)
+    {
+        CameraController.SetFarPlane(metres - FarPlaneMargin);
+        LightingSettingsApplier.CurrentDrawDistance = metres - FogMargin;
+        WorldGenerator.CurrentEraGenerator?.BackgroundRenderDistance = metres;
     }
 
     protected override void OnRunnerEvent(RunnerEvent runnerEvent, object? payload)
@@ -32,9 +41,9 @@ public sealed class PerformanceHelper(QualityType qualityType) : RunnerListener
         if (runnerEvent != RunnerEvent.ViewDistanceSetting)
             return;
         if (payload is QualityType quality)
-            ApplyViewDistance(quality);
+            distance.MoveTo(PerformanceSettingsHelper.GetRenderDistance(quality));
         else if (payload is float metres)
-            ApplyViewDistance(metres);
+            distance.MoveTo(metres);
     }
 }
 

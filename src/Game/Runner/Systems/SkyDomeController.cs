@@ -20,7 +20,7 @@ public sealed class SkyDomeController(EraCatalogEntry era, QualityType qualityTy
     const float TurnRate = -20;
 
     readonly bool hasDome = qualityType != QualityType.Low;
-    float renderDistance = PerformanceSettingsHelper.GetRenderDistance(qualityType);
+    readonly EasedDistance renderDistance = new(PerformanceSettingsHelper.GetRenderDistance(qualityType));
     SkyDomeView? view;
     float angle;
     bool stopped;
@@ -34,6 +34,9 @@ public sealed class SkyDomeController(EraCatalogEntry era, QualityType qualityTy
 
     public override void OnUpdate(float deltaTime)
     {
+        if (renderDistance.Advance(deltaTime))
+            FitRenderDistance();
+
         // After a recentring the camera is still at its old place for the rest of the frame.
         if (pauseAFrame)
         {
@@ -66,12 +69,10 @@ public sealed class SkyDomeController(EraCatalogEntry era, QualityType qualityTy
                 stopped = runnerEvent == RunnerEvent.PlayerDeath;
                 break;
             case (RunnerEvent.ViewDistanceSetting, QualityType quality):
-                renderDistance = PerformanceSettingsHelper.GetRenderDistance(quality);
-                FitRenderDistance();
+                renderDistance.MoveTo(PerformanceSettingsHelper.GetRenderDistance(quality));
                 break;
             case (RunnerEvent.ViewDistanceSetting, float metres):
-                renderDistance = metres;
-                FitRenderDistance();
+                renderDistance.MoveTo(metres);
                 break;
             case (RunnerEvent.WorldRecenter, Vector3 offset):
                 view?.Transform.Position -= offset;
@@ -91,5 +92,5 @@ public sealed class SkyDomeController(EraCatalogEntry era, QualityType qualityTy
         FitRenderDistance();
     }
 
-    void FitRenderDistance() => view?.Transform.LocalScale = new(renderDistance * Fit / SkyDomeView.Radius);
+    void FitRenderDistance() => view?.Transform.LocalScale = new(renderDistance.Metres * Fit / SkyDomeView.Radius);
 }

@@ -194,19 +194,23 @@ public sealed class ShopStateController(Context context, ShopStateArgs? args = n
         if (Context.ConfigurationProvider.GameExtConfiguration.OfflineIapConfiguration.OfflineIaps is not { } offers)
             return;
 
+        // A remote offer that names no pack, no currency or no reward is left out, as a gap in the list is, rather than closing
+        // the shop or taking a price for nothing.
         offlinePurchasePacks = [];
-        foreach (var offer in offers)
+        var currencies = Context.UserContext.CurrencyCatalog;
+        foreach (var offer in offers.OfType<OfflineIap>())
         {
-            if (loaded.Find(pack => pack.SuffixId == offer.ViewId) is not { } pack)
-                continue;
-            var currency = Context.UserContext.CurrencyCatalog.GetByBackendId(offer.PriceCurrency);
-            if (currency is null)
+            if (loaded.Find(pack => pack.SuffixId == offer.ViewId) is not { } pack
+                || offer.OfflineRewards?.Any(reward => reward is not null) != true
+                || !currencies.ContainsEntryWithBackendId(offer.PriceCurrency)
+                || currencies.GetByBackendId(offer.PriceCurrency) is not { } currency)
                 continue;
             pack.PurchaseCurrencyType = currency.Type;
             pack.Price = (long)offer.PriceAmount;
+
+            // The price shown is the one charged: a fraction in the remote amount is dropped from both.
             var formatted = currency.Type is CurrencyType.GoldBars or CurrencyType.HardCurrency
-                ? TextSprite.GetText(TextSprite.GetIconFromCurrency(currency.Type))
-                    + offer.PriceAmount.ToString(CultureInfo.InvariantCulture)
+                ? TextSprite.GetText(TextSprite.GetIconFromCurrency(currency.Type)) + pack.Price.ToString(CultureInfo.InvariantCulture)
                 : "*";
             var backend = new BackendIapPack
             {
@@ -250,7 +254,7 @@ public sealed class ShopStateController(Context context, ShopStateArgs? args = n
         var loader = AssetFactory.NewLoader();
         List<(IapWrapper Wrapper, bool InRow)> offers = [];
         List<ShopSection> sections = [];
-        foreach (var section in source.Sections ?? [])
+        foreach (var section in (source.Sections ?? []).OfType<ShopSection>())
         {
             if (section.Items is null)
             {

@@ -188,11 +188,14 @@ public sealed partial class LevelTreeWorldComponent : Component
         return false;
     }
 
-    /// <summary>Whether a reached level below the screen is still unclaimed, and none on it.</summary>
+    /// <summary>
+    /// Whether a reached level below the screen is still unclaimed, and none on it. A claim button that the buttons at the foot
+    /// of the screen cover counts as below it, so that the banner leads to it.
+    /// </summary>
     public bool UnclaimedRewardsOffScreen()
     {
-        var (bottom, top) = VisibleLevels();
-        bottom = Math.Max(bottom, 2);
+        var (_, top) = VisibleLevels();
+        var bottom = Math.Max((int)MathF.Ceiling((UncoveredBottom() + ClaimButtonDrop.Bottom) / LevelComponent.LevelSpacing), 2);
         for (var level = bottom; level <= Math.Max(top, ViewData.CurrentLevel); level++)
         {
             if (IsUnclaimed(level))
@@ -280,16 +283,25 @@ public sealed partial class LevelTreeWorldComponent : Component
     float Framed(float y)
     {
         var level = Enumerable.Range(2, Math.Max(ViewData.CurrentLevel - 1, 0)).FirstOrDefault(l => !Claimed.Contains(l));
-        if (level == 0 || !float.IsFinite(WorldCamera.Aspect) || WorldCamera.Aspect <= 0)
+        var metresPerUnit = MetresPerUnit();
+        if (level == 0 || metresPerUnit <= 0)
             return y;
         var half = WorldCamera.OrthographicSize;
-        var metresPerUnit = 2 * half * WorldCamera.Aspect / 1080;
         var (top, bottom) = (GetLevelPosY(level) - ClaimButtonDrop.Top, GetLevelPosY(level) - ClaimButtonDrop.Bottom);
         var highest = bottom + half - CoveredBelow * metresPerUnit;
         var lowest = top - half + CoveredAbove * metresPerUnit;
         var framed = y > highest ? highest : y < lowest ? lowest : y;
         return MathF.Abs(framed - y) <= half ? framed : y;
     }
+
+    // Metres of the tree to a unit of the 1080-wide canvas; none before the camera has a shape.
+    float MetresPerUnit() => float.IsFinite(WorldCamera.Aspect) && WorldCamera.Aspect > 0
+        ? 2 * WorldCamera.OrthographicSize * WorldCamera.Aspect / 1080
+        : 0;
+
+    // The lowest height of the tree that the buttons at the foot of the screen leave in sight.
+    float UncoveredBottom() =>
+        WorldCamera.Transform.LocalPosition.Y - WorldCamera.OrthographicSize + CoveredBelow * MetresPerUnit();
 
     void SetCameraHeight(float y)
     {

@@ -104,6 +104,8 @@ public sealed class ShopStateUiView : BaseStateUiView
     {
         if (ScrollView.ActiveCells.FirstOrDefault(cell => cell.DataIndex == 0) is ShopOfferCellView offline)
             offline.PlayShopOfferWobble();
+        else if (Plays.IsRecording)
+            Plays.Refuse(this, "the no-connection row's shake", "the list does not show that row");
     }
 
     protected override void Update()

@@ -14,11 +14,24 @@ public static class LightingSettingsApplier
     static Vector3 lightRotation;
     static float runnerYaw;
 
-    static LightingSettingsApplier() => FrameLoop.Resetting += () =>
-        (current, target, currentSkyDome, runnerYaw, CurrentDrawDistance, LowQuality) =
-            (null, null, null, 0, AuthoredDrawDistance, false);
+    /// <summary>The blend last applied to the render settings.</summary>
+    static (LightingSettingsAsset From, LightingSettingsAsset To, float T)? applied;
 
-    public static float CurrentDrawDistance { get; set; } = AuthoredDrawDistance;
+    static LightingSettingsApplier() => FrameLoop.Resetting += () =>
+        (current, target, currentSkyDome, runnerYaw, applied, CurrentDrawDistance, LowQuality) =
+            (null, null, null, 0, null, AuthoredDrawDistance, false);
+
+    /// <summary>The fog's end follows it at once, also in the middle of a blend between two moods.</summary>
+    public static float CurrentDrawDistance
+    {
+        get;
+        set
+        {
+            field = value;
+            if (applied is var (from, to, t))
+                RenderSettings.FogEndDistance = FogEndDistance(from, to, t);
+        }
+    } = AuthoredDrawDistance;
     public static bool LowQuality { get; set; }
 
     /// <summary>For a screen, whose sun stands as authored whichever way the last run was heading.</summary>
@@ -89,8 +102,9 @@ public static class LightingSettingsApplier
         RenderSettings.Fog = from.EnableFog;
         RenderSettings.FogColor = Color.Lerp(from.GetFogColor(LowQuality), to.GetFogColor(LowQuality), t);
         RenderSettings.FogStartDistance = float.Lerp(from.FogStart, to.FogStart, t);
-        RenderSettings.FogEndDistance = float.Lerp(GetFogEndDistance(from), GetFogEndDistance(to), t);
-        lightRotation = Vector3.Lerp(from.LightRotation, to.LightRotation, t);
+        RenderSettings.FogEndDistance = FogEndDistance(from, to, t);
+        applied = (from, to, t);
+        lightRotation = Vector3.Slerp(from.LightRotation, to.LightRotation, t);
         UpdateSunRotation();
         if (RenderSettings.Sun is { } sun)
         {
@@ -105,6 +119,9 @@ public static class LightingSettingsApplier
             dome.SetGroundSettings(DomeColorSettings.Blend(from.Ground, to.Ground, t));
         }
     }
+
+    static float FogEndDistance(LightingSettingsAsset from, LightingSettingsAsset to, float t) =>
+        float.Lerp(GetFogEndDistance(from), GetFogEndDistance(to), t);
 
     static void UpdateSunRotation() => RenderSettings.Sun?.Transform.EulerAngles = lightRotation + Vector3.Up * runnerYaw;
 }
