@@ -291,7 +291,7 @@ public sealed class MainScreenTests : GameTest
         Assert.Equal(expected, MainStateController.ComputeSeats(active, selected, tutorial));
 
     [Fact]
-    public void LeftAloneTheCrewFidgetsAndTellsStoriesAndTheGiftDropsInAndRocks()
+    public void LeftAloneTheCrewAndTheRobotFidgetAndTellStoriesAndTheGiftDropsInAndRocks()
     {
         using var plays = new PlayLog();
         var hub = HubAfterTheTutorials();
@@ -299,6 +299,7 @@ public sealed class MainScreenTests : GameTest
         Seconds(60);
         Assert.True(plays.Began("/Character/Rig:IdleBreak"));
         Assert.True(plays.Began("/Character/Rig:Story") || plays.Began("/Character/Rig:Doze"));
+        Assert.True(plays.Began("/Zorvik:Blink") && plays.Began("/Zorvik:IdleBreak"));
         Assert.True(plays.Began("Roulette box/Spawn:") && plays.Began("Roulette box/Idle:"));
     }
 

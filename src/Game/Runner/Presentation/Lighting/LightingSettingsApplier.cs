@@ -98,7 +98,7 @@ public static class LightingSettingsApplier
         RenderSettings.FogStartDistance = float.Lerp(from.FogStart, to.FogStart, t);
         RenderSettings.FogEndDistance = FogEndDistance(from, to, t);
         applied = (from, to, t);
-        lightRotation = Vector3.Lerp(from.LightRotation, to.LightRotation, t);
+        lightRotation = Vector3.Slerp(from.LightRotation, to.LightRotation, t);
         UpdateSunRotation();
         if (RenderSettings.Sun is { } sun)
         {
