@@ -12,7 +12,10 @@ public sealed class RunWorldViewTests : EngineTest
         var root = Live("World");
         var view = root.Add(new RunnerStateWorldView
         {
-            SpawnPoint = root.Transform, WorldRoot = root.Transform, PoolRoot = root.Transform, CameraSelector = null!,
+            SpawnPoint = root.Transform,
+            WorldRoot = root.Transform,
+            PoolRoot = root.Transform,
+            CameraSelector = null!,
         });
         List<float> deltas = [];
         view.OnUpdate += deltas.Add;
