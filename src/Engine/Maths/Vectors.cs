@@ -35,6 +35,20 @@ public static class Vectors
                 : MathF.Acos(Math.Clamp(Vector3.Dot(from, to) / lengths, -1, 1)) * Scalar.RadiansToDegrees;
         }
 
+        /// <summary>Turns one vector towards the other at an even angular pace, its length changing evenly.</summary>
+        public static Vector3 Slerp(Vector3 from, Vector3 to, float t)
+        {
+            var (fromLength, toLength) = (from.Length(), to.Length());
+            var angle = Vector3.Angle(from, to) * Scalar.DegreesToRadians;
+
+            // Without a plane to turn in, there is nothing to do but go straight.
+            if (fromLength < Tiny || toLength < Tiny || angle < Tiny || MathF.PI - angle < Tiny)
+                return Vector3.Lerp(from, to, t);
+            var direction = (MathF.Sin((1 - t) * angle) * from / fromLength + MathF.Sin(t * angle) * to / toLength)
+                / MathF.Sin(angle);
+            return direction * float.Lerp(fromLength, toLength, t);
+        }
+
         public static Vector3 SmoothDamp(
             Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime) => new(
             Scalar.SmoothDamp(current.X, target.X, ref velocity.X, smoothTime, deltaTime),

@@ -239,11 +239,12 @@ public sealed class TimelineDirector : Component
             Plays.Refuse(this, $"{Timeline.Name}, track {track.Name}", "the track has no target");
     }
 
-    // Not yet a refusal: playing it again, or its object coming back, still makes it good.
+    // Not yet a refusal: playing it again still makes it good.
     void PutOff(string reason)
     {
         isAwaitingStart = false;
-        Plays.Wait(this, Timeline.Name, reason);
+        if (Plays.IsRecording)
+            Plays.Wait(this, Timeline.Name, reason);
     }
 
     void Deliver(Marker marker, Track track)

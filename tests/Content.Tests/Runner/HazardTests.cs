@@ -350,6 +350,23 @@ public sealed class HazardTests : GameTest
     }
 
     [Fact]
+    public void AFootEndsOnlyItsOwnShakeOfTheCamera()
+    {
+        Start();
+        Runner.NoCrashMode = true;
+        Lay(era.Stamps["Foot"](Speed), ahead: 45);
+        var foot = Block.BlockPlaceables.OfType<PlaceableDinoFoot>().Last();
+        PlayUntil(() => run.CameraController.GetCurrentShot() == RunnerCameraType.Shake);
+        PlayUntil(() => run.CameraController.GetCurrentShot() == RunnerCameraType.Behind);
+
+        // By the time it leaves, the shot may be another's, such as a special path's.
+        run.CameraController.ChangeCamera(RunnerCameraType.Behind45);
+        run.RunnerObjectsController.RemovePlaceable(foot);
+        Frames();
+        Assert.Equal(RunnerCameraType.Behind45, run.CameraController.GetCurrentShot());
+    }
+
+    [Fact]
     public void SlowMotionNeitherRunsUnderAPauseNorOutlastsIt()
     {
         Start();

@@ -164,6 +164,70 @@ public sealed class RunnerTests : TrackWalk
         Assert.Equal(Run, Runner.State);
     }
 
+    [Fact]
+    public void ASideSwipeEarlyInASlideWaitsForTheLaneLockAndThenRuns()
+    {
+        Swipe(Down);
+        Play(0.1f);
+        Swipe(Right);
+        Play(0.1f);
+        Assert.Equal((Slide, false), (Runner.State, Follower.SwitchingLanes));
+        Play(0.1f);
+        Assert.Equal((Run, true), (Runner.State, Follower.LateralOffset > 0));
+    }
+
+    [Fact]
+    public void AnUpSwipeInTheAirJumpsAgainOnLandingWithoutRunningInBetween()
+    {
+        List<CharacterRunnerStateId> states = [];
+        Swipe(Up);
+        Play(0.3f);
+        Swipe(Up);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Play(FrameSeconds);
+            states.Add(Runner.State);
+        }
+
+        Play(0.25f);
+        Assert.Equal([Jump], states.Distinct());
+        Assert.True(Runner.Position.Y > 1, "The second jump did not take off.");
+    }
+
+    [Fact]
+    public void AJetpackTakesTheRunnerToTheMiddleLaneOnTheWayUpAndAgainOnTheWayDown()
+    {
+        Swipe(Left);
+        Play(0.5f);
+        Character.AddStatusEffect(new StatusEffectJetpack());
+        Play(0.5f);
+        Assert.Equal((JetPack, 0), (Runner.State, Follower.Lane));
+        Play(1.5f);
+        Swipe(Right);
+        Play(1);
+        Assert.Equal(1, Follower.Lane);
+
+        for (var second = 0; second < 20 && Runner.State != Run; second++)
+            Play(1);
+        Assert.Equal((Run, 0, 0), (Runner.State, Follower.Lane, Runner.Position.Y));
+    }
+
+    [Fact]
+    public void NothingHurtsInTheFirstStridesAfterAContinue()
+    {
+        Character.AddStatusEffect(new StatusEffectDizzy(5));
+        Character.OnRevive();
+        Play(FrameSeconds);
+        Character.OnCollision(new() { Type = CollisionType.Left });
+        Character.OnCollision(new() { Type = CollisionType.Front });
+        Assert.Equal((0, Revive), (deaths, Runner.State));
+
+        Play(1.6f);
+        Character.OnCollision(new() { Type = CollisionType.Left });
+        Character.OnCollision(new() { Type = CollisionType.Front });
+        Assert.Equal((1, Dead), (deaths, Runner.State));
+    }
+
     SceneObject Obstacle(int lane, float ahead, Vector3 size)
     {
         var obstacle = Live("Obstacle", new(lane * Lanes.Width, 0, Runner.Position.Z + ahead));
@@ -180,6 +244,7 @@ public sealed class RunnerTests : TrackWalk
         {
             Frames();
             Character.OnUpdate(FrameSeconds);
+            World.OnUpdate();
             Registry.OnUpdate(FrameSeconds);
         }
     }

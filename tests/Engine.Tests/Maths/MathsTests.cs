@@ -28,4 +28,12 @@ public sealed class MathsTests : EngineTest
         Assert.All(Enumerable.Range(0, 100), i => Assert.InRange(curve.Evaluate(i / 100f), 0, 1));
         Assert.Equal(0.25f, AnimationCurve.Linear.Evaluate(0.25f), 1e-5f);
     }
+
+    [Fact]
+    public void ASphericalBlendTurnsEvenlyAndStraightensWhereItHasNoPlane()
+    {
+        AssertNear(new Vector3(1, 1, 0) / MathF.Sqrt(2) * 1.5f, Vector3.Slerp(Vector3.Right, Vector3.Up * 2, 0.5f));
+        AssertNear(new Vector3(0, 0, 1.5f), Vector3.Slerp(Vector3.Zero, Vector3.Forward * 3, 0.5f));
+        AssertNear(Vector3.Zero, Vector3.Slerp(Vector3.Left, Vector3.Right, 0.5f));
+    }
 }

@@ -157,6 +157,49 @@ public sealed class AvatarTests : GameTest
         Assert.Same(controller.CharacterGameOverView.GetCharacterJoint(BodyPart.Body), pivot);
     }
 
+    [Fact]
+    public void ClearingThePoolKeepsTwoRigsAndOnlyTheNextRunnersHeadAndSkin()
+    {
+        Boot();
+        var outfit = Crew.Outfits.First();
+        var (first, second) = (Wear(outfit), Wear(outfit));
+        Context.CharacterFactory.Release(first);
+        Context.CharacterFactory.Release(second);
+        for (var i = 0; i < 4; i++)
+            Context.CharacterFactory.PreloadCharacterRig();
+
+        Context.CharacterFactory.ClearCharacterPool(2, Crew.WearerOf(outfit).Id, outfit.Id);
+        Frames();
+        var pool = SceneObject.Roots.Select(root => root.FindInChildren<CharacterPoolComponent>()).First(found => found is not null);
+        var pooled = pool!.PoolContainer.Children.Select(child => child.Object).Where(part => !part.IsDestroyed);
+        Assert.Equal((2, 1, 1), (pooled.Count(part => part.Find<CharacterRig>() is not null),
+            pooled.Count(part => part.Find<CharacterHead>() is not null), pooled.Count(part => part.Find<CharacterSkin>() is not null)));
+    }
+
+    [Fact]
+    public void AnArmatureTakesOneHeadAndOneOutlineAndNamesAMissingJoint()
+    {
+        Boot();
+        var outfit = Crew.Outfits.First();
+        var (view, other) = (Wear(outfit), Wear(outfit));
+        var (rig, armature) = (view.CharacterRig, view.CharacterRig.Armature);
+        var head = armature.CharacterHead;
+        Assert.Throws<InvalidOperationException>(() => armature.AttachHead(other.CharacterRig.Armature.CharacterHead!));
+        Assert.Same(head, armature.CharacterHead);
+
+        var materials = armature.Renderers.Sum(renderer => renderer.SharedMaterials.Count);
+        rig.AddOutlineOnCharacter();
+        rig.AddOutlineOnCharacter();
+        Assert.Equal(materials + armature.Renderers.Count(), armature.Renderers.Sum(renderer => renderer.SharedMaterials.Count));
+        rig.RemoveOutlineOnCharacter();
+        rig.RemoveOutlineOnCharacter();
+        Assert.Equal(materials, armature.Renderers.Sum(renderer => renderer.SharedMaterials.Count));
+
+        var bare = new SceneObject("Bare").Add(new CharacterArmatureComponent { Joints = new Dictionary<string, Transform>() });
+        Assert.Equal("Bare is missing Joint ID mapping of type AddOn",
+            Assert.Throws<ArgumentException>(() => bare.GetJoint(BodyPart.AddOn)).Message);
+    }
+
     CharacterRunnerWorldView Wear(Outfit outfit) =>
         Context.CharacterFactory.GetCharacterView<CharacterRunnerWorldView>(
             CharacterViewType.Runner, Crew.WearerOf(outfit).Id, outfit.Id);

@@ -47,4 +47,21 @@ public sealed class ShadowCameraTests : EngineTest
         Seconds(0.6f);
         Assert.Equal(0.8f, Intensity);
     }
+
+    [Fact]
+    public void AJetpackFadesTheShadowOutAndItsEndFadesItBackFromNothing()
+    {
+        Frames();
+        shadow.SetIsUsingJetpack(true);
+        Seconds(0.15f);
+        Assert.InRange(Intensity, 0.35f, 0.45f);
+
+        shadow.SetIsUsingJetpack(false);
+        Frames();
+        Assert.InRange(Intensity, 0, 0.05f);
+        Seconds(0.5f);
+        Assert.InRange(Intensity, 0.35f, 0.45f);
+        Seconds(0.6f);
+        Assert.Equal(0.8f, Intensity);
+    }
 }

@@ -13,6 +13,20 @@ public sealed class WorldFlowTests : EngineTest
     public void AssetIdsAreStable(string name, int id) => Assert.Equal(id, AssetId.Of(name));
 
     [Theory]
+    [InlineData(13, false, 0, 0)]
+    [InlineData(22, false, 3, 6)]
+    [InlineData(22, false, -10, 0)]
+    [InlineData(22, true, 3, 5)]
+    public void ASpeedStepStaysInTheTableAndALockedOneStaysPut(int speed, bool locked, int steps, int expected)
+    {
+        var difficulty = new SpeedDifficulty(speed, locked);
+        difficulty.Increase(steps);
+        Assert.Equal(expected, difficulty.Step);
+        Assert.Equal(SpeedDifficulty.Speeds[expected], difficulty.Value);
+        Assert.Equal(new SpeedDifficulty(SpeedDifficulty.Speeds[expected], !locked), difficulty);
+    }
+
+    [Theory]
     [InlineData(12, false, new[] { SpecialCrossroad, SideCrossroad })]
     [InlineData(14, false, new[] { Basic, SideCrossroad })]
     [InlineData(16, true, new[] { SpecialCrossroad, SideCrossroad, Portal })]

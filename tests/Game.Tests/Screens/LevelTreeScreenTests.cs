@@ -1,7 +1,9 @@
+using PloverQuest.Analytics;
 using PloverQuest.Analytics.Keystone;
 using PloverQuest.Engine.Input;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Framework.Core;
+using PloverQuest.Framework.Core.Serialization;
 using PloverQuest.Game.Economy;
 using PloverQuest.Game.Player;
 using PloverQuest.Runner;
@@ -108,6 +110,66 @@ public sealed class LevelTreeScreenTests : GameTest
         Assert.True(Tutorial.IsStepDone(TutorialStep.FirstRewardClaimed));
         Assert.Contains(TutorialLevel, User.ClaimedRewards);
         WaitFor<LootBoxRewardStateController>();
+    }
+
+    [Theory]
+    [InlineData(false, "show complete")]
+    [InlineData(true, "")]
+    public void TheClaimHintIsReportedWithItsClaimAndNeverShowsOnceThePlayerHasLeft(bool leaves, string reported)
+    {
+        Boot();
+        Tutorial.MarkStepAsDone(TutorialStep.RunnerFinished);
+        List<string> steps = [];
+        BigQueryEventBuilder.OnAddEvent += envelope =>
+        {
+            if (Json.Read<BigQueryEventData>(envelope) is { GroupId: "tutorials", EventId: "progress-map", P3: 1 } posted)
+                steps.Add(posted.P1!);
+        };
+        var tree = Present(new TimeMachineStateController(Context, new("oskar")));
+        if (leaves)
+        {
+            Press(Key.Escape);
+            Seconds(5);
+            Assert.False(tree.WorldView.TutorialHand.ActiveInHierarchy);
+        }
+        else
+        {
+            PlayUntil(() => tree.WorldView.TutorialHand.ActiveSelf);
+            tree.ClaimReward(TutorialLevel);
+        }
+        Assert.Equal(reported.Split(' ', StringSplitOptions.RemoveEmptyEntries), steps);
+    }
+
+    [Fact]
+    public void GoldThatGainsNoLevelClearsTheUpgradeBadgeAndPlayAfterAnEraUnlockIsANormalRun()
+    {
+        Boot();
+        FinishTutorial();
+        User.TimeMachineLevelIndex = 3;
+        KeystoneContext.Preferences.Set(LevelTreeStateController.LevelTreeNotificationActiveKey, true);
+        Context.UserContext.PreRunnerSettings.StartType = RunnerStartType.EraUnlock;
+        Earn(Cost(5) / 2);
+        var tree = Present(new GameOverStateController(Context, new("oskar")));
+        PlayUntil(() => tree.WorldView.EndedAnimations);
+        Assert.Equal((4, Cost(5) / 2), (TimeMachine.CurrentLevelNumber, User.GoldBarsAmountInCurrentLevel));
+        Assert.False(KeystoneContext.Preferences.GetBool(LevelTreeStateController.LevelTreeNotificationActiveKey));
+
+        Tap(tree.WorldView.PlayButton);
+        var run = (RunnerStateArgs)WaitFor<RunnerStateController>().StateArgs!;
+        Assert.Equal((RunnerStartType.NormalRun, GameOverStateController.StateId), (run.StartType, run.SourceScreen));
+    }
+
+    [Fact]
+    public void TheFirstErasSpecialPathAsksForConsentAtTheEndOfItsRun()
+    {
+        Boot();
+        FinishTutorial();
+        var special = FirstLevelOf("Era1_SP");
+        User.TimeMachineLevelIndex = special - 1;
+        var tree = Present(new TimeMachineStateController(Context, new("oskar")));
+        tree.ClaimReward(special);
+        var run = (RunnerStateArgs)WaitFor<RunnerStateController>().StateArgs!;
+        Assert.Equal((RunnerStartType.SpecialPathUnlock, "EraPrehistoric", true), (run.StartType, run.StartingEra, run.OpenComplianceOnQuit));
     }
 
     [Fact]

@@ -7,6 +7,7 @@ using PloverQuest.Framework.Core;
 using PloverQuest.Framework.Core.Serialization;
 using PloverQuest.Framework.Services.Videos;
 using PloverQuest.Game.Economy;
+using PloverQuest.Game.Prizes;
 using PloverQuest.Host.Features;
 using PloverQuest.Screens.Dialogs;
 using PloverQuest.Screens.Rewards;
@@ -376,6 +377,43 @@ public sealed class ShopScreenTests : GameTest
         TapTwice(Card("stickers.pack_2").OfferButton!);
         WaitFor<LootBoxRewardStateController>();
         Assert.Equal(180, Gems);
+    }
+
+    // An offer whose every reward is of a kind or a currency that the game lacks converts to nothing: it costs nothing and
+    // says why, and the reward screen never opens on it.
+    [Fact]
+    public void AnOfferThatConvertsToNothingTakesNoPrice()
+    {
+        Boot("""
+            {"pz":{"ext":{"oSLC":{"s":[{"t":"row","i":["stickers.pack_2","stickers.pack_3"]}]},
+            "oIC":{"oI":[
+            {"vI":"stickers.pack_2","pC":"hard-currency","pA":120,"oR":[{"t":"MYSTERY","v":"sticker-pack-2","a":1},{"t":"CURRENCY","v":"shells","a":5}]},
+            {"vI":"stickers.pack_3","pC":"hard-currency","pA":150,"oR":[{"t":"STICKER_PACK","v":"sticker-pack-3","a":1}]}]}}}}
+            """);
+        Application.IsInternetReachable = false;
+        shop = Present(new ShopStateController(Context));
+        Frames(10);
+        List<string> warnings = [];
+        void Note(LogKind kind, string message, Exception? _)
+        {
+            if (kind == LogKind.Warning)
+                warnings.Add(message);
+        }
+        Log.Logged += Note;
+        Gems = 300;
+        TapTwice(Card("stickers.pack_2").OfferButton!);
+        Frames(60);
+        Assert.Equal((300L, shop), (Gems, Machine.CurrentState));
+        Assert.Contains(warnings, warning => warning.Contains("\"stickers.pack_2\" was not sold"));
+
+        // A reward of nothing that reaches the reward screen by another way is granted, as nothing, and the screen goes on.
+        shop.PurchaseOfflinePack(((ShopOfferCellData)Card("stickers.pack_3").Data!).IapPack!, new RewardContent("IAP"));
+        Assert.Equal(300, Gems);
+        Machine.PresentState(new LootBoxRewardStateController(
+            Context, new(new RewardContent("IAP"), LootBoxRewardStateArgs.SourceScreens.IapShop, sequenceNumber: 1)));
+        shop = WaitFor<ShopStateController>();
+        Log.Logged -= Note;
+        Assert.Contains(warnings, warning => warning.Contains("A reward from IAP held nothing"));
     }
 
     [Theory]

@@ -8,8 +8,8 @@ namespace PloverQuest.Workbench.Bots;
 /// <summary>
 /// Looks at each screen when it first shows, and again each time the player comes back to it from a screen that it opened: a
 /// pop-up closed, a screen left by the back key or by its own back button. A screen that comes back otherwise than it showed,
-/// beyond its animations, is named: what was drawn and is gone, faded or moved, what is drawn that was not, or the world seen
-/// against another backdrop.
+/// beyond its animations, is named: what was drawn and is gone, faded or moved, what is drawn that was not, the world seen
+/// against another backdrop, or what takes presses while it draws nothing.
 /// </summary>
 /// <remarks>
 /// It compares what the screen's own views draw, as the inspector sees it, and the colours that the world is drawn in, so it
@@ -150,6 +150,7 @@ sealed class ComingBack(Playtest playtest, Report report) : IScreenMachineTransi
             [.. Directors(views).Where(director => director.WrapMode == WrapMode.Loop).SelectMany(BoundBy)]);
         if (firstLooks.TryAdd(state, look))
             WatchPlays(state, views);
+
         firstShown.TryAdd(state.Id, state);
         if (!returns.Remove(state, out var way) || !firstLooks.ContainsKey(way.Opener))
             return;
@@ -166,6 +167,8 @@ sealed class ComingBack(Playtest playtest, Report report) : IScreenMachineTransi
             .SelectMany(before =>
                 Differences(before.Look, look, before.Animated, onlyFades: before.Look.Situation != look.Situation))
             .Distinct().ToList();
+        if (UnseenTappables(views) is { Count: > 0 } unseen)
+            differences.Add($"what takes presses draws nothing ({string.Join(", ", unseen)})");
         if (differences.Count == 0)
             return;
         var said = string.Join("; ", differences);
@@ -252,6 +255,22 @@ sealed class ComingBack(Playtest playtest, Report report) : IScreenMachineTransi
             }
         }
         return (float)covered.Count(isCovered => isCovered) / covered.Length;
+    }
+
+    // What takes presses and has something to draw, but draws nothing, as rows that a way out faded would: by name and count.
+    static List<string> UnseenTappables(List<Transform> views)
+    {
+        var drawn = UiInspector.DrawnGraphics().Select(shown => shown.Graphic.Transform).ToList();
+        return
+        [
+            .. from tappable in UiInspector.Tappables()
+               let element = tappable.Object.Transform
+               where views.Exists(element.IsWithin)
+                   && tappable.Object.AllInChildren<Graphic>().Exists(graphic => graphic is not HitArea)
+                   && !drawn.Exists(shown => shown.IsWithin(element))
+               group tappable by Name(PathOf(tappable.Object)) into same
+               select same.Count() > 1 ? $"{same.Key} x{same.Count()}" : same.Key,
+        ];
     }
 
     // What the screen's own views draw.

@@ -6,7 +6,7 @@ namespace PloverQuest.Workbench.Bots;
 /// <summary>
 /// The animations that the screens are meant to play and that a new player's journey reaches on any seed, each found by where
 /// its player sits and what it plays (<c>path/of/the/object:name</c>). Those that the journey does not reach, or reaches only
-/// by the luck of a draw (a sticker pack, duplicates), are left to the screens' tests.
+/// by the luck of a draw (a sticker pack, duplicates, the robot's whims), are left to the screens' tests.
 /// </summary>
 static class ScreenAnimations
 {
@@ -15,17 +15,30 @@ static class ScreenAnimations
         public bool Matches(string played) => Regex.IsMatch(played, Pattern);
     }
 
+    /// <summary>The screens and pop-ups of the journey, by the root of their interface, each of which comes in with a timeline.</summary>
+    static readonly string[] Screens =
+    [
+        "Hub", "Shop", "Shop explanation", "Missing gems", "Settings", "Game settings", "Country", "Interest-based ads", "Privo",
+        "Dialog", "Pause", "Save me", "Reward", "Roulette", "Outfits", "Offer wall", "Restore", "Box contents",
+    ];
+
+    /// <summary>The stand-in screens of the host, which arrive rather than come in.</summary>
+    static readonly string[] HostScreens =
+    [
+        "Consent", "Store", "News", "Video gallery", "Support", "Support message", "Rating", "Interstitial", "Permission",
+        "Reminder", "Page licence", "Page odds", "Install app",
+    ];
+
     public static readonly Animation[] Expected =
     [
+        .. Screens.Select(screen => new Animation($"{screen} coming in", $"^{Regex.Escape(screen)}/In:")),
+        .. HostScreens.Select(screen => new Animation($"{screen} arriving", $"^{Regex.Escape(screen)}/Arrive:")),
         new("the shop's cards coming in", "^Shop/.*/Row/[^/]+/In:In$"),
-        new("the shop's explanation coming in", "^Shop explanation/In:"),
-        new("the missing gems' pop-up coming in", "^Missing gems/In:"),
         new("a badge popping up", "/Badge intro:"),
         new("the hub's shop badge beckoning", "^Hub/.*/Shop/.*/Badge loop:"),
         new("the hub's time machine badge beckoning", "^Hub/.*/Time machine/.*/Badge loop:"),
         new("the time machine ready for an upgrade", "^Clubhouse/Upgrade ready:"),
         new("the robot cheering an upgrade", "Zorvik:Upgrade$"),
-        new("the robot blinking", "Zorvik:Blink$"),
         new("the hub's characters blinking", "^Clubhouse/Seat \\d/Character/Rig:Blink$"),
         new("the wheel's gift dropping into the hub", "^Clubhouse/Roulette box/Spawn:"),
         new("the wheel's gift rocking", "^Clubhouse/Roulette box/Idle:"),
@@ -34,9 +47,7 @@ static class ScreenAnimations
         new("the tutorial's dimming", "/Tutorial overlay/Fade in:"),
         new("the run tutorial's Go", "^Run/Run tutorial/Go:"),
         new("gold counted into the run's counter", "^Run/Safe area/Top/Counter/Pickup:"),
-        new("the offer to go on coming in", "^Save me/In:"),
         new("the offer to go on counting down", "^Save me/Heartbeat:"),
-        new("the pause coming in", "^Pause/In:"),
         new("gold pouring into the level tree", "^Level tree/Gold pours:"),
         new("a level pad upgrading", "^Level tree/.*/Upgrade:"),
         new("a level's claim button showing", "^Level tree/.*/Claim shows:"),

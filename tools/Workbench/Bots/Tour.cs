@@ -554,9 +554,10 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
         var claims = world.LevelTreeWorldComponent.Object.AllInChildren<LevelComponent>()
             .Select(level => UiInspector.PointOn(level.ClaimButton.Object)).OfType<Vector2>()
             .OrderBy(point => hand is { } at ? Vector2.Distance(point, at) : 0).ToList();
+        // A claim out of sight is shown by the banner that points down to it.
         if (claims.Count > 0)
             Tap(claims[0]);
-        else if (hand is null)
+        else if (hand is null && !TapOn(world.UnclaimedRewardsBannerButton.Object))
             _ = IsJourneyDone ? Leave(world.ExitButton.Object) : TapOn(world.PlayButton.Object);
     }
 

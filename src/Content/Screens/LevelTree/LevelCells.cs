@@ -196,7 +196,7 @@ public static class LevelCells
             FillingIndicatorStart = ends.Start,
             FillingIndicatorEnd = ends.End,
             ShowFillAdTimeline = root.Timeline("Promise shows", t => t.Punch(marker, 0.2f, 0.3)),
-            HideFillAdTimeline = root.Timeline("Promise hides", t => t.Hold(0.3)),
+            HideFillAdTimeline = root.Timeline("Promise hides", t => t.Squash(marker, 0.15f, 0.3)),
             Marker = marker,
             MarkerShowTimeline = root.Timeline("Marker shows", t => t.Show(marker).PopIn(marker, Pop, ease: Ease.OutBack)),
             MarkerHideTimeline = root.Timeline("Marker hides", t => t.PopOut(marker, 0.2).Then().Hide(marker)),

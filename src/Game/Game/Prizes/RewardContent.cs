@@ -45,6 +45,11 @@ public sealed class RewardContent(string sourceScreen)
     public bool IsStickerPackReward => IsPackReward && Pack.Type.IsShopStickerPack();
     public bool IsLootBoxPackReward => IsPackReward && Pack.Type.IsLootBox();
 
+    /// <summary>True when no gold bars, gems, stickers or skins are in it: the reward screen would have nothing to show.</summary>
+    public bool HoldsNothing =>
+        Currencies.GetValueOrDefault(CurrencyType.GoldBars) <= 0 && Currencies.GetValueOrDefault(CurrencyType.HardCurrency) <= 0
+        && StickerIds.Count == 0 && Skins.Count == 0;
+
     public string GetPackAnalyticTypeId() => Pack?.AnalyticId ?? NoPack;
 
     public void Add(CurrencyType type, long amount) => Currencies[type] = Currencies.GetValueOrDefault(type) + amount;

@@ -123,6 +123,14 @@ public sealed class LootBoxRewardStateController(Context context, LootBoxRewardS
             hardCurrencyBefore -= Reward.Currencies.GetValueOrDefault(CurrencyType.HardCurrency);
         }
 
+        // Whoever sent it was wrong, but what there was has been granted, and the way on must not be lost.
+        if (Reward.HoldsNothing)
+        {
+            Log.Warning($"A reward from {Reward.SourceScreen} held nothing to show, so its screen closes at once.");
+            isClosing = true;
+            return;
+        }
+
         var loader = AssetFactory.NewLoader();
         if (BoxType is { } boxType && WorldView.TryGetLootBoxConfigAssetReference(boxType) is { } box)
             loader.AddAssetReference(box);
@@ -141,6 +149,7 @@ public sealed class LootBoxRewardStateController(Context context, LootBoxRewardS
         WorldView.TryResumeActiveSequence();
         hasCome = true;
         StartWhenReady();
+        TryToClose();
     }
 
     protected override void OnTransitionOutStarted()

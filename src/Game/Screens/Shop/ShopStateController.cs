@@ -127,7 +127,7 @@ public sealed class ShopStateController(Context context, ShopStateArgs? args = n
     {
         var price = (long)pack.StoreIapPack.Price;
         var currency = Context.UserContext.CurrencyCatalog.GetByCurrencyType(pack.IapPack.PurchaseCurrencyType);
-        if (!IsStateTransitionAvailable || !Context.UserContext.CurrencyManager.CanDebit(currency, price))
+        if (!IsStateTransitionAvailable || !Context.UserContext.CurrencyManager.CanDebit(currency, price) || IsWorthless(pack, reward))
             return;
         Context.CurrencySystem.TakeCurrency(currency, price, new GcDbg(""));
         RewardPurchasePack(reward);
@@ -453,6 +453,8 @@ public sealed class ShopStateController(Context context, ShopStateArgs? args = n
         else if (Context.UserContext.CurrencyManager.CanDebit(currency, price))
         {
             var reward = DrawReward(pack);
+            if (IsWorthless(pack, reward))
+                return;
             if (IsBelgium && IsLootBoxPack(pack.IapPack))
             {
                 PresentState(new LootBoxComplianceStateController(Context, new(
@@ -509,7 +511,10 @@ public sealed class ShopStateController(Context context, ShopStateArgs? args = n
             else
                 Context.UserContext.User.LastWatchAdStickerPackDate = AppTiming.Now.Ticks;
             Videos.ReportEvent(isBox ? new VideoOffersCompleteVideoBox(StateId) : new VideoOffersCompleteVideoStickers(StateId), placement);
-            owedReward = DrawReward(pack);
+            var reward = DrawReward(pack);
+            if (IsWorthless(pack, reward))
+                return;
+            owedReward = reward;
             ShowOwedReward();
             return;
         }
@@ -529,6 +534,15 @@ public sealed class ShopStateController(Context context, ShopStateArgs? args = n
 
     RewardContent DrawReward(Pack pack) =>
         Context.RewardManager.BackendRewardsToRewardContent(StateId, pack.IapPack, pack.BackendIapPack.Items ?? []);
+
+    // An offer whose rewards are all of a kind or a currency that this game lacks is sold for nothing rather than charged.
+    static bool IsWorthless(Pack pack, RewardContent reward)
+    {
+        if (!reward.HoldsNothing)
+            return false;
+        Log.Warning($"The offer \"{pack.IapPack.SuffixId}\" was not sold: none of its rewards is of a kind or currency that the game knows.");
+        return true;
+    }
 
     /// <summary>A reward that was earned while the shop could not leave: a video's, or a store purchase's in its queue.</summary>
     void ShowOwedReward()

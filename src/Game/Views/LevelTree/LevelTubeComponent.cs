@@ -59,14 +59,12 @@ public sealed class LevelTubeComponent : Component
         ShowFillAdTimeline.PlayFromStart();
     }
 
+    /// <summary>The gold that a video would add drains away while the hide timeline plays, and is gone at its end.</summary>
     public void HideWatchAdProgress(Material material)
     {
         HideFillAdTimeline.PlayFromStart();
-        adResetTimer.Start((float)HideFillAdTimeline.Duration, t =>
-        {
-            if (t >= 1)
-                material.SetFloat(AdAmount, 0);
-        });
+        var shown = material.GetFloat(AdAmount);
+        adResetTimer.Start((float)HideFillAdTimeline.Duration, t => material.SetFloat(AdAmount, t >= 1 ? 0 : shown * (1 - t)));
     }
 
     public void PlayTubeFillAnimation(

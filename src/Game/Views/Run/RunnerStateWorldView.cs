@@ -70,5 +70,6 @@ public sealed class RunnerStateWorldView : BaseStateWorldView
         ToggleVfx(paused ? 0 : 1);
         ParticleSystemPausingComponent.Pause(paused);
         TimelinePausingComponent.Pause(paused);
+        TrailRendererPausingComponent.Pause(paused);
     }
 }

@@ -82,21 +82,37 @@ public sealed class UploadTests : FrameworkTest
     }
 
     [Theory]
-    [InlineData(503, """{"responseCode":409,"u":{}}""")]
-    [InlineData(200, """{"responseCode":500,"u":{}}""")]
-    [InlineData(200, """{"responseCode":409,"u":{"hS":"many"}}""")]
-    [InlineData(200, "<html>Please log in to the hotel's network</html>")]
-    [InlineData(200, "null")]
-    [InlineData(200, "")]
-    public void AFailedUploadChangesNothingAndTheNextIsSent(int status, string body)
+    [InlineData(503, """{"responseCode":409,"u":{}}""", false)]
+    [InlineData(200, """{"responseCode":500,"u":{}}""", true)]
+    [InlineData(200, """{"responseCode":409,"u":{"hS":"many"}}""", true)]
+    [InlineData(200, "<html>Please log in to the hotel's network</html>", true)]
+    [InlineData(200, "null", true)]
+    [InlineData(200, "", false)]
+    public void AFailedUploadChangesNothingAndTheNextIsSent(int status, string body, bool answerIsLogged)
     {
+        var warnings = new List<string>();
+        void Hear(LogKind kind, string message, Exception? _)
+        {
+            if (kind == LogKind.Warning && message.Contains("upload", StringComparison.Ordinal))
+                warnings.Add(message);
+        }
+
         Boot();
         backend.Answer = _ => Reply(body, status);
-        Upload(1, 2);
+        Log.Logged += Hear;
+        try
+        {
+            Upload(1, 2);
+        }
+        finally
+        {
+            Log.Logged -= Hear;
+        }
 
         Assert.Equal([(1, null), (2, null)], Uploads);
         Assert.Equal(PersistenceType.None, Saves.GetValidPendingRestoreTypes());
         Assert.Empty(Reported);
+        Assert.Equal(answerIsLogged ? 2 : 0, warnings.Count);
     }
 
     [Theory]

@@ -140,9 +140,14 @@ public sealed class BackendStateManager<TUser> where TUser : UserEntity
             lastSendingRejected = true;
             PrepareRestore(refusal.Obj.UserEntity, refusal.IsFromRemoteDevice);
         }
-        catch (Exception error) when (error is HttpCallException or JsonException or ResponseCodeException)
+        catch (HttpCallException)
         {
             // Being offline is ordinary, and the next save sends the whole state again.
+        }
+        catch (Exception error) when (error is JsonException or ResponseCodeException)
+        {
+            // The backend answered, but with nothing this game can use: the state on the device stays as it was.
+            Log.Warning($"The backend's answer to an upload of the player's state was not used: {error.Message}");
         }
         finally
         {

@@ -100,11 +100,14 @@ public sealed class CharacterAddOnPlayer : Component
 
     public void DeactivateAll() => Array.ForEach(AddOnList, addOn => addOn.Deactivate());
 
-    /// <summary>Takes everything off the rig, which outlives the avatar.</summary>
+    /// <summary>Takes everything off the rig, which outlives the avatar, hiding each add-on first to stop its sounds.</summary>
     public void DestroyAll()
     {
-        DeactivateAll();
-        Array.ForEach(AddOnList, addOn => addOn.DestroyAttachments());
+        foreach (var addOn in Enumerable.Reverse(AddOnList))
+        {
+            addOn.Deactivate();
+            addOn.DestroyAttachments();
+        }
     }
 
     protected override void OnCreate() => DeactivateAll();

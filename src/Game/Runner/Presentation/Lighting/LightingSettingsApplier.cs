@@ -88,6 +88,12 @@ public static class LightingSettingsApplier
         newSkyDome.SetGroundSettings(current.Ground);
     }
 
+    public static void ForgetSkyDome(SkyDomeView skyDome)
+    {
+        if (currentSkyDome == skyDome)
+            currentSkyDome = null;
+    }
+
     static void Apply(LightingSettingsAsset from, LightingSettingsAsset to, float t)
     {
         RenderSettings.AmbientSkyColor = Color.Lerp(from.GetSkyColor(LowQuality), to.GetSkyColor(LowQuality), t);
@@ -98,7 +104,7 @@ public static class LightingSettingsApplier
         RenderSettings.FogStartDistance = float.Lerp(from.FogStart, to.FogStart, t);
         RenderSettings.FogEndDistance = FogEndDistance(from, to, t);
         applied = (from, to, t);
-        lightRotation = Vector3.Lerp(from.LightRotation, to.LightRotation, t);
+        lightRotation = Vector3.Slerp(from.LightRotation, to.LightRotation, t);
         UpdateSunRotation();
         if (RenderSettings.Sun is { } sun)
         {

@@ -12,7 +12,8 @@ public sealed class ShadowCameraComponent : Component
     static readonly Matrix4x4 ToTexture = Matrix4x4.CreateScale(0.5f, 0.5f, 1) * Matrix4x4.CreateTranslation(0.5f, 0.5f, 0);
 
     bool isUsingJetpack;
-    float strength = 1;
+    float transitionTimer;
+    float transitionStart;
     float originalZ;
     int lastQualityLevel = -1;
 
@@ -22,20 +23,29 @@ public sealed class ShadowCameraComponent : Component
     public void SetCameraShot(RunnerCameraType shot) =>
         Transform.LocalPosition = Transform.LocalPosition with { Z = shot == RunnerCameraType.Front ? -originalZ : originalZ };
 
-    public void SetIsUsingJetpack(bool jetpack) => isUsingJetpack = jetpack;
+    public void SetIsUsingJetpack(bool jetpack)
+    {
+        if (jetpack == isUsingJetpack)
+            return;
+        if (jetpack)
+            TransitionToJetpack();
+        else
+            TransitionFromJetpack();
+        isUsingJetpack = jetpack;
+    }
 
     // For authored cues: the camera holds until the quality tier next changes, and a fade runs towards the shadow
     // that the jetpack calls for.
     public void SetCamera(bool isActive) => ShadowCamera.Enabled = isActive;
 
     /// <summary>Fades the shadow out from its full strength.</summary>
-    public void TransitionToJetpack() => strength = 1;
+    public void TransitionToJetpack() =>
+        (transitionTimer, transitionStart) = (ToJetpackSeconds, ShadowConfig.ShadowIntensity);
 
-    /// <summary>Fades the shadow in from nothing.</summary>
-    public void TransitionFromJetpack() => strength = 0;
+    /// <summary>Fades the shadow in from nothing, also when an earlier fade out had not yet finished.</summary>
+    public void TransitionFromJetpack() => (transitionTimer, transitionStart) = (FromJetpackSeconds, 0);
 
-    public void UpdateShadowTransition() => strength = Scalar.MoveTowards(
-        strength, isUsingJetpack ? 0 : 1, Time.Delta / (isUsingJetpack ? ToJetpackSeconds : FromJetpackSeconds));
+    public void UpdateShadowTransition() => transitionTimer = MathF.Max(transitionTimer - Time.Delta, 0);
 
     protected override void OnCreate() => originalZ = Transform.LocalPosition.Z;
 
@@ -51,10 +61,17 @@ public sealed class ShadowCameraComponent : Component
         UpdateShadowTransition();
         ShaderGlobals.Values.SetTexture(ShaderGlobals.ShadowMapColor, ShadowCamera.TargetTexture);
         ShaderGlobals.ShadowCameraView = ShadowCamera.WorldToCameraMatrix * ShadowCamera.ProjectionMatrix * ToTexture;
-        Publish(ShadowCamera.Enabled ? strength * ShadowConfig.ShadowIntensity : 0);
+        Publish(ShadowCamera.Enabled ? GetShadowIntensity() : 0);
     }
 
     protected override void OnDisable() => Publish(0);
+
+    float GetShadowIntensity()
+    {
+        var (goal, seconds) =
+            isUsingJetpack ? (0, ToJetpackSeconds) : (ShadowConfig.ShadowIntensity, FromJetpackSeconds);
+        return float.Lerp(transitionStart, goal, Scalar.Clamp01(1 - transitionTimer / seconds));
+    }
 
     void Publish(float intensity) => ShaderGlobals.Values.SetVector(
         ShaderGlobals.ShadowParams, new(intensity, ShadowConfig.ShadowHeightMax, 1 / ShadowConfig.ShadowHeightMax, 0));

@@ -22,7 +22,8 @@ public sealed class CharacterArmatureComponent : Component
     public IEnumerable<SkinnedMeshRenderer> Renderers =>
         new SkinnableMeshComponent?[] { CharacterHead, CharacterSkin }.SelectMany(part => part?.GetSkinnedMeshRenderers() ?? []);
 
-    public Transform GetJoint(BodyPart bodyPart) => GetJoint($"{bodyPart}");
+    public Transform GetJoint(BodyPart bodyPart) => Joints.GetValueOrDefault($"{bodyPart}")
+        ?? throw new ArgumentException($"{Object.Name} is missing Joint ID mapping of type {bodyPart:G}");
 
     public Transform GetJoint(string id) =>
         Joints.GetValueOrDefault(id) ?? throw new ArgumentException($"{Object.Name} does not contain a joint with ID {id}");
