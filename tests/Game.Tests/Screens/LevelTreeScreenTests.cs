@@ -463,6 +463,56 @@ public sealed class LevelTreeScreenTests : GameTest
         Assert.Equal(rested, camera.LocalPosition.Y);
     }
 
+    // The tree follows the finger, so the button stays under it; only how far it went tells a drag from a tap.
+    [Theory]
+    [InlineData(0.06f, false)]
+    [InlineData(0.04f, true)]
+    public void AClaimThatEndsADragOfMoreThanATwentiethOfTheScreenIsIgnored(float share, bool claims)
+    {
+        Boot();
+        FinishTutorial();
+        var gemsLevel = FirstLevelOf("HC");
+        (User.TimeMachineLevelIndex, User.ClaimedRewards) = (gemsLevel - 1, [.. Enumerable.Range(2, gemsLevel - 2)]);
+        var tree = Present(new TimeMachineStateController(Context, new("oskar")));
+        PlayUntil(() => tree.WorldView.EndedAnimations);
+        Frames(30);
+        var button = tree.WorldView.LevelTreeWorldComponent.GetActiveLevel(gemsLevel)!.ClaimButton;
+        var point = UiInspector.PointOn(button.Object)!.Value;
+        Controls.MovePointer(point);
+        Controls.Press(Key.MouseLeft);
+        Frames();
+        for (var step = 1; step <= 5; step++)
+        {
+            Controls.MovePointer(point + new Vector2(0, Screen.Height * share * step / 5));
+            Frames();
+        }
+        Controls.Release(Key.MouseLeft);
+        Frames(5);
+        Assert.Equal(claims, Machine.CurrentState is LootBoxRewardStateController || Machine.PendingTransitions.Count > 0);
+    }
+
+    // The teaser names the next era or special path above the screen, leads up to it, and is not shown again once tapped.
+    [Fact]
+    public void ABigRewardAboveTheScreenIsTeasedUntilTheTeaserIsTapped()
+    {
+        Boot();
+        FinishTutorial();
+        User.TimeMachineLevelIndex = 2;
+        User.ClaimedRewards = [2, 3];
+        var view = Present(new TimeMachineStateController(Context, new("oskar"))).WorldView;
+        var tree = view.LevelTreeWorldComponent;
+        PlayUntil(() => !tree.BlockScrolling && view.RewardTeaserBanner.ActiveSelf);
+        Assert.Equal([tree.ClosestBigReward], view.RewardTeasers.Where(teaser => teaser.ActiveSelf).Select(teaser => teaser.Name));
+        Frames(60);
+        Tap(view.RewardTeaserBannerButton);
+        PlayUntil(() => !view.RewardTeaserBanner.ActiveSelf);
+        PlayUntil(() => view.EndedAnimations && !tree.BlockScrolling);
+        Frames(30);
+        Drag(from: 0.1f, to: 0.9f);
+        Frames(240);
+        Assert.False(view.RewardTeaserBanner.ActiveSelf);
+    }
+
     [Fact]
     public void AnUnclaimedRewardBelowTheScreenIsAnnouncedByABannerThatLeadsDownToIt()
     {
