@@ -350,12 +350,25 @@ public sealed class LevelTreeScreenTests : GameTest
         var next = tree.WorldView.LevelTreeWorldComponent.GetActiveLevel(5)!;
         Assert.True(next.WatchAdButtonObject.ActiveSelf);
         Frames(30);
+        var gc = new List<BigQueryEventData>();
+        BigQueryEventBuilder.OnAddEvent += envelope =>
+        {
+            if (Json.Read<BigQueryEventData>(envelope) is { GroupId: "gc" } change)
+                gc.Add(change);
+        };
         Tap(next.WatchAdButton);
         PlayUntil(() => Machine is { CurrentState: TimeMachineStateController, PendingTransitions: [] } && tree.WorldView.EndedAnimations);
 
         // Half a level is offered, but never more than fills it.
         Assert.Equal((5, 0L), (TimeMachine.CurrentLevelNumber, Gold));
         Assert.False(tree.WorldView.LevelTreeWorldComponent.GetActiveLevel(6)?.WatchAdButtonObject.ActiveSelf ?? false);
+
+        // The video names the reason for the gold, and the credit itself counts as a reward from no pack.
+        long? granted = cost - cost * 3 / 4;
+        Assert.Equal(["video-progress", "get-reward", "convert-to-progress"], gc.Select(change => change.EventId));
+        var (video, credit) = (gc[0], gc[1]);
+        Assert.Equal(("levelProgression", granted, granted), (video.P2, video.P3, video.P4));
+        Assert.Equal(("no-pack", granted, TimeMachineStateController.StateId), (credit.P2, credit.P3, credit.P5));
     }
 
     [Fact]
