@@ -1,4 +1,3 @@
-using System.Text.Encodings.Web;
 using System.Text.Json;
 using PloverQuest.App.Localization;
 using PloverQuest.Engine.Animation;
@@ -8,9 +7,6 @@ namespace PloverQuest.Workbench;
 /// <summary>How a command ends: it counts the errors logged and the problems found, and prints the last line.</summary>
 public sealed class Report : IDisposable
 {
-    // The last line is read by people too: texts in it keep their signs as they are.
-    static readonly JsonSerializerOptions Figures = new(JsonSerializerOptions.Web) { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
-
     readonly HashSet<string> untranslated = [];
     readonly HashSet<string> missedParameters = [];
     int errors;
@@ -40,7 +36,7 @@ public sealed class Report : IDisposable
     /// <summary>Prints the figures as one JSON object and gives the exit code.</summary>
     public int Finish(object figures)
     {
-        Console.WriteLine(JsonSerializer.Serialize(figures, Figures));
+        Console.WriteLine(JsonSerializer.Serialize(figures, JsonSerializerOptions.Web));
         return errors == 0 ? 0 : 1;
     }
 

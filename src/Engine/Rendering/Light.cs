@@ -18,6 +18,13 @@ public sealed class Light : Component
     protected override void OnEnable() => Shining.Add(this);
 
     protected override void OnDisable() => Shining.Remove(this);
+
+    // The sun outlives its scene otherwise, and keeps all of that scene alive through its parents.
+    protected override void OnDestroy()
+    {
+        if (RenderSettings.Sun == this)
+            RenderSettings.Sun = null;
+    }
 }
 
 /// <summary>The sun as the shaders see it. <see cref="Direction"/> is the way the light travels.</summary>

@@ -1,7 +1,9 @@
+using PloverQuest.Analytics;
 using PloverQuest.Analytics.Keystone;
 using PloverQuest.Engine.Input;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Framework.Core;
+using PloverQuest.Framework.Core.Serialization;
 using PloverQuest.Game.Economy;
 using PloverQuest.Game.Player;
 using PloverQuest.Runner;
@@ -108,6 +110,66 @@ public sealed class LevelTreeScreenTests : GameTest
         Assert.True(Tutorial.IsStepDone(TutorialStep.FirstRewardClaimed));
         Assert.Contains(TutorialLevel, User.ClaimedRewards);
         WaitFor<LootBoxRewardStateController>();
+    }
+
+    [Theory]
+    [InlineData(false, "show complete")]
+    [InlineData(true, "")]
+    public void TheClaimHintIsReportedWithItsClaimAndNeverShowsOnceThePlayerHasLeft(bool leaves, string reported)
+    {
+        Boot();
+        Tutorial.MarkStepAsDone(TutorialStep.RunnerFinished);
+        List<string> steps = [];
+        BigQueryEventBuilder.OnAddEvent += envelope =>
+        {
+            if (Json.Read<BigQueryEventData>(envelope) is { GroupId: "tutorials", EventId: "progress-map", P3: 1 } posted)
+                steps.Add(posted.P1!);
+        };
+        var tree = Present(new TimeMachineStateController(Context, new("oskar")));
+        if (leaves)
+        {
+            Press(Key.Escape);
+            Seconds(5);
+            Assert.False(tree.WorldView.TutorialHand.ActiveInHierarchy);
+        }
+        else
+        {
+            PlayUntil(() => tree.WorldView.TutorialHand.ActiveSelf);
+            tree.ClaimReward(TutorialLevel);
+        }
+        Assert.Equal(reported.Split(' ', StringSplitOptions.RemoveEmptyEntries), steps);
+    }
+
+    [Fact]
+    public void GoldThatGainsNoLevelClearsTheUpgradeBadgeAndPlayAfterAnEraUnlockIsANormalRun()
+    {
+        Boot();
+        FinishTutorial();
+        User.TimeMachineLevelIndex = 3;
+        KeystoneContext.Preferences.Set(LevelTreeStateController.LevelTreeNotificationActiveKey, true);
+        Context.UserContext.PreRunnerSettings.StartType = RunnerStartType.EraUnlock;
+        Earn(Cost(5) / 2);
+        var tree = Present(new GameOverStateController(Context, new("oskar")));
+        PlayUntil(() => tree.WorldView.EndedAnimations);
+        Assert.Equal((4, Cost(5) / 2), (TimeMachine.CurrentLevelNumber, User.GoldBarsAmountInCurrentLevel));
+        Assert.False(KeystoneContext.Preferences.GetBool(LevelTreeStateController.LevelTreeNotificationActiveKey));
+
+        Tap(tree.WorldView.PlayButton);
+        var run = (RunnerStateArgs)WaitFor<RunnerStateController>().StateArgs!;
+        Assert.Equal((RunnerStartType.NormalRun, GameOverStateController.StateId), (run.StartType, run.SourceScreen));
+    }
+
+    [Fact]
+    public void TheFirstErasSpecialPathAsksForConsentAtTheEndOfItsRun()
+    {
+        Boot();
+        FinishTutorial();
+        var special = FirstLevelOf("Era1_SP");
+        User.TimeMachineLevelIndex = special - 1;
+        var tree = Present(new TimeMachineStateController(Context, new("oskar")));
+        tree.ClaimReward(special);
+        var run = (RunnerStateArgs)WaitFor<RunnerStateController>().StateArgs!;
+        Assert.Equal((RunnerStartType.SpecialPathUnlock, "EraPrehistoric", true), (run.StartType, run.StartingEra, run.OpenComplianceOnQuit));
     }
 
     [Fact]
@@ -288,12 +350,25 @@ public sealed class LevelTreeScreenTests : GameTest
         var next = tree.WorldView.LevelTreeWorldComponent.GetActiveLevel(5)!;
         Assert.True(next.WatchAdButtonObject.ActiveSelf);
         Frames(30);
+        var gc = new List<BigQueryEventData>();
+        BigQueryEventBuilder.OnAddEvent += envelope =>
+        {
+            if (Json.Read<BigQueryEventData>(envelope) is { GroupId: "gc" } change)
+                gc.Add(change);
+        };
         Tap(next.WatchAdButton);
         PlayUntil(() => Machine is { CurrentState: TimeMachineStateController, PendingTransitions: [] } && tree.WorldView.EndedAnimations);
 
         // Half a level is offered, but never more than fills it.
         Assert.Equal((5, 0L), (TimeMachine.CurrentLevelNumber, Gold));
         Assert.False(tree.WorldView.LevelTreeWorldComponent.GetActiveLevel(6)?.WatchAdButtonObject.ActiveSelf ?? false);
+
+        // The video names the reason for the gold, and the credit itself counts as a reward from no pack.
+        long? granted = cost - cost * 3 / 4;
+        Assert.Equal(["video-progress", "get-reward", "convert-to-progress"], gc.Select(change => change.EventId));
+        var (video, credit) = (gc[0], gc[1]);
+        Assert.Equal(("levelProgression", granted, granted), (video.P2, video.P3, video.P4));
+        Assert.Equal(("no-pack", granted, TimeMachineStateController.StateId), (credit.P2, credit.P3, credit.P5));
     }
 
     [Fact]
@@ -399,6 +474,56 @@ public sealed class LevelTreeScreenTests : GameTest
         Controls.Release(Key.MouseLeft);
         Frames(30);
         Assert.Equal(rested, camera.LocalPosition.Y);
+    }
+
+    // The tree follows the finger, so the button stays under it; only how far it went tells a drag from a tap.
+    [Theory]
+    [InlineData(0.06f, false)]
+    [InlineData(0.04f, true)]
+    public void AClaimThatEndsADragOfMoreThanATwentiethOfTheScreenIsIgnored(float share, bool claims)
+    {
+        Boot();
+        FinishTutorial();
+        var gemsLevel = FirstLevelOf("HC");
+        (User.TimeMachineLevelIndex, User.ClaimedRewards) = (gemsLevel - 1, [.. Enumerable.Range(2, gemsLevel - 2)]);
+        var tree = Present(new TimeMachineStateController(Context, new("oskar")));
+        PlayUntil(() => tree.WorldView.EndedAnimations);
+        Frames(30);
+        var button = tree.WorldView.LevelTreeWorldComponent.GetActiveLevel(gemsLevel)!.ClaimButton;
+        var point = UiInspector.PointOn(button.Object)!.Value;
+        Controls.MovePointer(point);
+        Controls.Press(Key.MouseLeft);
+        Frames();
+        for (var step = 1; step <= 5; step++)
+        {
+            Controls.MovePointer(point + new Vector2(0, Screen.Height * share * step / 5));
+            Frames();
+        }
+        Controls.Release(Key.MouseLeft);
+        Frames(5);
+        Assert.Equal(claims, Machine.CurrentState is LootBoxRewardStateController || Machine.PendingTransitions.Count > 0);
+    }
+
+    // The teaser names the next era or special path above the screen, leads up to it, and is not shown again once tapped.
+    [Fact]
+    public void ABigRewardAboveTheScreenIsTeasedUntilTheTeaserIsTapped()
+    {
+        Boot();
+        FinishTutorial();
+        User.TimeMachineLevelIndex = 2;
+        User.ClaimedRewards = [2, 3];
+        var view = Present(new TimeMachineStateController(Context, new("oskar"))).WorldView;
+        var tree = view.LevelTreeWorldComponent;
+        PlayUntil(() => !tree.BlockScrolling && view.RewardTeaserBanner.ActiveSelf);
+        Assert.Equal([tree.ClosestBigReward], view.RewardTeasers.Where(teaser => teaser.ActiveSelf).Select(teaser => teaser.Name));
+        Frames(60);
+        Tap(view.RewardTeaserBannerButton);
+        PlayUntil(() => !view.RewardTeaserBanner.ActiveSelf);
+        PlayUntil(() => view.EndedAnimations && !tree.BlockScrolling);
+        Frames(30);
+        Drag(from: 0.1f, to: 0.9f);
+        Frames(240);
+        Assert.False(view.RewardTeaserBanner.ActiveSelf);
     }
 
     [Fact]

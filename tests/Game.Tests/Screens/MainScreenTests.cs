@@ -1,9 +1,11 @@
+using PloverQuest.Analytics;
 using PloverQuest.Content.Sounds;
 using PloverQuest.Engine.Audio;
 using PloverQuest.Engine.Rendering;
 using PloverQuest.Engine.Input;
 using PloverQuest.Content.Catalogs;
 using PloverQuest.Framework.Core.Configuration;
+using PloverQuest.Framework.Core.Serialization;
 using PloverQuest.Game.Catalog;
 using PloverQuest.Game.Configuration;
 using PloverQuest.Game.Player;
@@ -17,6 +19,7 @@ using PloverQuest.Screens.Main;
 using PloverQuest.Screens.Shop;
 using PloverQuest.Screens.Rewards;
 using PloverQuest.Screens.Run;
+using PloverQuest.Screens.Settings;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Views.Tutorials;
 using PloverQuest.Views.Widgets;
@@ -184,6 +187,59 @@ public sealed class MainScreenTests : GameTest
         Assert.Equal(1, hub.WorldView.EraWorldSelector.FocusedSlot);
         Tap(ui.RightEraSelection);
         Assert.Equal(1, Player.PreRunnerSettings.StartingEra!.EraLevel);
+    }
+
+    [Theory]
+    [InlineData(false, "precomplete")]
+    [InlineData(true, "show complete")]
+    public void GoIsReportedAsDoneWithTheHintOrBeforeIt(bool waitsForTheHint, string reported)
+    {
+        var hub = Hub();
+        List<string> steps = [];
+        BigQueryEventBuilder.OnAddEvent += envelope =>
+        {
+            if (Json.Read<BigQueryEventData>(envelope) is { GroupId: "tutorials", EventId: "run" } posted)
+                steps.Add($"{posted.P1} {posted.P3} {posted.P5}");
+        };
+        if (waitsForTheHint)
+            PlayUntil(() => Context.TutorialHelperController.IsHandVisible);
+        Tap(hub.UiView.PlayButton);
+        WaitFor<RunnerStateController>();
+        Assert.Equal(reported.Split(' ').Select(status => $"{status} 1 go-button"), steps);
+    }
+
+    // Coming back from a pop-up subscribes the hub's handlers again, and only once: one tap turns the ring one step.
+    [Fact]
+    public void AfterPopUpsAnArrowTurnsTheRingOnceAndLeavingWithAnotherEraIsReportedOnce()
+    {
+        Boot();
+        foreach (var level in Player.TimeMachine.EraLevelsOrder.Skip(1))
+            Player.User.UnlockedEraLevels.Add(level);
+        Player.EraSelector.SetStartingEra(0);
+        List<string> exits = [];
+        BigQueryEventBuilder.OnAddEvent += envelope =>
+        {
+            if (Json.Read<BigQueryEventData>(envelope) is { GroupId: "era-selection" } posted)
+                exits.Add($"{posted.P1} {posted.P2}");
+        };
+        var hub = HubAfterTheTutorials(boot: false);
+        for (var popUps = 0; popUps < 3; popUps++)
+        {
+            Push(new NoInternetConnectionStateController(Context));
+            Press(Key.Escape);
+            PlayUntil(() => Machine.CurrentState == hub && hub.IsStateTransitionAvailable);
+        }
+
+        Tap(hub.UiView.LeftEraSelection);
+        Assert.Equal(1, Player.User.CurrentEraIndex);
+        var chosen = Player.PreRunnerSettings.StartingEra!.Id;
+        foreach (var _ in new[] { "another era", "the same era" })
+        {
+            Tap(hub.UiView.SettingsButton);
+            WaitFor<SettingsStateController>();
+            hub = Present(new MainStateController(Context));
+        }
+        Assert.Equal([$"{Context.Catalogs.EraCatalog.GetAllEntries()[0].Id} {chosen}"], exits);
     }
 
     [Fact]

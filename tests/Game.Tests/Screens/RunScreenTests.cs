@@ -14,11 +14,13 @@ using PloverQuest.Runner.Directors;
 using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Objects;
 using PloverQuest.Runner.Placeables;
+using PloverQuest.Runner.Presentation.Cameras;
 using PloverQuest.Runner.Presentation.Character;
 using PloverQuest.Runner.Presentation.Character.Effects;
 using PloverQuest.Runner.Statistics;
 using PloverQuest.Runner.Track;
 using PloverQuest.Screens.Dialogs;
+using PloverQuest.Screens.LevelTree;
 using PloverQuest.Screens.Run;
 using PloverQuest.Screens.Shop;
 
@@ -203,6 +205,57 @@ public sealed class RunScreenTests : GameTest
         WaitFor<NoInternetConnectionStateController>();
         Press(Key.Escape);
         WaitFor<SaveMeStateController>();
+    }
+
+    // A shot that only the crash brought is not given back; any other is.
+    [Theory]
+    [InlineData(RunnerCameraType.SideLeft, RunnerCameraType.SideLeft)]
+    [InlineData(RunnerCameraType.Shake, RunnerCameraType.Behind)]
+    [InlineData(RunnerCameraType.SlideUnder, RunnerCameraType.Behind)]
+    public void AContinueGivesBackTheShotThatTheCrashInterrupted(RunnerCameraType atCrash, RunnerCameraType after)
+    {
+        StartRun();
+        SetGems(100);
+        run.CameraController.ChangeCamera(atCrash);
+        Frames(1);
+        Tap(Crash().UiView.PayButton);
+        PlayUntil(() => Machine.CurrentState == run && run.IsStateTransitionAvailable);
+        Assert.Equal(after, run.CameraController.GetCurrentShot());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void UntilTheFirstRewardTheOfferHidesTheGemsAndTheBackKeyEndsTheRun(bool rewardClaimed)
+    {
+        StartRun();
+        if (rewardClaimed)
+            Context.UserContext.TutorialController.MarkStepAsDone(TutorialStep.FirstRewardClaimed);
+        var offer = Crash();
+        Assert.Equal(rewardClaimed, offer.UiView.HardCurrencyCounter.Object.ActiveSelf);
+        Assert.True(offer.UiView.PayButton.Object.ActiveSelf);
+
+        Press(Key.Escape);
+        Frames(20);
+        if (rewardClaimed)
+        {
+            Assert.Same(offer, Machine.CurrentState);
+            return;
+        }
+        WaitForTheEnd();
+        Assert.IsType<GameOverStateController>(Machine.RootState);
+    }
+
+    [Fact]
+    public void TheBackKeyDoesNothingWhileTheRunnerIsInItsIntro()
+    {
+        Boot();
+        run = Present(new RunnerStateController(Context, RunnerStateArgs.For(Context.UserContext, "Test")));
+        PlayUntil(() =>
+            Machine.CurrentState == run && run.IsStateTransitionAvailable && run.RunnerModel.State == CharacterRunnerStateId.Intro);
+        Press(Key.Escape);
+        Frames(10);
+        Assert.Same(run, Machine.CurrentState);
     }
 
     [Fact]

@@ -30,28 +30,56 @@ public sealed class ScreenVisitTests : GameTest
     {
         Boot();
         PresentHub();
-        var left = Visit(screen);
+        var away = Visit(screen);
         var objects = ObjectCount();
 
         for (var visit = 1; visit < Visits; visit++)
-            left.AddRange(Visit(screen));
+        {
+            // The hub has gone while the player is away, and the screen once the player is back.
+            var hub = GoTo(screen);
+            AssertGone(hub);
+            away.AddRange(Back());
+        }
 
         Assert.Equal(objects, ObjectCount());
+        AssertGone(away);
+    }
+
+    List<WeakReference<object>> Visit(string screen)
+    {
+        GoTo(screen);
+        return Back();
+    }
+
+    // Apart, so that no local of the test keeps a state alive. A view's objects are watched too: what keeps one of them
+    // keeps the whole screen's, by their parents, though the state itself has gone.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    List<WeakReference<object>> GoTo(string screen)
+    {
+        var hub = Parts(Machine.CurrentState!);
+        Present(Screen(screen));
+        Frames(30);
+        return hub;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    List<WeakReference<object>> Back()
+    {
+        var away = Parts(Machine.CurrentState!);
+        PresentHub();
+        return away;
+    }
+
+    static List<WeakReference<object>> Parts(IStateBase state) =>
+        [.. ((object?[])[state, state.BaseUiView?.Transform.Object, state.BaseWorldView?.Transform.Object]).OfType<object>()
+            .Select(part => new WeakReference<object>(part))];
+
+    static void AssertGone(List<WeakReference<object>> parts)
+    {
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
-        Assert.Empty(left.Select(state => state.TryGetTarget(out var held) ? held.Id : null).OfType<string>());
-    }
-
-    // Apart, so that no local of the test keeps a state alive.
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    List<WeakReference<IStateBase>> Visit(string screen)
-    {
-        var hub = Machine.CurrentState!;
-        var away = Present(Screen(screen));
-        Frames(30);
-        PresentHub();
-        return [new(hub), new(away)];
+        Assert.Empty(parts.Select(part => part.TryGetTarget(out var held) ? held.ToString() : null).OfType<string>());
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]

@@ -64,7 +64,7 @@ sealed class FrameLog(SceneRenderer renderer)
             Causes = slow.CountBy(frame => frame.Cause).OrderByDescending(cause => cause.Value)
                 .ToDictionary(cause => cause.Key, cause => cause.Value),
             Slowest = slow.OrderByDescending(frame => frame.Frame.Milliseconds).Take(FramesDescribed)
-                .Select(frame => $"{frame.Frame.Describe(typical, frame.Index)} => {frame.Cause}").ToList(),
+                .Select(frame => $"{frame.Frame.Describe(typical, frame.Index)}; cause: {frame.Cause}").ToList(),
         };
     }
 
@@ -227,13 +227,13 @@ sealed class FrameLog(SceneRenderer renderer)
             List<string> parts = [];
             var stages = Stages.Select(stage => (Stage: stage, Extra: StageMs[(int)stage] - typical.StageMs[(int)stage]))
                 .Where(stage => stage.Extra >= 1).OrderByDescending(stage => stage.Extra).Take(3)
-                .Select(stage => $"{stage.Stage} +{stage.Extra:0}");
+                .Select(stage => $"{stage.Stage} {stage.Extra:0} ms over its usual");
             parts.Add($"{Milliseconds:0.0} ms, frame {index}: {string.Join(", ", stages.DefaultIfEmpty("no stretch longer"))}");
             if (Collections.Any(count => count > 0))
             {
                 var generations = Collections.Select((count, generation) => (count, generation)).Where(gen => gen.count > 0)
                     .Select(gen => $"gen{gen.generation}");
-                parts.Add($"collected {string.Join("+", generations)}, paused {CollectorPauseMs:0.0} ms");
+                parts.Add($"collected {string.Join(" and ", generations)}, paused {CollectorPauseMs:0.0} ms");
             }
             if (Compiled > 0)
                 parts.Add($"compiled {Compiled} methods in {CompileMs:0.0} ms");

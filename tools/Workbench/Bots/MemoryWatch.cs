@@ -32,7 +32,7 @@ sealed class MemoryWatch(int frames)
 
     readonly int framesBetweenCollections = Math.Max(frames / 2 / CollectionsInAHalf, 60);
     readonly HashSet<IStateBase> screens = new(ReferenceEqualityComparer.Instance);
-    readonly List<WeakReference<IStateBase>> goneScreens = [];
+    readonly List<GoneScreen> goneScreens = [];
     long firstPeak, firstFloor = long.MaxValue, secondFloor = long.MaxValue;
 
     /// <summary>Called after each frame, counted from 0, with the screen then on top.</summary>
@@ -76,7 +76,7 @@ sealed class MemoryWatch(int frames)
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
-        var held = goneScreens.Select(screen => screen.TryGetTarget(out var kept) ? kept.Id : null).OfType<string>().ToList();
+        var held = goneScreens.Where(screen => screen.IsHeld).Select(screen => screen.Id).ToList();
         var screensHeld = held.Count > MostGoneScreensHeld;
         if (screensHeld)
         {
@@ -93,7 +93,20 @@ sealed class MemoryWatch(int frames)
     void Gone(IStateBase screen)
     {
         screens.Remove(screen);
-        goneScreens.Add(new(screen));
+        SceneObject?[] views = [screen.BaseUiView?.Transform.Object, screen.BaseWorldView?.Transform.Object];
+        goneScreens.Add(new(screen.Id, new(screen), [.. views.OfType<SceneObject>().Select(Weakly)]));
+    }
+
+    static WeakReference<SceneObject> Weakly(SceneObject view) => new(view);
+
+    /// <summary>
+    /// A screen, and the objects of its views. Something long-lived that keeps one of its objects keeps all of its views,
+    /// by their parents and children, after the views were destroyed, even once the screen itself has been let go.
+    /// </summary>
+    sealed record GoneScreen(string Id, WeakReference<IStateBase> Screen, WeakReference<SceneObject>[] Views)
+    {
+        public bool IsHeld =>
+            Screen.TryGetTarget(out _) || Views.Any(view => view.TryGetTarget(out var kept) && kept.IsDestroyed);
     }
 
     static long Peak => Process.GetCurrentProcess().PeakWorkingSet64;
@@ -102,7 +115,9 @@ sealed class MemoryWatch(int frames)
 }
 
 /// <param name="Leaks">Whether any of the figures tells of a leak.</param>
-/// <param name="GoneScreensHeld">The screens that were destroyed but are still held, after a full collection.</param>
+/// <param name="GoneScreensHeld">
+/// The screens that were destroyed but are still held, or whose destroyed views are, after a full collection.
+/// </param>
 /// <param name="LiveMegabytes">The least that the collector held after a full collection, in each half.</param>
 /// <param name="HeapMegabytes">What the collector has taken from the system, at the end.</param>
 sealed record MemoryFigures(

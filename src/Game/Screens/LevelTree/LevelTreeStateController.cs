@@ -11,6 +11,7 @@ using PloverQuest.Game.Catalog;
 using PloverQuest.Game.Configuration;
 using PloverQuest.Game.Economy;
 using PloverQuest.Game.Player;
+using PloverQuest.Game.Prizes;
 using PloverQuest.Game.Settings;
 using PloverQuest.Runner;
 using PloverQuest.Runner.Directors;
@@ -330,7 +331,13 @@ public abstract partial class LevelTreeStateController(Context context, StateArg
 
         WorldView.PlayShowGoldBarsUI();
         WorldView.SetCurrencyText(watchAdGoldAmount);
-        Context.CurrencySystem.GotCurrency(GoldBars, watchAdGoldAmount, new GcVideoProgress());
+        // The video's own event names the reason; the credit reports itself as a reward from no pack, as a level's gold does.
+        var progress = new GcVideoProgress();
+        progress.SetCurrencyId(GoldBars.Id);
+        progress.SetChangeAmount(watchAdGoldAmount);
+        progress.SetNewAmount(GoldBalance + watchAdGoldAmount);
+        progress.Post();
+        Context.CurrencySystem.GotCurrency(Id, CurrencyType.GoldBars, watchAdGoldAmount, RewardContent.NoPack);
         KeystoneContext.VideoAdManager.ReportEvent(new VideoOffersCompleteVideoProgress(Id), ProgressPlacement);
     }
 

@@ -142,8 +142,15 @@ public sealed class TutorialHelperController : IStateStackDelegate, IDisposable
         HideOverlay();
     }
 
+    // The hand and the overlay went with the screen that they were made under, if it has gone: held on to, they would keep
+    // all of that screen alive through their parents, for as long as no other hint is shown.
     public void OnCurrentStateDidChange(IStateStack stateStack, IStateBase? newState)
     {
+        (handUiView, backgroundUiView) = (Alive(handUiView), Alive(backgroundUiView));
+        if (delayHandTimer?.Target is { IsDestroyed: true })
+            delayHandTimer = null;
+        if (delayOverlayTimer?.Target is { IsDestroyed: true })
+            delayOverlayTimer = null;
     }
 
     public void Dispose()

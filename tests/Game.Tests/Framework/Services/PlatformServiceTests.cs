@@ -1,8 +1,11 @@
+using System.Text.Json.Nodes;
 using PloverQuest.Framework.Core;
 using PloverQuest.Framework.Core.Bridge;
 using PloverQuest.Framework.Core.Permissions;
+using PloverQuest.Framework.Core.Plugins;
 using PloverQuest.Framework.Core.Sessions;
 using PloverQuest.Framework.Services.Ads;
+using PloverQuest.Framework.Services.Notifications;
 using PloverQuest.Host.Features;
 
 namespace PloverQuest.Game.Tests.Framework.Services;
@@ -123,5 +126,41 @@ public sealed class PlatformServiceTests : ServicesTest
 
         var info = KeystoneContext.DisplayObstructionsManager.Info;
         Assert.Equal((40, 0), (info.SafeArea.Top, info.Obstructions.Count));
+    }
+
+    [Fact]
+    public void ANotificationIsDueAMinuteAheadAtTheEarliestAndMayNotLapseBeforeItIsDue()
+    {
+        Start();
+        var (sent, now) = (new SentReminders(), AppTiming.UtcNow);
+
+        // The platform is told whole milliseconds.
+        var wholeMilliseconds = TimeSpan.FromTicks(now.Ticks % TimeSpan.TicksPerMillisecond);
+        var notifications = new LocalNotificationManager(sent, KeystoneContext.BackendConfigurationManager);
+        notifications.SetNotification("soon", "Now?", now.AddSeconds(10), now.AddSeconds(20), playSound: false);
+        notifications.SetNotification("even", "Even.", now.AddHours(1), now.AddHours(1), playSound: false);
+
+        Assert.Throws<ArgumentOutOfRangeException>(
+            () => notifications.SetNotification("lapsed", "No.", now.AddMinutes(10), now.AddMinutes(5), playSound: false));
+        Assert.Equal(
+            [(now.AddMinutes(1), now.AddSeconds(80)), (now.AddHours(1), now.AddHours(1))],
+            sent.Times.Select(times => (times.Fire + wholeMilliseconds, times.Expiry + wholeMilliseconds)));
+    }
+
+    sealed class SentReminders : ILocalNotificationPlugin
+    {
+        public List<(DateTime Fire, DateTime Expiry)> Times { get; } = [];
+
+        public void ClearNotifications()
+        {
+        }
+
+        public void SetReminders(string jsonArray)
+        {
+            var reminder = JsonNode.Parse(jsonArray)![0]!;
+            Times.Add((At("fireTime"), At("expirationTime")));
+
+            DateTime At(string key) => DateTime.UnixEpoch.AddMilliseconds(reminder[key]!.GetValue<long>());
+        }
     }
 }

@@ -7,6 +7,7 @@ using PloverQuest.Engine.Ui;
 using PloverQuest.Framework.Core;
 using PloverQuest.Framework.Core.Bridge;
 using PloverQuest.Framework.Core.Http;
+using PloverQuest.Framework.Core.Plugins;
 using PloverQuest.Framework.Core.Sessions;
 using PloverQuest.Framework.Core.Storage;
 using PloverQuest.Framework.Services.Purchases;
@@ -230,6 +231,27 @@ public sealed class PurchaseTests : EconomyTest
         Assert.Equal("""{"id":"AB\"C"}""", request.Text);
     }
 
+    // The shop offers packs once both maps are ready: an empty or unreadable first answer must still make this one ready.
+    [Fact]
+    public void TheStoreIsHeardFromWithItsFirstAnswerAndEmptyAnswersChangeNothingThatIsEmpty()
+    {
+        var store = new StoreAnswers();
+        var prices = new StoreIapPackManager(store);
+        var heard = new List<int>();
+        prices.RegisterAndTriggerStoreIapPackChangeDelegate(packs => heard.Add(packs.Count));
+
+        store.Answer("not a list");
+        Assert.True(prices.Ready);
+        store.Answer("""[{"id":"a","formattedPrice":"1"},{"id":"a","formattedPrice":"2"},{"price":3}]""");
+        Assert.Equal("2", prices.GetPack("a")!.FormattedPrice);
+        store.Answer("[]");
+        store.Answer("{}");
+
+        Assert.Equal([1, 0], heard);
+        prices.RegisterAndTriggerStoreIapPackChangeDelegate(packs => heard.Add(-packs.Count));
+        Assert.Equal([1, 0, 0], heard);
+    }
+
     void OpenShop(StoreOutcome? outcome)
     {
         Settings.Store.Outcome = outcome;
@@ -249,5 +271,29 @@ public sealed class PurchaseTests : EconomyTest
     {
         while (RewardManager.PeekNextReward() is not null)
             RewardManager.GiveRewardsToPlayer(RewardManager.ConsumeReward());
+    }
+
+    sealed class StoreAnswers : IStorePlugin
+    {
+        public event Action<string>? OnBuyComplete { add { } remove { } }
+        public event Action<string>? OnBuyPending { add { } remove { } }
+        public event Action<string>? OnBuyFail { add { } remove { } }
+        public event Action<string>? OnStoreDataLoad;
+
+        public void Answer(string json) => OnStoreDataLoad?.Invoke(json);
+
+        public bool IsStoreAvailable() => true;
+
+        public void StartLoadingStoreData(string jsonData)
+        {
+        }
+
+        public void StartBuying(string iapId, string typeId, string? configJson)
+        {
+        }
+
+        public void ConfirmPurchaseProcessed(string iapId, string? transactionId)
+        {
+        }
     }
 }

@@ -195,6 +195,24 @@ public sealed class VideoTests : ServicesTest
         Assert.True(KeystoneContext.GameVideoAdManager.GetLevelTreeProgressFillVideoPlacementConfig().ProgressFillAmount > 0);
     }
 
+    // A remote record stands whole: what it leaves out takes the record's defaults, not the built-in limits. A later
+    // configuration without it keeps it.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void ARemoteRecordReplacesTheBuiltInLimitsWhole(bool adsEnabled, bool offered)
+    {
+        Settings.Ads.Enabled = adsEnabled;
+        Start("""{"pz":{"ext":{"rVC":{"lTFP":{"pFT":0.8}}}}}""");
+        DownloadRemoteConfiguration("""{"pz":{"ext":{"rVC":{}}}}""");
+
+        var progress = KeystoneContext.GameVideoAdManager.GetLevelTreeProgressFillVideoPlacementConfig();
+        Assert.Equal(
+            (0.8f, 0f, 0, 9999),
+            (progress.ProgressFillThreshold, progress.ProgressFillAmount, progress.DailyCap, progress.PaidUserCap));
+        Assert.Equal(offered, Videos.AreRewardConditionsMet(LevelTreeFillProgress));
+    }
+
     void Show()
     {
         Videos.OnVideoClipCompletion += (_, _, status) => outcomes.Add(status);

@@ -1,3 +1,4 @@
+using PloverQuest.Engine.Rendering;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Framework.Services.Purchases;
 using PloverQuest.Game.Catalog;
@@ -21,6 +22,30 @@ public sealed class WidgetTests : UiTest
         var buffer = new char[128];
         RichTextHelper.WriteLongDigitsToCharArrayBufferNoAlloc(number, buffer, out var length, separator, prefix);
         Assert.Equal(expected, new string(buffer[^length..]));
+    }
+
+    // A switched-off button keeps its base look unless it has a disabled look and may use it; switched off as a graphic,
+    // its caption takes the style's own colour instead.
+    [Theory]
+    [InlineData(false, false, "base")]
+    [InlineData(false, true, "own")]
+    [InlineData(true, false, "disabled")]
+    public void AStyledCaptionTakesTheLookOfItsButtonsState(bool useDisabledStyle, bool asGraphic, string look)
+    {
+        var (normal, disabled, own) = (new Color(1, 0, 0, 1), new Color(0, 0, 1, 1), new Color(0, 1, 0, 1));
+        var label = Box(0, 0, 100, 100).Add<Label>();
+        var style = label.Object.Add(new TextStyleComponent
+        {
+            BaseStyleObject = new(new TextStyle { Color = normal }),
+            DisabledStyleObject = new(new TextStyle { Color = disabled }),
+            BaseStyleColor = own,
+            UseDisabledFontStyle = useDisabledStyle,
+        });
+        Action<bool> setState = asGraphic ? style.SetGraphicTextState : style.SetTextStyleState;
+        setState(false);
+        Assert.Equal(look switch { "base" => normal, "own" => own, _ => disabled }, label.Style.Color);
+        setState(true);
+        Assert.Equal(normal, label.Style.Color);
     }
 
     [Fact]

@@ -88,6 +88,12 @@ public static class LightingSettingsApplier
         newSkyDome.SetGroundSettings(current.Ground);
     }
 
+    public static void ForgetSkyDome(SkyDomeView skyDome)
+    {
+        if (currentSkyDome == skyDome)
+            currentSkyDome = null;
+    }
+
     static void Apply(LightingSettingsAsset from, LightingSettingsAsset to, float t)
     {
         RenderSettings.AmbientSkyColor = Color.Lerp(from.GetSkyColor(LowQuality), to.GetSkyColor(LowQuality), t);

@@ -24,6 +24,9 @@ public sealed class SkyDomeView : Spawnable
 
     public void SetSkyIntensity(float intensity) => SkyMaterial.SetFloat(Overbright, intensity);
 
+    // The lighting keeps the sky of the last run, which would keep all of that run's world alive through its parents.
+    protected override void OnDestroy() => LightingSettingsApplier.ForgetSkyDome(this);
+
     static void SetMaterialSettings(Material material, DomeColorSettings settings)
     {
         material.SetFloat(Overbright, settings.OverBright);

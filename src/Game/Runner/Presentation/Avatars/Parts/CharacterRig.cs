@@ -28,7 +28,15 @@ public sealed class CharacterRig : Component
         Object.Get<AnimatorStateDrivenSimpleTimelinesProxy>().SetAnimatorStateDrivenTimelines(AnimatorStateDrivenSimpleTimelines);
     }
 
-    public void ResetToDefault() => (Animator.Controller, Animator.Speed) = (null, 1);
+    /// <summary>
+    /// Back in the pool it serves no view, and lets go of the last one's timelines, which would keep all of that view's
+    /// screen alive through their parents.
+    /// </summary>
+    public void ResetToDefault()
+    {
+        (Animator.Controller, Animator.Speed) = (null, 1);
+        Init(IsCharacter, stateTimelines: null);
+    }
 
     public void AddOutlineOnCharacter()
     {
