@@ -379,11 +379,18 @@ public sealed class ShopScreenTests : GameTest
         Assert.Equal(180, Gems);
     }
 
-    // An offer whose every reward is of a kind or a currency that the game lacks converts to nothing: it costs nothing and
-    // says why, and the reward screen never opens on it.
+    // An offer whose every reward is of a kind or a currency that the game lacks would grant nothing: it is left out with a
+    // word of why, and a reward that comes to nothing another way takes no price and closes its screen at once.
     [Fact]
-    public void AnOfferThatConvertsToNothingTakesNoPrice()
+    public void AnOfferThatWouldGrantNothingTakesNoPrice()
     {
+        List<string> warnings = [];
+        void Note(LogKind kind, string message, Exception? _)
+        {
+            if (kind == LogKind.Warning)
+                warnings.Add(message);
+        }
+        Log.Logged += Note;
         Boot("""
             {"pz":{"ext":{"oSLC":{"s":[{"t":"row","i":["stickers.pack_2","stickers.pack_3"]}]},
             "oIC":{"oI":[
@@ -393,27 +400,30 @@ public sealed class ShopScreenTests : GameTest
         Application.IsInternetReachable = false;
         shop = Present(new ShopStateController(Context));
         Frames(10);
-        List<string> warnings = [];
-        void Note(LogKind kind, string message, Exception? _)
-        {
-            if (kind == LogKind.Warning)
-                warnings.Add(message);
-        }
-        Log.Logged += Note;
-        Gems = 300;
-        TapTwice(Card("stickers.pack_2").OfferButton!);
-        Frames(60);
-        Assert.Equal((300L, shop), (Gems, Machine.CurrentState));
-        Assert.Contains(warnings, warning => warning.Contains("\"stickers.pack_2\" was not sold"));
+        Assert.DoesNotContain(shop.ShopOffers, card => ((ShopOfferCellData)card.Data!).IapPack!.IapPack.SuffixId == "stickers.pack_2");
 
-        // A reward of nothing that reaches the reward screen by another way is granted, as nothing, and the screen goes on.
-        shop.PurchaseOfflinePack(((ShopOfferCellData)Card("stickers.pack_3").Data!).IapPack!, new RewardContent("IAP"));
-        Assert.Equal(300, Gems);
+        Gems = 300;
+        var pack = ((ShopOfferCellData)Card("stickers.pack_3").Data!).IapPack!;
+        shop.PurchaseOfflinePack(pack, new RewardContent("ShopState"));
+        Frames(30);
+        Assert.Equal((300L, shop), (Gems, Machine.CurrentState));
+        Assert.Contains(warnings, warning => warning.Contains("\"stickers.pack_3\" was not sold"));
+
         Machine.PresentState(new LootBoxRewardStateController(
             Context, new(new RewardContent("IAP"), LootBoxRewardStateArgs.SourceScreens.IapShop, sequenceNumber: 1)));
         shop = WaitFor<ShopStateController>();
         Log.Logged -= Note;
         Assert.Contains(warnings, warning => warning.Contains("A reward from IAP held nothing"));
+    }
+
+    [Fact]
+    public void AStoreProductThatWouldGrantNothingIsNotOffered()
+    {
+        Open(EconomyDocuments.RemoteConfiguration.Replace(
+            "\"t\": \"CURRENCY\", \"v\": \"hard-currency\", \"a\": 80", "\"t\": \"CURRENCY\", \"v\": \"shells\", \"a\": 80"));
+        var offered = shop.ShopOffers.Select(card => ((ShopOfferCellData)card.Data!).IapPack!.IapPack.SuffixId).ToList();
+        Assert.Contains("hardCurrency.pack_2", offered);
+        Assert.DoesNotContain("hardCurrency.pack_1", offered);
     }
 
     [Theory]

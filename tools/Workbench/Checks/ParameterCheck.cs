@@ -1,19 +1,25 @@
 using System.Reflection;
+using PloverQuest.Content.Runs;
 using PloverQuest.Game.Catalog;
 using PloverQuest.Runner.Presentation.Avatars;
+using PloverQuest.Runner.Presentation.Cameras;
 using PloverQuest.Runner.Presentation.Character;
+using PloverQuest.Screens.Main;
 
 namespace PloverQuest.Workbench.Checks;
 
 /// <summary>
-/// Builds every avatar and vehicle through the game's own factory, and asks each of it all that a view can be asked, so that
-/// the report hears of each animator parameter that a view sets and its controller lacks.
+/// Builds every avatar and vehicle through the game's own factory and asks each of it all that a view can be asked, puts the
+/// hub's robot through its moods and the run's cameras through their shots, so that the report hears of each animator
+/// parameter that code sets and a controller lacks.
 /// </summary>
 /// <remarks>
 /// The <see cref="Report"/> does the hearing, in every command, so the bots also catch what the screens' other objects set.
 /// </remarks>
-static class ParameterCheck
+public static class ParameterCheck
 {
+    const int HubPatienceFrames = 60 * 120;
+
     static readonly Dictionary<CharacterViewType, Type> ViewClasses = new()
     {
         [CharacterViewType.MainScreen] = typeof(CharacterMainWorldView),
@@ -46,6 +52,56 @@ static class ParameterCheck
             var character = vehicle.Id == DaxMotorbikeWorldView.VehicleId ? "dax" : rider;
             var skin = catalogs.SkinCatalog.GetAllCharacterSkins(character)[0].Id;
             Drive(playtest, factory, factory.GetVehicleView<VehicleRunnerWorldView>(vehicle.Id, character, skin));
+        }
+
+        DriveRobot(playtest);
+        DriveRunCameras(playtest);
+    }
+
+    /// <summary>Runs frames until the hub lies at the bottom of the screens: a first start shows the intro film before it.</summary>
+    /// <exception cref="TimeoutException">It never came.</exception>
+    public static MainStateController AwaitHub(Playtest playtest)
+    {
+        for (var frame = 0; frame < HubPatienceFrames; frame++)
+        {
+            if (playtest.Game.ScreenMachine?.RootState is MainStateController hub)
+                return hub;
+            playtest.Step();
+        }
+        throw new TimeoutException("The hub never came, so its robot was not checked.");
+    }
+
+    /// <summary>Cuts the run's camera rig to each of its shots, most of which only a special path asks for.</summary>
+    static void DriveRunCameras(Playtest playtest)
+    {
+        var root = new SceneObject("Camera check");
+        var selector = RunCameras.AddRig(root);
+        playtest.Step();
+        foreach (var shot in Enum.GetValues<RunnerCameraType>())
+        {
+            try
+            {
+                selector.SetCameraShot(shot);
+            }
+            catch (ArgumentOutOfRangeException)
+            {
+                // A kind that names no shot of its own.
+            }
+            playtest.Step();
+        }
+
+        root.Destroy();
+        playtest.Step();
+    }
+
+    /// <summary>Puts the hub's robot through each of its moods, which otherwise come only when they please.</summary>
+    static void DriveRobot(Playtest playtest)
+    {
+        var robot = new ZorvikController(AwaitHub(playtest).WorldView.ZorvikAnimator, touchFeedback: null);
+        foreach (var action in Enum.GetValues<ZorvikController.ZorvikAnimationActions>())
+        {
+            robot.SetAnimationAction(action);
+            playtest.Step();
         }
     }
 

@@ -52,6 +52,17 @@ public sealed partial class RewardManager
         return reward;
     }
 
+    /// <summary>Whether one of the packs is of a kind and a currency that this game can grant, as a shop offer must be.</summary>
+    public bool CanGrantAnyOf(IEnumerable<BackendRewardPack?>? packs) => packs?.Any(CanGrant) == true;
+
+    bool CanGrant(BackendRewardPack? pack) => pack?.Type switch
+    {
+        BackendRewardTypes.Unlock => pack.Value is not null,
+        BackendRewardTypes.Currency or BackendRewardTypes.Sticker or BackendRewardTypes.StickerPack or BackendRewardTypes.LootBox =>
+            Currencies.ContainsEntryWithBackendId(pack.Value),
+        _ => false,
+    };
+
     /// <summary>Splits the stickers into new ones and duplicates, once. Drops any that the current list lacks.</summary>
     public void CategorizeStickers(RewardContent reward)
     {

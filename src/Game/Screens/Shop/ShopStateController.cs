@@ -164,7 +164,7 @@ public sealed class ShopStateController(Context context, ShopStateArgs? args = n
 
     void OnPurchasePacksChanged(List<Pack> packs)
     {
-        onlineIapPacks = [.. packs.Where(pack => pack?.IapPack is not null)];
+        onlineIapPacks = [.. packs.Where(pack => pack?.IapPack is not null && CanGrant(pack))];
         RefreshShopOffers();
     }
 
@@ -194,14 +194,14 @@ public sealed class ShopStateController(Context context, ShopStateArgs? args = n
         if (Context.ConfigurationProvider.GameExtConfiguration.OfflineIapConfiguration.OfflineIaps is not { } offers)
             return;
 
-        // A remote offer that names no pack, no currency or no reward is left out, as a gap in the list is, rather than closing
-        // the shop or taking a price for nothing.
+        // A remote offer that names no pack, no currency or no reward that the game knows is left out, as a gap in the list is,
+        // rather than closing the shop or taking a price for nothing.
         offlinePurchasePacks = [];
         var currencies = Context.UserContext.CurrencyCatalog;
         foreach (var offer in offers.OfType<OfflineIap>())
         {
             if (loaded.Find(pack => pack.SuffixId == offer.ViewId) is not { } pack
-                || offer.OfflineRewards?.Any(reward => reward is not null) != true
+                || !Context.RewardManager.CanGrantAnyOf(offer.OfflineRewards)
                 || !currencies.ContainsEntryWithBackendId(offer.PriceCurrency)
                 || currencies.GetByBackendId(offer.PriceCurrency) is not { } currency)
                 continue;
@@ -527,12 +527,22 @@ public sealed class ShopStateController(Context context, ShopStateArgs? args = n
     RewardContent DrawReward(Pack pack) =>
         Context.RewardManager.BackendRewardsToRewardContent(StateId, pack.IapPack, pack.BackendIapPack.Items ?? []);
 
-    // An offer whose rewards are all of a kind or a currency that this game lacks is sold for nothing rather than charged.
+    // A store product that would grant nothing is not offered, since the store would take its price.
+    bool CanGrant(Pack pack)
+    {
+        if (Context.RewardManager.CanGrantAnyOf(pack.BackendIapPack.Items))
+            return true;
+        Log.Warning(
+            $"The store product \"{pack.IapPack.Id}\" is not offered: none of its rewards is of a kind or currency that the game knows.");
+        return false;
+    }
+
+    // An offer whose draw came out empty is sold for nothing rather than charged.
     static bool IsWorthless(Pack pack, RewardContent reward)
     {
         if (!reward.HoldsNothing)
             return false;
-        Log.Warning($"The offer \"{pack.IapPack.SuffixId}\" was not sold: none of its rewards is of a kind or currency that the game knows.");
+        Log.Warning($"The offer \"{pack.IapPack.SuffixId}\" was not sold: its rewards came to nothing that the game can grant.");
         return true;
     }
 

@@ -157,9 +157,11 @@ public sealed class LootBoxComplianceStateUiView : BaseStateUiView
             shown.Add(StickersRewardCounter);
         }
 
+        // Each goes last in its row, so that the rows read in the reward's order whatever order they were authored in.
         for (var i = 0; i < shown.Count; i++)
         {
             shown[i].Transform.SetParent(i < 2 ? BottomRewardsContainer : TopRewardsContainer);
+            shown[i].Transform.SiblingIndex = int.MaxValue;
             shown[i].Object.SetActive(true);
         }
     }
