@@ -1,4 +1,5 @@
 using System.Globalization;
+using PloverQuest.App.Localization;
 using PloverQuest.Content.Screens.Overlays;
 using PloverQuest.Content.Texts;
 using PloverQuest.Engine.Input;
@@ -164,6 +165,25 @@ public sealed class HostScreenTests : UiTest
             return texts;
         }
     }
+
+    // The consent question says all that the record holds, which leaves it little room to spare in some languages.
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void TheConsentQuestionFitsInEveryLanguage(string language)
+    {
+        TextFiles.Speak(language);
+        foreach (var isFirstAsk in new[] { true, false })
+        {
+            var (view, _) = Wake(HostScreens.Consent(new(true, isFirstAsk)));
+            Frames(3);
+            Assert.Empty(UiInspector.OverfullGroups().Select(group => group.Object.Name));
+            Assert.Empty(UiInspector.OverflowingLabels().Select(label => label.Text));
+            view.Object.Destroy();
+            Frames();
+        }
+    }
+
+    public static TheoryData<string> Languages => [.. LanguageCodes.All];
 
     (OverlayView View, Task<object> Answered) Open(string overlay)
     {

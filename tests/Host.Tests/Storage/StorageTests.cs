@@ -112,6 +112,28 @@ public sealed class StorageTests : HostTest
     }
 
     [Fact]
+    public void AJournalThatCannotBeWrittenHoldsUpNoSaveAndCatchesUpLater()
+    {
+        StartHost(new HostSettings { Consent = new() { Ask = false } });
+        var sink = NativePlatformContext.BigQueryPlugin;
+        var obstacle = Directory.CreateDirectory(Data.File(AnalyticsJournal.FileName));
+        var game = new Preferences("game");
+
+        sink.AddEvent([(byte)'1']);
+        game.Set("gold", 5);
+        Assert.True(Host.Flush());
+        sink.AddEvent([(byte)'2']);
+        Assert.True(Host.Flush());
+        Assert.Contains("\"5\"", File.ReadAllText(GameFile));
+        Assert.Empty(Told);
+
+        // Only the log hears of it; the envelopes wait for the file.
+        obstacle.Delete();
+        Assert.True(Host.Flush());
+        Assert.Equal(["1", "2"], File.ReadAllLines(Data.File(AnalyticsJournal.FileName)));
+    }
+
+    [Fact]
     public void EachStartWritesALogOfItsOwnAndOnlyTheNewestAreKept()
     {
         for (var start = 0; start < LogFiles.Kept + 2; start++)

@@ -53,7 +53,7 @@ public static class HostScreens
     {
         var sheet = new OverlaySheet("Consent", Text("consent.title"), Text("consent.tag"), Width, 1400, consent.IsFirstAsk);
         var view = sheet.View(consent.IsAllowedNow);
-        var body = sheet.Body().Column(30, Anchor.Top);
+        var body = sheet.Body().Column(24, Anchor.Top);
         if (consent.IsFirstAsk)
         {
             // Nothing of the game's is up yet: its name stands above the question.
@@ -68,7 +68,7 @@ public static class HostScreens
             body.Medallion(Icons.Shield, 170).Sized(280, 240);
         }
         // All that the record holds is said, which takes a smaller size than the other screens' texts.
-        body.Paragraph(Text("consent.text"), 760, TextStyles.Body.Sized(40) with { Alignment = Anchor.Center });
+        body.Paragraph(Text("consent.text"), 760, TextStyles.Body.Sized(37) with { Alignment = Anchor.Center });
 
         var footer = sheet.Footer();
         // The answer with the tick takes the most room: one long word, as in many languages, cannot take two lines.

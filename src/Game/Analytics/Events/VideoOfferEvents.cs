@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using PloverQuest.Framework.Core.Serialization;
+using PloverQuest.Framework.Services.Videos;
 using static PloverQuest.Analytics.BigQueryEventBuilder;
 
 namespace PloverQuest.Analytics.Events;
@@ -16,6 +17,17 @@ public sealed class FailedVideoData
 
     [JsonIgnore] public FailReasonEnum FailReasonValue { get; set; }
     [JsonPropertyName("failReason")] public string FailReason => FailReasonValue.ToWireText();
+
+    /// <summary>Why a video that did not succeed earned nothing; every offer tells it the same way.</summary>
+    public static FailedVideoData Of(VideoAdStatus status) => new()
+    {
+        FailReasonValue = status switch
+        {
+            VideoAdStatus.TimeOut => FailReasonEnum.EngineTimeout,
+            VideoAdStatus.NoReward => FailReasonEnum.NoReward,
+            _ => FailReasonEnum.NativeCancel,
+        },
+    };
 }
 
 /// <summary>The player's level, counted from 1, and how many percent of it are filled.</summary>

@@ -325,7 +325,7 @@ public abstract partial class LevelTreeStateController(Context context, StateArg
         if (status != VideoAdStatus.Success)
         {
             KeystoneContext.VideoAdManager.ReportEvent(
-                new VideoOffersFailVideoProgress(Id, FailedVideo(status)), ProgressPlacement);
+                new VideoOffersFailVideoProgress(Id, FailedVideoData.Of(status)), ProgressPlacement);
             return;
         }
 
@@ -340,16 +340,6 @@ public abstract partial class LevelTreeStateController(Context context, StateArg
         Context.CurrencySystem.GotCurrency(Id, CurrencyType.GoldBars, watchAdGoldAmount, RewardContent.NoPack);
         KeystoneContext.VideoAdManager.ReportEvent(new VideoOffersCompleteVideoProgress(Id), ProgressPlacement);
     }
-
-    public static FailedVideoData FailedVideo(VideoAdStatus status) => new()
-    {
-        FailReasonValue = status switch
-        {
-            VideoAdStatus.TimeOut => FailedVideoData.FailReasonEnum.EngineTimeout,
-            VideoAdStatus.NoReward => FailedVideoData.FailReasonEnum.NoReward,
-            _ => FailedVideoData.FailReasonEnum.NativeCancel,
-        },
-    };
 
     void OnPlayButtonClick()
     {

@@ -148,7 +148,7 @@ public sealed class GameOverStateController(Context context, GameOverStateArgs a
             return;
         if (status != VideoAdStatus.Success)
         {
-            Report(new VideoOffersFailRandomRewardMap(Id, FailedVideo(status)));
+            Report(new VideoOffersFailRandomRewardMap(Id, FailedVideoData.Of(status)));
             return;
         }
 

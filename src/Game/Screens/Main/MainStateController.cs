@@ -413,7 +413,7 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
     {
         if (status != VideoAdStatus.Success)
         {
-            ReportRouletteOffer(new VideoOffersFailRandomReward(SourceScreen, LevelTreeStateController.FailedVideo(status)));
+            ReportRouletteOffer(new VideoOffersFailRandomReward(SourceScreen, FailedVideoData.Of(status)));
             return;
         }
 

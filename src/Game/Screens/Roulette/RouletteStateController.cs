@@ -276,7 +276,7 @@ public sealed class RouletteStateController(Context context, RouletteStateArgs a
     {
         if (status != VideoAdStatus.Success)
         {
-            var failed = LevelTreeStateController.FailedVideo(status);
+            var failed = FailedVideoData.Of(status);
             Report(IsMain ? new VideoOffersFailRandomReward(args.VideoSourceScreenId, failed)
                 : new VideoOffersFailRandomRewardMap(args.VideoSourceScreenId, failed));
             return;

@@ -163,15 +163,7 @@ public sealed class SaveMeStateController(Context context, SaveMeStateArgs args)
             return;
         }
 
-        Report(new VideoOffersFailContinueRun(Duration, VideoOptions, Run.SequenceNumber, new()
-        {
-            FailReasonValue = status switch
-            {
-                VideoAdStatus.NoReward => FailedVideoData.FailReasonEnum.NoReward,
-                VideoAdStatus.TimeOut => FailedVideoData.FailReasonEnum.EngineTimeout,
-                _ => FailedVideoData.FailReasonEnum.NativeCancel,
-            },
-        }));
+        Report(new VideoOffersFailContinueRun(Duration, VideoOptions, Run.SequenceNumber, FailedVideoData.Of(status)));
         outcome = EndRun;
     }
 

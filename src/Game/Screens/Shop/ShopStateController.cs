@@ -519,15 +519,7 @@ public sealed class ShopStateController(Context context, ShopStateArgs? args = n
             return;
         }
 
-        var reason = new FailedVideoData
-        {
-            FailReasonValue = status switch
-            {
-                VideoAdStatus.TimeOut => FailedVideoData.FailReasonEnum.EngineTimeout,
-                VideoAdStatus.NoReward => FailedVideoData.FailReasonEnum.NoReward,
-                _ => FailedVideoData.FailReasonEnum.NativeCancel,
-            },
-        };
+        var reason = FailedVideoData.Of(status);
         Videos.ReportEvent(
             isBox ? new VideoOffersFailVideoBox(StateId, reason) : new VideoOffersFailVideoStickers(StateId, reason), placement);
     }
