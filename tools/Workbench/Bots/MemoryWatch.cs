@@ -33,7 +33,8 @@ sealed class MemoryWatch(int frames)
     readonly int framesBetweenCollections = Math.Max(frames / 2 / CollectionsInAHalf, 60);
     readonly HashSet<IStateBase> screens = new(ReferenceEqualityComparer.Instance);
     readonly List<GoneScreen> goneScreens = [];
-    long firstPeak, firstFloor = long.MaxValue, secondFloor = long.MaxValue;
+    readonly List<long> firstLive = [], secondLive = [];
+    long firstPeak;
 
     /// <summary>Called after each frame, counted from 0, with the screen then on top.</summary>
     public void Step(int frame, IStateBase? screen)
@@ -45,12 +46,15 @@ sealed class MemoryWatch(int frames)
         if (frame % framesBetweenCollections != framesBetweenCollections - 1)
             return;
 
-        var live = GC.GetTotalMemory(forceFullCollection: true);
-        if (frame < frames / 2)
-            firstFloor = Math.Min(firstFloor, live);
-        else
-            secondFloor = Math.Min(secondFloor, live);
+        (frame < frames / 2 ? firstLive : secondLive).Add(GC.GetTotalMemory(forceFullCollection: true));
     }
+
+    /// <summary>
+    /// The least held after a full collection in the later half of a half. The start of the first is left out: it holds
+    /// less only because nothing has been cached yet, and a leak's growth is measured from where the first half ended.
+    /// </summary>
+    internal static long FloorOf(IReadOnlyList<long> collections) =>
+        collections.Count == 0 ? long.MaxValue : collections.Skip(collections.Count / 2).Min();
 
     /// <summary>The figures for the command's last line, in megabytes; a growth past the margin is a problem.</summary>
     public MemoryFigures Finish(Report report)
@@ -65,6 +69,7 @@ sealed class MemoryWatch(int frames)
                 $"over a tenth of the first half's {Megabytes(firstPeak)} MB.");
         }
 
+        var (firstFloor, secondFloor) = (FloorOf(firstLive), FloorOf(secondLive));
         var floorGrowth = secondFloor == long.MaxValue || firstFloor == long.MaxValue ? 0 : secondFloor - firstFloor;
         var floorRose = compares && floorGrowth > Math.Max(firstFloor * Margin, LeastFloorGrowth);
         if (floorRose)
@@ -118,7 +123,7 @@ sealed class MemoryWatch(int frames)
 /// <param name="GoneScreensHeld">
 /// The screens that were destroyed but are still held, or whose destroyed views are, after a full collection.
 /// </param>
-/// <param name="LiveMegabytes">The least that the collector held after a full collection, in each half.</param>
+/// <param name="LiveMegabytes">The least that the collector held after a full collection, in the later part of each half.</param>
 /// <param name="HeapMegabytes">What the collector has taken from the system, at the end.</param>
 sealed record MemoryFigures(
     bool Leaks, int GoneScreensHeld, long PeakMegabytes, long FirstHalfPeakMegabytes, long SecondHalfGrowthMegabytes,
