@@ -23,6 +23,7 @@ using PloverQuest.Screens.Dialogs;
 using PloverQuest.Screens.LevelTree;
 using PloverQuest.Screens.Run;
 using PloverQuest.Screens.Shop;
+using PloverQuest.Views.Widgets;
 
 namespace PloverQuest.Game.Tests.Screens;
 
@@ -81,18 +82,58 @@ public sealed class RunScreenTests : GameTest
         StartRun();
         Settings.Ads.Video = VideoOutcome.Watched;
         Crash();
+        Seconds(KeyChoices.GraceSeconds);
         var lane = run.RunnerModel.PathFollower.TargetLane;
 
-        // From the video to the gems and back, both ways round, and then the video.
+        // From the video to the gems and back, with either pair of arrows, and then the video.
         Press(Key.Right);
         Press(Key.Left);
-        Press(Key.Up);
         Press(Key.Down);
+        Press(Key.Up);
         Press(Key.Enter);
         WaitFor<PlayVideoStateController>();
         WaitUntilRunning();
         Seconds(1);
         Assert.Equal((lane, CharacterRunnerStateId.Run), (run.RunnerModel.PathFollower.TargetLane, run.RunnerModel.State));
+    }
+
+    // Keys come from the moment of the crash, a given number of seconds apart; "Up+" holds a key down, "Up-" lets it go, and
+    // "wait" lets a second pass. The offer shows a second after the crash and has settled a little after that.
+    [Theory]
+    [InlineData("Up wait wait Enter", "video")]
+    [InlineData("wait Up Enter", "")]
+    [InlineData("wait wait Up Enter", "video")]
+    [InlineData("Up+ wait wait Up- Enter", "video")]
+    [InlineData("wait Enter+ wait Enter- wait", "")]
+    [InlineData("wait wait Right Enter", "gems")]
+    [InlineData("wait wait Up Up Left Enter", "video")]
+    [InlineData("wait wait Right Down Right Space", "gems")]
+    [InlineData("wait wait Right Left Enter", "video")]
+    public void OnTheOfferToRunOnOnlyKeysPressedOnceItHasSettledAnswer(string keys, string expected)
+    {
+        StartRun();
+        SetGems(16);
+        Settings.Ads.Video = VideoOutcome.Watched;
+        run.CharacterController.OnCollision(new() { Type = CollisionType.Front });
+        foreach (var key in keys.Split(' '))
+        {
+            if (key == "wait")
+                Seconds(1);
+            else if (key.EndsWith('+'))
+                Controls.Press(Enum.Parse<Key>(key[..^1]));
+            else if (key.EndsWith('-'))
+                Controls.Release(Enum.Parse<Key>(key[..^1]));
+            else
+                Press(Enum.Parse<Key>(key));
+            Frames(6);
+        }
+
+        // Only the video or the gems run on.
+        Frames(30);
+        if (Machine.CurrentState is not SaveMeStateController)
+            WaitUntilRunning();
+        var outcome = Machine.CurrentState is SaveMeStateController ? "" : Gems == 11 ? "gems" : "video";
+        Assert.Equal((expected, expected == "gems" ? 11 : 16), (outcome, Gems));
     }
 
     [Fact]

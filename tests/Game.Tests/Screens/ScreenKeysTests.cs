@@ -23,7 +23,8 @@ public sealed class ScreenKeysTests : GameTest
     [InlineData("quit question", "Enter", "kept playing")]
     [InlineData("quit question", "Space", "kept playing")]
     [InlineData("quit question", "Up Enter", "quit")]
-    [InlineData("quit question", "Left Right Down Space", "quit")]
+    [InlineData("quit question", "Left Right Down Down Up Space", "quit")]
+    [InlineData("quit question", "Up Up Space", "quit")]
     [InlineData("yes or no", "Enter", "yes")]
     [InlineData("yes or no", "Left Enter", "no")]
     [InlineData("yes or no", "Right Right Space", "yes")]
@@ -40,6 +41,8 @@ public sealed class ScreenKeysTests : GameTest
     public void TheArrowsChooseAndEnterOrSpacePresses(string screen, string keys, string expected)
     {
         var outcome = Open(screen);
+        if (screen != "hub in a transition")
+            Seconds(KeyChoices.GraceSeconds + 0.1f);
         foreach (var key in keys.Split(' '))
             Press(Enum.Parse<Key>(key));
         Seconds(1);
@@ -53,7 +56,7 @@ public sealed class ScreenKeysTests : GameTest
         var view = ((ExitGameStateController)Machine.CurrentState!).UiView;
         var keys = view.Object.FindInChildren<KeyChoices>()!;
         var ring = keys.FocusRing!;
-        Frames(2);
+        Seconds(KeyChoices.GraceSeconds + 0.1f);
         Assert.Same(view.KeepPlayingButton, keys.Focused);
         AssertBehind(view.KeepPlayingButton);
 

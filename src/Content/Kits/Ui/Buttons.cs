@@ -109,7 +109,7 @@ public static class Buttons
         }
 
         /// <summary>
-        /// Lets the keys answer a question: the arrows move between the choices in the order given, with a glowing ring behind
+        /// Lets the keys answer a question: the arrows move between the choices in the order given, with a gold ring round
         /// the one they are on, and Enter or Space presses it. They start on the main choice, one of those given. The ring is
         /// made in the parent, just behind the part of it that holds the first choice.
         /// </summary>
@@ -143,10 +143,10 @@ public static class Buttons
             return keys;
         }
 
-        /// <summary>A soft glow that stands behind what the keys have chosen; <see cref="KeyChoices"/> places it.</summary>
+        /// <summary>A thick gold ring that stands round what the keys have chosen; <see cref="KeyChoices"/> places it.</summary>
         public RectTransform FocusRing()
         {
-            var ring = parent.Image(Skins.Rounded, Gold.Light).Named("Focus ring").Sized(200, 200);
+            var ring = parent.Image(Skins.FocusRing).Named("Focus ring").Sized(200, 200);
             parent.Idle("Glow", t => t.Unscaled().Pulse(ring, 0.04f, 1.2));
             return ring.RectTransform;
         }

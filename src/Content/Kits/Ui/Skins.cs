@@ -23,6 +23,16 @@ public static class Skins
     /// <summary>A white rounded rectangle, to be tinted.</summary>
     public static Sprite Rounded => Paint.Sliced(76, 76, new(36), 2, p => p.Fill(Box(0, 0, 76, 76, 36), Color.White));
 
+    /// <summary>
+    /// A thick bright band round what the keys have chosen, between dark edges, open in the middle so that it stands behind a
+    /// button and leaves its face and caption alone.
+    /// </summary>
+    public static Sprite FocusRing => Paint.Sliced(120, 120, new(54), 2, p => p
+        .Stroke(Box(12, 12, 96, 96, 36), Gold.Ink, 24)
+        .Stroke(Box(12, 12, 96, 96, 36), Gold.Base, 17)
+        .Stroke(Box(9, 9, 102, 102, 39), Gold.Light, 7)
+        .Stroke(Box(6, 6, 108, 108, 42), Color.White, 3));
+
     /// <summary>The dark capsule behind a counter or a bar.</summary>
     public static Sprite Trough => Paint.Sliced(82, 82, new(40), 8, p => p
         .Fill(Box(0, 4, 82, 82, 41), White(0.28f)).Fill(Box(0, 0, 82, 82, 41), Night.Ink)

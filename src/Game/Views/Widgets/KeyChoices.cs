@@ -9,17 +9,41 @@ namespace PloverQuest.Views.Widgets;
 /// arrows are left to whatever else the screen does with them.
 /// </summary>
 /// <remarks>
+/// <para>
+/// The keys count only once the question has settled in front: reachable by a tap, and standing still for
+/// <see cref="GraceSeconds"/>, so that its way in has finished. A key already held then counts only once it is let go and
+/// pressed again. So a player still steering a run, or pressing Enter on the screen before, answers nothing by it.
+/// </para>
+/// <para>
 /// Only the newest of those whose choice a tap could reach now hears the keys. So a screen that is covered, locked for a
 /// transition or dimmed by a tutorial's overlay ignores them, as it ignores the pointer, and a screen over it takes them.
+/// </para>
 /// </remarks>
 public sealed class KeyChoices : Component
 {
+    /// <summary>
+    /// How long a question stands still in front before its keys count. The arrows and Enter are also the run's keys, and a
+    /// player who was steering when the question came keeps pressing for a moment before seeing it: half a second covers
+    /// that reaction, and is still too short for anyone who means to answer to notice.
+    /// </summary>
+    public const float GraceSeconds = 0.5f;
+
+    static readonly Key[] Heard = [Key.Enter, Key.Space, Key.Left, Key.Right, Key.Up, Key.Down];
+
+    // Around what the choice is on: wide enough for the ring's band to show beside the button's edge.
+    const float RingMargin = 26;
+
     // In the order in which they were switched on.
     static readonly List<KeyChoices> Listening = [];
     static int heardInFrame = -1;
 
     readonly List<ButtonComponent> choices = [];
     int focusIndex;
+
+    // Held before the keys counted, and so ignored until let go.
+    readonly HashSet<Key> stale = [];
+    Rect? lastPlace;
+    float settledFor;
 
     static KeyChoices() => FrameLoop.Resetting += () =>
     {
@@ -48,7 +72,14 @@ public sealed class KeyChoices : Component
             focusIndex = choices.Count - 1;
     }
 
-    protected override void OnEnable() => Listening.Add(this);
+    /// <summary>Whether the keys count: the question has stood still in front for the grace.</summary>
+    public bool IsLive => settledFor >= GraceSeconds;
+
+    protected override void OnEnable()
+    {
+        Listening.Add(this);
+        (lastPlace, settledFor) = (null, 0);
+    }
 
     protected override void OnDisable()
     {
@@ -58,6 +89,7 @@ public sealed class KeyChoices : Component
 
     protected override void Update()
     {
+        Settle();
         if (heardInFrame == Time.FrameCount || !AnyKey())
             return;
         heardInFrame = Time.FrameCount;
@@ -73,6 +105,7 @@ public sealed class KeyChoices : Component
     // After the layout, which has placed the buttons for this frame.
     protected override void LateUpdate()
     {
+        stale.RemoveWhere(key => !Controls.IsHeld(key));
         if (FocusRing is null)
             return;
         var focused = Focused;
@@ -80,8 +113,30 @@ public sealed class KeyChoices : Component
         if (focused is null)
             return;
         FocusRing.Position = focused.Transform.Position;
-        FocusRing.SizeDelta = focused.RectTransform.Size + new Vector2(28);
+        FocusRing.SizeDelta = focused.RectTransform.Size + new Vector2(2 * RingMargin);
     }
+
+    // A question that pops or slides in moves on the screen until its way in has finished. Once live, it stays so while it is
+    // switched on: the pointer's reach is only looked at again when a key comes.
+    void Settle()
+    {
+        if (IsLive)
+            return;
+        var place = (Transform as RectTransform)?.ScreenRect();
+        var isSteady = place == lastPlace && IsInFront;
+        lastPlace = place;
+        settledFor = isSteady ? settledFor + Time.UnscaledDelta : 0;
+        if (IsLive)
+            return;
+        foreach (var key in Heard)
+        {
+            if (Controls.IsHeld(key) || Controls.WasPressed(key))
+                stale.Add(key);
+        }
+    }
+
+    bool Counts(Key key, bool onRelease = false) =>
+        IsLive && !stale.Contains(key) && (onRelease ? Controls.WasReleased(key) : Controls.WasPressed(key));
 
     static bool AnyKey() =>
         Controls.WasReleased(Key.Enter) || Controls.WasReleased(Key.Space) || Controls.WasPressed(Key.Left)
@@ -91,23 +146,26 @@ public sealed class KeyChoices : Component
 
     void Hear()
     {
-        if (Controls.WasPressed(Key.Left) || Controls.WasPressed(Key.Up))
+        if (Counts(Key.Left) || Counts(Key.Up))
             Move(-1);
-        if (Controls.WasPressed(Key.Right) || Controls.WasPressed(Key.Down))
+        if (Counts(Key.Right) || Counts(Key.Down))
             Move(1);
-        if ((Controls.WasReleased(Key.Enter) || Controls.WasReleased(Key.Space)) && Focused is { } chosen)
+        if ((Counts(Key.Enter, onRelease: true) || Counts(Key.Space, onRelease: true)) && Focused is { } chosen)
             chosen.TriggerPointerClickEvent();
     }
 
-    // To the next shown choice that way, round the ends; with one way on there is nowhere to go.
+    // To the next shown choice that way. At either end it stays, so that no run of presses comes round to another answer.
     void Move(int step)
     {
-        if (Focused is not { } focused || choices.Count(IsShown) < 2)
+        if (Focused is not { } focused)
             return;
-        var index = choices.IndexOf(focused);
-        do
-            index = (index + step + choices.Count) % choices.Count;
-        while (!IsShown(choices[index]));
-        focusIndex = index;
+        for (var index = choices.IndexOf(focused) + step; index >= 0 && index < choices.Count; index += step)
+        {
+            if (IsShown(choices[index]))
+            {
+                focusIndex = index;
+                return;
+            }
+        }
     }
 }
