@@ -27,7 +27,8 @@ public sealed class HostScreenTests : UiTest
         ("store", "Escape", StoreOutcome.Cancelled),
         ("store", "Enter", StoreOutcome.Complete),
         ("store", "Left Enter", StoreOutcome.Failed),
-        ("store", "Right Space", StoreOutcome.Cancelled),
+        ("store", "Left Left Space", StoreOutcome.Cancelled),
+        ("store", "Right Space", StoreOutcome.Complete),
         ("store", "Buy Buy Cancel", StoreOutcome.Complete),
         ("clip", "Skip", VideoOutcome.Skipped),
         ("clip", "Escape", VideoOutcome.Skipped),
@@ -54,7 +55,8 @@ public sealed class HostScreenTests : UiTest
     public void EachScreenAnswersOnceAsThePlayerChooses(string overlay, string input, object answer)
     {
         var (view, answered) = Open(overlay);
-        Seconds(0.5f);
+        // Long enough for the way in and for the keys' grace once it has settled.
+        Seconds(0.5f + KeyChoices.GraceSeconds + 0.1f);
         foreach (var step in input == "Copy id Escape" ? ["Copy id", "Escape"] : Steps(input))
             Do(view, step);
         Seconds(0.5f);
