@@ -92,7 +92,7 @@ public sealed class LevelTreeScreenTests : GameTest
             (User.TimeMachineLevelIndex, User.ClaimedRewards) = (TutorialLevel - 1, [TutorialLevel]);
         Earn(gold);
 
-        var tree = Present(new TimeMachineStateController(Context, new("oskar")));
+        var tree = PresentTree();
         if (levelTwoClaimed)
         {
             Assert.True(Tutorial.IsStepDone(TutorialStep.FirstRewardClaimed));
@@ -125,7 +125,7 @@ public sealed class LevelTreeScreenTests : GameTest
             if (Json.Read<BigQueryEventData>(envelope) is { GroupId: "tutorials", EventId: "progress-map", P3: 1 } posted)
                 steps.Add(posted.P1!);
         };
-        var tree = Present(new TimeMachineStateController(Context, new("oskar")));
+        var tree = PresentTree();
         if (leaves)
         {
             Press(Key.Escape);
@@ -166,7 +166,7 @@ public sealed class LevelTreeScreenTests : GameTest
         FinishTutorial();
         var special = FirstLevelOf("Era1_SP");
         User.TimeMachineLevelIndex = special - 1;
-        var tree = Present(new TimeMachineStateController(Context, new("oskar")));
+        var tree = PresentTree();
         tree.ClaimReward(special);
         var run = (RunnerStateArgs)WaitFor<RunnerStateController>().StateArgs!;
         Assert.Equal((RunnerStartType.SpecialPathUnlock, "EraPrehistoric", true), (run.StartType, run.StartingEra, run.OpenComplianceOnQuit));
@@ -177,7 +177,7 @@ public sealed class LevelTreeScreenTests : GameTest
     {
         Boot();
         FinishTutorial();
-        var tree = Present(new TimeMachineStateController(Context, new("oskar")));
+        var tree = PresentTree();
         PlayUntil(() => tree.WorldView.EndedAnimations);
         var component = tree.WorldView.LevelTreeWorldComponent;
         var camera = component.WorldCamera;
@@ -206,7 +206,7 @@ public sealed class LevelTreeScreenTests : GameTest
         Boot();
         FinishTutorial();
         (User.TimeMachineLevelIndex, User.ClaimedRewards) = (5, [2, 3, 4, 6]);
-        var tree = Present(new TimeMachineStateController(Context, new("oskar")));
+        var tree = PresentTree();
         PlayUntil(() => tree.WorldView.EndedAnimations);
         Seconds(2);
         var view = tree.WorldView;
@@ -239,7 +239,7 @@ public sealed class LevelTreeScreenTests : GameTest
         FinishTutorial();
         var gemsLevel = FirstLevelOf("HC");
         User.TimeMachineLevelIndex = gemsLevel - 1;
-        var tree = Present(new TimeMachineStateController(Context, new("oskar")));
+        var tree = PresentTree();
         var gems = Gems;
 
         tree.ClaimReward(gemsLevel);
@@ -260,7 +260,7 @@ public sealed class LevelTreeScreenTests : GameTest
         FinishTutorial();
         var gemsLevel = FirstLevelOf("HC");
         (User.TimeMachineLevelIndex, User.ClaimedRewards) = (gemsLevel - 1, [.. Enumerable.Range(2, gemsLevel - 2)]);
-        var tree = Present(new TimeMachineStateController(Context, new("oskar")));
+        var tree = PresentTree();
         PlayUntil(() => tree.WorldView.EndedAnimations);
         var gems = Gems;
         var granted = TimeMachine.GetLevelConfig(gemsLevel).RewardAmount;
@@ -303,7 +303,7 @@ public sealed class LevelTreeScreenTests : GameTest
         (User.TimeMachineLevelIndex, User.ClaimedRewards) = (boxLevel - 1, [.. Enumerable.Range(2, boxLevel - 2)]);
         User.UserStickers = [.. Context.UserContext.Stickers.StickersByAlbum.Values.SelectMany(album => album).Select(sticker => sticker.StickerId)];
         KeystoneContext.Preferences.Set(LootBoxRewardStateController.PlayLevelTreeNotificationKey, true);
-        var tree = Present(new TimeMachineStateController(Context, new("oskar")));
+        var tree = PresentTree();
         var gold = Gold;
 
         tree.ClaimReward(boxLevel);
@@ -321,7 +321,7 @@ public sealed class LevelTreeScreenTests : GameTest
         var goldLevel = FirstLevelOf("SC");
         (User.TimeMachineLevelIndex, User.ClaimedRewards) = (goldLevel - 1, [.. Enumerable.Range(2, goldLevel - 3)]);
         Earn(10);
-        var tree = Present(new TimeMachineStateController(Context, new("oskar")));
+        var tree = PresentTree();
 
         tree.ClaimReward(goldLevel);
         Assert.DoesNotContain(goldLevel, User.ClaimedRewards);
@@ -344,7 +344,7 @@ public sealed class LevelTreeScreenTests : GameTest
         var cost = Cost(5);
         (User.TimeMachineLevelIndex, User.GoldBarsAmountInCurrentLevel, User.NumberOfRuns) = (3, cost * 3 / 4, 4);
         User.ClaimedRewards = [2, 3, 4];
-        var tree = Present(new TimeMachineStateController(Context, new("oskar")));
+        var tree = PresentTree();
         PlayUntil(() => tree.WorldView.EndedAnimations);
 
         var next = tree.WorldView.LevelTreeWorldComponent.GetActiveLevel(5)!;
@@ -379,7 +379,7 @@ public sealed class LevelTreeScreenTests : GameTest
         var path = FirstLevelOf("Era2_SP");
         var era = FirstLevelOf("Era2");
         User.TimeMachineLevelIndex = path - 1;
-        var tree = Present(new TimeMachineStateController(Context, new("oskar")));
+        var tree = PresentTree();
 
         tree.ClaimReward(path);
         Assert.Equal([era, path], User.ClaimedRewards);
@@ -397,7 +397,7 @@ public sealed class LevelTreeScreenTests : GameTest
         var path = FirstLevelOf("Era2_SP");
         TimeMachine.GetLevelConfig(FirstLevelOf("Era2")).RewardType = "SC";
         User.TimeMachineLevelIndex = path - 1;
-        var tree = Present(new TimeMachineStateController(Context, new("oskar")));
+        var tree = PresentTree();
 
         Assert.Throws<InvalidOperationException>(() => tree.ClaimReward(path));
         Assert.Empty(User.ClaimedRewards);
@@ -412,7 +412,7 @@ public sealed class LevelTreeScreenTests : GameTest
         FinishTutorial();
         User.TimeMachineLevelIndex = LevelTreeStateController.MaxLevel - 2;
         Earn(Cost(LevelTreeStateController.MaxLevel) + 50);
-        var tree = Present(new TimeMachineStateController(Context, new("oskar")));
+        var tree = PresentTree();
 
         PlayUntil(() => tree.WorldView.EndedAnimations);
         Assert.Equal((LevelTreeStateController.MaxLevel, 0L), (TimeMachine.CurrentLevelNumber, Gold));
@@ -425,7 +425,7 @@ public sealed class LevelTreeScreenTests : GameTest
         Boot();
         FinishTutorial();
         (User.TimeMachineLevelIndex, User.ClaimedRewards, User.GoldBarsAmountInCurrentLevel) = (5, [2, 3], Cost(7) / 2);
-        var tree = Present(new TimeMachineStateController(Context, new("oskar")));
+        var tree = PresentTree();
         PlayUntil(() => tree.WorldView.EndedAnimations);
         Frames(30);
 
@@ -450,7 +450,7 @@ public sealed class LevelTreeScreenTests : GameTest
         Boot();
         FinishTutorial();
         User.TimeMachineLevelIndex = 4;
-        var tree = Present(new TimeMachineStateController(Context, new("oskar"))).WorldView.LevelTreeWorldComponent;
+        var tree = PresentTree().WorldView.LevelTreeWorldComponent;
         PlayUntil(() => !tree.BlockScrolling);
         var camera = tree.WorldCamera.Transform;
         var start = camera.LocalPosition.Y;
@@ -486,7 +486,7 @@ public sealed class LevelTreeScreenTests : GameTest
         FinishTutorial();
         var gemsLevel = FirstLevelOf("HC");
         (User.TimeMachineLevelIndex, User.ClaimedRewards) = (gemsLevel - 1, [.. Enumerable.Range(2, gemsLevel - 2)]);
-        var tree = Present(new TimeMachineStateController(Context, new("oskar")));
+        var tree = PresentTree();
         PlayUntil(() => tree.WorldView.EndedAnimations);
         Frames(30);
         var button = tree.WorldView.LevelTreeWorldComponent.GetActiveLevel(gemsLevel)!.ClaimButton;
@@ -512,7 +512,7 @@ public sealed class LevelTreeScreenTests : GameTest
         FinishTutorial();
         User.TimeMachineLevelIndex = 2;
         User.ClaimedRewards = [2, 3];
-        var view = Present(new TimeMachineStateController(Context, new("oskar"))).WorldView;
+        var view = PresentTree().WorldView;
         var tree = view.LevelTreeWorldComponent;
         PlayUntil(() => !tree.BlockScrolling && view.RewardTeaserBanner.ActiveSelf);
         Assert.Equal([tree.ClosestBigReward], view.RewardTeasers.Where(teaser => teaser.ActiveSelf).Select(teaser => teaser.Name));
@@ -534,7 +534,7 @@ public sealed class LevelTreeScreenTests : GameTest
         User.TimeMachineLevelIndex = 12;
         User.ClaimedRewards = [.. Enumerable.Range(2, 12).Where(level => level != 3)];
         using var plays = new PlayLog();
-        var view = Present(new TimeMachineStateController(Context, new("oskar"))).WorldView;
+        var view = PresentTree().WorldView;
         var tree = view.LevelTreeWorldComponent;
         PlayUntil(() => !tree.BlockScrolling && view.UnclaimedRewardsBanner.ActiveSelf);
         Assert.True(plays.Began("Level tree/Unclaimed shows:"));
@@ -557,7 +557,7 @@ public sealed class LevelTreeScreenTests : GameTest
         FinishTutorial();
         var album = Context.UserContext.Stickers.GetStickersInAlbum(SkinUserData.TutorialSkinId)!;
         User.UserStickers = [.. owned.Select(i => album[i - '0'].StickerId)];
-        var tree = Present(new TimeMachineStateController(Context, new("oskar")));
+        var tree = PresentTree();
 
         var reward = new Prizes.RewardContent("Test") { StickerIds = [.. given.Select(i => album[i - '0'].StickerId)] };
         Assert.Equal(completes, tree.UnlockedFirstSkin(reward));
@@ -611,6 +611,8 @@ public sealed class LevelTreeScreenTests : GameTest
         if (amount > 0)
             Context.CurrencySystem.GotCurrency(KeystoneContext.CurrencyCatalog.GoldBars, amount, new GcDbg("test"));
     }
+
+    TimeMachineStateController PresentTree() => Present(new TimeMachineStateController(Context, new("oskar")));
 
     void FinishTutorial()
     {
