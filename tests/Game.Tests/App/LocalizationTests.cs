@@ -6,16 +6,35 @@ namespace PloverQuest.Game.Tests.App;
 
 public sealed class LocalizationTests : EngineTest
 {
+    // A text that is missing is reported by what is missing: the key, its English text, or every language's.
     [Theory]
-    [InlineData("de-AT", "greeting", "Hallo 3")]
-    [InlineData("de", "farewell", "Bye")]
-    [InlineData("sv", "greeting", "Hello 3")]
-    [InlineData("de", "empty", "empty (3)")]
-    [InlineData("en", "unknown", "unknown (3)")]
-    public void FallsBackToEnglishAndThenToTheKey(string language, string key, string expected)
+    [InlineData("de-AT", "greeting", "Hallo 3", null)]
+    [InlineData("de", "farewell", "Bye", null)]
+    [InlineData("sv", "greeting", "Hello 3", null)]
+    [InlineData("de", "empty", "empty (3)", "Default translation for key 'empty' not found")]
+    [InlineData("en", "empty", "empty (3)", "Translation for key 'empty' not found. Skipping default as it's the same language")]
+    [InlineData("en", "unknown", "unknown (3)", "Translation for key 'unknown' not found")]
+    [InlineData("de", "unknown", "unknown (3)", "Translation for key 'unknown' not found")]
+    public void FallsBackToEnglishAndThenToTheKey(string language, string key, string expected, string? warning)
     {
         Finish(L10n.InitAsync(new Lists(), language));
-        Assert.Equal(expected, L10n.GetText(key, 3));
+        var warnings = new List<string>();
+        void OnLogged(LocalizationLogLevel level, string message)
+        {
+            if (level == LocalizationLogLevel.Warning)
+                warnings.Add(message);
+        }
+
+        LocalizationLogger.Logged += OnLogged;
+        try
+        {
+            Assert.Equal(expected, L10n.GetText(key, 3));
+        }
+        finally
+        {
+            LocalizationLogger.Logged -= OnLogged;
+        }
+        Assert.Equal(warning is null ? [] : [warning], warnings);
     }
 
     [Theory]

@@ -37,24 +37,37 @@ public sealed class LocalizationManager(ILocalizationLoader loader)
                 "Unable to get translation while the loading is still in progress!\nMake sure to await for async operations");
         }
 
-        if (keys!.TryGetValue(key, out var index) && (TextAt(translations, index) ?? Default(key, index)) is { } text)
+        if (Find(key) is { } text)
         {
             if (Plurals.HasPlurals(text))
                 text = Plurals.Resolve(text, Language, arguments, provider);
             return arguments.Length > 0 ? string.Format(provider, text, arguments) : text;
         }
 
-        LocalizationLogger.Log(LocalizationLogLevel.Warning, $"Translation for key '{key}' not found");
         return arguments.Length > 0 ? $"{key} ({string.Join(", ", arguments)})" : key;
     }
 
-    // A translator can look for the gaps of a language in the debug log.
-    string? Default(string key, int index)
+    // Each way of missing a text says which, so that a translator knows whether a key or only its text is lacking.
+    string? Find(string key)
     {
-        var text = TextAt(defaultTranslations, index);
-        if (text is not null)
-            LocalizationLogger.Log(LocalizationLogLevel.Debug, $"{FallsBack}{key}");
-        return text;
+        if (!keys!.TryGetValue(key, out var index))
+            return Missing($"Translation for key '{key}' not found");
+        if (TextAt(translations, index) is { } text)
+            return text;
+        if (Language == LanguageCodes.Default)
+            return Missing($"Translation for key '{key}' not found. Skipping default as it's the same language");
+        if (TextAt(defaultTranslations, index) is not { } fallback)
+            return Missing($"Default translation for key '{key}' not found");
+
+        // A translator can look for the gaps of a language in the debug log.
+        LocalizationLogger.Log(LocalizationLogLevel.Debug, $"{FallsBack}{key}");
+        return fallback;
+    }
+
+    static string? Missing(string warning)
+    {
+        LocalizationLogger.Log(LocalizationLogLevel.Warning, warning);
+        return null;
     }
 
     static string? TextAt(LocalizationAsset? asset, int index) => asset?.Values[index] is { Length: > 0 } text ? text : null;
