@@ -167,23 +167,20 @@ public sealed class ShopScreenTests : GameTest
         Settings.Store.Outcome = outcome;
         Settings.Store.PendingSeconds = 2;
         Open();
-        var posted = new List<string>();
-        BigQueryEventBuilder.OnAddEvent += envelope =>
-        {
-            if (Json.Read<BigQueryEventData>(envelope) is { GroupId: "shop-item", EventId: not "item-show" } step)
-                posted.Add($"{step.EventId} {step.P2} {step.P5}");
-            else if (Json.Read<BigQueryEventData>(envelope) is { GroupId: "gc", EventId: "iap" } bought)
-                posted.Add($"iap {bought.P1} {bought.P2} {bought.P3} {bought.P4} [{bought.P5}]");
-        };
+        var posted = PostedSteps();
         var before = Gems;
         var id = ((ShopOfferCellData)Card("hardCurrency.pack_1").Data!).IapPack!.IapPack.Id;
         BuyTwice(gained);
 
-        // Each step of the buy is counted once, under the pack's whole id and with what brought the pack before the player;
-        // a completed one also tells what it is worth, beside the balance that it has yet to be added to.
+        // Each step of the buy is counted once, under the pack's id without the store's prefix and with what brought the pack
+        // before the player; a completed one also tells what it is worth, under the whole id, beside the balance that it has
+        // yet to be added to.
+        Assert.EndsWith(".hardCurrency.pack_1", id);
         var worth = $"iap {Context.UserContext.CurrencyCatalog.HardCurrency.Id} {id} 80 {before} []";
         Assert.Equal(
-            steps.Split(' ').SelectMany(step => step == "item-complete" ? [worth, $"{step} {id} shop"] : new[] { $"{step} {id} shop" }),
+            steps.Split(' ').SelectMany(step => step == "item-complete"
+                ? [worth, $"{step} hardCurrency.pack_1 shop"]
+                : new[] { $"{step} hardCurrency.pack_1 shop" }),
             posted);
 
         Settings.Store.Outcome = StoreOutcome.Complete;
@@ -313,12 +310,12 @@ public sealed class ShopScreenTests : GameTest
     }
 
     [Theory]
-    [InlineData(StoreOutcome.Complete, true, 450)]
-    [InlineData(StoreOutcome.Pending, true, 450)]
-    [InlineData(StoreOutcome.Cancelled, true, 0)]
-    [InlineData(StoreOutcome.Failed, true, 0)]
-    [InlineData(StoreOutcome.Complete, false, 0)]
-    public void TheMissingGemsArePaidForInTheStoreAndGrantedAtOnce(StoreOutcome outcome, bool online, long gained)
+    [InlineData(StoreOutcome.Complete, true, 450, "item-click item-complete")]
+    [InlineData(StoreOutcome.Pending, true, 450, "item-click item-pending item-complete")]
+    [InlineData(StoreOutcome.Cancelled, true, 0, "item-click item-fail")]
+    [InlineData(StoreOutcome.Failed, true, 0, "item-click item-fail")]
+    [InlineData(StoreOutcome.Complete, false, 0, "item-click")]
+    public void TheMissingGemsArePaidForInTheStoreAndGrantedAtOnce(StoreOutcome outcome, bool online, long gained, string steps)
     {
         Settings.Store.Outcome = outcome;
         Settings.Store.PendingSeconds = 2;
@@ -326,6 +323,7 @@ public sealed class ShopScreenTests : GameTest
         Gems = 10;
         var offer = Push(new NotEnoughHardCurrencyStateController(Context, new(100, ShopPacks())));
         Assert.Equal("450", offer.UiView.IapCurrencyAmount.Text);
+        var posted = PostedSteps();
         Application.IsInternetReachable = online;
         TapTwice(offer.UiView.BuyMoreButton);
         if (!online)
@@ -334,6 +332,21 @@ public sealed class ShopScreenTests : GameTest
         Frames(240);
         Assert.Equal(10 + gained, Gems);
         Assert.Null(Context.RewardManager.PeekNextReward());
+        Assert.Equal(steps.Split(' ').Select(step => $"{step} hardCurrency.pack_2 manual"), posted);
+    }
+
+    // The steps of a store buy, and what a completed one is worth.
+    static List<string> PostedSteps()
+    {
+        var posted = new List<string>();
+        BigQueryEventBuilder.OnAddEvent += envelope =>
+        {
+            if (Json.Read<BigQueryEventData>(envelope) is { GroupId: "shop-item", EventId: not "item-show" } step)
+                posted.Add($"{step.EventId} {step.P2} {step.P5}");
+            else if (Json.Read<BigQueryEventData>(envelope) is { GroupId: "gc", EventId: "iap" } bought)
+                posted.Add($"iap {bought.P1} {bought.P2} {bought.P3} {bought.P4} [{bought.P5}]");
+        };
+        return posted;
     }
 
     [Theory]

@@ -4,7 +4,7 @@ using static PloverQuest.Analytics.BigQueryEventBuilder;
 
 namespace PloverQuest.Analytics.Keystone;
 
-/// <summary>A step in the purchase of a store item.</summary>
+/// <summary>A step in the purchase of a store item, which it names as the catalog does, without the store's prefix.</summary>
 public interface IShopItem : IBqEvent;
 
 /// <summary>What brought the item before the player.</summary>

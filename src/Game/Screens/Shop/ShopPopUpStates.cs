@@ -130,7 +130,7 @@ public sealed class NotEnoughHardCurrencyStateController(Context context, NotEno
     {
         if (optimalIapPack is not { } pack || isBuying)
             return;
-        new ShopItemItemClick(StateId, pack.IapPack.Id, TriggerEnum.Manual).Post();
+        new ShopItemItemClick(StateId, pack.IapPack.SuffixId, TriggerEnum.Manual).Post();
         if (!AppPlugin.IsNetworkAvailable)
         {
             PushState(new NoInternetConnectionStateController(Context));
@@ -144,15 +144,15 @@ public sealed class NotEnoughHardCurrencyStateController(Context context, NotEno
             switch (status)
             {
                 case PurchaseFinishStatus.Canceled or PurchaseFinishStatus.Failed:
-                    new ShopItemItemFail(StateId, bought.Id, TriggerEnum.Manual).Post();
+                    new ShopItemItemFail(StateId, bought.SuffixId, TriggerEnum.Manual).Post();
                     break;
                 case PurchaseFinishStatus.Success:
-                    new ShopItemItemComplete(StateId, bought.Id, TriggerEnum.Manual).Post();
+                    new ShopItemItemComplete(StateId, bought.SuffixId, TriggerEnum.Manual).Post();
                     if (Context.RewardManager.PeekNextReward() is not null)
                         AwardPurchasePack(Context.RewardManager.ConsumeReward());
                     break;
                 case PurchaseFinishStatus.Pending:
-                    new ShopItemItemPending(StateId, bought.Id, TriggerEnum.Manual).Post();
+                    new ShopItemItemPending(StateId, bought.SuffixId, TriggerEnum.Manual).Post();
                     break;
                 default:
                     throw new ArgumentOutOfRangeException(nameof(status), status, null);

@@ -402,7 +402,7 @@ public sealed class ShopStateController(Context context, ShopStateArgs? args = n
     {
         if (!IsStateTransitionAvailable || !buying.Add(pack.IapPack.Id))
             return;
-        new ShopItemItemClick(StateId, pack.IapPack.Id, TriggerEnum.Shop).Post();
+        new ShopItemItemClick(StateId, pack.IapPack.SuffixId, TriggerEnum.Shop).Post();
         KeystoneContext.PurchaseManager.StartBuying(pack, new(StateId, TriggerEnum.Shop), (bought, status) =>
         {
             if (status != PurchaseFinishStatus.Pending)
@@ -410,14 +410,14 @@ public sealed class ShopStateController(Context context, ShopStateArgs? args = n
             switch (status)
             {
                 case PurchaseFinishStatus.Canceled or PurchaseFinishStatus.Failed:
-                    new ShopItemItemFail(StateId, bought.Id, TriggerEnum.Shop).Post();
+                    new ShopItemItemFail(StateId, bought.SuffixId, TriggerEnum.Shop).Post();
                     break;
                 case PurchaseFinishStatus.Pending:
-                    new ShopItemItemPending(StateId, bought.Id, TriggerEnum.Shop).Post();
+                    new ShopItemItemPending(StateId, bought.SuffixId, TriggerEnum.Shop).Post();
                     break;
                 case PurchaseFinishStatus.Success:
                     ReportStorePurchase(pack);
-                    new ShopItemItemComplete(StateId, bought.Id, TriggerEnum.Shop).Post();
+                    new ShopItemItemComplete(StateId, bought.SuffixId, TriggerEnum.Shop).Post();
                     rewardsWaitingInQueue++;
                     ShowOwedReward();
                     break;
