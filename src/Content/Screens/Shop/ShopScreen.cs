@@ -40,8 +40,10 @@ public static class ShopScreen
             Needs = [RewardBoxes.Bundle],
         },
 
-        // The list of box offers belongs to the game's screens, though no screen leads to it: the shop sells the boxes.
+        // The list of box offers and the odds of a box belong to the game's screens, though no screen leads to them: the shop
+        // sells the boxes, and its explanation of them tells their odds.
         new(LootBoxesStateUiView.StateId, BoxOffers.Screen) { Config = () => new LootBoxesStateConfig() },
+        new(LootBoxProbabilitiesStateUiView.StateId, Probabilities),
     ];
 
     static SceneObject Shop()
@@ -191,8 +193,8 @@ public static class ShopScreen
         root.Add(new LootBoxComplianceStateWorldView { DirectionalLight = sun, LootBoxContainer = boxes.Transform });
     }
 
-    /// <summary>The odds of a box, as a pop-up of their own. The shop explains its boxes instead, so no state shows it.</summary>
-    public static SceneObject Probabilities()
+    /// <summary>The odds of a box, as a pop-up of their own.</summary>
+    static SceneObject Probabilities()
     {
         var screen = Layouts.Screen("Box odds");
         var background = screen.BackgroundButton();
@@ -220,8 +222,9 @@ public static class ShopScreen
     [Sheet("Shop", Width = 540, Height = 960)]
     static IEnumerable<Exhibit> Sheet() =>
     [
-        .. Designs.Select(design => new SceneExhibit(design.Entry.Id, design.BuildUi)),
-        new SceneExhibit("Box odds", Probabilities)
+        .. Designs.Where(design => design.Entry.Id != LootBoxProbabilitiesStateUiView.StateId)
+            .Select(design => new SceneExhibit(design.Entry.Id, design.BuildUi)),
+        new SceneExhibit(LootBoxProbabilitiesStateUiView.StateId, Probabilities)
         {
             Start = screen => screen.Get<LootBoxProbabilitiesStateUiView>().SetLink("https://odds.invalid/boxes"),
         },

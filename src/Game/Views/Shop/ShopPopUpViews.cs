@@ -205,6 +205,8 @@ public sealed class LootBoxComplianceStateWorldView : BaseStateWorldView
 /// <summary>The odds of what a box holds, with a link to the full table.</summary>
 public sealed class LootBoxProbabilitiesStateUiView : BaseStateUiView, IOverlayView
 {
+    public const string StateId = "LootBoxProbabilitiesState";
+
     public event Action? OnCloseButtonClicked;
     public event Action<string>? OnLinkClicked;
 
