@@ -68,18 +68,8 @@ public static class RunCameras
         var rig = parent.Child("Camera rig");
         var target = rig.Child(RunnerCameraController.TargetName);
         var cameras = StateDrivenCamera.Over(rig, [.. Shots.Select(shot => shot.Shot.AddTo(rig, shot.Type))]);
-        var recoil = rig.Add(new CrashRecoilComponent
-        {
-            Follow = target.Child("Recoil").Transform,
-            LookAt = rig.Child(RunnerCameraController.LookAtName).Child("Recoil").Transform,
-        });
-        (cameras.Follow, cameras.LookAt) = (recoil.Follow, recoil.LookAt);
-        return rig.Add(new RunnerCameraSelector
-        {
-            StateDrivenCamera = cameras,
-            ShadowCamera = ShadowCamera(target),
-            CrashRecoil = recoil,
-        });
+        (cameras.Follow, cameras.LookAt) = (target.Transform, rig.Child(RunnerCameraController.LookAtName).Transform);
+        return rig.Add(new RunnerCameraSelector { StateDrivenCamera = cameras, ShadowCamera = ShadowCamera(target) });
     }
 
     // Nearly from above, so that the shadow shows where a jump will land. The shaders are warmed up behind the loading screen

@@ -35,11 +35,20 @@ public sealed class RunCameraTests : GameTest
     }
 
     [Fact]
-    public void ARunnerWhoFallsOnHisBackStaysInThePicture()
+    public void TheCameraStopsAtACrashWithTheRunnerWhoFallsOnHisBackStillInThePicture()
     {
         run.CharacterController.OnCollision(new() { Type = CollisionType.Front });
+        Frames();
+        var camera = Camera.Main!.Transform;
+        var (position, rotation) = (camera.Position, camera.Rotation);
+
         Seconds(1.5f);
-        AssertInPicture(BodyPart.Head, margin: 0.18f);
+        Assert.Equal(CharacterRunnerStateId.Dead, run.RunnerModel.State);
+        AssertNear(position, camera.Position);
+        Assert.True(Quaternion.Dot(rotation, camera.Rotation) > 0.99999f, $"The camera turned to {camera.EulerAngles}");
+
+        // He falls towards the camera, so his head comes to rest low in the picture, but whole.
+        AssertInPicture(BodyPart.Head, margin: 0.08f);
     }
 
     void AssertInPicture(BodyPart part, float margin)

@@ -35,6 +35,9 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
     // An opening that plays from a crossroad's gate, before the path's first block, is photographed through its camera's moves.
     const int OpeningShots = 9, OpeningShotFrames = 18;
 
+    // A crash is photographed as the runner goes down, as he lands, and as he lies there before the offer to go on.
+    static readonly int[] CrashShotFrames = [4, 30, 70];
+
     readonly RunnerBot bot = new(route, seed);
     readonly DaxWatch dax = new(playtest);
     WorldBlock? block;
@@ -51,6 +54,9 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
 
     /// <summary>The frames at which a special path's intro or outro is photographed, as it plays.</summary>
     readonly Queue<(int Frame, string Name)> setPieceShots = [];
+
+    /// <summary>The frames at which the last crashes are photographed.</summary>
+    readonly Queue<(int Frame, string Name)> crashShots = [];
 
     /// <summary>The level of the time machine whose era is to be claimed, until it has been.</summary>
     int unlockLevel;
@@ -188,6 +194,10 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
     public bool Act()
     {
         var machine = playtest.Game.ScreenMachine!;
+
+        // Also while the run lies under the offer to go on, which the crash brings up.
+        if (crashShots.TryPeek(out var crash) && Time.FrameCount >= crash.Frame)
+            playtest.Shot(crashShots.Dequeue().Name);
         if (machine.CurrentState is RunnerStateController current)
         {
             Observe(current);
@@ -259,6 +269,8 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
         {
             Deaths++;
             Console.Error.WriteLine($"Crashed at {Metres:0} m, {runner.PathFollower.Distance:0} m into {now}.");
+            foreach (var frame in CrashShotFrames)
+                crashShots.Enqueue((Time.FrameCount + frame, $"crash {Deaths} {frame / 60f:0.00}s"));
         }
 
         isDead = runner.State == CharacterRunnerStateId.Dead;

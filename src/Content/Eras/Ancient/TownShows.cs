@@ -139,7 +139,7 @@ static class TownShows
                 .Add(new Swing { Degrees = new(10, 0, 6), Seconds = 1.4f });
             root.Add(new PlaceableSoundTrigger { Data = new(ShowSounds.WindChimes) });
             root.Add(new PlaceableActivityChanger { Data = new(true), SceneObjects = [lit] });
-            root.Add(new PlaceableReversible { Data = new() });
+            root.Add(new PlaceableReversible());
             root.Volume(3 * Lanes.Width, 3, 1);
             root.Lasting();
         });

@@ -73,7 +73,7 @@ static class JungleShows
                 MediumSwitch = ShowSounds.Size(PlaceableSize.Medium),
                 BigSwitch = ShowSounds.Size(PlaceableSize.Big),
             });
-            root.Add(new PlaceableReversible { Data = new() });
+            root.Add(new PlaceableReversible());
             root.Lasting();
         });
     }
@@ -145,7 +145,7 @@ static class JungleShows
 
             root.Add(new PlaceableSoundTrigger { Data = new(ShowSounds.BoneChimes) });
             root.Add(new PlaceableActivityChanger { Data = new(true), SceneObjects = [dressing] });
-            root.Add(new PlaceableReversible { Data = new() });
+            root.Add(new PlaceableReversible());
             root.Volume(3 * Lanes.Width, 3, 1);
             root.Lasting();
         });

@@ -115,7 +115,9 @@ public sealed partial class WorldBlock
         foreach (var placeable in dynamicParent?.Object.AllInChildren<Placeable>(includeInactive: true) ?? [])
         {
             placeable.Dynamic = true;
-            placeable.OnSpawn();
+
+            // A piece comes back from the pool as its last block left it, so its own placeables start again from the template.
+            placeable.Spawn(null);
             OnPlaceableCreated?.Invoke(placeable, this);
         }
     }

@@ -79,6 +79,10 @@ public sealed partial class WorldBlock(
     {
         var road = (Path!.GetSubPath(pathIndex) ?? Path.Graph[0]).Vertex;
         var exit = road.GetPointAt(road.NumPoints - 1);
+
+        // The direction is snapped too: a hundredth of a degree off would carry the next block's exit two centimetres aside
+        // over a piece's length, beyond the centimetre that snapping the position catches, and so on from block to block.
+        // Snapping may shorten it, and the block is turned along it, so it is made a unit vector again.
         return exit with
         {
             Position = MathUtility.RoundVector(exit.Position),

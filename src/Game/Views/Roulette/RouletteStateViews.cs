@@ -217,7 +217,9 @@ public sealed class RouletteStateWorldView : BaseStateWorldView
         CharacterInstantiated = true;
     }
 
-    // The pivot stays on the spawn point whatever the animation does with the body.
+    // The pivot stays over the spawn point whatever the animation does with the body, but only across the floor: the spawn
+    // point stands on the floor and the pivot is the body at the hips, so bringing the one onto the other would sink the
+    // feet into the floor by the character's hip height.
     protected override void LateUpdate()
     {
         if (!CharacterInstantiated || characterTransform is null)

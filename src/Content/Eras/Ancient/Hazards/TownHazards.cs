@@ -97,7 +97,7 @@ static class TownHazards
                     .At(0.35).Turn(pusher, new(0, 0, -28), default, 0.25).Hop(stance, 0.4f, 0.25)
                     .At(0.58).Sound(HazardSounds.Collapse).Particles(dust)),
             });
-            root.Add(new PlaceableReversible { Data = new() });
+            root.Add(new PlaceableReversible());
             root.Add(DangerZone.Over(RoadWidth, 0.3f, from: -0.3f, to: 0.3f));
         });
     }
@@ -175,7 +175,7 @@ static class TownHazards
                 Data = new(Distance: 50, SetTimelineFirstFrameOnSpawn: true),
                 Timeline = root.Timeline("Warn", t => t.Raise(warning).At(WarningSeconds - StrikeSeconds).Clear(warning)),
             });
-            root.Add(new PlaceableReversible { Data = new() });
+            root.Add(new PlaceableReversible());
             root.Volume(1.9f, 0.7f, 1.2f, x: Lanes.Width / 2);
         });
     }

@@ -351,7 +351,7 @@ static class CoveHazards
                 OscillatingAnchorTimeline = root.Timeline("Strike", t => t.Sound(SeaSounds.Creak)
                     .Wobble(iron, 8, 0.8, swings: 2).Shake(links, 0.03f, 0.3)),
             });
-            root.Add(new PlaceableReversible { Data = new() });
+            root.Add(new PlaceableReversible());
         });
     }
 
@@ -380,7 +380,7 @@ static class CoveHazards
                     .Signal("EndSwing", () => root.Get<PlaceableSwingRope>().EndSwing())
                     .Turn(pivot, swing, new(18, 0, 0), 0.8, Ease.Smooth).Then().Turn(pivot, new(18, 0, 0), default, 0.7, Ease.Smooth)),
             });
-            root.Add(new PlaceableReversible { Data = new() });
+            root.Add(new PlaceableReversible());
         });
     }
 

@@ -27,16 +27,25 @@ public sealed class ActivityChangerController : PlaceableController<PlaceableAct
 public sealed record ReversibleData(float RotationDegrees = 0) : PlaceableData;
 
 /// <summary>Something lopsided, which a mirrored block flips or, if it has a part for that, turns round.</summary>
-public sealed class PlaceableReversible : Placeable<ReversibleData>, IReversible
+public sealed class PlaceableReversible : Placeable, IReversible
 {
     const float AngleTolerance = 0.1f;
 
+    /// <summary>Its yaw as authored is the template's, which a placement may change.</summary>
     public Transform? ObjectToRotate { get; init; }
 
     /// <summary>These are flipped back, and so look the same on a mirrored block.</summary>
     public IReadOnlyList<SceneObject> EffectsList { get; init; } = [];
 
     public bool RotateInsteadOfFlip => ObjectToRotate is not null;
+
+    public override PlaceableData GetPlaceableData() => new ReversibleData(ObjectToRotate?.LocalEulerAngles.Y ?? 0);
+
+    public override void SetPlaceableData(PlaceableData data)
+    {
+        if (data is ReversibleData { RotationDegrees: var yaw } && ObjectToRotate is { } turned)
+            turned.LocalEulerAngles = turned.LocalEulerAngles with { Y = yaw };
+    }
 
     public override void OnSpawn()
     {
@@ -47,11 +56,13 @@ public sealed class PlaceableReversible : Placeable<ReversibleData>, IReversible
         }
     }
 
+    /// <summary>On a mirrored block, a part that faces back turns to face forward, and any other turns to face back.</summary>
     public void RotatePivot(bool stateMirrored)
     {
-        var facesBack = MathF.Abs(Scalar.DeltaAngle(Data.RotationDegrees, 180)) <= AngleTolerance;
-        var yaw = !stateMirrored ? Data.RotationDegrees : facesBack ? 0 : 180;
-        ObjectToRotate?.LocalEulerAngles = ObjectToRotate.LocalEulerAngles with { Y = yaw };
+        if (!stateMirrored || ObjectToRotate is not { } turned)
+            return;
+        var facesBack = MathF.Abs(Scalar.DeltaAngle(turned.LocalEulerAngles.Y, 180)) <= AngleTolerance;
+        turned.LocalEulerAngles = turned.LocalEulerAngles with { Y = facesBack ? 0 : 180 };
     }
 }
 

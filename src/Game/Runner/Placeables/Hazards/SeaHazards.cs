@@ -90,6 +90,8 @@ public sealed class PlaceableSharkFin : Placeable<SharkFinData>
     public void Evaluate(float phase, bool mirror)
     {
         var depth = DepthLeftPerFrame * (Transform.LocalPosition.Y - startLocalPosition.Y);
+
+        // Not at the spawn, which is far ahead: the wake would trail across the water over a fin still a metre down.
         if (depth > SurfacingDepth && !surfaced)
         {
             surfaced = true;

@@ -38,7 +38,6 @@ public sealed class RunnerCameraController
         (this.selector, this.registry) = (selector, registry);
         (target, lookAt) = (selector.Transform.FindDescendant(TargetName)!, selector.Transform.FindDescendant(LookAtName)!);
         registry.CameraController = this;
-        registry.OnRunnerEvent += OnRunnerEvent;
     }
 
     CharacterRunnerModel Runner => registry.RunnerModel;
@@ -71,14 +70,6 @@ public sealed class RunnerCameraController
             SnapToRunner();
         else if (Runner.State != CharacterRunnerStateId.Dead)
             Follow(deltaTime);
-    }
-
-    void OnRunnerEvent(RunnerEvent runnerEvent, object? payload)
-    {
-        if (runnerEvent == RunnerEvent.PlayerDeath)
-            selector.CrashRecoil.Begin(selector.GetCameraDirection());
-        else if (runnerEvent == RunnerEvent.PlayerContinue)
-            selector.CrashRecoil.End();
     }
 
     void SnapToRunner()

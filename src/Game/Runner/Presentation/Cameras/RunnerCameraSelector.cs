@@ -17,7 +17,6 @@ public sealed class RunnerCameraSelector : Component
     public required StateDrivenCamera StateDrivenCamera { get; init; }
 
     public required ShadowCameraComponent ShadowCamera { get; init; }
-    public required CrashRecoilComponent CrashRecoil { get; init; }
 
     public static string GetCameraShotName(RunnerCameraType shot) => shot switch
     {
