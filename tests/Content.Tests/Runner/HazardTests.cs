@@ -279,6 +279,41 @@ public sealed class HazardTests : GameTest
             Assert.InRange(left, 17, 22);
     }
 
+    /// <summary>
+    /// A rock that has gone back to the pool takes all of its placement along, sound and all: when the block of that
+    /// placement goes, it leaves alone the rock that another placement has taken since, and rolls.
+    /// </summary>
+    [Fact]
+    public void ARockTakenFromThePoolAgainIsLeftAloneByTheBlockOfItsLastPlacement()
+    {
+        Start("Ancient");
+        Runner.NoCrashMode = true;
+        run.CameraController.ChangeCamera(RunnerCameraType.Front);
+        var (registry, first) = (run.RunnerObjectsController, Block);
+        Lay(era.Stamps["Boulder"](Speed), ahead: 70);
+        var rock = first.BlockPlaceables.OfType<PlaceablesVolcanoRock>().Single();
+        List<RunnerObject> Placement() => [.. registry.Objects.Where(each => each.PlaceableView?.Object == rock.Object)];
+        var group = Placement().OfType<AutomaticMovableGroupController>().Single();
+        Assert.Equal(3, Placement().Count);
+
+        PlayUntil(() => group.NeedsToRemove);
+        Frames();
+        Assert.Empty(Placement());
+        Assert.False(rock.Object.ActiveSelf);
+
+        PlayUntil(() => Block != first);
+        Lay(era.Stamps["Boulder"](Speed), ahead: 70);
+        Assert.Same(rock, Block.BlockPlaceables.OfType<PlaceablesVolcanoRock>().Single());
+        var taken = Placement();
+        PlayUntil(() => rock.RollingTimeline.IsPlaying);
+
+        registry.RemovePlaceablesForBlock(first);
+        Frames(3);
+        Assert.True(rock.Object.ActiveInHierarchy);
+        Assert.Equal(taken, Placement());
+        Assert.True(rock.RollingTimeline.IsPlaying);
+    }
+
     [Theory]
     [InlineData("Prehistoric", "Wheel")]
     [InlineData("Ancient", "Column")]

@@ -214,8 +214,34 @@ public sealed class RunnerObjectsController
 
     void Despawn(RunnerObject runnerObject)
     {
-        if (runnerObject.PlaceableView is { } view)
-            RunnerWorldGenerator.PlaceablesPool.Despawn(view);
+        if (runnerObject.PlaceableView is not { } view)
+            return;
+
+        // Only the object's first view takes it back to the pool. The controllers of its other views leave with it: left in
+        // the run, they would go on working the object, and their block's going would hide it, once another placement has it.
+        if (view.PoolReference is not null)
+            RetireOthersOn(view.Object, runnerObject);
+        RunnerWorldGenerator.PlaceablesPool.Despawn(view);
+    }
+
+    void RetireOthersOn(SceneObject placed, RunnerObject leaving)
+    {
+        for (var i = runnerObjects.Count - 1; i >= 0; i--)
+        {
+            if (i < runnerObjects.Count && runnerObjects[i] != leaving && runnerObjects[i].PlaceableView?.Object == placed)
+                Unlist(i).OnExit();
+        }
+
+        // Hidden with a block that has gone, and waiting for their exit.
+        for (var i = despawnObjects.Count - 1; i >= 0; i--)
+        {
+            if (i < despawnObjects.Count && despawnObjects[i] != leaving && despawnObjects[i].PlaceableView?.Object == placed)
+            {
+                var waiting = despawnObjects[i];
+                despawnObjects.RemoveAt(i);
+                waiting.OnExit();
+            }
+        }
     }
 
     void DestroyOneEmptyBlockRoot()

@@ -6,7 +6,10 @@ using PloverQuest.Runner.Paths;
 
 namespace PloverQuest.Runner.Placeables.Movers;
 
-/// <summary>Adds a motion of its own to the automatic group that comes before it on the same object.</summary>
+/// <summary>
+/// Adds a motion of its own to the automatic group that comes before it on the same object. It leaves the run with the
+/// group, which takes the object back to the pool.
+/// </summary>
 public abstract class RiderController<TView> : ListeningController<TView> where TView : Placeable
 {
     bool active;
@@ -25,12 +28,9 @@ public abstract class RiderController<TView> : ListeningController<TView> where 
 
     public override void OnUpdate(float deltaTime)
     {
-        // The object has gone back to the pool with the group.
-        if (Group.NeedsToRemove)
-            Remove();
-        else if (Stopped)
+        if (Stopped)
             return;
-        else if (active)
+        if (active)
             Ride(deltaTime);
         else if (active = Group.Active)
             Activate();
@@ -162,9 +162,11 @@ public sealed class VolcanoRockController : RiderController<PlaceablesVolcanoRoc
 
     public override void OnUpdate(float deltaTime)
     {
+        // The rock goes with its group in the group's next turn.
         if (Time.Now >= removalTime)
             Group.Remove();
-        base.OnUpdate(deltaTime);
+        else
+            base.OnUpdate(deltaTime);
     }
 
     protected override void OnRunnerEvent(RunnerEvent runnerEvent, object? payload)
