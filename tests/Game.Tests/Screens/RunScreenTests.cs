@@ -388,6 +388,21 @@ public sealed class RunScreenTests : GameTest
     });
 
     [Fact]
+    public void TheDevelopersPanelShowsTheSecondsLeftOfEachPower() => InDevelopmentBuild(() =>
+    {
+        StartRun();
+        var info = run.UiView.HudDebugInfo!.Info;
+        run.CharacterController.AddStatusEffect(new StatusEffectShield());
+        Frames(61);
+        Assert.EndsWith("\nDizzy 0.0\nMagnet 0.0\nShield 9.0\nJetPack 0.0\nSpeedBoost 0.0", info.Text);
+
+        // Ended early, by a jetpack, it shows no time left.
+        run.RunnerObjectsController.TriggerRunnerEvent(RunnerEvent.PowerUpActivated, PowerUpType.JetPack);
+        Frames(2);
+        Assert.Contains("\nShield 0.0\n", info.Text);
+    });
+
+    [Fact]
     public void APowerWarnsOnlyOfTimeLeftAndWhereItIsSeen()
     {
         List<string> missed = [];
