@@ -45,6 +45,9 @@ public static class Plays
         Started?.Invoke(player, name);
     }
 
+    /// <summary>Forgets a play that has not begun and that its owner takes back on purpose.</summary>
+    internal static void Withdraw(Component player) => waiting.Remove(player);
+
     /// <summary>Holds back a play that has not begun yet, which a later start of the same player makes good.</summary>
     internal static void Wait(Component player, string name, string reason = NeverActive) => waiting[player] = (name, reason);
 }

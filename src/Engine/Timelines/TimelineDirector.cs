@@ -98,6 +98,19 @@ public sealed class TimelineDirector : Component
             Stopped?.Invoke(this);
     }
 
+    /// <summary>
+    /// Takes back a play that has not begun, for an owner whose object leaves before the play could begin. The tools do not
+    /// count it as missed, so the owner says in its own code why it leaves. A play that has begun is left alone.
+    /// </summary>
+    public void Withdraw()
+    {
+        Plays.Withdraw(this);
+        if (!isAwaitingStart)
+            return;
+        isAwaitingStart = false;
+        Stop();
+    }
+
     /// <summary>Makes changes to muting and clips count. Time and play state are kept.</summary>
     public void RebuildGraph()
     {

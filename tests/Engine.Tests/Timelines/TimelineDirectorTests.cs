@@ -133,19 +133,26 @@ public sealed class TimelineDirectorTests : EngineTest
             var dropped = Named(Director(("End", 1)), "dropped");
             var late = Named(Director(("End", 1)), "late");
             var restarted = Named(Director(("End", 1)), "restarted");
+            var withdrawn = Named(Director(("End", 1)), "withdrawn");
+            var held = Named(Director(("End", 1)), "held");
             var untargeted = Named(Director(("End", 1)), "untargeted");
             untargeted.Timeline.Add(new ActivationTrack("Lamp")).Add(new TimelineClip());
-            foreach (var director in (TimelineDirector[])[idle, hidden, late])
+            foreach (var director in (TimelineDirector[])[idle, hidden, late, held])
                 director.Object.SetActive(false);
             idle.Object.SetActive(true);
 
-            foreach (var director in (TimelineDirector[])[shown, hidden, dropped, late, untargeted, restarted])
+            foreach (var director in (TimelineDirector[])[shown, hidden, dropped, late, untargeted, restarted, withdrawn, held])
                 director.Play();
             restarted.Stop();
             restarted.Play();
             idle.Object.SetActive(false);
             dropped.Object.SetActive(false);
+            withdrawn.Withdraw();
+            withdrawn.Object.SetActive(false);
+            held.Withdraw();
             Frames();
+            shown.Withdraw();
+            Assert.True(shown.IsPlaying);
             late.Object.SetActive(true);
             Frames();
             Plays.RefuseWaiting();

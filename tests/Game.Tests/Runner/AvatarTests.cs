@@ -53,6 +53,36 @@ public sealed class AvatarTests : GameTest
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWarningThatThePowersEndOrTheAvatarsClearingCutsOffInItsFrameIsTakenBack(bool clears)
+    {
+        const CharacterAddOnsData.Type magnet = CharacterAddOnsData.Type.Magnet;
+        List<string> missed = [];
+        void Missed(Component player, string name, string reason) => missed.Add($"{player.Transform}: {name} ({reason})");
+        Plays.Refused += Missed;
+        try
+        {
+            Boot();
+            var view = Wear(Crew.Outfits.First());
+            view.ActivateAddOn(magnet);
+            Frames();
+            view.SetAddOnTime(magnet, 1);
+            if (clears)
+                Context.CharacterFactory.Release(view);
+            else
+                view.DeactivateAddOn(magnet);
+            Frames();
+            Plays.RefuseWaiting();
+            Assert.Empty(missed);
+        }
+        finally
+        {
+            Plays.Refused -= Missed;
+        }
+    }
+
+    [Theory]
     [InlineData(1f)]
     [InlineData(0.4f)]
     [InlineData(0f)]

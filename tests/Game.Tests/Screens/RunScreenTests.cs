@@ -6,6 +6,7 @@ using PloverQuest.Engine.Bundles;
 using PloverQuest.Engine.Input;
 using PloverQuest.Framework.Core;
 using PloverQuest.Framework.Core.Serialization;
+using PloverQuest.Game.Catalog;
 using PloverQuest.Game.Economy;
 using PloverQuest.Game.Player;
 using PloverQuest.Game.Settings;
@@ -14,6 +15,7 @@ using PloverQuest.Runner.Directors;
 using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Objects;
 using PloverQuest.Runner.Placeables;
+using PloverQuest.Runner.Presentation.Avatars;
 using PloverQuest.Runner.Presentation.Cameras;
 using PloverQuest.Runner.Presentation.Character;
 using PloverQuest.Runner.Presentation.Character.Effects;
@@ -374,19 +376,87 @@ public sealed class RunScreenTests : GameTest
     }
 
     [Fact]
-    public void TheDevelopersFreezeLastsUntilItIsLifted()
+    public void TheDevelopersFreezeLastsUntilItIsLifted() => InDevelopmentBuild(() =>
+    {
+        StartRun();
+        foreach (var expected in new[] { 0, 1 })
+        {
+            run.UiView.HudDebugInfo!.OnPauseUnpauseToggle();
+            Frames(30);
+            Assert.Equal(expected, Time.Scale);
+        }
+    });
+
+    [Fact]
+    public void TheDevelopersPanelShowsTheSecondsLeftOfEachPower() => InDevelopmentBuild(() =>
+    {
+        StartRun();
+        var info = run.UiView.HudDebugInfo!.Info;
+        run.CharacterController.AddStatusEffect(new StatusEffectShield());
+        Frames(61);
+        Assert.EndsWith("\nDizzy 0.0\nMagnet 0.0\nShield 9.0\nJetPack 0.0\nSpeedBoost 0.0", info.Text);
+
+        // Ended early, by a jetpack, it shows no time left.
+        run.RunnerObjectsController.TriggerRunnerEvent(RunnerEvent.PowerUpActivated, PowerUpType.JetPack);
+        Frames(2);
+        Assert.Contains("\nShield 0.0\n", info.Text);
+    });
+
+    [Fact]
+    public void APowerWarnsOnlyOfTimeLeftAndWhereItIsSeen()
+    {
+        List<string> missed = [];
+        // The hidden runner goes on taking gold, whose glitter is no concern here.
+        void Missed(Component player, string name, string reason)
+        {
+            if (player.Transform.ToString().Contains("/Add-ons/"))
+                missed.Add($"{player.Transform}: {name} ({reason})");
+        }
+
+        Plays.Refused += Missed;
+        try
+        {
+            using var plays = new PlayLog();
+            StartRun();
+            var character = run.CharacterController;
+            character.OnNoCrashMode(true);
+
+            // A jetpack ends a shield long before its warning was due.
+            character.AddStatusEffect(new StatusEffectShield());
+            Frames(30);
+            run.RunnerObjectsController.TriggerRunnerEvent(RunnerEvent.PowerUpActivated, PowerUpType.JetPack);
+            Frames(30);
+
+            // A magnet runs low while the runner is hidden behind a rider, and the rider's avatar takes it over.
+            var magnet = new StatusEffectMagnet();
+            character.AddStatusEffect(magnet);
+            Frames();
+            character.CharacterRunnerView!.Object.SetActive(false);
+            PlayUntil(() => magnet.Duration < 2);
+            Assert.False(plays.Began("Magnet/Warn"));
+            var rider = Context.CharacterFactory.GetCharacterView<CharacterRunnerWorldView>(
+                CharacterViewType.Runner, character.CharacterId, character.CharacterSkinId);
+            rider.Transform.SetParent(character.CharacterRunnerView.Transform.Parent);
+            character.SetView(rider);
+            Frames(60);
+            Assert.True(plays.Began("Magnet/Warn"));
+
+            Plays.RefuseWaiting();
+            Assert.True(missed.Count == 0, string.Join("\n", missed));
+        }
+        finally
+        {
+            Plays.Refused -= Missed;
+        }
+    }
+
+    static void InDevelopmentBuild(Action test)
     {
         var wasDevelopmentBuild = Application.IsDevelopmentBuild;
         try
         {
             Application.IsDevelopmentBuild = true;
-            StartRun();
-            foreach (var expected in new[] { 0, 1 })
-            {
-                run.UiView.HudDebugInfo!.OnPauseUnpauseToggle();
-                Frames(30);
-                Assert.Equal(expected, Time.Scale);
-            }
+            test();
         }
         finally
         {

@@ -1,7 +1,7 @@
 using System.Text;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Runner.Objects;
-using PloverQuest.Runner.Presentation.Character.Effects;
+using PloverQuest.Runner.Presentation.AddOns;
 using PloverQuest.Runner.Systems;
 
 namespace PloverQuest.Views.Run;
@@ -10,6 +10,12 @@ namespace PloverQuest.Views.Run;
 public sealed class HudDebugInfo : Component
 {
     const int NormalSpeedStep = 2;
+
+    static readonly CharacterAddOnsData.Type[] Powers =
+    [
+        CharacterAddOnsData.Type.Dizzy, CharacterAddOnsData.Type.Magnet, CharacterAddOnsData.Type.Shield,
+        CharacterAddOnsData.Type.JetPack, CharacterAddOnsData.Type.SpeedBoost,
+    ];
 
     static readonly float[] TimeSteps = [0.25f, 0.5f, 1, 1.5f, 2, 3, 4];
     static readonly Color SelectedButtonColor = new(0, 1, 1, 1);
@@ -44,11 +50,15 @@ public sealed class HudDebugInfo : Component
 
     protected override void Update()
     {
-        if (RunnerObjectsController.Instance is not { RunnerModel: var runner } run)
+        if (RunnerObjectsController.Instance is not { RunnerModel: var runner })
             return;
         text.Clear().Append($"{runner.PathFollower.WorldBlock?.Name}\n{runner.RealSpeed:n1} m/s, {runner.State}");
-        foreach (var effect in run.Objects.OfType<CharacterStatusEffect>())
-            text.Append($"\n{effect.EffectType} {effect.Duration:n1}");
+        foreach (var power in Powers)
+        {
+            if (RunnerStateWorldView.DebugAddOnsRemainingTime.TryGetValue(power, out var seconds))
+                text.Append($"\n{power} {seconds:n1}");
+        }
+
         Info.Text = text.ToString();
     }
 

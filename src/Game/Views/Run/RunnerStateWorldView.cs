@@ -1,6 +1,7 @@
 using PloverQuest.App.States;
 using PloverQuest.Engine.Rendering;
 using PloverQuest.Runner.Presentation;
+using PloverQuest.Runner.Presentation.AddOns;
 using PloverQuest.Runner.Presentation.Cameras;
 
 namespace PloverQuest.Views.Run;
@@ -12,6 +13,14 @@ public sealed class RunnerStateWorldView : BaseStateWorldView
 
     static float currentTimeScale;
     static float targetTimeScale;
+
+    static RunnerStateWorldView() => FrameLoop.Resetting += DebugAddOnsRemainingTime.Clear;
+
+    /// <summary>
+    /// For the developers' panel: the seconds left of each power that has been shown, 0 once it is over. The powers write it,
+    /// and so does an avatar's set of add-ons as it hides them all.
+    /// </summary>
+    public static Dictionary<CharacterAddOnsData.Type, float> DebugAddOnsRemainingTime { get; } = [];
 
     /// <summary>Raised in every frame with the scaled time since the last, which is 0 during a pause.</summary>
     public event Action<float>? OnUpdate;

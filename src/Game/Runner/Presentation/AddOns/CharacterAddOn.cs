@@ -1,4 +1,5 @@
 using PloverQuest.Runner.Presentation.Avatars.Parts;
+using PloverQuest.Views.Run;
 
 namespace PloverQuest.Runner.Presentation.AddOns;
 
@@ -98,7 +99,14 @@ public sealed class CharacterAddOnPlayer : Component
             addOn.SetUpdateSpeed(deltaTime);
     }
 
-    public void DeactivateAll() => Array.ForEach(AddOnList, addOn => addOn.Deactivate());
+    public void DeactivateAll()
+    {
+        foreach (var addOn in AddOnList)
+        {
+            addOn.Deactivate();
+            RunnerStateWorldView.DebugAddOnsRemainingTime[addOn.Type] = 0;
+        }
+    }
 
     /// <summary>Takes everything off the rig, which outlives the avatar, hiding each add-on first to stop its sounds.</summary>
     public void DestroyAll()

@@ -49,6 +49,9 @@ public sealed class TemporalPowerAddOn : CharacterAddOn
 
     public override void Deactivate()
     {
+        // A warning asked for in this same frame has not begun, and the power has ended or its avatar is being cleared: it
+        // goes with the add-on on purpose, and is taken back so that nothing waits for it.
+        DeactivationTimeline?.Withdraw();
         if (isActive)
         {
             StopLoopEffectSfxEvent.Post(Object);
@@ -69,9 +72,13 @@ public sealed class TemporalPowerAddOn : CharacterAddOn
         isPaused = value;
     }
 
+    /// <summary>
+    /// Starts the warning once the time left is short. It warns only of time that is still left, and only where it is seen: a
+    /// power that ends early hands its 0 as it goes, and an avatar hidden behind a rider is asked again once it is back.
+    /// </summary>
     public void SetRemainingTime(float time)
     {
-        if (isPaused || isWarning || isUsedUp || time >= WarningTime)
+        if (isPaused || isWarning || isUsedUp || time <= 0 || time >= WarningTime || !Object.ActiveInHierarchy)
             return;
         DeactivationTimeline?.PlayFromStart();
         isWarning = true;

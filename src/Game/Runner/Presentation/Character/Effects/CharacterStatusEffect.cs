@@ -2,6 +2,7 @@ using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Objects;
 using PloverQuest.Runner.Presentation.AddOns;
 using PloverQuest.Runner.Presentation.Avatars;
+using PloverQuest.Views.Run;
 
 namespace PloverQuest.Runner.Presentation.Character.Effects;
 
@@ -61,7 +62,7 @@ public abstract class CharacterStatusEffect(StatusEffectType effectType, Charact
         if (CanUpdateTime && (Duration -= deltaTime) < 0)
             Remove();
         if (!NeedsToRemove)
-            Wearer?.SetAddOnTime(addOn, Duration);
+            ShowTimeLeft(Duration);
     }
 
     public override void OnExit()
@@ -70,7 +71,7 @@ public abstract class CharacterStatusEffect(StatusEffectType effectType, Charact
         if (IsSuperseded)
             return;
         RunnerObjectsController.SetStatusActive(effectType, false);
-        Wearer?.SetAddOnTime(addOn, 0);
+        ShowTimeLeft(0);
         Wearer?.DeactivateAddOn(addOn);
     }
 
@@ -90,6 +91,12 @@ public abstract class CharacterStatusEffect(StatusEffectType effectType, Charact
             return;
         Duration = MathF.Max(Duration, GraceSeconds);
         Wearer?.ActivateAddOn(addOn);
+    }
+
+    void ShowTimeLeft(float seconds)
+    {
+        Wearer?.SetAddOnTime(addOn, seconds);
+        RunnerStateWorldView.DebugAddOnsRemainingTime[addOn] = seconds;
     }
 }
 
