@@ -421,9 +421,9 @@ public sealed class LevelTreeScreenTests : GameTest
         Assert.True(tree.WorldView.PlayButtonVfx.ActiveSelf);
     }
 
-    // At the current level with some levels claimed and the tube that full, the player brings back enough gold for so many
-    // levels and that much of the next tube. The lowest claim waiting in sight stands whole between the trays, where a tap
-    // reaches it, and so does the marker on the gold.
+    // At a level, with those claimed and its tube filled to that share, the player brings back the gold for so many levels and
+    // for that share of the tube after them: none opens the tree as it stands. The lowest claim waiting in sight stands whole
+    // between the trays, where a tap reaches it, and so does the marker on the gold.
     [Theory]
     [InlineData(6, "2 3", 0.5f, 0, 0f, 540)]
     [InlineData(4, "2 3 4", 0f, 1, 0.95f, 540)]
@@ -588,11 +588,13 @@ public sealed class LevelTreeScreenTests : GameTest
     public void TheVideoFillsAtMostTheRestOfTheLevel(int gold, int cost, float fill, int granted) =>
         Assert.Equal(granted, LevelTreeStateController.GetWatchAdGoldReward(gold, cost, fill));
 
-    // The claim stands whole above the tray at the foot and below the bar at the top and the teaser's tray, where a tap reaches it.
+    // The claim stands whole above the tray at the foot and below the bar at the top and the teaser's tray, where a tap
+    // reaches it.
     static void AssertClearOfTheTrays(LevelTreeStateWorldView view, ButtonComponent claim)
     {
         var (face, (foot, top)) = (FaceOf(claim), Uncovered(view));
-        Assert.True(face.Y >= foot && face.Max.Y <= top, $"The claim spans {face.Y}..{face.Max.Y}, the trays leave {foot}..{top}.");
+        Assert.True(face.Y >= foot && face.Max.Y <= top,
+            $"The claim spans {face.Y}..{face.Max.Y}, the trays leave {foot}..{top}.");
         Assert.NotNull(UiInspector.PointOn(claim.Object));
     }
 
@@ -606,7 +608,8 @@ public sealed class LevelTreeScreenTests : GameTest
             .Where(image => image.Object.Parent?.Name is { } name && (name.EndsWith(" bar") || name.EndsWith(" tray")))
             .Select(image => image.RectTransform.ScreenRect()).ToList();
         var middle = Screen.Height / 2f;
-        return (trays.Where(tray => tray.Center.Y < middle).Max(tray => tray.Max.Y), trays.Where(tray => tray.Center.Y > middle).Min(tray => tray.Y));
+        return (trays.Where(tray => tray.Center.Y < middle).Max(tray => tray.Max.Y),
+            trays.Where(tray => tray.Center.Y > middle).Min(tray => tray.Y));
     }
 
     // Heights are shares of the screen, from its foot.

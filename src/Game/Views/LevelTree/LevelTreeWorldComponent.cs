@@ -295,7 +295,8 @@ public sealed partial class LevelTreeWorldComponent : Component
         {
             if (Claimed.Contains(level))
                 continue;
-            var (highest, lowest) = (GetLevelPosY(level) - ClaimButtonDrop.Bottom + below, GetLevelPosY(level) - ClaimButtonDrop.Top - above);
+            var (highest, lowest) =
+                (GetLevelPosY(level) - ClaimButtonDrop.Bottom + below, GetLevelPosY(level) - ClaimButtonDrop.Top - above);
             var framed = y > highest ? highest : y < lowest ? lowest : y;
             if (lowest <= highest && y >= framed - below + KeptInSight && y <= framed + above - KeptInSight)
                 return framed;
