@@ -12,6 +12,7 @@ using PloverQuest.Runner.Presentation.Character;
 using PloverQuest.Screens.LevelTree;
 using PloverQuest.Screens.Rewards;
 using PloverQuest.Screens.Run;
+using PloverQuest.Views.LevelTree;
 using PloverQuest.Views.Rewards;
 using PloverQuest.Views.Widgets;
 using PloverQuest.Views.Widgets.Texts;
@@ -227,6 +228,7 @@ public sealed class LevelTreeScreenTests : GameTest
 
         Tap(view.UnclaimedRewardsBannerButton);
         Seconds(3);
+        AssertClearOfTheTrays(view, Claim());
         Tap(Claim());
         WaitFor<LootBoxRewardStateController>();
         Assert.Contains(5, User.ClaimedRewards);
@@ -419,29 +421,42 @@ public sealed class LevelTreeScreenTests : GameTest
         Assert.True(tree.WorldView.PlayButtonVfx.ActiveSelf);
     }
 
-    [Fact]
-    public void TheTreeOpensWithTheNextClaimButtonClearOfThePlayButtonAndTheCounters()
+    // At a level, with those claimed and its tube filled to that share, the player brings back the gold for so many levels and
+    // for that share of the tube after them: none opens the tree as it stands. The lowest claim waiting in sight stands whole
+    // between the trays, where a tap reaches it, and so does the marker on the gold.
+    [Theory]
+    [InlineData(6, "2 3", 0.5f, 0, 0f, 540)]
+    [InlineData(4, "2 3 4", 0f, 1, 0.95f, 540)]
+    [InlineData(5, "2 3 4", 0.2f, 0, 0.75f, 540)]
+    [InlineData(4, "2 3 4", 0f, 3, 0.3f, 540)]
+    [InlineData(4, "2 3 4", 0f, 3, 0.99f, 411)]
+    public void AClaimWaitingWhereTheTreeComesToRestStandsClearOfBothTrays(
+        int level, string claimed, float fill, int gained, float share, int width)
     {
         Boot();
         FinishTutorial();
-        (User.TimeMachineLevelIndex, User.ClaimedRewards, User.GoldBarsAmountInCurrentLevel) = (5, [2, 3], Cost(7) / 2);
+        Screen.Resize(width, 960);
+        User.TimeMachineLevelIndex = level - 1;
+        User.ClaimedRewards = [.. claimed.Split(' ').Select(int.Parse)];
+        User.GoldBarsAmountInCurrentLevel = (int)(fill * Cost(level + 1));
+        var tube = Cost(level + 1) - User.GoldBarsAmountInCurrentLevel;
+        Earn(gained == 0 ? (int)(share * Cost(level + 1)) : tube + Enumerable.Range(level + 2, gained - 1).Sum(Cost)
+            + (int)(share * Cost(level + gained + 1)));
         var tree = PresentTree();
         PlayUntil(() => tree.WorldView.EndedAnimations);
         Frames(30);
+        Assert.Equal(level + gained, TimeMachine.CurrentLevelNumber);
 
-        var claim = tree.WorldView.LevelTreeWorldComponent.GetActiveLevel(4)!.ClaimButton.Object;
-        var face = claim.AllInChildren<Graphic>().First(graphic => graphic.RaycastTarget).RectTransform;
-        var play = tree.WorldView.PlayButton.Object.AllInChildren<Graphic>().First(graphic => graphic.RaycastTarget).RectTransform;
-        var (claimFoot, playTop) = (face.LocalToScreen(face.Rect.Min).Y, play.LocalToScreen(play.Rect.Max).Y);
-        Assert.True(claimFoot > playTop, $"The claim button's foot at {claimFoot} is under the play button's top at {playTop}.");
-        foreach (var (x, y) in new[] { (0.5f, 0.5f), (0.1f, 0.15f), (0.9f, 0.85f) })
-        {
-            var point = face.LocalToScreen(face.Rect.Min + face.Size * new Vector2(x, y));
-            var hit = InputModule.Raycast(point)?.Object.Transform;
-            while (hit is not null && hit.Object != claim)
-                hit = hit.Parent;
-            Assert.NotNull(hit);
-        }
+        var view = tree.WorldView;
+        var component = view.LevelTreeWorldComponent;
+        var waiting = Enumerable.Range(2, TimeMachine.CurrentLevelNumber - 1)
+            .Select(component.GetActiveLevel).OfType<LevelComponent>()
+            .First(cell => cell.ClaimButtonObject.ActiveInHierarchy && FaceOf(cell.ClaimButton).Max.Y > 0);
+        AssertClearOfTheTrays(view, waiting.ClaimButton);
+        Assert.False(view.UnclaimedRewardsBanner.ActiveSelf);
+        var marker = component.GetActiveLevel(TimeMachine.CurrentLevelNumber)!.TubeComponent.Marker.Transform.Position;
+        var (foot, top) = Uncovered(view);
+        Assert.InRange(component.WorldCamera.WorldToScreenPoint(marker).Y, foot, top);
     }
 
     [Fact]
@@ -543,6 +558,8 @@ public sealed class LevelTreeScreenTests : GameTest
         Tap(view.UnclaimedRewardsBannerButton);
         PlayUntil(() => tree.LevelIsActive(3) && !view.UnclaimedRewardsBanner.ActiveSelf);
         Assert.True(plays.Began("Level tree/Unclaimed hides:"));
+        PlayUntil(() => view.EndedAnimations);
+        AssertClearOfTheTrays(view, tree.GetActiveLevel(3)!.ClaimButton);
     }
 
     [Theory]
@@ -570,6 +587,30 @@ public sealed class LevelTreeScreenTests : GameTest
     [InlineData(40, 100, 0.5f, 50)]
     public void TheVideoFillsAtMostTheRestOfTheLevel(int gold, int cost, float fill, int granted) =>
         Assert.Equal(granted, LevelTreeStateController.GetWatchAdGoldReward(gold, cost, fill));
+
+    // The claim stands whole above the tray at the foot and below the bar at the top and the teaser's tray, where a tap
+    // reaches it.
+    static void AssertClearOfTheTrays(LevelTreeStateWorldView view, ButtonComponent claim)
+    {
+        var (face, (foot, top)) = (FaceOf(claim), Uncovered(view));
+        Assert.True(face.Y >= foot && face.Max.Y <= top,
+            $"The claim spans {face.Y}..{face.Max.Y}, the trays leave {foot}..{top}.");
+        Assert.NotNull(UiInspector.PointOn(claim.Object));
+    }
+
+    static Rect FaceOf(ButtonComponent button) =>
+        button.Object.AllInChildren<Graphic>().First(graphic => graphic.RaycastTarget).RectTransform.ScreenRect();
+
+    // Screen heights between the trays that are shown, at the foot and at the top.
+    static (float Foot, float Top) Uncovered(LevelTreeStateWorldView view)
+    {
+        var trays = view.Object.AllInChildren<Image>()
+            .Where(image => image.Object.Parent?.Name is { } name && (name.EndsWith(" bar") || name.EndsWith(" tray")))
+            .Select(image => image.RectTransform.ScreenRect()).ToList();
+        var middle = Screen.Height / 2f;
+        return (trays.Where(tray => tray.Center.Y < middle).Max(tray => tray.Max.Y),
+            trays.Where(tray => tray.Center.Y > middle).Min(tray => tray.Y));
+    }
 
     // Heights are shares of the screen, from its foot.
     void Drag(float from, float to)

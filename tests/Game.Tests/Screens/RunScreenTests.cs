@@ -138,6 +138,51 @@ public sealed class RunScreenTests : GameTest
         Assert.Equal((expected, expected == "gems" ? 11 : 16), (outcome, Gems));
     }
 
+    // The gems are too few, so the gem answer brings the offer of gems over the question, and Escape takes it away. Keys as
+    // above, from the moment that the offer of gems has gone.
+    [Theory]
+    [InlineData("Right Enter", "")]
+    [InlineData("wait Right Enter", "gems")]
+    [InlineData("Enter+ wait Enter-", "")]
+    [InlineData("Enter+ wait Enter- Enter", "video")]
+    public void AQuestionThatAPopUpCoveredWaitsAgainForKeysPressedAfresh(string keys, string expected)
+    {
+        StartRun();
+        SetGems(0);
+        Settings.Ads.Video = VideoOutcome.Watched;
+        var offer = Crash();
+        Seconds(KeyChoices.GraceSeconds);
+        Assert.True(offer.UiView.Object.FindInChildren<KeyChoices>()!.IsLive);
+        Tap(offer.UiView.PayButton);
+        WaitFor<NotEnoughHardCurrencyStateController>();
+        Seconds(KeyChoices.GraceSeconds + 0.1f);
+        var cover = keys.Split(' ').TakeWhile(key => key.EndsWith('+')).ToList();
+        foreach (var key in cover)
+            Controls.Press(Enum.Parse<Key>(key[..^1]));
+        Frames(6);
+        Press(Key.Escape);
+        WaitFor<SaveMeStateController>();
+        foreach (var key in keys.Split(' ').Skip(cover.Count))
+        {
+            if (key == "wait")
+                Seconds(1);
+            else if (key.EndsWith('-'))
+                Controls.Release(Enum.Parse<Key>(key[..^1]));
+            else
+                Press(Enum.Parse<Key>(key));
+            Frames(6);
+        }
+
+        Frames(30);
+        var outcome = Machine.CurrentState switch
+        {
+            SaveMeStateController => "",
+            NotEnoughHardCurrencyStateController => "gems",
+            _ => "video",
+        };
+        Assert.Equal(expected, outcome);
+    }
+
     [Fact]
     public void LosingFocusPausesAndEachBarIsCreditedOnce()
     {

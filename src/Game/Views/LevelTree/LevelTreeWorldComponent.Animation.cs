@@ -101,7 +101,9 @@ public sealed partial class LevelTreeWorldComponent
         var endProgress = (float)(addGold + goldInTubeBeforeAnimation) / cost;
         GetActiveLevel(levelTubeToFill)?.TubeComponent.PlayTubeFillAnimation(
             tubeMaterialInProgress, tubeProgress, endProgress, animationDuration, startFromZero, fillToMax, hideMarker);
-        PlayCameraMoveAnimation(levelTubeToFill, levelTubeToFill + 1, tubeProgress, endProgress, animationDuration, false);
+        // The last fill leaves the tree at rest, so it frames a claim waiting there rather than leave it under a tray.
+        MoveCamera(levelTubeToFill, levelTubeToFill + 1, tubeProgress, endProgress, animationDuration, startOnCamera: false,
+            framed: endUpgradeAnimations);
         goldInTubeBeforeAnimation += addGold;
 
         endOfAnimationsTimer.Start(animationDuration, t =>

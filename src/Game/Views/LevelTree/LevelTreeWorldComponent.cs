@@ -20,6 +20,9 @@ public sealed partial class LevelTreeWorldComponent : Component
     const float MaxScrollSpeed = 0.7f;
     const float ButtonBlockingDrag = 0.05f;
 
+    // How far inside the uncovered band a framed move keeps what it was made to show: the marker on the gold, or a pad.
+    const float KeptInSight = 0.6f;
+
     // A notch of the wheel moves the tree by a tenth of the screen, as a list's does, easing in over a few frames.
     const float ScreensPerNotch = 0.1f;
     const float WheelEaseSeconds = 0.06f;
@@ -278,20 +281,27 @@ public sealed partial class LevelTreeWorldComponent : Component
         limitScrollUpY = limitScrollUpY < upMin ? upMin : limitScrollUpY > upMid ? upMid : limitScrollUpY;
     }
 
-    // Moves a camera height by at most half a screen so that the claim button the player needs next sits clear of the
-    // play button and of the counters. One further away is left to the banner that points down to it.
+    // Moves a camera height so that a claim button still to be taken stands whole between the trays at the foot and the top,
+    // while what the height was chosen to show (the gold's front in its tube, or a level) stays in sight between them too.
+    // Of the claims that allow it the lowest is framed, so that the fewest are left below; to those the banner points.
     float Framed(float y)
     {
-        var level = Enumerable.Range(2, Math.Max(ViewData.CurrentLevel - 1, 0)).FirstOrDefault(l => !Claimed.Contains(l));
         var metresPerUnit = MetresPerUnit();
-        if (level == 0 || metresPerUnit <= 0)
+        if (metresPerUnit <= 0)
             return y;
-        var half = WorldCamera.OrthographicSize;
-        var (top, bottom) = (GetLevelPosY(level) - ClaimButtonDrop.Top, GetLevelPosY(level) - ClaimButtonDrop.Bottom);
-        var highest = bottom + half - CoveredBelow * metresPerUnit;
-        var lowest = top - half + CoveredAbove * metresPerUnit;
-        var framed = y > highest ? highest : y < lowest ? lowest : y;
-        return MathF.Abs(framed - y) <= half ? framed : y;
+        var below = WorldCamera.OrthographicSize - CoveredBelow * metresPerUnit;
+        var above = WorldCamera.OrthographicSize - CoveredAbove * metresPerUnit;
+        for (var level = 2; level <= ViewData.CurrentLevel; level++)
+        {
+            if (Claimed.Contains(level))
+                continue;
+            var (highest, lowest) =
+                (GetLevelPosY(level) - ClaimButtonDrop.Bottom + below, GetLevelPosY(level) - ClaimButtonDrop.Top - above);
+            var framed = y > highest ? highest : y < lowest ? lowest : y;
+            if (lowest <= highest && y >= framed - below + KeptInSight && y <= framed + above - KeptInSight)
+                return framed;
+        }
+        return y;
     }
 
     // Metres of the tree to a unit of the 1080-wide canvas; none before the camera has a shape.

@@ -12,7 +12,8 @@ namespace PloverQuest.Views.Widgets;
 /// <para>
 /// The keys count only once the question has settled in front: reachable by a tap, and standing still for
 /// <see cref="GraceSeconds"/>, so that its way in has finished. A key already held then counts only once it is let go and
-/// pressed again. So a player still steering a run, or pressing Enter on the screen before, answers nothing by it.
+/// pressed again. So a player still steering a run, or pressing Enter on the screen before, answers nothing by it. A question
+/// that something covers settles again once it is uncovered, so the keys that closed a pop-up over it answer nothing either.
 /// </para>
 /// <para>
 /// Only the newest of those whose choice a tap could reach now hears the keys. So a screen that is covered, locked for a
@@ -116,16 +117,17 @@ public sealed class KeyChoices : Component
         FocusRing.SizeDelta = focused.RectTransform.Size + new Vector2(2 * RingMargin);
     }
 
-    // A question that pops or slides in moves on the screen until its way in has finished. Once live, it stays so while it is
-    // switched on: the pointer's reach is only looked at again when a key comes.
+    // A question that pops or slides in moves on the screen until its way in has finished, and one that something covered
+    // comes back from under it while the keys that answered the cover may still be down: either way it waits the grace
+    // again, and the keys held meanwhile are stale. So a live one still looks each frame whether a tap would reach it.
     void Settle()
     {
-        if (IsLive)
+        var isInFront = IsInFront;
+        if (IsLive && isInFront)
             return;
         var place = (Transform as RectTransform)?.ScreenRect();
-        var isSteady = place == lastPlace && IsInFront;
+        settledFor = place == lastPlace && isInFront ? settledFor + Time.UnscaledDelta : 0;
         lastPlace = place;
-        settledFor = isSteady ? settledFor + Time.UnscaledDelta : 0;
         if (IsLive)
             return;
         foreach (var key in Heard)
