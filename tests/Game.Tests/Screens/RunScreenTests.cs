@@ -451,10 +451,14 @@ public sealed class RunScreenTests : GameTest
     public void APowerWarnsOnlyOfTimeLeftAndWhereItIsSeen()
     {
         List<string> missed = [];
-        // The hidden runner goes on taking gold, whose glitter is no concern here.
+        BaseCharacterWorldView? hidden = null;
+
+        // Hidden by hand, the runner here runs on and takes gold, whose glitter cannot play on him. The game hides him only
+        // while an intro's boat or bike carries him off, where nothing lies within his reach, nor a magnet's; so his own
+        // effects, and nothing else, are let off.
         void Missed(Component player, string name, string reason)
         {
-            if (player.Transform.ToString().Contains("/Add-ons/"))
+            if (hidden?.FxPlayer is not { } effects || !player.Transform.IsWithin(effects.Transform))
                 missed.Add($"{player.Transform}: {name} ({reason})");
         }
 
@@ -476,12 +480,13 @@ public sealed class RunScreenTests : GameTest
             var magnet = new StatusEffectMagnet();
             character.AddStatusEffect(magnet);
             Frames();
-            character.CharacterRunnerView!.Object.SetActive(false);
+            hidden = character.RunnerPowerAddOn!;
+            hidden.Object.SetActive(false);
             PlayUntil(() => magnet.Duration < 2);
             Assert.False(plays.Began("Magnet/Warn"));
             var rider = Context.CharacterFactory.GetCharacterView<CharacterRunnerWorldView>(
                 CharacterViewType.Runner, character.CharacterId, character.CharacterSkinId);
-            rider.Transform.SetParent(character.CharacterRunnerView.Transform.Parent);
+            rider.Transform.SetParent(hidden.Transform.Parent);
             character.SetView(rider);
             Frames(60);
             Assert.True(plays.Began("Magnet/Warn"));
