@@ -33,18 +33,31 @@ require_dotnet() {
 
 # build PROJECT_FOLDER: an optimised build, compiled ahead of time, skipped when no source has changed since the last one.
 build() {
-  local stamp="artifacts/${1##*/}.stamp" output
-  [[ -f $stamp && -z $(find src tools Directory.*.props -newer "$stamp" -print -quit) ]] && return
+  local stamp="artifacts/${1##*/}.stamp" lock
+  is_built "$stamp" && return
 
   require_dotnet
-  echo "Building ${1##*/}" >&2
   mkdir -p artifacts
-  touch "$stamp.started"
+  # Two commands started at once would publish into the same folder together: the later one waits, then finds it built.
+  if command -v flock >/dev/null; then
+    exec {lock}>"$stamp.lock"
+    flock "$lock"
+  fi
+  is_built "$stamp" || publish "$1" "$stamp"
+  [[ -z ${lock-} ]] || exec {lock}>&-
+}
+
+is_built() { [[ -f $1 && -z $(find src tools Directory.*.props -newer "$1" -print -quit) ]]; }
+
+publish() {
+  local output
+  echo "Building ${1##*/}" >&2
+  touch "$2.started"
   if ! output=$(dotnet publish "$1" --configuration Release --verbosity quiet 2>&1); then
     echo "$output" >&2
     exit 1
   fi
-  mv "$stamp.started" "$stamp"
+  mv "$2.started" "$2"
 }
 
 # launch PROJECT_FOLDER [ARGUMENTS]: builds it, then runs it from the folder in which the script was called.
