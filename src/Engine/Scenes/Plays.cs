@@ -8,7 +8,8 @@ public static class Plays
 {
     const string NeverActive = "its object was inactive from when it was asked to play";
 
-    static readonly Dictionary<Component, (string Name, string Reason)> waiting = [];
+    /// <summary>With the frame in which each was held back.</summary>
+    static readonly Dictionary<Component, (string Name, string Reason, int Frame)> waiting = [];
 
     static Plays() => FrameLoop.Resetting += RefuseWaiting;
 
@@ -35,7 +36,7 @@ public static class Plays
     {
         var refused = waiting.ToArray();
         waiting.Clear();
-        foreach (var (player, (name, reason)) in refused)
+        foreach (var (player, (name, reason, _)) in refused)
             Refused?.Invoke(player, name, reason);
     }
 
@@ -45,9 +46,17 @@ public static class Plays
         Started?.Invoke(player, name);
     }
 
-    /// <summary>Forgets a play that has not begun and that its owner takes back on purpose.</summary>
-    internal static void Withdraw(Component player) => waiting.Remove(player);
+    /// <summary>
+    /// Forgets a play that has not begun and that its owner takes back on purpose, if it was held back in this frame. One
+    /// held back earlier has been missed for frames, and stays a miss.
+    /// </summary>
+    internal static void Withdraw(Component player)
+    {
+        if (waiting.TryGetValue(player, out var play) && play.Frame == Time.FrameCount)
+            waiting.Remove(player);
+    }
 
     /// <summary>Holds back a play that has not begun yet, which a later start of the same player makes good.</summary>
-    internal static void Wait(Component player, string name, string reason = NeverActive) => waiting[player] = (name, reason);
+    internal static void Wait(Component player, string name, string reason = NeverActive) =>
+        waiting[player] = (name, reason, Time.FrameCount);
 }

@@ -21,6 +21,7 @@ public sealed class TimelineDirector : Component
     bool isTimeShown;
     bool isProcessing;
     bool isAwaitingStart;
+    int askedFrame = -1;
 
     /// <summary>At the natural end, and when a playing director is stopped or disabled, but not when it is destroyed.</summary>
     public event Action<TimelineDirector>? Stopped;
@@ -99,11 +100,14 @@ public sealed class TimelineDirector : Component
     }
 
     /// <summary>
-    /// Takes back a play that has not begun, for an owner whose object leaves before the play could begin. The tools do not
-    /// count it as missed, so the owner says in its own code why it leaves. A play that has begun is left alone.
+    /// Takes back a play asked for in this frame that has not begun, for an owner whose object leaves in the same frame. The
+    /// tools do not count it as missed, so the owner says in its own code why it leaves. A play that has begun is left alone,
+    /// and so is one asked for in an earlier frame that never began: that is a miss, which no owner can take back.
     /// </summary>
     public void Withdraw()
     {
+        if (askedFrame != Clock.FrameCount)
+            return;
         Plays.Withdraw(this);
         if (!isAwaitingStart)
             return;
@@ -240,6 +244,7 @@ public sealed class TimelineDirector : Component
             return;
         }
         isAwaitingStart = true;
+        askedFrame = Clock.FrameCount;
         if (!IsRunning)
             Plays.Wait(this, Timeline.Name);
     }

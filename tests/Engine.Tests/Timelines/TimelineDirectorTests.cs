@@ -151,7 +151,9 @@ public sealed class TimelineDirectorTests : EngineTest
             withdrawn.Object.SetActive(false);
             held.Withdraw();
             Frames();
-            shown.Withdraw();
+            // Asked for in an earlier frame, what has begun plays on, and what never began stays missed.
+            foreach (var director in (TimelineDirector[])[shown, hidden, dropped])
+                director.Withdraw();
             Assert.True(shown.IsPlaying);
             late.Object.SetActive(true);
             Frames();

@@ -52,10 +52,15 @@ public sealed class AvatarTests : GameTest
         Assert.True(((TemporalPowerAddOn)view.AddOnPlayer!.Get(shield)!).DeactivationTimeline!.IsPlaying);
     }
 
+    /// <summary>
+    /// A warning asked for in the frame that the power ends, or that its avatar is cleared or hidden, is taken back; one that
+    /// hiding cut off is asked again once the avatar is seen, and plays.
+    /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void AWarningThatThePowersEndOrTheAvatarsClearingCutsOffInItsFrameIsTakenBack(bool clears)
+    [InlineData("ends")]
+    [InlineData("clears")]
+    [InlineData("hides")]
+    public void AWarningCutOffInItsFrameIsTakenBackAndAHiddenOneIsAskedAgain(string cut)
     {
         const CharacterAddOnsData.Type magnet = CharacterAddOnsData.Type.Magnet;
         List<string> missed = [];
@@ -65,14 +70,32 @@ public sealed class AvatarTests : GameTest
         {
             Boot();
             var view = Wear(Crew.Outfits.First());
+            var warning = ((TemporalPowerAddOn)view.AddOnPlayer!.Get(magnet)!).DeactivationTimeline!;
             view.ActivateAddOn(magnet);
             Frames();
             view.SetAddOnTime(magnet, 1);
-            if (clears)
+            if (cut == "ends")
+                view.DeactivateAddOn(magnet);
+            else if (cut == "clears")
                 Context.CharacterFactory.Release(view);
             else
-                view.DeactivateAddOn(magnet);
-            Frames();
+                view.Object.SetActive(false);
+            Frames(3);
+            if (cut == "hides")
+            {
+                view.Object.SetActive(true);
+                view.SetAddOnTime(magnet, 0.9f);
+                Frames();
+                Assert.True(warning.IsPlaying);
+
+                // Hidden again as it warns, and taken over by a rider before it is seen.
+                view.Object.SetActive(false);
+                view.SetAddOnTime(magnet, 0.8f);
+                Frames();
+                Context.CharacterFactory.Release(view);
+                Frames();
+            }
+
             Plays.RefuseWaiting();
             Assert.Empty(missed);
         }

@@ -74,7 +74,8 @@ public sealed class TemporalPowerAddOn : CharacterAddOn
 
     /// <summary>
     /// Starts the warning once the time left is short. It warns only of time that is still left, and only where it is seen: a
-    /// power that ends early hands its 0 as it goes, and an avatar hidden behind a rider is asked again once it is back.
+    /// power that ends early hands its 0 as it goes, and an avatar hidden behind a rider is asked again once it is back, or
+    /// the rider's avatar is.
     /// </summary>
     public void SetRemainingTime(float time)
     {
@@ -106,6 +107,14 @@ public sealed class TemporalPowerAddOn : CharacterAddOn
         LoopTimeline?.Stop();
         DeactivationTimeline?.Stop();
         OnEffectTimeline?.Stop();
+    }
+
+    // Hidden with its avatar, as a special path hides the runner for its ride-off: a warning asked for in this frame is cut
+    // off on purpose and taken back, and one that was showing stops. Either is asked for again where the add-on is seen.
+    protected override void OnDisable()
+    {
+        DeactivationTimeline?.Withdraw();
+        isWarning = false;
     }
 
     protected override void Update()
