@@ -314,7 +314,7 @@ public static class Motorbikes
     [Sheet("Motorbikes", Width = 360, Height = 300)]
     static IEnumerable<Exhibit> Sheet() =>
         from bike in new[] { ("Player's", Green(), "oskar_default"), ("Dax's", Red(), "dax_default") }
-        from view in new[] { ("behind", 165f, "Ride"), ("side", 90f, "Ride"), ("leaning", 160f, "SwitchRight"), ("jumping", 150f, "Jump") }
+        from view in new[] { ("behind", 165f, "StartRun"), ("side", 90f, "StartRun"), ("leaning", 160f, "SwitchRight"), ("jumping", 150f, "Jump") }
         select new ModelExhibit($"{bike.Item1} motorbike, {view.Item1}", () => Exhibit(bike.Item2, bike.Item3, view.Item3))
         {
             Yaw = view.Item2,

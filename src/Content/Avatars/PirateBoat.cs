@@ -254,7 +254,7 @@ public static class PirateBoat
 
     [Sheet("Pirate boat", Width = 360, Height = 300)]
     static IEnumerable<Exhibit> Sheet() =>
-        from view in new[] { ("behind", 165f, "Ride"), ("side", 90f, "Ride"), ("heeling", 160f, "SwitchRight"), ("firing", 20f, "Shoot") }
+        from view in new[] { ("behind", 165f, "StartRun"), ("side", 90f, "StartRun"), ("heeling", 160f, "SwitchRight"), ("firing", 20f, "Shoot") }
         select new ModelExhibit($"Boat, {view.Item1}", () => Exhibit(view.Item3))
         {
             Yaw = view.Item2,

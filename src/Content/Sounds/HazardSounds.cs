@@ -13,7 +13,9 @@ public static class HazardSounds
 
     public static readonly SoundBank Bank = new("Hazards");
 
-    public static readonly SoundEvent Alert = Bank.Effect("Alert", 0.4f, () => Phrase(Marimba, "B5 F5 B5", 0.08f), Far);
+    // Only ever heard from where a hazard warns, some seconds' running away, where the distance takes half of it: it is made
+    // loud enough to carry over the music there.
+    public static readonly SoundEvent Alert = Bank.Effect("Alert", 0.8f, () => Phrase(Marimba, "B5 F5 B5", 0.08f), Far);
 
     public static readonly SoundEvent Whistle = Bank.Effect(
         "Whistle", 0.3f, () => Tone(0.45f, (1900, 1300, 620)).Swell(0.05f, 0.06f), Far);

@@ -1,7 +1,9 @@
 using PloverQuest.Content.Eras;
+using PloverQuest.Content.Kits.Hazards;
 using PloverQuest.Content.Sounds;
 using PloverQuest.Content.Sounds.Music;
 using PloverQuest.Engine.Audio;
+using PloverQuest.Runner.Flows;
 using PloverQuest.Views.Run;
 
 namespace PloverQuest.Content.Tests.Sounds;
@@ -83,6 +85,61 @@ public sealed class SoundContentTests : EngineTest
         Assert.False(Engine.Audio.Sounds.IsPaused(Buses.Themes));
         Assert.Equal("Pirates_Main", Assert.Single(Mixer.Playing).Clips[0].Name);
     }
+
+    // A hazard warns a few seconds before the runner is on it, and so is only ever heard from afar. It is to be heard there
+    // over the era's theme, wherever in the theme it falls; the mix holds an effect 3 dB under the music as lost in it.
+    [Fact]
+    public void AWarningCarriesOverEveryThemeFromWhereItWarnsAtTopSpeed()
+    {
+        Live("Runner").Add<AudioListener>();
+        var hazard = Live("Hazard", new(0, 0, Gadgets.WarningSeconds * SpeedDifficulty.Speeds[^1]));
+        EraMusic[] eras = [EraMusic.Prehistoric, EraMusic.Ancient, EraMusic.Pirates];
+        var themes = eras.SelectMany(era => era.Bank.Clips).Where(clip => clip.Name.EndsWith("_Main", StringComparison.Ordinal));
+        Finish(Task.WhenAll(themes.Concat(HazardSounds.Bank.Clips).Select(clip => clip.Prepare())));
+        HazardSounds.Bank.Load();
+        Mixer.IsAudible = true;
+        try
+        {
+            var margins = eras.Select(era => (era.Bank.Name, Decibels: WarningOver(era, hazard))).ToList();
+            Assert.All(margins, margin => Assert.True(margin.Decibels > -3, $"{margin}"));
+        }
+        finally
+        {
+            Mixer.IsAudible = false;
+        }
+    }
+
+    /// <summary>Over warnings a few seconds apart, the median of how far the loudest moment of each rises above the music.</summary>
+    float WarningOver(EraMusic era, SceneObject hazard)
+    {
+        const int Window = 2 * Mixer.SampleRate / 20, Span = 2 * Mixer.SampleRate * 35 / 100, Between = 3 * Mixer.SampleRate;
+        era.Bank.Load();
+        era.MainPath.Set();
+        var (margins, mix, music) = (new List<float>(), new float[Span], new float[Span]);
+        for (var warning = 0; warning < 8; warning++)
+        {
+            Mixer.Render(new float[Between], Buses.Music, new float[Between]);
+            HazardSounds.Alert.Post(hazard);
+            Frames();
+            Mixer.Render(mix, Buses.Music, music);
+            var loudest = Enumerable.Range(0, (Span - Window) / (Window / 2))
+                .Max(step => Rms(mix.AsSpan(step * Window / 2, Window), music.AsSpan(step * Window / 2, Window)));
+            margins.Add(Decibels(loudest) - Decibels(Rms(music, new float[Span])));
+        }
+        era.Exit.Set();
+        era.Bank.Unload();
+        return margins.Order().ElementAt(margins.Count / 2);
+    }
+
+    static float Rms(ReadOnlySpan<float> mix, ReadOnlySpan<float> less)
+    {
+        var sum = 0.0;
+        for (var i = 0; i < mix.Length; i++)
+            sum += (mix[i] - less[i]) * (mix[i] - less[i]);
+        return (float)Math.Sqrt(sum / mix.Length);
+    }
+
+    static float Decibels(float level) => 20 * MathF.Log10(MathF.Max(level, 1e-6f));
 
     [Fact]
     public void AThemeKeptAtHalfRateKeepsItsPitchAndItsSeam()

@@ -541,6 +541,8 @@ public sealed class RunScreenTests : GameTest
 
         if (quits)
         {
+            // Gold that the game over pours into the tube, under a loop of its own.
+            run.RunnerModel.GoldBars = 200;
             Tap(run.UiView.PauseButton);
             Tap(WaitFor<PauseStateController>().UiView.QuitButton);
         }
@@ -553,7 +555,9 @@ public sealed class RunScreenTests : GameTest
 
         WaitForTheEnd();
         Frames(60);
-        Assert.DoesNotContain(Mixer.Playing, sound => sound.Bus.IsWithin(Buses.Loops));
+        var tubeFill = MenuSounds.Bank.Events[MenuSounds.TubeFill.Start].OfType<SoundAction.Play>().Single().Sound;
+        Assert.DoesNotContain(Mixer.Playing, sound => sound.Bus.IsWithin(Buses.Loops) && sound != tubeFill);
+        PlayUntil(() => !Mixer.Playing.Contains(tubeFill));
         Assert.True(Sounds.IsPaused(Buses.Music));
         var hub = MenuSounds.Bank.States[MenuSounds.HubMusic].OfType<SoundAction.Play>().Single().Sound;
         Assert.Equal([hub], Mixer.Playing.Where(sound => sound.Bus.IsWithin(Buses.Music)));

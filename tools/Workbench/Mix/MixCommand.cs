@@ -261,14 +261,19 @@ static class MixCommand
         .Where(answer => answer.Value.OfType<SoundAction.Play>().Any(play => play.Sound.Loops))
         .Select(answer => answer.Key.Name)];
 
-    sealed record Take(
+    /// <summary>The events that start a sound. One that only stops a loop is heard as the loop falling silent.</summary>
+    static readonly HashSet<string> Sounding = [.. AllSounds.Banks.SelectMany(bank => bank.Events)
+        .Where(answer => answer.Value.OfType<SoundAction.Play>().Any())
+        .Select(answer => answer.Key.Name)];
+
+    internal sealed record Take(
         string Name, float[] Mix, float[] Music, (string Event, int At)[] Events, float Limiting, string[] Screens)
     {
-        /// <summary>For each event, how far its loudest moment rises above the music under it.</summary>
+        /// <summary>For each event that starts a sound, how far its loudest moment rises above the music under it.</summary>
         public IEnumerable<(string Event, float Decibels)> Margins()
         {
             var window = 2 * (int)(WindowSeconds * Mixer.SampleRate);
-            foreach (var (name, at) in Events)
+            foreach (var (name, at) in Events.Where(posted => Sounding.Contains(posted.Event)))
             {
                 var span = 2 * (int)((Loops.Contains(name) ? LoopSeconds : EventSeconds) * Mixer.SampleRate);
                 if (at + span > Mix.Length)
