@@ -32,6 +32,22 @@ public sealed class TextTests : UiTest
         Assert.Equal(expected, string.Join('|', lines));
     }
 
+    // A colour is given in hex or by a basic name, as the box explanation gives its link's; a name that the lettering does not
+    // know is shown as written. A link needs no id.
+    [Theory]
+    [InlineData("<color=#2493F2>odds</color>!", "odds!", 0x2493F2)]
+    [InlineData("<color=blue><link=><u>odds</u></link></color>!", "odds!", 0x0000FF)]
+    [InlineData("<color=teal>odds</color>!", "<color=teal>odds!", null)]
+    public void AColourIsGivenInHexOrByName(string text, string shown, int? rgb)
+    {
+        var markup = new Markup();
+        markup.Parse(text);
+
+        Assert.Equal(shown, markup.Characters.ToString());
+        Assert.Equal(rgb is { } value ? Color.Hex((uint)value) : null, markup.Styles[shown.IndexOf('o')].Color);
+        Assert.Null(markup.Styles[^1].Color);
+    }
+
     [Fact]
     public void ALabelShrinksRatherThanCutAWordAndReportsWhatStillDoesNotFit()
     {

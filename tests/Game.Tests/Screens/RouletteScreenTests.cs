@@ -5,6 +5,8 @@ using PloverQuest.Game.Economy;
 using PloverQuest.Game.Player;
 using PloverQuest.Game.Prizes;
 using PloverQuest.Host.Features;
+using PloverQuest.Runner.Presentation.Avatars;
+using PloverQuest.Runner.Presentation.Avatars.Parts;
 using PloverQuest.Screens.Dialogs;
 using PloverQuest.Screens.LevelTree;
 using PloverQuest.Screens.Main;
@@ -113,6 +115,31 @@ public sealed class RouletteScreenTests : GameTest
         Tap(next.UiView.CloseButton);
         WaitFor<MainStateController>();
         Assert.Equal(granted, Wealth);
+    }
+
+    // Whatever the body does, the character keeps to its spot: over it, with its feet on the floor and its hop left in.
+    [Fact]
+    public void TheCharacterKeepsToItsSpotOnTheFloorAndStillHopsWhenItCheers()
+    {
+        var wheel = OpenWheel(MainStateController.StateId);
+        var (spot, ui) = (wheel.WorldView.SpawnPoint!, wheel.UiView);
+        var character = wheel.WorldView.Object.FindInChildren<CharacterRouletteWorldView>()!;
+        var hips = character.GetCharacterJoint(BodyPart.Body).Transform;
+        var (resting, highest) = (hips.Position.Y, float.MinValue);
+
+        DoubleClick(UiInspector.PointOn(ui.SpinItButton.Object)!.Value);
+        PlayUntil(() => KeptToItsSpot() && ui.OnWheelSpinEnd is null);
+        for (var cheering = 0; cheering < 60 && KeptToItsSpot(); cheering++)
+            Frames(1);
+        Assert.InRange(highest - resting, 0.3f, 1);
+
+        bool KeptToItsSpot()
+        {
+            Assert.Equal(spot.Position.Y, character.Transform.Position.Y, 1e-4f);
+            AssertNear(spot.Position with { Y = 0 }, hips.Position with { Y = 0 }, tolerance: 1e-3f);
+            highest = MathF.Max(highest, hips.Position.Y);
+            return true;
+        }
     }
 
     [Theory]

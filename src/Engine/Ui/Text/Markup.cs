@@ -10,12 +10,24 @@ readonly record struct CharacterStyle(Color? Color, float Scale, bool Underline,
 }
 
 /// <summary>
-/// Rich text split into characters and their styles. It knows color=#rrggbb[aa], size=N%, u, link=id, sprite index=N and br;
-/// b and i are dropped because the faces are heavy already, and anything else in angle brackets is ordinary text.
+/// Rich text split into characters and their styles. It knows color=#rrggbb[aa] or a basic colour's name, size=N%, u, link=id,
+/// sprite index=N and br; b and i are dropped because the faces are heavy already, and anything else in angle brackets is
+/// ordinary text.
 /// </summary>
 sealed class Markup
 {
     const char SpritePlaceholder = '\uFFFC';
+
+    // Texts may name a colour, as the box explanation names the colour of its link.
+    static readonly Dictionary<string, uint>.AlternateLookup<ReadOnlySpan<char>> ColorNames = new Dictionary<string, uint>
+    {
+        ["black"] = 0x000000,
+        ["white"] = 0xFFFFFF,
+        ["red"] = 0xFF0000,
+        ["green"] = 0x008000,
+        ["blue"] = 0x0000FF,
+        ["yellow"] = 0xFFFF00,
+    }.GetAlternateLookup<ReadOnlySpan<char>>();
 
     readonly List<char> characters = [];
     readonly List<CharacterStyle> styles = [];
@@ -93,6 +105,11 @@ sealed class Markup
     static bool TryParseColor(ReadOnlySpan<char> text, out Color color)
     {
         color = default;
+        if (ColorNames.TryGetValue(text, out var named))
+        {
+            color = Color.Hex(named);
+            return true;
+        }
         if (text is not ['#', .. { Length: 6 or 8 } digits]
             || !uint.TryParse(digits, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var rgba))
             return false;

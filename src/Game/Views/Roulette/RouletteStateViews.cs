@@ -217,9 +217,9 @@ public sealed class RouletteStateWorldView : BaseStateWorldView
         CharacterInstantiated = true;
     }
 
-    // The pivot stays over the spawn point whatever the animation does with the body, but only across the floor: the spawn
-    // point stands on the floor and the pivot is the body at the hips, so bringing the one onto the other would sink the
-    // feet into the floor by the character's hip height.
+    // The pivot, the body at the hips, stays over the spawn point whatever the animation does, but only across the floor:
+    // brought onto the spawn point, which stands on the floor, it would sink the feet into it by the hip height, and it would
+    // hold the hips still through the cheer's hop, so that the feet dropped through the floor instead.
     protected override void LateUpdate()
     {
         if (!CharacterInstantiated || characterTransform is null)

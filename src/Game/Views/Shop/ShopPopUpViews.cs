@@ -44,17 +44,15 @@ public sealed class ShopExplanationStateUiView : BaseStateUiView, IOverlayView
         HyperlinkEventDispatcher.OnLinkClicked -= FireLinkedClickedEvent;
     }
 
-    /// <summary>The content's two places take the id of its link and the link's colour.</summary>
+    /// <summary>
+    /// The content's two places take the id of its link, which none needs since the whole text leads to the odds, and the
+    /// link's colour.
+    /// </summary>
     public void SetTexts(string titleKey, string contentKey)
     {
         TitleLocalizer.Localize(titleKey);
-
-        // The first place is inside the link's tag, and a link is found under the pointer only by its id; the lettering
-        // reads a colour only as hex, and would show a colour's name as text.
-        ContentLocalizer.Localize(contentKey, "odds", LinkColor);
+        ContentLocalizer.Localize(contentKey, "", "blue");
     }
-
-    const string LinkColor = "#2493F2";
 
     void FireOnOkButtonClickedEvent() => OkButtonClicked?.Invoke();
 

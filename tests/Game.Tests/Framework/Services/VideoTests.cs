@@ -44,6 +44,24 @@ public sealed class VideoTests : ServicesTest
         Assert.False(Application.IsPaused);
     }
 
+    // A screen that offers the next video as soon as one ends hears how that one ends too.
+    [Fact]
+    public void AReceiverMayStartTheNextShowAndHearsItsOutcome()
+    {
+        Settings.Ads.Video = VideoOutcome.Watched;
+        Start();
+        Videos.OnVideoClipCompletion += (_, _, first) =>
+        {
+            outcomes.Add(first);
+            Videos.OnVideoClipCompletion += (_, _, second) => outcomes.Add(second);
+            Videos.ShowVideoClip(RouletteMain);
+        };
+        Videos.ShowVideoClip(SaveMe);
+        Frames(20);
+
+        Assert.Equal([VideoAdStatus.Success, VideoAdStatus.Success], outcomes);
+    }
+
     [Fact]
     public void OverlaysTakeTurnsAndAVideoDoesNotTimeOutWhileItIsWatched()
     {
