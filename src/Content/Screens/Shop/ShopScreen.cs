@@ -184,8 +184,9 @@ public static class ShopScreen
     static void ContentsStage(SceneObject root)
     {
         var sun = root.Child("Sun", angles: RewardScreen.Lighting.LightRotation).Add<Light>();
-        // Looking down at the stage, so that the box stands in the upper half, above the panel.
-        var shot = root.Child("Shot", at: new(0, 4.6f, -10), angles: new(28, 0, 0));
+        // Looking down at the stage, so that the box stands in the upper half, above the panel, and steeply enough that the
+        // shelves on the wall stay above the picture rather than peep out under the title.
+        var shot = root.Child("Shot", at: new(0, 5.28f, -8.5f), angles: new(35, 0, 0));
         shot.Add(new VirtualCamera { FieldOfView = 40, Priority = 20 });
         shot.Add(new CameraAspectRatioAdjusterComponent { AspectRatioFovList = [new(9f / 21, 50)] });
         RewardScreen.Room(root).SetActive(true);
