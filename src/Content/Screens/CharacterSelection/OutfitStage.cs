@@ -65,6 +65,7 @@ public static class OutfitStage
         Stage().Build("Stage", root);
         Brasswork().With(Materials.Glossy).Build("Brass", root);
         Lamps().Glowing().Build("Lamps", root);
+        Beam().With(BeamLight).Build("Beam", root);
         Spotlight().With(Materials.Radiant).Build("Spotlight", root);
         Motes(root);
         Camera(root);
@@ -163,10 +164,15 @@ public static class OutfitStage
     static Model Cups => Model.Of(Footlights.Select(at =>
         Shape.Cylinder((0.07f, 0.1f), 0.08f, bevel: 0.02f, sides: 10).At(at)).ToArray());
 
-    // A soft cone of light from above onto the middle pedestal, and a halo round each footlight.
+    // Only the far wall of the cone is drawn, so that the outfit in front stands against the light, not veiled by it.
+    static readonly Material BeamLight = new(Materials.Radiant) { Name = "Beam", Faces = Faces.Back };
+
+    // A soft cone of light from above onto the middle pedestal.
+    static Model Beam() => Shape.Cone(1.25f, 6.2f, sides: 20).Turned(x: 180).At(0, 6.1f, -0.75f)
+        .Colored(v => Color.Hex(0xffd98a) * (0.3f * Scalar.SmoothStep(0, 1, 1 - v.Position.Y / 6.2f)));
+
+    // The pool of light that the beam makes on the pedestal, and a halo round each footlight.
     static Model Spotlight() => Model.Of(
-        Shape.Cone(1.25f, 6.2f, sides: 20).Turned(x: 180).At(0, 6.1f, -0.75f)
-            .Colored(v => Color.Hex(0xffd98a) * (0.22f * Scalar.SmoothStep(0, 1, 1 - v.Position.Y / 6.2f))),
         Shape.Disc(0.62f, sides: 24)
             .Colored(v => Color.Hex(0xffcf70) * (0.3f * Scalar.SmoothStep(0, 1, 1 - v.Position.XZ.Length() / 0.62f)))
             .At(0, 0.145f, -0.75f),

@@ -69,7 +69,10 @@ static class ShowcaseItem
 
     static (SceneObject Group, SceneObject Badge) Badges(SceneObject root, string name, float x)
     {
-        var group = root.Child(name, at: new(x, 1.72f, 0.15f), angles: new(0, 180, 0));
+        // Overlapping the album's page at its corner. Interface in the world is drawn far to near by its middle, and an item
+        // beside the centre is turned, which takes this corner back; so the badge stands well in front of the page, to be
+        // the nearer of the two and drawn over it.
+        var group = root.Child(name, at: new(x, 1.72f, 0.45f), angles: new(0, 180, 0));
         var board = group.Signboard("Board", BadgeUnits, BadgeUnits, 0.5f);
         var badge = board.Object.Group("New");
         badge.Image(Star).Object.Label(L10n.GetText("outfits.new"), TextStyles.Caption.On(Red).Sized(58)).Filling(30, 70, 30, 70)

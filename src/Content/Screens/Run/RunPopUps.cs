@@ -5,6 +5,7 @@ using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Content.Kits.Ui;
 using PloverQuest.Content.Sounds;
 using PloverQuest.Engine.Ui;
+using PloverQuest.Engine.Ui.Layout;
 using PloverQuest.Screens.Run;
 using PloverQuest.Views.Run;
 using PloverQuest.Views.Widgets;
@@ -52,7 +53,10 @@ public static class RunPopUps
         var background = behind.BackgroundButton();
         behind.Image(Skins.Fade, Night.Ink with { A = 0.75f });
         var offer = menu.SafeArea().Group("Offer").Hidden();
-        offer.Word(L10n.GetText("save_me.skip"), TextStyles.Caption).On(Anchor.Center, y: -160);
+        // A tap anywhere turns the offer down; the hint sits on a dark capsule, to be read over the world.
+        var skip = offer.Row(hugs: Axes.Horizontal, padding: new(44, 0)).Named("Skip").Sized(0, 84).On(Anchor.Center, y: -160);
+        skip.Add(new Image { Sprite = Skins.Trough });
+        skip.Word(L10n.GetText("save_me.skip"), TextStyles.Caption);
 
         var panel = offer.Panel(880, 700).On(Anchor.Center, y: 290);
         panel.Ribbon(L10n.GetText("save_me.title"), 760, Red, widest: 800);

@@ -113,7 +113,7 @@ public static class ShopScreen
     {
         var screen = Layouts.Screen("Missing gems");
         var background = screen.BackgroundButton();
-        var panel = screen.SafeArea().Panel(PopUpWidth, 1120);
+        var panel = screen.SafeArea().Panel(PopUpWidth, 1200);
         panel.Ribbon(L10n.GetText("shop.missing.title"), PopUpWidth - 170, widest: PopUpWidth - 80);
         var close = panel.CloseButton();
         var needed = panel.Label("", TextStyles.Body.Sized(48)).Across(Anchor.Top, 150, y: -180, margin: 90);
@@ -126,8 +126,9 @@ public static class ShopScreen
         var amount = row.Word("", TextStyles.Number.On(Pink).Sized(70), 360);
         var buy = panel.Button("", Orange, 560, 170).At(Anchor.Bottom, y: 86);
         panel.WayOn(buy);
+        // Two lines of it stand clear of the card above and the button below.
         panel.Label(L10n.GetText("shop.missing.note"), TextStyles.Small with { Color = Cocoa, OutlineColor = Cream.Light })
-            .Across(Anchor.Bottom, 84, y: 262, margin: 60);
+            .Across(Anchor.Bottom, 96, y: 295, margin: 60);
         screen.Idle("Shine", t => t.Unscaled().Spin(burst, 12).Bob(picture.Object, 10, 2));
         screen.PopsUp(panel);
         return screen.Add(new NotEnoughHardCurrencyStateUiView
@@ -183,8 +184,9 @@ public static class ShopScreen
     static void ContentsStage(SceneObject root)
     {
         var sun = root.Child("Sun", angles: RewardScreen.Lighting.LightRotation).Add<Light>();
-        // Looking down at the stage, so that the box stands in the upper half, above the panel.
-        var shot = root.Child("Shot", at: new(0, 4.6f, -10), angles: new(28, 0, 0));
+        // Looking down at the stage, so that the box stands in the upper half, above the panel, and steeply enough that the
+        // shelves on the wall stay above the picture rather than peep out under the title.
+        var shot = root.Child("Shot", at: new(0, 5.28f, -8.5f), angles: new(35, 0, 0));
         shot.Add(new VirtualCamera { FieldOfView = 40, Priority = 20 });
         shot.Add(new CameraAspectRatioAdjusterComponent { AspectRatioFovList = [new(9f / 21, 50)] });
         RewardScreen.Room(root).SetActive(true);
