@@ -117,18 +117,7 @@ public sealed class RunScreenTests : GameTest
         SetGems(16);
         Settings.Ads.Video = VideoOutcome.Watched;
         run.CharacterController.OnCollision(new() { Type = CollisionType.Front });
-        foreach (var key in keys.Split(' '))
-        {
-            if (key == "wait")
-                Seconds(1);
-            else if (key.EndsWith('+'))
-                Controls.Press(Enum.Parse<Key>(key[..^1]));
-            else if (key.EndsWith('-'))
-                Controls.Release(Enum.Parse<Key>(key[..^1]));
-            else
-                Press(Enum.Parse<Key>(key));
-            Frames(6);
-        }
+        PlayKeys(keys.Split(' '));
 
         // Only the video or the gems run on.
         Frames(30);
@@ -157,21 +146,10 @@ public sealed class RunScreenTests : GameTest
         WaitFor<NotEnoughHardCurrencyStateController>();
         Seconds(KeyChoices.GraceSeconds + 0.1f);
         var cover = keys.Split(' ').TakeWhile(key => key.EndsWith('+')).ToList();
-        foreach (var key in cover)
-            Controls.Press(Enum.Parse<Key>(key[..^1]));
-        Frames(6);
+        PlayKeys(cover);
         Press(Key.Escape);
         WaitFor<SaveMeStateController>();
-        foreach (var key in keys.Split(' ').Skip(cover.Count))
-        {
-            if (key == "wait")
-                Seconds(1);
-            else if (key.EndsWith('-'))
-                Controls.Release(Enum.Parse<Key>(key[..^1]));
-            else
-                Press(Enum.Parse<Key>(key));
-            Frames(6);
-        }
+        PlayKeys(keys.Split(' ').Skip(cover.Count));
 
         Frames(30);
         var outcome = Machine.CurrentState switch
@@ -181,6 +159,23 @@ public sealed class RunScreenTests : GameTest
             _ => "video",
         };
         Assert.Equal(expected, outcome);
+    }
+
+    // Plays keys written as above, each followed by a few frames.
+    void PlayKeys(IEnumerable<string> keys)
+    {
+        foreach (var key in keys)
+        {
+            if (key == "wait")
+                Seconds(1);
+            else if (key.EndsWith('+'))
+                Controls.Press(Enum.Parse<Key>(key[..^1]));
+            else if (key.EndsWith('-'))
+                Controls.Release(Enum.Parse<Key>(key[..^1]));
+            else
+                Press(Enum.Parse<Key>(key));
+            Frames(6);
+        }
     }
 
     [Fact]
