@@ -2,7 +2,6 @@ using PloverQuest.Content.Eras.Ancient;
 using PloverQuest.Content.Eras.Prehistoric;
 using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Paths;
-using PloverQuest.Runner.Placeables.Hazards;
 using PloverQuest.Runner.Presentation.Cameras;
 using PloverQuest.Runner.SpecialPaths;
 using PloverQuest.Runner.Track;
