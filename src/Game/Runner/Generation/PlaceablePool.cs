@@ -17,6 +17,8 @@ public sealed class PlaceablePool(Template originalAsset, Transform idleRoot)
         return instance;
     }
 
+    public bool IsInUse(SceneObject instance) => unavailable.Contains(instance) && !instance.IsDestroyed;
+
     /// <summary>
     /// Releasing an idle instance does nothing. Once the pool is closed, nobody would ask for it again: it is destroyed.
     /// </summary>

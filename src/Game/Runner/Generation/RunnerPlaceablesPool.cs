@@ -54,8 +54,17 @@ public sealed class RunnerPlaceablesPool(
         }
     }
 
+    /// <summary>Raised as an object in use goes back to the pool, before it is parked: whatever works it must let go.</summary>
+    public event Action<SceneObject>? Releasing;
+
     /// <summary>Returns the object to the pool that it came from, if this is its first spawnable component.</summary>
-    public void Despawn(Spawnable spawnable) => spawnable.PoolReference?.Release(spawnable.Object);
+    public void Despawn(Spawnable spawnable)
+    {
+        if (spawnable.PoolReference is not { } pool || !pool.IsInUse(spawnable.Object))
+            return;
+        Releasing?.Invoke(spawnable.Object);
+        pool.Release(spawnable.Object);
+    }
 
     /// <summary>Ends the pool. Instances in use are destroyed now if asked for, or else when they are released.</summary>
     public void CleanUp(bool cleanUnavailable)

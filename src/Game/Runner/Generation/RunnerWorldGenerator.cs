@@ -60,7 +60,7 @@ public sealed class RunnerWorldGenerator
         (player, Quality, RenderDistance) = (start.Player, start.Quality, start.RenderDistance);
         worldAssetsLoader = start.WorldAssetsLoader;
         CurrentEraCatalog = start.Era;
-        PlaceablesPool = new(PoolRoot, start.Era.QualityCatalog, worldAssetsLoader);
+        PlaceablesPool = NewPool(start.Era, worldAssetsLoader);
 
         var (flow, initialState) = CreateFlow(start);
         CurrentEraGenerator = new(this, start.Era, PlaceablesPool, flow);
@@ -110,7 +110,7 @@ public sealed class RunnerWorldGenerator
         nextWorldAssetsLoader = new();
         nextWorldAssetsLoader.LoadAssets(era, Quality);
         ReleaseSpareEra(unless: era.Id);
-        NextEraPool = new(PoolRoot, era.QualityCatalog, nextWorldAssetsLoader);
+        NextEraPool = NewPool(era, nextWorldAssetsLoader);
         return nextWorldAssetsLoader;
     }
 
@@ -187,6 +187,16 @@ public sealed class RunnerWorldGenerator
         // reused by that era's rather than added to.
         spare.UnloadAssets();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+    }
+
+    RunnerPlaceablesPool NewPool(EraCatalogEntry era, WorldAssetsLoader assets)
+    {
+        var pool = new RunnerPlaceablesPool(PoolRoot, era.QualityCatalog, assets);
+
+        // Whoever gives an object back, a block its piece or a controller what it spawned, the controllers of the object
+        // and of its parts leave the run with it.
+        pool.Releasing += RunnerObjectsController.RetireControllersOf;
+        return pool;
     }
 
     void ForgetNextEra() => (NextEraGenerator, NextEraCatalog, NextEraPool, nextWorldAssetsLoader) = (null, null, null, null);

@@ -184,6 +184,32 @@ public sealed class RunnerObjectsController
         }
     }
 
+    /// <summary>
+    /// Takes out of the run the controllers of an object that goes back to the pool, and of the placeables that are part of
+    /// it, as a piece's own are: left in, they would go on working it once another placement has taken it, and their
+    /// block's going would undo what that placement has set going. One that has asked to leave in its own turn leaves at
+    /// the end of that turn, as ever; those hidden with a block that has gone exit now, their views being on their way.
+    /// </summary>
+    public void RetireControllersOf(SceneObject placed)
+    {
+        for (var i = runnerObjects.Count - 1; i >= 0; i--)
+        {
+            if (i < runnerObjects.Count && IsPartOf(runnerObjects[i].PlaceableView, placed) &&
+                !(i == cursor && runnerObjects[i].NeedsToRemove))
+                Unlist(i).OnExit();
+        }
+
+        for (var i = despawnObjects.Count - 1; i >= 0; i--)
+        {
+            if (i < despawnObjects.Count && IsPartOf(despawnObjects[i].PlaceableView, placed))
+            {
+                var waiting = despawnObjects[i];
+                despawnObjects.RemoveAt(i);
+                waiting.OnExit();
+            }
+        }
+    }
+
     /// <summary>Exits every object. Their views go with the pools, which the generator empties.</summary>
     public void OnGameQuit()
     {
@@ -212,36 +238,24 @@ public sealed class RunnerObjectsController
         Despawn(runnerObject);
     }
 
+    // The controllers of the object's other views leave with it, as the pool lets them know.
     void Despawn(RunnerObject runnerObject)
     {
-        if (runnerObject.PlaceableView is not { } view)
-            return;
-
-        // Only the object's first view takes it back to the pool. The controllers of its other views leave with it: left in
-        // the run, they would go on working the object, and their block's going would hide it, once another placement has it.
-        if (view.PoolReference is not null)
-            RetireOthersOn(view.Object, runnerObject);
-        RunnerWorldGenerator.PlaceablesPool.Despawn(view);
+        if (runnerObject.PlaceableView is { } view)
+            RunnerWorldGenerator.PlaceablesPool.Despawn(view);
     }
 
-    void RetireOthersOn(SceneObject placed, RunnerObject leaving)
+    /// <summary>Whether the view is on the object, or below it and not pooled on its own.</summary>
+    static bool IsPartOf(Placeable? view, SceneObject placed)
     {
-        for (var i = runnerObjects.Count - 1; i >= 0; i--)
+        for (var part = view?.Transform; part is not null; part = part.Parent)
         {
-            if (i < runnerObjects.Count && runnerObjects[i] != leaving && runnerObjects[i].PlaceableView?.Object == placed)
-                Unlist(i).OnExit();
+            if (part.Object == placed)
+                return true;
+            if (part.Object.Find<Spawnable>() is { PoolReference: not null })
+                return false;
         }
-
-        // Hidden with a block that has gone, and waiting for their exit.
-        for (var i = despawnObjects.Count - 1; i >= 0; i--)
-        {
-            if (i < despawnObjects.Count && despawnObjects[i] != leaving && despawnObjects[i].PlaceableView?.Object == placed)
-            {
-                var waiting = despawnObjects[i];
-                despawnObjects.RemoveAt(i);
-                waiting.OnExit();
-            }
-        }
+        return false;
     }
 
     void DestroyOneEmptyBlockRoot()

@@ -163,6 +163,9 @@ public sealed partial class WorldBlock(
             child?.Parent = null;
         totalPlaceables.Clear();
         spawnables.Clear();
+
+        // The controllers of the piece's own placeables leave the run with it, even those that a postponed removal has
+        // handed on to the blocks after this one: the next block to take the piece gives them controllers of its own.
         if (EnvironmentPiece is not null)
             placeablesPool.Despawn(EnvironmentPiece);
         OnEnvironmentLoaded = null;

@@ -61,8 +61,9 @@ public sealed class GoldBarController : GoldController<PlaceableGoldBar>
     {
         if (IsBelowFlight && Vector3.Dot(RunnerModel.CameraForward, View.Transform.Position - RunnerModel.JetPackLanding) < 0)
         {
-            WorldBlock?.DeSpawnPlaceable(View);
+            // Flagged first, so that it leaves at the end of this turn, as a bar that is taken does.
             Remove();
+            WorldBlock?.DeSpawnPlaceable(View);
         }
         base.OnUpdate(deltaTime);
     }
