@@ -1,3 +1,4 @@
+using PloverQuest.App.Localization;
 using PloverQuest.Content.Kits.Screens;
 using PloverQuest.Content.Kits.Ui;
 using PloverQuest.Content.Screens.Dialogs;
@@ -21,25 +22,38 @@ namespace PloverQuest.Content.Tests.Screens;
 /// <summary>The gold ring that the keys put round an answer, on every screen that asks something.</summary>
 public sealed class FocusRingTests : UiTest
 {
-    public FocusRingTests() => TextFiles.Speak();
+    static readonly (string Question, int Width)[] Screens =
+    [
+        ("pause", 1080), ("keep running", 1080), ("keep running", 822), ("leaving", 1080), ("yes or no", 1080),
+        ("welcome back", 1080), ("another saved game", 822), ("store", 1080), ("consent", 1080),
+        ("consent at the first start", 822), ("permission", 1080), ("news", 1080), ("rating", 1080), ("install", 1080),
+        ("open", 1080), ("support", 1080), ("support message", 1080), ("files", 1080), ("interstitial", 1080),
+        ("videos", 1080), ("clip", 1080),
+    ];
 
-    public static TheoryData<string, int, int> Questions => new()
+    // Long words take room that the ring needs, so every screen is asked in every language.
+    public static TheoryData<string, int, string> Questions
     {
-        { "pause", 1080, 1920 }, { "keep running", 1080, 1920 }, { "keep running", 822, 1920 }, { "leaving", 1080, 1920 },
-        { "yes or no", 1080, 1920 }, { "welcome back", 1080, 1920 }, { "another saved game", 822, 1920 },
-        { "store", 1080, 1920 }, { "consent", 1080, 1920 }, { "consent at the first start", 822, 1920 },
-        { "permission", 1080, 1920 }, { "news", 1080, 1920 }, { "rating", 1080, 1920 }, { "install", 1080, 1920 },
-        { "open", 1080, 1920 }, { "support", 1080, 1920 }, { "support message", 1080, 1920 }, { "files", 1080, 1920 },
-        { "interstitial", 1080, 1920 }, { "videos", 1080, 1920 }, { "clip", 1080, 1920 },
-    };
+        get
+        {
+            var questions = new TheoryData<string, int, string>();
+            foreach (var (question, width) in Screens)
+            {
+                foreach (var language in LanguageCodes.All)
+                    questions.Add(question, width, language);
+            }
+            return questions;
+        }
+    }
 
     // Round each answer in turn the ring lies on the screen, and on the paper of its panel where it has one, and over nothing
     // but the answer itself and what lies wholly behind it: no other button, word, counter or picture.
     [Theory]
     [MemberData(nameof(Questions))]
-    public void RoundEachAnswerTheRingStandsClearOfAllElse(string question, int width, int height)
+    public void RoundEachAnswerTheRingStandsClearOfAllElse(string question, int width, string language)
     {
-        Screen.Resize(width, height);
+        TextFiles.Speak(language);
+        Screen.Resize(width, 1920);
         var keys = Open(question);
         Seconds(2.5f);
         Assert.True(keys.IsLive);
@@ -60,6 +74,10 @@ public sealed class FocusRingTests : UiTest
         }
         Assert.Equal(keys.Choices.Count(choice => choice.Object.ActiveInHierarchy), visited.Count);
         Assert.True(crowded.Count == 0, string.Join("; ", crowded));
+
+        // Nor is the room that the ring takes won from the words.
+        Assert.Empty(UiInspector.OverfullGroups().Select(group => group.Object.Name));
+        Assert.Empty(UiInspector.OverflowingLabels().Select(label => label.Text));
     }
 
     // The ring glows in a slow beat, a little wider at its height.
@@ -151,7 +169,7 @@ public sealed class FocusRingTests : UiTest
             "rating" => HostScreens.Rating(new()).Object.Wake(),
             "install" => HostScreens.InstallApp(new("com.velbrook.snailway")).Object.Wake(),
             "open" => HostScreens.OpenApp(new("com.velbrook.snailway")).Object.Wake(),
-            "support" => HostScreens.Support(new("help@example.org", "player-7")).Object.Wake(),
+            "support" => HostScreens.Support(new("support@plover-quest.invalid", "3f2a9c41d07b4e1e9b5a6c2d8e0f1a27")).Object.Wake(),
             "support message" => HostScreens.SupportMessage(new("A word from support.")).Object.Wake(),
             "files" => HostScreens.DataFolder(new(["preferences", "analytics.jsonl"])).Object.Wake(),
             "interstitial" => HostScreens.Interstitial(new()).Object.Wake(),

@@ -43,9 +43,9 @@ public static class HostScreens
 
         var footer = sheet.Footer();
         // Three answers share the row, as wide as the panel's paper: a tick would leave a long word no room.
-        view.Offer(footer.Button(Text("store.cancel"), Red, 216, 150), StoreOutcome.Cancelled);
-        view.Offer(footer.Button(Text("store.fail"), Blue, 216, 150), StoreOutcome.Failed);
-        view.Offer(footer.Button(Text("store.buy"), Green, 248, 150), StoreOutcome.Complete, isMain: true);
+        view.Offer(footer.Button(Text("store.cancel"), Red, 236, 150), StoreOutcome.Cancelled);
+        view.Offer(footer.Button(Text("store.fail"), Blue, 224, 150), StoreOutcome.Failed);
+        view.Offer(footer.Button(Text("store.buy"), Green, 228, 150), StoreOutcome.Complete, isMain: true);
         return view;
     }
 
@@ -132,7 +132,7 @@ public static class HostScreens
 
     public static OverlayView<bool> Support(SupportOverlay support)
     {
-        var sheet = new OverlaySheet("Support", Text("support.title"), Text("support.tag"), Width, 1180);
+        var sheet = new OverlaySheet("Support", Text("support.title"), Text("support.tag"), Width, 1220);
         var view = sheet.View(true);
         view.OfferBack(sheet.Panel.CloseButton());
         var body = sheet.Body().Column(28, Anchor.Top);
@@ -166,7 +166,7 @@ public static class HostScreens
 
     public static OverlayView<bool> DataFolder(DataFolderNotice notice)
     {
-        var sheet = new OverlaySheet("Data folder", Text("files.title"), Text("files.tag"), Width, 1240);
+        var sheet = new OverlaySheet("Data folder", Text("files.title"), Text("files.tag"), Width, 1290);
         var view = sheet.Notice(L10n.GetText("common.ok"));
         var body = sheet.Body().Column(28, Anchor.Top);
         body.Medallion(Icons.Document, 180).Sized(300, 250);
@@ -177,7 +177,7 @@ public static class HostScreens
 
     public static OverlayView<bool> Rating(RatingOverlay _)
     {
-        var sheet = new OverlaySheet("Rating", Text("rating.title"), Text("rating.tag"), Width, 1240);
+        var sheet = new OverlaySheet("Rating", Text("rating.title"), Text("rating.tag"), Width, 1290);
         var view = sheet.View(true);
         view.OfferBack(sheet.Panel.CloseButton());
         var body = sheet.Body().Column(36, Anchor.Top);

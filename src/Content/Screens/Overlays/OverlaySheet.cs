@@ -52,7 +52,7 @@ public sealed class OverlaySheet
     /// clear of the others and of the frame.
     /// </summary>
     public SceneObject Footer(float height = 170, float y = 80) =>
-        Panel.Row(40).Named("Footer").Across(Anchor.Bottom, height, y: y, margin: Surfaces.PanelMargin);
+        Panel.Row(36).Named("Footer").Across(Anchor.Bottom, height, y: y, margin: Surfaces.PanelMargin);
 
     /// <summary>Puts the view on the root and gives it the ring and the way out.</summary>
     public OverlayView<TAnswer> View<TAnswer>(TAnswer back, bool endsByItself = false) =>
