@@ -9,19 +9,24 @@ using static PloverQuest.Runner.Presentation.Character.SwipeDirection;
 namespace PloverQuest.Content.Runs;
 
 /// <summary>The shots of a run, and what swipes mean under those that do not look down the road.</summary>
+/// <remarks>
+/// The camera stands still from a crash until the run goes on, and the runner falls full length on his back where he stood:
+/// so every shot under which a run can crash leaves him room behind his feet, on the narrowest picture too.
+/// </remarks>
 public static class RunCameras
 {
     /// <summary>The usual shot: the runner in the lower third, and high enough to see over a row of obstacles.</summary>
-    public static readonly Shot Follow = new(From: new(0, 4.1f, -6f), At: new(0, 1.25f, 4));
+    public static readonly Shot Follow = new(From: new(0, 4.1f, -6.5f), At: new(0, 1.25f, 4));
 
     // The motorbike chase's: higher and steeper than the usual shot, so that Dax ahead is seen clear of the runner's head,
     // and still far enough up the road to see an obstacle come at 40 m and more.
-    static readonly Shot Chase = new(From: new(0, 5.6f, -6.2f), At: new(0, 0.9f, 5.5f));
+    static readonly Shot Chase = new(From: new(0, 5.6f, -7), At: new(0, 0.9f, 5.5f));
 
-    // Three-quarter on: square to the road, a portrait picture would show only a quarter of a second of it.
-    static readonly Shot Side = new(From: new(-6.5f, 4, -4.2f), At: new(0, 1.3f, 2.4f), FieldOfView: 72, BlendIn: 0.9f);
+    // Three-quarter on: square to the road, a portrait picture would show only a quarter of a second of it. It looks only a
+    // little ahead of the runner, so that he also lies whole in it once he has fallen back towards its right edge.
+    static readonly Shot Side = new(From: new(-6.5f, 4.4f, -6), At: new(0, 1.3f, 0.8f), FieldOfView: 76, BlendIn: 0.9f);
 
-    static readonly Shot CurveLow = Follow with { From = new(1.6f, 2.5f, -5), At = new(-0.8f, 1.4f, 4), Roll = 5 };
+    static readonly Shot CurveLow = Follow with { From = new(1.4f, 2.9f, -6), At = new(-0.8f, 1.4f, 4), Roll = 5 };
     static readonly Shot CurveMid = Follow with { From = new(1.8f, 3.8f, -5.8f), At = new(-1, 1.2f, 4), Roll = 4 };
     static readonly Shot CurveHigh = Follow with { From = new(2, 5.4f, -6.4f), At = new(-1.2f, 1, 4), Roll = 3 };
 
@@ -34,21 +39,21 @@ public static class RunCameras
         (Top, new(From: new(0, 15, -1.5f), At: new(0, 0, 4.5f), BlendIn: 0.9f)),
         (TurnLeftLowSP, CurveLow),
         (TurnRightLowSP, CurveLow.Mirrored),
-        (SlideUnder, new(From: new(0.35f, 1, -3.6f), At: new(0, 0.9f, 4), FieldOfView: 72, BlendIn: 0.25f, Roll: -4)),
+        (SlideUnder, new(From: new(0.35f, 1.2f, -5), At: new(0, 0.9f, 4), FieldOfView: 72, BlendIn: 0.25f, Roll: -4)),
         (UnlockPath, new(From: new(0, 5.5f, -8), At: new(0, 2, 12), BlendIn: 1.2f)),
         (BehindFar, new(From: new(0, 5.4f, -8.6f), At: new(0, 1.4f, 5))),
         (Shake, Follow with { Shake = 1.6f, BlendIn = 0.06f }),
         (Behind45, Chase),
         (SideEra3, new(From: new(4.5f, 4.8f, -8.5f), At: new(0, 1.5f, 2.6f), BlendIn: 1.2f)),
         (FollowEra3, new(From: new(0, 5, -8), At: new(0, 1.6f, 6), BlendIn: 1)),
-        (Behind25, new(From: new(0, 4.8f, -5.6f), At: new(0, 0.6f, 3.4f))),
+        (Behind25, new(From: new(0, 4.8f, -6.1f), At: new(0, 0.6f, 3.4f))),
         (PortalBehind, new(From: new(0, 2.3f, -4.2f), At: new(0, 1.9f, 6), FieldOfView: 76, BlendIn: 1)),
-        (SideEra3Zoom, new(From: new(3, 3.6f, -7), At: new(0, 1.6f, 2), FieldOfView: 54, BlendIn: 0.8f)),
+        (SideEra3Zoom, new(From: new(3, 3.6f, -7), At: new(-0.5f, 1.6f, 2), FieldOfView: 54, BlendIn: 0.8f)),
         (TurnLeftMidSP, CurveMid),
         (TurnRightMidSP, CurveMid.Mirrored),
         (TurnLeftHighSP, CurveHigh),
         (TurnRightHighSP, CurveHigh.Mirrored),
-        (SpeedBoost, Follow with { From = new(0, 3.1f, -4.8f), FieldOfView = 76, BlendIn = 0.3f, Shake = 0.2f }),
+        (SpeedBoost, Follow with { From = new(0, 3.1f, -5.3f), FieldOfView = 76, BlendIn = 0.3f, Shake = 0.2f }),
         (BigJump, new(From: new(0, 3.4f, -7), At: new(0, 1.6f, 3), FieldOfView: 72, BlendIn: 0.8f)),
     ];
 

@@ -4,6 +4,7 @@ using PloverQuest.Runner.Presentation.Avatars.Parts;
 using PloverQuest.Runner.Presentation.Cameras;
 using PloverQuest.Runner.Presentation.Character;
 using PloverQuest.Screens.Run;
+using static PloverQuest.Runner.Presentation.Cameras.RunnerCameraType;
 
 namespace PloverQuest.Game.Tests.Runner;
 
@@ -49,6 +50,44 @@ public sealed class RunCameraTests : GameTest
 
         // He falls towards the camera, so his head comes to rest low in the picture, but whole.
         AssertInPicture(BodyPart.Head, margin: 0.08f);
+    }
+
+    // The camera stands still from the crash on, so each shot under which a run can crash leaves room for the runner who
+    // falls on his back where he stood: his head and both hands lie in its picture, on a wide screen and on a narrow one.
+    // Not the portal's shot, whose road has nothing to crash into, nor the unlocking scene's, which takes the controls.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(411, 960)]
+    public void UnderEveryShotOfARunTheRunnerWhoFallsLiesWholeInThePicture(int width, int height)
+    {
+        const float Margin = 0.02f;
+        Screen.Resize(width, height);
+        List<string> cut = [];
+        foreach (var shot in Enum.GetValues<RunnerCameraType>().Except([Custom, UnlockPath, PortalBehind]))
+        {
+            var crashed = Present(new RunnerStateController(Context, RunnerStateArgs.For(Context.UserContext, "Test")));
+            crashed.RunnerModel.NoCrashMode = true;
+            Seconds(2);
+            crashed.CameraController.ChangeCamera(shot);
+            Seconds(1.3f);
+            crashed.CharacterController.OnCollision(new() { Type = CollisionType.Front });
+            Seconds(1.5f);
+            Assert.Equal(CharacterRunnerStateId.Dead, crashed.RunnerModel.State);
+
+            // The head as the ball inside its box, and the hands where the wrists are.
+            var (avatar, camera) = (crashed.CharacterController.RunnerPowerAddOn!, Camera.Main!);
+            var head = avatar.CharacterRig.Armature.CharacterHead!.HeadMeshRenderer.Bounds;
+            var radius = MathF.Min(head.Size.X, MathF.Min(head.Size.Y, head.Size.Z)) / 2;
+            var (up, right) = (camera.Transform.Up * radius, camera.Transform.Right * radius);
+            var seen = new[] { head.Center + up, head.Center - up, head.Center + right, head.Center - right }
+                .Concat(new[] { BodyPart.LeftWrist, BodyPart.RightWrist, BodyPart.Pivot }
+                    .Select(part => avatar.GetCharacterJoint(part).Transform.Position))
+                .Select(point => camera.WorldToViewportPoint(point).XY).ToList();
+            var (least, most) = (seen.Aggregate(Vector2.Min), seen.Aggregate(Vector2.Max));
+            if (least.X < Margin || least.Y < Margin || most.X > 1 - Margin || most.Y > 1 - Margin)
+                cut.Add($"{shot} spans {least:0.00}..{most:0.00}");
+        }
+        Assert.True(cut.Count == 0, $"The fallen runner is cut in the picture of {string.Join("; ", cut)}.");
     }
 
     void AssertInPicture(BodyPart part, float margin)

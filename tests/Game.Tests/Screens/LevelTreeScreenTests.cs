@@ -588,6 +588,34 @@ public sealed class LevelTreeScreenTests : GameTest
     public void TheVideoFillsAtMostTheRestOfTheLevel(int gold, int cost, float fill, int granted) =>
         Assert.Equal(granted, LevelTreeStateController.GetWatchAdGoldReward(gold, cost, fill));
 
+    // Three claims wait when the player makes the window shorter, and then narrower, while the tree rests: each time the camera
+    // takes in as much of the tree as it does when the tree opens in a window of that shape, and the lowest claim in sight
+    // stands whole between the trays again.
+    [Fact]
+    public void AWindowThatChangesItsShapeFitsTheTreeAgainAndLeavesTheWaitingClaimClearOfTheTrays()
+    {
+        Boot();
+        FinishTutorial();
+        Screen.Resize(540, 1170);
+        (User.TimeMachineLevelIndex, User.ClaimedRewards, User.GoldBarsAmountInCurrentLevel) = (5, [2, 3, 4], 0);
+        Earn(Cost(7) + Cost(8) * 2 / 3);
+        var tree = PresentTree();
+        PlayUntil(() => tree.WorldView.EndedAnimations);
+        Frames(30);
+        Assert.Equal(7, TimeMachine.CurrentLevelNumber);
+
+        var (view, component) = (tree.WorldView, tree.WorldView.LevelTreeWorldComponent);
+        foreach (var (width, size) in new[] { (540, component.CameraSizeMidAspect), (411, component.CameraSizeMinAspect) })
+        {
+            Screen.Resize(width, 960);
+            Frames(5);
+            Assert.Equal(size, component.WorldCamera.OrthographicSize, 0.05f);
+            var waiting = Enumerable.Range(2, 6).Select(component.GetActiveLevel).OfType<LevelComponent>()
+                .First(cell => cell.ClaimButtonObject.ActiveInHierarchy && FaceOf(cell.ClaimButton).Max.Y > 0);
+            AssertClearOfTheTrays(view, waiting.ClaimButton);
+        }
+    }
+
     // The claim stands whole above the tray at the foot and below the bar at the top and the teaser's tray, where a tap
     // reaches it.
     static void AssertClearOfTheTrays(LevelTreeStateWorldView view, ButtonComponent claim)

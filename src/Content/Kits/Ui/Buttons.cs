@@ -147,7 +147,7 @@ public static class Buttons
         public RectTransform FocusRing()
         {
             var ring = parent.Image(Skins.FocusRing).Named("Focus ring").Sized(200, 200);
-            parent.Idle("Glow", t => t.Unscaled().Pulse(ring, 0.04f, 1.2));
+            parent.Idle("Glow", t => t.Unscaled().Pulse(ring, 0.02f, 1.2));
             return ring.RectTransform;
         }
 

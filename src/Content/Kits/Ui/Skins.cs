@@ -70,10 +70,13 @@ public static class Skins
             .Fill(Oval(76, 46, 50, 31), White(0.34f), White(0.04f))
             .Fill(Oval(40, 34, 11, 6).Turned(-42, 40, 34), White(0.85f)));
 
+    /// <summary>How far a panel's frame reaches in from its edges: what stands on the panel keeps to the paper inside.</summary>
+    public static Insets PanelPaper { get; } = new(34, 34, 34, 48);
+
     /// <summary>A sheet of cream paper in a riveted frame.</summary>
     public static Sprite Panel(Swatch frame) => Paint.Sliced(240, 280, new(104, 104, 104, 120), 44, variant: frame, paint: p =>
     {
-        var paper = Box(34, 34, 172, 198, 44);
+        var paper = Box(PanelPaper.Left, PanelPaper.Top, 240 - PanelPaper.Total.X, 280 - PanelPaper.Total.Y, 44);
         Key(p.Blur(Box(0, 16, 240, 276, 76), Shadow, 12), Box(0, 0, 240, 280, 76), Box(7, 7, 226, 266, 69), frame)
             .Outline(paper.Moved(0, 3), White(0.35f), 5).Outline(paper, frame.Ink, 5)
             .Fill(paper, Cream.Light, Cream.Base).Rim(paper, Cream.Dark, 0, 10);

@@ -43,9 +43,9 @@ public static class HostScreens
 
         var footer = sheet.Footer();
         // Three answers share the row, as wide as the panel's paper: a tick would leave a long word no room.
-        view.Offer(footer.Button(Text("store.cancel"), Red, 232, 150), StoreOutcome.Cancelled);
-        view.Offer(footer.Button(Text("store.fail"), Blue, 232, 150), StoreOutcome.Failed);
-        view.Offer(footer.Button(Text("store.buy"), Green, 260, 150), StoreOutcome.Complete, isMain: true);
+        view.Offer(footer.Button(Text("store.cancel"), Red, 236, 150), StoreOutcome.Cancelled);
+        view.Offer(footer.Button(Text("store.fail"), Blue, 224, 150), StoreOutcome.Failed);
+        view.Offer(footer.Button(Text("store.buy"), Green, 228, 150), StoreOutcome.Complete, isMain: true);
         return view;
     }
 
@@ -73,14 +73,14 @@ public static class HostScreens
         var footer = sheet.Footer();
         // The answer with the tick takes the most room: one long word, as in many languages, cannot take two lines.
         view.Offer(footer.Button(Text("consent.decline"), Blue, 310, 160), false);
-        view.Offer(footer.Button(Text("consent.allow"), Green, 440, 160, Icons.Tick), true, isMain: true);
+        view.Offer(footer.Button(Text("consent.allow"), Green, 410, 160, Icons.Tick), true, isMain: true);
         return view;
     }
 
     public static OverlayView<bool> Permission(PermissionOverlay permission)
     {
         var isReminders = permission.PermissionId == PermissionsFeature.Notifications;
-        var sheet = new OverlaySheet("Permission", Text("permission.title"), Text("permission.tag"), Width, 1120);
+        var sheet = new OverlaySheet("Permission", Text("permission.title"), Text("permission.tag"), Width, 1160);
         var view = sheet.View(false);
         view.OfferBack(sheet.Panel.CloseButton());
         var body = sheet.Body().Column(30, Anchor.Top);
@@ -91,7 +91,7 @@ public static class HostScreens
 
         var footer = sheet.Footer();
         view.Offer(footer.Button(Text("not_now"), Blue, 310, 160), false);
-        view.Offer(footer.Button(Text("permission.allow"), Green, 440, 160, Icons.Tick), true, isMain: true);
+        view.Offer(footer.Button(Text("permission.allow"), Green, 410, 160, Icons.Tick), true, isMain: true);
         return view;
     }
 
@@ -132,7 +132,7 @@ public static class HostScreens
 
     public static OverlayView<bool> Support(SupportOverlay support)
     {
-        var sheet = new OverlaySheet("Support", Text("support.title"), Text("support.tag"), Width, 1180);
+        var sheet = new OverlaySheet("Support", Text("support.title"), Text("support.tag"), Width, 1220);
         var view = sheet.View(true);
         view.OfferBack(sheet.Panel.CloseButton());
         var body = sheet.Body().Column(28, Anchor.Top);
@@ -143,14 +143,14 @@ public static class HostScreens
 
         var footer = sheet.Footer();
         // Wide enough that its icon leaves the caption one line in English.
-        var copy = footer.Button(Text("support.copy"), Blue, 452, 160, Icons.Document);
+        var copy = footer.Button(Text("support.copy"), Blue, 430, 160, Icons.Document);
         copy.AddClickedListener(() =>
         {
             Application.Clipboard = support.UserId;
             copy.Text = Text("support.copied");
         });
         view.Include(copy);
-        view.Offer(footer.Button(L10n.GetText("common.ok"), Green, 300, 160), true, isMain: true);
+        view.Offer(footer.Button(L10n.GetText("common.ok"), Green, 290, 160), true, isMain: true);
         return view;
     }
 
@@ -166,7 +166,7 @@ public static class HostScreens
 
     public static OverlayView<bool> DataFolder(DataFolderNotice notice)
     {
-        var sheet = new OverlaySheet("Data folder", Text("files.title"), Text("files.tag"), Width, 1240);
+        var sheet = new OverlaySheet("Data folder", Text("files.title"), Text("files.tag"), Width, 1290);
         var view = sheet.Notice(L10n.GetText("common.ok"));
         var body = sheet.Body().Column(28, Anchor.Top);
         body.Medallion(Icons.Document, 180).Sized(300, 250);
@@ -177,15 +177,15 @@ public static class HostScreens
 
     public static OverlayView<bool> Rating(RatingOverlay _)
     {
-        var sheet = new OverlaySheet("Rating", Text("rating.title"), Text("rating.tag"), Width, 1240);
+        var sheet = new OverlaySheet("Rating", Text("rating.title"), Text("rating.tag"), Width, 1290);
         var view = sheet.View(true);
         view.OfferBack(sheet.Panel.CloseButton());
         var body = sheet.Body().Column(36, Anchor.Top);
         body.Medallion(Logo.Emblem, 210).Sized(330, 290);
         body.Paragraph(Text("rating.text"), 760, TextStyles.Body.Sized(TextSize) with { Alignment = Anchor.Center });
-        var stars = body.Row(14).Sized(760, 150);
+        var stars = body.Row(30).Sized(760, 150);
         for (var star = 1; star <= 5; star++)
-            view.Offer(stars.IconButton(Icons.Star, Gold, 132).Named($"{star} stars"), true, isMain: star == 5);
+            view.Offer(stars.IconButton(Icons.Star, Gold, 128).Named($"{star} stars"), true, isMain: star == 5);
         view.Offer(sheet.Footer().Button(Text("not_now"), Blue, 400, 150), true);
         return view;
     }
@@ -218,8 +218,8 @@ public static class HostScreens
         view.OfferBack(sheet.Panel.CloseButton());
         AppBody(sheet, "app.install_text", app.AppId);
         var footer = sheet.Footer();
-        view.Offer(footer.Button(Text("store.cancel"), Blue, 300, 160), false);
-        view.Offer(footer.Button(Text("app.install"), Green, 440, 160, Icons.Down), true, isMain: true);
+        view.Offer(footer.Button(Text("store.cancel"), Blue, 290, 160), false);
+        view.Offer(footer.Button(Text("app.install"), Green, 430, 160, Icons.Down), true, isMain: true);
         return view;
     }
 

@@ -39,7 +39,7 @@ public static class HouseClip
         }).ToArray();
 
         // Beside the skip button, which keeps room for a long word.
-        root.Tag(Text("clip.tag"), maxWidth: 540).On(Anchor.TopLeft, 345, -90);
+        root.Tag(Text("clip.tag"), maxWidth: 540).On(Anchor.TopLeft, 320, -90);
         var bar = root.Bar(860, 60, Gold).Across(Anchor.Bottom, 60, y: 150, margin: 110);
         var count = root.Label(Text("clip.seconds", (int)Seconds), TextStyles.Number.Sized(64)).Sized(160, 90).At(Anchor.Bottom, y: 230);
         var leaving = root.Timeline("Leave", t => t.Unscaled().FadeOut(stage, 0.2).FadeOut(ground, 0.2));

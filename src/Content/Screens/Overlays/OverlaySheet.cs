@@ -44,12 +44,15 @@ public sealed class OverlaySheet
     public SceneObject Tag { get; }
     public Engine.Timelines.TimelineDirector Leaving { get; }
 
-    /// <summary>The panel's paper below the tag and above the buttons.</summary>
-    public SceneObject Body(float bottom = 250) => Panel.Group("Body").Filling(Surfaces.PanelMargin, 290, Surfaces.PanelMargin, bottom);
+    /// <summary>The panel's paper below the tag and above the buttons, and clear of the ring round them.</summary>
+    public SceneObject Body(float bottom = 280) => Panel.Group("Body").Filling(Surfaces.PanelMargin, 290, Surfaces.PanelMargin, bottom);
 
-    /// <summary>A row of buttons at the foot of the panel.</summary>
-    public SceneObject Footer(float height = 170, float y = 70) =>
-        Panel.Row(28).Named("Footer").Across(Anchor.Bottom, height, y: y, margin: Surfaces.PanelMargin - 10);
+    /// <summary>
+    /// A row of buttons at the foot of the panel, spaced and kept in from the frame so that the ring round any of them stands
+    /// clear of the others and of the frame.
+    /// </summary>
+    public SceneObject Footer(float height = 170, float y = 80) =>
+        Panel.Row(36).Named("Footer").Across(Anchor.Bottom, height, y: y, margin: Surfaces.PanelMargin);
 
     /// <summary>Puts the view on the root and gives it the ring and the way out.</summary>
     public OverlayView<TAnswer> View<TAnswer>(TAnswer back, bool endsByItself = false) =>

@@ -190,7 +190,7 @@ public static class RestoreScreen
         var mark = half.Image(Skins.Badge(Green)).Sized(110, 110).On(Anchor.Center, 188, 250).Object;
         mark.Icon(Icons.Tick, 86).On(Anchor.Center, y: 4);
         mark.Transform.LocalScale = Vector3.Zero;
-        var buttons = half.Group("Buttons").Sized(480, 300).On(Anchor.Bottom, y: 130);
+        var buttons = half.Group("Buttons").Sized(480, 300).On(Anchor.Bottom, y: 170);
         return new(half, anchor, select, dim, mark, sparkle, buttons);
     }
 

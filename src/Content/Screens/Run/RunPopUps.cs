@@ -31,9 +31,9 @@ public static class RunPopUps
         var panel = screen.SafeArea().Panel(820, 1000);
         panel.Ribbon(L10n.GetText("pause.title"), 660, widest: 740);
         var hourglass = panel.Sunburst(400, Orange.Light).On(Anchor.Top, y: -280).Icon(Icons.Hourglass, 230);
-        panel.Label(L10n.GetText("pause.text"), TextStyles.Body.Sized(46)).Across(Anchor.Top, 130, y: -436, margin: 150);
+        panel.Label(L10n.GetText("pause.text"), TextStyles.Body.Sized(46)).Across(Anchor.Top, 130, y: -420, margin: 150);
         screen.Idle("Sway", t => t.Unscaled().Sway(hourglass, 8, 2.4));
-        var quit = panel.Button(L10n.GetText("pause.quit"), Red, 420, 120).At(Anchor.Bottom, y: 290);
+        var quit = panel.Button(L10n.GetText("pause.quit"), Red, 420, 120).At(Anchor.Bottom, y: 298);
         var resume = panel.Button(L10n.GetText("pause.continue"), Green, 620, 180, Icons.Play).At(Anchor.Bottom, y: 86);
         panel.Answers(resume, quit, resume);
         return screen.PopsUp(panel).Add(new PauseStateUiView
@@ -54,17 +54,18 @@ public static class RunPopUps
         behind.Image(Skins.Fade, Night.Ink with { A = 0.75f });
         var offer = menu.SafeArea().Group("Offer").Hidden();
         // A tap anywhere turns the offer down; the hint sits on a dark capsule, to be read over the world.
-        var skip = offer.Row(hugs: Axes.Horizontal, padding: new(44, 0)).Named("Skip").Sized(0, 84).On(Anchor.Center, y: -160);
+        var skip = offer.Row(hugs: Axes.Horizontal, padding: new(44, 0)).Named("Skip").Sized(0, 84).On(Anchor.Center, y: -190);
         skip.Add(new Image { Sprite = Skins.Trough });
         skip.Word(L10n.GetText("save_me.skip"), TextStyles.Caption);
 
         var panel = offer.Panel(880, 700).On(Anchor.Center, y: 290);
         panel.Ribbon(L10n.GetText("save_me.title"), 760, Red, widest: 800);
         var heart = panel.Sunburst(360, Red.Light).On(Anchor.Top, y: -230).Icon(Icons.Heart, 200);
-        var countdown = panel.Bar(600, 56, Teal, amount: 1).On(Anchor.Top, 30, -396);
+        var countdown = panel.Bar(600, 56, Teal, amount: 1).On(Anchor.Top, 30, -380);
         countdown.Object.Icon(Icons.Clock, 96).On(Anchor.Left, -20);
-        var gems = panel.Counter(Icons.Gem, width: 240).On(Anchor.Bottom, 200, 14);
-        var buttons = panel.Row(24).Across(Anchor.Bottom, 160, y: 76, margin: 60);
+        // The gems hang below the panel's edge, clear of the ring round the answer above them.
+        var gems = panel.Counter(Icons.Gem, width: 240).On(Anchor.Bottom, 200, -18);
+        var buttons = panel.Row(32).Across(Anchor.Bottom, 160, y: 76, margin: 60);
         var watch = buttons.Button(L10n.GetText("save_me.video"), Green, 350, 160, Icons.Video);
         var pay = buttons.Button("", Orange, 350, 160);
         panel.Answers(watch, watch, pay);

@@ -46,6 +46,7 @@ public sealed partial class LevelTreeWorldComponent : Component
     bool blockButtons;
     float limitScrollUpY;
     float limitScrollDownY;
+    float fittedAspect;
     int prevClosestLevelToTopOfTheCamera;
     int prevClosestLevelToBottomOfTheCamera;
     Material tubeMaterialFull = null!;
@@ -146,9 +147,12 @@ public sealed partial class LevelTreeWorldComponent : Component
         }
     }
 
-    public void FocusCameraOnLevel(int level, float fill)
+    public void FocusCameraOnLevel(int level, float fill) =>
+        FocusCameraAt(GetLevelPosY(level) + LevelComponent.LevelSpacing * Scalar.Clamp01(fill));
+
+    void FocusCameraAt(float height)
     {
-        var y = Framed(GetLevelPosY(level) + LevelComponent.LevelSpacing * Scalar.Clamp01(fill));
+        var y = Framed(height);
         if (y > limitScrollUpY)
             y = limitScrollUpY;
         else if (y < limitScrollDownY)
@@ -220,6 +224,8 @@ public sealed partial class LevelTreeWorldComponent : Component
     /// <summary>Called every frame by the world view.</summary>
     public void UpdateLevelTreeWorldComponent()
     {
+        if (WorldCamera.Aspect != fittedAspect && float.IsFinite(WorldCamera.Aspect))
+            Refit();
         foreach (var cell in activeLevels)
             cell.UpdateLevelTube();
         upgradeTimer.Update(Time.Delta);
@@ -261,8 +267,18 @@ public sealed partial class LevelTreeWorldComponent : Component
         return (GetClosestLevel(y - WorldCamera.OrthographicSize), GetClosestLevel(y + WorldCamera.OrthographicSize));
     }
 
+    // A window that changes its shape changes what the camera takes in: it is fitted again, as when the tree opened, and the
+    // tree at rest is framed anew about the same height, so that a waiting claim that the trays now cover comes clear.
+    void Refit()
+    {
+        FitCamera();
+        if (!BlockScrolling && !cameraMoveTimer.IsPlaying && scrollSpeed <= 0.01f && !Controls.IsHeld(Key.MouseLeft))
+            FocusCameraAt(WorldCamera.Transform.LocalPosition.Y);
+    }
+
     void FitCamera()
     {
+        fittedAspect = WorldCamera.Aspect;
         var midAspect = MidAspectRatioVector.X / MidAspectRatioVector.Y;
         var minAspect = MinAspectRatioVector.X / MinAspectRatioVector.Y;
         var t = (WorldCamera.Aspect - minAspect) / (midAspect - minAspect);

@@ -32,7 +32,7 @@ public sealed class KeyChoices : Component
     static readonly Key[] Heard = [Key.Enter, Key.Space, Key.Left, Key.Right, Key.Up, Key.Down];
 
     // Around what the choice is on: wide enough for the ring's band to show beside the button's edge.
-    const float RingMargin = 26;
+    const float RingMargin = 20;
 
     // In the order in which they were switched on.
     static readonly List<KeyChoices> Listening = [];
