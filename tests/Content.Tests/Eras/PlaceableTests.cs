@@ -1,4 +1,3 @@
-using PloverQuest.Content.Eras.Prehistoric;
 using PloverQuest.Content.Kits.Modelling;
 using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Content.Kits.Tracks;
@@ -20,14 +19,9 @@ namespace PloverQuest.Content.Tests.Eras;
 
 public sealed class PlaceableTests() : TrackWalk(Workshop)
 {
-    static readonly Era Workshop = new("Workshop", level: 1)
-    {
-        Lighting = PrehistoricEra.Era.Lighting,
-        Sky = name => SkyDome.With(name, Model.Empty),
-        Music = PrehistoricEra.Era.Music,
-        Pieces = [Piece.Main("Bare", piece => piece.Overhead(Model.Empty, z: 50))],
-        Obstacles = [],
-        Extras =
+    static readonly Era Workshop = BareEra(
+        "Workshop",
+        Piece.Main("Bare", piece => piece.Overhead(Model.Empty, z: 50)),
         [
             Extra("Pad", root => root.Add(new PlaceableSpeedPad
             {
@@ -47,8 +41,7 @@ public sealed class PlaceableTests() : TrackWalk(Workshop)
             {
                 MinFlightDuration = 0.5f, MaxFlightDuration = 1, VfxContainer = root.Child("Trail"), ThrowSfx = RunSounds.BoneThrow,
             })),
-        ],
-    };
+        ]);
 
     [Theory]
     [InlineData(BlockType.Basic, true)]

@@ -1,4 +1,3 @@
-using PloverQuest.Content.Eras.Prehistoric;
 using PloverQuest.Content.Kits.Modelling;
 using PloverQuest.Content.Kits.Tracks;
 using PloverQuest.Runner.Generation;
@@ -10,19 +9,13 @@ namespace PloverQuest.Content.Tests.Eras;
 public sealed class ReversibleTests() : TrackWalk(Yard)
 {
     // Signs whose boards are authored turned: one faces back down the road, one stands askew, and one belongs to the piece.
-    static readonly Era Yard = new("Yard", level: 1)
-    {
-        Lighting = PrehistoricEra.Era.Lighting,
-        Sky = name => SkyDome.With(name, Model.Empty),
-        Music = PrehistoricEra.Era.Music,
-        Pieces = [Piece.Main("Bare", piece => piece.Dynamic(root => Sign(root.Child("Piece's sign", new(3, 0, 60)), 180)))],
-        Obstacles = [],
-        Extras =
+    static readonly Era Yard = BareEra(
+        "Yard",
+        Piece.Main("Bare", piece => piece.Dynamic(root => Sign(root.Child("Piece's sign", new(3, 0, 60)), 180))),
         [
             new("Backwards", _ => Template.Of("Backwards", root => Sign(root, 180))),
             new("Askew", _ => Template.Of("Askew", root => Sign(root, 30))),
-        ],
-    };
+        ]);
 
     [Fact]
     public void ATurnedPartKeepsItsAuthoredYawOnEveryPlainBlockAndTurnsRoundOnEveryMirroredOne()

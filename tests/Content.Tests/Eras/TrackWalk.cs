@@ -1,6 +1,7 @@
 using PloverQuest.Assets;
 using PloverQuest.Content.Eras;
 using PloverQuest.Content.Eras.Prehistoric;
+using PloverQuest.Content.Kits.Modelling;
 using PloverQuest.Content.Kits.Tracks;
 using PloverQuest.Content.Runs;
 using PloverQuest.Engine.Bundles;
@@ -37,6 +38,17 @@ public abstract class TrackWalk : EngineTest
         (World.RunnerModel, World.RunnerObjectsController) = (Runner, Registry);
         (World.WorldRoot, World.PoolRoot) = (Live("World").Transform, Live("Pool").Transform);
     }
+
+    /// <summary>A prehistoric-lit era of one bare piece and the given track assets, for placing what a test needs.</summary>
+    protected static Era BareEra(string name, Piece piece, IReadOnlyList<TrackAsset> extras) => new(name, level: 1)
+    {
+        Lighting = PrehistoricEra.Era.Lighting,
+        Sky = sky => SkyDome.With(sky, Model.Empty),
+        Music = PrehistoricEra.Era.Music,
+        Pieces = [piece],
+        Obstacles = [],
+        Extras = extras,
+    };
 
     protected CharacterRunnerModel Runner { get; } = new() { State = CharacterRunnerStateId.Run };
     protected RunnerWorldGenerator World { get; } = new();
