@@ -123,6 +123,35 @@ public sealed class EffectTests : EngineTest
         Assert.Equal(GradientComponent.GradientDirection.Vertical, gradient.Direction);
     }
 
+    // Both ways, a strip of three colours is four triangles, all turned the same way, so that none is lost to culling.
+    [Fact]
+    public void AStripOfColoursTurnsEveryTriangleTheSameWayAcrossOrUp()
+    {
+        List<float> turns = [];
+        foreach (var horizontal in new[] { true, false })
+        {
+            var strip = screen.Group().Sized(100, 200).Add(new RawImage()).Object;
+            strip.Add(new MultipleGradientComponent
+            {
+                IsHorizontal = horizontal,
+                ColorKeys = [(0, Color.White), (0.5f, Color.Black), (1, Color.White)],
+            });
+            Frames();
+            var geometry = screen.Get<Canvas>().GetGeometry();
+            var (vertices, indices) = (geometry.Vertices.ToArray(), geometry.Indices.ToArray());
+            Assert.Equal(12, indices.Length);
+            for (var i = 0; i < indices.Length; i += 3)
+            {
+                var (a, b, c) = (vertices[indices[i]].Position, vertices[indices[i + 1]].Position, vertices[indices[i + 2]].Position);
+                turns.Add(MathF.Sign(Vector3.Cross(b - a, c - a).Z));
+            }
+            strip.Destroy();
+            Frames();
+        }
+
+        Assert.Single(turns.Distinct());
+    }
+
     [Fact]
     public void AnInvisibleTargetDrawsNothingAndAManualGroupLeavesItsChildrenWhereTheyArePut()
     {
