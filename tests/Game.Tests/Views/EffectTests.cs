@@ -167,6 +167,18 @@ public sealed class EffectTests : EngineTest
         Assert.Equal(new Vector2(400), ((RectTransform)group.Transform).Size);
     }
 
+    [Fact]
+    public void ASpinnerTurnsOnFromItsOwnAngleAndKeepsItsTilt()
+    {
+        var rays = screen.Group();
+        rays.Transform.LocalEulerAngles = new(20, 0, 30);
+        rays.Add(new SimpleUiSpinComponent { Speed = 90 });
+        Seconds(1);
+
+        var angles = rays.Transform.LocalEulerAngles;
+        Assert.Equal((20, 300), (MathF.Round(angles.X), MathF.Round(angles.Z / 10) * 10));
+    }
+
     [Theory]
     [InlineData(4, -5, 0, 0.125f)]
     [InlineData(4, 9, 3, 0.875f)]
