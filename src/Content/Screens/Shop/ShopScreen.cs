@@ -187,7 +187,7 @@ public static class ShopScreen
         // Looking down at the stage, so that the box stands between the title and the panel, and steeply enough that the
         // shelves on the wall stay above the picture rather than crowd the title and the counter. A taller window sees
         // more of the height: it widens the view only so far that the stage still fits across, and tilts it down further.
-        var shot = root.Child("Shot", at: new(0, 6.9f, -8.5f), angles: new(44, 0, 0));
+        var shot = root.Child("Shot", at: new(0, 6.9f, -8.5f), angles: new(43.4f, 0, 0));
         shot.Add(new VirtualCamera { FieldOfView = 40, Priority = 20 });
         shot.Add(new CameraAspectRatioAdjusterComponent { AspectRatioFovList = [new(9f / 21, 44, 42.5f)], ApplyRotation = true });
         RewardScreen.Room(root).SetActive(true);
