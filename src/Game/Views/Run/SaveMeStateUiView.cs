@@ -79,6 +79,8 @@ public sealed class SaveMeStateUiView : BaseStateUiView, IOverlayView
         HardCurrencyCounter.Object.SetActive(show);
     }
 
+    public void DisplayPaySaveMeButton(bool show) => PayButton.Object.SetActive(show);
+
     public void DisplayWatchAdButton(bool show) => WatchAdButton.Object.SetActive(show);
 
     public void DisplaySaveMeMenu(bool show) => Menu.SetActive(show);
