@@ -49,12 +49,16 @@ public sealed class ShopScreenTests : GameTest
         }
         shop = WaitFor<ShopStateController>();
 
-        // Short of 100, the counter shakes, and the bag of 450 is suggested, and brought into sight to wobble.
+        // Short of 100, down the list, the counter shakes, the list goes back to the top, and there the bag of 450 wobbles.
         Gems = 100;
-        Tap(Card("stickers.pack_3").OfferButton!);
+        var list = shop.UiView.ScrollView;
+        list.ScrollTo(list.MaxOffset);
+        Frames(2);
+        Card("stickers.pack_3").FireOfferClickedEvent();
         Assert.True(shop.UiView.NotEnoughHardCurrencyTimeline!.IsPlaying);
         var bag = Card("hardCurrency.pack_2");
         PlayUntil(() => bag.SuggestionTimeline!.IsPlaying);
+        Assert.Equal(0, list.Offset);
         Assert.NotNull(UiInspector.PointOn(bag.OfferButton!.Object));
         Assert.Single(shop.ShopOffers, card => card.SuggestionTimeline?.IsPlaying == true);
         Frames(60);
