@@ -579,11 +579,21 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
         var middle = ((RectTransform)list.Transform).LocalToScreen(Vector2.Zero);
         if (stage == Stage.Belgium)
         {
-            // A box bought with gems first shows what is in it, as the law there asks.
-            if (shopLooks++ == 0 && shop.ShopOffers.FirstOrDefault(card => IsAffordable(card) && IsBox(card)) is { OfferButton: { } box })
-                TapOn(box.Object);
-            else if (shopLooks > 3)
-                Leave(shop.UiView.ExitButton.Object);
+            // The boxes are below the gems. A box bought with gems first shows what is in it, as the law there asks.
+            switch (shopLooks++)
+            {
+                case 0:
+                    Controls.MovePointer(middle);
+                    Controls.Scroll(-12);
+                    break;
+                case 1 or 2 or 3 when shop.ShopOffers.FirstOrDefault(card => IsAffordable(card) && IsBox(card)
+                    && UiInspector.PointOn(card.OfferButton!.Object) is not null) is { OfferButton: { } box }:
+                    TapOn(box.Object);
+                    break;
+                case > 4:
+                    Leave(shop.UiView.ExitButton.Object);
+                    break;
+            }
             return;
         }
 
