@@ -118,6 +118,7 @@ public sealed class NotEnoughHardCurrencyStateController(Context context, NotEno
 
     protected override void OnBackButtonPressed() => OnCloseButtonClick();
 
+    // A purchase can complete while another pop-up covers this one, and a pop then would close that pop-up instead.
     void OnCloseButtonClick()
     {
         if (IsStateTransitionAvailable && ScreenMachine.CurrentState == this)
