@@ -4,6 +4,7 @@ using PloverQuest.Content.Economy;
 using PloverQuest.Engine.Input;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Framework.Core;
+using PloverQuest.Framework.Core.Bridge;
 using PloverQuest.Framework.Core.Serialization;
 using PloverQuest.Framework.Services.Videos;
 using PloverQuest.Game.Economy;
@@ -63,6 +64,15 @@ public sealed class ShopScreenTests : GameTest
         Assert.Single(shop.ShopOffers, card => card.SuggestionTimeline?.IsPlaying == true);
         Frames(60);
         Assert.Equal((100L, shop), (Gems, Machine.CurrentState));
+    }
+
+    // The house banner leads to the shop from every screen, the shop included, which is then built afresh.
+    [Fact]
+    public void TheHouseBannerTappedInTheShopOpensItAgain()
+    {
+        Open();
+        NativePlatformContext.Deliver(MessageTarget.NativeInterface, "_OnOfflineBannerAdClicked", "house");
+        PlayUntil(() => Machine is { PendingTransitions: [], CurrentState: ShopStateController fresh } && fresh != shop);
     }
 
     [Fact]

@@ -202,6 +202,7 @@ public sealed class LootBoxComplianceStateController(Context context, LootBoxCom
         WorldView.InstantiateLootBox(loader.GetAsset<LootBoxWorldViewConfig>(box.WorldViewConfig));
     }
 
+    // Brought to the front again after a pop-up, it keeps its one subscription: a second would buy twice.
     protected override void OnBringToFront()
     {
         base.OnBringToFront();

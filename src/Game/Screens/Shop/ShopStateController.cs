@@ -114,10 +114,6 @@ public sealed class ShopStateController(Context context, ShopStateArgs? args = n
 
     protected override void OnBackButtonPressed() => OnExitButtonClick();
 
-    protected override void OnBannerAdClick(string data)
-    {
-    }
-
     public void OnExplanationClicked(string title, string content) =>
         PushState(new ShopExplanationStateController(Context, new(title, content)));
 
