@@ -263,6 +263,21 @@ public sealed class RunScreenTests : GameTest
         Assert.Equal("crash", Assert.Single(Events("run", "finish")).P5);
     }
 
+    [Fact]
+    public void ATapBesideTheOfferWhileAnotherStateComesInIsDroppedAndNotCarriedOutLater()
+    {
+        StartRun();
+        var offer = Crash();
+        offer.PushState(new NoInternetConnectionStateController(Context));
+        offer.UiView.BackgroundButton.TriggerPointerClickEvent();
+        WaitFor<NoInternetConnectionStateController>();
+        Press(Key.Escape);
+        WaitFor<SaveMeStateController>();
+        Frames(30);
+        Assert.Same(offer, Machine.CurrentState);
+        Assert.Empty(Events("run", "finish"));
+    }
+
     [Theory]
     [InlineData(VideoOutcome.Watched, "complete")]
     [InlineData(VideoOutcome.Skipped, "fail")]

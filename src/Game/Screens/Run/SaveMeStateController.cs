@@ -37,7 +37,10 @@ public sealed class SaveMeStateController(Context context, SaveMeStateArgs args)
     bool hasBeenInFront;
     bool triggerAutoSaveMe;
 
-    /// <summary>What was decided during a transition or under another pop-up, when this one could not leave.</summary>
+    /// <summary>
+    /// What a video or a purchase decided under another pop-up. It is carried out once this one is on top with no transition
+    /// pending, because the machine refuses a pop while this one is still coming back, and the revived run would run on under it.
+    /// </summary>
     Action? outcome;
 
     AnalyticsHelper Run => args.AnalyticsHelper;
@@ -46,6 +49,9 @@ public sealed class SaveMeStateController(Context context, SaveMeStateArgs args)
     CurrencyCatalogEntry HardCurrency => Context.UserContext.CurrencyCatalog.HardCurrency;
     bool HasEnoughCurrencyForSaveMe => Context.UserContext.CurrencyManager.CanDebit(HardCurrency, args.SaveMePrice);
     bool IsTutorialDone => Context.UserContext.TutorialController.IsTutorialFirstRewardClaimedFinished;
+
+    // An answer counts only while the offer stands on top, at rest and undecided; one given at any other moment is dropped.
+    bool IsAnswerable => outcome is null && IsStateTransitionAvailable && ScreenMachine.CurrentState == this;
     VideoOptionsAvailable VideoOptions => isHardCurrencyDisplayed ? VideoOptionsAvailable.Both : VideoOptionsAvailable.Video;
     PaidOptionsAvailable PaidOptions => isVideoAvailable ? PaidOptionsAvailable.Both : PaidOptionsAvailable.HardCurrency;
 
@@ -120,7 +126,7 @@ public sealed class SaveMeStateController(Context context, SaveMeStateArgs args)
 
     void OnPayButtonClick()
     {
-        if (!IsStateTransitionAvailable)
+        if (!IsAnswerable)
             return;
         Report(new NoVideoOffersPopupClickContinueRun(Duration, PaidOptions, Run.SequenceNumber, Crash));
         if (HasEnoughCurrencyForSaveMe)
@@ -140,7 +146,7 @@ public sealed class SaveMeStateController(Context context, SaveMeStateArgs args)
 
     void OnWatchAdButtonClick()
     {
-        if (!IsStateTransitionAvailable)
+        if (!IsAnswerable)
             return;
         Report(new VideoOffersPopupClickContinueRun(Duration, VideoOptions, Run.SequenceNumber, Crash));
         if (videoAdAvailability == VideoAdAvailabilityStatus.Available)
@@ -169,8 +175,8 @@ public sealed class SaveMeStateController(Context context, SaveMeStateArgs args)
 
     void OnGameOverButtonClick()
     {
-        outcome ??= EndRun;
-        SettleWhenFree();
+        if (IsAnswerable)
+            EndRun();
     }
 
     void SettleWhenFree()
