@@ -286,12 +286,18 @@ public sealed class RunScreenTests : GameTest
     {
         Settings.Ads.Video = outcome;
         StartRun();
-        Tap(Crash().UiView.WatchAdButton);
+        var offer = Crash();
+        var returns = 0;
+        offer.OnBroughtToFront += _ => returns++;
+        Tap(offer.UiView.WatchAdButton);
         if (outcome == VideoOutcome.Watched)
             WaitUntilRunning();
         else
             WaitForTheEnd();
         Assert.Equal("continue-run", Assert.Single(Events("video-offers", reported)).P2);
+
+        // A video that earned nothing ends the run from under it, without bringing the offer back first.
+        Assert.Equal(outcome == VideoOutcome.Watched ? 1 : 0, returns);
     }
 
     [Fact]

@@ -169,8 +169,12 @@ public sealed class SaveMeStateController(Context context, SaveMeStateArgs args)
             return;
         }
 
+        // There is no second offer: the run ends at once, from under the closing video, or later if a transition is on its way.
         Report(new VideoOffersFailContinueRun(Duration, VideoOptions, Run.SequenceNumber, FailedVideoData.Of(status)));
-        outcome = EndRun;
+        if (IsStateTransitionAvailable)
+            EndRun();
+        else
+            outcome = EndRun;
     }
 
     void OnGameOverButtonClick()
