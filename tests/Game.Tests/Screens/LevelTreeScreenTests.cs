@@ -296,6 +296,39 @@ public sealed class LevelTreeScreenTests : GameTest
         Assert.False(cell.ClaimButtonObject.ActiveSelf);
     }
 
+    // The tree is set up round the progress and then, in the same frame, opens on the claimed level far below: the cells that
+    // it put back unseen leave nothing waiting, while a claim that a cell on show is asked for and never shows is still missed.
+    [Fact]
+    public void ATreeThatOpensOnTheClaimedLevelLeavesNothingWaitingInItsPools()
+    {
+        List<string> missed = [];
+        void Missed(Component player, string name, string reason) => missed.Add($"{player.Transform}: {name} ({reason})");
+        Plays.Refused += Missed;
+        try
+        {
+            Boot();
+            FinishTutorial();
+            (User.TimeMachineLevelIndex, User.ClaimedRewards) = (19, [.. Enumerable.Range(2, 18)]);
+            var tree = Present(new TimeMachineStateController(Context, new("oskar") { LastClaimedRewardLevel = 2 }));
+            PlayUntil(() => tree.WorldView.EndedAnimations);
+            var component = tree.WorldView.LevelTreeWorldComponent;
+            Assert.False(component.LevelIsActive(20));
+            Plays.RefuseWaiting();
+            Assert.Empty(missed);
+
+            var shown = component.GetActiveLevel(4)!;
+            shown.ActivateClaimButton();
+            shown.SetEnabled(false);
+            Frames();
+            Plays.RefuseWaiting();
+            Assert.Equal([$"{shown.ClaimButtonShowTimeline.Transform}: Claim shows (its object was deactivated before it began)"], missed);
+        }
+        finally
+        {
+            Plays.Refused -= Missed;
+        }
+    }
+
     [Fact]
     public void TheGoldOfAClaimedBoxAnnouncesNoLevelThatItHasNotGained()
     {

@@ -391,6 +391,10 @@ public sealed partial class LevelTreeWorldComponent : Component
 
     void PutLevel(LevelComponent cell)
     {
+        // The tree is framed round the progress as it is made and, in the same frame, on the claimed level as it comes to the
+        // front: a cell set up for the first and put back for the second was never drawn, so its buttons' show is taken back
+        // rather than left waiting in the pool. A show asked for in an earlier frame that never began stays a miss.
+        cell.WithdrawSetUpShows();
         cell.SetEnabled(false);
         (cell.GetLevelNum() % 2 == 1 ? leftLevelPool : rightLevelPool).Push(cell);
         cell.RegisterButtons(false);
