@@ -330,6 +330,30 @@ public sealed class LevelTreeScreenTests : GameTest
     }
 
     [Fact]
+    public void TheMarkerStandsOnTheGoldWhenItsLevelComesBackIntoView()
+    {
+        Boot();
+        FinishTutorial();
+        (User.TimeMachineLevelIndex, User.ClaimedRewards) = (19, [.. Enumerable.Range(2, 19)]);
+        User.GoldBarsAmountInCurrentLevel = Cost(21) / 2;
+        var tree = PresentTree();
+        PlayUntil(() => tree.WorldView.EndedAnimations);
+        var component = tree.WorldView.LevelTreeWorldComponent;
+        var fill = (float)User.GoldBarsAmountInCurrentLevel / Cost(21);
+
+        for (var level = 20; level <= 40; level++)
+        {
+            component.FocusCameraOnLevel(level, 0);
+            Frames();
+        }
+        component.FocusCameraOnCurrentProgress();
+        Frames();
+        var tube = component.GetActiveLevel(20)!.TubeComponent;
+        AssertNear(Vector3.Lerp(tube.MarkerStartTransform.LocalPosition, tube.MarkerEndTransform.LocalPosition, tube.TubeFraction(fill)),
+            tube.Marker.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void TheGoldOfAClaimedBoxAnnouncesNoLevelThatItHasNotGained()
     {
         Boot();

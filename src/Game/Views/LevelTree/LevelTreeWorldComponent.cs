@@ -367,6 +367,10 @@ public sealed partial class LevelTreeWorldComponent : Component
             var reward = PullReward(level);
             cell.SetLevel(level, levelDuringAnimations, ViewData.MaxLevel, tubeMaterialFull, tubeMaterialEmpty,
                 tubeMaterialInProgress, reward, ViewData.ClaimedRewards, watchAdButtonActive);
+            // A cell from the pool keeps its marker where its last level left it, so the current level's is put back on the
+            // gold, as when the tree opened: else the runner would stand at the foot of a half-filled tube.
+            if (level == levelDuringAnimations)
+                cell.SetMarkerInitialPosition(tubeProgress, ViewData.MaxLevel);
             activeLevels.Add(cell);
             activeRewards.Add(reward);
         }
