@@ -113,6 +113,29 @@ public sealed class LevelTreeScreenTests : GameTest
         WaitFor<LootBoxRewardStateController>();
     }
 
+    // The tree never stops for good while its tutorial runs, so a first reward of gold waits; the tap ends the tutorial all
+    // the same, and the gold is claimed on the next visit.
+    [Fact]
+    public void AFirstRewardOfGoldEndsTheTutorialAndWaitsForTheNextVisit()
+    {
+        Boot();
+        Tutorial.MarkStepAsDone(TutorialStep.RunnerFinished);
+        (TimeMachine.GetLevelConfig(TutorialLevel).RewardType, TimeMachine.GetLevelConfig(TutorialLevel).RewardAmount) = ("SC", 20);
+        var tree = PresentTree();
+        PlayUntil(() => tree.WorldView.TutorialHand.ActiveSelf);
+
+        tree.ClaimReward(TutorialLevel);
+        Assert.True(Tutorial.IsStepDone(TutorialStep.FirstRewardClaimed));
+        Assert.Empty(User.ClaimedRewards);
+
+        Press(Key.Escape);
+        WaitFor<PloverQuest.Screens.Main.MainStateController>();
+        tree = PresentTree();
+        PlayUntil(() => tree.WorldView.EndedAnimations);
+        tree.ClaimReward(TutorialLevel);
+        Assert.Equal([TutorialLevel], User.ClaimedRewards);
+    }
+
     [Theory]
     [InlineData(false, "show complete")]
     [InlineData(true, "")]
