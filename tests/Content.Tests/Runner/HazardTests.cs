@@ -260,13 +260,13 @@ public sealed class HazardTests : GameTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void AColumnWaitsForTheAntagonistToBeByIfItStillCanBeforeItFalls(bool daxInTheWay)
+    public void AColumnFallsAtItsDistanceFromThePlayerWhoeverIsBesideIt(bool daxNear)
     {
         Start("Ancient");
         var spot = Lay(era.Stamps["Column"](Speed), ahead: 50);
         var column = Block.BlockPlaceables.OfType<PlaceableRollingColumn>().Single();
         var dax = new CharacterRunnerModel();
-        CollectibleHelperController.DaxRunnerModel = daxInTheWay ? dax : null;
+        CollectibleHelperController.DaxRunnerModel = daxNear ? dax : null;
 
         // Always a few steps short of the column, as when it is about to drop on him.
         PlayUntil(() =>
@@ -274,11 +274,7 @@ public sealed class HazardTests : GameTest
             dax.Position = column.Transform.Position + column.Transform.Forward * 3;
             return column.FallingTimeline!.IsPlaying || Along > spot;
         });
-        var left = Vector3.Distance(column.Transform.Position, Runner.Position);
-        if (daxInTheWay)
-            Assert.InRange(left, Speed * 0.75f - 0.5f, Speed * 0.75f + 0.3f);
-        else
-            Assert.InRange(left, 17, 22);
+        Assert.InRange(Vector3.Distance(column.Transform.Position, Runner.Position), 17, 22);
     }
 
     [Fact]
