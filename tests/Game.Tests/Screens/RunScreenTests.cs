@@ -25,6 +25,7 @@ using PloverQuest.Screens.Dialogs;
 using PloverQuest.Screens.LevelTree;
 using PloverQuest.Screens.Run;
 using PloverQuest.Screens.Shop;
+using PloverQuest.Views.Run;
 using PloverQuest.Views.Widgets;
 
 namespace PloverQuest.Game.Tests.Screens;
@@ -413,6 +414,28 @@ public sealed class RunScreenTests : GameTest
             run.UiView.OnGoldCollectedNotification(50);
             Assert.EndsWith(expected, text.Text);
         }
+    }
+
+    // The celebration keeps the run's time: it waits while the run is out of sight, slows with it, and ends at its end.
+    [Fact]
+    public void TheNewRecordPlaysOnTheRunsOwnTime()
+    {
+        StartRun();
+        var record = run.UiView.NewHighScore.Timeline;
+        run.UiView.ShowHighScoreAchieved();
+        Frames(30);
+        Assert.Equal(0.5, record.Time, 2);
+
+        run.WorldView.SetVisible(false);
+        Frames(30);
+        run.WorldView.SetVisible(true);
+        RunnerStateWorldView.SetTimeScale(0.5f);
+        Frames(30);
+        Assert.Equal(0.75, record.Time, 1);
+
+        RunnerStateWorldView.SetTimeScale(1);
+        PlayUntil(() => !record.IsPlaying);
+        Assert.False(run.UiView.NewHighScore.Transform.FindDescendant("New record")!.Object.ActiveSelf);
     }
 
     [Fact]

@@ -123,6 +123,35 @@ public sealed class EffectTests : EngineTest
         Assert.Equal(GradientComponent.GradientDirection.Vertical, gradient.Direction);
     }
 
+    // Both ways, a strip of three colours is four triangles, all turned the same way, so that none is lost to culling.
+    [Fact]
+    public void AStripOfColoursTurnsEveryTriangleTheSameWayAcrossOrUp()
+    {
+        List<float> turns = [];
+        foreach (var horizontal in new[] { true, false })
+        {
+            var strip = screen.Group().Sized(100, 200).Add(new RawImage()).Object;
+            strip.Add(new MultipleGradientComponent
+            {
+                IsHorizontal = horizontal,
+                ColorKeys = [(0, Color.White), (0.5f, Color.Black), (1, Color.White)],
+            });
+            Frames();
+            var geometry = screen.Get<Canvas>().GetGeometry();
+            var (vertices, indices) = (geometry.Vertices.ToArray(), geometry.Indices.ToArray());
+            Assert.Equal(12, indices.Length);
+            for (var i = 0; i < indices.Length; i += 3)
+            {
+                var (a, b, c) = (vertices[indices[i]].Position, vertices[indices[i + 1]].Position, vertices[indices[i + 2]].Position);
+                turns.Add(MathF.Sign(Vector3.Cross(b - a, c - a).Z));
+            }
+            strip.Destroy();
+            Frames();
+        }
+
+        Assert.Single(turns.Distinct());
+    }
+
     [Fact]
     public void AnInvisibleTargetDrawsNothingAndAManualGroupLeavesItsChildrenWhereTheyArePut()
     {
@@ -136,6 +165,18 @@ public sealed class EffectTests : EngineTest
         Assert.Empty(screen.Get<Canvas>().GetGeometry().Vertices.ToArray());
         Assert.Equal((true, new Vector3(120, -80, 0)), (hits.RaycastTarget, target.LocalPosition));
         Assert.Equal(new Vector2(400), ((RectTransform)group.Transform).Size);
+    }
+
+    [Fact]
+    public void ASpinnerTurnsOnFromItsOwnAngleAndKeepsItsTilt()
+    {
+        var rays = screen.Group();
+        rays.Transform.LocalEulerAngles = new(20, 0, 30);
+        rays.Add(new SimpleUiSpinComponent { Speed = 90 });
+        Seconds(1);
+
+        var angles = rays.Transform.LocalEulerAngles;
+        Assert.Equal((20, 300), (MathF.Round(angles.X), MathF.Round(angles.Z / 10) * 10));
     }
 
     [Theory]

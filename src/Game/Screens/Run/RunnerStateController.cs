@@ -193,6 +193,7 @@ public sealed class RunnerStateController(Context context, RunnerStateArgs args)
         RunnerWorldGenerator.OnUpdate();
         RunnerObjectsController.OnUpdate(deltaTime);
         CameraController.OnUpdate(deltaTime);
+        UiView.OnUpdate(deltaTime);
         AnalyticsHelper.OnUpdate(deltaTime);
     }
 

@@ -57,6 +57,7 @@ public sealed class SaveMeStateController(Context context, SaveMeStateArgs args)
         isHardCurrencyDisplayed = HasEnoughCurrencyForSaveMe && IsTutorialDone;
         UiView.DisplaySaveMePrice(args.SaveMePrice);
         UiView.DisplayWatchAdButton(isVideoAvailable);
+        UiView.DisplayPaySaveMeButton(true);
         UiView.OnPayButtonClicked += OnPayButtonClick;
         UiView.OnWatchAdButtonClicked += OnWatchAdButtonClick;
         UiView.OnGameOverButtonClicked += OnGameOverButtonClick;
