@@ -278,7 +278,7 @@ public sealed class HazardTests : GameTest
     }
 
     [Fact]
-    public void DaxStepsRightOutOfTheMiddleLaneWithoutLookingWhatIsThere()
+    public void DaxGoesRoundOnTheSideThatIsClearAndNotThroughAWall()
     {
         Start();
         Runner.NoCrashMode = true;
@@ -293,7 +293,7 @@ public sealed class HazardTests : GameTest
         var dax = run.RunnerObjectsController.Add(new RunnerDaxGoSequenceController(15, 30, 0));
         PlayUntil(() => dax.DaxRunnerModel?.PathFollower is { SwitchingLanes: true } || Along > walls);
         Assert.Equal(RunnerDaxGoSequenceController.DaxState.Running, dax.State);
-        Assert.Equal((0, 1), (dax.DaxRunnerModel!.PathFollower.CurrentLane, dax.DaxRunnerModel.PathFollower.TargetLane));
+        Assert.Equal((0, -1), (dax.DaxRunnerModel!.PathFollower.CurrentLane, dax.DaxRunnerModel.PathFollower.TargetLane));
     }
 
     /// <summary>

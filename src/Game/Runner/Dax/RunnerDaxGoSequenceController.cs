@@ -376,7 +376,7 @@ public sealed class RunnerDaxGoSequenceController(float daxIntroDistance, float 
         // Changing lanes, he looks where he is going; sliding, he may spring up again for what comes next.
         var sideways = follower.SwitchingLanes ? follower.TargetLane * Lanes.Width - follower.LateralOffset : 0;
         var (obstacle, distance) = CheckFrontObstacle(sideways, LookAhead);
-        var isNear = distance <= dax.RealSpeed * LeadSeconds;
+        var (isNear, height) = (distance <= dax.RealSpeed * LeadSeconds, blockingHeight);
         switch (obstacle)
         {
             case ObstacleType.Jumpable when isNear:
@@ -393,7 +393,6 @@ public sealed class RunnerDaxGoSequenceController(float daxIntroDistance, float 
             // Looking only while he runs straight, he would run into what stands in the lane that he is making for: he
             // turns back, unless the lane that he is leaving is blocked too, and then he takes a leap that no one else could.
             case ObstacleType.Avoid when follower.SwitchingLanes:
-                var height = blockingHeight;
                 if (CheckFrontObstacle(follower.CurrentLane * Lanes.Width - follower.LateralOffset, LookAhead).Type !=
                     ObstacleType.Avoid)
                     CharacterRunnerDriver.ReverseLaneSwitching(follower);
@@ -401,9 +400,13 @@ public sealed class RunnerDaxGoSequenceController(float daxIntroDistance, float 
                     Leap(height);
                 break;
 
-            // Without a look to the side: to the right from the middle, else back to the middle.
-            case ObstacleType.Avoid when dax.State == CharacterRunnerStateId.Run:
-                SwitchLane(follower.CurrentLane == 0 ? 1 : 0);
+            // He looks before he steps aside: stepping blindly into a lane that is blocked as well, he would be seen to run
+            // through what stands there. Hemmed in, he takes a leap that no one else could.
+            case ObstacleType.Avoid when FreeLane() is { } lane:
+                SwitchLane(lane);
+                break;
+            case ObstacleType.Avoid when isNear:
+                Leap(height);
                 break;
         }
 
@@ -412,6 +415,20 @@ public sealed class RunnerDaxGoSequenceController(float daxIntroDistance, float 
     }
 
     float LookAhead => MathF.Max(RunnerModel.RealSpeed * 0.5f - 3, daxRunnerModel!.RealSpeed * LookAheadSeconds);
+
+    // Straight over to the side first, as a person would, then the far side; a lane with something in it is no way out.
+    int? FreeLane()
+    {
+        var current = daxRunnerModel!.PathFollower.CurrentLane;
+        int[] candidates = current == 0 ? [1, -1] : [0, -current];
+        foreach (var lane in candidates)
+        {
+            if (IsLaneClear(lane, lane > current ? 1 : -1))
+                return lane;
+        }
+
+        return null;
+    }
 
     void Leap(float height)
     {
