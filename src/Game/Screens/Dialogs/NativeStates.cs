@@ -39,6 +39,8 @@ public sealed class NewsStateController(Context context, NewsStateArgs args)
 
     NewsManager News => args.IsAutoNews ? KeystoneContext.AutoNewsManager : KeystoneContext.ManualNewsManager;
 
+    // The news mute nothing, so closing them gives no sound back: a dialog's restore with none of its own to undo would end
+    // the silence of another dialog still open.
     protected override void OnCreate()
     {
         News.OnNewsClosedAction += CloseNativeState;
