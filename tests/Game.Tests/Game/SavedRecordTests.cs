@@ -39,7 +39,7 @@ public sealed class SavedRecordTests
         foreach (var (key, _) in JsonNode.Parse(fresh)!.AsObject().Where(member => member.Value is JsonObject or JsonArray))
             Assert.Equal(fresh, Json.Write(Load($$"""{"{{key}}":null}""")));
         Assert.Equal(fresh,
-            Json.Write(Load("""{"t":{"dTs":null},"cUD":{"sC":"","aC":["noor"]},"sUD":{"cES":{}},"uEL":[],"x":1}""")));
+            Json.Write(Load("""{"t":{"dTs":null},"cUD":{"sC":"","aC":["noor"]},"sUD":{},"uEL":[],"x":1}""")));
     }
 
     [Fact]
@@ -53,6 +53,25 @@ public sealed class SavedRecordTests
             user.Tutorial.DoneTutorialSteps);
         Assert.Equal("noor_mythic", Assert.Single(user.SkinUserData.CharacterEquippedSkin!).Value);
         Assert.Empty(user.SkinUserData.CharacterActiveSkins!.Of("oskar"));
+    }
+
+    [Fact]
+    public void A_skin_map_lost_to_damage_is_rebuilt_without_taking_the_outfits_of_the_others()
+    {
+        var user = Load("""
+            {"sUD":{"cES":{"noor":"noor_mythic","oskar":"oskar_cyber"},"cUS":{"oskar":["oskar_default","oskar_cyber"]}}}
+            """);
+        var skins = user.SkinUserData;
+        Assert.Equal(["noor_mythic", "oskar_cyber"], skins.CharacterEquippedSkin!.Values);
+        Assert.Equal(["oskar_default", "oskar_cyber"], skins.CharacterUnlockedSkins!.Of("oskar"));
+        Assert.Empty(skins.CharacterUnlockedSkins.Of("noor"));
+        Assert.Equal(["noor_default", "noor_mythic"], skins.CharacterSkinsSeenByUser!.Of("noor"));
+        Assert.Equal(["oskar_default", "oskar_cyber", "oskar_roman"], skins.CharacterActiveSkins!.Of("oskar"));
+
+        // Only an owned skin can be worn, so a rebuilt list of owned skins holds the worn ones.
+        user = Load("""{"sUD":{"cES":{"noor":"noor_mythic"},"cAS":{},"cCS":{}}}""");
+        Assert.Equal(["noor_default", "noor_mythic"], user.SkinUserData.CharacterUnlockedSkins!.Of("noor"));
+        Assert.Equal("noor_mythic", user.SkinUserData.CharacterEquippedSkin!["noor"]);
     }
 
     static KsKestrelUser NewUser()

@@ -53,8 +53,10 @@ public sealed class KsKestrelUser : UserEntity
             UnlockedEraLevels.Add(FirstEraLevel);
         if (forceResetToDefault || !CharacterUserData.IsInitialized)
             CharacterUserData.ResetToDefault();
-        if (forceResetToDefault || !SkinUserData.IsInitialized)
+        if (forceResetToDefault)
             SkinUserData.ResetToDefault();
+        else if (!SkinUserData.IsInitialized)
+            SkinUserData.RepairMissingMaps();
     }
 }
 
