@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using PloverQuest.Framework.Core.Persistence;
 using PloverQuest.Framework.Core.Serialization;
@@ -72,6 +73,15 @@ public sealed class SavedRecordTests
         user = Load("""{"sUD":{"cES":{"noor":"noor_mythic"},"cAS":{},"cCS":{}}}""");
         Assert.Equal(["noor_default", "noor_mythic"], user.SkinUserData.CharacterUnlockedSkins!.Of("noor"));
         Assert.Equal("noor_mythic", user.SkinUserData.CharacterEquippedSkin!["noor"]);
+    }
+
+    [Fact]
+    public void The_framework_part_of_a_record_is_written_but_never_read_alone()
+    {
+        Assert.Equal("""{"cVs":{},"rId":null,"fCT":0,"lST":0,"mSIA":0}""", Json.Write<UserEntity>(new KsKestrelUser()));
+        Assert.Null(Json.Read<UserEntity>("null"));
+        Assert.Equal("generated serializer for IInterface does not support deserialize.",
+            Assert.Throws<JsonException>(() => Json.Read<UserEntity>("{}")).Message);
     }
 
     static KsKestrelUser NewUser()
