@@ -75,6 +75,15 @@ public sealed class SavedRecordTests
         Assert.Equal("noor_mythic", user.SkinUserData.CharacterEquippedSkin!["noor"]);
     }
 
+    [Theory]
+    [InlineData("""{"tML":-3,"gBA":-5}""", 0, 0)]
+    [InlineData("""{"tML":5000,"gBA":70}""", 998, 70)]
+    public void A_time_machine_level_outside_the_tree_is_pulled_back_into_it(string stored, int level, int goldBars)
+    {
+        var user = Load(stored);
+        Assert.Equal((level, goldBars), (user.TimeMachineLevelIndex, user.GoldBarsAmountInCurrentLevel));
+    }
+
     [Fact]
     public void The_framework_part_of_a_record_is_written_but_never_read_alone()
     {

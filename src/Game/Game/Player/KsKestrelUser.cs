@@ -57,6 +57,10 @@ public sealed class KsKestrelUser : UserEntity
             SkinUserData.ResetToDefault();
         else if (!SkinUserData.IsInitialized)
             SkinUserData.RepairMissingMaps();
+
+        // Only a damaged file holds a level outside the tree, and every lookup of the tree would fail on it.
+        TimeMachineLevelIndex = Math.Clamp(TimeMachineLevelIndex, 0, TimeMachine.MaxLevelNumber - 1);
+        GoldBarsAmountInCurrentLevel = Math.Max(GoldBarsAmountInCurrentLevel, 0);
     }
 }
 
