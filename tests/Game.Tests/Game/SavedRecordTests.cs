@@ -76,6 +76,17 @@ public sealed class SavedRecordTests
     }
 
     [Theory]
+    [InlineData("""{"cUD":{"sC":"noor"}}""", "noor")]
+    [InlineData("""{"cUD":{"sC":"zed","aC":null}}""", "oskar")]
+    [InlineData("""{"cUD":{"sC":"","aC":["noor"]}}""", "oskar")]
+    public void A_character_record_that_lost_its_list_keeps_the_chosen_character(string stored, string selected)
+    {
+        var characters = Load(stored).CharacterUserData;
+        Assert.Equal(selected, characters.SelectedCharacterId);
+        Assert.Equal(SkinUserData.DefaultSkins.Keys, characters.ActiveCharacters!);
+    }
+
+    [Theory]
     [InlineData("""{"tML":-3,"gBA":-5}""", 0, 0)]
     [InlineData("""{"tML":5000,"gBA":70}""", 998, 70)]
     public void A_time_machine_level_outside_the_tree_is_pulled_back_into_it(string stored, int level, int goldBars)

@@ -51,8 +51,10 @@ public sealed class KsKestrelUser : UserEntity
     {
         if (UnlockedEraLevels.Count == 0)
             UnlockedEraLevels.Add(FirstEraLevel);
-        if (forceResetToDefault || !CharacterUserData.IsInitialized)
+        if (forceResetToDefault)
             CharacterUserData.ResetToDefault();
+        else if (!CharacterUserData.IsInitialized)
+            CharacterUserData.RepairMissingParts();
         if (forceResetToDefault)
             SkinUserData.ResetToDefault();
         else if (!SkinUserData.IsInitialized)
