@@ -5,6 +5,7 @@ using PloverQuest.Framework.Core.Bridge;
 using PloverQuest.Framework.Services.Ads;
 using PloverQuest.Framework.Services.News;
 using PloverQuest.Game.Settings;
+using PloverQuest.Views.Dialogs;
 
 namespace PloverQuest.Screens.Dialogs;
 
@@ -104,9 +105,9 @@ public sealed class UserSupportMessagePendingStateController(Context context) : 
     }
 }
 
-/// <summary>Has the platform ask for a rating, and does not wait for it.</summary>
+/// <summary>Has the platform ask for a rating, and does not wait for it: it leaves at the first frame at which it can.</summary>
 public sealed class RateThisAppStateController(Context context)
-    : NativeStateController(context, null, StateId, ScreenType.Transparent)
+    : StateController<RateThisAppStateUiView, BaseStateWorldView>(context, null, StateId, ScreenType.Transparent)
 {
     public const string StateId = "RateThisAppState";
 
@@ -114,6 +115,16 @@ public sealed class RateThisAppStateController(Context context)
     {
         base.OnCreate();
         RateThisAppPlugin.OpenSystemRateThisAppDialog();
-        CloseNativeState();
+        UiView.OnUpdate += Leave;
+    }
+
+    protected override void OnBackButtonPressed()
+    {
+    }
+
+    void Leave()
+    {
+        if (IsStateTransitionAvailable)
+            PopState();
     }
 }
