@@ -33,10 +33,7 @@ public sealed class RunnerPlaceablesPool(
             return true;
         }
 
-        var index = commandQueue.Count;
-        while (index > 0 && commandQueue[index - 1].Priority > priority)
-            index--;
-        commandQueue.Insert(index, command);
+        commandQueue.Insert(QueuePlace(priority), command);
         return true;
     }
 
@@ -72,6 +69,22 @@ public sealed class RunnerPlaceablesPool(
         commandQueue.Clear();
         foreach (var pool in pools.Values)
             pool.Close(cleanUnavailable);
+    }
+
+    /// <summary>
+    /// Just behind the last queued command that is more urgent and those as urgent that follow it; at the end when none
+    /// is more urgent. An instant command that waits for its era therefore waits its turn.
+    /// </summary>
+    int QueuePlace(CommandPriority priority)
+    {
+        var moreUrgent = commandQueue.FindLastIndex(queued => queued.Priority < priority);
+        if (moreUrgent < 0)
+            return commandQueue.Count;
+
+        var index = moreUrgent + 1;
+        while (index < commandQueue.Count && commandQueue[index].Priority <= priority)
+            index++;
+        return index;
     }
 
     void Process(InstantiateCommand command)
