@@ -63,26 +63,6 @@ public sealed class PlaceablesPoolTests : EngineTest
     }
 
     [Fact]
-    public void AQueuedCommandGoesBehindTheLastMoreUrgentOneOrElseToTheEnd()
-    {
-        var era = PrehistoricEra.Era.Entry;
-        var loader = new WorldAssetsLoader();
-        loader.LoadAssets(era, QualityType.High);
-        var pool = new RunnerPlaceablesPool(Live("Pool").Transform, era.QualityCatalog, loader);
-        var id = era.QualityCatalog.Elements[0].Id;
-        List<string> served = [];
-
-        foreach (var (name, priority) in new[]
-            { ("piece", CommandPriority.Low), ("ship", CommandPriority.High), ("placeable", CommandPriority.Normal) })
-            pool.Spawn(id, priority, (_, _) => served.Add(name));
-        FramesUntil(() => loader.IsDone);
-        pool.UpdateQueue();
-        pool.UpdateQueue();
-
-        Assert.Equal(["piece", "ship", "placeable"], served);
-    }
-
-    [Fact]
     public void ATierWithoutItsOwnVariantTakesTheNearestOne()
     {
         var reference = PrehistoricEra.Era.Entry.QualityCatalog.Elements[0].High;

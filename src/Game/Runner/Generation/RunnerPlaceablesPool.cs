@@ -33,7 +33,13 @@ public sealed class RunnerPlaceablesPool(
             return true;
         }
 
-        commandQueue.Insert(QueuePlace(priority), command);
+        // Behind every queued command as urgent or more, and ahead of the rest. Put at the end whenever nothing more urgent
+        // waits, an urgent request would queue behind a block's worth of placeables and road: the sea battle's intro ship
+        // would come only after its scene had begun.
+        var index = commandQueue.Count;
+        while (index > 0 && commandQueue[index - 1].Priority > priority)
+            index--;
+        commandQueue.Insert(index, command);
         return true;
     }
 
@@ -69,22 +75,6 @@ public sealed class RunnerPlaceablesPool(
         commandQueue.Clear();
         foreach (var pool in pools.Values)
             pool.Close(cleanUnavailable);
-    }
-
-    /// <summary>
-    /// Just behind the last queued command that is more urgent and those as urgent that follow it; at the end when none
-    /// is more urgent. An instant command that waits for its era therefore waits its turn.
-    /// </summary>
-    int QueuePlace(CommandPriority priority)
-    {
-        var moreUrgent = commandQueue.FindLastIndex(queued => queued.Priority < priority);
-        if (moreUrgent < 0)
-            return commandQueue.Count;
-
-        var index = moreUrgent + 1;
-        while (index < commandQueue.Count && commandQueue[index].Priority <= priority)
-            index++;
-        return index;
     }
 
     void Process(InstantiateCommand command)
