@@ -135,6 +135,7 @@ public sealed class RunnerWorldGenerator
         previous.OnNewBlockGenerated -= OnNewBlockGenerated;
         TakeDown(previous, PlaceablesPool, worldAssetsLoader);
 
+        // The view distance that the run has moved to, not the tier's: blocks are shown as far as the camera then sees.
         next.BackgroundRenderDistance = previous.BackgroundRenderDistance;
         next.ActivateInitialBlocks();
         next.OnNewBlockGenerated += OnNewBlockGenerated;
