@@ -157,6 +157,7 @@ public sealed class RunnerWorldGenerator
         if (CurrentEraGenerator is null)
             return;
 
+        // An era loaded for a portal, or kept after one, goes with the run too, whether or not a portal object is out.
         NextEraPool?.CleanUp(cleanUnavailable: true);
         nextWorldAssetsLoader?.UnloadAssets();
         ReleaseSpareEra(unless: null);
