@@ -74,7 +74,16 @@ public static class RunCameras
         var target = rig.Child(RunnerCameraController.TargetName);
         var cameras = StateDrivenCamera.Over(rig, [.. Shots.Select(shot => shot.Shot.AddTo(rig, shot.Type))]);
         (cameras.Follow, cameras.LookAt) = (target.Transform, rig.Child(RunnerCameraController.LookAtName).Transform);
-        return rig.Add(new RunnerCameraSelector { StateDrivenCamera = cameras, ShadowCamera = ShadowCamera(target) });
+
+        // Until a shot is chosen, only the usual one is switched on.
+        foreach (var camera in cameras.Children.Skip(1))
+            camera.Enabled = false;
+        return rig.Add(new RunnerCameraSelector
+        {
+            StateDrivenCamera = cameras,
+            ShadowCamera = ShadowCamera(target),
+            DefaultActiveCamera = cameras.Children[0],
+        });
     }
 
     // Nearly from above, so that the shadow shows where a jump will land. The shaders are warmed up behind the loading screen
@@ -123,8 +132,11 @@ public sealed record Shot(Vector3 From, Vector3 At, float FieldOfView = 62, floa
             Roll = Roll,
             Shake = Shake,
         });
-        holder.Add(
-            new CameraAspectRatioAdjusterComponent { AspectRatioFovList = [new(TallestAspect, FieldOfView * TallestWidening)] });
+        holder.Add(new CameraAspectRatioAdjusterComponent
+        {
+            AspectRatioFovList = [new(TallestAspect, FieldOfView * TallestWidening)],
+            MakeFrustumLarger = true,
+        });
         return camera;
     }
 }

@@ -62,7 +62,7 @@ public static class MainScene
 
     static Camera WorldCamera(SceneObject cameras)
     {
-        var eye = cameras.Child("World camera");
+        var eye = cameras.Child(CameraAspectRatioAdjusterComponent.WorldCameraName);
         eye.Tag = Camera.MainTag;
         var camera = eye.Add(new Camera
         {

@@ -1,4 +1,5 @@
 using PloverQuest.Engine.Particles;
+using PloverQuest.Engine.Rendering;
 using PloverQuest.Content.Cast;
 using PloverQuest.Game.Catalog;
 using PloverQuest.Runner.Presentation.AddOns;
@@ -244,9 +245,11 @@ public sealed class AvatarTests : GameTest
         rig.AddOutlineOnCharacter();
         rig.AddOutlineOnCharacter();
         Assert.Equal(materials + armature.Renderers.Count(), armature.Renderers.Sum(renderer => renderer.SharedMaterials.Count));
+        Assert.All(armature.Renderers, renderer => Assert.Equal(2015, renderer.SharedMaterial!.RenderQueue));
         rig.RemoveOutlineOnCharacter();
         rig.RemoveOutlineOnCharacter();
         Assert.Equal(materials, armature.Renderers.Sum(renderer => renderer.SharedMaterials.Count));
+        Assert.All(armature.Renderers, renderer => Assert.Equal(RenderQueues.Opaque, renderer.SharedMaterial!.RenderQueue));
 
         var bare = new SceneObject("Bare").Add(new CharacterArmatureComponent { Joints = new Dictionary<string, Transform>() });
         Assert.Equal("Bare is missing Joint ID mapping of type AddOn",

@@ -1,3 +1,4 @@
+using PloverQuest.Engine.Rendering;
 using PloverQuest.Engine.Timelines;
 using PloverQuest.Runner.Presentation.Fx;
 
@@ -57,6 +58,20 @@ public sealed class FxTests : EngineTest
         Assert.InRange(directors.Single(director => director.IsPlaying).Time, 0, 0.02);
         Seconds(1);
         Assert.Equal((2, false), (stops, fx.IsPlaying));
+    }
+
+    [Fact]
+    public void ALineCopiesItsPointsIntoChildObjectsInPlaceOfEveryChildItHad()
+    {
+        var root = Live("Beam");
+        var line = root.Add(new LineRenderer { Positions = { Vector3.Zero, Vector3.UnitX, Vector3.UnitY } });
+        var extension = root.Add(new LineRendererExtensionComponent { LineRenderer = line });
+        var stray = root.Child("Spark");
+
+        extension.CopyPositionsFromLineRenderer();
+        Assert.True(stray.IsDestroyed);
+        Assert.Equal(["Position 0", "Position 1", "Position 2"],
+            root.Transform.Children.Where(child => !child.Object.IsDestroyed).Select(child => child.Object.Name));
     }
 
     static TimelineDirector Director(SceneObject root, string name)

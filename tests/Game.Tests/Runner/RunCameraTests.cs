@@ -90,6 +90,48 @@ public sealed class RunCameraTests : GameTest
         Assert.True(cut.Count == 0, $"The fallen runner is cut in the picture of {string.Join("; ", cut)}.");
     }
 
+    [Fact]
+    public void ALeftShotsCameraIsSwitchedOffOnceTheBlendAwayFromItHasEnded()
+    {
+        var shots = run.WorldView.CameraSelector.StateDrivenCamera;
+        var (behind, front, top) = (shots.Children[(int)Behind], shots.Children[(int)Front], shots.Children[(int)Top]);
+        Assert.False(front.Enabled);
+
+        run.CameraController.ChangeCamera(Front);
+        Frames(3);
+        Assert.True(shots.IsBlending);
+        Assert.True(behind.Enabled && front.Enabled);
+
+        // A second change within the clean-up's wait: both left shots go once the picture rests on the last one.
+        run.CameraController.ChangeCamera(Top);
+        Seconds(1.5f);
+        Assert.False(shots.IsBlending);
+        Assert.Equal([false, false, true], [behind.Enabled, front.Enabled, top.Enabled]);
+        Assert.Same(top, shots.LiveChild);
+    }
+
+    // The bend can carry what stands beside the road into the picture, so the world camera also draws what stands a little
+    // beside its view, and nothing further off.
+    [Fact]
+    public void TheWorldCameraAlsoDrawsWhatStandsJustBesideItsPicture()
+    {
+        var camera = Camera.Main!;
+        var eye = camera.Transform;
+        var (near, far) = (new Material("Near", Shaders.Unlit), new Material("Far", Shaders.Unlit));
+        foreach (var (material, aside) in new[] { (near, 15), (far, 40) })
+        {
+            Live(material.Name, eye.Position + eye.Forward * 20 + eye.Right * aside)
+                .Add(new MeshRenderer { Mesh = Mesh.Quad, SharedMaterial = material });
+        }
+
+        var list = new DrawList();
+        list.Begin(camera);
+        DrawList.End(camera);
+        var drawn = list.Calls.ToArray().Select(call => call.Key.Material).ToList();
+        Assert.Equal((true, false), (drawn.Contains(near), drawn.Contains(far)));
+        Assert.Null(camera.CullingMatrix);
+    }
+
     void AssertInPicture(BodyPart part, float margin)
     {
         var joint = run.CharacterController.RunnerPowerAddOn!.GetCharacterJoint(part);

@@ -71,6 +71,26 @@ public sealed class RewardScreenTests : GameTest
             ClosedTo);
     }
 
+    // A tap during the flight hides the prize at once, and the bars go on to the button rather than freeze in the air.
+    [Fact]
+    public void ATapWhileTheGoldFliesHidesThePrizeAndTheBarsFlyOnHome()
+    {
+        Boot();
+        var reward = new RewardContent("GameOverState") { Pack = new(EpicBoxes, Video, 0, "LootBoxLevelTree") };
+        reward.Add(GoldBars, 40);
+        Open(reward, LootBoxRewardStateArgs.SourceScreens.GameOver);
+        var gold = screen.WorldView.Object.FindInChildren<SoftCurrencyRewardDeliverable>(includeInactive: true)!;
+        TapUntil(() => gold.State == DeliverableState.Outro);
+        Assert.True(gold.FlyInGoldBarsTimeline.IsPlaying);
+
+        Tap(screen.UiView.TapToOpenButton);
+        Assert.Equal(DeliverableState.Finished, gold.State);
+        Assert.True(gold.FlyInGoldBarsTimeline.IsPlaying);
+        Assert.True(gold.ReceiveTimeline!.IsPlaying);
+        TapUntilClosed();
+        Assert.IsType<GameOverStateController>(ClosedTo);
+    }
+
     [Fact]
     public void AnAlbumWithoutALayoutIsPassedOverAndTheOthersAreStillPasted()
     {

@@ -25,6 +25,7 @@ using PloverQuest.Screens.Dialogs;
 using PloverQuest.Screens.LevelTree;
 using PloverQuest.Screens.Run;
 using PloverQuest.Screens.Shop;
+using PloverQuest.Views.Run;
 using PloverQuest.Views.Widgets;
 
 namespace PloverQuest.Game.Tests.Screens;
@@ -263,6 +264,21 @@ public sealed class RunScreenTests : GameTest
         Assert.Equal("crash", Assert.Single(Events("run", "finish")).P5);
     }
 
+    [Fact]
+    public void ATapBesideTheOfferWhileAnotherStateComesInIsDroppedAndNotCarriedOutLater()
+    {
+        StartRun();
+        var offer = Crash();
+        offer.PushState(new NoInternetConnectionStateController(Context));
+        offer.UiView.BackgroundButton.TriggerPointerClickEvent();
+        WaitFor<NoInternetConnectionStateController>();
+        Press(Key.Escape);
+        WaitFor<SaveMeStateController>();
+        Frames(30);
+        Assert.Same(offer, Machine.CurrentState);
+        Assert.Empty(Events("run", "finish"));
+    }
+
     [Theory]
     [InlineData(VideoOutcome.Watched, "complete")]
     [InlineData(VideoOutcome.Skipped, "fail")]
@@ -271,12 +287,18 @@ public sealed class RunScreenTests : GameTest
     {
         Settings.Ads.Video = outcome;
         StartRun();
-        Tap(Crash().UiView.WatchAdButton);
+        var offer = Crash();
+        var returns = 0;
+        offer.OnBroughtToFront += _ => returns++;
+        Tap(offer.UiView.WatchAdButton);
         if (outcome == VideoOutcome.Watched)
             WaitUntilRunning();
         else
             WaitForTheEnd();
         Assert.Equal("continue-run", Assert.Single(Events("video-offers", reported)).P2);
+
+        // A video that earned nothing ends the run from under it, without bringing the offer back first.
+        Assert.Equal(outcome == VideoOutcome.Watched ? 1 : 0, returns);
     }
 
     [Fact]
@@ -413,6 +435,28 @@ public sealed class RunScreenTests : GameTest
             run.UiView.OnGoldCollectedNotification(50);
             Assert.EndsWith(expected, text.Text);
         }
+    }
+
+    // The celebration keeps the run's time: it waits while the run is out of sight, slows with it, and ends at its end.
+    [Fact]
+    public void TheNewRecordPlaysOnTheRunsOwnTime()
+    {
+        StartRun();
+        var record = run.UiView.NewHighScore.Timeline;
+        run.UiView.ShowHighScoreAchieved();
+        Frames(30);
+        Assert.Equal(0.5, record.Time, 2);
+
+        run.WorldView.SetVisible(false);
+        Frames(30);
+        run.WorldView.SetVisible(true);
+        RunnerStateWorldView.SetTimeScale(0.5f);
+        Frames(30);
+        Assert.Equal(0.75, record.Time, 1);
+
+        RunnerStateWorldView.SetTimeScale(1);
+        PlayUntil(() => !record.IsPlaying);
+        Assert.False(run.UiView.NewHighScore.Transform.FindDescendant("New record")!.Object.ActiveSelf);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using PloverQuest.Content.Kits.Sprites;
 using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Content.Kits.Ui;
 using PloverQuest.Content.Screens.Startup;
+using PloverQuest.Engine.Audio;
 using PloverQuest.Engine.Bundles;
 using PloverQuest.Engine.Rendering;
 using PloverQuest.Engine.Ui;
@@ -42,6 +43,45 @@ public sealed class EffectTests : EngineTest
 
         Assert.Equal(expected, outcome);
         Assert.Equal(key == "film" ? Screen.Height : null, player.RawImage.Texture?.Height);
+    }
+
+    [Theory]
+    [InlineData(VideoPlayerComponent.AspectMode.None, 400, 300)]
+    [InlineData(VideoPlayerComponent.AspectMode.WidthControlsHeight, 400, 200)]
+    [InlineData(VideoPlayerComponent.AspectMode.HeightControlsWidth, 600, 300)]
+    [InlineData(VideoPlayerComponent.AspectMode.ScaleWithScreenSizeMatchModeExpand, 5045.9f, 2522.95f)]
+    public void AFilmGivesItsImageItsShapeAndStartsItsSoundtrackWhenPlayedAfterBeingPrepared(
+        VideoPlayerComponent.AspectMode mode, float width, float height)
+    {
+        MainThread.Enter();
+        var soundtrack = new SoundEvent("Soundtrack");
+        var posts = 0;
+        Sounds.Posted += (posted, _) => posts += posted == soundtrack ? 1 : 0;
+        var film = Template.Of("film", root => root.Add(new Film
+        {
+            Camera = root.Add(new Camera()),
+            Director = root.Timeline("Film", t => t.Hold(1)),
+            Size = new(1000, 500),
+        }));
+        Bundle.Installed = [new("films") { film }];
+        var picture = screen.Group("Picture").Sized(400, 300).Add(new RawImage());
+        var player = screen.Add(new VideoPlayerComponent { RawImage = picture, Aspect = mode, SoundEventId = soundtrack });
+
+        player.Prepare("film", () => { }, () => { });
+        player.Play(null);
+        Assert.Equal(0, posts);
+        Seconds(0.2f);
+        Assert.Equal(width, picture.RectTransform.Size.X, 0.1f);
+        Assert.Equal(height, picture.RectTransform.Size.Y, 0.1f);
+
+        player.Play(null);
+        player.Pause();
+        player.Play(null);
+        Assert.Equal(1, posts);
+        player.Prepare("film", () => { }, () => { });
+        player.PlayOnPrepareCompleted = true;
+        Seconds(0.2f);
+        Assert.Equal(2, posts);
     }
 
     [Fact]
@@ -123,6 +163,35 @@ public sealed class EffectTests : EngineTest
         Assert.Equal(GradientComponent.GradientDirection.Vertical, gradient.Direction);
     }
 
+    // Both ways, a strip of three colours is four triangles, all turned the same way, so that none is lost to culling.
+    [Fact]
+    public void AStripOfColoursTurnsEveryTriangleTheSameWayAcrossOrUp()
+    {
+        List<float> turns = [];
+        foreach (var horizontal in new[] { true, false })
+        {
+            var strip = screen.Group().Sized(100, 200).Add(new RawImage()).Object;
+            strip.Add(new MultipleGradientComponent
+            {
+                IsHorizontal = horizontal,
+                ColorKeys = [(0, Color.White), (0.5f, Color.Black), (1, Color.White)],
+            });
+            Frames();
+            var geometry = screen.Get<Canvas>().GetGeometry();
+            var (vertices, indices) = (geometry.Vertices.ToArray(), geometry.Indices.ToArray());
+            Assert.Equal(12, indices.Length);
+            for (var i = 0; i < indices.Length; i += 3)
+            {
+                var (a, b, c) = (vertices[indices[i]].Position, vertices[indices[i + 1]].Position, vertices[indices[i + 2]].Position);
+                turns.Add(MathF.Sign(Vector3.Cross(b - a, c - a).Z));
+            }
+            strip.Destroy();
+            Frames();
+        }
+
+        Assert.Single(turns.Distinct());
+    }
+
     [Fact]
     public void AnInvisibleTargetDrawsNothingAndAManualGroupLeavesItsChildrenWhereTheyArePut()
     {
@@ -136,6 +205,18 @@ public sealed class EffectTests : EngineTest
         Assert.Empty(screen.Get<Canvas>().GetGeometry().Vertices.ToArray());
         Assert.Equal((true, new Vector3(120, -80, 0)), (hits.RaycastTarget, target.LocalPosition));
         Assert.Equal(new Vector2(400), ((RectTransform)group.Transform).Size);
+    }
+
+    [Fact]
+    public void ASpinnerTurnsOnFromItsOwnAngleAndKeepsItsTilt()
+    {
+        var rays = screen.Group();
+        rays.Transform.LocalEulerAngles = new(20, 0, 30);
+        rays.Add(new SimpleUiSpinComponent { Speed = 90 });
+        Seconds(1);
+
+        var angles = rays.Transform.LocalEulerAngles;
+        Assert.Equal((20, 300), (MathF.Round(angles.X), MathF.Round(angles.Z / 10) * 10));
     }
 
     [Theory]

@@ -38,6 +38,9 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
     // A crash is photographed as the runner goes down, as he lands, and as he lies there before the offer to go on.
     static readonly int[] CrashShotFrames = [4, 30, 70];
 
+    // A new record is photographed as its banner pops in, while it stands, and as it goes.
+    static readonly int[] RecordShotFrames = [6, 60, 128];
+
     readonly RunnerBot bot = new(route, seed);
     readonly DaxWatch dax = new(playtest);
     WorldBlock? block;
@@ -57,6 +60,10 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
 
     /// <summary>The frames at which the last crashes are photographed.</summary>
     readonly Queue<(int Frame, string Name)> crashShots = [];
+
+    /// <summary>The frames at which this run's new record is photographed.</summary>
+    readonly Queue<(int Frame, string Name)> recordShots = [];
+    bool isRecord;
 
     /// <summary>The level of the time machine whose era is to be claimed, until it has been.</summary>
     int unlockLevel;
@@ -274,6 +281,15 @@ sealed class Autoplay(Playtest playtest, Report report, Route route, int seed)
         }
 
         isDead = runner.State == CharacterRunnerStateId.Dead;
+        if (current.UiView.NewHighScoreAchieved && !isRecord)
+        {
+            foreach (var frame in RecordShotFrames)
+                recordShots.Enqueue((Time.FrameCount + frame, $"record {runner.Score} {frame / 60f:0.00}s"));
+        }
+
+        isRecord = current.UiView.NewHighScoreAchieved;
+        if (recordShots.TryPeek(out var record) && Time.FrameCount >= record.Frame)
+            playtest.Shot(recordShots.Dequeue().Name);
         dax.Observe(current);
         if (Time.FrameCount == switchShotFrame && EraSwitches.Count > 1)
         {

@@ -224,5 +224,14 @@ static class RunHud
         hud.OnGoldCollectedNotification(50);
         hud.ShowHighScoreAchieved();
         hud.ShowSpeedLines(true);
+        screen.Add(new RunFrame { Hud = hud });
+    }
+
+    /// <summary>Stands in for the run, whose frame moves the celebration on.</summary>
+    sealed class RunFrame : Component
+    {
+        public required RunnerStateUiView Hud { get; init; }
+
+        protected override void Update() => Hud.OnUpdate(Time.Delta);
     }
 }

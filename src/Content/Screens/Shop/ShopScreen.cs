@@ -184,11 +184,12 @@ public static class ShopScreen
     static void ContentsStage(SceneObject root)
     {
         var sun = root.Child("Sun", angles: RewardScreen.Lighting.LightRotation).Add<Light>();
-        // Looking down at the stage, so that the box stands in the upper half, above the panel, and steeply enough that the
-        // shelves on the wall stay above the picture rather than peep out under the title.
-        var shot = root.Child("Shot", at: new(0, 5.28f, -8.5f), angles: new(35, 0, 0));
+        // Looking down at the stage, so that the box stands between the title and the panel, and steeply enough that the
+        // shelves on the wall stay above the picture rather than crowd the title and the counter. A taller window sees
+        // more of the height: it widens the view only so far that the stage still fits across, and tilts it down further.
+        var shot = root.Child("Shot", at: new(0, 6.9f, -8.5f), angles: new(43.4f, 0, 0));
         shot.Add(new VirtualCamera { FieldOfView = 40, Priority = 20 });
-        shot.Add(new CameraAspectRatioAdjusterComponent { AspectRatioFovList = [new(9f / 21, 50)] });
+        shot.Add(new CameraAspectRatioAdjusterComponent { AspectRatioFovList = [new(9f / 21, 44, 42.5f)], ApplyRotation = true });
         RewardScreen.Room(root).SetActive(true);
         var boxes = root.Child("Boxes", at: new(0, 0.3f, 0), angles: new(0, -18, 0));
         boxes.Idle("Turn", t => t.Sway(boxes, 8, 4));

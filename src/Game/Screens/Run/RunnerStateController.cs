@@ -2,6 +2,7 @@ using PloverQuest.Analytics.Events;
 using PloverQuest.App;
 using PloverQuest.App.States;
 using PloverQuest.Framework.Core;
+using PloverQuest.Game.Ads;
 using PloverQuest.Game.Catalog;
 using PloverQuest.Game.Player;
 using PloverQuest.Game.Settings;
@@ -120,6 +121,13 @@ public sealed class RunnerStateController(Context context, RunnerStateArgs args)
         PerformanceSettingsHelper.LoadingThreadPriority = ThreadPriority.Lowest;
     }
 
+    // Whatever listener an earlier offer to run on left behind is dropped before the next pop-up comes over the run.
+    protected override void OnSendToBack()
+    {
+        base.OnSendToBack();
+        KeystoneContext.VideoAdManager.UnregisterVideoAvailabilityDelegate(VideoAdPlacementId.SaveMe);
+    }
+
     protected override void OnTransitionInCompleted()
     {
         base.OnTransitionInCompleted();
@@ -193,6 +201,7 @@ public sealed class RunnerStateController(Context context, RunnerStateArgs args)
         RunnerWorldGenerator.OnUpdate();
         RunnerObjectsController.OnUpdate(deltaTime);
         CameraController.OnUpdate(deltaTime);
+        UiView.OnUpdate(deltaTime);
         AnalyticsHelper.OnUpdate(deltaTime);
     }
 

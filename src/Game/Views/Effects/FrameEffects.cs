@@ -5,17 +5,20 @@ namespace PloverQuest.Views.Effects;
 /// <summary>Turns a widget steadily.</summary>
 public sealed class SimpleUiSpinComponent : Component
 {
-    float angle;
+    Vector3 angles;
 
     /// <summary>In degrees a second.</summary>
     public required float Speed { get; init; }
 
     public bool IsCounterClockwise { get; init; }
 
+    // From the angles it was given, which it keeps but for the turn in the plane of the screen.
+    protected override void Start() => angles = Transform.LocalEulerAngles;
+
     protected override void Update()
     {
-        angle = (angle + (IsCounterClockwise ? Speed : -Speed) * Time.Delta) % 360;
-        Transform.LocalEulerAngles = new(0, 0, angle);
+        angles.Z = (angles.Z + (IsCounterClockwise ? Speed : -Speed) * Time.Delta) % 360;
+        Transform.LocalEulerAngles = angles;
     }
 }
 

@@ -74,9 +74,19 @@ public sealed class MultipleGradientComponent : UiComponent, IMeshModifier
             mesh.AddVertex(start + rect.Size * across, color, along * (i % 2) + across);
             if (i == 0)
                 continue;
+            // A key's pair runs bottom to top in a horizontal strip but left to right in a vertical one, so the two join
+            // their pairs in mirrored order, and every triangle turns the same way.
             var first = 2 * i;
-            mesh.AddTriangle(first - 2, first + 1, first);
-            mesh.AddTriangle(first - 2, first - 1, first + 1);
+            if (IsHorizontal)
+            {
+                mesh.AddTriangle(first - 2, first + 1, first);
+                mesh.AddTriangle(first - 2, first - 1, first + 1);
+            }
+            else
+            {
+                mesh.AddTriangle(first - 2, first + 1, first - 1);
+                mesh.AddTriangle(first - 2, first, first + 1);
+            }
         }
     }
 }

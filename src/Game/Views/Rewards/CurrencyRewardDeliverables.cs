@@ -149,10 +149,10 @@ public sealed class SoftCurrencyRewardDeliverable : CurrencyRewardDeliverable
         isListening = false;
     }
 
+    // The bars fly on home while the prize hides, rather than freeze where the tap caught them.
     protected override void SkipReceive()
     {
         OnDisable();
-        FlyInGoldBarsTimeline.Stop();
         Hide();
     }
 

@@ -318,6 +318,7 @@ public sealed class LootBoxRewardStateWorldView : BaseStateWorldView, IAwaitsTim
     {
         switch (kind)
         {
+            // The jackpot is on screen at once, but pops in with its fanfare as the character leaps, rather than just appear.
             case CurrencyOrder.JackPot:
                 jackpotRewardDeliverable?.PlayShowTimeline(OnRewardShown);
                 break;

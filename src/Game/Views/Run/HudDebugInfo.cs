@@ -46,6 +46,7 @@ public sealed class HudDebugInfo : Component
 
     public void OnSpeedNormal() => SetSpeedStep(NormalSpeedStep);
 
+    // Through the run's clock, which would ease the engine's own scale straight back up in the next frame.
     public void OnPauseUnpauseToggle() => SetTimeScale(Time.Scale == 0 ? 1 : 0);
 
     protected override void Update()

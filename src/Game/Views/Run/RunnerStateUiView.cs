@@ -53,6 +53,9 @@ public sealed class RunnerStateUiView : BaseStateUiView, IRunnerHud
 
     public void OnPreUpdate() => SwipeRecognizer.OnUpdate();
 
+    /// <summary>The last step of the run's frame.</summary>
+    public void OnUpdate(float deltaTime) => NewHighScore.SetAnimationSpeed(deltaTime);
+
     public void RegisterActions()
     {
         SwipeRecognizer.FireSwipeEvent += SwipeCompletedEvent;

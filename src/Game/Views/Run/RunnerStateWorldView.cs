@@ -71,6 +71,8 @@ public sealed class RunnerStateWorldView : BaseStateWorldView
         ToggleVfx(1);
     }
 
+    // The engine takes the scale that the ramp starts from, not 1: a call made late in a frame would otherwise give the
+    // next frame a full step before the ramp begins, a jolt forward out of the standstill.
     static void RampUpFrom(float scale) => (Time.Scale, currentTimeScale, targetTimeScale) = (scale, scale, 1);
 
     void SetPaused(bool paused)

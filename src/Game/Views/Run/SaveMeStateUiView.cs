@@ -62,6 +62,7 @@ public sealed class SaveMeStateUiView : BaseStateUiView, IOverlayView
     /// <summary>The offer is settled, one way or the other.</summary>
     public void DisplaySaveMeTimeline()
     {
+        // An intro cut short by the answer must not bring the offer back in over the way out.
         BookmarkTimeline.Timeline.Pause();
         StopCountdown();
         foreach (var clip in OutTimeline.GetTrack<ControlTrack>(CurrentTimeline).Clips.OfType<ControlClip>())
@@ -77,6 +78,8 @@ public sealed class SaveMeStateUiView : BaseStateUiView, IOverlayView
         HardCurrencyCounter.SetCurrency(balance);
         HardCurrencyCounter.Object.SetActive(show);
     }
+
+    public void DisplayPaySaveMeButton(bool show) => PayButton.Object.SetActive(show);
 
     public void DisplayWatchAdButton(bool show) => WatchAdButton.Object.SetActive(show);
 

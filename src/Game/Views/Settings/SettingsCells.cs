@@ -77,6 +77,7 @@ public sealed class SettingsCountryButtonCellView : SettingsCellView<SettingsCou
 
     protected override string LocalizationKeyOf(SettingsCountryButtonCellData record) => record.LocalizationKey;
 
+    // With no country chosen yet, the row names none, rather than look up the name of an empty code.
     protected override void Show(SettingsCountryButtonCellData record)
     {
         if (record.CountryCode.Length == 0)

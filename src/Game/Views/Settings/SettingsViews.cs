@@ -205,6 +205,7 @@ public sealed class CopyrightUiView : UiComponent
     public required HyperlinkTextEventDispatcher HyperlinkTextEventDispatcher { get; init; }
     public TimelineDirector? OnUidCopiedTimeline { get; init; }
 
+    // The two sentences go on two lines, so that in the longer languages neither is squeezed below the footer's smallest size.
     public void DisplayCopyrightData(string appVersion)
     {
         DisplayGameNameVersion(appVersion);

@@ -35,6 +35,7 @@ public sealed class UpdateBannerUiView : Component
 
     public void HideBanner()
     {
+        // A banner that is not up never closes, so marking it as hiding would hold back every banner after it.
         if (!IsShown)
             return;
         BannerAnimator.SetBool(OpenParameter, false);

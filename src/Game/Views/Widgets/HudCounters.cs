@@ -25,6 +25,10 @@ public sealed class HudScore : Component
 }
 
 /// <summary>Celebrates the moment at which a run passes the high score.</summary>
+/// <remarks>
+/// The celebration runs on the run's own time, handed in each frame, so it freezes with the paused run, slows with its
+/// slow motion, and waits while the run is out of sight.
+/// </remarks>
 public sealed class NewHighScore : Component
 {
     public required TimelineDirector Timeline { get; init; }
@@ -36,7 +40,20 @@ public sealed class NewHighScore : Component
         Timeline.PlayFromStart();
     }
 
+    /// <summary>Moves the celebration on by the run's delta time, and ends it at its end.</summary>
+    public void SetAnimationSpeed(float deltaTime)
+    {
+        if (!Timeline.IsPlaying || deltaTime <= 0)
+            return;
+        Timeline.Drive(Timeline.Time + deltaTime, deltaTime);
+        // A director moved by hand never ends by itself.
+        if (Timeline.IsPlaying && Timeline.Time >= Timeline.Duration)
+            Timeline.Stop();
+    }
+
     public void ResetHighScoreAchievedShown() => NewHighScoreAchieved = false;
+
+    protected override void OnCreate() => Timeline.UpdateMode = DirectorUpdateMode.Manual;
 }
 
 /// <summary>A toast for gold that comes in a heap. What comes while it is up is added on, without a new entrance.</summary>

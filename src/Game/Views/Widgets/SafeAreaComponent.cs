@@ -71,6 +71,8 @@ public sealed class SafeAreaRectTransformOffset : UiComponent
 
     public void ApplyOffset(Vector2 leftBottom, Vector2 rightTop)
     {
+        // Measured from the element's own offsets as first found, not as the last correction left them: otherwise each new
+        // report of the insets or the banner would add to the last, and push the edges ever further beyond the screen's.
         var (min, max) = startingOffsets ??= (RectTransform.OffsetMin, RectTransform.OffsetMax);
         RectTransform.SetOffsets(
             min - leftBottom * new Vector2(Share(ApplyEdgeOffset.Left), Share(ApplyEdgeOffset.Bottom)),

@@ -1,4 +1,5 @@
 using PloverQuest.Engine.Cameras;
+using PloverQuest.Engine.Rendering;
 
 namespace PloverQuest.Runner.Presentation.Cameras;
 
@@ -10,6 +11,12 @@ public sealed class CameraAspectRatioAdjusterComponent : Component
 {
     const float DefaultAspect = 960f / 1706;
 
+    /// <summary>The camera whose culling is widened: the one that draws the world on every screen.</summary>
+    public const string WorldCameraName = "WorldCamera";
+
+    const float WideningDegrees = 20;
+    const float WideNearPlane = 0.1f;
+
     AnimationCurve fieldOfView = null!;
     AnimationCurve pitch = null!;
     float lastAspect;
@@ -17,8 +24,20 @@ public sealed class CameraAspectRatioAdjusterComponent : Component
     public required IReadOnlyList<AspectRatioFieldOfViewPair> AspectRatioFovList { get; init; }
     public bool ApplyRotation { get; init; }
 
+    /// <summary>
+    /// Whether the world camera also draws what stands in a wider frustum: the world bends down and aside in the distance, so
+    /// that much of what comes into the picture at its edges stands, unbent, outside the camera's own frustum.
+    /// </summary>
+    public bool MakeFrustumLarger { get; init; }
+
     protected override void OnCreate()
     {
+        if (MakeFrustumLarger)
+        {
+            Camera.BeginRendering += Widen;
+            Camera.EndRendering += ResetCulling;
+        }
+
         var own =
             new AspectRatioFieldOfViewPair(DefaultAspect, Object.Get<VirtualCamera>().FieldOfView, Transform.LocalEulerAngles.X);
         var pairs = AspectRatioFovList.Append(own).OrderBy(pair => pair.AspectRatio).ToList();
@@ -37,4 +56,22 @@ public sealed class CameraAspectRatioAdjusterComponent : Component
         if (ApplyRotation)
             Transform.LocalEulerAngles = Transform.LocalEulerAngles with { X = pitch.Evaluate(lastAspect) };
     }
+
+    protected override void OnDestroy()
+    {
+        if (MakeFrustumLarger)
+        {
+            Camera.BeginRendering -= Widen;
+            Camera.EndRendering -= ResetCulling;
+        }
+    }
+
+    // Height over width: on a portrait screen the volume reaches far further to the sides than the picture, where the bend
+    // carries the road away.
+    static void Widen(Camera camera) => camera.CullingMatrix = camera.Object.Name == WorldCameraName
+        ? camera.WorldToCameraMatrix * Camera.Perspective(
+            camera.FieldOfView + WideningDegrees, (float)Screen.Height / Screen.Width, WideNearPlane, camera.FarClipPlane)
+        : null;
+
+    static void ResetCulling(Camera camera) => camera.CullingMatrix = null;
 }

@@ -5,10 +5,18 @@ using static PloverQuest.Runner.Presentation.Cameras.RunnerCameraType;
 
 namespace PloverQuest.Runner.Presentation.Cameras;
 
-/// <summary>Switches between the shots of the run. A shot's camera costs nothing unless it is in the picture.</summary>
+/// <summary>
+/// Switches between the shots of the run. Only the current shot's camera and those still blending out of the picture are
+/// enabled: a shot that has been left is switched off once the blend away from it has ended.
+/// </summary>
 public sealed class RunnerCameraSelector : Component
 {
+    // The frames that a shot change takes to reach the state machine and start its blend, which the clean-up must not beat.
+    const int FramesBeforeCleanUp = 2;
+
+    readonly List<VirtualCamera> disableCameraList = [];
     RunnerCameraType currentShot = Behind;
+    int skip;
 
     // The screens after the run, the hub's clubhouse among them, show the main camera's own colour where nothing is drawn.
     (Camera Camera, Color Own)? lent;
@@ -17,6 +25,12 @@ public sealed class RunnerCameraSelector : Component
     public required StateDrivenCamera StateDrivenCamera { get; init; }
 
     public required ShadowCameraComponent ShadowCamera { get; init; }
+
+    /// <summary>The shot's camera that is shown before any shot is chosen.</summary>
+    public required VirtualCamera DefaultActiveCamera { get; init; }
+
+    /// <summary>The camera of the current shot.</summary>
+    public VirtualCamera? ActiveCamera { get; private set; }
 
     public static string GetCameraShotName(RunnerCameraType shot) => shot switch
     {
@@ -53,14 +67,27 @@ public sealed class RunnerCameraSelector : Component
         if (shot == currentShot)
             return;
 
+        ActiveCamera ??= DefaultActiveCamera;
         var name = GetCameraShotName(shot);
+        if (ActiveCamera.Object.Name != name && !disableCameraList.Contains(ActiveCamera))
+            disableCameraList.Add(ActiveCamera);
+
         currentShot = shot;
-        StateDrivenCamera.Children.First(child => child.Object.Name == name).PreviousStateIsValid = false;
+        ActiveCamera = StateDrivenCamera.Children[(int)shot - (shot > Custom ? 1 : 0)];
+        ActiveCamera.PreviousStateIsValid = false;
+        ActiveCamera.Enabled = true;
+        skip = FramesBeforeCleanUp;
         StateDrivenCamera.Animator.SetTrigger(name);
         ShadowCamera.SetCameraShot(shot);
     }
 
-    public Quaternion GetCameraDirection() => (StateDrivenCamera.LiveChild ?? StateDrivenCamera.Children[0]).Transform.Rotation;
+    public Quaternion GetCameraDirection()
+    {
+        var shown = StateDrivenCamera.LiveChild
+            ?? StateDrivenCamera.Children.FirstOrDefault(child => child.IsRunning)
+            ?? StateDrivenCamera.Children[0];
+        return shown.Transform.Rotation;
+    }
 
     public void SetFarPlaneClip(float zFar)
     {
@@ -78,9 +105,36 @@ public sealed class RunnerCameraSelector : Component
     }
 
     /// <summary>Enabled again, the rig takes its place at once instead of blending from where it was.</summary>
-    public void EnableCamera(bool enable) => Object.SetActive(enable);
+    public void EnableCamera(bool enable)
+    {
+        Object.SetActive(enable);
+        if (enable)
+            StateDrivenCamera.PreviousStateIsValid = false;
+    }
 
     public void SetIsUsingJetpack(bool jetpack) => ShadowCamera.SetIsUsingJetpack(jetpack);
+
+    protected override void Update()
+    {
+        if (skip > 0)
+        {
+            skip--;
+            return;
+        }
+
+        if (StateDrivenCamera.IsBlending)
+            return;
+
+        for (var index = disableCameraList.Count - 1; index >= 0; index--)
+        {
+            var camera = disableCameraList[index];
+            if (camera == ActiveCamera || camera == StateDrivenCamera.LiveChild)
+                continue;
+            camera.Enabled = false;
+            camera.PreviousStateIsValid = false;
+            disableCameraList.RemoveAt(index);
+        }
+    }
 
     protected override void OnDestroy()
     {

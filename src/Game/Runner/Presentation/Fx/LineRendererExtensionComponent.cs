@@ -20,9 +20,11 @@ public sealed class LineRendererExtensionComponent : Component
         return positions[^1];
     }
 
+    /// <summary>Takes every child object away with the points, so that the line's object holds only the points made next.</summary>
     public void ClearPositions()
     {
-        positions.ForEach(point => point.Object.Destroy());
+        foreach (var child in Transform.Children.ToList())
+            child.Object.Destroy();
         positions.Clear();
     }
 

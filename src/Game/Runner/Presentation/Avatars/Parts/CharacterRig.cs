@@ -7,6 +7,8 @@ namespace PloverQuest.Runner.Presentation.Avatars.Parts;
 /// <summary>The skeleton that every character shares, serving one avatar at a time.</summary>
 public sealed class CharacterRig : Component
 {
+    const int OutlinedQueue = RenderQueues.Opaque + 15;
+
     public required Animator Animator { get; init; }
     public required CharacterArmatureComponent Armature { get; init; }
     public required Material SelectedCharacterOutlineMaterial { get; init; }
@@ -38,16 +40,31 @@ public sealed class CharacterRig : Component
         Init(IsCharacter, stateTimelines: null);
     }
 
+    /// <summary>
+    /// Rings the character. Its own materials then draw after the rest of the world, those of every avatar that shares them.
+    /// </summary>
     public void AddOutlineOnCharacter()
     {
         RemoveOutlineOnCharacter();
         foreach (var renderer in Armature.Renderers)
+        {
+            SetRenderQueue(renderer, OutlinedQueue);
             renderer.SharedMaterials.Add(SelectedCharacterOutlineMaterial);
+        }
     }
 
     public void RemoveOutlineOnCharacter()
     {
         foreach (var renderer in Armature.Renderers)
-            renderer.SharedMaterials.Remove(SelectedCharacterOutlineMaterial);
+        {
+            if (renderer.SharedMaterials.Remove(SelectedCharacterOutlineMaterial))
+                SetRenderQueue(renderer, RenderQueues.Opaque);
+        }
+    }
+
+    static void SetRenderQueue(Renderer renderer, int queue)
+    {
+        foreach (var material in renderer.SharedMaterials)
+            material.RenderQueue = queue;
     }
 }
