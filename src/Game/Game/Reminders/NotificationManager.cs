@@ -48,7 +48,7 @@ public sealed class NotificationManager
         scheduler = new DeviceLocalNotificationScheduler(localNotifications);
         permissions = new(preferences, permissionPlugin);
         permission = permissions.CreatePermission("Notifications", PermissionRequests);
-        // The store's configuration is settled by the catalogs before the context's services are built.
+        // The build's store is chosen with the catalogs, before the context exists, and never changes.
         areLocalRemindersAllowedByStore = context.Catalogs.StoreConfigCatalog.CurrentStoreConfig.HasLocalReminders;
 
         context.EventsDispatcher.AddListener(ApplicationEvents.Pause, ScheduleLocalNotifications);
