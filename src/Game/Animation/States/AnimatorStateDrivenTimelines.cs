@@ -49,9 +49,13 @@ public sealed record AnimatorTimelineEntry(int AnimationStateHash, TimelineDirec
     /// </summary>
     public void Play()
     {
-        referenceTrack?.Muted = true;
+        if (referenceTrack is not null)
+            MuteTimelineTrack(referenceTrack, muted: true);
         TimelineDirector?.PlayFromStart(rebuild: true);
     }
+
+    /// <summary>Takes effect when the director's graph is next built.</summary>
+    public static void MuteTimelineTrack(Track track, bool muted) => track.Muted = muted;
 
     public void Stop() => TimelineDirector?.Stop();
 
