@@ -13,7 +13,9 @@ public sealed class MovingTimelineTests : EngineTest
             rider.Child(name).Add(new TimelineDirector { Timeline = new Timeline(name) { FixedDuration = 1 } });
         var view = rider.Add(new PlaceableMovingTimeline
         {
-            IdleTimeline = Second("Idle"), MovingTimeline = Second("Moving"), StartMovingTimeline = Second("Start moving"),
+            IdleTimeline = Second("Idle"),
+            MovingTimeline = Second("Moving"),
+            StartMovingTimeline = Second("Start moving"),
         });
 
         view.Spawn(null);
