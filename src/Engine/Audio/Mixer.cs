@@ -97,6 +97,9 @@ sealed class Voice(SoundAction.Play play, SoundClip clip, SceneObject? source, f
     public Vector2 Placement { get; set; } = Vector2.One;
     public float Gain { get; set; }
     public bool IsPaused { get; set; }
+
+    /// <summary>Held by the event that started it, apart from its bus.</summary>
+    public bool IsHeld { get; set; }
     public bool IsStopping => fadeStep < 0;
     public bool IsFinished { get; private set; }
 

@@ -10,6 +10,11 @@ public readonly record struct SoundEvent(string Name)
 
     /// <summary>Cuts off what the event has started on that source.</summary>
     public void Stop(SceneObject source) => Sounds.Stop(this, source);
+
+    /// <summary>Holds what the event has started on that source, where it is, until <see cref="Resume"/>.</summary>
+    public void Pause(SceneObject source) => Sounds.Hold(this, source, true);
+
+    public void Resume(SceneObject source) => Sounds.Hold(this, source, false);
 }
 
 /// <summary>One value of a game-wide group, such as which music plays.</summary>

@@ -47,6 +47,19 @@ public static class Sounds
             .Select(play => new SoundAction.Stop(play.Sound, CutOffSeconds))],
         source);
 
+    internal static void Hold(SoundEvent soundEvent, SceneObject source, bool isHeld)
+    {
+        var sounds = (ActionsOf(soundEvent) ?? []).OfType<SoundAction.Play>().Select(play => play.Sound).ToHashSet();
+        lock (Mixer.Gate)
+        {
+            foreach (var voice in Mixer.Voices.Where(voice => voice.Source == source && sounds.Contains(voice.Sound)))
+            {
+                voice.IsHeld = isHeld;
+                Place(voice);
+            }
+        }
+    }
+
     internal static void SetState(SoundState state)
     {
         if (!state.IsValid || Holds(state))
@@ -230,7 +243,7 @@ public static class Sounds
         }
 
         voice.Gain = voice.Sound.Volume * voice.Sound.Bus.Gain;
-        voice.IsPaused = IsPaused(voice.Sound.Bus);
+        voice.IsPaused = voice.IsHeld || IsPaused(voice.Sound.Bus);
     }
 
     static void Reset()

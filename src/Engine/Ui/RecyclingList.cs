@@ -92,11 +92,11 @@ public class RecyclingList : ScrollView
     }
 
     /// <summary>Brings the top of a row to rest that share of the way down the view.</summary>
-    public void JumpToDataIndex(int dataIndex, float viewOffset = 0, float seconds = 0, Easing? easing = null)
+    public void JumpToDataIndex(int dataIndex, float viewOffset = 0, float seconds = 0)
     {
         ReloadIfPending();
         if (rows.Count > 0)
-            ScrollTo(rows[Math.Clamp(dataIndex, 0, rows.Count - 1)].Top - viewOffset * ViewLength, seconds, easing);
+            ScrollTo(rows[Math.Clamp(dataIndex, 0, rows.Count - 1)].Top - viewOffset * ViewLength, seconds);
     }
 
     protected override void LateUpdate()

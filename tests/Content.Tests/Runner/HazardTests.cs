@@ -8,12 +8,14 @@ using PloverQuest.Engine.Particles;
 using PloverQuest.Engine.Rendering;
 using PloverQuest.Framework.Core;
 using PloverQuest.Game.Settings;
+using PloverQuest.Runner.Dax;
 using PloverQuest.Runner.Directors;
 using PloverQuest.Runner.Generation;
 using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Objects;
 using PloverQuest.Runner.Paths;
 using PloverQuest.Runner.Placeables;
+using PloverQuest.Runner.Placeables.Collectibles;
 using PloverQuest.Runner.Placeables.Hazards;
 using PloverQuest.Runner.Placeables.Ambience;
 using PloverQuest.Runner.Placeables.Launchers;
@@ -258,13 +260,13 @@ public sealed class HazardTests : GameTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void AColumnWaitsForTheAntagonistToBeByIfItStillCanBeforeItFalls(bool daxInTheWay)
+    public void AColumnFallsAtItsDistanceFromThePlayerWhoeverIsBesideIt(bool daxNear)
     {
         Start("Ancient");
         var spot = Lay(era.Stamps["Column"](Speed), ahead: 50);
         var column = Block.BlockPlaceables.OfType<PlaceableRollingColumn>().Single();
         var dax = new CharacterRunnerModel();
-        CollectibleHelperController.DaxRunnerModel = daxInTheWay ? dax : null;
+        CollectibleHelperController.DaxRunnerModel = daxNear ? dax : null;
 
         // Always a few steps short of the column, as when it is about to drop on him.
         PlayUntil(() =>
@@ -272,11 +274,26 @@ public sealed class HazardTests : GameTest
             dax.Position = column.Transform.Position + column.Transform.Forward * 3;
             return column.FallingTimeline!.IsPlaying || Along > spot;
         });
-        var left = Vector3.Distance(column.Transform.Position, Runner.Position);
-        if (daxInTheWay)
-            Assert.InRange(left, Speed * 0.75f - 0.5f, Speed * 0.75f + 0.3f);
-        else
-            Assert.InRange(left, 17, 22);
+        Assert.InRange(Vector3.Distance(column.Transform.Position, Runner.Position), 17, 22);
+    }
+
+    [Fact]
+    public void DaxGoesRoundOnTheSideThatIsClearAndNotThroughAWall()
+    {
+        Start();
+        Runner.NoCrashMode = true;
+        foreach (var bar in Block.BlockPlaceables.OfType<PlaceableGoldBar>().ToList())
+            Block.DeSpawnPlaceable(bar);
+        var wall = era.Obstacles.First(obstacle => obstacle.Role == ObstacleRole.Wall && obstacle.Set is null);
+        var walls = Lay(new PlaceableProxy(AssetId.Of(era.NameOf(wall)), Vector3.Zero), ahead: 50);
+        Lay(new PlaceableProxy(AssetId.Of(era.NameOf(wall)), Vector3.Zero), ahead: 50, lane: 1);
+
+        // Something for him to carry off, far beyond the walls, so that he is still on the run when he meets them.
+        Lay(new PlaceableProxy(AssetId.Of(Pickups.GoldBar), Vector3.Zero), ahead: 120);
+        var dax = run.RunnerObjectsController.Add(new RunnerDaxGoSequenceController(15, 30, 0));
+        PlayUntil(() => dax.DaxRunnerModel?.PathFollower is { SwitchingLanes: true } || Along > walls);
+        Assert.Equal(RunnerDaxGoSequenceController.DaxState.Running, dax.State);
+        Assert.Equal((0, -1), (dax.DaxRunnerModel!.PathFollower.CurrentLane, dax.DaxRunnerModel.PathFollower.TargetLane));
     }
 
     /// <summary>

@@ -28,7 +28,7 @@ public sealed class SoundTests : EngineTest
     }
 
     [Fact]
-    public void ALoopPlaysOnceOnASourceObeysItsBusAndEndsWithTheSource()
+    public void ALoopPlaysOnceOnASourceObeysItsBusAndItsEventAndEndsWithTheSource()
     {
         var (pause, resume, source) = (new SoundEvent("Pause"), new SoundEvent("Resume"), Live());
         new SoundBank("Test").On(Start, new Sound(bus, steady) { Loops = true })
@@ -43,6 +43,12 @@ public sealed class SoundTests : EngineTest
         Muted.Set();
         Assert.Equal(0, Heard().X);
         (Muted with { Value = "On" }).Set();
+        Assert.Equal(0.5f, Heard().X, 0.02f);
+        Start.Pause(Live());
+        Assert.Equal(0.5f, Heard().X, 0.02f);
+        Start.Pause(source);
+        Assert.Equal(0, Heard().X);
+        Start.Resume(source);
         Assert.Equal(0.5f, Heard().X, 0.02f);
         source.SetActive(false);
         Assert.Equal(0, Heard().X);

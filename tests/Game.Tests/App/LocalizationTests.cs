@@ -61,6 +61,34 @@ public sealed class LocalizationTests : EngineTest
         Assert.Equal("Ciao 3", L10n.GetText("greeting", 3));
     }
 
+    [Fact]
+    public void EachLoadSaysWhatItLoads()
+    {
+        List<string> said = [];
+        void OnLogged(LocalizationLogLevel level, string message)
+        {
+            if (level == LocalizationLogLevel.Debug)
+                said.Add(message);
+        }
+
+        LocalizationLogger.Logged += OnLogged;
+        try
+        {
+            Finish(L10n.InitAsync(new Lists(), "de"));
+            Finish(L10n.ChangeLanguageAsync("it"));
+        }
+        finally
+        {
+            LocalizationLogger.Logged -= OnLogged;
+        }
+        Assert.Equal(
+        [
+            "Language changed to: de", "Loading localization key asset", "Loading localization translation asset for language=de",
+            "Loading localization translation asset for default language",
+            "Language changed to: it", "Loading localization translation asset for language=it",
+        ], said);
+    }
+
     // Each language's forms, at the numbers where they change.
     [Theory]
     [InlineData("en", "0 other, 1 one, 2 other, 11 other, 21 other")]

@@ -66,6 +66,21 @@ public sealed class PopUpStateTests : GameTest, IStateStackDelegate
         Assert.True(AudioController.IsGlobalAudioEnabled);
     }
 
+    [Fact]
+    public void TheRatingRequestDimsNothingAndLeavesAtItsFirstFrame()
+    {
+        BootToNotice();
+        var rating = new RateThisAppStateController(Context);
+        var framesUp = 0;
+        rating.OnCreated += _ => rating.UiView.OnUpdate += () => framesUp++;
+        Machine.CurrentState!.PushState(rating);
+        WaitFor<NoInternetConnectionStateController>();
+
+        Assert.Equal(1, framesUp);
+        Assert.Equal(LifecycleState.Popped, rating.LifecycleState);
+        Assert.False(rating.UiView.HasOverlayBackground);
+    }
+
     void IStateStackDelegate.OnCurrentStateWillChange(IStateStack stateStack, IStateBase? newState) => shown.Add(newState?.Id);
 
     void IStateStackDelegate.OnCurrentStateDidChange(IStateStack stateStack, IStateBase? newState)

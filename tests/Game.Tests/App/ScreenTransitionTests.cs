@@ -1,6 +1,7 @@
 using PloverQuest.Animation;
 using PloverQuest.App.States;
 using PloverQuest.App.Timers;
+using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Engine.Timelines;
 using PloverQuest.Engine.Ui;
 
@@ -89,6 +90,29 @@ public sealed class ScreenTransitionTests : EngineTest
         Assert.Equal(1, calls);
         Seconds(1);
         Assert.Equal(1, calls);
+    }
+
+    // The departure's first pose is there as soon as it is asked for; a timeline that has ended is not shown again when its
+    // view becomes a partner, since the screen may have changed its objects since.
+    [Fact]
+    public void ADepartureTakesHoldAtOnceAndAnEndedArrivalIsNotShownAgain()
+    {
+        var root = Live("View");
+        var badge = root.Child("Badge");
+        var (wayIn, wayOut) = root.Ways(
+            t => t.Move(badge, new Vector3(10, 0, 0), Vector3.Zero, 0.5),
+            t => t.Move(badge, new Vector3(1, 0, 0), new Vector3(-10, 0, 0), 0.5));
+        var transitions = root.Add(new StateTransitionComponent { DefaultIn = wayIn, DefaultOut = wayOut });
+        Frames();
+
+        transitions.PlayTransitionIn(new Hub());
+        Seconds(1);
+        badge.Transform.LocalPosition = new(0, 3, 0);
+        transitions.StopTransition();
+        Assert.Equal(new Vector3(0, 3, 0), badge.Transform.LocalPosition);
+
+        transitions.PlayTransitionOut(new Hub());
+        Assert.Equal(new Vector3(1, 0, 0), badge.Transform.LocalPosition);
     }
 
     void Settle() => FramesUntil(() => machine.PendingTransitions.Count == 0);

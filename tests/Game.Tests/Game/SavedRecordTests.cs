@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using PloverQuest.Framework.Core.Persistence;
 using PloverQuest.Framework.Core.Serialization;
@@ -39,7 +40,7 @@ public sealed class SavedRecordTests
         foreach (var (key, _) in JsonNode.Parse(fresh)!.AsObject().Where(member => member.Value is JsonObject or JsonArray))
             Assert.Equal(fresh, Json.Write(Load($$"""{"{{key}}":null}""")));
         Assert.Equal(fresh,
-            Json.Write(Load("""{"t":{"dTs":null},"cUD":{"sC":"","aC":["noor"]},"sUD":{"cES":{}},"uEL":[],"x":1}""")));
+            Json.Write(Load("""{"t":{"dTs":null},"cUD":{"sC":"","aC":["noor"]},"sUD":{},"uEL":[],"x":1}""")));
     }
 
     [Fact]
@@ -53,6 +54,54 @@ public sealed class SavedRecordTests
             user.Tutorial.DoneTutorialSteps);
         Assert.Equal("noor_mythic", Assert.Single(user.SkinUserData.CharacterEquippedSkin!).Value);
         Assert.Empty(user.SkinUserData.CharacterActiveSkins!.Of("oskar"));
+    }
+
+    [Fact]
+    public void A_skin_map_lost_to_damage_is_rebuilt_without_taking_the_outfits_of_the_others()
+    {
+        var user = Load("""
+            {"sUD":{"cES":{"noor":"noor_mythic","oskar":"oskar_cyber"},"cUS":{"oskar":["oskar_default","oskar_cyber"]}}}
+            """);
+        var skins = user.SkinUserData;
+        Assert.Equal(["noor_mythic", "oskar_cyber"], skins.CharacterEquippedSkin!.Values);
+        Assert.Equal(["oskar_default", "oskar_cyber"], skins.CharacterUnlockedSkins!.Of("oskar"));
+        Assert.Empty(skins.CharacterUnlockedSkins.Of("noor"));
+        Assert.Equal(["noor_default", "noor_mythic"], skins.CharacterSkinsSeenByUser!.Of("noor"));
+        Assert.Equal(["oskar_default", "oskar_cyber", "oskar_roman"], skins.CharacterActiveSkins!.Of("oskar"));
+
+        // Only an owned skin can be worn, so a rebuilt list of owned skins holds the worn ones.
+        user = Load("""{"sUD":{"cES":{"noor":"noor_mythic"},"cAS":{},"cCS":{}}}""");
+        Assert.Equal(["noor_default", "noor_mythic"], user.SkinUserData.CharacterUnlockedSkins!.Of("noor"));
+        Assert.Equal("noor_mythic", user.SkinUserData.CharacterEquippedSkin!["noor"]);
+    }
+
+    [Theory]
+    [InlineData("""{"cUD":{"sC":"noor"}}""", "noor")]
+    [InlineData("""{"cUD":{"sC":"zed","aC":null}}""", "oskar")]
+    [InlineData("""{"cUD":{"sC":"","aC":["noor"]}}""", "oskar")]
+    public void A_character_record_that_lost_its_list_keeps_the_chosen_character(string stored, string selected)
+    {
+        var characters = Load(stored).CharacterUserData;
+        Assert.Equal(selected, characters.SelectedCharacterId);
+        Assert.Equal(SkinUserData.DefaultSkins.Keys, characters.ActiveCharacters!);
+    }
+
+    [Theory]
+    [InlineData("""{"tML":-3,"gBA":-5}""", 0, 0)]
+    [InlineData("""{"tML":5000,"gBA":70}""", 998, 70)]
+    public void A_time_machine_level_outside_the_tree_is_pulled_back_into_it(string stored, int level, int goldBars)
+    {
+        var user = Load(stored);
+        Assert.Equal((level, goldBars), (user.TimeMachineLevelIndex, user.GoldBarsAmountInCurrentLevel));
+    }
+
+    [Fact]
+    public void The_framework_part_of_a_record_is_written_but_never_read_alone()
+    {
+        Assert.Equal("""{"cVs":{},"rId":null,"fCT":0,"lST":0,"mSIA":0}""", Json.Write<UserEntity>(new KsKestrelUser()));
+        Assert.Null(Json.Read<UserEntity>("null"));
+        Assert.Equal("generated serializer for IInterface does not support deserialize.",
+            Assert.Throws<JsonException>(() => Json.Read<UserEntity>("{}")).Message);
     }
 
     static KsKestrelUser NewUser()

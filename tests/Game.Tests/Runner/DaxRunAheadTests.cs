@@ -11,58 +11,61 @@ namespace PloverQuest.Game.Tests.Runner;
 
 public sealed class DaxRunAheadTests : GameTest
 {
-    /// <summary>Seconds of running that the player has, at least, to see a bar that Dax has put back.</summary>
-    const float WarningSeconds = 0.6f;
-
     RunnerStateController run = null!;
 
     [Fact]
-    public void EveryBarHeHidComesBackAheadOfThePlayerAndHeLeaves()
+    public void EveryBarHeHidStaysHiddenUntilHeThrowsItEvenOverACrashAndHeLeavesASecondAfterTheLast()
     {
         StartRun();
         var dax = Dax();
         HashSet<DaxState> states = [];
-        HashSet<RunnerDaxGoSequenceController.GoldBar> shown = [];
-        PlayUntil(() => Watch() && dax.State == DaxState.Running && shown.Count > 2);
+        HashSet<RunnerDaxGoSequenceController.GoldBar> held = [];
+        PlayUntil(() => Watch() && dax.State == DaxState.Running && dax.GoldBarsToThrow.Count(bar => bar.Thrown) > 2);
+        Assert.False(dax.GoldBarsCompleted);
 
         // A crash and a continue in the middle of it change nothing for him.
         SetGems(50);
         Tap(Crash().UiView.PayButton);
+        PlayUntil(() => Watch() && dax.State == DaxState.End);
+        var ended = Time.Now;
         PlayUntil(() => Watch() && (dax.NeedsToRemove || !run.RunnerObjectsController.Objects.Contains(dax)));
+        Assert.InRange(Time.Now - ended, 1, 1.1f);
         Frames(1);
 
         Assert.Equal([DaxState.Running, DaxState.End], states.Where(state => state >= DaxState.Running).Order());
-        Assert.All(dax.GoldBarsToThrow, bar => Assert.Contains(bar, shown));
+        Assert.All(held, bar => Assert.True(bar.Thrown || !bar.IsPlaced));
         Assert.Null(CollectibleHelperController.DaxRunnerModel);
 
         bool Watch()
         {
             states.Add(dax.State);
-            return WatchBars(dax, shown);
+            return WatchBars(dax, held);
         }
     }
 
     [Fact]
-    public void AtTopSpeedAfterASwitchTheBarsStillComeBackInTimeToBeTaken()
+    public void AtTopSpeedAfterASwitchTheBarsComeOutOnlyAsHeThrowsThem()
     {
         StartRun();
         (run.RunnerModel.UsePathSpeed, run.RunnerModel.RealSpeed) = (false, 24);
 
         // The distances of the fastest speed step, at which the player is upon him as he takes fright.
         var dax = run.RunnerObjectsController.Add(new RunnerDaxGoSequenceController(40, 34, 0));
-        HashSet<RunnerDaxGoSequenceController.GoldBar> shown = [];
-        PlayUntil(() => WatchBars(dax, shown) && (dax.NeedsToRemove || !run.RunnerObjectsController.Objects.Contains(dax)));
-        Assert.NotEmpty(shown);
+        HashSet<RunnerDaxGoSequenceController.GoldBar> held = [];
+        PlayUntil(() => WatchBars(dax, held) && (dax.NeedsToRemove || !run.RunnerObjectsController.Objects.Contains(dax)));
+        Assert.NotEmpty(held);
+        Assert.All(held, bar => Assert.True(bar.Thrown || !bar.IsPlaced));
     }
 
-    // What he still holds when the player comes back to life is simply put back.
-    bool WatchBars(RunnerDaxGoSequenceController dax, HashSet<RunnerDaxGoSequenceController.GoldBar> shown)
+    // A bar that he holds is seen again only as he throws it, and comes down on its place; one taken by then is no more his.
+    static bool WatchBars(RunnerDaxGoSequenceController dax, HashSet<RunnerDaxGoSequenceController.GoldBar> held)
     {
-        var isRunning = run.RunnerModel.State is CharacterRunnerStateId.Run or CharacterRunnerStateId.Jump;
-        foreach (var bar in dax.GoldBarsToThrow.Where(bar => bar.View.ActiveSelf && shown.Add(bar) && isRunning))
+        held.UnionWith(dax.GoldBarsToThrow.Where(bar => bar.IsPlaced));
+        foreach (var bar in dax.GoldBarsToThrow.Where(bar => bar.IsPlaced && bar.View.ActiveSelf))
         {
-            var ahead = Vector3.Dot(bar.Target - run.RunnerModel.Position, run.RunnerModel.Forward);
-            Assert.True(ahead > run.RunnerModel.RealSpeed * WarningSeconds, $"A bar came back {ahead:0.0} m ahead");
+            Assert.True(bar.Thrown, "A bar came back without being thrown");
+            if (bar.Time >= 1)
+                Assert.Equal(bar.Target, bar.View.Transform.Position);
         }
 
         return true;

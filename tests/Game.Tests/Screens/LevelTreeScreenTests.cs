@@ -113,6 +113,29 @@ public sealed class LevelTreeScreenTests : GameTest
         WaitFor<LootBoxRewardStateController>();
     }
 
+    // The tree never stops for good while its tutorial runs, so a first reward of gold waits; the tap ends the tutorial all
+    // the same, and the gold is claimed on the next visit.
+    [Fact]
+    public void AFirstRewardOfGoldEndsTheTutorialAndWaitsForTheNextVisit()
+    {
+        Boot();
+        Tutorial.MarkStepAsDone(TutorialStep.RunnerFinished);
+        (TimeMachine.GetLevelConfig(TutorialLevel).RewardType, TimeMachine.GetLevelConfig(TutorialLevel).RewardAmount) = ("SC", 20);
+        var tree = PresentTree();
+        PlayUntil(() => tree.WorldView.TutorialHand.ActiveSelf);
+
+        tree.ClaimReward(TutorialLevel);
+        Assert.True(Tutorial.IsStepDone(TutorialStep.FirstRewardClaimed));
+        Assert.Empty(User.ClaimedRewards);
+
+        Press(Key.Escape);
+        WaitFor<PloverQuest.Screens.Main.MainStateController>();
+        tree = PresentTree();
+        PlayUntil(() => tree.WorldView.EndedAnimations);
+        tree.ClaimReward(TutorialLevel);
+        Assert.Equal([TutorialLevel], User.ClaimedRewards);
+    }
+
     [Theory]
     [InlineData(false, "show complete")]
     [InlineData(true, "")]
@@ -294,6 +317,63 @@ public sealed class LevelTreeScreenTests : GameTest
         var cell = back.WorldView.LevelTreeWorldComponent.GetActiveLevel(gemsLevel)!;
         Assert.True(cell.CheckMark.ActiveSelf);
         Assert.False(cell.ClaimButtonObject.ActiveSelf);
+    }
+
+    // The tree is set up round the progress and then, in the same frame, opens on the claimed level far below: the cells that
+    // it put back unseen leave nothing waiting, while a claim that a cell on show is asked for and never shows is still missed.
+    [Fact]
+    public void ATreeThatOpensOnTheClaimedLevelLeavesNothingWaitingInItsPools()
+    {
+        List<string> missed = [];
+        void Missed(Component player, string name, string reason) => missed.Add($"{player.Transform}: {name} ({reason})");
+        Plays.Refused += Missed;
+        try
+        {
+            Boot();
+            FinishTutorial();
+            (User.TimeMachineLevelIndex, User.ClaimedRewards) = (19, [.. Enumerable.Range(2, 18)]);
+            var tree = Present(new TimeMachineStateController(Context, new("oskar") { LastClaimedRewardLevel = 2 }));
+            PlayUntil(() => tree.WorldView.EndedAnimations);
+            var component = tree.WorldView.LevelTreeWorldComponent;
+            Assert.False(component.LevelIsActive(20));
+            Plays.RefuseWaiting();
+            Assert.Empty(missed);
+
+            var shown = component.GetActiveLevel(4)!;
+            shown.ActivateClaimButton();
+            shown.SetEnabled(false);
+            Frames();
+            Plays.RefuseWaiting();
+            Assert.Equal([$"{shown.ClaimButtonShowTimeline.Transform}: Claim shows (its object was deactivated before it began)"], missed);
+        }
+        finally
+        {
+            Plays.Refused -= Missed;
+        }
+    }
+
+    [Fact]
+    public void TheMarkerStandsOnTheGoldWhenItsLevelComesBackIntoView()
+    {
+        Boot();
+        FinishTutorial();
+        (User.TimeMachineLevelIndex, User.ClaimedRewards) = (19, [.. Enumerable.Range(2, 19)]);
+        User.GoldBarsAmountInCurrentLevel = Cost(21) / 2;
+        var tree = PresentTree();
+        PlayUntil(() => tree.WorldView.EndedAnimations);
+        var component = tree.WorldView.LevelTreeWorldComponent;
+        var fill = (float)User.GoldBarsAmountInCurrentLevel / Cost(21);
+
+        for (var level = 20; level <= 40; level++)
+        {
+            component.FocusCameraOnLevel(level, 0);
+            Frames();
+        }
+        component.FocusCameraOnCurrentProgress();
+        Frames();
+        var tube = component.GetActiveLevel(20)!.TubeComponent;
+        AssertNear(Vector3.Lerp(tube.MarkerStartTransform.LocalPosition, tube.MarkerEndTransform.LocalPosition, tube.TubeFraction(fill)),
+            tube.Marker.Transform.LocalPosition);
     }
 
     [Fact]

@@ -264,6 +264,21 @@ public sealed class RunScreenTests : GameTest
         Assert.Equal("crash", Assert.Single(Events("run", "finish")).P5);
     }
 
+    [Fact]
+    public void ATapBesideTheOfferWhileAnotherStateComesInIsDroppedAndNotCarriedOutLater()
+    {
+        StartRun();
+        var offer = Crash();
+        offer.PushState(new NoInternetConnectionStateController(Context));
+        offer.UiView.BackgroundButton.TriggerPointerClickEvent();
+        WaitFor<NoInternetConnectionStateController>();
+        Press(Key.Escape);
+        WaitFor<SaveMeStateController>();
+        Frames(30);
+        Assert.Same(offer, Machine.CurrentState);
+        Assert.Empty(Events("run", "finish"));
+    }
+
     [Theory]
     [InlineData(VideoOutcome.Watched, "complete")]
     [InlineData(VideoOutcome.Skipped, "fail")]
@@ -272,12 +287,18 @@ public sealed class RunScreenTests : GameTest
     {
         Settings.Ads.Video = outcome;
         StartRun();
-        Tap(Crash().UiView.WatchAdButton);
+        var offer = Crash();
+        var returns = 0;
+        offer.OnBroughtToFront += _ => returns++;
+        Tap(offer.UiView.WatchAdButton);
         if (outcome == VideoOutcome.Watched)
             WaitUntilRunning();
         else
             WaitForTheEnd();
         Assert.Equal("continue-run", Assert.Single(Events("video-offers", reported)).P2);
+
+        // A video that earned nothing ends the run from under it, without bringing the offer back first.
+        Assert.Equal(outcome == VideoOutcome.Watched ? 1 : 0, returns);
     }
 
     [Fact]

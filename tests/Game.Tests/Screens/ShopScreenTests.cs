@@ -4,6 +4,7 @@ using PloverQuest.Content.Economy;
 using PloverQuest.Engine.Input;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Framework.Core;
+using PloverQuest.Framework.Core.Bridge;
 using PloverQuest.Framework.Core.Serialization;
 using PloverQuest.Framework.Services.Videos;
 using PloverQuest.Game.Economy;
@@ -49,16 +50,29 @@ public sealed class ShopScreenTests : GameTest
         }
         shop = WaitFor<ShopStateController>();
 
-        // Short of 100, the counter shakes, and the bag of 450 is suggested, and brought into sight to wobble.
+        // Short of 100, down the list, the counter shakes, the list goes back to the top, and there the bag of 450 wobbles.
         Gems = 100;
-        Tap(Card("stickers.pack_3").OfferButton!);
+        var list = shop.UiView.ScrollView;
+        list.ScrollTo(list.MaxOffset);
+        Frames(2);
+        Card("stickers.pack_3").FireOfferClickedEvent();
         Assert.True(shop.UiView.NotEnoughHardCurrencyTimeline!.IsPlaying);
         var bag = Card("hardCurrency.pack_2");
         PlayUntil(() => bag.SuggestionTimeline!.IsPlaying);
+        Assert.Equal(0, list.Offset);
         Assert.NotNull(UiInspector.PointOn(bag.OfferButton!.Object));
         Assert.Single(shop.ShopOffers, card => card.SuggestionTimeline?.IsPlaying == true);
         Frames(60);
         Assert.Equal((100L, shop), (Gems, Machine.CurrentState));
+    }
+
+    // The house banner leads to the shop from every screen, the shop included, which is then built afresh.
+    [Fact]
+    public void TheHouseBannerTappedInTheShopOpensItAgain()
+    {
+        Open();
+        NativePlatformContext.Deliver(MessageTarget.NativeInterface, "_OnOfflineBannerAdClicked", "house");
+        PlayUntil(() => Machine is { PendingTransitions: [], CurrentState: ShopStateController fresh } && fresh != shop);
     }
 
     [Fact]

@@ -1,4 +1,6 @@
+using PloverQuest.Content.Screens.Rewards;
 using PloverQuest.Content.Screens.Shop;
+using PloverQuest.Engine.Audio;
 using PloverQuest.Content.Texts;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Game.Economy;
@@ -43,4 +45,25 @@ public sealed class BoxContentsViewTests : EngineTest
             .Where(counter => counter.Object.ActiveSelf);
 
     static float Left(HudCurrency counter) => ((RectTransform)counter.Transform).ScreenRect().X;
+
+    [Fact]
+    public void TheBoxSwingsItsLidOpenQuietlyAndStaysOpen()
+    {
+        var world = Live("World").Add(new LootBoxComplianceStateWorldView { LootBoxContainer = Live("Shelf").Transform });
+        world.SetVisible(true);
+        var posted = 0;
+        Sounds.Posted += (_, _) => posted++;
+
+        world.InstantiateLootBox(new(RewardBoxes.Box(RewardBoxes.All[1])));
+        var hinge = world.LootBoxContainer.FindDescendant("Hinge")!;
+        Frames();
+        Assert.True(MathF.Abs(Quaternion.Dot(hinge.LocalRotation, Quaternion.Identity)) > 0.95f);
+        Seconds(0.2f);
+        Assert.InRange(MathF.Abs(Quaternion.Dot(hinge.LocalRotation, Quaternion.Identity)), 0, 0.9f);
+        Seconds(2);
+
+        Assert.Equal(1, MathF.Abs(Quaternion.Dot(hinge.LocalRotation, Quaternion.Euler(135, 0, 0))), 1e-4f);
+        Assert.True(world.CurrentBox!.BoxRaysAnimator.ActiveSelf);
+        Assert.Equal(0, posted);
+    }
 }

@@ -2,6 +2,7 @@ using PloverQuest.Content.Kits.Sprites;
 using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Content.Kits.Ui;
 using PloverQuest.Content.Screens.Startup;
+using PloverQuest.Engine.Audio;
 using PloverQuest.Engine.Bundles;
 using PloverQuest.Engine.Rendering;
 using PloverQuest.Engine.Ui;
@@ -42,6 +43,45 @@ public sealed class EffectTests : EngineTest
 
         Assert.Equal(expected, outcome);
         Assert.Equal(key == "film" ? Screen.Height : null, player.RawImage.Texture?.Height);
+    }
+
+    [Theory]
+    [InlineData(VideoPlayerComponent.AspectMode.None, 400, 300)]
+    [InlineData(VideoPlayerComponent.AspectMode.WidthControlsHeight, 400, 200)]
+    [InlineData(VideoPlayerComponent.AspectMode.HeightControlsWidth, 600, 300)]
+    [InlineData(VideoPlayerComponent.AspectMode.ScaleWithScreenSizeMatchModeExpand, 5045.9f, 2522.95f)]
+    public void AFilmGivesItsImageItsShapeAndStartsItsSoundtrackWhenPlayedAfterBeingPrepared(
+        VideoPlayerComponent.AspectMode mode, float width, float height)
+    {
+        MainThread.Enter();
+        var soundtrack = new SoundEvent("Soundtrack");
+        var posts = 0;
+        Sounds.Posted += (posted, _) => posts += posted == soundtrack ? 1 : 0;
+        var film = Template.Of("film", root => root.Add(new Film
+        {
+            Camera = root.Add(new Camera()),
+            Director = root.Timeline("Film", t => t.Hold(1)),
+            Size = new(1000, 500),
+        }));
+        Bundle.Installed = [new("films") { film }];
+        var picture = screen.Group("Picture").Sized(400, 300).Add(new RawImage());
+        var player = screen.Add(new VideoPlayerComponent { RawImage = picture, Aspect = mode, SoundEventId = soundtrack });
+
+        player.Prepare("film", () => { }, () => { });
+        player.Play(null);
+        Assert.Equal(0, posts);
+        Seconds(0.2f);
+        Assert.Equal(width, picture.RectTransform.Size.X, 0.1f);
+        Assert.Equal(height, picture.RectTransform.Size.Y, 0.1f);
+
+        player.Play(null);
+        player.Pause();
+        player.Play(null);
+        Assert.Equal(1, posts);
+        player.Prepare("film", () => { }, () => { });
+        player.PlayOnPrepareCompleted = true;
+        Seconds(0.2f);
+        Assert.Equal(2, posts);
     }
 
     [Fact]

@@ -10,14 +10,11 @@ using DaxState = PloverQuest.Runner.Dax.RunnerDaxGoSequenceController.DaxState;
 namespace PloverQuest.Workbench.Bots;
 
 /// <summary>
-/// Follows Dax's run-ahead as the player sees it: that he shows up, that what he tosses back comes down in time for the
-/// player to take it, and that he goes over, under or round what stands in his way rather than through it.
+/// Follows Dax's run-ahead as the player sees it: that he shows up, that what he hid comes out only as he tosses it back
+/// to its place, and that he goes over, under or round what stands in his way rather than through it.
 /// </summary>
 sealed class DaxWatch(Playtest playtest)
 {
-    /// <summary>Seconds of running that the player has, at least, to see a bar that Dax has put back.</summary>
-    const float WarningSeconds = 0.6f;
-
     const int FramesBetweenShots = 40, ShotsPerRun = 6;
 
     /// <summary>Heights above his feet at which he must not cut through the side of something solid.</summary>
@@ -25,7 +22,7 @@ sealed class DaxWatch(Playtest playtest)
 
     static readonly LayerMask Solid = LayerMask.Of(GameLayerUtils.Placeables);
 
-    readonly HashSet<RunnerDaxGoSequenceController.GoldBar> shown = [];
+    readonly HashSet<RunnerDaxGoSequenceController.GoldBar> shown = [], landed = [];
     RunnerDaxGoSequenceController? dax;
     Vector3 lastPosition;
     int runningFrames;
@@ -35,7 +32,7 @@ sealed class DaxWatch(Playtest playtest)
     public List<string> Appearances { get; } = [];
     public int BarsThrown { get; private set; }
 
-    /// <summary>Bars that came back too close to the player, or not where they lay.</summary>
+    /// <summary>Bars that came back without being thrown, or not where they lay.</summary>
     public List<string> UnfairBars { get; } = [];
 
     /// <summary>What he ran through, by block.</summary>
@@ -50,6 +47,7 @@ sealed class DaxWatch(Playtest playtest)
         {
             (dax, shots, runningFrames) = (current, 0, 0);
             shown.Clear();
+            landed.Clear();
         }
         if (dax is not { State: >= DaxState.Intro, DaxRunnerModel: { } model })
             return;
@@ -69,16 +67,18 @@ sealed class DaxWatch(Playtest playtest)
 
     void WatchBars(RunnerStateController run)
     {
-        var player = run.RunnerModel;
-        var isRunning = player.State is CharacterRunnerStateId.Run or CharacterRunnerStateId.Jump or CharacterRunnerStateId.Slide;
-        foreach (var bar in dax!.GoldBarsToThrow.Where(bar => bar.View.ActiveSelf && shown.Add(bar)))
+        // A bar that the player has taken is no more his, and its view may lie anywhere for another placement.
+        foreach (var bar in dax!.GoldBarsToThrow.Where(bar => bar.IsPlaced && bar.View.ActiveSelf))
         {
-            BarsThrown += bar.Thrown ? 1 : 0;
-            var landing = bar.Thrown ? bar.Target : bar.View.Transform.Position;
-            var ahead = Vector3.Dot(landing - player.Position, player.Forward);
-            if (isRunning && ahead < player.RealSpeed * WarningSeconds)
-                UnfairBars.Add($"{ahead:0.0} m ahead at {player.RealSpeed:0} m/s in {player.PathFollower.WorldBlock?.Name}, he {dax.State} {dax.DaxRunnerModel?.RealSpeed:0} m/s");
-            if (bar.Thrown && Vector3.Distance(bar.Target, bar.Placeable.Transform.Position) > 0.01f && bar.Time >= 1)
+            if (shown.Add(bar))
+            {
+                BarsThrown += bar.Thrown ? 1 : 0;
+                if (!bar.Thrown)
+                    UnfairBars.Add($"came back unthrown in {run.RunnerModel.PathFollower.WorldBlock?.Name}, he {dax.State}");
+            }
+            // A magnet pulls what has landed, in the same frame.
+            if (bar.Thrown && bar.Time >= 1 && landed.Add(bar) && !run.RunnerObjectsController.IsStatusActive(StatusEffectType.Magnet) &&
+                Vector3.Distance(bar.Target, bar.Placeable.Transform.Position) > 0.01f)
                 UnfairBars.Add("landed off its place");
         }
     }

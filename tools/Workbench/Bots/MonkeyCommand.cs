@@ -82,10 +82,10 @@ static class MonkeyCommand
             figures.Leaks,
             figures.GoneScreensHeld,
             figures.PeakMegabytes,
-            figures.FirstHalfPeakMegabytes,
-            figures.SecondHalfGrowthMegabytes,
             figures.LiveMegabytes,
-            figures.HeapMegabytes,
+            figures.LiveGrowthMegabytes,
+            figures.NativeMegabytes,
+            figures.NativeGrowthMegabytes,
             States = states,
         });
     }

@@ -571,19 +571,30 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
         Tap(point);
     }
 
-    // In the shop the player reads what stickers are for, looks down the list with the wheel and by dragging, buys gems in
-    // the store, which charges nothing, and with them a box. Then he goes back.
+    // In the shop the player reads what stickers are for, looks down the list with the wheel and by dragging, goes back up to
+    // buy gems in the store, which charges nothing, and further down buys something with them. Then he goes back.
     void Shop(ShopStateController shop)
     {
         var list = shop.UiView.ScrollView;
         var middle = ((RectTransform)list.Transform).LocalToScreen(Vector2.Zero);
         if (stage == Stage.Belgium)
         {
-            // A box bought with gems first shows what is in it, as the law there asks.
-            if (shopLooks++ == 0 && shop.ShopOffers.FirstOrDefault(card => IsAffordable(card) && IsBox(card)) is { OfferButton: { } box })
-                TapOn(box.Object);
-            else if (shopLooks > 3)
-                Leave(shop.UiView.ExitButton.Object);
+            // The boxes are below the gems. A box bought with gems first shows what is in it, as the law there asks.
+            switch (shopLooks++)
+            {
+                case 0:
+                    Controls.MovePointer(middle);
+                    Controls.Scroll(-12);
+                    break;
+                case 1 or 2 or 3 when !States.Contains(LootBoxComplianceStateController.StateId)
+                    && shop.ShopOffers.FirstOrDefault(card => IsAffordable(card) && IsBox(card) && IsInSight(card))
+                        is { OfferButton: { } box }:
+                    TapOn(box.Object);
+                    break;
+                case > 4:
+                    Leave(shop.UiView.ExitButton.Object);
+                    break;
+            }
             return;
         }
 
@@ -610,16 +621,23 @@ sealed class Tour(Playtest playtest, Report report, int seed, HostSettings setti
                 Controls.MovePointer(middle);
                 Controls.Scroll(-12);
                 break;
-            case 6 when shop.ShopOffers.FirstOrDefault(card => card.OfferText is not null) is { OfferButton: { } gems }:
+            // The gems head the list, and what they then buy is further down.
+            case 6 or 9:
+                Controls.MovePointer(middle);
+                Controls.Scroll(shopLooks == 7 ? 12 : -12);
+                break;
+            case 7 when shop.ShopOffers.FirstOrDefault(card => card.OfferText is not null) is { OfferButton: { } gems }:
                 TapOn(gems.Object);
                 break;
-            case 8 when shop.ShopOffers.FirstOrDefault(IsAffordable) is { OfferButton: { } buy }:
+            case 10 when shop.ShopOffers.FirstOrDefault(card => IsAffordable(card) && IsInSight(card)) is { OfferButton: { } buy }:
                 TapOn(buy.Object);
                 break;
-            case > 9:
+            case > 11:
                 Leave(shop.UiView.ExitButton.Object);
                 break;
         }
+
+        static bool IsInSight(ShopOfferCellView card) => UiInspector.PointOn(card.OfferButton!.Object) is not null;
 
         static bool IsBox(ShopOfferCellView card) =>
             card.Data is ShopOfferCellData { IapPack.IapPack.SuffixId: var id } && id.StartsWith("lootBox", StringComparison.Ordinal);

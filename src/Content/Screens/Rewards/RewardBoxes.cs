@@ -5,10 +5,12 @@ using PloverQuest.Content.Kits.Modelling;
 using PloverQuest.Content.Kits.Timelines;
 using PloverQuest.Content.Kits.Ui;
 using PloverQuest.Content.Sounds;
+using PloverQuest.Engine.Animation;
 using PloverQuest.Engine.Bundles;
 using PloverQuest.Engine.Particles;
 using PloverQuest.Game.Economy;
 using PloverQuest.Views.Rewards;
+using PloverQuest.Views.Shop;
 using static PloverQuest.Content.Kits.Ui.UiPalette;
 using static PloverQuest.Game.Economy.CurrencyType;
 
@@ -25,6 +27,11 @@ public static class RewardBoxes
 
     const float Width = 1.3f;
     const float Depth = 0.95f;
+    const float LidOpenDegrees = 135;
+    const float OpenSeconds = 0.42f;
+    const float SettleSeconds = 0.8f;
+
+    static readonly Lazy<AnimatorController> Opening = new(OpeningController);
 
     /// <summary>How a box is made and coloured.</summary>
     public sealed record Look(CurrencyType Type, Color Body, Color Trim, Color Glow, Func<Look, Model> Shell);
@@ -65,6 +72,7 @@ public static class RewardBoxes
         return Template.Of($"{look.Type} box", root =>
         {
             var rig = root.Child("Rig");
+            rig.Add(new Animator { Controller = Opening.Value });
             var body = root.Child("Body");
             body.Transform.SetParent(rig.Transform);
             (shell + glow).Build("Shell", body);
@@ -93,6 +101,34 @@ public static class RewardBoxes
                 BurstFXTimelineDirector = burst,
             });
         });
+    }
+
+    /// <summary>
+    /// How a box opens where it stands on a shelf, as its burst opens it on the reward screen, but quietly. It rests closed
+    /// and writes nothing, so that the reward screen's timelines move the same joints freely.
+    /// </summary>
+    static AnimatorController OpeningController()
+    {
+        var controller = new AnimatorController("Box");
+        controller.Base.AddState("Closed");
+        const float seconds = OpenSeconds + SettleSeconds;
+        var hinge = new JointTrack("Hinge") { Rotation = Keyframes.Sampled(seconds, t => Quaternion.Euler(LidDegrees(t), 0, 0)) };
+        var body = new JointTrack("Body")
+        {
+            Scale = Keyframes.Sampled(seconds, t =>
+                Vector3.One + new Vector3(0.5f, -1, 0.5f) * 0.18f * MathF.Sin(MathF.PI * MathF.Min(t / OpenSeconds, 1))),
+        };
+        controller.Base.AddState(LootBoxComplianceStateWorldView.OpenState, new AnimationClip("Open", seconds, [hinge, body]));
+        return controller;
+
+        // It flies past open, and rocks on its hinge a little before it comes to rest.
+        static float LidDegrees(float t)
+        {
+            if (t < OpenSeconds)
+                return LidOpenDegrees * Ease.OutBack(t / OpenSeconds);
+            var settling = (t - OpenSeconds) / SettleSeconds;
+            return LidOpenDegrees + 4 * MathF.Sin(MathF.Tau * settling) * (1 - settling);
+        }
     }
 
     static SceneObject Rays(SceneObject rig, Look look)

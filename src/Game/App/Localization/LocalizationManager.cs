@@ -17,6 +17,7 @@ public sealed class LocalizationManager(ILocalizationLoader loader)
 
     public Task ChangeLanguageAsync(string languageCode)
     {
+        LocalizationLogger.Log(LocalizationLogLevel.Verbose, $"Language requested: {languageCode}");
         var code = LanguageCodes.Parse(languageCode);
         if (code == Language)
             return Task.CompletedTask;
@@ -75,7 +76,9 @@ public sealed class LocalizationManager(ILocalizationLoader loader)
     async Task LoadLanguageAsync()
     {
         (isLanguageLoaded, translations) = (false, null);
-        var (keysLoad, languageLoad) = (keys is null ? loader.LoadKeysAsync() : null, loader.LoadTranslationsAsync(Language));
+        var keysLoad = keys is null ? Loading("Loading localization key asset", loader.LoadKeysAsync) : null;
+        var languageLoad = Loading(
+            $"Loading localization translation asset for language={Language}", () => loader.LoadTranslationsAsync(Language));
         if (keysLoad is not null)
         {
             var keyAsset = await keysLoad ?? throw new InvalidDataException("Invalid localization key asset");
@@ -83,9 +86,21 @@ public sealed class LocalizationManager(ILocalizationLoader loader)
         }
 
         translations = Checked(await languageLoad, Language);
-        if (Language != LanguageCodes.Default && translations.Values.Any(string.IsNullOrEmpty))
-            defaultTranslations ??= Checked(await loader.LoadTranslationsAsync(LanguageCodes.Default), LanguageCodes.Default);
+        if (defaultTranslations is null && Language != LanguageCodes.Default && translations.Values.Any(string.IsNullOrEmpty))
+        {
+            var defaultLoad = Loading(
+                "Loading localization translation asset for default language",
+                () => loader.LoadTranslationsAsync(LanguageCodes.Default));
+            defaultTranslations = Checked(await defaultLoad, LanguageCodes.Default);
+        }
+
         isLanguageLoaded = true;
+    }
+
+    static Task<LocalizationAsset?> Loading(string what, Func<Task<LocalizationAsset?>> load)
+    {
+        LocalizationLogger.Log(LocalizationLogLevel.Debug, what);
+        return load();
     }
 
     LocalizationAsset Checked(LocalizationAsset? asset, string code) =>

@@ -47,14 +47,18 @@ public sealed class StateTransitionComponent : Component
     }
 
     /// <inheritdoc cref="PlayTransitionIn"/>
-    public float PlayTransitionOut(IStateBase nextState) =>
-        SkippableState?.ShouldSkipTransitionOut(nextState) == true ? 0 : Play(Choose(TransitionsOut, nextState) ?? DefaultOut);
+    public float PlayTransitionOut(IStateBase nextState) => SkippableState?.ShouldSkipTransitionOut(nextState) == true
+        ? 0
+        : Play(Choose(TransitionsOut, nextState) ?? DefaultOut, showFirst: true);
 
-    /// <summary>Jumps to the end of the timeline that was started last.</summary>
+    /// <summary>Jumps to the end of the timeline that was started last, if it is still playing.</summary>
     public void StopTransition()
     {
         var director = activeTimeline.Transition;
         activeTimeline = default;
+
+        // One that has ended already shows its end. Showing it again would undo what the screen has changed since, such as a
+        // button that it hid after it had come in.
         if (director is not { IsPlaying: true })
             return;
         director.Time = director.Duration;
@@ -65,7 +69,7 @@ public sealed class StateTransitionComponent : Component
     static TimelineEntry? Choose(List<TransitionEntry> overrides, IStateBase partner) =>
         overrides.Find(entry => entry.StateName == partner.GetType().Name)?.TimelineEntry;
 
-    float Play(TimelineEntry entry)
+    float Play(TimelineEntry entry, bool showFirst = false)
     {
         if (entry.Transition is null)
             return 0;
@@ -73,6 +77,10 @@ public sealed class StateTransitionComponent : Component
         // An arrival that is still playing would fight the departure for the same objects.
         StopTransition();
         activeTimeline = entry;
+
+        // A departure takes hold at once, before anything else of this frame can look at the view.
+        if (showFirst)
+            entry.Transition.Evaluate();
         return entry.PlayTimelineEntry();
     }
 }

@@ -22,4 +22,16 @@ public sealed class CharacterUserData
         SelectedCharacterId = TutorialCharacter;
         ActiveCharacters = [.. SkinUserData.DefaultSkins.Keys];
     }
+
+    /// <summary>
+    /// Resets a record that lacks a part, but a record that lost only its list to damage keeps the character that the player
+    /// chose, as long as it is still offered.
+    /// </summary>
+    public void RepairMissingParts()
+    {
+        var chosen = SelectedCharacterId;
+        ResetToDefault();
+        if (!string.IsNullOrEmpty(chosen) && ActiveCharacters!.Contains(chosen))
+            SelectedCharacterId = chosen;
+    }
 }

@@ -51,10 +51,18 @@ public sealed class KsKestrelUser : UserEntity
     {
         if (UnlockedEraLevels.Count == 0)
             UnlockedEraLevels.Add(FirstEraLevel);
-        if (forceResetToDefault || !CharacterUserData.IsInitialized)
+        if (forceResetToDefault)
             CharacterUserData.ResetToDefault();
-        if (forceResetToDefault || !SkinUserData.IsInitialized)
+        else if (!CharacterUserData.IsInitialized)
+            CharacterUserData.RepairMissingParts();
+        if (forceResetToDefault)
             SkinUserData.ResetToDefault();
+        else if (!SkinUserData.IsInitialized)
+            SkinUserData.RepairMissingMaps();
+
+        // Only a damaged file holds a level outside the tree, and every lookup of the tree would fail on it.
+        TimeMachineLevelIndex = Math.Clamp(TimeMachineLevelIndex, 0, TimeMachine.MaxLevelNumber - 1);
+        GoldBarsAmountInCurrentLevel = Math.Max(GoldBarsAmountInCurrentLevel, 0);
     }
 }
 

@@ -49,6 +49,30 @@ public sealed class SkinUserData
         EnableActiveSkins();
     }
 
+    /// <summary>
+    /// Rebuilds only the maps that are missing, as a reset would make them. A record that lost one map to damage keeps the
+    /// outfits that the player owns and wears in the others; and since only an owned skin can be worn, a rebuilt list also
+    /// holds every skin that is worn.
+    /// </summary>
+    public void RepairMissingMaps()
+    {
+        var fresh = new SkinUserData();
+        fresh.ResetToDefault();
+        var worn = CharacterEquippedSkin ?? [];
+        CharacterEquippedSkin ??= fresh.CharacterEquippedSkin;
+        CharacterActiveSkins ??= WithWorn(fresh.CharacterActiveSkins!);
+        CharacterUnlockedSkins ??= WithWorn(fresh.CharacterUnlockedSkins!);
+        CharacterSkinsSeenByUser ??= WithWorn(fresh.CharacterSkinsSeenByUser!);
+
+        SkinLists WithWorn(SkinLists lists)
+        {
+            foreach (var (characterId, skinId) in worn)
+                if (skinId is not null)
+                    lists.Include(characterId, skinId);
+            return lists;
+        }
+    }
+
     /// <summary>The character wears, owns and has seen the skin, and is offered it first.</summary>
     public void EnableDefaultSkin(string characterId, string skinId)
     {

@@ -83,8 +83,8 @@ public sealed class UserContext : IDisposable
         KeystoneContext.AppSession.OnNewSession -= OnNewSession;
     }
 
-    public void SaveUser(UserEntitySaveType saveType =
-        UserEntitySaveType.Disk) => KeystoneContext.PersistenceManager.Save(saveType);
+    public void SaveUser(UserEntitySaveType saveType = UserEntitySaveType.Disk) =>
+        KeystoneContext.PersistenceManager.Save(saveType);
 
     /// <summary>Also chooses the era for the next run. Does not save.</summary>
     public void UnlockEra(int eraLevel)

@@ -56,15 +56,6 @@ public sealed class RunnerDaxGoSequenceController(float daxIntroDistance, float 
     /// <summary>A bar further from his road than this lies on another branch, and is not his to take.</summary>
     const float MaxBarOffset = 2.2f;
 
-    /// <summary>
-    /// A hidden bar is put back at once when the player is this close to it, in metres or in seconds of his running,
-    /// whichever is more: what the player meets is there in time for him to go for it.
-    /// </summary>
-    const float PlayerReach = 12, PlayerReachSeconds = 0.7f;
-
-    /// <summary>He leaves out of sight, or at the latest after this long.</summary>
-    const float LeaveDistance = 60, LeaveSeconds = 8;
-
     static readonly LayerMask ObstaclesMask = LayerMask.Of(GameLayerUtils.Placeables);
 
     readonly List<GoldBar> goldBarsToThrow = [];
@@ -133,7 +124,6 @@ public sealed class RunnerDaxGoSequenceController(float daxIntroDistance, float 
             UpdateState(deltaTime);
             UpdateView(deltaTime);
             UpdateGoldBars(deltaTime);
-            KeepAheadOfPlayer();
         }
 
         if (view?.LqShadow is { } shadow)
@@ -170,8 +160,6 @@ public sealed class RunnerDaxGoSequenceController(float daxIntroDistance, float 
 
     protected override void OnRunnerEvent(RunnerEvent runnerEvent, object? payload)
     {
-        if (runnerEvent == RunnerEvent.PlayerContinue)
-            OnPlayerContinue();
         if (runnerEvent != RunnerEvent.WorldRecenter || payload is not Vector3 offset)
             return;
         foreach (var bar in goldBarsToThrow)
@@ -181,26 +169,6 @@ public sealed class RunnerDaxGoSequenceController(float daxIntroDistance, float 
             dax.Position -= offset;
             driver?.Teleport(dax.Position);
         }
-    }
-
-    // The player may come back to life anywhere about him: what he still holds is put back for the player at once, and he
-    // makes off, or is gone if he would be in the player's way.
-    void OnPlayerContinue()
-    {
-        if (State < DaxState.Intro)
-            return;
-        while (!GoldBarsCompleted)
-            PutBack(goldBarsToThrow[currentGoldBar++]);
-        (State, timer) = (DaxState.End, 0);
-        if (DaxDistance() - PlayerDistance() < daxRunDistance)
-            Remove();
-    }
-
-    static void PutBack(GoldBar bar)
-    {
-        if (bar.IsPlaced)
-            bar.View.SetActive(true);
-        (bar.Time, bar.Target) = (1, bar.Origin);
     }
 
     public void OnCharacterCollision(CharacterRunnerCollision collision)
@@ -324,8 +292,9 @@ public sealed class RunnerDaxGoSequenceController(float daxIntroDistance, float 
             road.GetPointAtDistance(distance, EndOfPathInstruction.Stop).Right);
         var along = TrackDistance(block, distance);
 
-        // What lies behind him, near the player or off his road stays where it is, for the player to take.
-        if (MathF.Abs(offset) > MaxBarOffset || along <= DaxDistance() || along - PlayerDistance() < Reach)
+        // A bar that he has left behind, or one on another branch, would be tossed back to its place through the player
+        // and the camera or through the scenery between the roads: it stays where it is, for the player to take.
+        if (MathF.Abs(offset) > MaxBarOffset || along <= DaxDistance())
             return false;
 
         goldBar.Object.SetActive(false);
@@ -359,9 +328,7 @@ public sealed class RunnerDaxGoSequenceController(float daxIntroDistance, float 
                 break;
             case DaxState.End:
                 UpdateAvoidObstacles(deltaTime);
-                timer += deltaTime;
-                if (timer > EndSeconds && (DaxDistance() - PlayerDistance() > LeaveDistance || timer > LeaveSeconds ||
-                    dax.PathFollower.WorldBlock is null))
+                if ((timer += deltaTime) > EndSeconds)
                     Remove();
                 break;
         }
@@ -409,7 +376,7 @@ public sealed class RunnerDaxGoSequenceController(float daxIntroDistance, float 
         // Changing lanes, he looks where he is going; sliding, he may spring up again for what comes next.
         var sideways = follower.SwitchingLanes ? follower.TargetLane * Lanes.Width - follower.LateralOffset : 0;
         var (obstacle, distance) = CheckFrontObstacle(sideways, LookAhead);
-        var isNear = distance <= dax.RealSpeed * LeadSeconds;
+        var (isNear, height) = (distance <= dax.RealSpeed * LeadSeconds, blockingHeight);
         switch (obstacle)
         {
             case ObstacleType.Jumpable when isNear:
@@ -423,27 +390,29 @@ public sealed class RunnerDaxGoSequenceController(float daxIntroDistance, float 
                 dax.State = CharacterRunnerStateId.Slide;
                 slideTimer = runnerProperties.SlideDuration * MathF.Min(1, RunnerModel.RealSpeed / dax.RealSpeed);
                 break;
+            // Looking only while he runs straight, he would run into what stands in the lane that he is making for: he
+            // turns back, unless the lane that he is leaving is blocked too, and then he takes a leap that no one else could.
             case ObstacleType.Avoid when follower.SwitchingLanes:
-                CharacterRunnerDriver.ReverseLaneSwitching(follower);
+                if (CheckFrontObstacle(follower.CurrentLane * Lanes.Width - follower.LateralOffset, LookAhead).Type !=
+                    ObstacleType.Avoid)
+                    CharacterRunnerDriver.ReverseLaneSwitching(follower);
+                else if (isNear)
+                    Leap(height);
                 break;
+
+            // He looks before he steps aside: stepping blindly into a lane that is blocked as well, he would be seen to run
+            // through what stands there. Hemmed in, he takes a leap that no one else could.
             case ObstacleType.Avoid when FreeLane() is { } lane:
                 SwitchLane(lane);
                 break;
-
-            // Hemmed in, he takes a leap that no one else could.
             case ObstacleType.Avoid when isNear:
-                dax.State = CharacterRunnerStateId.Jump;
-                dax.JumpImpulse = MathF.Sqrt(2 * runnerProperties.Gravity * (blockingHeight + LeapMargin));
-                view?.SetIsTouchingGround(false);
-                view?.Jump();
+                Leap(height);
                 break;
         }
 
         if (dax.State == CharacterRunnerStateId.Run)
             dax.JumpImpulse = 0;
     }
-
-    float Reach => MathF.Max(PlayerReach, RunnerModel.RealSpeed * PlayerReachSeconds);
 
     float LookAhead => MathF.Max(RunnerModel.RealSpeed * 0.5f - 3, daxRunnerModel!.RealSpeed * LookAheadSeconds);
 
@@ -459,6 +428,15 @@ public sealed class RunnerDaxGoSequenceController(float daxIntroDistance, float 
         }
 
         return null;
+    }
+
+    void Leap(float height)
+    {
+        var dax = daxRunnerModel!;
+        dax.State = CharacterRunnerStateId.Jump;
+        dax.JumpImpulse = MathF.Sqrt(2 * runnerProperties.Gravity * (height + LeapMargin));
+        view?.SetIsTouchingGround(false);
+        view?.Jump();
     }
 
     bool IsLaneClear(int lane, int side)
@@ -551,14 +529,6 @@ public sealed class RunnerDaxGoSequenceController(float daxIntroDistance, float 
         }
     }
 
-    // Should he be held up, what the player is about to reach comes out all the same.
-    void KeepAheadOfPlayer()
-    {
-        var player = PlayerDistance();
-        while (!GoldBarsCompleted && goldBarsToThrow[currentGoldBar] is var bar && bar.Along - player < Reach)
-            PutBack(goldBarsToThrow[currentGoldBar++]);
-    }
-
     /// <summary>
     /// Metres along his road from the start of the first block he ran on, for a place on that road or the blocks either
     /// side of it; not a number for any other.
@@ -606,7 +576,12 @@ public sealed class RunnerDaxGoSequenceController(float daxIntroDistance, float 
 
         public int Lane { get; } = lane;
 
-        /// <summary>Not yet collected, cleared or gone with its block, so that it is still this placement's.</summary>
-        public bool IsPlaced => block.BlockPlaceables.Contains(Placeable);
+        readonly int placement = placeable.Placements;
+
+        /// <summary>
+        /// Not yet collected, cleared or gone with its block, so that the view is still this placement's and not a later one's
+        /// that the pool has handed it to.
+        /// </summary>
+        public bool IsPlaced => Placeable.Placements == placement && block.BlockPlaceables.Contains(Placeable);
     }
 }

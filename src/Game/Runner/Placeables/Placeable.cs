@@ -33,6 +33,9 @@ public class Placeable : Spawnable
 
     public virtual PlaceableType EditorType => PlaceableType.Obstacle;
 
+    /// <summary>Counts the view's placements, so that a placement can be told from a later one of the same pooled view.</summary>
+    public int Placements { get; private set; }
+
     /// <summary>Survives a continue, a shield hit and a jetpack landing.</summary>
     public bool IsIndestructible => Object.Find<PlaceableObstacleBehaviour>() is { IsIndistructible: true };
 
@@ -55,6 +58,7 @@ public class Placeable : Spawnable
 
         if (data is not null)
             SetPlaceableData(data);
+        Placements++;
         OnSpawn();
     }
 }

@@ -15,6 +15,7 @@ public sealed class ComplianceStateController(Context context, ComplianceStateAr
 
     public override bool CanBeReturnedTo => args is null;
 
+    // A cancelled dialog goes on as well: presented, this state is the only one, and a pop would leave an empty screen.
     public override void CloseNativeState() => WhenFree(args is null ? PopState : () => PresentState(args.NextState));
 
     protected override void OnCreate()

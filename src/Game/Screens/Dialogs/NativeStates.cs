@@ -5,6 +5,7 @@ using PloverQuest.Framework.Core.Bridge;
 using PloverQuest.Framework.Services.Ads;
 using PloverQuest.Framework.Services.News;
 using PloverQuest.Game.Settings;
+using PloverQuest.Views.Dialogs;
 
 namespace PloverQuest.Screens.Dialogs;
 
@@ -39,6 +40,8 @@ public sealed class NewsStateController(Context context, NewsStateArgs args)
 
     NewsManager News => args.IsAutoNews ? KeystoneContext.AutoNewsManager : KeystoneContext.ManualNewsManager;
 
+    // The news mute nothing, so closing them gives no sound back: a dialog's restore with none of its own to undo would end
+    // the silence of another dialog still open.
     protected override void OnCreate()
     {
         News.OnNewsClosedAction += CloseNativeState;
@@ -102,9 +105,9 @@ public sealed class UserSupportMessagePendingStateController(Context context) : 
     }
 }
 
-/// <summary>Has the platform ask for a rating, and does not wait for it.</summary>
+/// <summary>Has the platform ask for a rating, and does not wait for it: it leaves at the first frame at which it can.</summary>
 public sealed class RateThisAppStateController(Context context)
-    : NativeStateController(context, null, StateId, ScreenType.Transparent)
+    : StateController<RateThisAppStateUiView, BaseStateWorldView>(context, null, StateId, ScreenType.Transparent)
 {
     public const string StateId = "RateThisAppState";
 
@@ -112,6 +115,16 @@ public sealed class RateThisAppStateController(Context context)
     {
         base.OnCreate();
         RateThisAppPlugin.OpenSystemRateThisAppDialog();
-        CloseNativeState();
+        UiView.OnUpdate += Leave;
+    }
+
+    protected override void OnBackButtonPressed()
+    {
+    }
+
+    void Leave()
+    {
+        if (IsStateTransitionAvailable)
+            PopState();
     }
 }

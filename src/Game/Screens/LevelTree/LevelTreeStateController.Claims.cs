@@ -21,13 +21,13 @@ public abstract partial class LevelTreeStateController
     {
         if (User.ClaimedRewards.Contains(level))
             return;
+        if (level == TutorialLevel && IsTutorialActive)
+            LevelTreeTutorialController?.OnClaimButtonClicked();
 
         var reward = GetRewardForLevel(level);
         var type = reward.GetLevelTreeRewardType();
         if (type == LevelTreeRewardType.SoftCurrency && !endedUpgradeAnimations)
             return;
-        if (level == TutorialLevel && IsTutorialActive)
-            LevelTreeTutorialController?.OnClaimButtonClicked();
 
         User.ClaimedRewards.Add(level);
         try

@@ -134,6 +134,7 @@ public sealed class GameOverStateController(Context context, GameOverStateArgs a
 
     void OnRandomRewardClick()
     {
+        // The button is tappable while it hides, and the video's screen is on its way: a second tap is no second offer taken.
         if (!isRandomRewardShowing || !IsStateTransitionAvailable)
             return;
         Report(new VideoOffersObjectClickRandomRewardMap(Id, RandomRewardData()));

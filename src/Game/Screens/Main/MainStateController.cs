@@ -64,6 +64,7 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
     bool allCharactersInstantiated;
     bool eventsRegistered;
 
+    /// <summary><see cref="DirectlyToRunner"/> is asked for by no screen; with it the hub starts a run at once, as Go does.</summary>
     public enum TransitionInScenario { Default, DirectlyToRunner, TutorialRun }
 
     public MainStateController(Context context, MainStateArgs? args = null) : base(context, args, StateId) =>
@@ -104,7 +105,10 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
         return seats;
     }
 
-    /// <summary>Whether a video whose next show is at that UTC time may be offered now. Both are compared in UTC.</summary>
+    /// <summary>
+    /// Whether a video whose next show is at that UTC time may be offered now. Both are compared in UTC: set against the local
+    /// clock, a time on another UTC day would come due hours early or late, by the player's distance from UTC.
+    /// </summary>
     public static bool IsPlacementDue(DateTime nextShowTimeUtc, DateTime utcNow) => nextShowTimeUtc <= utcNow;
 
     protected override void OnCreate()
@@ -267,6 +271,8 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
             VideoAdPlacementId.RouletteMain, OnRouletteVideoAvailabilityChanged);
         WorldView.OnUpdate += OnUpdate;
         WorldView.OnUpdate += zorvikController.OnUpdate;
+
+        // Again after every pop-up, or the crew would stand frozen from the first one on.
         if (allCharactersInstantiated)
             WorldView.OnUpdate += mainStateCharacterStoryController.OnUpdate;
     }

@@ -112,6 +112,7 @@ public sealed class GameWallCellReward : GameWallCell
         if (isAvailable || shownSeconds == (long)left)
             return;
 
+        // In hours all told: a clock that dropped whole days would read 23 hours when 47 are left.
         shownSeconds = (long)left;
         TimerText.Text = $"{shownSeconds / 3600:00}:{shownSeconds / 60 % 60:00}:{shownSeconds % 60:00}";
     }

@@ -18,7 +18,9 @@ public abstract class GameWallPanel : UiComponent
 
     public required ScrollView ScrollView { get; init; }
 
-    /// <summary>An offer of any other type is left out.</summary>
+    /// <summary>
+    /// An offer of any other type is left out, rather than ending the wall there: icon ads and the gallery have no cell.
+    /// </summary>
     public required IReadOnlyDictionary<GameWallOfferType, Template> CellTemplates { get; init; }
 
     public bool IsAdLabelOnGameWall { get; set; }
@@ -38,7 +40,10 @@ public abstract class GameWallPanel : UiComponent
 
     public void AddCamera(Camera? camera) => cells.ForEach(cell => cell.Camera = camera);
 
-    /// <summary>Takes the reward of the cell that was clicked, or else of the wall's reward cell, wherever it stands.</summary>
+    /// <summary>
+    /// Takes the reward of the cell that was clicked, or else of the wall's reward cell, wherever it stands: the layout
+    /// seldom puts it first, and a reward that could be taken only from the first place would be a dead button elsewhere.
+    /// </summary>
     public void ConsumeReward(GameWallCellReward? clicked = null) =>
         (clicked ?? cells.OfType<GameWallCellReward>().FirstOrDefault())?.ConsumeReward();
 

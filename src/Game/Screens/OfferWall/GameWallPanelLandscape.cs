@@ -18,6 +18,8 @@ public sealed class GameWallPanelLandscape : GameWallPanel
     public required HorizontalScrollSnap Snap { get; init; }
     public int DefaultCellSpacing { get; init; } = 70;
 
+    // Only as many pages as there are offers, and one for none: a page left empty after a full one would be swiped to for
+    // nothing.
     protected override void Arrange(GameWallOffer[] offers)
     {
         foreach (var offersOfPage in offers.Chunk(NumCellsInPage).DefaultIfEmpty([]))

@@ -429,6 +429,8 @@ public sealed class LootBoxRewardStateController(Context context, LootBoxRewardS
             isClosing = !PresentState(ReturnState());
     }
 
+    // The wheel hands its own place in the chain over as the claimed level, since it gives this screen a sequence number of 1
+    // whatever the spin: the next wheel counts on from that place, not from this screen's own number.
     IStateBase ReturnState()
     {
         var selected = Player.CharacterManager.GetSelectedCharacterId();

@@ -2,6 +2,7 @@ using PloverQuest.Analytics.Events;
 using PloverQuest.App;
 using PloverQuest.App.States;
 using PloverQuest.Framework.Core;
+using PloverQuest.Game.Ads;
 using PloverQuest.Game.Catalog;
 using PloverQuest.Game.Player;
 using PloverQuest.Game.Settings;
@@ -118,6 +119,13 @@ public sealed class RunnerStateController(Context context, RunnerStateArgs args)
     {
         base.OnBringToFront();
         PerformanceSettingsHelper.LoadingThreadPriority = ThreadPriority.Lowest;
+    }
+
+    // Whatever listener an earlier offer to run on left behind is dropped before the next pop-up comes over the run.
+    protected override void OnSendToBack()
+    {
+        base.OnSendToBack();
+        KeystoneContext.VideoAdManager.UnregisterVideoAvailabilityDelegate(VideoAdPlacementId.SaveMe);
     }
 
     protected override void OnTransitionInCompleted()

@@ -37,7 +37,10 @@ public sealed class SaveMeStateController(Context context, SaveMeStateArgs args)
     bool hasBeenInFront;
     bool triggerAutoSaveMe;
 
-    /// <summary>What was decided during a transition or under another pop-up, when this one could not leave.</summary>
+    /// <summary>
+    /// What a video or a purchase decided under another pop-up. It is carried out once this one is on top with no transition
+    /// pending, because the machine refuses a pop while this one is still coming back, and the revived run would run on under it.
+    /// </summary>
     Action? outcome;
 
     AnalyticsHelper Run => args.AnalyticsHelper;
@@ -46,6 +49,9 @@ public sealed class SaveMeStateController(Context context, SaveMeStateArgs args)
     CurrencyCatalogEntry HardCurrency => Context.UserContext.CurrencyCatalog.HardCurrency;
     bool HasEnoughCurrencyForSaveMe => Context.UserContext.CurrencyManager.CanDebit(HardCurrency, args.SaveMePrice);
     bool IsTutorialDone => Context.UserContext.TutorialController.IsTutorialFirstRewardClaimedFinished;
+
+    // An answer counts only while the offer stands on top, at rest and undecided; one given at any other moment is dropped.
+    bool IsAnswerable => outcome is null && IsStateTransitionAvailable && ScreenMachine.CurrentState == this;
     VideoOptionsAvailable VideoOptions => isHardCurrencyDisplayed ? VideoOptionsAvailable.Both : VideoOptionsAvailable.Video;
     PaidOptionsAvailable PaidOptions => isVideoAvailable ? PaidOptionsAvailable.Both : PaidOptionsAvailable.HardCurrency;
 
@@ -121,7 +127,7 @@ public sealed class SaveMeStateController(Context context, SaveMeStateArgs args)
 
     void OnPayButtonClick()
     {
-        if (!IsStateTransitionAvailable)
+        if (!IsAnswerable)
             return;
         Report(new NoVideoOffersPopupClickContinueRun(Duration, PaidOptions, Run.SequenceNumber, Crash));
         if (HasEnoughCurrencyForSaveMe)
@@ -141,7 +147,7 @@ public sealed class SaveMeStateController(Context context, SaveMeStateArgs args)
 
     void OnWatchAdButtonClick()
     {
-        if (!IsStateTransitionAvailable)
+        if (!IsAnswerable)
             return;
         Report(new VideoOffersPopupClickContinueRun(Duration, VideoOptions, Run.SequenceNumber, Crash));
         if (videoAdAvailability == VideoAdAvailabilityStatus.Available)
@@ -164,14 +170,18 @@ public sealed class SaveMeStateController(Context context, SaveMeStateArgs args)
             return;
         }
 
+        // There is no second offer: the run ends at once, from under the closing video, or later if a transition is on its way.
         Report(new VideoOffersFailContinueRun(Duration, VideoOptions, Run.SequenceNumber, FailedVideoData.Of(status)));
-        outcome = EndRun;
+        if (IsStateTransitionAvailable)
+            EndRun();
+        else
+            outcome = EndRun;
     }
 
     void OnGameOverButtonClick()
     {
-        outcome ??= EndRun;
-        SettleWhenFree();
+        if (IsAnswerable)
+            EndRun();
     }
 
     void SettleWhenFree()

@@ -118,6 +118,7 @@ public sealed class NotEnoughHardCurrencyStateController(Context context, NotEno
 
     protected override void OnBackButtonPressed() => OnCloseButtonClick();
 
+    // A purchase can complete while another pop-up covers this one, and a pop then would close that pop-up instead.
     void OnCloseButtonClick()
     {
         if (IsStateTransitionAvailable && ScreenMachine.CurrentState == this)
@@ -201,6 +202,7 @@ public sealed class LootBoxComplianceStateController(Context context, LootBoxCom
         WorldView.InstantiateLootBox(loader.GetAsset<LootBoxWorldViewConfig>(box.WorldViewConfig));
     }
 
+    // Brought to the front again after a pop-up, it keeps its one subscription: a second would buy twice.
     protected override void OnBringToFront()
     {
         base.OnBringToFront();

@@ -114,10 +114,6 @@ public sealed class ShopStateController(Context context, ShopStateArgs? args = n
 
     protected override void OnBackButtonPressed() => OnExitButtonClick();
 
-    protected override void OnBannerAdClick(string data)
-    {
-    }
-
     public void OnExplanationClicked(string title, string content) =>
         PushState(new ShopExplanationStateController(Context, new(title, content)));
 
@@ -465,17 +461,17 @@ public sealed class ShopStateController(Context context, ShopStateArgs? args = n
                 PurchaseOfflinePack(pack, reward);
             }
         }
-        else if (AppPlugin.IsNetworkAvailable)
-        {
-            // The list goes to the suggested pack rather than to the top, where the packs of gems may not be in sight.
-            UiView.PlayNotEnoughCurrencyTimeline();
-            var suggestion = SmallestHardCurrencyPack(price);
-            UiView.ScrollToRowOf(suggestion?.Object, () => suggestion?.PlayShopOfferWobble());
-        }
         else
         {
+            // The packs of gems head the list, so that the top is where the one that would cover the price is in sight.
             UiView.PlayNotEnoughCurrencyTimeline();
-            UiView.ScrollToTop(UiView.ShakeNoInternetIcon);
+            UiView.ScrollToTop(() =>
+            {
+                if (AppPlugin.IsNetworkAvailable)
+                    OfferSmallestHardCurrencyPack(price);
+                else
+                    UiView.ShakeNoInternetIcon();
+            });
         }
     }
 
@@ -567,8 +563,8 @@ public sealed class ShopStateController(Context context, ShopStateArgs? args = n
         PresentState(new LootBoxRewardStateController(
             Context, new(reward, LootBoxRewardStateArgs.SourceScreens.IapShop, sequenceNumber: 1)));
 
-    /// <summary>The card of the first pack of gems that covers what is missing, or else of the largest.</summary>
-    ShopOfferCellView? SmallestHardCurrencyPack(long price)
+    /// <summary>Wobbles the first pack of gems that covers what is missing, or else the largest.</summary>
+    void OfferSmallestHardCurrencyPack(long price)
     {
         var missing = (float)(price - Context.CurrencySystem.BalanceOf(CurrencyType.HardCurrency));
         ShopOfferCellView? candidate = null;
@@ -583,7 +579,7 @@ public sealed class ShopStateController(Context context, ShopStateArgs? args = n
             if (first.Amount >= missing || candidate is null)
                 candidate = cell;
         }
-        return candidate;
+        candidate?.PlayShopOfferWobble();
     }
 
     void OnExitButtonClick()

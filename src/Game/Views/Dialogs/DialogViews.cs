@@ -1,5 +1,6 @@
 using PloverQuest.App.Localization;
 using PloverQuest.App.States;
+using PloverQuest.Engine.Ui;
 using PloverQuest.Views.Widgets;
 
 namespace PloverQuest.Views.Dialogs;
@@ -85,5 +86,51 @@ public sealed class PreregistrationStateUiView : BaseStateUiView
     {
         base.OnCreate();
         OpenRewardButton.AddClickedListener(() => OnOpenRewardButtonClicked?.Invoke());
+    }
+}
+
+/// <summary>Holds the game's place while the platform asks for a rating; it shows nothing, and dims nothing.</summary>
+public sealed class RateThisAppStateUiView : BaseStateUiView, IOverlayView
+{
+    public Action? OnUpdate { get; set; }
+
+    public bool HasOverlayBackground => false;
+
+    protected override void Update()
+    {
+        base.Update();
+        OnUpdate?.Invoke();
+    }
+}
+
+/// <summary>
+/// The frame of support's answer, which the platform fills with the message itself: so it has no name of its own, and a tap
+/// beside the message must not close it.
+/// </summary>
+public sealed class UserSupportMessagePendingStateUiView : PopupStateUiView
+{
+    public event Action? OnResume;
+
+    public required SceneObject DialogName { get; init; }
+    public required ButtonComponent BackgroundButton { get; init; }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        DialogName.SetActive(false);
+        BackgroundButton.Object.Get<Button>().Interactable = false;
+        Application.PauseChanged += OnPauseChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Application.PauseChanged -= OnPauseChanged;
+    }
+
+    void OnPauseChanged(bool isPaused)
+    {
+        if (!isPaused)
+            OnResume?.Invoke();
     }
 }

@@ -124,6 +124,13 @@ public sealed class LevelComponent : Component
 
     public void SetEnabled(bool enabled) => Object.SetActive(enabled);
 
+    /// <summary>Takes back the buttons' show that the set-up asked for in this frame, if it has not begun.</summary>
+    public void WithdrawSetUpShows()
+    {
+        ClaimButtonShowTimeline.Withdraw();
+        WatchAdShowTimeline.Withdraw();
+    }
+
     public void ActivateClaimButton()
     {
         ClaimButtonShowTimeline.PlayFromStart();

@@ -82,7 +82,8 @@ public sealed partial class LevelTreeWorldComponent
         int addGold, int levelTubeToFill, bool endUpgradeAnimations, float animationDuration, bool startFromZero,
         bool fillToMax, bool hideMarker)
     {
-        // The last level has no tube to fill, so the sequence ends there at once.
+        // The last level has no tube to fill, so the sequence ends there at once, and says so: left unsaid, the play button's
+        // glow, the videos, the banners and every gold claim would stay off until the tree was entered again.
         if (levelTubeToFill >= ViewData.MaxLevel)
         {
             BlockScrolling = false;

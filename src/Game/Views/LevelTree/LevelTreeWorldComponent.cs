@@ -367,6 +367,10 @@ public sealed partial class LevelTreeWorldComponent : Component
             var reward = PullReward(level);
             cell.SetLevel(level, levelDuringAnimations, ViewData.MaxLevel, tubeMaterialFull, tubeMaterialEmpty,
                 tubeMaterialInProgress, reward, ViewData.ClaimedRewards, watchAdButtonActive);
+            // A cell from the pool keeps its marker where its last level left it, so the current level's is put back on the
+            // gold, as when the tree opened: else the runner would stand at the foot of a half-filled tube.
+            if (level == levelDuringAnimations)
+                cell.SetMarkerInitialPosition(tubeProgress, ViewData.MaxLevel);
             activeLevels.Add(cell);
             activeRewards.Add(reward);
         }
@@ -391,6 +395,10 @@ public sealed partial class LevelTreeWorldComponent : Component
 
     void PutLevel(LevelComponent cell)
     {
+        // The tree is framed round the progress as it is made and, in the same frame, on the claimed level as it comes to the
+        // front: a cell set up for the first and put back for the second was never drawn, so its buttons' show is taken back
+        // rather than left waiting in the pool. A show asked for in an earlier frame that never began stays a miss.
+        cell.WithdrawSetUpShows();
         cell.SetEnabled(false);
         (cell.GetLevelNum() % 2 == 1 ? leftLevelPool : rightLevelPool).Push(cell);
         cell.RegisterButtons(false);

@@ -1,5 +1,6 @@
 using PloverQuest.App.Localization;
 using PloverQuest.App.States;
+using PloverQuest.Engine.Animation;
 using PloverQuest.Engine.Rendering;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Game.Economy;
@@ -175,6 +176,9 @@ public sealed class LootBoxComplianceStateUiView : BaseStateUiView
 /// <summary>The box that is on offer, standing open.</summary>
 public sealed class LootBoxComplianceStateWorldView : BaseStateWorldView
 {
+    /// <summary>The state of the box's rig in which its lid swings open, and stays so.</summary>
+    public const string OpenState = "lootboxes-lootBoxes-open";
+
     public required Transform LootBoxContainer { get; init; }
 
     public LootBoxObject? CurrentBox { get; private set; }
@@ -188,11 +192,7 @@ public sealed class LootBoxComplianceStateWorldView : BaseStateWorldView
     public void InstantiateLootBox(LootBoxWorldViewConfig config)
     {
         CurrentBox = config.LootBoxWorldViewObject.Instantiate(LootBoxContainer).Get<LootBoxObject>();
-
-        // The box is shown as it stands once opened: the end of its burst, without the burst's sounds and sparks.
-        var burst = CurrentBox.BurstFXTimelineDirector;
-        burst.Time = burst.Duration;
-        burst.Evaluate();
+        CurrentBox.RigAnimator.Get<Animator>().Play(OpenState);
         CurrentBox.BoxRaysAnimator.SetActive(true);
     }
 

@@ -16,9 +16,6 @@ public sealed class ShopStateUiView : BaseStateUiView
     const int Capacity = 30;
     const float ScrollSeconds = 0.5f;
 
-    // Far enough down that the row's heading shows above it.
-    const float RowShownAt = 0.2f;
-
     public event Action<PurchasePack<KsIapPack>>? OnOnlineOfferClicked;
     public event Action<PurchasePack<KsIapPack>>? OnOfflineOfferClicked;
     public event Action? OnExitButtonClicked;
@@ -87,16 +84,7 @@ public sealed class ShopStateUiView : BaseStateUiView
 
     public void PlayCellOutAnimations() => PlayCellTransitions(cell => cell.PlayOutTransition());
 
-    public void ScrollToTop(Action completed) => ScrollToRowOf(null, completed);
-
-    /// <summary>Brings the row that shows the card into view, a little below the top, or scrolls to the top without one.</summary>
-    public void ScrollToRowOf(SceneObject? card, Action completed)
-    {
-        var row = card is null
-            ? -1
-            : ScrollView.Rows.ToList().FindIndex(row => row is ShopOfferRowCellData { SubViews: var cards } && cards.Contains(card));
-        ScrollThenCall(row, completed).Forget();
-    }
+    public void ScrollToTop(Action completed) => ScrollThenCall(completed).Forget();
 
     public void PlayNotEnoughCurrencyTimeline() => NotEnoughHardCurrencyTimeline?.PlayFromStart();
 
@@ -124,12 +112,9 @@ public sealed class ShopStateUiView : BaseStateUiView
     static PurchasePack<KsIapPack> PackOf(IapWrapper wrapper) =>
         (wrapper.Type == IapWrapperType.Iap ? wrapper.OnlineIap : wrapper.OfflineIap)!;
 
-    async Task ScrollThenCall(int row, Action completed)
+    async Task ScrollThenCall(Action completed)
     {
-        if (row < 0)
-            ScrollView.ScrollTo(0, ScrollSeconds, Ease.InOutQuart);
-        else
-            ScrollView.JumpToDataIndex(row, viewOffset: RowShownAt, ScrollSeconds, Ease.InOutQuart);
+        ScrollView.ScrollTo(0, ScrollSeconds, Ease.InOutQuart);
         await Wait.UnscaledSeconds(ScrollSeconds);
         if (!Object.IsDestroyed)
             completed();

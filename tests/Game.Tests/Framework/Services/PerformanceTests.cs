@@ -31,6 +31,8 @@ public sealed class PerformanceTests : ServicesTest
     [InlineData("Name: VmSize: 9\nVmSize:\t 4 kB\nVmRSS: 2 kB\nVmSwap: 1 kB", "7 (a) b) R 1 2 3 4 5 6 7 8 42 9", 4096, 3072, 42)]
     [InlineData("VmSize: 4 kB\nVmRSS: 2 kB", "7 (game) R 1", 4096, -1, -1)]
     [InlineData("VmSize: lots", "", -1, -1, -1)]
+    [InlineData("VmSize:\n 4 kB\nVmRSS: 2 kB\nVmSwap: 1 kB", "7 (game) R 1 2 3 4 5 6 7 8 42", 4096, 3072, 42)]
+    [InlineData("VmSize: 4 kB\nVmRSS: 2 kB\nVmSwap: \n", "7 (game)", -1, -1, -1)]
     public void MemoryFiguresAreReadOrUnknown(string status, string stat, long size, long real, long faults) =>
         Assert.Equal(new(size, real, faults), MemoryUtils.ParseProcess(status, stat));
 

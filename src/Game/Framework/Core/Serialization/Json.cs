@@ -4,6 +4,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
+using PloverQuest.Framework.Core.Persistence;
 
 namespace PloverQuest.Framework.Core.Serialization;
 
@@ -46,12 +47,20 @@ public static class Json
     static JsonSerializerOptions CreateOptions(IJsonTypeInfoResolver[] resolvers) => new()
     {
         TypeInfoResolver = JsonTypeInfoResolver.Combine([.. resolvers, new DefaultJsonTypeInfoResolver()])
-            .WithAddedModifier(RefuseInitOnlyMembers),
+            .WithAddedModifier(RefuseInitOnlyMembers).WithAddedModifier(RefuseBareUserEntity),
         Converters = { new WireEnumConverter(), new BinaryDateTimeConverter(), new TicksConverter() },
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
         // Nothing here is embedded in HTML, so quotes and non-Latin letters keep their short, readable form.
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
+
+    // The framework's part of a player record is only ever written; a record is read as the game's own type.
+    static void RefuseBareUserEntity(JsonTypeInfo type)
+    {
+        if (type.Type == typeof(UserEntity))
+            type.CreateObject = () =>
+                throw new JsonException("generated serializer for IInterface does not support deserialize.");
+    }
 
     // Generated readers assign every init-only member, so a missing key would silently wipe the member's default.
     static void RefuseInitOnlyMembers(JsonTypeInfo type)

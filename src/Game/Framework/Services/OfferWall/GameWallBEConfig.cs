@@ -25,6 +25,19 @@ public sealed class GameWallBEConfig
 /// <summary>A stretch of the wall, which takes so many offers by the priority of their types.</summary>
 public sealed class GameWallLayoutUnit
 {
+    public enum UnitType { VIDEO, ICONS, BANNER }
+
+    /// <summary>What a plan may name. Only the names of offer types select offers.</summary>
+    public enum PriorityPlan { RANDOM, NATIVE_AD, AD, CP, MINI_GAME, APP }
+
+    public static IReadOnlyList<string> UnitTypeValues { get; } = Enum.GetNames<UnitType>();
+    public static IReadOnlyList<string> PriorityPlanValues { get; } = Enum.GetNames<PriorityPlan>();
+
+    /// <summary>Kept on the device only: the server neither sends nor reads them.</summary>
+    [JsonIgnore] public int CurrentPriorityPlanId { get; set; }
+
+    [JsonIgnore] public GameWallOfferType CurrentPriorityPlanType { get; set; } = GameWallOfferType.NONE;
+
     /// <summary>"VIDEO", "ICONS" or "BANNER". The wall treats them alike.</summary>
     [JsonPropertyName("uT")] public string? UnitTypeData { get; set; }
 

@@ -36,26 +36,23 @@ sealed class PerformanceEventSender(IPerformanceTrackerAppInfoProvider appInfoPr
         GLe = device.OpenGLExtensions,
     }).Post();
 
-    public void SendAppLoadingTime(string? stateId, double seconds, bool isFirstStart) =>
-        new PerformanceAppLoadingTime(stateId, Timed(new AppLoadingPerformanceData { IFl = isFirstStart }, seconds)).Post();
+    public void SendAppLoadingTime(string? stateId, PerformanceEventStats stats, bool isFirstStart) =>
+        new PerformanceAppLoadingTime(stateId, Stamped(new AppLoadingPerformanceData { IFl = isFirstStart }, stats)).Post();
 
-    public void SendTransition(string? stateId, double seconds) =>
-        new PerformanceTransition(stateId, Timed(new PerformanceData(), seconds)).Post();
+    public void SendTransition(string? stateId, PerformanceEventStats stats) =>
+        new PerformanceTransition(stateId, Stamped(new PerformanceData(), stats)).Post();
 
-    public void SendState(string? stateId, FrameSampler frames, MemoryStats memory) => new PerformanceState(stateId, Stamped(
-        new StatePerformanceData
-        {
-            A = frames.GetAverageFrameLength() * 1000,
-            SC = frames.SampleCount,
-            M = frames.GetMedian() * 1000,
-            HLc30 = frames.GetHitchPercentage(30),
-            HLc70 = frames.GetHitchPercentage(70),
-            SD = frames.GetFrameLengthError() * 1000,
-            RSs = memory.RealMemory / Mebibyte,
-            VSs = memory.VirtualMemory / Mebibyte,
-            SFm = memory.SystemFreeMemory / Mebibyte,
-            SWi = memory.SwapIn == MemoryUtils.Unknown ? MemoryUtils.Unknown : memory.SwapIn / Kibibyte,
-        })).Post();
+    /// <summary>Divisions truncate towards zero, so that an unknown figure (-1) reads as 0 MiB.</summary>
+    public void SendState(string? stateId, PerformanceEventStats stats, MemoryStats memory) => new PerformanceState(stateId,
+        Stamped(
+            new StatePerformanceData
+            {
+                RSs = memory.RealMemory / Mebibyte,
+                VSs = memory.VirtualMemory / Mebibyte ?? MemoryUtils.Unknown,
+                SFm = memory.SystemFreeMemory / Mebibyte,
+                SWi = memory.SwapIn == MemoryUtils.Unknown ? MemoryUtils.Unknown : memory.SwapIn / Kibibyte,
+            },
+            stats)).Post();
 
     static ProcessorInfoData Describe(ProcessorInfo processor) => new()
     {
@@ -66,15 +63,14 @@ sealed class PerformanceEventSender(IPerformanceTrackerAppInfoProvider appInfoPr
         PCl = processor.ClusterId,
     };
 
-    T Timed<T>(T data, double seconds) where T : PerformanceData
+    T Stamped<T>(T data, PerformanceEventStats stats) where T : PerformanceData
     {
-        data.A = data.M = Math.Truncate(seconds * 1000);
-        data.SC = 1;
-        return Stamped(data);
-    }
-
-    T Stamped<T>(T data) where T : PerformanceData
-    {
+        data.A = stats.Average;
+        data.SC = stats.SamplesCount;
+        data.M = stats.Median ?? stats.Average;
+        data.HLc30 = stats.HitchesLowCutoff30 ?? 0;
+        data.HLc70 = stats.HitchesHighCutoff70 ?? 0;
+        data.SD = stats.StandardDeviation ?? 0;
         data.QS = appInfoProvider.CurrentQuality;
         data.OV = RuntimeInformation.OSDescription;
         data.BN = AppPlugin.AppVersion;
@@ -83,3 +79,8 @@ sealed class PerformanceEventSender(IPerformanceTrackerAppInfoProvider appInfoPr
         return data;
     }
 }
+
+/// <summary>Frame lengths in milliseconds, or one measured time; what is not given is left out.</summary>
+readonly record struct PerformanceEventStats(
+    float Average, int SamplesCount, float? Median = null, float? HitchesLowCutoff30 = null, float? HitchesHighCutoff70 = null,
+    float? StandardDeviation = null);

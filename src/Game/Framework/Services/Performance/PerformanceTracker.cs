@@ -21,7 +21,7 @@ public sealed class PerformanceTracker
     readonly IPreferences preferences;
     readonly PerformanceEventSender sender;
     readonly StateMetricsMonitor monitor;
-    RunningState runningState;
+    PerformanceTrackerRunningState runningState;
     double foregroundSeconds;
     double lastUpdateTime = Time.Realtime;
 
@@ -36,18 +36,18 @@ public sealed class PerformanceTracker
         monitor = new(sender);
 
         LifecycleEventHandler.RegisterOnUpdate(Update);
-        LifecycleEventHandler.RegisterOnPause(() => runningState = RunningState.Paused);
-        LifecycleEventHandler.RegisterOnResume(() => runningState = RunningState.Resuming);
+        LifecycleEventHandler.RegisterOnPause(() => runningState = PerformanceTrackerRunningState.Paused);
+        LifecycleEventHandler.RegisterOnResume(() => runningState = PerformanceTrackerRunningState.Resuming);
         bigQueryManager.OnActiveGroupsChanged += SendDeviceInfoEventIfNeeded;
         SendDeviceInfoEventIfNeeded();
     }
 
-    enum RunningState { Running, Paused, Resuming }
+    enum PerformanceTrackerRunningState { Running, Paused, Resuming }
 
     public void TrackAppFinishedLoad(string? stateId) =>
-        sender.SendAppLoadingTime(stateId, foregroundSeconds + Time.Realtime - lastUpdateTime, appTiming.IsFirstStart);
+        sender.SendAppLoadingTime(stateId, Once(foregroundSeconds + Time.Realtime - lastUpdateTime), appTiming.IsFirstStart);
 
-    public void TrackScreenTransition(string? stateId, double seconds) => sender.SendTransition(stateId, seconds);
+    public void TrackScreenTransition(string? stateId, double seconds) => sender.SendTransition(stateId, Once(seconds));
 
     /// <summary>Layers go from 0 to 15, and the highest that shows a screen is the one measured.</summary>
     public void ScreenWillChange(string? stateId, int layer) => monitor.ScreenWillChange(stateId, layer);
@@ -55,20 +55,25 @@ public sealed class PerformanceTracker
     /// <inheritdoc cref="ScreenWillChange"/>
     public void ScreenDidChange(string? stateId, int layer) => monitor.ScreenDidChange(stateId, layer);
 
+    // The clock of the last frame moves on in the background too, so that a load that ends there, or on the frame that
+    // comes back, counts only the frames in front: the time away is no part of loading.
     void Update()
     {
         lastUpdateTime = Time.Realtime;
-        if (runningState == RunningState.Running)
+        if (runningState == PerformanceTrackerRunningState.Running)
         {
             foregroundSeconds += Time.RealDelta;
             monitor.Update(Time.RealDelta);
         }
-        else if (runningState == RunningState.Resuming)
+        else if (runningState == PerformanceTrackerRunningState.Resuming)
         {
             // This frame may span the time in the background, so it is not measured.
-            runningState = RunningState.Running;
+            runningState = PerformanceTrackerRunningState.Running;
         }
     }
+
+    /// <summary>One measured time, in whole milliseconds.</summary>
+    static PerformanceEventStats Once(double seconds) => new((float)Math.Truncate(seconds * 1000), SamplesCount: 1);
 
     void SendDeviceInfoEventIfNeeded()
     {

@@ -11,11 +11,13 @@ sealed class StateMetricsMonitor(PerformanceEventSender sender)
     readonly string?[] layerStates = new string?[ScreenLayers];
     int nextFrameToMeasureMemory = -1;
     string? currentState;
-    MemoryStats extremes;
-    (long Size, double Time) swapInAtStart;
+    (long Real, long Virtual, long SystemFree) extremes;
+    (long Size, double Time) swapInAtStart, swapInAtEnd;
 
     // The reading that ended one stretch also starts the next.
     Reading? endReading;
+
+    enum CollectMode { Start, Update, End }
 
     int TopLayer => Math.Max(Array.FindLastIndex(layerStates, state => state is not null), 0);
 
@@ -31,12 +33,8 @@ sealed class StateMetricsMonitor(PerformanceEventSender sender)
         layerStates[layer] = stateId;
         currentState = layerStates[TopLayer];
         sampler.Start();
-
-        var start = endReading ?? Reading.Take(includeSwapCounter: true);
+        Apply(endReading ?? Reading.Take(includeSwapCounter: true), CollectMode.Start);
         endReading = null;
-        extremes = new(RealMemory: MemoryUtils.Unknown, VirtualMemory: MemoryUtils.Unknown, SystemFreeMemory: long.MaxValue);
-        Include(start);
-        swapInAtStart = (start.Process.SwapInSize, Time.Realtime);
     }
 
     public void Update(float frameLength)
@@ -47,7 +45,7 @@ sealed class StateMetricsMonitor(PerformanceEventSender sender)
             return;
 
         if (sampler.IsRunning)
-            Include(Reading.Take(includeSwapCounter: false));
+            Apply(Reading.Take(includeSwapCounter: false), CollectMode.Update);
         nextFrameToMeasureMemory = Time.FrameCount + FramesBetweenProbes;
     }
 
@@ -57,25 +55,39 @@ sealed class StateMetricsMonitor(PerformanceEventSender sender)
             return;
 
         sampler.Stop();
-        var end = Reading.Take(includeSwapCounter: true);
-        endReading = end;
-        Include(end);
-        if (sampler.SampleCount >= FewestFramesReported)
-            sender.SendState(currentState, sampler, extremes with { SwapIn = SwapInRate(end.Process.SwapInSize) });
+        endReading = Reading.Take(includeSwapCounter: true);
+        Apply(endReading.Value, CollectMode.End);
+        if (sampler.SampleCount < FewestFramesReported)
+            return;
+
+        var frames = new PerformanceEventStats(
+            sampler.GetAverageFrameLength() * 1000, sampler.SampleCount, sampler.GetMedian() * 1000,
+            sampler.GetHitchPercentage(30), sampler.GetHitchPercentage(70), sampler.GetFrameLengthError() * 1000);
+        sender.SendState(currentState, frames, new(extremes.Real, extremes.Virtual, extremes.SystemFree, SwapInRate()));
+        currentState = null;
     }
 
-    void Include(Reading reading) => extremes = new(
-        Math.Max(extremes.RealMemory, reading.Process.RealMemorySize),
-        Math.Max(extremes.VirtualMemory, reading.Process.VirtualMemorySize),
-        Math.Min(extremes.SystemFreeMemory, reading.System.FreeResidentMemorySize));
-
-    long SwapInRate(long sizeAtEnd)
+    // Unknown figures (-1) take part as they are.
+    void Apply(Reading reading, CollectMode mode)
     {
-        if (swapInAtStart.Size < 0 || sizeAtEnd < 0)
+        var (process, system) = (reading.Process, reading.System);
+        extremes = mode == CollectMode.Start
+            ? (process.RealMemorySize, process.VirtualMemorySize, system.FreeResidentMemorySize)
+            : (Math.Max(extremes.Real, process.RealMemorySize), Math.Max(extremes.Virtual, process.VirtualMemorySize),
+                Math.Min(extremes.SystemFree, system.FreeResidentMemorySize));
+        if (mode == CollectMode.Start)
+            swapInAtStart = (process.SwapInSize, Time.Realtime);
+        else if (mode == CollectMode.End)
+            swapInAtEnd = (process.SwapInSize, Time.Realtime);
+    }
+
+    long SwapInRate()
+    {
+        if (swapInAtStart.Size < 0 || swapInAtEnd.Size < 0)
             return MemoryUtils.Unknown;
 
-        var seconds = Time.Realtime - swapInAtStart.Time;
-        return (long)((sizeAtEnd - swapInAtStart.Size) / (seconds > 0 ? seconds : 1));
+        var seconds = (float)(swapInAtEnd.Time - swapInAtStart.Time);
+        return (long)((swapInAtEnd.Size - swapInAtStart.Size) / (seconds == 0 ? 1 : seconds));
     }
 
     readonly record struct Reading(MemoryUtils.ProcessMemoryInfo Process, MemoryUtils.SystemMemoryInfo System)
@@ -86,4 +98,4 @@ sealed class StateMetricsMonitor(PerformanceEventSender sender)
 }
 
 /// <summary>The worst memory figures of a stretch in bytes, and how many bytes a second were swapped in.</summary>
-readonly record struct MemoryStats(long RealMemory, long VirtualMemory, long SystemFreeMemory, long SwapIn = MemoryUtils.Unknown);
+readonly record struct MemoryStats(long RealMemory, long? VirtualMemory, long SystemFreeMemory, long SwapIn);

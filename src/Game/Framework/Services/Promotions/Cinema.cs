@@ -63,3 +63,6 @@ public sealed class FullScreenVideoCloseData
     [JsonPropertyName("uniqueVideoSecondsPlayed")] public int UniqueSeconds { get; set; }
     [JsonPropertyName("exitReason")] public string? ExitReason { get; set; }
 }
+
+/// <summary>What the platform reports of a cinema for debugging. It carries nothing yet.</summary>
+public sealed class CinemaDebugInfoData;

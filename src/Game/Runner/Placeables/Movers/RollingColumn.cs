@@ -2,7 +2,6 @@ using PloverQuest.Animation;
 using PloverQuest.Engine.Timelines;
 using PloverQuest.Runner.Levels;
 using PloverQuest.Runner.Paths;
-using PloverQuest.Runner.Systems;
 using PloverQuest.Runner.Track;
 
 namespace PloverQuest.Runner.Placeables.Movers;
@@ -61,20 +60,9 @@ public sealed class RollingColumnController : MoverController<PlaceableRollingCo
     const float ActivationDistance = 20;
     const float DeactivationDistanceSquared = 20;
 
-    /// <summary>
-    /// Metres before the column, and past it, in which the antagonist running ahead could neither leap it nor be clear of it.
-    /// </summary>
-    const float DaxBefore = 8, DaxPast = 2;
-
-    /// <summary>Seconds of the player's running before the column at which it falls, whoever is in the way.</summary>
-    const float LatestFallSeconds = 0.75f;
-
     bool active;
     bool moving;
     bool passedBy;
-
-    /// <summary>Holding its fall, and so watching every frame for the moment to drop.</summary>
-    bool waiting;
 
     float movingTime;
 
@@ -94,7 +82,7 @@ public sealed class RollingColumnController : MoverController<PlaceableRollingCo
 
         if (active && moving)
             Roll(deltaTime);
-        else if ((waiting ? DistanceFromPlayer : ThrottledDistance) is { } distance)
+        else if (ThrottledDistance is { } distance)
             Approach(distance);
     }
 
@@ -108,21 +96,10 @@ public sealed class RollingColumnController : MoverController<PlaceableRollingCo
             View.Initialize();
         }
 
-        // A fall that began while the column was hidden would never land. It waits for the antagonist to be by, if it can.
-        var due = active && distance < View.Data.StartTriggerDistance;
-        waiting = due && distance >= PlayerSpeed * LatestFallSeconds && IsDaxInTheWay();
-        moving = due && !waiting;
+        // A fall that began while the column was hidden would never land.
+        moving = active && distance < View.Data.StartTriggerDistance;
         if (moving)
             View.Activate();
-    }
-
-    bool IsDaxInTheWay()
-    {
-        if (CollectibleHelperController.DaxRunnerModel is not { } dax)
-            return false;
-        var offset = View.Transform.Position - dax.Position;
-        var ahead = Vector3.Dot(offset, -View.Transform.Forward);
-        return ahead is > -DaxPast and < DaxBefore && (offset - -View.Transform.Forward * ahead).Length() < 2 * Lanes.Width + 1;
     }
 
     void Roll(float deltaTime)
