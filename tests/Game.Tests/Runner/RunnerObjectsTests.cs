@@ -1,4 +1,5 @@
 using PloverQuest.Runner.Objects;
+using PloverQuest.Runner.Placeables;
 using PloverQuest.Runner.Systems;
 
 namespace PloverQuest.Game.Tests.Runner;
@@ -48,6 +49,20 @@ public sealed class RunnerObjectsTests : EngineTest
         registry.OnUpdate(0.1f);
 
         Assert.Equal([false, true, false], roots.Select(root => root.IsDestroyed));
+    }
+
+    [Fact]
+    public void RemovingAPlaceableTakesOutTheFirstControllerOfIt()
+    {
+        var view = Live().Add(new Placeable());
+        registry.Add(new Probe("first", log) { PlaceableView = view });
+        var second = registry.Add(new Probe("second", log) { PlaceableView = view });
+
+        registry.RemovePlaceable(view);
+
+        Assert.Equal([second], registry.Objects);
+        Assert.Equal(["first exits"], log);
+        Assert.True(view.Object.ActiveSelf);
     }
 
     sealed class Probe(string name, List<string> log, Action<Probe>? update = null) : RunnerListener

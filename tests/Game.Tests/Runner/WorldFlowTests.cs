@@ -24,6 +24,7 @@ public sealed class WorldFlowTests : EngineTest
         Assert.Equal(expected, difficulty.Step);
         Assert.Equal(SpeedDifficulty.Speeds[expected], difficulty.Value);
         Assert.Equal(new SpeedDifficulty(SpeedDifficulty.Speeds[expected], !locked), difficulty);
+        Assert.Equal(new SpeedDifficulty(SpeedDifficulty.Speeds[^1]).GetHashCode(), difficulty.GetHashCode());
     }
 
     [Theory]

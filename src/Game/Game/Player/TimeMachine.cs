@@ -93,6 +93,7 @@ public sealed class TimeMachine(UserContext player, ConfigurationProvider config
         player.SaveUser();
     }
 
+    // Priced from the current list, as the level-ups are: the list kept at start may end before the level reached.
     /// <summary>How many whole percent of the way to the next level are filled.</summary>
     public long GetAnalyticsProgress() =>
         NextLevelCost == 0 ? 0 : (long)((float)User.GoldBarsAmountInCurrentLevel / NextLevelCost * 100);
@@ -114,6 +115,7 @@ public sealed class TimeMachine(UserContext player, ConfigurationProvider config
             return 0;
 
         var startIndex = CurrentLevelIndex;
+        // In 64 bits: a balance past two billion would otherwise wrap below zero and buy nothing.
         var pool = User.GoldBarsAmountInCurrentLevel + goldBars;
         while (!IsAtTop && pool >= NextLevelCost)
         {

@@ -34,6 +34,7 @@ public sealed class NotificationManager
     readonly ILocalNotificationScheduler scheduler;
     readonly PermissionManager permissions;
     readonly NativePermission permission;
+    readonly bool areLocalRemindersAllowedByStore;
 
     /// <param name="getText">Gives the text of a localization key in the player's language.</param>
     public NotificationManager(
@@ -47,6 +48,8 @@ public sealed class NotificationManager
         scheduler = new DeviceLocalNotificationScheduler(localNotifications);
         permissions = new(preferences, permissionPlugin);
         permission = permissions.CreatePermission("Notifications", PermissionRequests);
+        // The build's store is chosen with the catalogs, before the context exists, and never changes.
+        areLocalRemindersAllowedByStore = context.Catalogs.StoreConfigCatalog.CurrentStoreConfig.HasLocalReminders;
 
         context.EventsDispatcher.AddListener(ApplicationEvents.Pause, ScheduleLocalNotifications);
         context.EventsDispatcher.AddListener(ApplicationEvents.Resume, OnResume);
@@ -97,7 +100,7 @@ public sealed class NotificationManager
     void ScheduleLocalNotifications()
     {
         scheduler.RemoveAllScheduledNotifications();
-        if (!context.Catalogs.StoreConfigCatalog.CurrentStoreConfig.HasLocalReminders || !AreLocalRemindersEnabledInSettings)
+        if (!areLocalRemindersAllowedByStore || !AreLocalRemindersEnabledInSettings)
             return;
 
         var today = NotificationTimeFinder.ToUtc(

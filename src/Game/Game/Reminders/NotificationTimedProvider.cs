@@ -57,6 +57,8 @@ public static class NotificationTimeFinder
             : candidate;
         if (IsNear(time, AppTiming.UtcNow))
             time = AppTiming.UtcNow + Gap;
+
+        // A moved time is checked against every earlier one again, so that it cannot land beside one already passed.
         return earlierFireTimes.Any(other => IsNear(time, other)) ? FindValidFireTime(time + Gap, earlierFireTimes) : time;
     }
 

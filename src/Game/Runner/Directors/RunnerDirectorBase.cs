@@ -76,7 +76,7 @@ public class RunnerDirectorBase(RunSetup setup) : RunnerObject
 
     public void LoadCharacterView(bool reverse)
     {
-        (DirectorState, RunnerViewLoaded) = (reverse ? State.LoadingReverseCharacter : State.LoadingCharacter, false);
+        (DirectorState, RunnerViewLoaded) = (State.LoadingCharacter, false);
         OnViewLoaded(Context.CharacterFactory.GetCharacterView<CharacterRunnerWorldView>(
             reverse ? CharacterViewType.ReverseRunner : CharacterViewType.Runner,
             StateArgs.RunnerCharacterId, StateArgs.RunnerCharacterSkinId));

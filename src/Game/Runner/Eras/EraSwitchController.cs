@@ -204,6 +204,8 @@ public sealed class EraSwitchController : RunnerListener
         switchState = SwitchState.LoadingNewEraAssets;
     }
 
+    // Only once, and only once the era has loaded, in an unlock run too: the unlock's own portal lane would otherwise lay
+    // a second hidden tree over the first, or lay one before the era's assets are there.
     void PrepareNewEraWorldBlocks()
     {
         if (switchState != SwitchState.WaitingToCreateNewEraBlocks)

@@ -19,5 +19,7 @@ public struct SpeedDifficulty(int speed, bool fixedSpeed = false) : IEquatable<S
 
     public readonly bool Equals(SpeedDifficulty other) => Step == other.Step;
     public override readonly bool Equals(object? obj) => obj is SpeedDifficulty other && Equals(other);
-    public override readonly int GetHashCode() => Step;
+
+    // Nothing keys a table by a step, and equal values need only equal hashes.
+    public override readonly int GetHashCode() => 0;
 }

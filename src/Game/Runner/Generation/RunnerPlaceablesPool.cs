@@ -33,6 +33,9 @@ public sealed class RunnerPlaceablesPool(
             return true;
         }
 
+        // Behind every queued command as urgent or more, and ahead of the rest. Put at the end whenever nothing more urgent
+        // waits, an urgent request would queue behind a block's worth of placeables and road: the sea battle's intro ship
+        // would come only after its scene had begun.
         var index = commandQueue.Count;
         while (index > 0 && commandQueue[index - 1].Priority > priority)
             index--;

@@ -135,6 +135,7 @@ public sealed class RunnerWorldGenerator
         previous.OnNewBlockGenerated -= OnNewBlockGenerated;
         TakeDown(previous, PlaceablesPool, worldAssetsLoader);
 
+        // The view distance that the run has moved to, not the tier's: blocks are shown as far as the camera then sees.
         next.BackgroundRenderDistance = previous.BackgroundRenderDistance;
         next.ActivateInitialBlocks();
         next.OnNewBlockGenerated += OnNewBlockGenerated;
@@ -156,6 +157,7 @@ public sealed class RunnerWorldGenerator
         if (CurrentEraGenerator is null)
             return;
 
+        // An era loaded for a portal, or kept after one, goes with the run too, whether or not a portal object is out.
         NextEraPool?.CleanUp(cleanUnavailable: true);
         nextWorldAssetsLoader?.UnloadAssets();
         ReleaseSpareEra(unless: null);

@@ -66,8 +66,9 @@ public sealed class RunnerObjectsController
     /// <summary>Exits and unlists the placeable's controller. The view stays where it is.</summary>
     public void RemovePlaceable(Placeable placeable)
     {
-        if (GetControllerFor<RunnerObject>(placeable) is { } controller)
-            Unlist(runnerObjects.IndexOf(controller)).OnExit();
+        var index = runnerObjects.FindIndex(runnerObject => runnerObject.PlaceableView == placeable);
+        if (index >= 0)
+            Unlist(index).OnExit();
     }
 
     public void SetStatusActive(StatusEffectType effectType, bool active) => activeStatusEffects[(int)effectType] = active;

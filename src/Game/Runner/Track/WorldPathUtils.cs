@@ -104,6 +104,7 @@ public static class WorldPathUtils
     public static bool IsLaneChangePossible(PathFollower follower, int changeDirection) =>
         IsLaneValid(follower, follower.Lane + changeDirection);
 
+    // Counted within the three lanes: a negative mask, which opens every lane, would otherwise count 32 of them.
     public static int GetNumberOfLanes(int laneMask) => BitOperations.PopCount((uint)(laneMask & Lanes.All));
 
     public static float GetRemainingDistanceInPath(PathFollower follower)
