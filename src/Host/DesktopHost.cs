@@ -23,6 +23,7 @@ public sealed class DesktopHost : IDisposable
     readonly HostOptions options;
     readonly DiskWriter saves;
     readonly AnalyticsJournal journal;
+    readonly MemoryPressure memory = new();
 
     readonly List<string> damagedFiles = [];
     bool hasStarted;
@@ -127,6 +128,7 @@ public sealed class DesktopHost : IDisposable
     {
         Ads.Update();
         Support.Update();
+        memory.Update();
         Callbacks.Deliver();
     }
 

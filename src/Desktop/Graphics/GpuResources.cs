@@ -21,7 +21,7 @@ sealed unsafe class GpuResources : IDisposable
     const int FramesBetweenSweeps = 120;
 
     /// <summary>After something was unloaded, what has not been drawn for this long goes, once.</summary>
-    const int FramesKeptAfterUnload = 60;
+    const int FramesKeptAfterUnload = Mesh.FramesBeforeRelease;
 
     readonly Dictionary<object, GpuCopy> copies = [];
     readonly Dictionary<ShaderVariant, ShaderProgram> programs = [];

@@ -129,6 +129,9 @@ public sealed class Mesh(string name, Vertex[] vertices, int[] indices)
     /// <summary>Copies the mesh to the display now, so that the frame that first draws it has less to do.</summary>
     public void Prepare() => Preparing?.Invoke(this);
 
+    /// <summary>How long after <see cref="ReleaseUnused"/> the display keeps a copy that is no longer drawn.</summary>
+    public const int FramesBeforeRelease = 60;
+
     /// <summary>Raised by <see cref="ReleaseUnused"/>. The display, when there is one, listens.</summary>
     public static event Action? Releasing;
 

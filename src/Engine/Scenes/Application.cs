@@ -6,6 +6,9 @@ public static class Application
     public static event Action<bool>? PauseChanged;
     public static event Action<bool>? FocusChanged;
 
+    /// <summary>The system is short of memory: whatever can be given back should be.</summary>
+    public static event Action? LowMemory;
+
 #if DEBUG
     public static bool IsDevelopmentBuild { get; set; } = true;
 #else
@@ -39,9 +42,12 @@ public static class Application
 
     public static void ReportFocus(bool focused) => Raise(FocusChanged, focused);
 
+    public static void ReportLowMemory() => Raise(LowMemory is { } listeners ? _ => listeners() : null, true);
+
     internal static void Reset()
     {
         PauseChanged = FocusChanged = null;
+        LowMemory = null;
         IsPaused = IsQuitRequested = false;
         IsInternetReachable = true;
         Screen.Reset();

@@ -1,21 +1,29 @@
 using PloverQuest.App.States;
+using PloverQuest.Engine.Bundles;
 
 namespace PloverQuest.App;
 
-/// <summary>Has the memory of closed screens reclaimed between two screens, so that it does not fall due in a run.</summary>
+/// <summary>
+/// Has what closed screens left behind given back between two screens, and whenever the system runs short of memory, so
+/// that it does not fall due in a run. One unload runs at a time.
+/// </summary>
 public sealed class ResourceController : IScreenMachineTransitionDelegate
 {
-    // Less is not worth a collection, and most pop-ups leave less.
-    const long GrowthWorthCollecting = 64 << 20;
+    static Task? pendingUnload;
 
-    long allocatedAtLastCollection;
+    // A reset drops the frames that a pending unload waits for.
+    static ResourceController() => FrameLoop.Resetting += () => pendingUnload = null;
 
-    public void OnTransitionOutCompleted(ScreenMachineTransition transition)
+    public ResourceController() => Application.LowMemory += OnLowMemory;
+
+    public void OnTransitionOutCompleted(ScreenMachineTransition transition) => UnloadUnusedResources();
+
+    static void OnLowMemory() => UnloadUnusedResources();
+
+    static void UnloadUnusedResources()
     {
-        var allocated = GC.GetTotalAllocatedBytes();
-        if (allocated - allocatedAtLastCollection < GrowthWorthCollecting)
+        if (pendingUnload is { IsCompleted: false })
             return;
-        allocatedAtLastCollection = allocated;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+        pendingUnload = UnusedAssets.Unload();
     }
 }

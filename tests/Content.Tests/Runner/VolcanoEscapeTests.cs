@@ -80,6 +80,7 @@ public sealed class VolcanoEscapeTests : SpecialPathTest
 
         run.RunnerModel.NoCrashMode = true;
         PlayUntil(() => Volcano is { FlowState: SpecialPathController.Phase.Two });
+        Assert.True(PloverQuest.Engine.Audio.Sounds.Holds(run.RunnerWorldGenerator.CurrentEraCatalog.SpecialPathMusicState));
         PlayUntil(() => Volcano is { FlowState: SpecialPathController.Phase.Outro });
         PlayUntil(() => Volcano is null);
         Assert.Equal(BlockType.SpecialOutro, BlockType);

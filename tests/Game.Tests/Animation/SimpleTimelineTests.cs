@@ -2,6 +2,7 @@ using PloverQuest.Animation;
 using PloverQuest.Animation.SimpleTimelines;
 using PloverQuest.Animation.States;
 using PloverQuest.Engine.Animation;
+using PloverQuest.Engine.Timelines;
 
 namespace PloverQuest.Game.Tests.Animation;
 
@@ -68,6 +69,38 @@ public sealed class SimpleTimelineTests : EngineTest
         animator.SetTrigger("Land");
         Seconds(0.5f);
         Assert.False(timeline.IsPlaying);
+    }
+
+    [Fact]
+    public void AStateEnteredAgainStartsItsTimelineAgainAndOnlyItsLastExitStopsIt()
+    {
+        var controller = new AnimatorController("Test");
+        var clip = new AnimationClip("Clip", 1, []);
+        var jump = controller.Base.AddState("Jump", clip).With(new TimelineAnimationStateBehaviour());
+        jump.To(jump).When("Jump");
+        jump.To(controller.Base.AddState("Run", clip)).When("Land");
+        var rig = Live("Rig");
+        var animator = rig.Add(new Animator { Controller = controller });
+        var timeline = new Timeline("Jump") { FixedDuration = 1 };
+        var reference = timeline.Add(new GroupTrack("AnimationReferenceTrack"));
+        timeline.Add(new SignalTrack("Sounds")).Markers.Add(new Signal("Whoosh", 0.1, () => log.Add("whoosh")));
+        var director = Live("Jump").Add(new TimelineDirector { Timeline = timeline });
+        rig.Add(new AnimatorStateDrivenTimelinesProxy()).SetAnimatorStateDrivenTimelines(rig.Add(
+            new AnimatorStateDrivenTimelines
+            {
+                TargetAnimator = animator,
+                AnimatorTimelines = [new(AnimatorState.HashOf("Jump"), director)],
+            }));
+
+        Seconds(0.5f);
+        animator.SetTrigger("Jump");
+        Seconds(0.5f);
+        Assert.Equal(["whoosh", "whoosh"], log);
+        Assert.True(director.IsPlaying && reference.Muted);
+
+        animator.SetTrigger("Land");
+        Seconds(0.5f);
+        Assert.False(director.IsPlaying);
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using PloverQuest.App;
 using PloverQuest.App.Startup;
+using PloverQuest.App.States;
 using PloverQuest.Engine.Input;
 using PloverQuest.Engine.Ui;
 using PloverQuest.Framework.Core.Sessions;
@@ -89,4 +90,23 @@ public sealed class ApplicationFrameTests : EngineTest
         new InputSystemToggle(module, null).DisableInput();
         Assert.True(module.IsActive);
     }
+
+    [Fact]
+    public void AViewFindsItsCanvasAgainOnceTheOneItKnewIsGone()
+    {
+        var root = RectTransform.Create("View").Object.Wake();
+        var first = root.Add<Canvas>();
+        var view = root.Add<NativeStateUiView>();
+        Assert.Same(first, view.Canvas);
+
+        first.Destroy();
+        Frames();
+        Assert.Same(root.Add<Canvas>(), view.Canvas);
+    }
+
+    [Fact]
+    public void AStateWithoutACatalogEntryIsRefusedWhenItIsMade() =>
+        Assert.Throws<ArgumentNullException>("catalogEntry", () => new Unlisted());
+
+    sealed class Unlisted() : StateController<NativeStateUiView, BaseStateWorldView>(null!);
 }

@@ -16,12 +16,14 @@ public sealed class LightingTests : EngineTest
         view.SetCurvature(new(20, 0), 2, force: false);
         view.OnUpdate(Vector3.Zero, Vector3.Forward, 1f);
         Assert.Equal(15, WorldCurvatureView.HCurvature, 1e-3f);
-        view.SetCurvature(new(20, 0), 2, force: false);
-        view.OnUpdate(Vector3.Zero, Vector3.Forward, 0f);
-        Assert.Equal(15, WorldCurvatureView.HCurvature, 1e-3f);
+
+        // The same target again, give or take rounding, goes on with the ease that is under way.
+        view.SetCurvature(new(20, 1e-6f), 2, force: false);
+        view.OnUpdate(Vector3.Zero, Vector3.Forward, 1f);
+        Assert.Equal(20, WorldCurvatureView.HCurvature, 1e-3f);
         view.SetCurvature(new(0, 0), 4, force: false);
         view.OnUpdate(Vector3.Zero, Vector3.Forward, 2f);
-        Assert.Equal(7.5f, WorldCurvatureView.HCurvature, 1e-3f);
+        Assert.Equal(10, WorldCurvatureView.HCurvature, 1e-3f);
         view.OnUpdate(Vector3.Zero, Vector3.Forward, 3f);
         Assert.Equal(0, WorldCurvatureView.HCurvature, 1e-3f);
         WorldCurvatureView.SetActive(false);
@@ -30,6 +32,17 @@ public sealed class LightingTests : EngineTest
         Assert.Equal(0, WorldCurvatureView.HCurvature, 1e-3f);
         Assert.Equal(Vector4.Zero, ShaderGlobals.Values.GetVector(ShaderGlobals.BendingFactor));
         view.Clean();
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void ASceneBentWithoutARunCanBeShownUnbent(bool disableBending, float switchedOff)
+    {
+        var scene = Live().Add(new WorldCurvatureBehaviour { Bending = new(10, 0), DisableBending = disableBending });
+        Assert.Equal(switchedOff, ShaderGlobals.Values.GetFloat(ShaderGlobals.DisableBending));
+        scene.Object.Destroy();
+        WorldCurvatureView.SetActive(true);
     }
 
     [Fact]

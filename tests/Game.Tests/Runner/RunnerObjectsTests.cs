@@ -1,5 +1,6 @@
 using PloverQuest.Runner.Objects;
 using PloverQuest.Runner.Placeables;
+using PloverQuest.Runner.Systems;
 
 namespace PloverQuest.Game.Tests.Runner;
 
@@ -22,6 +23,20 @@ public sealed class RunnerObjectsTests : EngineTest
             "a, a exits, b, c, d, b hears GameQuit, c hears GameQuit, d hears GameQuit, b exits, c exits, d exits",
             string.Join(", ", log));
         Assert.Null(RunnerObjectsController.Instance);
+    }
+
+    [Fact]
+    public void TheAntagonistOfARunLeavesWithIt()
+    {
+        registry.RunnerModel = new();
+        registry.Add(new CollectibleHelperController());
+        CollectibleHelperController.DaxRunnerModel = new() { Position = new(0, 0, 10) };
+        registry.OnUpdate(0.1f);
+        Assert.Equal(new Vector3(0, 0.5f, 10), CollectibleHelperController.DaxCenter);
+
+        registry.OnGameQuit();
+
+        Assert.False(CollectibleHelperController.IsDaxActive);
     }
 
     [Fact]

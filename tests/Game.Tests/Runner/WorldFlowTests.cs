@@ -87,6 +87,29 @@ public sealed class WorldFlowTests : EngineTest
     }
 
     [Fact]
+    public void EveryCrossroadOnOfferIsDrawnAtAStretchEndWhicheverIsChosen()
+    {
+        var era = Era();
+        var flow = new WorldFlowNormalRun(new(era));
+        var sideCrossroads = era.LevelStages.Single(stage => stage.StageSpeed == 14).EntriesOf(SideCrossroad);
+        var stretchEnd = new WorldFlowState { CurrentSet = Basic, Speed = new(12), BlockCount = 3 };
+
+        WorldFlowState chosen;
+        do
+        {
+            // A set whose round is over starts the next when a block is drawn from it.
+            foreach (var entry in sideCrossroads)
+                entry.LevelBlock.Used = true;
+            chosen = Assert.Single(flow.GetNextBlock(stretchEnd));
+            stretchEnd.CrossRoadSequenceIndex = chosen.CrossRoadSequenceIndex;
+        }
+        while (chosen.CurrentSet == SideCrossroad);
+
+        Assert.Equal(SpecialCrossroad, chosen.CurrentSet);
+        Assert.All(sideCrossroads, entry => Assert.False(entry.LevelBlock.Used));
+    }
+
+    [Fact]
     public void ANewGameWithTheSameSeedChoosesTheSameBlocks()
     {
         var era = Era();

@@ -1,6 +1,7 @@
 using PloverQuest.Engine.Ui;
 using PloverQuest.Game.Player;
 using PloverQuest.Screens.Dialogs;
+using PloverQuest.Screens.LevelTree;
 using PloverQuest.Screens.Main;
 using PloverQuest.Screens.Tutorials;
 using PloverQuest.Views.Tutorials;
@@ -134,6 +135,38 @@ public sealed class TutorialHintTests : GameTest
         Assert.True(Helper.IsHandVisible);
         Assert.True(shade.SortingOrder > ui.LootBoxesButtonCanvas.SortingOrder, "The shade is under the other buttons.");
         Assert.True(hand.SortingOrder > shade.SortingOrder, "The hand is under the shade.");
+    }
+
+    [Fact]
+    public void TheLiftedButtonAndTheGloveOnItKeepToTheirPlaceWhenTheWindowChangesShape()
+    {
+        // Tall, and then short: the button at the foot would be left below the screen's new edge.
+        Boot();
+        Screen.Resize(430, 1003);
+        Context.UserContext.TutorialController.MarkStepAsDone(TutorialStep.RunnerFinished);
+        var hub = Present(new MainStateController(Context));
+        Seconds(2);
+        var button = (RectTransform)hub.UiView.TimeMachineButton.Transform;
+        Assert.NotNull(button.Parent!.Object.Find<TutorialBackgroundOverlayUiView>());
+        var margin = button.ScreenRect().Y;
+        var pointedAt = HandOn(hub.UiView).EndTransform;
+        var reach = (pointedAt.Position - button.Position) / hub.UiView.Transform.WorldScale.X;
+
+        Screen.Resize(430, 764);
+        Frames(2);
+        var onScreen = button.ScreenRect();
+        Assert.InRange(onScreen.Y, margin - 1, margin + 1);
+        Assert.True(onScreen.Max.X <= Screen.Width, $"The button stands beyond the screen's edge at {onScreen}.");
+        AssertNear(reach, (pointedAt.Position - button.Position) / hub.UiView.Transform.WorldScale.X, 0.5f);
+
+        // Given back, it stands where it stood on the shade; lifted again, it takes the taps.
+        Helper.ReturnOverlayObject();
+        Frames();
+        AssertNear(new(onScreen.Center, 0), new(button.ScreenRect().Center, 0), 0.5f);
+        Helper.ReplaceOverlayObject(button.Object);
+        Frames();
+        Tap(onScreen.Center);
+        WaitFor<TimeMachineStateController>();
     }
 
     NoInternetConnectionStateController BootToNotice()

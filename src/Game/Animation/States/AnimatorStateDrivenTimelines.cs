@@ -43,11 +43,19 @@ public sealed record AnimatorTimelineEntry(int AnimationStateHash, TimelineDirec
     /// </summary>
     public Track? GetAnimatorStateReferenceTrack() => referenceTrack;
 
+    /// <summary>
+    /// From the start, also when the state is entered again while its timeline still plays: the animator starts the
+    /// state's animation again, so the effects timed against it must start again too, as a simple timeline's do.
+    /// </summary>
     public void Play()
     {
-        referenceTrack?.Muted = true;
+        if (referenceTrack is not null)
+            MuteTimelineTrack(referenceTrack, muted: true);
         TimelineDirector?.PlayFromStart(rebuild: true);
     }
+
+    /// <summary>Takes effect when the director's graph is next built.</summary>
+    public static void MuteTimelineTrack(Track track, bool muted) => track.Muted = muted;
 
     public void Stop() => TimelineDirector?.Stop();
 

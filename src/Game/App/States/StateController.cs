@@ -35,7 +35,8 @@ public abstract class StateController<TUiView, TWorldView> : StateBase<TUiView, 
     }
 
     /// <summary>For the start-up state, which is there before the context.</summary>
-    protected StateController(ScreenStateCatalogEntry catalogEntry) : base(catalogEntry.Id, ScreenType.Opaque) =>
+    protected StateController(ScreenStateCatalogEntry catalogEntry)
+        : base((catalogEntry ?? throw new ArgumentNullException(nameof(catalogEntry))).Id, ScreenType.Opaque) =>
         CatalogEntry = catalogEntry;
 
     public Context Context { get; protected set; } = null!;

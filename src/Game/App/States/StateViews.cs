@@ -47,7 +47,8 @@ public abstract class BaseStateUiView : StateView, IStateUiView
     public event Action? OnBackButtonPressed;
     public event Action? OnEmptyButtonPressed;
 
-    public Canvas Canvas => field ??= Object.Get<Canvas>();
+    /// <summary>Looked up again once the one it knew is gone.</summary>
+    public Canvas Canvas => field is { IsDestroyed: false } ? field : field = Object.Get<Canvas>();
 
     protected override void OnCreate() => SafeAreaComponent = Object.FindInChildren<SafeAreaComponent>();
 

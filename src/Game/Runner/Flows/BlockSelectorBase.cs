@@ -96,28 +96,40 @@ public abstract class BlockSelectorBase(BlockSelectorParams selectorParams)
         return state;
     }
 
-    /// <summary>Ends a stretch with the next entry of the crossroad sequence that is on offer at the state's speed.</summary>
+    /// <summary>
+    /// Ends a stretch with the next entry of the crossroad sequence that is on offer at the state's speed. Every slot on offer
+    /// is drawn before the choice, so that each of their sets goes on through its round whichever is chosen.
+    /// </summary>
     public IReadOnlyList<WorldFlowState> GetStateAfterSpeedIncrease(WorldFlowState state)
     {
-        BlockType type;
+        var speed = state.Speed.Value;
+        List<WorldFlowState> offered =
+        [
+            .. ((BlockType[])[BlockType.Portal, BlockType.SpecialCrossroad, BlockType.SideCrossroad, BlockType.Basic])
+                .Where(type => IsOnOffer(type, speed))
+                .Select(type => GetStateChance(type, state)),
+        ];
+
+        int chosen;
         do
         {
-            type = SelectorParams.CrossroadSequence[state.CrossRoadSequenceIndex++];
+            var type = SelectorParams.CrossroadSequence[state.CrossRoadSequenceIndex++];
             if (state.CrossRoadSequenceIndex == SelectorParams.CrossroadSequence.Count)
             {
                 SelectorParams.ResetCrossroadSequences();
                 state.CrossRoadSequenceIndex = 0;
             }
+            chosen = offered.FindIndex(slot => slot.CurrentSet == type);
         }
-        while (!IsOnOffer(type, state.Speed.Value));
-        return [GetStateChance(type, state)];
+        while (chosen < 0);
+        return [offered[chosen] with { CrossRoadSequenceIndex = state.CrossRoadSequenceIndex }];
     }
 
     /// <summary>The first slot of a new stretch: a crossroad of the given type, or more main path.</summary>
     public WorldFlowState GetStateChance(BlockType blockType, WorldFlowState state)
     {
         state.BlockCount = 1;
-        state.Mirrored = blockType == BlockType.Basic && MirrorAtRandom();
+        state.Mirrored = false;
         return blockType switch
         {
             BlockType.SpecialCrossroad => Fill(state, blockType,
@@ -127,7 +139,7 @@ public abstract class BlockSelectorBase(BlockSelectorParams selectorParams)
             BlockType.SideCrossroad => Fill(state, blockType,
                 RunnerRandom.NextFloat(100) < 50 ? PathShapeType.CrossroadSideRight : PathShapeType.CrossroadSideLeft),
             BlockType.Portal => Fill(state, blockType, PathShapeType.CrossroadOpen),
-            _ => Straight(state, blockType),
+            _ => Straight(state, blockType) with { Mirrored = MirrorAtRandom() },
         };
     }
 

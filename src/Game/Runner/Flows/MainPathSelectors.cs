@@ -6,7 +6,7 @@ namespace PloverQuest.Runner.Flows;
 public sealed class BlockSelectorSimple(BlockSelectorParams parameters, BlockType nextType) : BlockSelectorBase(parameters)
 {
     public override IReadOnlyList<WorldFlowState> GetNextBlock(WorldFlowState state) =>
-        [Straight(state with { BlockCount = 1, BlocksSpawned = 1, Mirrored = MirrorAtRandom() }, nextType)];
+        [Straight(state with { BlockCount = 1, BlocksSpawned = 1 }, nextType) with { Mirrored = MirrorAtRandom() }];
 }
 
 /// <summary>Leads from the start onto the main path. The start counts as the first block of its stretch.</summary>
@@ -28,7 +28,8 @@ public sealed class BlockSelectorBasics(BlockSelectorParams parameters) : BlockS
         }
 
         PreviousBlock = state.Block;
-        return [Straight(state with { BlockCount = state.BlockCount + 1, Mirrored = MirrorAtRandom() }, BlockType.Basic)];
+        var next = Straight(state with { BlockCount = state.BlockCount + 1 }, BlockType.Basic);
+        return [next with { Mirrored = MirrorAtRandom() }];
     }
 }
 

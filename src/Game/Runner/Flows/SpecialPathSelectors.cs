@@ -10,12 +10,13 @@ public sealed class BlockSelectorSpecialCrossroad(BlockSelectorParams parameters
 {
     public override IReadOnlyList<WorldFlowState> GetNextBlock(WorldFlowState state)
     {
+        // Drawn in the order of the exits: the special path, then the main path.
+        var open = state.RoadShape != PathShapeType.CrossroadClosed && HasSpecialPathAt(state.Speed.Value);
+        var special = open ? FirstOfSpecialPath(state) : default;
         var main = Straight(state with { BlockCount = 2 }, BlockType.Basic);
         if (state.RoadShape == PathShapeType.CrossroadClosed)
             return [main, main with { PathIndex = 1 }];
-
-        var ahead = HasSpecialPathAt(state.Speed.Value) ? FirstOfSpecialPath(state) : main;
-        return [ahead, main with { PathIndex = 1 }, main with { PathIndex = 2 }];
+        return [open ? special : main, main with { PathIndex = 1 }, main with { PathIndex = 2 }];
     }
 
     WorldFlowState FirstOfSpecialPath(WorldFlowState state)
@@ -46,7 +47,7 @@ public sealed class BlockSelectorSpecialIntro(BlockSelectorParams parameters) : 
     public override IReadOnlyList<WorldFlowState> GetNextBlock(WorldFlowState state)
     {
         var type = SelectorParams.IsEraAncient && state.BlockCount == 0 ? BlockType.SpecialIntro : BlockType.Special;
-        return [Straight(state with { BlockCount = 1, BlocksSpawned = 1, Mirrored = MirrorAtRandom() }, type)];
+        return [Straight(state with { BlockCount = 1, BlocksSpawned = 1 }, type) with { Mirrored = MirrorAtRandom() }];
     }
 }
 
@@ -57,6 +58,8 @@ public sealed class BlockSelectorSpecial(BlockSelectorParams parameters) : Block
     {
         PreviousBlock = state.Block;
         var speed = state.Speed.Value;
+        // The era's own lengths. Kept in one table for every flow, they would be those of the era whose flow was built last:
+        // once the next era is readied for a portal, a path still laid here would take its lengths, or find none and throw.
         var (_, phase1, phase2) = SelectorParams.EraCatalog.SpecialPathPhasesAt(speed);
         if (state.BlocksSpawned >= phase1 + phase2)
             return [Fill(state with { Mirrored = false }, BlockType.SpecialOutro, PathShapeType.Straight)];
@@ -67,7 +70,7 @@ public sealed class BlockSelectorSpecial(BlockSelectorParams parameters) : Block
 
         state.BlocksSpawned++;
         state.BlockCount++;
-        return [Straight(state with { Mirrored = MirrorAtRandom() }, type)];
+        return [Straight(state, type) with { Mirrored = MirrorAtRandom() }];
     }
 }
 

@@ -1,3 +1,5 @@
+using PloverQuest.Game.Catalog;
+using PloverQuest.Game.Player;
 using PloverQuest.Runner.Levels;
 
 namespace PloverQuest.Runner.Flows;
@@ -27,6 +29,13 @@ public class WorldFlowNormalRun(BlockSelectorParams parameters) : WorldFlowBase
         Block = blockSelectors[fromState.CurrentSet]
             .GetRandomBlockInSet(fromState.CurrentSet, fromState.RoadShape, fromState.Speed.Value),
     };
+
+    /// <summary>Whether portals may be offered: the player has more than one era.</summary>
+    public static bool IsKestrelUnlocked(KsKestrelUser player) => player.UnlockedEraLevels.Count > 1;
+
+    /// <summary>Whether the era's special crossroads are laid open.</summary>
+    public static bool IsSpecialPathUnlocked(KsKestrelUser player, EraCatalogEntry era) =>
+        player.UnlockedSpecialPathLevels.Contains(era.EraLevel);
 
     /// <summary>Draws every block from the named stage, whatever the speed.</summary>
     public void SetTestStage(string stageName)

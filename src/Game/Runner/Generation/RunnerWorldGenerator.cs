@@ -217,8 +217,8 @@ public sealed class RunnerWorldGenerator
 
         var parameters = new BlockSelectorParams(start.Era)
         {
-            IsPortalUnlocked = player.UnlockedEraLevels.Count > 1,
-            IsSpecialPathUnlocked = player.UnlockedSpecialPathLevels.Contains(start.Era.EraLevel),
+            IsPortalUnlocked = WorldFlowNormalRun.IsKestrelUnlocked(player),
+            IsSpecialPathUnlocked = WorldFlowNormalRun.IsSpecialPathUnlocked(player, start.Era),
             IsNextEraLoaded = () => IsNextEraLoaded,
         };
         if (start.Sequence is { } sequence)

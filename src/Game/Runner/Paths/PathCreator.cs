@@ -20,7 +20,13 @@ public sealed class PathCreatorData(
 }
 
 /// <summary>A sub-path of a placed piece.</summary>
-public sealed record SinglePath(int Id, BezierPath Bezier, VertexPath Vertex);
+public sealed record SinglePath(int Id, BezierPath Bezier, VertexPath Vertex)
+{
+    public PathPoint GetPointAtDistance(float distance, EndOfPathInstruction instruction = EndOfPathInstruction.Loop) =>
+        Vertex.GetPointAtDistance(distance, instruction);
+
+    public VertexPathSegment? GetSegmentAtDistance(float distance) => Vertex.GetSegmentAtDistance(distance);
+}
 
 /// <summary>The road of an environment piece: a small graph of sub-paths.</summary>
 public sealed class PathCreator(PathCreatorData data) : Component

@@ -42,6 +42,19 @@ public sealed class VertexPath
         }
     }
 
+    public Vector3 GetPoint(int i) => points[i];
+    public Vector3 GetDirection(int i) => directions[i];
+    public Vector3 GetNormal(int i) => normals[i];
+
+    public Vector3 GetDirection(float t, EndOfPathInstruction instruction = EndOfPathInstruction.Loop) =>
+        GetPointAtTime(t, instruction).Direction;
+
+    public Vector3 GetNormal(float t, EndOfPathInstruction instruction = EndOfPathInstruction.Loop) =>
+        GetPointAtTime(t, instruction).Up;
+
+    public Vector3 GetPointLooped(int i) => points[Looped(i)];
+    public Vector3 GetRightLooped(int i) => Vector3.Cross(Vector3.Up, directions[Looped(i)]).Normalized;
+
     public PathPoint GetPointAt(int i)
     {
         i = Math.Clamp(i, 0, points.Length - 1);
@@ -103,6 +116,8 @@ public sealed class VertexPath
         }
         return best;
     }
+
+    int Looped(int i) => (i % points.Length + points.Length) % points.Length;
 
     static PathPoint Point(Vector3 position, Vector3 direction, Vector3 up) =>
         new(position, direction, Vector3.Cross(up, direction), up);

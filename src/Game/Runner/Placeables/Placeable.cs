@@ -70,5 +70,7 @@ public abstract class Placeable<TData> : Placeable where TData : PlaceableData
 
     public override PlaceableData GetPlaceableData() => Data;
 
+    // A record of another kind is a mistake in a level block, which the content check names. Thrown here, it would stop the
+    // run in the middle of laying out a block, so the view keeps its template's values instead.
     public override void SetPlaceableData(PlaceableData data) => Data = data as TData ?? Data;
 }

@@ -18,7 +18,7 @@ public sealed class CollectibleHelperController : RunnerListener
     public static Vector3 PreviousPlayerCenter { get; private set; }
     public static Vector3 DaxCenter { get; private set; }
 
-    /// <summary>Set by whatever moves the antagonist along the track.</summary>
+    /// <summary>Set by whatever moves the antagonist along the track, and forgotten when the run ends.</summary>
     public static CharacterRunnerModel? DaxRunnerModel { get; set; }
 
     public static bool IsDaxActive => DaxRunnerModel is not null;
@@ -42,6 +42,9 @@ public sealed class CollectibleHelperController : RunnerListener
     public override void OnExit()
     {
         base.OnExit();
+
+        // Kept for every run, he would outlive this one: the next would begin with a still antagonist where this one left
+        // him, who steps on any speed pad laid there and keeps the whole of this run's track from being freed.
         DaxRunnerModel = null;
     }
 

@@ -9,6 +9,8 @@ namespace PloverQuest.Runner.Systems;
 public sealed class RunnerScoreController(UserContext player) : RunnerListener
 {
     readonly int currentHighScore = player.User.HighScore;
+    // None until the first frame, which counts from where the runner stands: from the origin, a run that starts away from it
+    // would begin with a score for ground that nobody ran.
     Vector3? characterPosition;
     float distance;
 

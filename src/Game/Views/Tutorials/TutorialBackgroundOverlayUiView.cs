@@ -1,6 +1,7 @@
 using PloverQuest.Animation;
 using PloverQuest.Engine.Timelines;
 using PloverQuest.Engine.Ui;
+using PloverQuest.Engine.Ui.Layout;
 
 namespace PloverQuest.Views.Tutorials;
 
@@ -15,6 +16,11 @@ public sealed class TutorialBackgroundOverlayUiView : Component, IAwaitsTimeline
     Vector3 previousLocalPosition;
     int previousSiblingIndex;
     (Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 SizeDelta)? previousRect;
+
+    // An empty stand-in that keeps the lifted object's place in its own parent, where the anchors and layout go on moving
+    // it when the canvas changes shape; the lifted object follows it there.
+    RectTransform? place;
+    (Vector3 Position, Vector2 Size) followed;
 
     /// <summary>The dimming itself, which the transitions fade.</summary>
     public required CanvasGroup Shade { get; init; }
@@ -47,8 +53,8 @@ public sealed class TutorialBackgroundOverlayUiView : Component, IAwaitsTimeline
     public void PlayReversedTransition() => ReversedTransitionOverlayTimeline.PlayFromStart();
 
     /// <summary>
-    /// Lifts the object above the dimming, where it stays in its place on the screen and at its size. One that was lifted
-    /// before goes back first, so that it is not stranded on the overlay.
+    /// Lifts the object above the dimming, where it keeps to its place on the screen and its size, also when the window
+    /// changes shape. One that was lifted before goes back first, so that it is not stranded on the overlay.
     /// </summary>
     public void AddOverlayBelowObject(SceneObject target)
     {
@@ -65,11 +71,10 @@ public sealed class TutorialBackgroundOverlayUiView : Component, IAwaitsTimeline
         if (transform is RectTransform rect)
         {
             previousRect = (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta);
-            var size = rect.Size;
+            place = PlaceOf(rect);
             transform.SetParent(Transform, keepWorldPlacement: true);
-            var position = rect.Position;
-            (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Anchor.Center, Anchor.Center, size);
-            rect.Position = position;
+            (rect.AnchorMin, rect.AnchorMax) = (Anchor.Center, Anchor.Center);
+            Follow(rect, place);
         }
         else
         {
@@ -87,11 +92,16 @@ public sealed class TutorialBackgroundOverlayUiView : Component, IAwaitsTimeline
             return;
 
         var transform = lifted.Transform;
-        transform.SetParent(previousParent is { Object.IsDestroyed: false } ? previousParent : null, keepWorldPlacement: true);
-        transform.SiblingIndex = previousSiblingIndex;
+        var (home, index, position) = place is { Object.IsDestroyed: false }
+            ? (place.Parent, place.SiblingIndex, place.LocalPosition)
+            : (previousParent, previousSiblingIndex, previousLocalPosition);
+        place?.Object.Destroy();
+        place = null;
+        transform.SetParent(home is { Object.IsDestroyed: false } ? home : null, keepWorldPlacement: true);
+        transform.SiblingIndex = index;
         if (transform is RectTransform rect && previousRect is var (anchorMin, anchorMax, pivot, sizeDelta))
             (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta) = (anchorMin, anchorMax, pivot, sizeDelta);
-        transform.LocalPosition = previousLocalPosition;
+        transform.LocalPosition = position;
     }
 
     /// <summary>Called by the end of the fade-out: what has faded away must not go on catching the pointer.</summary>
@@ -99,5 +109,41 @@ public sealed class TutorialBackgroundOverlayUiView : Component, IAwaitsTimeline
     {
         Reparent();
         SetVisible(false);
+    }
+
+    // After the canvases have fitted the screen and laid themselves out, so that the place is where it is drawn.
+    protected override FramePhase UpdatePhase => FramePhase.Layout;
+
+    // Only when the place moves, so that an animation of the object's own position still plays while it is lifted.
+    protected override void Update()
+    {
+        if (objectToReparent is { IsDestroyed: false, Transform: RectTransform lifted }
+            && place is { Object.IsDestroyed: false } && (place.Position, place.Size) != followed)
+            Follow(lifted, place);
+    }
+
+    // What it lifted goes with it, and leaves nothing to hold a place for.
+    protected override void OnDestroy() => place?.Object.Destroy();
+
+    /// <summary>A stand-in of the object's size, in its slot among its siblings, with nothing to draw or to tap.</summary>
+    static RectTransform PlaceOf(RectTransform rect)
+    {
+        var place = RectTransform.Create($"{rect.Object.Name} (lifted)", rect.Parent?.Object);
+        place.SiblingIndex = rect.SiblingIndex;
+        (place.AnchorMin, place.AnchorMax, place.Pivot, place.SizeDelta) =
+            (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta);
+        (place.LocalPosition, place.LocalRotation, place.LocalScale) =
+            (rect.LocalPosition, rect.LocalRotation, rect.LocalScale);
+        if (rect.Object.Find<LayoutElement>() is { } element)
+            place.Object.Add(new LayoutElement { IsIgnored = element.IsIgnored, Flex = element.Flex });
+        place.Object.SetActive(rect.Object.ActiveSelf);
+        return place;
+    }
+
+    void Follow(RectTransform lifted, RectTransform place)
+    {
+        followed = (place.Position, place.Size);
+        lifted.SizeDelta = place.Size;
+        lifted.Position = place.Position;
     }
 }

@@ -22,6 +22,9 @@ public sealed class TutorialHandUiView : Component
     /// <summary>Where a screen wants the hand on something of its world, seen through <paramref name="TargetCanvas"/>.</summary>
     public sealed record TutorialHandWorldData(Canvas TargetCanvas, Vector2 HandOffset, PointFrom PointFrom, float Delay);
 
+    // Where the two places were last asked to be, so that they go on following their targets.
+    (TutorialHandPoint Point, Vector3 Offset, bool ConsiderRotation)? start, end;
+
     public required TimelineDirector ClickHintTimeline { get; init; }
     public required TimelineDirector SwipeHintTimeline { get; init; }
     public required Transform StartTransform { get; init; }
@@ -61,11 +64,17 @@ public sealed class TutorialHandUiView : Component
         _ => throw new ArgumentOutOfRangeException(nameof(type), type, "There is no such hand animation."),
     };
 
-    public void SetStartTransform(TutorialHandPoint point, Vector3 offset, bool considerRotation) =>
+    public void SetStartTransform(TutorialHandPoint point, Vector3 offset, bool considerRotation)
+    {
+        start = (point, offset, considerRotation);
         Place(StartTransform, point, offset, considerRotation);
+    }
 
-    public void SetEndTransform(TutorialHandPoint point, Vector3 offset, bool considerRotation) =>
+    public void SetEndTransform(TutorialHandPoint point, Vector3 offset, bool considerRotation)
+    {
+        end = (point, offset, considerRotation);
         Place(EndTransform, point, offset, considerRotation);
+    }
 
     /// <summary>Lets the click animation pulse the target, or, without one, mutes the pulse.</summary>
     public void SetScaleBinding(Transform? target)
@@ -73,6 +82,18 @@ public sealed class TutorialHandUiView : Component
         ClickHintTimeline.SetBinding(ScaleButtonTrack, target);
         ClickHintTimeline.SetTrackMuteStatus(ScaleButtonTrack, target is null);
         ClickHintTimeline.RebuildGraph();
+    }
+
+    // After the canvases have fitted the screen: a target moves with its screen when the window changes shape, and the
+    // glove must go on pointing at it.
+    protected override FramePhase UpdatePhase => FramePhase.Layout;
+
+    protected override void Update()
+    {
+        if (start is var (from, fromOffset, fromTurns) && from.TransformHolder is not { Object.IsDestroyed: true })
+            Place(StartTransform, from, fromOffset, fromTurns);
+        if (end is var (to, toOffset, toTurns) && to.TransformHolder is not { Object.IsDestroyed: true })
+            Place(EndTransform, to, toOffset, toTurns);
     }
 
     // The offset is in the units of the hand's own canvas, so that it looks the same at any size of window.

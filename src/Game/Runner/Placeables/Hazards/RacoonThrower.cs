@@ -42,6 +42,7 @@ public sealed class PlaceableRacoonThrower : Placeable<RacoonThrowerData>, IAwai
         RacoonThrowTimeline.StopAndReset();
         RacoonIdleTimeline.PlayFromStart();
         WarningSign.SetActive(false);
+        // Back in the hand, not where the last throw left it: that place, kept under the hook, would float beside him.
         Barrel.SetParent(BarrelHook);
         (Barrel.LocalPosition, Barrel.LocalRotation, Barrel.LocalScale) = (Vector3.Zero, Quaternion.Identity, Vector3.One);
         Barrel.Object.SetActive(true);

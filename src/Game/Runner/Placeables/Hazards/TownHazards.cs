@@ -97,6 +97,9 @@ public sealed class PlaceableGrapeBarrel : ContactPlaceable<GrapeBarrelData>
         Action.PlayFromStart();
     }
 
+    /// <summary>The gush as it strikes. A template may also signal it from its own animation.</summary>
+    public void TriggerSplash() => SplashTimeline.PlayFromStart();
+
     protected override bool Feels(Collider other) => !Data.HideWhenPlayerIsClose && Contacts.PlayerOf(other) is not null;
 }
 
@@ -113,7 +116,7 @@ public sealed class GrapeBarrelController : ContactController<PlaceableGrapeBarr
 
     protected override void OnFirstContact()
     {
-        View.SplashTimeline.PlayFromStart();
+        View.TriggerSplash();
         CharacterController.OnPushForcedLaneSwitchCollision(View.Transform.LocalPosition.X < 0 ? -1 : 1);
     }
 }

@@ -41,7 +41,16 @@ public sealed class PlaceableMovingTimeline : Placeable, IMovingObstacle
         CurrentTimeline?.Stop();
         var transition = isMoving == Moving ? null : isMoving ? StartMovingTimeline : StoppingTimeline;
         Moving = isMoving;
-        (transition is { Duration: > 0 } ? transition : CurrentTimeline)?.Play();
+        if (transition is { Duration: > 0 })
+        {
+            transition.Stopped -= OnTransitionEnded;
+            transition.Stopped += OnTransitionEnded;
+            transition.Play();
+        }
+        else
+        {
+            CurrentTimeline?.Play();
+        }
     }
 
     /// <summary>Freezes and thaws it with a group that the runner's death has stopped.</summary>
@@ -57,13 +66,19 @@ public sealed class PlaceableMovingTimeline : Placeable, IMovingObstacle
         Effects.ForEach(effect => effect.Pause());
     }
 
-    protected override void OnCreate()
+    protected override void OnDisable()
     {
-        StartMovingTimeline?.Stopped += OnTransitionEnded;
-        StoppingTimeline?.Stopped += OnTransitionEnded;
+        StartMovingTimeline?.Stopped -= OnTransitionEnded;
+        StoppingTimeline?.Stopped -= OnTransitionEnded;
     }
 
-    void OnTransitionEnded(TimelineDirector transition) => CurrentTimeline?.Play();
+    // A transition is also stopped when the rider is taken away, and its timelines go before it: then nothing follows it.
+    void OnTransitionEnded(TimelineDirector transition)
+    {
+        transition.Stopped -= OnTransitionEnded;
+        if (Object.ActiveInHierarchy)
+            CurrentTimeline?.Play();
+    }
 }
 
 /// <summary>Starts the loop once the rider is shown, and plays its passing.</summary>

@@ -61,6 +61,8 @@ public sealed class ShadowCameraComponent : Component
         UpdateShadowTransition();
         ShaderGlobals.Values.SetTexture(ShaderGlobals.ShadowMapColor, ShadowCamera.TargetTexture);
         ShaderGlobals.ShadowCameraView = ShadowCamera.WorldToCameraMatrix * ShadowCamera.ProjectionMatrix * ToTexture;
+
+        // A camera that is off leaves its last picture in the texture, which must not go on darkening the road.
         Publish(ShadowCamera.Enabled ? GetShadowIntensity() : 0);
     }
 

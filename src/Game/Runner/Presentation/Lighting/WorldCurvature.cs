@@ -8,6 +8,9 @@ namespace PloverQuest.Runner.Presentation.Lighting;
 /// </summary>
 public sealed class WorldCurvatureView
 {
+    /// <summary>Closer than this, squared, two curvatures are one, so that rounding does not start the ease again.</summary>
+    const float SameCurvature = 1e-10f;
+
     static bool disableBending;
 
     Vector2 from;
@@ -41,7 +44,7 @@ public sealed class WorldCurvatureView
     /// <summary>Eases from wherever the curvature is, unless forced.</summary>
     public void SetCurvature(Vector2 curvature, float bendSpeed, bool force)
     {
-        if (curvature != target)
+        if (Vector2.DistanceSquared(curvature, target) >= SameCurvature)
             (from, target, bendingTime, bendTimer) = (Current, curvature, bendSpeed, force ? bendSpeed : 0);
     }
 
@@ -71,10 +74,13 @@ public sealed class WorldCurvatureBehaviour : Component
     public Transform? Pivot { get; set; }
     public Vector2 Bending { get; set; }
 
+    /// <summary>Shows the scene unbent.</summary>
+    public bool DisableBending { get; init; }
+
     protected override void OnEnable()
     {
         view = new();
-        WorldCurvatureView.SetActive(true);
+        WorldCurvatureView.SetActive(!DisableBending);
     }
 
     protected override void LateUpdate()

@@ -104,8 +104,6 @@ public sealed class PlaceableSpecialPathPiratesSea : Placeable
     Material? seaPlaneMaterial;
     Material? lanesMaterial;
 
-    public override PlaceableType EditorType => PlaceableType.Trigger;
-
     public override void OnSpawn()
     {
         seaPlaneMaterial ??= SeaPlane.Material;

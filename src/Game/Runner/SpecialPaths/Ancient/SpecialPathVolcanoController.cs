@@ -5,7 +5,7 @@ namespace PloverQuest.Runner.SpecialPaths.Ancient;
 
 /// <summary>
 /// Keeps the erupting volcano at the same distance behind the runner for as long as the escape lasts, at the far edge of
-/// what is drawn, quickens the music for the second phase, and puts the volcano away when the path ends.
+/// what is drawn, and puts the volcano away when the path ends. The escape's music stays the same through both phases.
 /// </summary>
 public sealed class SpecialPathVolcanoController : SpecialPathController
 {
@@ -50,8 +50,6 @@ public sealed class SpecialPathVolcanoController : SpecialPathController
         base.OnExit();
         PutAway();
     }
-
-    protected override void OnReachingPhase2() => UiView.TriggerSpecialPath2MusicState();
 
     protected override void OnExitSpecialPath()
     {

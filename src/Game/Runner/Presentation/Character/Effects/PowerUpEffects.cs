@@ -89,6 +89,7 @@ public sealed class StatusEffectJetpack()
 
     protected override bool CanUpdateTime => base.CanUpdateTime && takeOffBlock is not null;
 
+    // One picked up in the frame of a crash would lift the runner out of it, behind the continue offer.
     public override void OnEnter()
     {
         base.OnEnter();

@@ -167,6 +167,8 @@ public abstract class CharacterRunnerState
     {
         SetIsTouchingGround(true);
         RunnerModel.JumpImpulse = 0;
+
+        // A state asked for elsewhere since the last change, such as a jetpack picked up in mid-air, outlasts the landing.
         if (OnGroundState != None && RunnerModel.State == StateId)
             RunnerModel.State = OnGroundState;
     }
