@@ -25,8 +25,8 @@ public sealed class OutfitStageTests : UiTest
         item.Transform.SetPositionAndRotation(to.Position, to.Rotation);
         item.Transform.LocalScale = to.LocalScale;
 
-        var eye = stage.Transform.FindDescendant("Camera")!.Position;
-        var forward = Vector3.Normalize(stage.Transform.FindDescendant("Aim")!.Position - eye);
+        var shot = stage.Transform.FindDescendant("Camera")!;
+        var (eye, forward) = (shot.Position, shot.Forward);
         float Depth(SceneObject holder) =>
             Vector3.Dot(((ICanvas)holder.AllInChildren<Canvas>(includeInactive: true)[0]).CanvasToWorld.Translation - eye, forward);
 

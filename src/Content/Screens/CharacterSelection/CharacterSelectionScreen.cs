@@ -26,7 +26,7 @@ public static class CharacterSelectionScreen
     const float HeadButtonSize = 190;
     const float EntrySize = 150;
     const int MenuEntries = 5;
-    const float ArrowsHeight = -420;
+    const float ArrowsHeight = 540;
 
     public static ScreenDesign Design { get; } = new(CharacterSelectionStateController.StateId, Build)
     {
@@ -45,10 +45,11 @@ public static class CharacterSelectionScreen
         var title = top.Ribbon(L10n.GetText("outfits.title"), 560, Violet, widest: 720).On(Anchor.Top, y: -110);
         var exit = top.BackButton();
 
-        // Low on the stage, beside the middle pedestal, so that the neighbours are seen whole.
+        // Low on the stage, beside the middle pedestal, so that the neighbours are seen whole; the stage keeps its height above
+        // the buttons at every shape, and so do they.
         var sides = safe.Group("Arrows");
-        var previous = sides.RoundButton(Icons.Previous, Blue, 140).On(Anchor.Left, 96, ArrowsHeight);
-        var next = sides.RoundButton(Icons.Next, Blue, 140).On(Anchor.Right, -96, ArrowsHeight);
+        var previous = sides.RoundButton(Icons.Previous, Blue, 140).On(Anchor.BottomLeft, 96, ArrowsHeight);
+        var next = sides.RoundButton(Icons.Next, Blue, 140).On(Anchor.BottomRight, -96, ArrowsHeight);
 
         var bottom = safe.Group("Bottom");
         var select = bottom.Button(L10n.GetText("outfits.select"), Green, 600, 200, Icons.Tick).At(Anchor.Bottom, 70, 70);

@@ -87,10 +87,13 @@ public static class OutfitStage
 
     static void Camera(SceneObject root)
     {
-        const float FieldOfView = 40;
-        var eye = root.Child("Camera", at: new(0, 1.55f, -6.9f));
-        eye.Add(new VirtualCamera { FieldOfView = FieldOfView, LookAt = root.Child("Aim", at: new(0, 1.02f, 0.4f)).Transform });
-        eye.Add(new CameraAspectRatioAdjusterComponent { AspectRatioFovList = [new(9f / 21, FieldOfView * 1.24f)] });
+        // A little down at the middle pedestal, whose foot stands just above the buttons. A taller window sees more of the
+        // height: it widens the view only so far that the neighbours stay in the picture, and looks a touch up, so that the
+        // pedestal comes down to the buttons as at 9:16 instead of leaving a band of dark floor above them, and the pelmet
+        // above the curtains is seen whole with its bulbs rather than cut.
+        var eye = root.Child("Camera", at: new(0, 1.55f, -6.9f), angles: new(4.15f, 0, 0));
+        eye.Add(new VirtualCamera { FieldOfView = 40 });
+        eye.Add(new CameraAspectRatioAdjusterComponent { AspectRatioFovList = [new(9f / 21, 48, -1)], ApplyRotation = true });
     }
 
     // The clubhouse's floor and panelled walls, and the curtains of the stage.
@@ -259,8 +262,7 @@ static class OutfitStageSheets
         }
 
         var shot = stage.Transform.FindDescendant("Camera")!;
-        var aim = stage.Transform.FindDescendant("Aim")!;
-        var eye = root.Child("Eye", shot.Position, Quaternion.LookRotation(aim.Position - shot.Position).EulerAngles);
+        var eye = root.Child("Eye", shot.Position, shot.EulerAngles);
         eye.Add(new Camera { FieldOfView = 40, BackgroundColor = Color.Black });
         var screen = CharacterSelectionScreen.Design.BuildUi();
         screen.Transform.SetParent(root.Transform);

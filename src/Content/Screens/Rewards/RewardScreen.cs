@@ -93,8 +93,9 @@ public static class RewardScreen
         var shot = root.Child("Shot", at: new(0, 3.3f, -8.4f), angles: new(12, 0, 0));
         shot.Add(new VirtualCamera { FieldOfView = 40, Priority = 20 });
 
-        // On a taller screen the shot widens, so that the shelves at both sides stay whole.
-        shot.Add(new CameraAspectRatioAdjusterComponent { AspectRatioFovList = [new(9f / 21, 50)] });
+        // A taller window sees more of the height: it widens the view only so far that the shelves still frame the stage, and
+        // looks less far down, so that the stage stands just above the prompt as at 9:16 and the wall's top stays out of view.
+        shot.Add(new CameraAspectRatioAdjusterComponent { AspectRatioFovList = [new(9f / 21, 46, 9.2f)], ApplyRotation = true });
         var glow = Room(root);
         var boxes = root.Child("Boxes");
         LootBoxRewardStateWorldView View() => root.Get<LootBoxRewardStateWorldView>();
