@@ -1,6 +1,7 @@
 using System.Collections.Immutable;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using PloverQuest.Framework.Core.Storage;
 
 namespace PloverQuest.Host.Storage;
 
@@ -16,6 +17,7 @@ sealed class PreferenceFile
     readonly string path;
     readonly DiskWriter writer;
     readonly Action<string> tell;
+    string? damagedText;
 
     public PreferenceFile(string path, DiskWriter writer, Action<string> tell)
     {
@@ -31,6 +33,12 @@ sealed class PreferenceFile
         {
             tell($"{Path.GetFileName(path)} was restored from its last good copy.");
             Change(lastGood);
+        }
+        else if (damagedText is not null)
+        {
+            // Opened empty, a damaged store would pass for one that was never written, and the game reads a new game store
+            // beside an old save as that save coming back from a backup. Written at once, so that the next start knows too.
+            Change(Empty.Add(Preferences.UnreadableKey, damagedText));
         }
     }
 
@@ -82,9 +90,13 @@ sealed class PreferenceFile
             if (!File.Exists(file))
                 return null;
 
-            var values = Parse(File.ReadAllText(file));
+            var text = File.ReadAllText(file);
+            var values = Parse(text);
             if (values is null)
+            {
+                damagedText ??= text;
                 SetAside(file);
+            }
             return values;
         }
         catch (Exception error) when (error.IsDiskFailure())

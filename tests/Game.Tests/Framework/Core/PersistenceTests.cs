@@ -90,6 +90,28 @@ public sealed class PersistenceTests : FrameworkTest
         Assert.Equal((keptScore, PersistenceType.None), (Saves.UserEntity.HighScore, Saves.GetValidPendingRestoreTypes()));
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("""{"PersistenceManager::OldStoreState": "Tr""")]
+    public void ADamagedGameStoreIsNotTakenForASaveThatCameBackFromABackup(string damage)
+    {
+        Boot();
+        Saves.UserEntity.HighScore = 77;
+        Saves.Save(UserEntitySaveType.Disk);
+        StopHost();
+        var gameFile = Data.File($"preferences/{Preferences.GameStoreName}.json");
+        File.WriteAllText(gameFile, damage);
+        File.Delete(gameFile + ".bak");
+
+        foreach (var start in new[] { "damaged", "next" })
+        {
+            Boot();
+            Assert.Equal((start, 77, PersistenceType.None, false),
+                (start, Saves.UserEntity.HighScore, Saves.GetValidPendingRestoreTypes(), Saves.WasRestoredFromCloud));
+        }
+        Assert.Equal(damage, KeystoneContext.Preferences.GetString(Preferences.UnreadableKey));
+    }
+
     [Fact]
     public void EachUserHasAStateOfTheirOwnAndTheLastOneLoadedStaysCurrent()
     {

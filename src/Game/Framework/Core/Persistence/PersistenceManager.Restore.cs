@@ -1,5 +1,6 @@
 using PloverQuest.Analytics.Keystone;
 using PloverQuest.Framework.Core.Bridge;
+using PloverQuest.Framework.Core.Storage;
 using static PloverQuest.Analytics.Keystone.UserStateRestore;
 
 namespace PloverQuest.Framework.Core.Persistence;
@@ -53,7 +54,9 @@ public sealed partial class PersistenceManager<TUser>
         if (!enabledTypes.HasFlag(PersistenceType.ICloud) || global.GetBool(StoreSeenKey, false))
             return;
 
-        cloudRestoreReady = local.GetBool(StoreSeenKey, false);
+        // A game store that could not be read is not one that stayed behind when the save came back from a backup: taken for
+        // a restore, the player would be offered to throw away their own save, and backend restores would end for good.
+        cloudRestoreReady = local.GetBool(StoreSeenKey, false) && !global.HasKey(Preferences.UnreadableKey);
         if (cloudRestoreReady)
         {
             global.Set(RestoredFromCloudKey, true);
