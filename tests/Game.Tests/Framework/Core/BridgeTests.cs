@@ -62,6 +62,16 @@ public sealed class BridgeTests : HostTest
         Assert.Equal(3, Reported.Count);
     }
 
+    [Fact]
+    public void ABannerSizeThatNobodyListensForIsNotRead()
+    {
+        StartHost();
+        Host.Callbacks.Send("_SetBannerAdWidth", "abc");
+        Frames();
+
+        Assert.Empty(Reported);
+    }
+
     [Theory]
     [InlineData("googleplay", "Vb", StoreGroup.GooglePlay, Publisher.Velbrook, false)]
     [InlineData("googlepc", "LWK", StoreGroup.GooglePlayPc, Publisher.Lanternworks, true)]

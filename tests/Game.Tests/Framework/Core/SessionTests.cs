@@ -114,6 +114,22 @@ public sealed class SessionTests : HostTest
         Assert.Equal(25, session.CurrentSessionRunningDuration.TotalSeconds);
     }
 
+    [Fact]
+    public void APauseThatComesWithALossOfFocusCountsTheTimeInFrontOnce()
+    {
+        Start();
+        Clock.Step(10);
+        LifecycleEventHandler.TriggerOnPauseActions();
+        LifecycleEventHandler.TriggerOnPauseActions();
+        Clock.Step(60);
+        LifecycleEventHandler.TriggerOnResumeActions();
+        Clock.Step(5);
+        LifecycleEventHandler.TriggerOnResumeActions();
+        Clock.Step(5);
+
+        Assert.Equal((20, 20), (timing.ActiveDuration.TotalSeconds, timing.FirstStartRunningDuration.TotalSeconds));
+    }
+
     [Theory]
     [InlineData("""{"a":5}""", 5)]
     [InlineData("""[{"id":"a","time":"5"},{"id":"a","time":"9"},7]""", 5)]

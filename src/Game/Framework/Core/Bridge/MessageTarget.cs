@@ -16,8 +16,9 @@ public sealed class MessageTarget(string name)
 
     public void OnFlag(string handler, Action<bool> receive) => handlers.Add(handler, payload => receive(payload == "true"));
 
-    public void OnNumber(string handler, Action<int> receive) =>
-        OnText(handler, payload => receive(int.Parse(payload, CultureInfo.InvariantCulture)));
+    /// <summary>The number is read only when someone listens: nobody is told of a garbled one that nobody wanted.</summary>
+    public void OnNumber(string handler, Func<Action<int>?> listeners) =>
+        OnText(handler, payload => listeners()?.Invoke(int.Parse(payload, CultureInfo.InvariantCulture)));
 
     public void OnText(string handler, Action<string> receive) => handlers.Add(handler, payload =>
     {

@@ -74,6 +74,8 @@ public sealed class DownloadManager : IDownloadManager
         if (query.ForceDownload || !expiryTicksByPath.ContainsKey(path) || !CacheFile.HasContent(path))
         {
             var bytes = await DownloadData(query.Url, query.Cancellation);
+            // A file that could not be written fails the download, rather than being listed without a file, so the
+            // caller knows to fetch it again.
             await Workers.Run(() => CacheFile.Write(path, bytes), query.Cancellation);
         }
         Renew(path);

@@ -29,6 +29,8 @@ public sealed partial class PersistenceManager<TUser>
         (cloudRestoreReady ? PersistenceType.GoogleCloud : PersistenceType.None) |
         (RestoredVbBackendUserEntity is not null && !WasRestoredFromCloud ? PersistenceType.VbBackend : PersistenceType.None);
 
+    // Listeners are told once the restored state is in place: told before, the currency counters would read the balances
+    // of the state that is being replaced, and keep showing them.
     public void ApplyRestore(PersistenceType type)
     {
         if ((type & AnyCloud) != 0)

@@ -35,8 +35,8 @@ public sealed class AdPlugin : NativePlugin, IAdPlugin
             adsEnabled = enabled;
             OnAdsEnabledChanged?.Invoke(enabled);
         });
-        messages.OnNumber("_SetBannerAdHeight", pixels => OnBannerAdHeightChanged?.Invoke(pixels));
-        messages.OnNumber("_SetBannerAdWidth", pixels => OnBannerAdWidthChanged?.Invoke(pixels));
+        messages.OnNumber("_SetBannerAdHeight", () => OnBannerAdHeightChanged);
+        messages.OnNumber("_SetBannerAdWidth", () => OnBannerAdWidthChanged);
         messages.OnText("_OnOfflineBannerAdClicked", adId => OnOfflineBannerAdClicked?.Invoke(adId));
         messages.On("_OnInterstitialAdLoaded", () => OnInterstitialAdStatusChanged?.Invoke(true));
         messages.On("_OnInterstitialAdClosed", () => OnInterstitialAdStatusChanged?.Invoke(false));

@@ -202,6 +202,7 @@ public sealed class AppTiming
     void OnAppResume()
     {
         RefreshTime();
+        // A return with no pause before it would otherwise drop the foreground time since the last resume.
         if (!paused)
             return;
 

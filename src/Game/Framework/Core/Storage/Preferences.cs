@@ -34,6 +34,7 @@ public sealed class Preferences : MemoryPreferences
             return;
         }
 
+        // Opened empty, but not in silence: the writes that follow would bury what might still be repaired.
         Set(UnreadableKey, text);
         VbLog.Report.NotifyException(new InvalidDataException(
             $"The preferences \"{name}\" are unreadable; their text is kept as \"{UnreadableKey}\"."));
