@@ -44,13 +44,7 @@ public sealed class SimpleTimelineTests : EngineTest
     [Fact]
     public void AStatesEffectsSurviveReentryFollowTheSpeedAndStopWithTheState()
     {
-        var controller = new AnimatorController("Test");
-        var clip = new AnimationClip("Clip", 1, []);
-        var jump = controller.Base.AddState("Jump", clip).With(new SimpleTimelineAnimationStateBehaviour());
-        jump.To(jump).When("Jump");
-        jump.To(controller.Base.AddState("Run", clip)).When("Land");
-        var rig = Live("Rig");
-        var animator = rig.Add(new Animator { Controller = controller });
+        var (rig, animator) = JumpingRig(new SimpleTimelineAnimationStateBehaviour());
         var timeline = rig.Add(new SimpleTimeline { Duration = 10, PlayablesList = [Say("whoosh")] });
         rig.Add(new AnimatorStateDrivenSimpleTimelinesProxy()).SetAnimatorStateDrivenTimelines(rig.Add(
             new AnimatorStateDrivenSimpleTimelines
@@ -74,13 +68,7 @@ public sealed class SimpleTimelineTests : EngineTest
     [Fact]
     public void AStateEnteredAgainStartsItsTimelineAgainAndOnlyItsLastExitStopsIt()
     {
-        var controller = new AnimatorController("Test");
-        var clip = new AnimationClip("Clip", 1, []);
-        var jump = controller.Base.AddState("Jump", clip).With(new TimelineAnimationStateBehaviour());
-        jump.To(jump).When("Jump");
-        jump.To(controller.Base.AddState("Run", clip)).When("Land");
-        var rig = Live("Rig");
-        var animator = rig.Add(new Animator { Controller = controller });
+        var (rig, animator) = JumpingRig(new TimelineAnimationStateBehaviour());
         var timeline = new Timeline("Jump") { FixedDuration = 1 };
         var reference = timeline.Add(new GroupTrack("AnimationReferenceTrack"));
         timeline.Add(new SignalTrack("Sounds")).Markers.Add(new Signal("Whoosh", 0.1, () => log.Add("whoosh")));
@@ -101,6 +89,18 @@ public sealed class SimpleTimelineTests : EngineTest
         animator.SetTrigger("Land");
         Seconds(0.5f);
         Assert.False(director.IsPlaying);
+    }
+
+    /// <summary>A rig whose "Jump" state the trigger "Jump" enters again and the trigger "Land" leaves.</summary>
+    static (SceneObject Rig, Animator Animator) JumpingRig(StateBehaviour behaviour)
+    {
+        var controller = new AnimatorController("Test");
+        var clip = new AnimationClip("Clip", 1, []);
+        var jump = controller.Base.AddState("Jump", clip).With(behaviour);
+        jump.To(jump).When("Jump");
+        jump.To(controller.Base.AddState("Run", clip)).When("Land");
+        var rig = Live("Rig");
+        return (rig, rig.Add(new Animator { Controller = controller }));
     }
 
     [Theory]

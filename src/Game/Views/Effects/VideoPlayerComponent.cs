@@ -143,7 +143,8 @@ public sealed class VideoPlayerComponent : Component
                 size.X = video.X / video.Y * size.Y;
                 break;
             default:
-                throw new NotImplementedException($"The aspect mode {Aspect} is not implemented.");
+                // Only an authoring mistake can get here: a number cast to the mode that names none of the four.
+                throw new InvalidOperationException($"{Object.Name} has no aspect mode {(int)Aspect}.");
         }
 
         image.Size = size;
