@@ -172,29 +172,29 @@ public sealed class ShopScreenTests : GameTest
 
     // A purchase that did not go through leaves the card free for another try, which is charged once too.
     [Theory]
-    [InlineData(StoreOutcome.Complete, 80, "item-click item-complete")]
-    [InlineData(StoreOutcome.Pending, 80, "item-click item-pending item-complete")]
-    [InlineData(StoreOutcome.Cancelled, 0, "item-click item-fail")]
-    [InlineData(StoreOutcome.Failed, 0, "item-click item-fail")]
-    public void AStorePackIsGrantedOnceAndOnlyWhenTheStoreCompletes(StoreOutcome outcome, long gained, string steps)
+    [InlineData(StoreOutcome.Complete, 80, true, "click complete")]
+    [InlineData(StoreOutcome.Pending, 80, true, "click pending complete")]
+    [InlineData(StoreOutcome.Cancelled, 0, true, "click fail")]
+    [InlineData(StoreOutcome.Failed, 0, true, "click fail")]
+    [InlineData(StoreOutcome.Complete, 80, false, "click complete")]
+    public void AStorePackIsGrantedOnceAndOnlyWhenTheStoreCompletes(
+        StoreOutcome outcome, long gained, bool shopItemsActive, string steps)
     {
         Settings.Store.Outcome = outcome;
         Settings.Store.PendingSeconds = 2;
         Open();
+        if (!shopItemsActive)
+            BigQueryEventBuilder.ActiveGroupIds.Remove("shop-item");
         var posted = PostedSteps();
         var before = Gems;
         var id = ((ShopOfferCellData)Card("hardCurrency.pack_1").Data!).IapPack!.IapPack.Id;
         BuyTwice(gained);
 
-        // Each step of the buy is counted once, under the pack's id without the store's prefix and with what brought the pack
-        // before the player; a completed one also tells what it is worth, under the whole id, beside the balance that it has
-        // yet to be added to.
+        // A completed buy also tells what it is worth, under the whole id, beside the balance that it has yet to be added to.
         Assert.EndsWith(".hardCurrency.pack_1", id);
         var worth = $"iap {Context.UserContext.CurrencyCatalog.HardCurrency.Id} {id} 80 {before} []";
         Assert.Equal(
-            steps.Split(' ').SelectMany(step => step == "item-complete"
-                ? [worth, $"{step} hardCurrency.pack_1 shop"]
-                : new[] { $"{step} hardCurrency.pack_1 shop" }),
+            BothFamilies(ShopStateController.StateId, steps, id, "hardCurrency.pack_1", "shop", shopItemsActive, worth),
             posted);
 
         Settings.Store.Outcome = StoreOutcome.Complete;
@@ -324,19 +324,28 @@ public sealed class ShopScreenTests : GameTest
     }
 
     [Theory]
-    [InlineData(StoreOutcome.Complete, true, 450, "item-click item-complete")]
-    [InlineData(StoreOutcome.Pending, true, 450, "item-click item-pending item-complete")]
-    [InlineData(StoreOutcome.Cancelled, true, 0, "item-click item-fail")]
-    [InlineData(StoreOutcome.Failed, true, 0, "item-click item-fail")]
-    [InlineData(StoreOutcome.Complete, false, 0, "item-click")]
+    [InlineData(StoreOutcome.Complete, true, 450, "click complete")]
+    [InlineData(StoreOutcome.Pending, true, 450, "click pending complete")]
+    [InlineData(StoreOutcome.Cancelled, true, 0, "click fail")]
+    [InlineData(StoreOutcome.Failed, true, 0, "click fail")]
+    [InlineData(StoreOutcome.Complete, false, 0, "click")]
     public void TheMissingGemsArePaidForInTheStoreAndGrantedAtOnce(StoreOutcome outcome, bool online, long gained, string steps)
     {
         Settings.Store.Outcome = outcome;
         Settings.Store.PendingSeconds = 2;
         Open();
         Gems = 10;
-        var offer = Push(new NotEnoughHardCurrencyStateController(Context, new(100, ShopPacks())));
+        var shown = new List<string>();
+        BigQueryEventBuilder.OnAddEvent += envelope =>
+        {
+            if (Json.Read<BigQueryEventData>(envelope) is { GroupId: "shop-item", EventId: "item-show" } show)
+                shown.Add($"{show.P1} {show.P2}");
+        };
+        var packs = ShopPacks();
+        var offer = Push(new NotEnoughHardCurrencyStateController(Context, new(100, packs)));
         Assert.Equal("450", offer.UiView.IapCurrencyAmount.Text);
+        var id = packs.Single(pack => pack.IapPack.SuffixId == "hardCurrency.pack_2").IapPack.Id;
+        Assert.Equal([$"{NotEnoughHardCurrencyStateController.StateId} {id}"], shown);
         var posted = PostedSteps();
         Application.IsInternetReachable = online;
         TapTwice(offer.UiView.BuyMoreButton);
@@ -346,7 +355,8 @@ public sealed class ShopScreenTests : GameTest
         Frames(240);
         Assert.Equal(10 + gained, Gems);
         Assert.Null(Context.RewardManager.PeekNextReward());
-        Assert.Equal(steps.Split(' ').Select(step => $"{step} hardCurrency.pack_2 manual"), posted);
+        Assert.Equal(BothFamilies(
+            NotEnoughHardCurrencyStateController.StateId, steps, id, "hardCurrency.pack_2", "manual", frameworkClick: online, worth: null), posted);
     }
 
     // The steps of a store buy, and what a completed one is worth.
@@ -356,11 +366,29 @@ public sealed class ShopScreenTests : GameTest
         BigQueryEventBuilder.OnAddEvent += envelope =>
         {
             if (Json.Read<BigQueryEventData>(envelope) is { GroupId: "shop-item", EventId: not "item-show" } step)
-                posted.Add($"{step.EventId} {step.P2} {step.P5}");
+                posted.Add($"{step.EventId} {step.P1} {step.P2} {step.P5 ?? "-"}");
             else if (Json.Read<BigQueryEventData>(envelope) is { GroupId: "gc", EventId: "iap" } bought)
                 posted.Add($"iap {bought.P1} {bought.P2} {bought.P3} {bought.P4} [{bought.P5}]");
         };
         return posted;
+    }
+
+    // A buy is told twice: by the purchase flow, under the id without the store's prefix and with what brought the pack before
+    // the player (its click only while the group is active), and by the screen, under the whole id and with no trigger. The
+    // flow tells an answer of the store before the screen hears of it.
+    static List<string> BothFamilies(
+        string screen, string steps, string id, string suffixId, string trigger, bool frameworkClick, string? worth)
+    {
+        List<string> expected = [];
+        foreach (var step in steps.Split(' '))
+        {
+            var (game, framework) = ($"item-{step} {screen} {id} -", $"item-{step} {screen} {suffixId} {trigger}");
+            if (step == "click")
+                expected.AddRange(frameworkClick ? [game, framework] : [game]);
+            else
+                expected.AddRange(step == "complete" && worth is not null ? [framework, worth, game] : [framework, game]);
+        }
+        return expected;
     }
 
     [Theory]

@@ -1,8 +1,4 @@
 using PloverQuest.Analytics.Events;
-using ShopItemItemClick = PloverQuest.Analytics.Keystone.ShopItemItemClick;
-using ShopItemItemComplete = PloverQuest.Analytics.Keystone.ShopItemItemComplete;
-using ShopItemItemFail = PloverQuest.Analytics.Keystone.ShopItemItemFail;
-using ShopItemItemPending = PloverQuest.Analytics.Keystone.ShopItemItemPending;
 using TriggerEnum = PloverQuest.Analytics.Keystone.TriggerEnum;
 using PloverQuest.App;
 using PloverQuest.App.States;
@@ -131,7 +127,7 @@ public sealed class NotEnoughHardCurrencyStateController(Context context, NotEno
     {
         if (optimalIapPack is not { } pack || isBuying)
             return;
-        new ShopItemItemClick(StateId, pack.IapPack.SuffixId, TriggerEnum.Manual).Post();
+        new ShopItemItemClick(StateId, pack.IapPack.Id).Post();
         if (!AppPlugin.IsNetworkAvailable)
         {
             PushState(new NoInternetConnectionStateController(Context));
@@ -145,15 +141,15 @@ public sealed class NotEnoughHardCurrencyStateController(Context context, NotEno
             switch (status)
             {
                 case PurchaseFinishStatus.Canceled or PurchaseFinishStatus.Failed:
-                    new ShopItemItemFail(StateId, bought.SuffixId, TriggerEnum.Manual).Post();
+                    new ShopItemItemFail(StateId, bought.Id).Post();
                     break;
                 case PurchaseFinishStatus.Success:
-                    new ShopItemItemComplete(StateId, bought.SuffixId, TriggerEnum.Manual).Post();
+                    new ShopItemItemComplete(StateId, bought.Id).Post();
                     if (Context.RewardManager.PeekNextReward() is not null)
                         AwardPurchasePack(Context.RewardManager.ConsumeReward());
                     break;
                 case PurchaseFinishStatus.Pending:
-                    new ShopItemItemPending(StateId, bought.SuffixId, TriggerEnum.Manual).Post();
+                    new ShopItemItemPending(StateId, bought.Id).Post();
                     break;
                 default:
                     throw new ArgumentOutOfRangeException(nameof(status), status, null);

@@ -2,10 +2,6 @@ using System.Globalization;
 using PloverQuest.Analytics.Events;
 using GcDbg = PloverQuest.Analytics.Keystone.GcDbg;
 using GcIap = PloverQuest.Analytics.Keystone.GcIap;
-using ShopItemItemClick = PloverQuest.Analytics.Keystone.ShopItemItemClick;
-using ShopItemItemComplete = PloverQuest.Analytics.Keystone.ShopItemItemComplete;
-using ShopItemItemFail = PloverQuest.Analytics.Keystone.ShopItemItemFail;
-using ShopItemItemPending = PloverQuest.Analytics.Keystone.ShopItemItemPending;
 using TriggerEnum = PloverQuest.Analytics.Keystone.TriggerEnum;
 using PloverQuest.App;
 using PloverQuest.App.States;
@@ -398,7 +394,7 @@ public sealed class ShopStateController(Context context, ShopStateArgs? args = n
     {
         if (!IsStateTransitionAvailable || !buying.Add(pack.IapPack.Id))
             return;
-        new ShopItemItemClick(StateId, pack.IapPack.SuffixId, TriggerEnum.Shop).Post();
+        new ShopItemItemClick(StateId, pack.IapPack.Id).Post();
         KeystoneContext.PurchaseManager.StartBuying(pack, new(StateId, TriggerEnum.Shop), (bought, status) =>
         {
             if (status != PurchaseFinishStatus.Pending)
@@ -406,14 +402,14 @@ public sealed class ShopStateController(Context context, ShopStateArgs? args = n
             switch (status)
             {
                 case PurchaseFinishStatus.Canceled or PurchaseFinishStatus.Failed:
-                    new ShopItemItemFail(StateId, bought.SuffixId, TriggerEnum.Shop).Post();
+                    new ShopItemItemFail(StateId, bought.Id).Post();
                     break;
                 case PurchaseFinishStatus.Pending:
-                    new ShopItemItemPending(StateId, bought.SuffixId, TriggerEnum.Shop).Post();
+                    new ShopItemItemPending(StateId, bought.Id).Post();
                     break;
                 case PurchaseFinishStatus.Success:
                     ReportStorePurchase(pack);
-                    new ShopItemItemComplete(StateId, bought.SuffixId, TriggerEnum.Shop).Post();
+                    new ShopItemItemComplete(StateId, bought.Id).Post();
                     rewardsWaitingInQueue++;
                     ShowOwedReward();
                     break;

@@ -67,12 +67,14 @@ public sealed class PurchaseManager<TPack> where TPack : IapPack
 
     public void UnregisterPurchasePackChanged() => purchasePacksChanged = null;
 
-    // The screen that starts a buy posts its steps for analytics, so that each is counted once.
+    // Each step is posted here under the pack's id without the store's prefix and with the trigger; the screens post their own
+    // steps beside these, under the whole id, so the two never read as one.
     public void StartBuying(PurchasePack<TPack> pack, ShopItemData shopItem, Action<TPack, PurchaseFinishStatus>? feedback)
     {
         var packId = pack.StoreIapPack.Id ?? pack.IapPack.Id;
         pendingPurchases[packId] = new(shopItem, feedback);
         store.StartBuying(packId, pack.IapPack.IapType, Json.Write(pack.BackendIapPack));
+        new ShopItemItemClick(shopItem.ScreenId, pack.IapPack.SuffixId, shopItem.ShopItemTrigger).Post();
     }
 
     TPack? FindPack(string? packId) => iapPacks.Find(pack => pack.Id == packId);
@@ -137,6 +139,14 @@ public sealed class PurchaseManager<TPack> where TPack : IapPack
         if (status != PurchaseFinishStatus.Pending)
             pendingPurchases.Remove(pack.Id);
 
+        var (screenId, trigger) = (buy.ShopItemData.ScreenId, buy.ShopItemData.ShopItemTrigger);
+        IShopItem step = status switch
+        {
+            PurchaseFinishStatus.Canceled or PurchaseFinishStatus.Failed => new ShopItemItemFail(screenId, pack.SuffixId, trigger),
+            PurchaseFinishStatus.Pending => new ShopItemItemPending(screenId, pack.SuffixId, trigger),
+            _ => new ShopItemItemComplete(screenId, pack.SuffixId, trigger),
+        };
+        step.Post();
         buy.Feedback?.Invoke(pack, status);
     }
 
