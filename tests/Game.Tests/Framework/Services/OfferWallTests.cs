@@ -1,5 +1,6 @@
 using PloverQuest.Framework.Core;
 using PloverQuest.Framework.Core.Bridge;
+using PloverQuest.Framework.Core.Configuration;
 using PloverQuest.Framework.Core.Sessions;
 using PloverQuest.Framework.Services.OfferWall;
 
@@ -40,6 +41,31 @@ public sealed class OfferWallTests : FrameworkTest
         }
     }
 
+    // The reward and the gallery are written into the plan that holds the first mini-games, so each regeneration over the same
+    // configuration adds them again, which places nothing twice.
+    [Theory]
+    [InlineData(true, "a reward video_gallery", "CP REWARD VIDEO_GALLERY MINI_GAME APP",
+        "CP REWARD VIDEO_GALLERY REWARD VIDEO_GALLERY MINI_GAME APP")]
+    [InlineData(false, "a reward", "CP REWARD MINI_GAME APP", "CP REWARD REWARD MINI_GAME APP")]
+    public void TheWidenedPlanIsKeptInTheConfiguration(bool gallery, string wall, string once, string twice)
+    {
+        Boot($$"""
+            { "pc": { "gWC": { "l": [{"pP":["CP","MINI_GAME","APP"],"mPs":4}], "rE": true, "rA": 50, "rIH": 24,
+              "vGIE": {{(gallery ? "true" : "false")}}, "o": [{"aId":"a"}] } } }
+            """);
+        CommonBackendConfiguration? configuration = null;
+        KeystoneContext.BackendConfigurationManager.RegisterAndTriggerConfigurationChanged<CommonBackendConfiguration>(
+            value => configuration = value);
+        var unit = configuration!.PromoConfiguration!.GameWallConfiguration!.GameWallLayoutUnits![0]!;
+
+        foreach (var plan in (string[])[once, twice])
+        {
+            Wall.RegenerateGameWallOffers();
+            Assert.Equal(wall, string.Join(' ', Wall.GameWallOffers.Select(offer => offer.Id)));
+            Assert.Equal(plan, string.Join(' ', unit.PriorityPlansData!));
+        }
+    }
+
     [Fact]
     public void EachOfferIsReportedOnceAnOpeningEvenIfSeenDuringARequest()
     {
@@ -52,6 +78,8 @@ public sealed class OfferWallTests : FrameworkTest
         var (a, b) = (Wall.GameWallOffers[0], Wall.GameWallOffers[1]);
 
         Wall.HandleImpressionsTrackingEvent(new(a, 0, 0));
+        Wall.HandleImpressionsTrackingEvent(null);
+        new GameWallEventManager().AddImpressionEvent(null);
         Wall.HandleImpressionsTrackingEvent(new(new GameWallOfferReward(1, 1), 0, 1));
         LifecycleEventHandler.TriggerOnPauseActions();
         Wall.HandleImpressionsTrackingEvent(new(a, 3, 3));

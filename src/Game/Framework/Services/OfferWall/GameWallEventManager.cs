@@ -29,8 +29,10 @@ public sealed class GameWallEventManager
             ? Tracking.Get(FormattableString.Invariant($"{url}&lx={click.RowIdx}&ly={click.ColIdy}"))
             : Task.CompletedTask;
 
-    public void AddImpressionEvent(GameWallEventData impression)
+    public void AddImpressionEvent(GameWallEventData? impression)
     {
+        if (impression is null)
+            return;
         var (offer, row, column) = impression;
         if (allSentEvents.Concat(batchedImpressionEvents).Any(earlier => earlier.Offer.Id == offer.Id))
             return;

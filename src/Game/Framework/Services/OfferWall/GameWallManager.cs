@@ -42,8 +42,20 @@ public sealed class GameWallManager
         Enumerable.Concat<GameWallOffer?>(wall?.GameWallAppOffers ?? [], wall?.GameWallCrossPromoOffers ?? [])
             .OfType<GameWallOfferExternalApp>();
 
-    public void RegenerateGameWallOffers() =>
-        GameWallOffers = wall?.GameWallLayoutUnits is [_, ..] units ? Fill(units, QueueOffers(wall)) : miniGameOffers;
+    public void RegenerateGameWallOffers()
+    {
+        if (wall?.GameWallLayoutUnits is not [_, ..] units)
+        {
+            GameWallOffers = miniGameOffers;
+            return;
+        }
+
+        if (wall.RewardEnabled)
+            InsertOfferIntoPriorityPlan(units, REWARD);
+        if (wall.VideoGalleryEnabled)
+            InsertOfferIntoPriorityPlan(units, VIDEO_GALLERY);
+        GameWallOffers = Fill(units, QueueOffers(wall));
+    }
 
     public bool CheckAndOpenInstalledApp(GameWallOffer offer)
     {
@@ -65,7 +77,11 @@ public sealed class GameWallManager
             AppPlugin.ResolveAndOpenUrl(promoted.ActionUrl);
     }
 
-    public void HandleImpressionsTrackingEvent(GameWallEventData impression) => events.AddImpressionEvent(impression);
+    public void HandleImpressionsTrackingEvent(GameWallEventData? impression)
+    {
+        if (impression is not null)
+            events.AddImpressionEvent(impression);
+    }
 
     public void GameWallUIClosed()
     {
@@ -80,22 +96,25 @@ public sealed class GameWallManager
         foreach (var unit in units.OfType<GameWallLayoutUnit>())
         {
             var end = (long)offers.Count + unit.MaxPositions;
-            foreach (var name in PlanOf(unit))
+            foreach (var name in unit.PriorityPlansData?.OfType<string>() ?? [])
             {
                 while (offers.Count < end && queues.TryGetValue(name, out var queue) && queue.TryDequeue(out var offer))
                     offers.Add(offer);
             }
         }
         return offers;
+    }
 
-        // Plans do not name the reward and the gallery. They go just ahead of the first mini-games, or nowhere.
-        List<string> PlanOf(GameWallLayoutUnit unit)
-        {
-            List<string> plan = [.. unit.PriorityPlansData?.OfType<string>() ?? []];
-            if (unit == units.Find(any => any?.PriorityPlansData?.Contains(nameof(MINI_GAME)) == true))
-                plan.InsertRange(plan.IndexOf(nameof(MINI_GAME)), [nameof(REWARD), nameof(VIDEO_GALLERY)]);
-            return plan;
-        }
+    // Plans do not name the reward and the gallery: they go just ahead of the first mini-games, or nowhere. The widened plan
+    // stays in the configuration, so each regeneration widens it again; a plan is read front to back and all entries of one
+    // type name the same queue, so the repeats place nothing twice.
+    static void InsertOfferIntoPriorityPlan(List<GameWallLayoutUnit?> units, GameWallOfferType type)
+    {
+        var host = units.Find(unit => unit?.PriorityPlansData?.Contains(nameof(MINI_GAME)) == true);
+        if (host?.PriorityPlansData is not { } plan)
+            return;
+        host.PriorityPlansData = [.. plan];
+        host.PriorityPlansData.Insert(plan.IndexOf(nameof(MINI_GAME)), type.ToString());
     }
 
     Dictionary<string, Queue<GameWallOffer>> QueueOffers(GameWallBEConfig config) => new()
