@@ -75,6 +75,44 @@ public sealed class AnalyticsPipeTests : EngineTest, IBigQueryPlugin
         """,
         Json.Write(new AppLoadingPerformanceData { BTValue = PerformanceData.BTEnum.Development, IFl = true }));
 
+    // Each timing, device and error record is made whole in one call, its members in the order of its keys, and the framework's
+    // resolver knows every payload record, also the two that no event fills yet.
+    [Fact]
+    public void ThePayloadRecordsAreMadeWholeInOneCall()
+    {
+        const string timing = """
+            "a":1.5,"sC":2,"m":3,"hLc30":4,"hLc70":5,"sD":6,"qS":"High","oV":"Linux","bN":"1.0","dM":"pc"
+            """;
+        (Type Type, string Written, string Json)[] cases =
+        [
+            Case(new PerformanceData(1.5, 2, 3, 4, 5, 6, "High", "Linux", "1.0", PerformanceData.BTEnum.Production, "pc"),
+                $$"""{"bT":"Production",{{timing}}}"""),
+            Case(new AppLoadingPerformanceData(1.5, 2, 3, 4, 5, 6, "High", "Linux", "1.0", PerformanceData.BTEnum.Release, "pc", true),
+                $$"""{"bT":"Release",{{timing}},"iFl":true}"""),
+            Case(new StatePerformanceData(
+                1.5, 2, 3, 4, 5, 6, "High", "Linux", "1.0", PerformanceData.BTEnum.Development, "pc", 7, -1, 8, -1),
+                $$"""{"bT":"Development",{{timing}},"rSs":7,"vSs":-1,"sFm":8,"sWi":-1}"""),
+            Case(new DeviceInfoData("pc", 1080, 1920, 96.5, "x86", 8, 3000, 16000, "gpu", "4.6", "OpenGL", 2048, true, 50, 16384, true,
+                64, "soc", [new ProcessorInfoData("x86_64", 1, 2, 3, 4)], "GL_x"),
+                """
+                {"dM":"pc","sW":1080,"sH":1920,"sDp":96.5,"pT":"x86","pC":8,"pF":3000,"sMs":16000,"gDn":"gpu","gDv":"4.6",
+                "gDt":"OpenGL","gMs":2048,"gMt":true,"gSl":50,"mTs":16384,"sI":true,"wS":64,"sOc":"soc",
+                "pA":[{"pUa":"x86_64","pMi":1,"pMf":2,"pCo":3,"pCl":4}],"gLe":"GL_x"}
+                """),
+            Case(new ErrorData(), """{"errorString":null}"""),
+            Case(new MplData { FromStateName = "MainState" }, """{"fromStateName":"MainState","toStateName":null}"""),
+            Case(new GameWallBqData(), """{"categoryId":null,"categoryTitle":null,"tagId":null,"titleId":null,"cpOfferType":null}"""),
+        ];
+        foreach (var (type, written, json) in cases)
+        {
+            Assert.NotNull(KeystoneUtf8Resolver.Default.GetTypeInfo(type));
+            Assert.Equal(json.ReplaceLineEndings(""), written);
+        }
+        Assert.Equal(["Release", "Production", "Development"], PerformanceData.BTValues);
+
+        static (Type, string, string) Case<T>(T record, string json) => (typeof(T), Json.Write(record), json);
+    }
+
     void IBigQueryPlugin.AddEvent(byte[] data) => sent.Add(Encoding.UTF8.GetString(data));
 
     void IBigQueryPlugin.AddEvents(byte[][] data) => sent.AddRange(data.Select(Encoding.UTF8.GetString));

@@ -45,4 +45,13 @@ public readonly record struct ErrorError(ErrorData ErrorData) : IBqEvent
 }
 
 /// <summary>The payload of <see cref="ErrorError"/>.</summary>
-public sealed record ErrorData([property: JsonPropertyName("errorString")] string? ErrorString);
+public sealed class ErrorData
+{
+    public ErrorData()
+    {
+    }
+
+    public ErrorData(string? errorString) => ErrorString = errorString;
+
+    [JsonPropertyName("errorString")] public string? ErrorString { get; set; }
+}
