@@ -101,7 +101,7 @@ public sealed class SavedRecordTests
         Assert.Equal("""{"cVs":{},"rId":null,"fCT":0,"lST":0,"mSIA":0}""", Json.Write<UserEntity>(new KsKestrelUser()));
         Assert.Null(Json.Read<UserEntity>("null"));
         Assert.Equal("generated serializer for IInterface does not support deserialize.",
-            Assert.Throws<JsonException>(() => Json.Read<UserEntity>("{}")).Message);
+            Assert.Throws<InvalidOperationException>(() => Json.Read<UserEntity>("{}")).Message);
     }
 
     static KsKestrelUser NewUser()

@@ -59,7 +59,7 @@ public static class Json
     {
         if (type.Type == typeof(UserEntity))
             type.CreateObject = () =>
-                throw new JsonException("generated serializer for IInterface does not support deserialize.");
+                throw new InvalidOperationException("generated serializer for IInterface does not support deserialize.");
     }
 
     // Generated readers assign every init-only member, so a missing key would silently wipe the member's default.
