@@ -98,6 +98,12 @@ public sealed class EraSwitchTests : TrackWalk
 
         Assert.Equal(PrehistoricEra.Era.Id, World.CurrentEraCatalog.Id);
         Assert.Equal((SwitchState.WaitingToStartLoading, false, null), (eraSwitch.State, IsNextEraLoaded, World.NextEraPool));
+
+        // Its assets are gone at once, none kept aside: loading the era again starts from nothing.
+        var again = new WorldAssetsLoader();
+        again.LoadAssets(AncientEra.Era.Entry, World.Quality);
+        Assert.False(again.IsDone);
+
         Step();
         Assert.Equal(SwitchState.WaitingToStartLoading, eraSwitch.State);
         Step();
@@ -105,7 +111,15 @@ public sealed class EraSwitchTests : TrackWalk
         Assert.Equal(AncientEra.Era.Id, eraSwitch.NextEraId);
         Walk(5);
         Assert.True(portal.IsDestroyed);
+
+        // The tree that was laid for it stands hidden until the next portal lane lays another in its place.
+        Assert.Equal((false, false), (prepared.BlockRoot.IsDestroyed, prepared.Active));
+        WalkUntil(() => eraSwitch.State == SwitchState.WaitingToCreateNewEraBlocks);
+        Raise(EraTriggerType.EnterPortalLane);
+        Walk(10);
         Assert.True(prepared.BlockRoot.IsDestroyed);
+        Assert.NotSame(prepared, World.NextEraGenerator!.RootBlock);
+        Assert.Empty(Errors);
     }
 
     [Fact]

@@ -256,6 +256,67 @@ public sealed class AvatarTests : GameTest
             Assert.Throws<ArgumentException>(() => bare.GetJoint(BodyPart.AddOn)).Message);
     }
 
+    [Fact]
+    public void TheOutlineRingsTheFaceTheEyesAndTheBodyAndNothingElseOnTheHead()
+    {
+        Boot();
+        var view = Wear(Crew.Outfits.First());
+        var (rig, armature) = (view.CharacterRig, view.CharacterRig.Armature);
+        var root = armature.CharacterHead!.Meshes[0].RootBone;
+
+        // A head with a part that is neither its face nor an eye.
+        var crested = Live("Crested");
+        MeshRendererBoneHierarchy Part(string name, BodyPart part) => new(
+            crested.Child(name).Add(new SkinnedMeshRenderer { SharedMaterial = new("Feathers", Shaders.Unlit) }),
+            part, root, []);
+        var (face, left, right, crest) = (Part("Face", BodyPart.Head), Part("Left", BodyPart.LeftEye),
+            Part("Right", BodyPart.RightEye), Part("Crest", BodyPart.Back));
+        var head = crested.Add(new CharacterHead
+        {
+            Meshes = [face, left, right, crest],
+            HeadMeshRenderer = face.Renderer,
+            EyeController = crested.Add(
+                new EyeControllerComponent { LeftEyeRenderer = left.Renderer, RightEyeRenderer = right.Renderer }),
+        });
+        armature.DeAttachHead();
+        armature.AttachHead(head);
+
+        rig.AddOutlineOnCharacter();
+        SkinnedMeshRenderer[] ringed =
+            [face.Renderer, left.Renderer, right.Renderer, .. armature.CharacterSkin!.GetSkinnedMeshRenderers()];
+        Assert.All(ringed, renderer => Assert.Same(rig.SelectedCharacterOutlineMaterial, renderer.SharedMaterials[^1]));
+        Assert.Equal((1, 2000), (crest.Renderer.SharedMaterials.Count, crest.Renderer.SharedMaterial!.RenderQueue));
+        rig.RemoveOutlineOnCharacter();
+        Assert.All(ringed, renderer => Assert.DoesNotContain(rig.SelectedCharacterOutlineMaterial, renderer.SharedMaterials));
+    }
+
+    [Fact]
+    public void TakingAPartThatIsNotPooledNamesIt()
+    {
+        Boot();
+        var pool = SceneObject.Roots.Select(root => root.FindInChildren<CharacterPoolComponent>())
+            .First(found => found is not null)!;
+        pool.UnloadRigPool(0);
+        pool.UnloadHeadPool(null);
+        pool.UnloadSkinPool(null);
+
+        Assert.Equal(
+            ["Pooling rig failed! Rig pool is empty", "Pooling head failed! oskar does not exist in pool",
+                "Pooling skin failed! oskar_default does not exist in pool"],
+            new Action[]
+            {
+                () => pool.PoolCharacterRig(), () => pool.PoolCharacterHead("oskar"),
+                () => pool.PoolCharacterSkin("oskar_default"),
+            }.Select(take => Assert.Throws<InvalidOperationException>(take).Message));
+        Assert.False(pool.PoolContainsCharacterRig() || pool.PoolContainsCharacterHead("oskar") ||
+            pool.PoolContainsCharacterSkin("oskar_default"));
+
+        // Then the factory makes what it needs.
+        var armature = Context.CharacterFactory
+            .GetCharacterView<CharacterRunnerWorldView>(CharacterViewType.Runner, "oskar", "oskar_default").CharacterRig.Armature;
+        Assert.Equal(("oskar", "oskar_default"), (armature.CharacterHead!.CharacterId, armature.CharacterSkin!.SkinId));
+    }
+
     CharacterRunnerWorldView Wear(Outfit outfit) =>
         Context.CharacterFactory.GetCharacterView<CharacterRunnerWorldView>(
             CharacterViewType.Runner, Crew.WearerOf(outfit).Id, outfit.Id);

@@ -65,5 +65,9 @@ public sealed class LightingTests : EngineTest
         Assert.Equal(30, RenderSettings.FogStartDistance);
         LightingSettingsApplier.BlendAppliedRenderSettings(0.5f);
         Assert.Equal(2, sun.Intensity, 1e-4f);
+
+        // A screen's own lighting stands as authored, whichever way the run was heading.
+        LightingSettingsApplier.ApplyToRenderSettings(a, sun);
+        Assert.Equal(new(50, 0, 0), sun.Transform.EulerAngles);
     }
 }

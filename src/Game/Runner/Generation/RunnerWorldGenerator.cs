@@ -20,7 +20,7 @@ public sealed class RunnerWorldGenerator
     WorldAssetsLoader? worldAssetsLoader;
     WorldAssetsLoader? nextWorldAssetsLoader;
 
-    // The era last left or passed by, kept until the next is chosen: a portal back there then builds nothing anew.
+    // The era last left, kept until the next is chosen: a portal back there then builds nothing anew.
     WorldAssetsLoader? spareWorldAssetsLoader;
 
     /// <summary>A block that is gone, and still owns placeables because it had no child to leave them to.</summary>
@@ -119,6 +119,8 @@ public sealed class RunnerWorldGenerator
     /// </summary>
     public void PrepareNewEraBlocks(EraCatalogEntry era, bool isUnlock)
     {
+        // The hidden tree of an era passed by goes only now that another takes its place.
+        NextEraGenerator?.DestroyAllBlocks(NextEraGenerator.RootBlock);
         var (flow, initialState) = CreateFlow(new(era, player, nextWorldAssetsLoader!)
         {
             StartSpeed = RunnerModel.PathFollower.Speed,
@@ -145,11 +147,16 @@ public sealed class RunnerWorldGenerator
         OnEraSwitched?.Invoke(CurrentEraCatalog.Id);
     }
 
-    /// <summary>Drops the era that was being prepared, once the runner has passed its portal by.</summary>
+    /// <summary>
+    /// Drops the era that was being prepared, once the runner has passed its portal by: its pool, and its assets at once.
+    /// The prepared generator and its hidden tree stay until the next preparation replaces them.
+    /// </summary>
     public void CleanupUnusedEra()
     {
-        TakeDown(NextEraGenerator, NextEraPool, nextWorldAssetsLoader);
-        ForgetNextEra();
+        NextEraPool?.CleanUp(cleanUnavailable: false);
+        if (nextWorldAssetsLoader is not null)
+            Unload(nextWorldAssetsLoader);
+        (NextEraCatalog, NextEraPool, nextWorldAssetsLoader) = (null, null, null);
     }
 
     public void OnGameQuit()
@@ -182,12 +189,15 @@ public sealed class RunnerWorldGenerator
             return;
 
         spareWorldAssetsLoader = null;
-        if (spare.EraId == unless)
-            return;
+        if (spare.EraId != unless)
+            Unload(spare);
+    }
 
+    static void Unload(WorldAssetsLoader assets)
+    {
         // What the era built is garbage now. Taken back in the background before the next era is built, its room is
         // reused by that era's rather than added to.
-        spare.UnloadAssets();
+        assets.UnloadAssets();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
     }
 

@@ -23,11 +23,16 @@ public sealed class PlaceablePushUp : ContactPlaceable<PushUpData>
 
     public TimelineDirector? PushTimeline { get; init; }
 
+    /// <summary>Still until its controller takes it into the run.</summary>
     public override void OnSpawn()
     {
-        PushTimeline?.StopAndReset();
-        IdleTimeline?.PlayFromStart();
+        if (IdleTimeline is null)
+            return;
+        IdleTimeline.Stop();
+        PushTimeline?.Stop();
     }
+
+    public void PlayIdle() => IdleTimeline?.PlayFromStart();
 
     public void PlayPushUp()
     {
@@ -54,6 +59,12 @@ public sealed class PlaceablePushUp : ContactPlaceable<PushUpData>
 /// <summary>Throws the runner from the push-up's own spot, at the height that he has.</summary>
 public sealed class PushUpController : ContactController<PlaceablePushUp>
 {
+    public override void OnEnter()
+    {
+        base.OnEnter();
+        View.PlayIdle();
+    }
+
     public override void OnExit()
     {
         base.OnExit();

@@ -27,20 +27,26 @@ public sealed class PlaceableSwingRope : Placeable<SwingingRopeData>, IPlayerCon
     public IEnumerable<(TimelineDirector Director, IReadOnlyList<string> Markers)> AwaitedTimelines =>
         [(SwingTimeline, [nameof(EndSwing)])];
 
+    bool playerCollided;
+
     public override void OnSpawn()
     {
         SwingTimeline.StopAndReset();
         RopeAnchorPoint.LocalPosition = RopeAnchorPoint.LocalPosition with { X = Data.Lane * Lanes.Width };
+        playerCollided = false;
     }
 
     public void EndSwing() => OnEndSwing?.Invoke();
 
     protected override void OnCreate() => CollisionEventsComponent.OnTriggerEnterAction += OnTouched;
 
+    /// <summary>The rope is taken once a placement.</summary>
     void OnTouched(Collider other, Transform grip)
     {
-        if (Contacts.PlayerOf(other) is not null)
-            OnPlayerCollision?.Invoke();
+        if (playerCollided || Contacts.PlayerOf(other) is null)
+            return;
+        playerCollided = true;
+        OnPlayerCollision?.Invoke();
     }
 }
 

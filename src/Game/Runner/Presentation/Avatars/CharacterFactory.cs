@@ -100,9 +100,9 @@ public sealed class CharacterFactory(Catalogs catalogs, CharacterPoolComponent p
         BaseCharacterWorldView view, CharacterViewConfig config, Transform seat, string characterId, string skinId,
         string soundName)
     {
-        var head = pool.PoolCharacterHead(characterId) ?? CreateHead(characterId);
-        var skin = pool.PoolCharacterSkin(skinId) ?? CreateSkin(skinId);
-        var rig = pool.PoolCharacterRig() ?? CreateRig();
+        var head = pool.PoolContainsCharacterHead(characterId) ? pool.PoolCharacterHead(characterId) : CreateHead(characterId);
+        var skin = pool.PoolContainsCharacterSkin(skinId) ? pool.PoolCharacterSkin(skinId) : CreateSkin(skinId);
+        var rig = pool.PoolContainsCharacterRig() ? pool.PoolCharacterRig() : CreateRig();
         (view.CharacterId, view.CharacterRig, view.SoundObject) = (characterId, rig, seat.Object.Child(soundName));
 
         rig.Init(Character(characterId).IsCharacter, config.StateTimelines?.Instantiate(view.Transform));

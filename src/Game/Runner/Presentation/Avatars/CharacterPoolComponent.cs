@@ -2,7 +2,7 @@ using PloverQuest.Runner.Presentation.Avatars.Parts;
 
 namespace PloverQuest.Runner.Presentation.Avatars;
 
-/// <summary>Where rigs, heads and skins wait between avatars. Taking one that is not there gives null.</summary>
+/// <summary>Where rigs, heads and skins wait between avatars. Ask whether one is there before taking it.</summary>
 public sealed class CharacterPoolComponent : Component
 {
     readonly List<CharacterRig> rigs = [];
@@ -30,11 +30,20 @@ public sealed class CharacterPoolComponent : Component
             Keep(skins, skin);
     }
 
-    public CharacterRig? PoolCharacterRig() => Take(rigs, _ => true);
+    public CharacterRig PoolCharacterRig() => Take(rigs, _ => true) ??
+        throw new InvalidOperationException("Pooling rig failed! Rig pool is empty");
 
-    public CharacterHead? PoolCharacterHead(string characterId) => Take(heads, head => head.CharacterId == characterId);
+    public CharacterHead PoolCharacterHead(string characterId) => Take(heads, head => head.CharacterId == characterId) ??
+        throw new InvalidOperationException($"Pooling head failed! {characterId} does not exist in pool");
 
-    public CharacterSkin? PoolCharacterSkin(string skinId) => Take(skins, skin => skin.SkinId == skinId);
+    public CharacterSkin PoolCharacterSkin(string skinId) => Take(skins, skin => skin.SkinId == skinId) ??
+        throw new InvalidOperationException($"Pooling skin failed! {skinId} does not exist in pool");
+
+    public bool PoolContainsCharacterRig() => Contains(rigs, _ => true);
+
+    public bool PoolContainsCharacterHead(string characterId) => Contains(heads, head => head.CharacterId == characterId);
+
+    public bool PoolContainsCharacterSkin(string skinId) => Contains(skins, skin => skin.SkinId == skinId);
 
     public void UnloadRigPool(int keepCount) => Unload(rigs, rigs.Take(keepCount));
 
@@ -50,6 +59,9 @@ public sealed class CharacterPoolComponent : Component
         parts.Remove(found!);
         return found;
     }
+
+    static bool Contains<T>(List<T> parts, Predicate<T> fits) where T : Component =>
+        parts.Exists(part => !part.IsDestroyed && fits(part));
 
     static void Unload<T>(List<T> parts, IEnumerable<T> kept) where T : Component
     {

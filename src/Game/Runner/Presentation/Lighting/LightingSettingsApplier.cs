@@ -35,6 +35,8 @@ public static class LightingSettingsApplier
     public static bool LowQuality { get; set; }
 
     /// <summary>For a screen, whose sun stands as authored whichever way the last run was heading.</summary>
+    // Were the runner's last yaw kept, every screen after a run that ended past a turn would be lit from the side or from
+    // behind: the time machine's pads after a run go a dull teal, and the crew in the hub is lit from behind.
     public static void ApplyToRenderSettings(LightingSettingsAsset settings, Light? lightSource)
     {
         (RenderSettings.Sun, current, runnerYaw) = (lightSource, settings, 0);

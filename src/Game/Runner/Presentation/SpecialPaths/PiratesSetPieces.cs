@@ -122,18 +122,9 @@ public sealed class PlaceableSpecialPathPiratesSea : Placeable
         SetWaveIntensity(DefaultStormSetting.Intensity);
     }
 
-    // The lanes are bands of the same water, so they darken with the sea as the storm comes on rather than glow through it.
-    public void SetFarColor(Color color)
-    {
-        seaPlaneMaterial?.SetColor(FarColor, color);
-        lanesMaterial?.SetColor(FarColor, color);
-    }
+    public void SetFarColor(Color color) => seaPlaneMaterial?.SetColor(FarColor, color);
 
-    public void SetNearColor(Color color)
-    {
-        seaPlaneMaterial?.SetColor(NearColor, color);
-        lanesMaterial?.SetColor(NearColor, color);
-    }
+    public void SetNearColor(Color color) => seaPlaneMaterial?.SetColor(NearColor, color);
 
     public void SetWavesFadeDistance(float value) => seaPlaneMaterial?.SetFloat(WavesFadeDistance, value);
 

@@ -19,6 +19,8 @@ public sealed class CharacterRig : Component
     public AnimatorStateDrivenTimelines? AnimatorStateDrivenTimelines { get; private set; }
     public AnimatorStateDrivenSimpleTimelines? AnimatorStateDrivenSimpleTimelines { get; private set; }
 
+    bool outlined;
+
     public void Init(bool isCharacter, SceneObject? stateTimelines)
     {
         IsCharacter = isCharacter;
@@ -41,12 +43,15 @@ public sealed class CharacterRig : Component
     }
 
     /// <summary>
-    /// Rings the character. Its own materials then draw after the rest of the world, those of every avatar that shares them.
+    /// Rings the character: its head, its eyes and its body. Its own materials then draw after the rest of the world, those
+    /// of every avatar that shares them.
     /// </summary>
     public void AddOutlineOnCharacter()
     {
-        RemoveOutlineOnCharacter();
-        foreach (var renderer in Armature.Renderers)
+        if (outlined)
+            return;
+        outlined = true;
+        foreach (var renderer in OutlinedRenderers())
         {
             SetRenderQueue(renderer, OutlinedQueue);
             renderer.SharedMaterials.Add(SelectedCharacterOutlineMaterial);
@@ -55,12 +60,24 @@ public sealed class CharacterRig : Component
 
     public void RemoveOutlineOnCharacter()
     {
-        foreach (var renderer in Armature.Renderers)
+        if (!outlined)
+            return;
+        outlined = false;
+        foreach (var renderer in OutlinedRenderers())
         {
-            if (renderer.SharedMaterials.Remove(SelectedCharacterOutlineMaterial))
-                SetRenderQueue(renderer, RenderQueues.Opaque);
+            if (renderer.SharedMaterials.Count > 0)
+                renderer.SharedMaterials.RemoveAt(renderer.SharedMaterials.Count - 1);
+            SetRenderQueue(renderer, RenderQueues.Opaque);
         }
     }
+
+    IEnumerable<SkinnedMeshRenderer> OutlinedRenderers() =>
+    [
+        .. Armature.CharacterHead?.GetSkinnedMeshRenderers(BodyPart.Head) ?? [],
+        .. Armature.CharacterHead?.GetSkinnedMeshRenderers(BodyPart.RightEye) ?? [],
+        .. Armature.CharacterHead?.GetSkinnedMeshRenderers(BodyPart.LeftEye) ?? [],
+        .. Armature.CharacterSkin?.GetSkinnedMeshRenderers() ?? [],
+    ];
 
     static void SetRenderQueue(Renderer renderer, int queue)
     {
