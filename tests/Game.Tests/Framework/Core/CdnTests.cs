@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json;
 using PloverQuest.Framework.Core;
 using PloverQuest.Framework.Core.Cdn;
 using PloverQuest.Framework.Core.Http;
@@ -87,6 +88,23 @@ public sealed class CdnTests : FrameworkTest
 
         Assert.Equal([BuiltIn, BuiltIn], heard);
         Assert.Equal("cdn-item", Assert.Single(Events("backend-config", "parse-error")).P1);
+    }
+
+    [Theory]
+    [InlineData(typeof(JsonException))]
+    [InlineData(typeof(InvalidOperationException))]
+    [InlineData(typeof(NotSupportedException))]
+    [InlineData(typeof(FormatException))]
+    public void AnIntactCacheFileThatTheParserChokesOnReadsAsNoItem(Type failure)
+    {
+        Boot();
+        File.WriteAllText(CacheFile, """{"u":"https://cdn.invalid/rewards","h":"","d":"[1]"}""");
+        var cache = new ConfigurationCache(MainThread.Context);
+
+        var item = cache.TryToGetCachedItems(
+            "MRQX_REWARDS", _ => throw (Exception)Activator.CreateInstance(failure)!, out var shaMatch, out var fileExists);
+
+        Assert.Equal((null, true, true), (item, shaMatch, fileExists));
     }
 
     [Fact]
