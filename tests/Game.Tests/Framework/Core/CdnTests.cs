@@ -108,6 +108,16 @@ public sealed class CdnTests : FrameworkTest
     }
 
     [Fact]
+    public void AnUnreadablePackagedDocumentIsReportedAndTheDownloadStillArrives()
+    {
+        Listen(Announcing(Document), builtIn: "<html>");
+        FramesUntil(() => heard.Count == 2);
+
+        Assert.Equal(["nothing", "downloaded"], heard);
+        Assert.Equal("cdn-item", Assert.Single(Events("backend-config", "parse-error")).P1);
+    }
+
+    [Fact]
     public void ADocumentThatTheListenerRefusesIsFollowedByTheDefault()
     {
         Listen(Announcing(Document), accept: false);
@@ -138,12 +148,12 @@ public sealed class CdnTests : FrameworkTest
             """;
     }
 
-    void Listen(string remoteConfiguration, bool accept = true)
+    void Listen(string remoteConfiguration, bool accept = true, string builtIn = $"[\"{BuiltIn}\"]")
     {
-        Boot(remoteConfiguration, catalog: SmallCatalog(new([new("MRQX_REWARDS", Encoding.UTF8.GetBytes($"[\"{BuiltIn}\"]"))])));
+        Boot(remoteConfiguration, catalog: SmallCatalog(new([new("MRQX_REWARDS", Encoding.UTF8.GetBytes(builtIn))])));
         heard.Clear();
         KeystoneContext.CdnConfigurationManager.RegisterAndTriggerItemConfigListener(
-            new ItemConfigListener<List<string>>(Take, heard.AddRange), CdnItems.MRQX_REWARDS);
+            new ItemConfigListener<List<string>>(Take, list => heard.AddRange(list ?? ["nothing"])), CdnItems.MRQX_REWARDS);
 
         bool Take(List<string> document)
         {
