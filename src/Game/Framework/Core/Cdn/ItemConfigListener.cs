@@ -5,4 +5,5 @@ namespace PloverQuest.Framework.Core.Cdn;
 /// <param name="UpdateItemConfigToDefault">
 /// Given the built-in document whenever there is no usable downloaded one; null when the built-in one could not be read.
 /// </param>
-public sealed record ItemConfigListener<T>(Func<T, bool> UpdateItemConfig, Action<T?> UpdateItemConfigToDefault) where T : class;
+public sealed record ItemConfigListener<T>(Func<T, bool> UpdateItemConfig, Action<T?> UpdateItemConfigToDefault)
+    where T : class;

@@ -40,7 +40,9 @@ public sealed class DeviceManager
     static (string SocName, ProcessorInfo[] Processors) ReadCpu()
     {
         using var cpu = CpuUtils.GetCpuInfo();
-        return cpu.Valid ? (cpu.Packages.Count > 0 ? cpu.Packages[0].Name : "", [.. cpu.Processors.Select(Describe)]) : ("", []);
+        if (!cpu.Valid)
+            return ("", []);
+        return (cpu.Packages.Count > 0 ? cpu.Packages[0].Name : "", [.. cpu.Processors.Select(Describe)]);
     }
 
     static ProcessorInfo Describe(Processor processor) => processor.Core is { } core
