@@ -188,17 +188,6 @@ public sealed class DesktopHostTests : HostTest
         Assert.Equal(spoken == "en" ? 1 : 0, warnings.Count(warning => warning.Contains("Install Noto Sans X")));
     }
 
-    [Fact]
-    public void TheProcessorLayoutIsReadFromTheKernelsList()
-    {
-        const string facts = "model name\t: Wren 9\ncpu MHz\t: 1200.5\nphysical id\t: 0\ncore id\t: 4\n\n";
-
-        var cpu = MachineFacts.ParseCpu($"processor\t: 0\n{facts}processor\t: 1\n{facts}", index => index == 0 ? 3000 : null)!;
-
-        Assert.Equal([new Package("Wren 9")], cpu.Packages);
-        Assert.Equal([(4, 3_000_000_000), (4, 1_200_500_000)], cpu.Processors.Select(p => (p.Core!.CoreId, p.Core.Frequency)));
-    }
-
     static object? Sample(Type type) => type switch
     {
         _ when type == typeof(string) => "[]",

@@ -12,7 +12,7 @@ public sealed class ScriptedPlatform : INativePlatform, INativeObject
         NativePlatformContext.Init();
     }
 
-    /// <summary>By method name; any other method answers null.</summary>
+    /// <summary>By method name; a delegate answers with its result for the arguments. Any other method answers null.</summary>
     public Dictionary<string, object?> Answers { get; } = [];
 
     /// <summary>Each call as "method(argument, argument)".</summary>
@@ -25,6 +25,7 @@ public sealed class ScriptedPlatform : INativePlatform, INativeObject
     public object? Call(string method, params object?[] args)
     {
         Calls.Add($"{method}({string.Join(", ", args)})");
-        return Answers.GetValueOrDefault(method);
+        var answer = Answers.GetValueOrDefault(method);
+        return answer is Delegate respond ? respond.DynamicInvoke(args) : answer;
     }
 }

@@ -72,7 +72,7 @@ public sealed class CdnItemConfigs
         CdnItems item, Func<IReadOnlyList<T>, string?> findFault, Action<List<T>> store, Action<object> onConfigurationChanged)
     {
         KeystoneContext.CdnConfigurationManager.RegisterAndTriggerItemConfigListener(
-            new ItemConfigListener<List<T>>(AcceptIfSound, Accept), item);
+            new ItemConfigListener<List<T>>(AcceptIfSound, AcceptPackaged), item);
 
         // After a refusal the framework delivers the packaged list instead.
         bool AcceptIfSound(List<T> list)
@@ -84,6 +84,15 @@ public sealed class CdnItemConfigs
             }
             Accept(list);
             return true;
+        }
+
+        // The framework has reported a packaged list that cannot be read; the list held until now stays.
+        void AcceptPackaged(List<T>? list)
+        {
+            if (list is null)
+                Log.Error($"The packaged list {item} could not be read.");
+            else
+                Accept(list);
         }
 
         void Accept(List<T> list)

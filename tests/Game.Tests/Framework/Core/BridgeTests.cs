@@ -89,15 +89,20 @@ public sealed class BridgeTests : HostTest
     public void DeviceFactsSurviveAPlatformThatKnowsLittle(string store, string graphics, string chip, int processors)
     {
         StartHost();
-        var cpu = new CpuInfo([new(new CpuCore(3, "Arm64", 7, 2_000_000, Cluster: null)), new(Core: null)], [new("Chip")]);
-        _ = new ScriptedPlatform
+        var platform = new ScriptedPlatform
         {
-            Answers = { ["getStoreGroup"] = store, ["bindings_maligpuinfo_get_cores_number"] = 4, ["read"] = cpu },
+            Answers = { ["getStoreGroup"] = store, ["bindings_maligpuinfo_get_cores_number"] = 4 },
         };
+        CpuInfoTests.Serve(
+            platform,
+            processors: [new(0, 0, -1, 0, -1, -1, -1, -1, -1), new(0, -1, -1, 0, -1, -1, -1, -1, -1)],
+            cores: [new(0, 1, 3, -1, 0, Vendor.Arm, UArch.CortexA76, 0, 7, 2_000_000)],
+            packages: [new(0, 0, 2, 0, 1, 0, 0)],
+            names: ["Chip"]);
 
         var info = new DeviceManager().GetDeviceInfo();
 
-        ProcessorInfo[] expected = [new("Arm64", 7, 2_000_000, 3, -1), new("Unknown", 0, 0, -1, -1)];
+        ProcessorInfo[] expected = [new("CortexA76", 7, 2_000_000, 3, -1), new("Unknown", 0, 0, -1, -1)];
         Assert.Equal(expected[..processors], info.Processors);
         Assert.Equal((graphics, chip), (info.GraphicsDeviceName, info.SocName));
         Assert.Equal(("", Screen.Dpi), (info.OpenGLExtensions, info.ScreenDpi));

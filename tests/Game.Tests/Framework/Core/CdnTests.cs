@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json;
 using PloverQuest.Framework.Core;
 using PloverQuest.Framework.Core.Cdn;
 using PloverQuest.Framework.Core.Http;
@@ -89,6 +90,33 @@ public sealed class CdnTests : FrameworkTest
         Assert.Equal("cdn-item", Assert.Single(Events("backend-config", "parse-error")).P1);
     }
 
+    [Theory]
+    [InlineData(typeof(JsonException))]
+    [InlineData(typeof(InvalidOperationException))]
+    [InlineData(typeof(NotSupportedException))]
+    [InlineData(typeof(FormatException))]
+    public void AnIntactCacheFileThatTheParserChokesOnReadsAsNoItem(Type failure)
+    {
+        Boot();
+        File.WriteAllText(CacheFile, """{"u":"https://cdn.invalid/rewards","h":"","d":"[1]"}""");
+        var cache = new ConfigurationCache(MainThread.Context);
+
+        var item = cache.TryToGetCachedItems(
+            "MRQX_REWARDS", _ => throw (Exception)Activator.CreateInstance(failure)!, out var shaMatch, out var fileExists);
+
+        Assert.Equal((null, true, true), (item, shaMatch, fileExists));
+    }
+
+    [Fact]
+    public void AnUnreadablePackagedDocumentIsReportedAndTheDownloadStillArrives()
+    {
+        Listen(Announcing(Document), builtIn: "<html>");
+        FramesUntil(() => heard.Count == 2);
+
+        Assert.Equal(["nothing", "downloaded"], heard);
+        Assert.Equal("cdn-item", Assert.Single(Events("backend-config", "parse-error")).P1);
+    }
+
     [Fact]
     public void ADocumentThatTheListenerRefusesIsFollowedByTheDefault()
     {
@@ -120,12 +148,12 @@ public sealed class CdnTests : FrameworkTest
             """;
     }
 
-    void Listen(string remoteConfiguration, bool accept = true)
+    void Listen(string remoteConfiguration, bool accept = true, string builtIn = $"[\"{BuiltIn}\"]")
     {
-        Boot(remoteConfiguration, catalog: SmallCatalog(new([new("MRQX_REWARDS", Encoding.UTF8.GetBytes($"[\"{BuiltIn}\"]"))])));
+        Boot(remoteConfiguration, catalog: SmallCatalog(new([new("MRQX_REWARDS", Encoding.UTF8.GetBytes(builtIn))])));
         heard.Clear();
         KeystoneContext.CdnConfigurationManager.RegisterAndTriggerItemConfigListener(
-            new ItemConfigListener<List<string>>(Take, heard.AddRange), CdnItems.MRQX_REWARDS);
+            new ItemConfigListener<List<string>>(Take, list => heard.AddRange(list ?? ["nothing"])), CdnItems.MRQX_REWARDS);
 
         bool Take(List<string> document)
         {

@@ -26,11 +26,16 @@ public sealed class CdnConfigurationManager<TItem> where TItem : struct, Enum
     {
         var item = items[type.ToString()];
         item.Parser = document => ConfigurationParser.Parse<T>(document, "cdn-item", mainThread);
-        item.DefaultRecord ??= (item.DefaultDocument is { } builtIn ? item.Parser(builtIn) : null)
-            ?? throw new InvalidOperationException($"No readable default configuration for {type}");
+        if (!item.DefaultParsed)
+        {
+            // An unreadable one is reported by the parser, and the listeners are given none.
+            var builtIn = item.DefaultDocument ?? throw new InvalidOperationException($"No default configuration for {type}");
+            item.DefaultRecord = item.Parser(builtIn);
+            item.DefaultParsed = true;
+        }
 
         var wrapped = new ItemConfigListener<object>(
-            record => listener.UpdateItemConfig((T)record), record => listener.UpdateItemConfigToDefault((T)record));
+            record => listener.UpdateItemConfig((T)record), record => listener.UpdateItemConfigToDefault((T?)record));
         item.Listeners.Add(wrapped);
 
         if (item.WaitingOnRegister is { } announced)
@@ -141,7 +146,7 @@ public sealed class CdnConfigurationManager<TItem> where TItem : struct, Enum
             }
             ReportUpdateConfigError(item.Name, url, "Failed updating item config");
         }
-        listener.UpdateItemConfigToDefault(item.DefaultRecord!);
+        listener.UpdateItemConfigToDefault(item.DefaultRecord);
     }
 
     sealed record Download(string Url, string Sha256);
@@ -151,6 +156,7 @@ public sealed class CdnConfigurationManager<TItem> where TItem : struct, Enum
     {
         public string Name => name;
         public byte[]? DefaultDocument { get; set; }
+        public bool DefaultParsed { get; set; }
         public object? DefaultRecord { get; set; }
         public Func<byte[], object?>? Parser { get; set; }
         public List<ItemConfigListener<object>> Listeners { get; } = [];

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Text;
-using System.Text.Json;
 using System.Text.Json.Serialization;
 using PloverQuest.Analytics.Keystone;
 using PloverQuest.Framework.Core.Bridge;
@@ -101,8 +100,9 @@ public sealed class ConfigurationCache(SynchronizationContext mainThread)
                 ? new(saved.Url, saved.Check, parser(Encoding.UTF8.GetBytes(document)))
                 : null;
         }
-        catch (JsonException)
+        catch (Exception)
         {
+            // Whatever the parser throws, the file is of no use, and the item is downloaded again.
             return null;
         }
     }

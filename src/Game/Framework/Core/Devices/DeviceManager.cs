@@ -13,7 +13,7 @@ public sealed class DeviceManager
     {
         var graphics = SystemInfo.Graphics;
         var maliCores = MaliInfoAccess.GetCoresNumber();
-        var cpu = Publishing.Group == StoreGroup.GooglePlayPc ? null : CpuUtils.GetCpuInfo();
+        var (socName, processors) = Publishing.Group == StoreGroup.GooglePlayPc ? ("", []) : ReadCpu();
         return new DeviceInfo(
             SystemInfo.DeviceModel,
             Screen.Width,
@@ -32,14 +32,23 @@ public sealed class DeviceManager
             graphics.MaxTextureSize,
             graphics.SupportsInstancing,
             WordSize: Environment.Is64BitProcess ? 64 : 32,
-            SocName: cpu?.Packages.FirstOrDefault()?.Name ?? "",
-            Processors: [.. cpu?.Processors.Select(Describe) ?? []],
+            socName,
+            processors,
             OpenGlInfo.Extensions);
     }
 
+    static (string SocName, ProcessorInfo[] Processors) ReadCpu()
+    {
+        using var cpu = CpuUtils.GetCpuInfo();
+        if (!cpu.Valid)
+            return ("", []);
+        return (cpu.Packages.Count > 0 ? cpu.Packages[0].Name : "", [.. cpu.Processors.Select(Describe)]);
+    }
+
     static ProcessorInfo Describe(Processor processor) => processor.Core is { } core
-        ? new ProcessorInfo(core.UArch, core.Midr, core.Frequency, core.CoreId, core.Cluster?.ClusterId ?? -1)
-        : new ProcessorInfo("Unknown", IdRegister: 0, MaxFrequency: 0, CoreId: -1, ClusterId: -1);
+        ? new ProcessorInfo(
+            core.UArch.ToString(), core.Midr, (long)core.Frequency, core.CoreId, (long?)core.Cluster?.ClusterId ?? -1)
+        : new ProcessorInfo(nameof(UArch.Unknown), IdRegister: 0, MaxFrequency: 0, CoreId: -1, ClusterId: -1);
 }
 
 /// <summary>The device's hardware. Units are megabytes and megahertz; what is not known is zero or empty.</summary>

@@ -15,7 +15,9 @@ public interface IGameWallPlugin
 /// <inheritdoc cref="IGameWallPlugin"/>
 public sealed class GameWallPlugin : NativePlugin, IGameWallPlugin
 {
-    public GameWallPlugin(MessageTarget messages) : base("getGameWallPlugin")
+    public const string AndroidGetter = "getGameWallPlugin";
+
+    public GameWallPlugin(MessageTarget messages) : base(AndroidGetter)
     {
         messages.OnFlag("GameWallAvailable", available => OnGameWallAvailabilityChanged?.Invoke(available));
         messages.OnText("OpenMinigame", gameId => OnMiniGameOpen?.Invoke(gameId));

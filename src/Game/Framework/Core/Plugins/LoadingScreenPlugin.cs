@@ -13,7 +13,9 @@ public interface ILoadingScreenPlugin
 /// <inheritdoc cref="ILoadingScreenPlugin"/>
 public sealed class LoadingScreenPlugin : NativePlugin, ILoadingScreenPlugin
 {
-    public LoadingScreenPlugin(MessageTarget messages) : base("getLoadingScreen") =>
+    public const string ActivityGetter = "getLoadingScreen";
+
+    public LoadingScreenPlugin(MessageTarget messages) : base(ActivityGetter) =>
         messages.On("_OnPostLoadingDialogClosed", () => OnPostLoadingDialogClosed?.Invoke());
 
     public event Action? OnPostLoadingDialogClosed;

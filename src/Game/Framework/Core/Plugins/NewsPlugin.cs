@@ -21,7 +21,9 @@ public interface INewsPlugin
 /// <inheritdoc cref="INewsPlugin"/>
 public sealed class NewsPlugin : NativePlugin, INewsPlugin
 {
-    public NewsPlugin(MessageTarget messages) : base("getPromoNewsManager")
+    public static readonly string AndroidGetter = "getPromoNewsManager";
+
+    public NewsPlugin(MessageTarget messages) : base(AndroidGetter)
     {
         messages.OnFlag("SetNewsReady", ready => OnAutoNewsReady?.Invoke(ready));
         messages.OnText("UpdateManualNewsButton", json => OnManualNewsButtonUpdate?.Invoke(json));

@@ -24,7 +24,10 @@ public interface IPermissionPlugin
 /// <inheritdoc cref="IPermissionPlugin"/>
 public sealed class PermissionPlugin : NativePlugin, IPermissionPlugin
 {
-    public PermissionPlugin(MessageTarget messages) : base("getPermissions") =>
+    /// <summary>The activity's method that hands out the permissions object.</summary>
+    public const string Permissions = "getPermissions";
+
+    public PermissionPlugin(MessageTarget messages) : base(Permissions) =>
         messages.OnText("_OnPermissionRequestResult", json => OnRequestedPermissionResult?.Invoke(json));
 
     public event Action<string>? OnRequestedPermissionResult;

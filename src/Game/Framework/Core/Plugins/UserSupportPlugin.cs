@@ -17,7 +17,9 @@ public interface IUserSupportPlugin
 /// <inheritdoc cref="IUserSupportPlugin"/>
 public sealed class UserSupportPlugin : NativePlugin, IUserSupportPlugin
 {
-    public UserSupportPlugin(MessageTarget messages) : base("getUserSupportBinding") =>
+    public const string ActivityGetter = "getUserSupportBinding";
+
+    public UserSupportPlugin(MessageTarget messages) : base(ActivityGetter) =>
         messages.OnFlag("_OnUserSupportMessagePendingChange", pending => OnUserSupportMessagePendingChange?.Invoke(pending));
 
     public event Action<bool>? OnUserSupportMessagePendingChange;
