@@ -161,6 +161,25 @@ public sealed class MainScreenTests : GameTest
     }
 
     [Fact]
+    public void TheCameraFliesInAgainWhenAPopUpOverTheHubCloses()
+    {
+        var hub = HubAfterTheTutorials();
+        var shot = hub.WorldView.Transform.FindDescendant("Shot")!;
+        var rest = shot.LocalPosition;
+
+        Push(new NoInternetConnectionStateController(Context));
+        Press(Key.Escape);
+        var flies = false;
+        PlayUntil(() =>
+        {
+            flies |= shot.LocalPosition != rest;
+            return Machine.CurrentState == hub && hub.IsStateTransitionAvailable;
+        });
+        Assert.True(flies, "The camera stays still as the hub comes back.");
+        Assert.Equal(rest, shot.LocalPosition);
+    }
+
+    [Fact]
     public void TheEraArrowsTurnTheRingThreeStepsAtOnceAndChooseTheEraOfTheNextRun()
     {
         Boot();
