@@ -90,7 +90,9 @@ public sealed class EffectTests : EngineTest
         MainThread.Enter();
         var film = Template.Of("film", root => root.Add(new Film
         {
-            Camera = root.Add(new Camera()), Director = root.Timeline("Film", t => t.Hold(1)), Size = new(1000, 500),
+            Camera = root.Add(new Camera()),
+            Director = root.Timeline("Film", t => t.Hold(1)),
+            Size = new(1000, 500),
         }));
         Bundle.Installed = [new("films") { film }];
         var picture = screen.Group("Picture").Sized(400, 300).Add(new RawImage());
