@@ -139,7 +139,8 @@ public sealed class ButtonComponent : UiComponent, IPointerHandler
 
     protected override void OnCreate()
     {
-        Interactable = Button.Interactable;
+        // A look that stands for a button, such as a card's wait, has no toolkit button behind it.
+        Interactable = Object.Find<Button>()?.Interactable ?? true;
         BackgroundImageComponent ??= Transform.Children is [var first, ..] ? first.Object.Find<Image>() : null;
         BackgroundImageComponent?.RaycastTarget = false;
         if ((AnimatedTransform ?? BackgroundImageComponent?.Transform) is { } target)
