@@ -26,7 +26,7 @@ public static class UiInspector
     public static List<Tappable> Tappables() =>
     [
         .. from element in Shown<IPointerHandler>().Cast<Component>().Select(handler => handler.Object).Distinct()
-           where element.Find<Control>() is not { IsInteractable: false }
+           where element.Find<Control>() is not { IsInteractable: false } && !HasSwitchedOffHandler(element)
            let point = PointOn(element)
            where point is not null
            select new Tappable(element, point.Value),
@@ -119,6 +119,10 @@ public static class UiInspector
         where Screen.SafeArea.Contains(point)
             && InputModule.HandlerOf<IPointerHandler>(InputModule.Raycast(point)?.Object) == element
         select (Vector2?)point).FirstOrDefault();
+
+    // A handler of presses that is switched off takes the object's presses with it, though a control beside it takes them.
+    static bool HasSwitchedOffHandler(SceneObject element) =>
+        element.Components.Any(component => component is IPointerHandler && !component.Enabled);
 
     static IEnumerable<T> Shown<T>() where T : class =>
         ICanvas.Shown.OfType<Canvas>().Where(canvas => canvas.Root == canvas)

@@ -115,6 +115,13 @@ public sealed class DeveloperToolsTests : GameTest
         slider.SetValue(2.5f);
         Assert.Equal(2.5, given);
         Assert.Equal("2.5       Distance", slider.Label.Text);
+
+        // The value is shown as it is, with every digit that it has.
+        slider.DisplayOnlyValue = false;
+        slider.SetValueType(typeof(float));
+        slider.SetLinear(0, 1);
+        slider.SetValue(1 / 3f);
+        Assert.Equal("Distance:\n0.33333334", slider.Label.Text);
         Assert.Equal(3f, DebugSlider.Convert(3, typeof(string)));
     }
 

@@ -80,6 +80,18 @@ public sealed class LevelTreeScreenTests : GameTest
         PlayUntil(() => tree.WorldView.EndedAnimations);
     }
 
+    [Fact]
+    public void TheTreeShowsTheRunsScoreAndTheHighScoreAsItComes()
+    {
+        Boot();
+        FinishTutorial();
+        User.HighScore = 4210;
+        KeystoneContext.Preferences.Set(RunnerStateController.LastAchievedScoreKey, 1875);
+        var view = Present(new GameOverStateController(Context, new("oskar"))).WorldView;
+        Frames();
+        Assert.Equal(("1,875", "4,210"), (view.ScoreText.ScoreText.Text, view.HighScoreText.ScoreText.Text));
+    }
+
     [Theory]
     [InlineData(5, false)]
     [InlineData(0, false)]

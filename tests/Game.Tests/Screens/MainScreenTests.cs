@@ -160,6 +160,44 @@ public sealed class MainScreenTests : GameTest
         Assert.True(BlinksWithin(hub, seconds: 8), "Nobody blinks after the pop-up.");
     }
 
+    // The arrows stand beside the portal, which the shape of the picture moves.
+    [Theory]
+    [InlineData(960, "9:16", 1260, "9:21")]
+    [InlineData(1260, "9:21", 960, "9:16")]
+    public void TheEraArrowsArePlacedByTheShapeOfThePicture(int height, string shape, int laterHeight, string laterShape)
+    {
+        Boot();
+        Screen.Resize(540, height);
+        Frames();
+        var ui = HubAfterTheTutorials(boot: false).UiView;
+        var arrows = ui.EraSelectionRoot.Transform;
+        Assert.Equal(ui.Transform.FindDescendant($"Era arrows at {shape}")!.LocalPosition, arrows.LocalPosition);
+
+        // Also when the window changes shape under the hub.
+        Screen.Resize(540, laterHeight);
+        Frames(2);
+        Assert.Equal(ui.Transform.FindDescendant($"Era arrows at {laterShape}")!.LocalPosition, arrows.LocalPosition);
+    }
+
+    [Fact]
+    public void TheCameraFliesInAgainWhenAPopUpOverTheHubCloses()
+    {
+        var hub = HubAfterTheTutorials();
+        var shot = hub.WorldView.Transform.FindDescendant("Shot")!;
+        var rest = shot.LocalPosition;
+
+        Push(new NoInternetConnectionStateController(Context));
+        Press(Key.Escape);
+        var flies = false;
+        PlayUntil(() =>
+        {
+            flies |= shot.LocalPosition != rest;
+            return Machine.CurrentState == hub && hub.IsStateTransitionAvailable;
+        });
+        Assert.True(flies, "The camera stays still as the hub comes back.");
+        Assert.Equal(rest, shot.LocalPosition);
+    }
+
     [Fact]
     public void TheEraArrowsTurnTheRingThreeStepsAtOnceAndChooseTheEraOfTheNextRun()
     {

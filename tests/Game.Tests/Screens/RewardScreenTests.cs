@@ -143,7 +143,7 @@ public sealed class RewardScreenTests : GameTest
 
     [Theory]
     [InlineData("outfit", "Skin/Sheet/New outfit", "Skin/Sheet/Offer")]
-    [InlineData("jackpot", "Jackpot/Sheet/Show", "Jackpot/Sheet/Receive", "Gems/Sheet/Show from box")]
+    [InlineData("jackpot", "Jackpot/Sheet/Receive", "Gems/Sheet/Show from box")]
     [InlineData("stickers owned already", "Stickers/Sheet/From pack to counter", "Stickers/Sheet/Duplicates")]
     public void EachKindOfRewardIsPlayedOnWithItsOwnReveal(string kind, params string[] reveals)
     {
@@ -173,6 +173,9 @@ public sealed class RewardScreenTests : GameTest
                     Tap(point);
             }
             Assert.All(reveals, reveal => Assert.True(plays.Began($"{reveal}:"), reveal));
+
+            // The jackpot is on the screen from the start: nothing of it plays before the tap that takes it.
+            Assert.False(plays.Began("Jackpot/Sheet/Show:"));
         }
         TapUntil(() => true);
     }

@@ -41,6 +41,7 @@ public sealed class TutorialHintTests : GameTest
         Helper.HideHand();
         Frames();
         Assert.Equal((false, 1f), (Helper.IsHandVisible, ok.Transform.LocalScale.X));
+        Assert.Throws<NotImplementedException>(() => hand.PlayAnimation((TutorialHandViewData.TutorialHandAnimationType)2));
     }
 
     [Fact]
@@ -99,7 +100,15 @@ public sealed class TutorialHintTests : GameTest
         Seconds(0.5f);
         Assert.Equal((false, parent), (overlay.Visible, okRect.Parent));
 
+        // A second lift takes the place of the first in the overlay's memory: the first stays up until its caller returns it.
+        var closeRect = (RectTransform)close.Transform;
+        var closeHome = closeRect.Parent;
         Helper.AddOverlayBelowObject(ok.Object, delay: 0);
+        Frames(2);
+        Helper.AddOverlayBelowObject(close.Object, delay: 0);
+        Frames(2);
+        Helper.ReturnOverlayObject();
+        Assert.Equal((overlay.Transform, closeHome), (okRect.Parent, closeRect.Parent));
         Frames(30);
         Tap(ok);
         PlayUntil(() => Machine.CurrentState != notice);

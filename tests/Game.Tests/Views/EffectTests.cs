@@ -85,6 +85,25 @@ public sealed class EffectTests : EngineTest
     }
 
     [Fact]
+    public void AFilmWithANumberThatNamesNoAspectModeIsNotImplemented()
+    {
+        MainThread.Enter();
+        var film = Template.Of("film", root => root.Add(new Film
+        {
+            Camera = root.Add(new Camera()),
+            Director = root.Timeline("Film", t => t.Hold(1)),
+            Size = new(1000, 500),
+        }));
+        Bundle.Installed = [new("films") { film }];
+        var picture = screen.Group("Picture").Sized(400, 300).Add(new RawImage());
+        var player = screen.Add(new VideoPlayerComponent { RawImage = picture, Aspect = (VideoPlayerComponent.AspectMode)4 });
+
+        player.Prepare("film", () => { }, () => { });
+        var error = Assert.Throws<NotImplementedException>(() => Seconds(0.2f));
+        Assert.Contains("4", error.Message);
+    }
+
+    [Fact]
     public void TheBannerShowsItsPictureAndIsFreeAgainOnceItHasClosed()
     {
         ImageDecoder.Codec = PictureFiles.Decode;

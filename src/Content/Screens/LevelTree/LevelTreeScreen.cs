@@ -212,7 +212,6 @@ public static class LevelTreeScreen
             GoldFlyRewardStart = goldSource,
             FillingAnimationDelay = 0.1f,
             GoldDecreaseDuration = 0.8f,
-            ScoreCountSeconds = 0.9f,
             HighScoreTimeline = root.Timeline("New record", t => t
                 .Show(record).PopIn(record, 0.45, from: 0.3f, ease: Ease.OutBack).Sound(GlobalSounds.HighScore)
                 .Punch(best, 0.3f, 0.5).Spin(recordBurst, 2.2, turns: 1).After(1.6).PopOut(record, 0.25).Then().Hide(record)

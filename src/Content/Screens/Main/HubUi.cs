@@ -23,8 +23,10 @@ static class HubUi
     const float GoWidth = 600;
     const float GoHeight = 230;
 
-    /// <summary>How high the portal's middle stands on the canvas, from its top, for the arrows beside it.</summary>
-    const float PortalLine = 560;
+    // How high the era arrows stand beside the portal, from the middle of the screen in canvas units, where the picture is
+    // tallest and at its usual shape.
+    const float ArrowsAtNarrowestAspect = 440;
+    const float ArrowsAtMiddleAspect = 180;
 
     static readonly Material ArrowMaterial = new("Era arrow", Shaders.Greyscale)
     {
@@ -73,6 +75,7 @@ static class HubUi
         var shop = top.IconButton(Icons.Shop, Orange, 140).At(Anchor.TopLeft, Margin, -Margin - 170);
 
         var (eraRoot, left, right, leftImage, rightImage) = EraArrows(page);
+        var (narrowest, middle) = EraArrowPlaces(page);
 
         var bottom = page.Group("Bottom");
         var goCanvas = bottom.Group("Go").Add(new Canvas { SortingOrder = 1 });
@@ -115,6 +118,8 @@ static class HubUi
             LeftEraSelectionImage = leftImage,
             RightEraSelectionImage = rightImage,
             EraSelectionRoot = eraRoot,
+            EraSelectionRootMinAspect = narrowest,
+            EraSelectionRootMidAspect = middle,
             PlayButtonFXObject = fx,
             PlayButtonFXTimeline = fxTimeline,
             IapShopButtonNotificationComponent = shop.Face.Notification(),
@@ -141,7 +146,7 @@ static class HubUi
     static (SceneObject Root, ButtonComponent Left, ButtonComponent Right, Image LeftImage, Image RightImage) EraArrows(
         SceneObject page)
     {
-        var root = page.Group("Era arrows").Sized(1080, 190).At(Anchor.Top, y: -PortalLine + 95);
+        var root = page.Group("Era arrows").Sized(1080, 190).At(Anchor.Center, y: ArrowsAtMiddleAspect);
         var left = Arrow(root, flip: true).At(Anchor.Left, 40);
         var right = Arrow(root, flip: false).At(Anchor.Right, -40);
         root.Idle("Nudge", t => t.Sway(left.Face, 6, 1.6).Sway(right.Face, -6, 1.6));
@@ -154,6 +159,11 @@ static class HubUi
                 face.Add(new ImageFlip { Horizontal = true });
         }).Sounding(GlobalSounds.Swish);
     }
+
+    // Between the gems on the ring's sides, which the camera's shape moves on the screen.
+    static (Transform Narrowest, Transform Middle) EraArrowPlaces(SceneObject page) =>
+        (page.Group("Era arrows at 9:21").Sized(0, 0).At(Anchor.Center, y: ArrowsAtNarrowestAspect).Transform,
+            page.Group("Era arrows at 9:16").Sized(0, 0).At(Anchor.Center, y: ArrowsAtMiddleAspect).Transform);
 
     static (SceneObject Fx, Engine.Timelines.TimelineDirector Timeline) PlayEffect(SceneObject parent)
     {

@@ -382,8 +382,6 @@ public static class RewardDeliverables
             Canvas = sheet.Get<Canvas>(),
             FlyLootboxPosition = Spot(sheet, "From box", -400).Transform,
             CharacterSpawnTransform = stand.Transform,
-            ShowTimeline = sheet.Timeline("Show", t => t.PopIn(burst, 0.5, from: 0.2f).PopIn(title, 0.45, ease: Ease.OutBack)
-                .Sound(GlobalSounds.Fanfare).After(0.2).Hop(stand, 40, 0.5)),
             ReceiveTimeline = sheet.Timeline("Receive", t => t.PopOut(title, 0.3).FadeOut(burst, 0.3).Then().Hold(0.2)),
         });
     }
@@ -396,7 +394,7 @@ public static class RewardDeliverables
         Exhibit("Sticker pack", Stickers, root => root.Get<StickerRewardDeliverable>().FromStickerPackToCounterTimeline.Play("Show"),
             1.6f),
         Exhibit("Duplicates", Stickers, root => root.Get<StickerRewardDeliverable>().ShowStickerDuplicatesTimeline.Play(), 0.6f),
-        Exhibit("Jackpot", Jackpot, root => root.Get<JackpotRewardDeliverable>().PlayShowTimeline(() => { }), 0.6f),
+        Exhibit("Jackpot", Jackpot, _ => { }, 0.6f),
     ];
 
     static SceneExhibit Exhibit(string label, Action<SceneObject> build, Action<SceneObject> start, float seconds = 0.8f) =>

@@ -168,14 +168,9 @@ public sealed class DebugSlider : Slider
         _ => value,
     };
 
-    public string Caption(object value)
-    {
-        // A float from a slider carries noise in its last digits.
-        var shown = value is float or double ? string.Format(CultureInfo.InvariantCulture, "{0:0.###}", value) : value;
-        return DisplayOnlyValue
-            ? string.Format(CultureInfo.InvariantCulture, "{0}       {1}", shown, Text)
-            : string.Format(CultureInfo.InvariantCulture, "{0}:\n{1}", Text, shown);
-    }
+    public string Caption(object value) => DisplayOnlyValue
+        ? string.Format(CultureInfo.InvariantCulture, "{0}       {1}", value, Text)
+        : string.Format(CultureInfo.InvariantCulture, "{0}:\n{1}", Text, value);
 
     protected override void OnCreate()
     {

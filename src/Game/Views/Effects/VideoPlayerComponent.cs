@@ -144,7 +144,7 @@ public sealed class VideoPlayerComponent : Component
                 break;
             default:
                 // Only an authoring mistake can get here: a number cast to the mode that names none of the four.
-                throw new InvalidOperationException($"{Object.Name} has no aspect mode {(int)Aspect}.");
+                throw new NotImplementedException($"{Object.Name} has no aspect mode {(int)Aspect}.");
         }
 
         image.Size = size;

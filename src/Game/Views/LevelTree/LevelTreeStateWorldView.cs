@@ -31,12 +31,10 @@ public sealed class LevelTreeStateWorldView : BaseStateWorldView, IAwaitsTimelin
     readonly AnimationTimer goldFlyToBarTimer = new();
     readonly AnimationTimer goldDecreaseTimer = new();
     readonly AnimationTimer hideRandomRewardTimer = new();
-    readonly AnimationTimer scoreCountTimer = new();
 
     static int treesShown;
 
     bool dontShowFutureRewardTeaser;
-    bool scoresShown;
     CameraOperatorComponent? cameraOperator;
 
     public event Action? OnExitButtonClicked;
@@ -76,7 +74,6 @@ public sealed class LevelTreeStateWorldView : BaseStateWorldView, IAwaitsTimelin
     public required Transform GoldFlyRewardStart { get; init; }
     public float FillingAnimationDelay { get; init; }
     public float GoldDecreaseDuration { get; init; } = 1;
-    public float ScoreCountSeconds { get; init; }
     public required TimelineDirector HighScoreTimeline { get; init; }
     public required TimelineDirector ShowGoldBarsUiTimeline { get; init; }
     public required TimelineDirector GoldFlyToProgressTimeline { get; init; }
@@ -112,24 +109,10 @@ public sealed class LevelTreeStateWorldView : BaseStateWorldView, IAwaitsTimelin
 
     public void UpdateView(LevelTreeViewData viewData) => LevelTreeWorldComponent.ViewData = viewData;
 
-    /// <summary>The first scores count up from nothing; later ones are shown as they are.</summary>
     public void SetScores(int highScore, int score)
     {
-        var isFirst = !scoresShown;
-        scoresShown = true;
-        if (!isFirst || ScoreCountSeconds <= 0)
-        {
-            scoreCountTimer.Stop();
-            ScoreText.SetScore(score);
-            HighScoreText.SetScore(highScore);
-            return;
-        }
-        scoreCountTimer.Start(ScoreCountSeconds, t =>
-        {
-            var eased = 1 - (1 - t) * (1 - t);
-            ScoreText.SetScore((int)(score * eased));
-            HighScoreText.SetScore((int)(highScore * eased));
-        });
+        ScoreText.SetScore(score);
+        HighScoreText.SetScore(highScore);
     }
 
     public void SetCurrencyText(long amount) => SoftCurrencyText.SetCurrency(amount);
@@ -283,7 +266,6 @@ public sealed class LevelTreeStateWorldView : BaseStateWorldView, IAwaitsTimelin
         goldFlyToBarTimer.Update(Time.Delta);
         goldDecreaseTimer.Update(Time.Delta);
         hideRandomRewardTimer.Update(Time.Delta);
-        scoreCountTimer.Update(Time.Delta);
         LevelTreeWorldComponent.UpdateLevelTreeWorldComponent();
         if (EndedAnimations && !IsTutorialActive)
             CheckForShowBanners();

@@ -25,6 +25,7 @@ public sealed class MainStateUiView : BaseStateUiView, ISkippableTransition
 
     MainStateWorldView? worldView;
     bool goDirectlyToRunner;
+    float? placedAtAspect;
 
     public event Action? OnPlayButtonClicked;
     public event Action? OnSettingsButtonClicked;
@@ -213,6 +214,10 @@ public sealed class MainStateUiView : BaseStateUiView, ISkippableTransition
         base.Update();
         UpdateRouletteBoxPosition();
         NewsImage?.UpdateImage();
+
+        // The window may change shape while the hub is up, and the portal moves with the camera's aspect.
+        if (placedAtAspect is { } aspect && Camera.Main is { } eye && eye.Aspect != aspect)
+            PlaceEraArrows();
     }
 
     void UpdateRouletteBoxPosition()
@@ -229,6 +234,7 @@ public sealed class MainStateUiView : BaseStateUiView, ISkippableTransition
             return;
         var minAspect = MinAspectRatioVector.X / MinAspectRatioVector.Y;
         var midAspect = MidAspectRatioVector.X / MidAspectRatioVector.Y;
+        placedAtAspect = eye.Aspect;
         var t = (eye.Aspect - minAspect) / (midAspect - minAspect);
         var (from, to) = (low.LocalPosition, mid.LocalPosition);
         var placed = from + (to - from) * t;

@@ -30,7 +30,6 @@ public sealed class MainStateWorldView : BaseStateWorldView, ISkippableTransitio
     Camera? worldCamera;
     EntryPointCollider? lastHitEntryPoint;
     bool goDirectlyToRunner;
-    bool coveredByPopUp;
 
     public event Action<int>? OnCharacterSelectionTouchBegan;
     public event Action<bool>? OnPortalRotateTouchBegan;
@@ -263,14 +262,9 @@ public sealed class MainStateWorldView : BaseStateWorldView, ISkippableTransitio
     /// <summary>Called by the go sequence's timeline, when the character is about to enter the portal.</summary>
     public void OnGoSequenceLoadSignal() => OnGoSequenceLoad?.Invoke();
 
-    // A pop-up leaves the room as it is, so the camera does not fly in again when it closes.
-    public bool ShouldSkipTransitionOut(IStateBase nextState)
-    {
-        coveredByPopUp = nextState.ScreenType == ScreenType.Transparent;
-        return false;
-    }
+    public bool ShouldSkipTransitionOut(IStateBase nextState) => false;
 
-    public bool ShouldSkipTransitionIn(IStateBase previousState) => goDirectlyToRunner || coveredByPopUp;
+    public bool ShouldSkipTransitionIn(IStateBase previousState) => goDirectlyToRunner;
 
     protected override void OnCreate()
     {

@@ -9,8 +9,6 @@ namespace PloverQuest.Views.Rewards;
 /// <summary>The roulette's jackpot, with the player's character celebrating it.</summary>
 public sealed class JackpotRewardDeliverable : RewardDeliverable
 {
-    CharacterJackpotWorldView? celebrant;
-
     public required Transform CharacterSpawnTransform { get; init; }
     public CharacterRig? CharacterRig { get; private set; }
 
@@ -18,11 +16,7 @@ public sealed class JackpotRewardDeliverable : RewardDeliverable
     {
         avatar.Transform.SetParent(CharacterSpawnTransform);
         CharacterRig = avatar.CharacterRig;
-        celebrant = avatar as CharacterJackpotWorldView;
     }
-
-    // The character leaps for joy as the jackpot comes, and rejoices until it is taken.
-    protected override void OnShowStarted() => celebrant?.Celebrate();
 
     protected override void ForceStateChange()
     {

@@ -318,9 +318,8 @@ public sealed class LootBoxRewardStateWorldView : BaseStateWorldView, IAwaitsTim
     {
         switch (kind)
         {
-            // The jackpot is on screen at once, but pops in with its fanfare as the character leaps, rather than just appear.
+            // The jackpot is on screen at once, and waits for the tap that takes it.
             case CurrencyOrder.JackPot:
-                jackpotRewardDeliverable?.PlayShowTimeline(OnRewardShown);
                 break;
             case CurrencyOrder.HardCurrency:
                 hardCurrencyRewardDeliverable?.PlayShowFromLootBoxTimeline(OnRewardShown);

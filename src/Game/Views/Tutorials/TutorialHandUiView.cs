@@ -61,7 +61,7 @@ public sealed class TutorialHandUiView : Component
     {
         TutorialHandViewData.TutorialHandAnimationType.Swipe => SwipeHintTimeline,
         TutorialHandViewData.TutorialHandAnimationType.Click => ClickHintTimeline,
-        _ => throw new ArgumentOutOfRangeException(nameof(type), type, "There is no such hand animation."),
+        _ => throw new NotImplementedException($"There is no hand animation {type}."),
     };
 
     public void SetStartTransform(TutorialHandPoint point, Vector3 offset, bool considerRotation)

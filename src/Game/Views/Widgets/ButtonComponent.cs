@@ -32,13 +32,19 @@ public sealed class ButtonComponent : UiComponent, IPointerHandler
     public Material? DisabledGraphicMaterial { get; init; }
     public bool IsPressing { get; private set; }
 
-    /// <summary>A button that is switched off looks it, and neither moves, sounds nor reports anything.</summary>
+    /// <summary>The last value given to <see cref="Enabled"/>, or at first whether the toolkit's button took clicks.</summary>
+    public bool Interactable { get; private set; } = true;
+
+    /// <summary>
+    /// A button that is switched off looks it, and neither moves, sounds nor reports anything. The toolkit's button beside it
+    /// keeps its own flag, which others may have set.
+    /// </summary>
     public new bool Enabled
     {
         get => base.Enabled;
         set
         {
-            base.Enabled = Button.Interactable = value;
+            base.Enabled = Interactable = value;
             ButtonAnimation?.Enabled = value;
             IsPressing = false;
             foreach (var graphic in DisabledGraphicList)
@@ -133,6 +139,8 @@ public sealed class ButtonComponent : UiComponent, IPointerHandler
 
     protected override void OnCreate()
     {
+        // A look that stands for a button, such as a card's wait, has no toolkit button behind it.
+        Interactable = Object.Find<Button>()?.Interactable ?? true;
         BackgroundImageComponent ??= Transform.Children is [var first, ..] ? first.Object.Find<Image>() : null;
         BackgroundImageComponent?.RaycastTarget = false;
         if ((AnimatedTransform ?? BackgroundImageComponent?.Transform) is { } target)

@@ -51,10 +51,11 @@ public sealed class SafeAreaComponent : UiComponent
         }
     }
 
-    // A resized window changes how many units the same pixels cover.
+    // A resized window changes how many units the same pixels cover. What has never been applied waits for the next report,
+    // also when the component is switched on after it came.
     protected override void LateUpdate()
     {
-        if (appliedScreenSize != Screen.Size)
+        if (appliedScreenSize != default && appliedScreenSize != Screen.Size)
             UpdateAreas();
     }
 }

@@ -71,6 +71,23 @@ public sealed class WidgetTests : UiTest
     }
 
     [Fact]
+    public void InsetsThatCameWhileTheSafeAreaWasOffWaitForTheNextReport()
+    {
+        var content = RectTransform.Create("Content", Canvas.Object);
+        content.Stretch();
+        content.Object.SetActive(false);
+        var safeArea = content.Object.Add<SafeAreaComponent>();
+
+        safeArea.SetSafeArea(new() { Top = 80, Bottom = 40 });
+        content.Object.SetActive(true);
+        Frames();
+        Assert.Equal(new Rect(0, 0, 1080, 1920), content.ScreenRect());
+
+        safeArea.SetBannerHeightInPx(150);
+        Assert.Equal(new Rect(0, 40, 1080, 1650), content.ScreenRect());
+    }
+
+    [Fact]
     public void AButtonReportsOnlyWhatItAccepts()
     {
         var events = new List<string>();
@@ -85,6 +102,16 @@ public sealed class WidgetTests : UiTest
         Assert.Equal("down up", EventsOfATap(() => toolkit.Interactable = false));
         Assert.Equal("down", EventsOfATap(() => button.Enabled = false));
         Assert.Equal("", EventsOfATap(() => { }));
+
+        // Switching the button on and off leaves the toolkit's own flag as others set it.
+        button.Enabled = true;
+        Assert.Equal(("down up", false), (EventsOfATap(() => { }), toolkit.Interactable));
+        toolkit.Interactable = true;
+        button.Enabled = false;
+        Assert.True(toolkit.Interactable);
+        Assert.Empty(UiInspector.Tappables());
+        button.Enabled = true;
+        Assert.Equal("down up click", EventsOfATap(() => { }));
 
         string EventsOfATap(Action whileHeld)
         {
