@@ -33,9 +33,9 @@ public sealed class PopUpStateTests : GameTest, IStateStackDelegate
     }
 
     [Theory]
-    [InlineData("_OnUserCompliancePreferencesCollected")]
-    [InlineData("_NativeDialogCancelled")]
-    public void PresentedConsentGoesOnHoweverItsDialogEnds(string message)
+    [InlineData("_OnUserCompliancePreferencesCollected", false)]
+    [InlineData("_NativeDialogCancelled", true)]
+    public void PresentedConsentGoesOnHoweverItsDialogEnds(string message, bool goesOnByItself)
     {
         BootToNotice();
         var consent = new ComplianceStateController(Context, new(new ExitGameStateController(Context)));
@@ -44,7 +44,13 @@ public sealed class PopUpStateTests : GameTest, IStateStackDelegate
         consent.OnTransitionInComplete += _ => NativePlatformContext.Deliver(MessageTarget.NativeInterface, message);
         Running.Host.Callbacks.IsTransitionPending = () => true;
         Machine.PresentState(consent);
+        PlayUntil(() => Machine.PendingTransitions.Count == 0);
+        Frames(10);
+        Assert.Equal(goesOnByItself, Machine.CurrentState is ExitGameStateController);
 
+        // A collected answer tries again when the game comes back to the front.
+        Application.ReportPause(true);
+        Application.ReportPause(false);
         WaitFor<ExitGameStateController>();
         Assert.Single(Machine.States);
     }
