@@ -55,6 +55,25 @@ public sealed class PopUpStateTests : GameTest, IStateStackDelegate
         Assert.Single(Machine.States);
     }
 
+    [Theory]
+    [InlineData(ComplianceStateController.StateId)]
+    [InlineData(InterstitialStateController.StateId)]
+    [InlineData(NewsStateController.StateId)]
+    [InlineData(VideoGalleryStateController.StateId)]
+    public void ThePlatformsFullScreensHideTheGameBelowThem(string id)
+    {
+        Boot();
+        IStateBase state = id switch
+        {
+            ComplianceStateController.StateId => new ComplianceStateController(Context),
+            InterstitialStateController.StateId => new InterstitialStateController(Context, new(new("MainState", "MainState"))),
+            NewsStateController.StateId => new NewsStateController(Context, new(IsAutoNews: false)),
+            _ => new VideoGalleryStateController(Context, new("VideoGalleryButton")),
+        };
+
+        Assert.Equal(ScreenType.Opaque, state.ScreenType);
+    }
+
     [Fact]
     public void AVideoMutesTheGameUntilItsOneOutcome()
     {
