@@ -33,9 +33,9 @@ public sealed class PopUpStateTests : GameTest, IStateStackDelegate
     }
 
     [Theory]
-    [InlineData("_OnUserCompliancePreferencesCollected")]
-    [InlineData("_NativeDialogCancelled")]
-    public void PresentedConsentGoesOnHoweverItsDialogEnds(string message)
+    [InlineData("_OnUserCompliancePreferencesCollected", false)]
+    [InlineData("_NativeDialogCancelled", true)]
+    public void PresentedConsentGoesOnHoweverItsDialogEnds(string message, bool goesOnByItself)
     {
         BootToNotice();
         var consent = new ComplianceStateController(Context, new(new ExitGameStateController(Context)));
@@ -44,9 +44,34 @@ public sealed class PopUpStateTests : GameTest, IStateStackDelegate
         consent.OnTransitionInComplete += _ => NativePlatformContext.Deliver(MessageTarget.NativeInterface, message);
         Running.Host.Callbacks.IsTransitionPending = () => true;
         Machine.PresentState(consent);
+        PlayUntil(() => Machine.PendingTransitions.Count == 0);
+        Frames(10);
+        Assert.Equal(goesOnByItself, Machine.CurrentState is ExitGameStateController);
 
+        // A collected answer tries again when the game comes back to the front.
+        Application.ReportPause(true);
+        Application.ReportPause(false);
         WaitFor<ExitGameStateController>();
         Assert.Single(Machine.States);
+    }
+
+    [Theory]
+    [InlineData(ComplianceStateController.StateId)]
+    [InlineData(InterstitialStateController.StateId)]
+    [InlineData(NewsStateController.StateId)]
+    [InlineData(VideoGalleryStateController.StateId)]
+    public void ThePlatformsFullScreensHideTheGameBelowThem(string id)
+    {
+        Boot();
+        IStateBase state = id switch
+        {
+            ComplianceStateController.StateId => new ComplianceStateController(Context),
+            InterstitialStateController.StateId => new InterstitialStateController(Context, new(new("MainState", "MainState"))),
+            NewsStateController.StateId => new NewsStateController(Context, new(IsAutoNews: false)),
+            _ => new VideoGalleryStateController(Context, new("VideoGalleryButton")),
+        };
+
+        Assert.Equal(ScreenType.Opaque, state.ScreenType);
     }
 
     [Fact]

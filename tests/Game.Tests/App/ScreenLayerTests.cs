@@ -50,6 +50,16 @@ public sealed class ScreenLayerTests : EngineTest
         Assert.Equal(42, renderer.SortingOrder);
     }
 
+    [Fact]
+    public void ALayeredComponentOutsideAnyCanvasSaysSoWhenItStarts()
+    {
+        var stray = new SceneObject("Stray", Live("No canvas"));
+        stray.Add<LayeredParticleComponent>();
+
+        var error = Assert.Throws<NullReferenceException>(() => Frames());
+        Assert.Equal("LayeredComponent [Stray] should be inside a canvas.", error.Message);
+    }
+
     static SceneObject Sheet(string name) => new SceneObject(name, null, new RectTransform()).Wake();
 
     View Enter(string id, ScreenType type, bool dims = false)

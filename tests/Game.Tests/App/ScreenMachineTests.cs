@@ -104,15 +104,16 @@ public sealed class ScreenMachineTests : EngineTest
     }
 
     [Fact]
-    public void AStateWhoseArrivalIsCancelledKeepsItsAssetsWhileOnScreen()
+    public void AStateWhoseArrivalIsCancelledLetsGoOfItsAssetsAtOnceAndOfItsViewsWhenItGoes()
     {
         Open("A").PushState(New("S"));
         animations.Finish();
         machine.PresentState(New("T"));
-        Assert.DoesNotContain("S.Unload", calls);
+        Assert.Contains("S.Unload", calls);
+        Assert.DoesNotContain("S.NoViews", calls);
 
         Settle();
-        Assert.Single(calls, "S.Unload");
+        Assert.Contains("S.NoViews", calls);
         Assert.DoesNotContain("S.In", calls);
     }
 
@@ -148,6 +149,35 @@ public sealed class ScreenMachineTests : EngineTest
         Settle();
 
         Assert.Equal(["S.Out", "S.In"], calls.Where(call => call is "S.In" or "S.Out"));
+    }
+
+    [Fact]
+    public void AStateMayPushAPopUpAsItComesToTheFront()
+    {
+        Open("A");
+        var state = New("S");
+        state.Once = ("Front", () => state.PushState(New("P")));
+        machine.PresentState(state);
+        Settle();
+
+        Assert.Equal("S P", Stack);
+        Assert.Equal(["S.Out", "P.In"], calls.Where(call => call is "S.In" or "S.Out" or "P.In"));
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(-1)]
+    public void AStackOperationOutsideTheKnownOnesIsNotImplemented(int operation)
+    {
+        var error = Assert.Throws<NotImplementedException>(() => new StateStack().Change((StackOperation)operation, New("S")));
+        Assert.Equal($"Stack operation not implemented yet: {operation}", error.Message);
+    }
+
+    [Fact]
+    public void ALoadNeedsAState()
+    {
+        var error = Assert.Throws<ArgumentNullException>(() => new ScreenStateLoadOperation(null!, []));
+        Assert.Equal("state", error.ParamName);
     }
 
     [Fact]

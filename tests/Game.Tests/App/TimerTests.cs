@@ -53,8 +53,32 @@ public sealed class TimerTests : EngineTest
         timer.AddListener(listener);
 
         Assert.Throws<ArgumentException>(() => timer.AddListener(listener));
-        Assert.Throws<NotSupportedException>(() => timer.AddListener(listener + (_ => fired.Add("two"))));
         Assert.Throws<ArgumentNullException>(() => timer.RemoveListener(null!));
+
+        // A combined listener is taken, and refused only when the timer runs out.
+        Action<Timer> both = _ => fired.Add("two");
+        both += _ => fired.Add("three");
+        timer.AddListener(both);
+        timer.Start();
+        var error = Assert.Throws<NotSupportedException>(() => ((ITickable)timer).Tick(2));
+        Assert.Equal("Subscription of more than 1 actions is not supported", error.Message);
+        Assert.Empty(fired);
+    }
+
+    [Theory]
+    [InlineData(TimerState.Stopped)]
+    [InlineData(TimerState.Paused)]
+    public void OnlyATickingTimerMayBeTicked(TimerState state)
+    {
+        var timer = Started(Timer.Create(1), "fired");
+        if (state == TimerState.Paused)
+            timer.Pause();
+        else
+            timer.Stop();
+
+        var error = Assert.Throws<InvalidOperationException>(() => ((ITickable)timer).Tick(2));
+        Assert.Equal("Timer is not in Ticking state", error.Message);
+        Assert.Empty(fired);
     }
 
     Timer Started(Timer timer, string name)

@@ -125,6 +125,7 @@ public sealed class ProgressTests : EconomyTest
         Assert.Equal(["oskar_roman"], UserContext.SkinManager.GetUnseenSkins("oskar"));
         Assert.Equal("noor", UserContext.CharacterManager.GetSelectedCharacterId());
         Assert.DoesNotContain("dax", UserContext.CharacterManager.GetActiveCharacterIds());
+        Assert.Same(User.CharacterUserData.ActiveCharacters, UserContext.CharacterManager.GetActiveCharacterIds(true));
     }
 
     [Fact]

@@ -64,7 +64,7 @@ public sealed class FirstScreenTests : GameTest
     }
 
     [Fact]
-    public void APopUpThatOpensOverTheFilmNeitherStopsNorRestartsIt()
+    public void APopUpThatDidNotPauseTheFilmStartsItAgainWhenItCloses()
     {
         Boot();
         var intro = (GameIntroVideoStateController)Machine.CurrentState!;
@@ -75,9 +75,9 @@ public sealed class FirstScreenTests : GameTest
         Seconds(2);
         Tap(notice.UiView.OkButton);
         WaitFor<GameIntroVideoStateController>();
+        PlayUntil(() => FindFilm() is { } again && again != film);
 
-        Assert.Same(film, FindFilm());
-        Assert.InRange(film.Director.Time, 5, 7);
+        Assert.InRange(FindFilm()!.Director.Time, 0, 1);
     }
 
     [Theory]

@@ -66,6 +66,19 @@ public sealed class MainScreenTests : GameTest
         Assert.Same(hub, Machine.CurrentState);
     }
 
+    [Fact]
+    public void NoRunCanBeBuiltForAHubThatIsToLeadStraightIntoOne()
+    {
+        Boot();
+        var hub = new MainStateController(Context, new(MainStateController.TransitionInScenario.DirectlyToRunner));
+        Machine.PresentState(hub);
+        FramesUntil(() => Errors.Count > 0 || CrashMessage is not null);
+
+        Assert.Contains(nameof(NotImplementedException), string.Join('\n', Errors) + CrashMessage);
+        Assert.DoesNotContain(Machine.PendingTransitions, transition => transition.ToState is RunnerStateController);
+        Errors.Clear();
+    }
+
     // The buttons stand at the foot of the screen, where a glove reaching up from below would be drawn off it.
     [Theory]
     [InlineData(false)]

@@ -15,7 +15,7 @@ public abstract class LayeredComponentBase : Component
         if (RelativeCanvas is not null)
             return;
         UpdateSortingOrder(Object.Parent?.FindInParents<Canvas>()
-            ?? throw new InvalidOperationException($"LayeredComponent [{Object.Name}] should be inside a canvas."));
+            ?? throw new NullReferenceException($"LayeredComponent [{Object.Name}] should be inside a canvas."));
     }
 
     protected abstract void UpdateOrderInLayer(Canvas relativeCanvas);

@@ -1,5 +1,8 @@
 namespace PloverQuest.App.States;
 
+/// <summary>How a transition changes the stack once the new state has loaded.</summary>
+public enum StackOperation { Push, Replace, PopAllAndPush }
+
 /// <summary>Presents, pushes and pops states. The stack changes once the old state has left and the new one has loaded.</summary>
 public sealed class ScreenMachine : IScreenMachine
 {
@@ -27,8 +30,8 @@ public sealed class ScreenMachine : IScreenMachine
     public IStateBase? CurrentState => stack.CurrentState;
     public IReadOnlyList<IStateBase> States => stack.States;
 
-    // Lasts through the change of the stack, which a push or a pop from a state's hook would otherwise tear apart.
-    bool IsInTransitionOut => pendingTransitions.Exists(transition => !transition.DidPlayTransitionIn);
+    // Clear while the stack changes, so that a state may open a pop-up as it comes to the front.
+    bool IsInTransitionOut => pendingTransitions.Exists(transition => transition.IsPlayingTransitionOut || transition.IsLoading);
 
     public void PresentState(IStateBase state)
     {
@@ -39,7 +42,7 @@ public sealed class ScreenMachine : IScreenMachine
             ScreenStackLogger.Log("Cancel transition: {0}", unfinished);
             Cancel(unfinished);
         }
-        ChangeState(state, popsEntireStack: true);
+        ChangeState(state, StackOperation.PopAllAndPush);
     }
 
     internal void PushState(IStateBase existingState, IStateBase stateToPush)
@@ -62,7 +65,7 @@ public sealed class ScreenMachine : IScreenMachine
         }
 
         stateToPush.LifecycleState = LifecycleState.Pushed;
-        ChangeState(stateToPush, popsEntireStack: false);
+        ChangeState(stateToPush, StackOperation.Push);
     }
 
     internal void PopState(IStateBase stateToPop)
@@ -82,18 +85,20 @@ public sealed class ScreenMachine : IScreenMachine
         PlayTransitionOut(transition, () => TryChangeStateAndPlayTransitionIn(transition, stack.PopState));
     }
 
-    void ChangeState(IStateBase state, bool popsEntireStack)
+    void ChangeState(IStateBase state, StackOperation operation)
     {
-        ScreenStackLogger.Log("Change state to {0}, stackOperation: {1}", state.Id, popsEntireStack ? "PopAllAndPush" : "Push");
+        ScreenStackLogger.Log("Change state to {0}, stackOperation: {1}", state.Id, operation);
         state.BindScreenMachine(this);
         var load = new ScreenStateLoadOperation(state, LoadDelegates);
-        var transition = new ScreenMachineTransition(this, CurrentState, state, load) { WillPopEntireStack = popsEntireStack };
-        Action<IStateBase> enter = popsEntireStack ? stack.PopAllAndPushState : stack.PushState;
+        var transition = new ScreenMachineTransition(this, CurrentState, state, load)
+        {
+            WillPopEntireStack = operation == StackOperation.PopAllAndPush,
+        };
         load.OnCompleted += Join;
         load.OnFailed += failure => TurnBack(transition, failure);
         PlayTransitionOut(transition, Join);
 
-        void Join() => TryChangeStateAndPlayTransitionIn(transition, () => enter(state));
+        void Join() => TryChangeStateAndPlayTransitionIn(transition, () => stack.Change(operation, state));
     }
 
     void PlayTransitionOut(ScreenMachineTransition transition, Action onCompleted)

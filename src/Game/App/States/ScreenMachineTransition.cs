@@ -96,9 +96,8 @@ public sealed class ScreenMachineTransition
         animationLock?.Unlock();
         IsCanceled = true;
 
-        // A state that has reached the stack is still on screen, and is unloaded when it is destroyed.
-        if (!machine.States.Contains(ToState))
-            DisposeLoad();
+        // Also for a state that has reached the stack: what it has made of its assets stays on screen until it goes.
+        DisposeLoad();
         machine.Settings.TransitionHandler.Cancel(this);
         Tell(observer => observer.OnTransitionCanceled(this));
     }

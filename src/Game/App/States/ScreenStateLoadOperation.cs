@@ -13,6 +13,7 @@ public interface IScreenStateLoadOperation
 public sealed class ScreenStateLoadOperation(IStateBase state, List<IScreenMachineLoadDelegate> observers)
     : IScreenStateLoadOperation, IDisposable
 {
+    readonly IStateBase state = state ?? throw new ArgumentNullException(nameof(state));
     long startTimestamp;
 
     public event Action? OnStarted, OnCompleted, OnCanceled;

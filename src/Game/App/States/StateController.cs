@@ -22,6 +22,9 @@ public abstract class StateController<TUiView, TWorldView> : StateBase<TUiView, 
     readonly AssetLoaderFactory assetFactory = new();
     StateLoader? stateLoader;
 
+    // Holds the world view's scene once it is shown, so that the scene goes with the views and not with the assets.
+    StateLoader? sceneLoader;
+
     protected StateController(Context context, StateArgs? stateArgs, string id, ScreenType screenType = ScreenType.Opaque)
         : base(id, screenType)
     {
@@ -96,6 +99,8 @@ public abstract class StateController<TUiView, TWorldView> : StateBase<TUiView, 
         UiView = LoadResult.UiViewTemplate?.Instantiate<TUiView>()!;
         WorldView = (TWorldView?)LoadResult.SceneWorldView ?? LoadResult.WorldViewTemplate?.Instantiate<TWorldView>()!;
         WorldView?.SetVisible(true);
+        if (LoadResult.SceneWorldView is not null)
+            (sceneLoader, stateLoader) = (stateLoader, null);
     }
 
     protected override void DestroyViews()
@@ -104,6 +109,8 @@ public abstract class StateController<TUiView, TWorldView> : StateBase<TUiView, 
 
         // A scene takes until the next frame to unload, and must not be seen beside its successor.
         WorldView?.Object.Destroy();
+        sceneLoader?.Dispose();
+        sceneLoader = null;
     }
 
     protected override void OnCreate()

@@ -11,9 +11,27 @@ sealed class StateStack : IStateStack
     public IStateBase? CurrentState => states is [.., var top] ? top : null;
     public IStateBase? StateBelowCurrentOne => states is [.., var below, _] ? below : null;
 
+    public void Change(StackOperation operation, IStateBase newState)
+    {
+        Action<IStateBase> change = operation switch
+        {
+            StackOperation.Push => PushState,
+            StackOperation.Replace => ReplaceState,
+            StackOperation.PopAllAndPush => PopAllAndPushState,
+            _ => throw new NotImplementedException($"Stack operation not implemented yet: {operation}"),
+        };
+        change(newState);
+    }
+
     public void PushState(IStateBase newState) => Enter(newState, makeWay: () => CurrentState?.OnSendToBack());
 
     public void PopAllAndPushState(IStateBase newState) => Enter(newState, makeWay: () => states.ToList().ForEach(Destroy));
+
+    public void ReplaceState(IStateBase newState) => Enter(newState, makeWay: () =>
+    {
+        if (CurrentState is { } current)
+            Destroy(current);
+    });
 
     public void PopState()
     {

@@ -51,8 +51,6 @@ public sealed class Timer : ITickable
     public void AddListener(Action<Timer> action)
     {
         ArgumentNullException.ThrowIfNull(action);
-        if (action.HasSingleTarget is false)
-            throw new NotSupportedException("Subscription of more than 1 actions is not supported");
         if (listeners.Contains(action))
             throw new ArgumentException("Listener with given action already exists");
         listeners.Add(action);
@@ -66,7 +64,12 @@ public sealed class Timer : ITickable
 
     public void RemoveAllListeners() => listeners.Clear();
 
-    void ITickable.Tick(float deltaTime) => CountDown(deltaTime);
+    void ITickable.Tick(float deltaTime)
+    {
+        if (State != TimerState.Ticking)
+            throw new InvalidOperationException("Timer is not in Ticking state");
+        CountDown(deltaTime);
+    }
 
     void ITickable.OnApplicationPause() => pauseTime = Time.Provider.GetUtcNow();
 
@@ -95,7 +98,11 @@ public sealed class Timer : ITickable
 
         // A listener may remove others, or destroy the timer.
         for (var i = listeners.Count - 1; i >= 0 && Target is not { IsDestroyed: true }; i = Math.Min(i, listeners.Count) - 1)
+        {
+            if (!listeners[i].HasSingleTarget)
+                throw new NotSupportedException("Subscription of more than 1 actions is not supported");
             listeners[i](this);
+        }
         Destroy();
     }
 }

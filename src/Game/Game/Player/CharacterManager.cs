@@ -6,8 +6,9 @@ public sealed class CharacterManager(UserContext player)
     CharacterUserData Saved => player.User.CharacterUserData;
     List<string> Active => Saved.ActiveCharacters ?? [];
 
+    /// <summary>With the antagonist, the saved list itself.</summary>
     public List<string> GetActiveCharacterIds(bool includeAntagonist = false) =>
-        Active.FindAll(id => includeAntagonist || !id.Contains(CharacterUserData.QuibbetId));
+        includeAntagonist ? Active : Active.FindAll(id => !id.Contains(CharacterUserData.QuibbetId));
 
     public string GetTutorialCharacterId() => CharacterUserData.TutorialCharacter;
 

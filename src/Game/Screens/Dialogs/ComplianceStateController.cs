@@ -9,32 +9,48 @@ public sealed record ComplianceStateArgs(IStateBase NextState) : StateArgs;
 
 /// <summary>Has the platform ask for consent. Presented, it goes on to its next state; pushed, it pops.</summary>
 public sealed class ComplianceStateController(Context context, ComplianceStateArgs? args = null)
-    : NativeStateController(context, args, StateId, ScreenType.Transparent)
+    : NativeStateController(context, args, StateId)
 {
     public const string StateId = "ComplianceState";
 
     public override bool CanBeReturnedTo => args is null;
 
     // A cancelled dialog goes on as well: presented, this state is the only one, and a pop would leave an empty screen.
-    public override void CloseNativeState() => WhenFree(args is null ? PopState : () => PresentState(args.NextState));
+    // The platform says only once that it cancelled, so that waits for the machine to be free.
+    public override void CloseNativeState() => WhenFree(Leave);
 
     protected override void OnCreate()
     {
         base.OnCreate();
-        KeystoneContext.OnPreferenceCollectionCollected += CloseNativeState;
+        KeystoneContext.OnPreferenceCollectionCollected += TryLeave;
         KeystoneContext.OnPreferenceCollectionShown();
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        KeystoneContext.OnPreferenceCollectionCollected -= CloseNativeState;
+        KeystoneContext.OnPreferenceCollectionCollected -= TryLeave;
         AudioController.EnableGlobalAudioOnDialog(true);
     }
 
-    protected override void OnResume() => CloseNativeState();
+    // Either of the answer and the return to the game may come while a transition is pending; the other one tries again.
+    protected override void OnResume() => TryLeave();
 
     protected override void OnBackButtonPressed()
     {
+    }
+
+    void TryLeave()
+    {
+        if (IsStateTransitionAvailable)
+            Leave();
+    }
+
+    void Leave()
+    {
+        if (args is null)
+            PopState();
+        else
+            PresentState(args.NextState);
     }
 }

@@ -13,7 +13,7 @@ public sealed record InterstitialStateArgs(ScreenTransition ScreenTransition) : 
 
 /// <summary>Shows a full-screen ad, and closes when the game is resumed.</summary>
 public sealed class InterstitialStateController(Context context, InterstitialStateArgs args)
-    : NativeStateController(context, args, StateId, ScreenType.Transparent)
+    : NativeStateController(context, args, StateId)
 {
     public const string StateId = "InterstitialState";
 
@@ -34,7 +34,7 @@ public sealed record NewsStateArgs(bool IsAutoNews) : StateArgs;
 
 /// <summary>Shows the news, until the platform says that they were closed.</summary>
 public sealed class NewsStateController(Context context, NewsStateArgs args)
-    : NativeStateController(context, args, StateId, ScreenType.Transparent)
+    : NativeStateController(context, args, StateId)
 {
     public const string StateId = "NewsState";
 
@@ -57,12 +57,9 @@ public sealed class NewsStateController(Context context, NewsStateArgs args)
 
 public sealed record VideoGalleryStateArgs(string VideoGallerySource) : StateArgs;
 
-/// <summary>
-/// Opens the video gallery, and closes when the game is resumed. The desktop draws the gallery as a panel over the dimmed
-/// screen that opened it, so that screen stays drawn below.
-/// </summary>
+/// <summary>Opens the video gallery, and closes when the game is resumed.</summary>
 public sealed class VideoGalleryStateController(Context context, VideoGalleryStateArgs args)
-    : NativeStateController(context, args, StateId, ScreenType.Transparent)
+    : NativeStateController(context, args, StateId)
 {
     public const string StateId = "VideoGalleryState";
 

@@ -64,7 +64,7 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
     bool allCharactersInstantiated;
     bool eventsRegistered;
 
-    /// <summary><see cref="DirectlyToRunner"/> is asked for by no screen; with it the hub starts a run at once, as Go does.</summary>
+    /// <summary><see cref="DirectlyToRunner"/> is asked for by no screen, and no run can be built from it.</summary>
     public enum TransitionInScenario { Default, DirectlyToRunner, TutorialRun }
 
     public MainStateController(Context context, MainStateArgs? args = null) : base(context, args, StateId) =>
@@ -466,6 +466,8 @@ public sealed class MainStateController : StateController<MainStateUiView, MainS
         WorldView.OnGoSequenceLoad -= OnGoSequenceLoad;
         WorldView.OnGoSequenceLoad += OnGoSequenceLoad;
 
+        if (DirectlyToRunner)
+            throw new NotImplementedException("A run cannot be started directly from the hub's way in.");
         var character = Player.CharacterManager.GetSelectedCharacterId();
         runnerStateArgs = new()
         {

@@ -274,22 +274,20 @@ public sealed class GameIntroVideoStateController(Context context)
     public const string StateId = "GameIntroVideoState";
 
     bool isVideoPaused;
-    bool hasStarted;
     bool hasEnded;
 
-    // The film has the screen to itself: no banner, and nothing to keep clear of. It starts once: a pop-up that opened
-    // by itself and closes again must not send it back to its beginning.
+    // The film has the screen to itself: no banner, and nothing to keep clear of. Only the question to quit covers it, and
+    // that pauses it first.
     protected override void OnBringToFront()
     {
-        if (!hasStarted)
-        {
-            hasStarted = true;
-            UiView.PrepareAndPlayVideo(OnIntroVideoEnd);
-        }
-        else if (isVideoPaused)
+        if (isVideoPaused)
         {
             UiView.ResumeVideo();
             isVideoPaused = false;
+        }
+        else
+        {
+            UiView.PrepareAndPlayVideo(OnIntroVideoEnd);
         }
     }
 
