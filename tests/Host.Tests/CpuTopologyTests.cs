@@ -94,6 +94,21 @@ public sealed class CpuTopologyTests : HostTest
         Assert.Equal(("", 0), (info.SocName, info.Processors.Count));
     }
 
+    [Theory]
+    [InlineData("0x41", Vendor.Arm)]
+    [InlineData("0x51", Vendor.Qualcomm)]
+    [InlineData("0x44", Vendor.Dec)]
+    [InlineData("0x99", Vendor.Unknown)]
+    public void AnArmCoresVendorIsReadFromItsImplementer(string implementer, Vendor vendor)
+    {
+        var text = $"processor\t: 0\nCPU implementer\t: {implementer}\nCPU variant\t: 0x1\nCPU part\t: 0xa11\n" +
+            "CPU revision\t: 1\n\n";
+
+        var topology = CpuTopology.Read(path => path == "/proc/cpuinfo" ? text : null)!;
+
+        Assert.Equal((vendor, UArch.Unknown), (topology.Cores[0].Vendor, topology.Cores[0].UArch));
+    }
+
     static string ArmProcessor(int cpu) => $"processor\t: {cpu}\nCPU implementer\t: 0x41\nCPU architecture: 8\n"
         + (cpu % 2 == 0
             ? "CPU variant\t: 0x4\nCPU part\t: 0xd0b\nCPU revision\t: 1\n\n"

@@ -234,6 +234,7 @@ sealed record CpuTopology(
         return implementer switch
         {
             0x41 => (Vendor.Arm, ArmUArch(part), 0, midr),
+            0x44 => (Vendor.Dec, UArch.Unknown, 0, midr),
             0x51 => (Vendor.Qualcomm, UArch.Unknown, 0, midr),
             _ => (Vendor.Unknown, UArch.Unknown, 0, midr),
         };

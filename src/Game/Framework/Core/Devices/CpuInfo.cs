@@ -10,6 +10,7 @@ public enum Vendor
     Amd = 2,
     Arm = 3,
     Qualcomm = 4,
+    Dec = 57,
 }
 
 /// <summary>
