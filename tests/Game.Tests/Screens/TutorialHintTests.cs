@@ -109,6 +109,14 @@ public sealed class TutorialHintTests : GameTest
         Frames(2);
         Helper.ReturnOverlayObject();
         Assert.Equal((overlay.Transform, closeHome), (okRect.Parent, closeRect.Parent));
+
+        // Lifted again while it is up, an object takes the overlay for its place.
+        Helper.AddOverlayBelowObject(close.Object, delay: 0);
+        Frames(2);
+        Helper.AddOverlayBelowObject(close.Object, delay: 0);
+        Frames(2);
+        Helper.ReturnOverlayObject();
+        Assert.Same(overlay.Transform, closeRect.Parent);
         Frames(30);
         Tap(ok);
         PlayUntil(() => Machine.CurrentState != notice);

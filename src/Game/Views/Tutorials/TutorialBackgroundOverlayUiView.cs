@@ -54,14 +54,11 @@ public sealed class TutorialBackgroundOverlayUiView : Component, IAwaitsTimeline
 
     /// <summary>
     /// Lifts the object above the dimming, where it keeps to its place on the screen and its size, also when the window
-    /// changes shape. Only the last one lifted is remembered: one lifted before stays on the overlay, and it is for the
-    /// caller to put that back first.
+    /// changes shape. Only the last one lifted is remembered, where it stands when it is lifted: one lifted before, or the
+    /// same one lifted again, stays on the overlay, and it is for the caller to put that back first.
     /// </summary>
     public void AddOverlayBelowObject(SceneObject target)
     {
-        // Lifted again, it would remember the overlay as its home, and never leave it.
-        if (objectToReparent == target)
-            return;
         place?.Object.Destroy();
         place = null;
         var transform = target.Transform;
