@@ -76,7 +76,7 @@ public sealed class AnalyticsPipeTests : EngineTest, IBigQueryPlugin
         Json.Write(new AppLoadingPerformanceData { BTValue = PerformanceData.BTEnum.Development, IFl = true }));
 
     // Each timing, device and error record is made whole in one call, its members in the order of its keys, and the framework's
-    // resolver knows every payload record, also the two that no event fills yet.
+    // resolver knows every payload record, also the two that no event fills yet, and the envelope itself.
     [Fact]
     public void ThePayloadRecordsAreMadeWholeInOneCall()
     {
@@ -102,6 +102,11 @@ public sealed class AnalyticsPipeTests : EngineTest, IBigQueryPlugin
             Case(new ErrorData(), """{"errorString":null}"""),
             Case(new MplData { FromStateName = "MainState" }, """{"fromStateName":"MainState","toStateName":null}"""),
             Case(new GameWallBqData(), """{"categoryId":null,"categoryTitle":null,"tagId":null,"titleId":null,"cpOfferType":null}"""),
+            Case(new BigQueryEventData { GroupId = "gc", P3 = 0 },
+                """
+                {"gid":"gc","eid":null,"res":null,"p1":null,"p2":null,"p3":0,"p4":null,"p5":null,"data":null,"wifi":0,"rts":0,
+                "rtzo":0,"oDE":false,"immediate":false}
+                """),
         ];
         foreach (var (type, written, json) in cases)
         {

@@ -170,13 +170,14 @@ public sealed class ShopScreenTests : GameTest
         Assert.Equal(before, Gems);
     }
 
-    // A purchase that did not go through leaves the card free for another try, which is charged once too.
+    // Each tap is told, but the store holds one dialog for a pack, so a double tap is charged once; a purchase that did not go
+    // through can be tried again, and is charged once too.
     [Theory]
-    [InlineData(StoreOutcome.Complete, 80, true, "click complete")]
-    [InlineData(StoreOutcome.Pending, 80, true, "click pending complete")]
-    [InlineData(StoreOutcome.Cancelled, 0, true, "click fail")]
-    [InlineData(StoreOutcome.Failed, 0, true, "click fail")]
-    [InlineData(StoreOutcome.Complete, 80, false, "click complete")]
+    [InlineData(StoreOutcome.Complete, 80, true, "click click complete")]
+    [InlineData(StoreOutcome.Pending, 80, true, "click click pending complete")]
+    [InlineData(StoreOutcome.Cancelled, 0, true, "click click fail")]
+    [InlineData(StoreOutcome.Failed, 0, true, "click click fail")]
+    [InlineData(StoreOutcome.Complete, 80, false, "click click complete")]
     public void AStorePackIsGrantedOnceAndOnlyWhenTheStoreCompletes(
         StoreOutcome outcome, long gained, bool shopItemsActive, string steps)
     {
@@ -323,11 +324,13 @@ public sealed class ShopScreenTests : GameTest
         Assert.Same(packs[offered], NotEnoughHardCurrencyStateController.ChooseOptimalPack(packs, missing));
     }
 
+    // Each tap on buy is told, as in the shop; a tap while the payment waits is answered as waiting, and offline the second
+    // tap lands on the no-connection pop-up.
     [Theory]
-    [InlineData(StoreOutcome.Complete, true, 450, "click complete")]
-    [InlineData(StoreOutcome.Pending, true, 450, "click pending complete")]
-    [InlineData(StoreOutcome.Cancelled, true, 0, "click fail")]
-    [InlineData(StoreOutcome.Failed, true, 0, "click fail")]
+    [InlineData(StoreOutcome.Complete, true, 450, "click click complete")]
+    [InlineData(StoreOutcome.Pending, true, 450, "click click pending pending complete")]
+    [InlineData(StoreOutcome.Cancelled, true, 0, "click click fail")]
+    [InlineData(StoreOutcome.Failed, true, 0, "click click fail")]
     [InlineData(StoreOutcome.Complete, false, 0, "click")]
     public void TheMissingGemsArePaidForInTheStoreAndGrantedAtOnce(StoreOutcome outcome, bool online, long gained, string steps)
     {

@@ -68,7 +68,6 @@ public sealed class NotEnoughHardCurrencyStateController(Context context, NotEno
 
     Pack? optimalIapPack;
     long missingHc;
-    bool isBuying;
 
     /// <summary>The first pack that covers the amount, or else the last.</summary>
     public static Pack? ChooseOptimalPack(IReadOnlyList<Pack> packs, long missingAmount)
@@ -125,7 +124,7 @@ public sealed class NotEnoughHardCurrencyStateController(Context context, NotEno
 
     void OnBuyMoreClick()
     {
-        if (optimalIapPack is not { } pack || isBuying)
+        if (optimalIapPack is not { } pack)
             return;
         new ShopItemItemClick(StateId, pack.IapPack.Id).Post();
         if (!AppPlugin.IsNetworkAvailable)
@@ -134,10 +133,8 @@ public sealed class NotEnoughHardCurrencyStateController(Context context, NotEno
             return;
         }
 
-        isBuying = true;
         KeystoneContext.PurchaseManager.StartBuying(pack, new(StateId, TriggerEnum.Manual), (bought, status) =>
         {
-            isBuying = status == PurchaseFinishStatus.Pending;
             switch (status)
             {
                 case PurchaseFinishStatus.Canceled or PurchaseFinishStatus.Failed:

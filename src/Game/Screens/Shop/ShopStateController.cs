@@ -57,7 +57,6 @@ public sealed class ShopStateController(Context context, ShopStateArgs? args = n
         [VideoAdPlacementId.IapLootBox] = VideoAdAvailabilityStatus.Unavailable,
     };
     readonly Dictionary<VideoAdPlacementId, bool> isVideoPlacementIdShown = new(2);
-    readonly HashSet<string> buying = [];
     Pack? watchAdRewardPack;
     RewardContent? owedReward;
     int rewardsWaitingInQueue;
@@ -392,13 +391,11 @@ public sealed class ShopStateController(Context context, ShopStateArgs? args = n
 
     void OnOnlineOfferClick(Pack pack)
     {
-        if (!IsStateTransitionAvailable || !buying.Add(pack.IapPack.Id))
+        if (!IsStateTransitionAvailable)
             return;
         new ShopItemItemClick(StateId, pack.IapPack.Id).Post();
         KeystoneContext.PurchaseManager.StartBuying(pack, new(StateId, TriggerEnum.Shop), (bought, status) =>
         {
-            if (status != PurchaseFinishStatus.Pending)
-                buying.Remove(bought.Id);
             switch (status)
             {
                 case PurchaseFinishStatus.Canceled or PurchaseFinishStatus.Failed:

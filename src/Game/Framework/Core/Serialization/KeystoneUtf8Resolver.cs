@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using PloverQuest.Analytics;
 using PloverQuest.Analytics.Keystone;
 using PloverQuest.Framework.Core.Cdn;
 using PloverQuest.Framework.Core.Configuration;
@@ -16,6 +17,7 @@ namespace PloverQuest.Framework.Core.Serialization;
 [JsonSourceGenerationOptions(GenerationMode = JsonSourceGenerationMode.Metadata)]
 [JsonSerializable(typeof(Adjustment))]
 [JsonSerializable(typeof(AppLoadingPerformanceData))]
+[JsonSerializable(typeof(BigQueryEventData))]
 [JsonSerializable(typeof(CdnConfigurationSaveObject))]
 [JsonSerializable(typeof(CommonBackendConfiguration))]
 [JsonSerializable(typeof(Coupon))]
