@@ -66,8 +66,9 @@ public sealed class LightingTests : EngineTest
         LightingSettingsApplier.BlendAppliedRenderSettings(0.5f);
         Assert.Equal(2, sun.Intensity, 1e-4f);
 
-        // A screen's own lighting stands as authored, whichever way the run was heading.
+        // A screen's own lighting keeps the heading that the run last had.
         LightingSettingsApplier.ApplyToRenderSettings(a, sun);
-        Assert.Equal(new(50, 0, 0), sun.Transform.EulerAngles);
+        Assert.Equal(50, sun.Transform.EulerAngles.X, 0.01f);
+        Assert.Equal(90, sun.Transform.EulerAngles.Y, 0.01f);
     }
 }

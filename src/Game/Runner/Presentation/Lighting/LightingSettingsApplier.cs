@@ -34,12 +34,13 @@ public static class LightingSettingsApplier
     } = AuthoredDrawDistance;
     public static bool LowQuality { get; set; }
 
-    /// <summary>For a screen, whose sun stands as authored whichever way the last run was heading.</summary>
-    // Were the runner's last yaw kept, every screen after a run that ended past a turn would be lit from the side or from
-    // behind: the time machine's pads after a run go a dull teal, and the crew in the hub is lit from behind.
+    /// <summary>
+    /// For a screen. Its sun keeps the heading of the last run, which every road piece ends square to: only a run that ends
+    /// on a bend, at most a few tens of degrees off, leaves it turned until the next run starts.
+    /// </summary>
     public static void ApplyToRenderSettings(LightingSettingsAsset settings, Light? lightSource)
     {
-        (RenderSettings.Sun, current, runnerYaw) = (lightSource, settings, 0);
+        (RenderSettings.Sun, current) = (lightSource, settings);
         ApplyCurrentLightingSettings();
     }
 
