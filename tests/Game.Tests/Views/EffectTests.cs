@@ -45,6 +45,20 @@ public sealed class EffectTests : EngineTest
         Assert.Equal(key == "film" ? Screen.Height : null, player.RawImage.Texture?.Height);
     }
 
+    // A film twice as wide as it is high, and a player for it with a 400x300 picture.
+    VideoPlayerComponent WideFilmPlayer(VideoPlayerComponent.AspectMode mode, SoundEvent soundtrack = default)
+    {
+        var film = Template.Of("film", root => root.Add(new Film
+        {
+            Camera = root.Add(new Camera()),
+            Director = root.Timeline("Film", t => t.Hold(1)),
+            Size = new(1000, 500),
+        }));
+        Bundle.Installed = [new("films") { film }];
+        var picture = screen.Group("Picture").Sized(400, 300).Add(new RawImage());
+        return screen.Add(new VideoPlayerComponent { RawImage = picture, Aspect = mode, SoundEventId = soundtrack });
+    }
+
     [Theory]
     [InlineData(VideoPlayerComponent.AspectMode.None, 400, 300)]
     [InlineData(VideoPlayerComponent.AspectMode.WidthControlsHeight, 400, 200)]
@@ -57,15 +71,8 @@ public sealed class EffectTests : EngineTest
         var soundtrack = new SoundEvent("Soundtrack");
         var posts = 0;
         Sounds.Posted += (posted, _) => posts += posted == soundtrack ? 1 : 0;
-        var film = Template.Of("film", root => root.Add(new Film
-        {
-            Camera = root.Add(new Camera()),
-            Director = root.Timeline("Film", t => t.Hold(1)),
-            Size = new(1000, 500),
-        }));
-        Bundle.Installed = [new("films") { film }];
-        var picture = screen.Group("Picture").Sized(400, 300).Add(new RawImage());
-        var player = screen.Add(new VideoPlayerComponent { RawImage = picture, Aspect = mode, SoundEventId = soundtrack });
+        var player = WideFilmPlayer(mode, soundtrack);
+        var picture = player.RawImage;
 
         player.Prepare("film", () => { }, () => { });
         player.Play(null);
@@ -88,15 +95,7 @@ public sealed class EffectTests : EngineTest
     public void AFilmWithANumberThatNamesNoAspectModeIsNotImplemented()
     {
         MainThread.Enter();
-        var film = Template.Of("film", root => root.Add(new Film
-        {
-            Camera = root.Add(new Camera()),
-            Director = root.Timeline("Film", t => t.Hold(1)),
-            Size = new(1000, 500),
-        }));
-        Bundle.Installed = [new("films") { film }];
-        var picture = screen.Group("Picture").Sized(400, 300).Add(new RawImage());
-        var player = screen.Add(new VideoPlayerComponent { RawImage = picture, Aspect = (VideoPlayerComponent.AspectMode)4 });
+        var player = WideFilmPlayer((VideoPlayerComponent.AspectMode)4);
 
         player.Prepare("film", () => { }, () => { });
         var error = Assert.Throws<NotImplementedException>(() => Seconds(0.2f));
