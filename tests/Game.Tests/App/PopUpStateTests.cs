@@ -3,6 +3,7 @@ using PloverQuest.Framework.Core.Bridge;
 using PloverQuest.Game.Ads;
 using PloverQuest.Game.Player;
 using PloverQuest.Game.Settings;
+using PloverQuest.Engine.Ui;
 using PloverQuest.Screens.Dialogs;
 
 namespace PloverQuest.Game.Tests.App;
@@ -62,7 +63,7 @@ public sealed class PopUpStateTests : GameTest, IStateStackDelegate
     [InlineData(VideoGalleryStateController.StateId)]
     public void ThePlatformsFullScreensHideTheGameBelowThem(string id)
     {
-        Boot();
+        BootToNotice();
         IStateBase state = id switch
         {
             ComplianceStateController.StateId => new ComplianceStateController(Context),
@@ -72,6 +73,21 @@ public sealed class PopUpStateTests : GameTest, IStateStackDelegate
         };
 
         Assert.Equal(ScreenType.Opaque, state.ScreenType);
+
+        // The platform's screen comes and goes over a ground of the game's, which stands in for the game it hides.
+        var (framesOnTop, bareFrames, screen) = (0, 0, new Rect(default, Screen.Size));
+        Machine.CurrentState!.PushState(state);
+        PlayUntil(() =>
+        {
+            if (Machine.CurrentState == state)
+            {
+                framesOnTop++;
+                if (!UiInspector.DrawnGraphics().Any(drawn => drawn.Alpha >= 1 && drawn.Rect.Contains(screen)))
+                    bareFrames++;
+            }
+            return framesOnTop > 0 && Machine is { CurrentState: NoInternetConnectionStateController, PendingTransitions: [] };
+        });
+        Assert.Equal(0, bareFrames);
     }
 
     [Fact]

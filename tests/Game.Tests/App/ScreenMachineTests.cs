@@ -8,10 +8,11 @@ public sealed class ScreenMachineTests : EngineTest
     readonly List<string> calls = [];
     readonly ManualTransitions animations = new();
     readonly ScreenMachine machine;
+    readonly Observer observer;
 
     public ScreenMachineTests()
     {
-        var observer = new Observer(calls);
+        observer = new Observer(calls);
         machine = new(new() { TransitionHandler = animations, Delegates = [observer], InputSystem = observer });
         machine.TransitionDelegates.Add(observer);
     }
@@ -88,6 +89,24 @@ public sealed class ScreenMachineTests : EngineTest
         top.PopState();
         Settle();
         Assert.Equal("A", Stack);
+    }
+
+    [Fact]
+    public void APopIsDroppedWhileAPresentHasYetToReplaceTheStack()
+    {
+        var top = Open("A", "B");
+        machine.PresentState(New("S"));
+        Frames();
+        observer.OutCompleted = () =>
+        {
+            observer.OutCompleted = null;
+            top.PopState();
+        };
+        animations.Finish();
+        Settle();
+
+        Assert.Equal("S", Stack);
+        Assert.Single(calls, "B.Out");
     }
 
     [Fact]
@@ -304,10 +323,19 @@ public sealed class ScreenMachineTests : EngineTest
 
     sealed class Observer(List<string> calls) : IStateStackDelegate, IScreenMachineTransitionDelegate, IInputSystemToggle
     {
+        /// <summary>Run once the old state has played out, before the stack changes.</summary>
+        public Action? OutCompleted { get; set; }
+
         public void OnCurrentStateWillChange(IStateStack stateStack, IStateBase? newState) => calls.Add($"will:{newState?.Id}");
         public void OnCurrentStateDidChange(IStateStack stateStack, IStateBase? newState) => calls.Add($"did:{newState?.Id}");
         public void OnTransitionOutStarted(ScreenMachineTransition transition) => calls.Add("out-started");
-        public void OnTransitionOutCompleted(ScreenMachineTransition transition) => calls.Add("out-completed");
+
+        public void OnTransitionOutCompleted(ScreenMachineTransition transition)
+        {
+            calls.Add("out-completed");
+            OutCompleted?.Invoke();
+        }
+
         public void OnTransitionInStarted(ScreenMachineTransition transition) => calls.Add("in-started");
         public void OnTransitionInCompleted(ScreenMachineTransition transition) => calls.Add("in-completed");
         public void OnTransitionCanceled(ScreenMachineTransition transition) => calls.Add("canceled");

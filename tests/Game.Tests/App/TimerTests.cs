@@ -65,6 +65,21 @@ public sealed class TimerTests : EngineTest
         Assert.Empty(fired);
     }
 
+    [Fact]
+    public void ACombinedListenerIsRefusedAlsoOnceTheTargetIsGone()
+    {
+        var target = Live();
+        var timer = Timer.Create(1, target);
+        Action<Timer> both = _ => fired.Add("one");
+        both += _ => fired.Add("two");
+        timer.AddListener(both);
+        timer.Start();
+        target.Destroy();
+
+        Assert.Throws<NotSupportedException>(() => ((ITickable)timer).Tick(2));
+        Assert.Empty(fired);
+    }
+
     [Theory]
     [InlineData(TimerState.Stopped)]
     [InlineData(TimerState.Paused)]

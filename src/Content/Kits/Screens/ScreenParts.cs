@@ -21,6 +21,17 @@ public static class ScreenParts
     public static SceneObject NativeUi() => Layouts.Screen("Native dialog").KeepsMusic()
         .Add<InvisibleRaycastTargetComponent>().Object.Add(new NativeStateUiView()).Object;
 
+    /// <summary>
+    /// The view of a state that hides the game while one of the platform's screens is up. It paints the ground that the game
+    /// no longer shows, from the moment the game has gone until that screen arrives, and again once it has left.
+    /// </summary>
+    public static SceneObject NativeCover()
+    {
+        var screen = NativeUi();
+        screen.Backdrop(UiPalette.Night);
+        return screen;
+    }
+
     /// <summary>Lets code show a key on the label.</summary>
     public static RichTextLocalizer Localizer(this Label label) => label.Object.Add(new RichTextLocalizer { Dynamic = true });
 

@@ -8,19 +8,19 @@ using PloverQuest.Screens.Dialogs;
 
 namespace PloverQuest.Content.Screens.Dialogs;
 
-/// <summary>The states behind the platform's own dialogs, which show nothing themselves.</summary>
+/// <summary>The states behind the platform's own dialogs. Those that hide the game show only a ground for the dialog.</summary>
 public static class NativeScreens
 {
     public static IReadOnlyList<ScreenDesign> Designs { get; } =
     [
-        new(ComplianceStateController.StateId, ScreenParts.NativeUi),
-        new(InterstitialStateController.StateId, ScreenParts.NativeUi),
-        new(NewsStateController.StateId, ScreenParts.NativeUi),
+        new(ComplianceStateController.StateId, ScreenParts.NativeCover),
+        new(InterstitialStateController.StateId, ScreenParts.NativeCover),
+        new(NewsStateController.StateId, ScreenParts.NativeCover),
         new(PlayVideoStateController.StateId, ScreenParts.NativeUi),
         new(RateThisAppStateController.StateId, RatingUi),
         new(UserSupportStateController.StateId, ScreenParts.NativeUi),
         new(UserSupportMessagePendingStateController.StateId, PendingMessageUi),
-        new(VideoGalleryStateController.StateId, ScreenParts.NativeUi),
+        new(VideoGalleryStateController.StateId, ScreenParts.NativeCover),
     ];
 
     // The platform asks over the screen that was up, which stays as it is: nothing dims it.

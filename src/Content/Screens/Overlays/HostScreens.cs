@@ -97,7 +97,8 @@ public static class HostScreens
 
     public static OverlayView<bool> News(NewsOverlay news)
     {
-        var sheet = new OverlaySheet("News", Text("news.title"), Text("news.tag"), Width, 1380);
+        // The news, the gallery and the house page have the screen to themselves: the game hides what lies behind them.
+        var sheet = new OverlaySheet("News", Text("news.title"), Text("news.tag"), Width, 1380, isOpaque: true);
         var view = sheet.Notice(Text("continue"));
         var body = sheet.Body().Column(22, Anchor.Top);
         body.Medallion(Icons.News, 200).Sized(320, 270);
@@ -113,7 +114,7 @@ public static class HostScreens
 
     public static OverlayView<bool> Gallery(GalleryOverlay _)
     {
-        var sheet = new OverlaySheet("Video gallery", Text("gallery.title"), Text("gallery.tag"), Width, 1460);
+        var sheet = new OverlaySheet("Video gallery", Text("gallery.title"), Text("gallery.tag"), Width, 1460, isOpaque: true);
         var view = sheet.Notice(Text("close"));
         var body = sheet.Body();
         body.Paragraph(Text("gallery.text"), 760, TextStyles.Body.Sized(40) with { Alignment = Anchor.Center }).From(Anchor.Top);
@@ -193,7 +194,8 @@ public static class HostScreens
     /// <summary>A house page in place of an ad: one of the studio's own made-up games, a different one each time.</summary>
     public static OverlayView<bool> Interstitial(InterstitialOverlay page)
     {
-        var sheet = new OverlaySheet("Interstitial", Text("interstitial.title"), Text("interstitial.tag"), Width, 1500);
+        var sheet = new OverlaySheet(
+            "Interstitial", Text("interstitial.title"), Text("interstitial.tag"), Width, 1500, isOpaque: true);
         var view = sheet.Notice(Text("continue"));
         var apps = PromotedApps.Icons.ToList();
         var (appId, paint) = apps[(int)((uint)page.Number % apps.Count)];

@@ -70,7 +70,9 @@ public sealed class ScreenMachine : IScreenMachine
 
     internal void PopState(IStateBase stateToPop)
     {
-        if (stateToPop.LifecycleState == LifecycleState.Popped || IsInTransitionOut)
+        // Until a present has replaced the stack, a pop would go on to take the presented state off it.
+        if (stateToPop.LifecycleState == LifecycleState.Popped || IsInTransitionOut
+            || pendingTransitions.Exists(transition => transition.WillPopEntireStack))
             return;
         if (CurrentState is null)
             throw new InvalidOperationException("Unable to pop state since no state is presented on the stack.");

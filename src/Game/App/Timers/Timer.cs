@@ -96,12 +96,13 @@ public sealed class Timer : ITickable
         if (remaining > 0)
             return;
 
-        // A listener may remove others, or destroy the timer.
-        for (var i = listeners.Count - 1; i >= 0 && Target is not { IsDestroyed: true }; i = Math.Min(i, listeners.Count) - 1)
+        // A listener may remove others, destroy the timer or its target.
+        for (var i = listeners.Count - 1; i >= 0; i = Math.Min(i, listeners.Count) - 1)
         {
             if (!listeners[i].HasSingleTarget)
                 throw new NotSupportedException("Subscription of more than 1 actions is not supported");
-            listeners[i](this);
+            if (Target is not { IsDestroyed: true })
+                listeners[i](this);
         }
         Destroy();
     }
