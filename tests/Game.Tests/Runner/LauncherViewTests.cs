@@ -1,8 +1,6 @@
 using PloverQuest.Engine.Physics;
 using PloverQuest.Engine.Timelines;
-using PloverQuest.Game.Catalog;
 using PloverQuest.Runner.Placeables.Launchers;
-using PloverQuest.Runner.Presentation.Avatars;
 using PloverQuest.Runner.Presentation.Character;
 
 namespace PloverQuest.Game.Tests.Runner;
@@ -50,22 +48,11 @@ public sealed class LauncherViewTests : GameTest
         });
         var taken = 0;
         view.OnPlayerCollision += () => taken++;
-        var runners = new[] { "dax", "oskar" }.Select(id => Context.CharacterFactory
-            .GetCharacterView<CharacterRunnerWorldView>(CharacterViewType.Runner, id, $"{id}_default")).ToList();
 
         foreach (var placement in new[] { 1, 2 })
         {
             view.Spawn(null);
-            for (var pass = 0; pass < 2; pass++)
-            {
-                foreach (var runner in runners)
-                {
-                    runner.Transform.Position = grip.Transform.Position + new Vector3(0, 0, -3);
-                    Frames(2);
-                    runner.Transform.Position = grip.Transform.Position;
-                    Frames(2);
-                }
-            }
+            WalkBothRunnersOnto(grip);
 
             Assert.Equal(placement, taken);
         }

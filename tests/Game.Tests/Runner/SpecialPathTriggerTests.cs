@@ -1,7 +1,5 @@
 using PloverQuest.Engine.Physics;
-using PloverQuest.Game.Catalog;
 using PloverQuest.Runner.Objects;
-using PloverQuest.Runner.Presentation.Avatars;
 using PloverQuest.Runner.Presentation.SpecialPaths;
 using PloverQuest.Runner.Systems;
 
@@ -21,23 +19,12 @@ public sealed class SpecialPathTriggerTests : GameTest
         gate.Add(new BoxCollider { IsTrigger = true, Size = new(4, 4, 0.2f) });
         var banner = gate.Child("Banner");
         var trigger = gate.Add(new PlaceableSpecialPathAncientTrigger { DisableOnCollision = [banner] });
-        var runners = new[] { "dax", "oskar" }.Select(id => Context.CharacterFactory
-            .GetCharacterView<CharacterRunnerWorldView>(CharacterViewType.Runner, id, $"{id}_default")).ToList();
 
         foreach (var placement in new[] { 1, 2 })
         {
             registry.AddPlaceable(trigger, worldBlock: null);
             Assert.True(banner.ActiveSelf);
-            for (var pass = 0; pass < 2; pass++)
-            {
-                foreach (var runner in runners)
-                {
-                    runner.Transform.Position = gate.Transform.Position + new Vector3(0, 0, -3);
-                    Frames(2);
-                    runner.Transform.Position = gate.Transform.Position;
-                    Frames(2);
-                }
-            }
+            WalkBothRunnersOnto(gate);
 
             Assert.Equal(placement, entries);
             Assert.False(banner.ActiveSelf);

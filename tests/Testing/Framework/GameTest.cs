@@ -4,7 +4,9 @@ using PloverQuest.App.States;
 using PloverQuest.Content;
 using PloverQuest.Engine.Input;
 using PloverQuest.Engine.Ui;
+using PloverQuest.Game.Catalog;
 using PloverQuest.Host;
+using PloverQuest.Runner.Presentation.Avatars;
 
 namespace PloverQuest.Testing;
 
@@ -12,6 +14,7 @@ namespace PloverQuest.Testing;
 public abstract class GameTest : EngineTest
 {
     RunningGame? game;
+    List<CharacterRunnerWorldView>? runners;
 
     protected GameTest()
     {
@@ -113,6 +116,26 @@ public abstract class GameTest : EngineTest
         Frames();
         Controls.Release(key);
         Frames();
+    }
+
+    /// <summary>
+    /// Walks the antagonist's and then the player's runner up to the target and onto it, twice over, so that a trigger meets
+    /// each of them more than once.
+    /// </summary>
+    protected void WalkBothRunnersOnto(SceneObject target)
+    {
+        runners ??= [.. new[] { "dax", "oskar" }.Select(id => Context.CharacterFactory
+            .GetCharacterView<CharacterRunnerWorldView>(CharacterViewType.Runner, id, $"{id}_default"))];
+        for (var pass = 0; pass < 2; pass++)
+        {
+            foreach (var runner in runners)
+            {
+                runner.Transform.Position = target.Transform.Position + new Vector3(0, 0, -3);
+                Frames(2);
+                runner.Transform.Position = target.Transform.Position;
+                Frames(2);
+            }
+        }
     }
 
     void OnLogged(LogKind kind, string message, Exception? cause)
